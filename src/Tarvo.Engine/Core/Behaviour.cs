@@ -1,0 +1,75 @@
+namespace Tarvo.Engine;
+
+/// <summary>
+/// Game code attached to a scene object. The engine calls <see cref="OnCreate"/> once when the object is first
+/// live and active, <see cref="OnEnabled"/> each time it becomes enabled, <see cref="OnStart"/> once before its
+/// first frame and <see cref="OnUpdate"/> every frame while enabled and active.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal long CreationOrder { get; set; }
+
+    internal bool Created { get; set; }
+
+    internal bool Started { get; set; }
+
+    internal bool Registered { get; set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (!Created || IsDestroyed || !SceneObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                OnEnabled();
+            }
+            else
+            {
+                OnDisabled();
+            }
+        }
+    }
+
+    /// <summary>True when the engine runs this behaviour's per-frame step.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnEnabled()
+    {
+    }
+
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisabled()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+
+    internal override void OnAttached() => GameEngine.Current?.Register(this);
+}

@@ -1,0 +1,218 @@
+namespace Tarvo.Engine;
+
+/// <summary>
+/// Owns the scenes and the frame loop. A host (the desktop window or a headless test) creates one engine,
+/// registers the scene builders and calls <see cref="Step"/> once per frame.
+/// </summary>
+public sealed partial class GameEngine
+{
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> startQueue = new();
+    private long nextCreationOrder;
+    private Scene? buildingScene;
+
+    public GameEngine()
+    {
+        Current = this;
+        PersistentScene = new Scene(-1, "Persistent") { IsLive = true };
+        ActiveScene = new Scene(-1, "Empty") { IsLive = true };
+        Time.Reset();
+        Input.Reset();
+        Ui.UiSystem.Reset();
+    }
+
+    /// <summary>The engine of this process; tests make a new one for each scene they build.</summary>
+    public static GameEngine? Current { get; private set; }
+
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Holds the objects that survive scene switches.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>Where <see cref="SceneObject.Create"/> puts new objects: the scene being built, else the active one.</summary>
+    public Scene TargetScene => buildingScene ?? ActiveScene;
+
+    public bool QuitRequested { get; internal set; }
+
+    public static GameEngine RequireCurrent() => Current ?? throw new InvalidOperationException("No engine is running.");
+
+    /// <summary>One frame: input, first-frame steps, per-frame steps, UI events, then any pending scene switch.</summary>
+    public void Step(float deltaTime, InputSnapshot? input = null)
+    {
+        Current = this;
+        Time.BeginFrame(deltaTime);
+        Input.BeginFrame(input ?? InputSnapshot.Empty);
+        Ui.UiSystem.BeginFrame();
+
+        RunStartSteps();
+        RunUpdateSteps();
+        Ui.UiSystem.DeliverEvents();
+        AdvanceSceneLoading();
+        CompactBehaviours();
+    }
+
+    internal void Register(Behaviour behaviour)
+    {
+        behaviour.CreationOrder = nextCreationOrder++;
+        behaviour.Registered = true;
+        behaviours.Add(behaviour);
+        var obj = behaviour.SceneObject;
+        if (obj.Scene.IsLive && obj.ActiveInHierarchy)
+        {
+            Bring(behaviour);
+        }
+    }
+
+    internal void OnHierarchyActivityChanged(SceneObject obj, bool active)
+    {
+        if (!obj.Scene.IsLive)
+        {
+            return;
+        }
+
+        foreach (var affected in SelfAndDescendantsWithActivity(obj, active))
+        {
+            foreach (var behaviour in affected.Behaviours().ToArray())
+            {
+                if (active)
+                {
+                    Bring(behaviour);
+                }
+                else if (behaviour.Created && behaviour.Enabled)
+                {
+                    behaviour.OnDisabled();
+                }
+            }
+        }
+    }
+
+    /// <summary>Creates and enables a behaviour whose object has just become live and active.</summary>
+    private void Bring(Behaviour behaviour)
+    {
+        if (behaviour.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!behaviour.Created)
+        {
+            behaviour.Created = true;
+            behaviour.OnCreate();
+        }
+
+        if (behaviour.IsDestroyed || !behaviour.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (behaviour.Enabled)
+        {
+            behaviour.OnEnabled();
+        }
+
+        if (!behaviour.Started)
+        {
+            startQueue.Add(behaviour);
+        }
+    }
+
+    private static IEnumerable<SceneObject> SelfAndDescendantsWithActivity(SceneObject obj, bool active)
+    {
+        if (obj.ActiveInHierarchy != active)
+        {
+            yield break;
+        }
+
+        yield return obj;
+        foreach (var child in obj.Transform.Children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+            {
+                foreach (var inner in SelfAndDescendantsWithActivity(child.SceneObject, active))
+                {
+                    yield return inner;
+                }
+            }
+        }
+    }
+
+    private void RunStartSteps()
+    {
+        if (startQueue.Count == 0)
+        {
+            return;
+        }
+
+        var pending = startQueue.ToArray();
+        startQueue.Clear();
+        Array.Sort(pending, (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
+        foreach (var behaviour in pending)
+        {
+            if (behaviour.Started || behaviour.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!behaviour.IsActiveAndEnabled)
+            {
+                // Started later, when it is enabled again.
+                continue;
+            }
+
+            behaviour.Started = true;
+            behaviour.OnStart();
+        }
+    }
+
+    private void RunUpdateSteps()
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (behaviour.Started && behaviour.IsActiveAndEnabled && behaviour.SceneObject.Scene.IsLive)
+            {
+                behaviour.OnUpdate();
+            }
+            else if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled && !startQueue.Contains(behaviour))
+            {
+                // Enabled again after being skipped by the start step.
+                startQueue.Add(behaviour);
+            }
+        }
+    }
+
+    private void CompactBehaviours()
+    {
+        var removed = false;
+        foreach (var behaviour in behaviours)
+        {
+            if (behaviour.IsDestroyed)
+            {
+                removed = true;
+                break;
+            }
+        }
+
+        if (removed)
+        {
+            behaviours.RemoveAll(b => b.IsDestroyed);
+        }
+    }
+
+    /// <summary>Every live renderer-bearing object, for the host's draw pass.</summary>
+    public IEnumerable<SceneObject> LiveObjects()
+    {
+        foreach (var obj in ActiveScene.AllObjects())
+        {
+            yield return obj;
+        }
+
+        foreach (var obj in PersistentScene.AllObjects())
+        {
+            yield return obj;
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+}

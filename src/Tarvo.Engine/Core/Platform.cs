@@ -1,0 +1,14 @@
+namespace Tarvo.Engine;
+
+/// <summary>What the host tells the game about the machine it runs on.</summary>
+public static class Platform
+{
+    /// <summary>The system language as a culture name such as "tr-TR" or "en-US"; the host sets it once.</summary>
+    public static string SystemLanguage { get; set; } = "en-US";
+
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool NeverSleep { get; set; }
+
+    public static void Quit() => GameEngine.Current?.Quit();
+}

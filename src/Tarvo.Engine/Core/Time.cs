@@ -1,0 +1,43 @@
+namespace Tarvo.Engine;
+
+/// <summary>Frame time, scene time and real time, all in seconds. The host injects the frame time.</summary>
+public static class Time
+{
+    private static double sceneStart;
+    private static double gameTime;
+    private static Func<double>? realClock;
+
+    public static float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of frame time since the active scene started.</summary>
+    public static float SceneTime => (float)(gameTime - sceneStart);
+
+    /// <summary>Seconds of frame time since the engine started.</summary>
+    public static float GameTime => (float)gameTime;
+
+    /// <summary>Wall-clock seconds since start; headless runs follow the frame time unless a clock is set.</summary>
+    public static float RealtimeSinceStartup => (float)(realClock?.Invoke() ?? gameTime);
+
+    public static int FrameCount { get; private set; }
+
+    /// <summary>Lets a host or test decide what real time is.</summary>
+    public static void SetRealClock(Func<double>? clock) => realClock = clock;
+
+    internal static void Reset()
+    {
+        sceneStart = 0;
+        gameTime = 0;
+        DeltaTime = 0;
+        FrameCount = 0;
+        realClock = null;
+    }
+
+    internal static void BeginFrame(float deltaTime)
+    {
+        DeltaTime = deltaTime;
+        gameTime += deltaTime;
+        FrameCount++;
+    }
+
+    internal static void OnSceneActivated() => sceneStart = gameTime;
+}

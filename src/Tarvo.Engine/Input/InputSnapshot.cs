@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Tarvo.Engine;
+
+/// <summary>What the host read from its devices for one frame. Reused by hosts to avoid garbage.</summary>
+public sealed class InputSnapshot
+{
+    public static InputSnapshot Empty { get; } = new();
+
+    public List<Touch> Touches { get; } = new();
+
+    public HashSet<Key> KeysHeld { get; } = new();
+
+    public HashSet<Key> KeysPressed { get; } = new();
+
+    public HashSet<Key> KeysReleased { get; } = new();
+
+    /// <summary>Characters typed this frame, for input fields.</summary>
+    public System.Text.StringBuilder TypedText { get; } = new();
+
+    /// <summary>Where a hovering pointer is (a mouse), if any; screen pixels, origin bottom-left.</summary>
+    public Vector2? HoverPosition { get; set; }
+
+    /// <summary>Wheel notches this frame, positive away from the user.</summary>
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Two-finger pinch reported by a touchpad: change of finger distance in pixels.</summary>
+    public float PinchDelta { get; set; }
+
+    /// <summary>Whether the secondary (right) button is held, and how far the pointer moved with it.</summary>
+    public bool SecondaryHeld { get; set; }
+
+    public Vector2 SecondaryDelta { get; set; }
+
+    public void Clear()
+    {
+        Touches.Clear();
+        KeysHeld.Clear();
+        KeysPressed.Clear();
+        KeysReleased.Clear();
+        TypedText.Clear();
+        HoverPosition = null;
+        ScrollDelta = 0;
+        PinchDelta = 0;
+        SecondaryHeld = false;
+        SecondaryDelta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Tarvo.Engine;
+
+/// <summary>Keys the game and its UI react to.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Menu,
+    Enter,
+    Backspace,
+    Delete,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    LeftControl,
+    RightControl,
+    LeftShift,
+    RightShift,
+    LeftAlt,
+    RightAlt,
+    F11,
+    A,
+    C,
+    E,
+    L,
+    Q,
+    S,
+    V,
+    X,
+    Y,
+    Z,
+}
