@@ -47,6 +47,7 @@ public partial class TarvoGenerator : Behaviour
     public static bool markCenterPieces = true;
 
     // Built by Init.
+    public GameManager gameManager = null!;
     public Material tarvoMaterial = null!;
     public Texture2D tarvoColorTexture = null!;
     public MeshHolder tarvoMeshFilter = null!;
@@ -67,7 +68,6 @@ public partial class TarvoGenerator : Behaviour
     /// <summary>The per-face effect of the turn being applied.</summary>
     public readonly Dictionary<Face, FaceSplitData> facesSplitData = new();
 
-#pragma warning disable CS0649 // assigned by the builders that follow in the next commits
     // Size fields, set by Init.
     internal int _size;
     internal int sizeMinusOne;
@@ -109,7 +109,6 @@ public partial class TarvoGenerator : Behaviour
     internal Face m_CachedFace;
     internal int[] m_CachedColorIndices = Array.Empty<int>();
     internal bool m_CachedFaceIsPositiveDirection;
-#pragma warning restore CS0649
 
     /// <summary>Centre pieces are marked only when asked for and the cube has centre pieces at all.</summary>
 #pragma warning disable IDE1006 // the leading underscore is the name the rest of the game calls it by
