@@ -93,7 +93,7 @@ public sealed class PreferenceLoadingTests : IDisposable
 
         PreferenceStore.Reload();
         Assert.Equal(1, PreferenceStore.GetInt("Thickness"));
-        Assert.Equal(new[] { 1, 2, 3 }, new[] { "col4r", "col4g", "col4b" }.Select(PreferenceStore.GetInt));
+        Assert.Equal(new[] { 1, 2, 3 }, new[] { "col4r", "col4g", "col4b" }.Select(k => PreferenceStore.GetInt(k)));
         Assert.Equal(255, PreferenceStore.GetInt("col1r"));
         Assert.Equal(128, PreferenceStore.GetInt("col2g"));
     }
