@@ -63,14 +63,7 @@ public static partial class DataIO
             }
 
             var file = ReadBounded(path);
-            if (file == null)
-            {
-                return LoadGameResult.Corrupt;
-            }
-
-            var stream = SaveFileCipher.TryDecrypt(file, BuildSettings.SaveKey, BuildSettings.SaveIV);
-            var state = stream == null ? null : SaveStreamReader.Read(stream, size, easy);
-            return state == null ? LoadGameResult.Corrupt : LoadGameResult.Loaded(state);
+            return file == null ? LoadGameResult.Corrupt : ReadSaveFile(file, size, easy);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -81,6 +74,14 @@ public static partial class DataIO
         {
             return LoadGameResult.Corrupt;
         }
+    }
+
+    /// <summary>Decrypts and checks the bytes of a save file; touches no file.</summary>
+    internal static LoadGameResult ReadSaveFile(byte[] file, int size, bool easy)
+    {
+        var stream = SaveFileCipher.TryDecrypt(file, BuildSettings.SaveKey, BuildSettings.SaveIV);
+        var state = stream == null ? null : SaveStreamReader.Read(stream, size, easy);
+        return state == null ? LoadGameResult.Corrupt : LoadGameResult.Loaded(state);
     }
 
     /// <summary>The record of a session, referring to its live grids; the camera pose is the local one.</summary>
