@@ -1,0 +1,2 @@
+// The game keeps its settings in statics, so tests must not run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
