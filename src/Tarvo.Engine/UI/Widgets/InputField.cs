@@ -98,7 +98,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         OnEndEdit.Invoke(text);
     }
 
-    protected internal override void OnDisabled() => EndEdit();
+    protected override void OnDisabled() => EndEdit();
 
     internal override void ApplyState()
     {
