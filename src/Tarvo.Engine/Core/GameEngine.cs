@@ -80,7 +80,7 @@ public sealed partial class GameEngine
                 }
                 else if (behaviour.Created && behaviour.Enabled)
                 {
-                    behaviour.OnDisabled();
+                    behaviour.CallDisabled();
                 }
             }
         }
@@ -97,7 +97,7 @@ public sealed partial class GameEngine
         if (!behaviour.Created)
         {
             behaviour.Created = true;
-            behaviour.OnCreate();
+            behaviour.CallCreate();
         }
 
         if (behaviour.IsDestroyed || !behaviour.SceneObject.ActiveInHierarchy)
@@ -107,7 +107,7 @@ public sealed partial class GameEngine
 
         if (behaviour.Enabled)
         {
-            behaviour.OnEnabled();
+            behaviour.CallEnabled();
         }
 
         if (!behaviour.Started)
@@ -160,7 +160,7 @@ public sealed partial class GameEngine
             }
 
             behaviour.Started = true;
-            behaviour.OnStart();
+            behaviour.CallStart();
         }
     }
 
@@ -172,7 +172,7 @@ public sealed partial class GameEngine
             var behaviour = behaviours[i];
             if (behaviour.Started && behaviour.IsActiveAndEnabled && behaviour.SceneObject.Scene.IsLive)
             {
-                behaviour.OnUpdate();
+                behaviour.CallUpdate();
             }
             else if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled && !startQueue.Contains(behaviour))
             {

@@ -165,12 +165,12 @@ public sealed class SceneObject
         var owner = component.SceneObject;
         if (component is Behaviour behaviour && behaviour.Created && owner.ActiveInHierarchy && behaviour.Enabled)
         {
-            behaviour.OnDisabled();
+            behaviour.CallDisabled();
         }
 
         if (component is Behaviour created && created.Created)
         {
-            created.OnDestroyed();
+            created.CallDestroyed();
         }
 
         component.IsDestroyed = true;
@@ -217,10 +217,10 @@ public sealed class SceneObject
             {
                 if (wasActive && behaviour.Enabled)
                 {
-                    behaviour.OnDisabled();
+                    behaviour.CallDisabled();
                 }
 
-                behaviour.OnDestroyed();
+                behaviour.CallDestroyed();
             }
 
             component.IsDestroyed = true;

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tarvo.Engine;
+
+namespace Tarvo.Game;
+
+public partial class TarvoGenerator
+{
+    /// <summary>Builds the cube for the chosen size: frames, mesh, material set-up and colour texture.
+    /// Runs once per game scene, after the grids exist and before the first scramble.</summary>
+    public void Init()
+    {
+        gameManager = GetComponent<GameManager>()
+            ?? throw new InvalidOperationException("TarvoGenerator needs the GameManager on its object.");
+
+        var n = GameManager.tarvoSize;
+        _size = n;
+        sizeMinusOne = n - 1;
+        halfSizeInt = n / 2;
+        _oddSized = n % 2 == 1;
+        halfSize = n * 0.5f;
+
+        CacheFaceVectors();
+        m_CachedColorIndices = new int[n];
+        AllocateColorBuffers();
+
+        tarvoNormalMesh = TarvoGenerate();
+
+        var renderer = tarvoObject.GetComponent<MeshRenderer>()
+            ?? throw new InvalidOperationException("The cube object has no renderer.");
+        tarvoMaterial = renderer.SharedMaterial
+            ?? throw new InvalidOperationException("The cube renderer has no material.");
+        tarvoMaterial.Shader = tarvoNormalShader;
+
+        if (_MarkCenterPieces)
+        {
+            // centre marks: added with their builders
+        }
+        else
+        {
+            // Nothing touches the overlays again: every later use asks _MarkCenterPieces first.
+            SceneObject.Destroy(centerPiecesMeshFilter.SceneObject);
+            SceneObject.Destroy(centerPiecesRotatingMeshFilter.SceneObject);
+        }
+
+        tarvoMeshFilter = tarvoObject.GetComponent<MeshHolder>()
+            ?? throw new InvalidOperationException("The cube object has no mesh holder.");
+        tarvoMeshFilter.Mesh = tarvoNormalMesh;
+
+        var border = borderThickness switch
+        {
+            0 => border1,
+            1 => border2,
+            _ => border3,
+        };
+
+        tarvoColorTexture = GetTarvoColorTexture();
+
+        tarvoMaterial.MainTexture = border;
+        tarvoMaterial.MainTextureScale = new Vector2(n, n);
+        tarvoMaterial.SetTexture(ShaderNames.ColorTexSlot, tarvoColorTexture);
+
+        // slice cover: added with its builder
+    }
+
+    private void CacheFaceVectors()
+    {
+        var h = halfSize;
+        faceCenterPoints.Add(Face.Front, -Vector3.UnitZ * h);
+        faceCenterPoints.Add(Face.Right, Vector3.UnitX * h);
+        faceCenterPoints.Add(Face.Rear, Vector3.UnitZ * h);
+        faceCenterPoints.Add(Face.Left, -Vector3.UnitX * h);
+        faceCenterPoints.Add(Face.Bottom, -Vector3.UnitY * h);
+        faceCenterPoints.Add(Face.Top, Vector3.UnitY * h);
+
+        faceUpDirs.Add(Face.Front, Vector3.UnitY);
+        faceUpDirs.Add(Face.Right, Vector3.UnitY);
+        faceUpDirs.Add(Face.Rear, Vector3.UnitY);
+        faceUpDirs.Add(Face.Left, Vector3.UnitY);
+        faceUpDirs.Add(Face.Bottom, -Vector3.UnitZ);
+        faceUpDirs.Add(Face.Top, Vector3.UnitZ);
+
+        faceRightDirs.Add(Face.Front, Vector3.UnitX);
+        faceRightDirs.Add(Face.Right, Vector3.UnitZ);
+        faceRightDirs.Add(Face.Rear, -Vector3.UnitX);
+        faceRightDirs.Add(Face.Left, -Vector3.UnitZ);
+        faceRightDirs.Add(Face.Bottom, Vector3.UnitX);
+        faceRightDirs.Add(Face.Top, Vector3.UnitX);
+
+        // Each face's block of the colour texture: two rows of three.
+        faceUV2Starts.Add(Face.Front, new Vector2(0f, 0f));
+        faceUV2Starts.Add(Face.Right, new Vector2(1f / 3f, 0f));
+        faceUV2Starts.Add(Face.Rear, new Vector2(2f / 3f, 0f));
+        faceUV2Starts.Add(Face.Left, new Vector2(0f, 0.5f));
+        faceUV2Starts.Add(Face.Bottom, new Vector2(1f / 3f, 0.5f));
+        faceUV2Starts.Add(Face.Top, new Vector2(2f / 3f, 0.5f));
+
+        AddSuccessors(Face.Front, Face.Right, Face.Left, Face.Top, Face.Bottom);
+        AddSuccessors(Face.Right, Face.Rear, Face.Front, Face.Top, Face.Bottom);
+        AddSuccessors(Face.Rear, Face.Left, Face.Right, Face.Top, Face.Bottom);
+        AddSuccessors(Face.Left, Face.Front, Face.Rear, Face.Top, Face.Bottom);
+        AddSuccessors(Face.Bottom, Face.Right, Face.Left, Face.Front, Face.Rear);
+        AddSuccessors(Face.Top, Face.Right, Face.Left, Face.Rear, Face.Front);
+    }
+
+    private void AddSuccessors(Face face, Face horizontalPositive, Face horizontalNegative, Face verticalPositive, Face verticalNegative)
+    {
+        faceHorizontalPositiveSuccessor.Add(face, horizontalPositive);
+        faceHorizontalNegativeSuccessor.Add(face, horizontalNegative);
+        faceVerticalPositiveSuccessor.Add(face, verticalPositive);
+        faceVerticalNegativeSuccessor.Add(face, verticalNegative);
+    }
+}

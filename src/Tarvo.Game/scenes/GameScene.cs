@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tarvo.Engine;
+
+namespace Tarvo.Game;
+
+/// <summary>Builds the game scene: the camera with the game's behaviours, the cube, its touch targets,
+/// the turning-slice object and the overlays.</summary>
+public static class GameScene
+{
+    public const int Index = 1;
+
+    public const int TarvoFaceLayer = 8;
+
+    /// <summary>The camera's pose before it backs away: Front, Right and Top all in view.</summary>
+    public static readonly Vector3 CameraStartEuler = new(30f, -40f, 0f);
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        Layers.Define(TarvoFaceLayer, GameManager.TarvoFaceLayerName);
+        var size = GameManager.ClampSize(GameManager.tarvoSize);
+
+        var cubeMaterial = new Material("Tarvo", GameAssets.CubeShader);
+        var tarvo = new SceneObject(scene, "Tarvo");
+        tarvo.AddComponent<MeshHolder>();
+        tarvo.AddComponent<MeshRenderer>().SharedMaterial = cubeMaterial;
+
+        // Shows the turning slice; its pivot is the cube's centre and it shares the cube's material.
+        var projector = new SceneObject(scene, "RotatingFacesProjector");
+        projector.AddComponent<MeshHolder>();
+        projector.AddComponent<MeshRenderer>().SharedMaterial = cubeMaterial;
+
+        var cover = new SceneObject(scene, "RotatingPartBlackCover", projector.Transform);
+        cover.AddComponent<MeshHolder>();
+        cover.AddComponent<MeshRenderer>().SharedMaterial = new Material("Black Cover", GameAssets.CoverShader);
+
+        var centerMaterial = new Material("Center Pieces", GameAssets.CenterPiecesShader) { RenderQueue = 2100 };
+        var centers = new SceneObject(scene, "CenterPieces");
+        var centersHolder = centers.AddComponent<MeshHolder>();
+        centers.AddComponent<MeshRenderer>().SharedMaterial = centerMaterial;
+        var rotatingCenters = new SceneObject(scene, "CenterPiecesRotating", projector.Transform);
+        var rotatingCentersHolder = rotatingCenters.AddComponent<MeshHolder>();
+        rotatingCenters.AddComponent<MeshRenderer>().SharedMaterial = centerMaterial;
+        yield return 0.3f;
+
+        var faces = new Transform[6];
+        for (var f = 0; f < 6; f++)
+        {
+            faces[f] = CreateTouchTarget(scene, (Face)f);
+        }
+
+        yield return 0.5f;
+
+        var cameraObject = new SceneObject(scene, "Main Camera");
+        cameraObject.Transform.LocalEulerAngles = CameraStartEuler;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.NearClipPlane = 0.3f;
+        camera.FarClipPlane = size * 10f + 10f;
+        Camera.Main = camera;
+
+        cameraObject.AddComponent<GameManager>();
+        cameraObject.AddComponent<CameraMovement>();
+        var generator = cameraObject.AddComponent<TarvoGenerator>();
+        generator.tarvoObject = tarvo;
+        generator.frontFace = faces[(int)Face.Front];
+        generator.rightFace = faces[(int)Face.Right];
+        generator.rearFace = faces[(int)Face.Rear];
+        generator.leftFace = faces[(int)Face.Left];
+        generator.bottomFace = faces[(int)Face.Bottom];
+        generator.topFace = faces[(int)Face.Top];
+        generator.border1 = GameAssets.Border(0);
+        generator.border2 = GameAssets.Border(1);
+        generator.border3 = GameAssets.Border(2);
+        generator.tarvoNormalShader = GameAssets.CubeShader;
+        generator.tarvoXrayShader = GameAssets.CubeXrayShader;
+        generator.centerPiecesNormalShader = GameAssets.CenterPiecesShader;
+        generator.centerPiecesXrayShader = GameAssets.CenterPiecesXrayShader;
+        generator.centerPiecesMeshFilter = centersHolder;
+        generator.centerPiecesRotatingMeshFilter = rotatingCentersHolder;
+        generator.rotatingPartBlackCover = cover.Transform;
+        cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
+        cameraObject.AddComponent<DesktopShortcuts>();
+        yield return 1f;
+    }
+
+    /// <summary>A unit square collider whose local x and y are the face's right and up directions.</summary>
+    private static Transform CreateTouchTarget(Scene scene, Face face)
+    {
+        var (right, up) = face switch
+        {
+            Face.Front => (Vector3.UnitX, Vector3.UnitY),
+            Face.Right => (Vector3.UnitZ, Vector3.UnitY),
+            Face.Rear => (-Vector3.UnitX, Vector3.UnitY),
+            Face.Left => (-Vector3.UnitZ, Vector3.UnitY),
+            Face.Bottom => (Vector3.UnitX, -Vector3.UnitZ),
+            _ => (Vector3.UnitX, Vector3.UnitZ),
+        };
+        var obj = new SceneObject(scene, face + "Face") { Layer = TarvoFaceLayer };
+        obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.Cross(right, up), up);
+        obj.AddComponent<RectangleCollider>();
+        return obj.Transform;
+    }
+}

@@ -1,0 +1,42 @@
+using Tarvo.Engine;
+
+namespace Tarvo.Game;
+
+/// <summary>Entry points for a host: register the scenes and start a game.</summary>
+public static class TarvoApp
+{
+    private static bool settingsLoaded;
+
+    public static void Register(GameEngine engine)
+    {
+        engine.RegisterScene(GameScene.Index, "Game", GameScene.Build);
+    }
+
+    /// <summary>Loads settings and face colours the first time in a process, as the menu's first start does.</summary>
+    public static void LoadSettingsOnce()
+    {
+        if (settingsLoaded)
+        {
+            return;
+        }
+
+        settingsLoaded = true;
+        DataIO.GetSettings();
+        DataIO.GetColorValues();
+    }
+
+    /// <summary>Starts a new game of the given size at once, the way the menu's new-game button does.</summary>
+    public static void StartNewGame(GameEngine engine, int size)
+    {
+        LoadSettingsOnce();
+        var clamped = GameManager.ClampSize(size);
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, clamped);
+        GameManager.tarvoSize = clamped;
+        GameManager.isNewGame = true;
+        engine.LoadSceneNow(GameScene.Index);
+    }
+
+    /// <summary>A new game of the size last played (3 on a fresh install).</summary>
+    public static void StartLatestGame(GameEngine engine) =>
+        StartNewGame(engine, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3));
+}
