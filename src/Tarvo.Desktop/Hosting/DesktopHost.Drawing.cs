@@ -14,6 +14,8 @@ public sealed partial class DesktopHost
     {
         captureFailed = false;
         PrepareScene(engine);
+        PrepareUi();
+        ReleaseUnused();
         var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f)));
@@ -22,6 +24,7 @@ public sealed partial class DesktopHost
             DrawScene(camera);
         }
 
+        DrawUi();
         DrawOverlays();
         if (screenshotPath != null)
         {

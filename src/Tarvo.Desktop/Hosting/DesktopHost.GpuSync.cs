@@ -51,6 +51,7 @@ public sealed partial class DesktopHost
             }
 
             gpuMesh.Sync(mesh);
+            var texturesComplete = true;
             for (var s = 0; s < program.Spec.Samplers.Count; s++)
             {
                 var texture = TextureFor(material, program.Spec.Samplers[s]);
@@ -58,16 +59,19 @@ public sealed partial class DesktopHost
                 {
                     gpuTextures[texture].Sync(texture, scratch);
                 }
+                else
+                {
+                    texturesComplete = false;
+                }
             }
 
-            if (gpuMesh.Drawable)
+            if (gpuMesh.Drawable && (texturesComplete || !program.Spec.NeedsTextures))
             {
                 drawItems.Add(new DrawItem(renderer, material, gpuMesh, program, material.RenderQueue, i));
             }
         }
 
         drawItems.Sort(ByQueueThenOrder);
-        ReleaseUnused();
     }
 
     private static EngineTexture? TextureFor(Material material, string? slot) =>

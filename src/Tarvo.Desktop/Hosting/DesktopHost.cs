@@ -71,6 +71,7 @@ public sealed partial class DesktopHost
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         shaders = new ShaderLibrary(ShaderSpecs.All, ShaderSpecs.Fallback);
         fonts = new FontSet(FontSet.DefaultDirectory);
+        Tarvo.Engine.Ui.UiSystem.TextMeasurer = new FontTextMeasurer(fonts);
     }
 
     private int Loop(GameEngine engine)

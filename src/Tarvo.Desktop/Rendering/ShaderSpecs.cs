@@ -12,7 +12,8 @@ internal static class ShaderSpecs
         new(ShaderNames.Cube, ShaderSources.SurfaceVertex, ShaderSources.CubeFragment, FaceCulling.Back,
             [null, ShaderNames.ColorTexSlot]),
         new(ShaderNames.Cover, ShaderSources.SurfaceVertex, ShaderSources.BlackFragment, FaceCulling.Back, []),
-        new(ShaderNames.CenterPieces, ShaderSources.OverlayVertex, ShaderSources.MarkFragment, FaceCulling.Back, [null]),
+        new(ShaderNames.CenterPieces, ShaderSources.OverlayVertex, ShaderSources.MarkFragment, FaceCulling.Back, [null],
+            NeedsTextures: true),
     ];
 
     public static ShaderSpec Fallback { get; } =
