@@ -31,11 +31,8 @@ public partial class TarvoGenerator
             ?? throw new InvalidOperationException("The cube renderer has no material.");
         tarvoMaterial.Shader = tarvoNormalShader;
 
-        if (_MarkCenterPieces)
-        {
-            // centre marks: added with their builders
-        }
-        else
+        // centre marks: built here when marking, added with their builders
+        if (!_MarkCenterPieces)
         {
             // Nothing touches the overlays again: every later use asks _MarkCenterPieces first.
             SceneObject.Destroy(centerPiecesMeshFilter.SceneObject);
