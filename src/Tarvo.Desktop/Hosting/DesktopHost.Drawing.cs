@@ -68,7 +68,7 @@ public sealed partial class DesktopHost
     {
         var program = item.Program;
         var material = item.Material;
-        var samplers = program.Spec.Samplers;
+        var samplers = program.Definition.Samplers;
         for (var s = 0; s < samplers.Count && s < ShaderProgram.MaxSamplers; s++)
         {
             var texture = TextureFor(material, samplers[s]);
@@ -83,7 +83,7 @@ public sealed partial class DesktopHost
 
         // The z-mirror leaves window x and y alone, so our clockwise front faces stay clockwise on screen:
         // GL's "front" (counter-clockwise) is our back. Culling GL's front hides our back faces.
-        switch (program.Spec.Culling)
+        switch (program.Definition.Culling)
         {
             case FaceCulling.Back:
                 Rlgl.EnableBackfaceCulling();

@@ -36,9 +36,9 @@ public sealed partial class DesktopHost
             // Hidden renderers keep their copies alive, so showing them again costs no upload.
             var gpuMesh = Track(mesh);
             var program = shaders!.Find(material.Shader.Name);
-            for (var s = 0; s < program.Spec.Samplers.Count; s++)
+            for (var s = 0; s < program.Definition.Samplers.Count; s++)
             {
-                var texture = TextureFor(material, program.Spec.Samplers[s]);
+                var texture = TextureFor(material, program.Definition.Samplers[s]);
                 if (texture != null)
                 {
                     Track(texture);
@@ -52,9 +52,9 @@ public sealed partial class DesktopHost
 
             gpuMesh.Sync(mesh);
             var texturesComplete = true;
-            for (var s = 0; s < program.Spec.Samplers.Count; s++)
+            for (var s = 0; s < program.Definition.Samplers.Count; s++)
             {
-                var texture = TextureFor(material, program.Spec.Samplers[s]);
+                var texture = TextureFor(material, program.Definition.Samplers[s]);
                 if (texture != null)
                 {
                     gpuTextures[texture].Sync(texture, scratch);
@@ -65,7 +65,7 @@ public sealed partial class DesktopHost
                 }
             }
 
-            if (gpuMesh.Drawable && (texturesComplete || !program.Spec.NeedsTextures))
+            if (gpuMesh.Drawable && (texturesComplete || !program.Definition.NeedsTextures))
             {
                 drawItems.Add(new DrawItem(renderer, material, gpuMesh, program, material.RenderQueue, i));
             }

@@ -5,7 +5,7 @@ namespace Tarvo.Desktop.Rendering;
 /// program's samplers (texture0, texture1). A null slot name means the material's main texture. An overlay
 /// that has nothing to show without its textures says so, and is then left out rather than drawn white.
 /// </summary>
-public sealed record ShaderSpec(
+public sealed record ShaderDefinition(
     string Name,
     string VertexSource,
     string FragmentSource,
