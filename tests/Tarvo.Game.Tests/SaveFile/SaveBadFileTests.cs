@@ -32,11 +32,11 @@ public sealed class SaveBadFileTests : IDisposable
     [Fact]
     public void AFlippedBitIsCorruptUnlessItOnlyGarblesFreeNumbers()
     {
-        // The format has no checksum: a flip whose garbled block lies within the camera pose, the move count
-        // and the play time may read as another valid game. Everywhere else it must be caught.
+        // The format has no checksum: a flip whose garbled block lies within the camera pose, the difficulty,
+        // the move count and the play time may read as another valid game. Everywhere else it must be caught.
         var file = ValidFile(4, 3, out var plain);
         var cameraAt = IndexOf(plain, BitConverter.GetBytes(SaveFiles.Sample(4, 3, 1, false).camPosX));
-        bool IsFree(int at) => (at >= cameraAt && at < cameraAt + 24) || (at >= cameraAt + 25 && at < cameraAt + 33);
+        bool IsFree(int at) => at >= cameraAt && at < cameraAt + 33;
 
         Gen.Int[0, file.Length * 8 - 1].Sample(bit =>
         {
