@@ -3,18 +3,19 @@ using Tarvo.Game;
 namespace Tarvo.Desktop.Rendering;
 
 /// <summary>The table of shader names the host can draw. A new program (the X-ray pair) is one more row.</summary>
-internal static class ShaderSpecs
+internal static class ShaderDefinitions
 {
     public const string FallbackName = "Tarvo/Host/UnknownShader";
 
-    public static IReadOnlyList<ShaderSpec> All { get; } =
+    public static IReadOnlyList<ShaderDefinition> All { get; } =
     [
         new(ShaderNames.Cube, ShaderSources.SurfaceVertex, ShaderSources.CubeFragment, FaceCulling.Back,
             [null, ShaderNames.ColorTexSlot]),
         new(ShaderNames.Cover, ShaderSources.SurfaceVertex, ShaderSources.BlackFragment, FaceCulling.Back, []),
-        new(ShaderNames.CenterPieces, ShaderSources.OverlayVertex, ShaderSources.MarkFragment, FaceCulling.Back, [null]),
+        new(ShaderNames.CenterPieces, ShaderSources.OverlayVertex, ShaderSources.MarkFragment, FaceCulling.Back, [null],
+            NeedsTextures: true),
     ];
 
-    public static ShaderSpec Fallback { get; } =
+    public static ShaderDefinition Fallback { get; } =
         new(FallbackName, ShaderSources.SurfaceVertex, ShaderSources.MagentaFragment, FaceCulling.None, []);
 }
