@@ -33,7 +33,13 @@ public partial class TarvoGenerator
 
         if (_MarkCenterPieces)
         {
-            // centre marks: added with their builders
+            centerPiecesTransform = centerPiecesMeshFilter.Transform;
+            centerPiecesRotatingTransform = centerPiecesRotatingMeshFilter.Transform;
+            GenerateMeshesForCenterPieces();
+            centerPiecesMaterial = centerPiecesMeshFilter.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
+            centerPiecesMaterial.Shader = centerPiecesNormalShader;
+            centerPiecesMeshFilter.Mesh = centerPiecesNormalMesh;
+            centerPiecesRotatingMeshFilter.Mesh = centerPiecesRotatingMeshCutInMiddle;
         }
         else
         {
@@ -59,7 +65,9 @@ public partial class TarvoGenerator
         tarvoMaterial.MainTextureScale = new Vector2(n, n);
         tarvoMaterial.SetTexture(ShaderNames.ColorTexSlot, tarvoColorTexture);
 
-        // slice cover: added with its builder
+        var coverHolder = rotatingPartBlackCover.SceneObject.GetComponent<MeshHolder>()
+            ?? throw new InvalidOperationException("The slice cover has no mesh holder.");
+        coverHolder.Mesh = GenerateRotatingPartBlackCover();
     }
 
     private void CacheFaceVectors()
