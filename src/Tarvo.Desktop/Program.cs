@@ -1,6 +1,25 @@
+using Tarvo.Desktop.CommandLine;
+using Tarvo.Desktop.Hosting;
+
 namespace Tarvo.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine(parsed.Error);
+            return 2;
+        }
+
+        if (parsed.Options!.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        return new DesktopHost(parsed.Options).Run(engine => GameStart.Start(engine, parsed.Options));
+    }
 }

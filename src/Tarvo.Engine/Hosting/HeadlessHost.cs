@@ -26,6 +26,9 @@ public sealed class HeadlessHost
 
     public float FrameTime { get; set; }
 
+    /// <summary>Where the mouse hovers while no finger is down; null for no mouse. A finger down hovers where it is.</summary>
+    public Vector2? HoverPosition { get; set; }
+
     /// <summary>Wheel notches for the next frame.</summary>
     public float PendingScroll { get; set; }
 
@@ -126,7 +129,7 @@ public sealed class HeadlessHost
             snapshot.Touches.Add(new Touch(id, state.Position, delta, phase));
         }
 
-        snapshot.HoverPosition = fingers.Count > 0 ? fingers.OrderBy(f => f.Key).First().Value.Position : null;
+        snapshot.HoverPosition = fingers.Count > 0 ? fingers.OrderBy(f => f.Key).First().Value.Position : HoverPosition;
         foreach (var key in held)
         {
             snapshot.KeysHeld.Add(key);

@@ -80,6 +80,8 @@ public static class GameScene
         generator.centerPiecesMeshFilter = centersHolder;
         generator.centerPiecesRotatingMeshFilter = rotatingCentersHolder;
         generator.rotatingPartBlackCover = cover.Transform;
+        cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
+        cameraObject.AddComponent<DesktopShortcuts>();
         yield return 1f;
     }
 

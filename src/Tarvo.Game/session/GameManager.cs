@@ -56,6 +56,7 @@ public partial class GameManager : Behaviour
     {
         generator = GetComponent<TarvoGenerator>()!;
         camMovement = GetComponent<CameraMovement>()!;
+        tarvoRotate = GetComponent<TarvoRotate>()!;
         tarvoFaceLayer = Layers.GetMask(TarvoFaceLayerName);
         _camera = camMovement.cam;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarvo.Engine;
 
 namespace Tarvo.Game;
@@ -5,9 +6,197 @@ namespace Tarvo.Game;
 /// <summary>Turns a one-finger drag across the cube into an animated slice turn.</summary>
 public partial class TarvoRotate : Behaviour
 {
+    /// <summary>Degrees per second of the turn animation.</summary>
+    public const float TurnSpeed = 540f;
+
     /// <summary>Drag distance in pixels after which a press becomes a turn.</summary>
     public static int threshold = 60;
 
     /// <summary>True keeps turning while the drag is held; false makes one turn per drag.</summary>
     public static bool continuousCubeMovement = true;
+
+    public GameManager gameManager = null!;
+    public CameraMovement camMovement = null!;
+    public TarvoGenerator tarvoGenerator = null!;
+    public readonly Dictionary<Transform, Face> faceIndices = new();
+    public readonly Transform[] faceTransforms = new Transform[6];
+    public bool tarvoSelected;
+    public Transform? selectedFace;
+    public int selectedFaceRow;
+    public int selectedFaceColumn;
+    public Vector3 pressedWorldPoint;
+    public bool makingMove;
+    public int sizeMinusOne;
+    public Vector2 exMousePos;
+    public Vector3 rotationAxis;
+    public Transform rotatingFacesProjector = null!;
+    public MeshHolder rotatingFacesProjectorMeshFilter = null!;
+    public float totalRotation;
+    public Camera mainCamera = null!;
+    internal int _size;
+    internal float _halfSize;
+
+    protected override void OnStart()
+    {
+        gameManager = GetComponent<GameManager>()!;
+        camMovement = GetComponent<CameraMovement>()!;
+        tarvoGenerator = GetComponent<TarvoGenerator>()!;
+        mainCamera = Camera.Main ?? GetComponent<Camera>()!;
+        rotatingFacesProjectorMeshFilter = rotatingFacesProjector.SceneObject.GetComponent<MeshHolder>()!;
+        var faces = new[]
+        {
+            (tarvoGenerator.frontFace, Face.Front), (tarvoGenerator.rearFace, Face.Rear),
+            (tarvoGenerator.rightFace, Face.Right), (tarvoGenerator.leftFace, Face.Left),
+            (tarvoGenerator.topFace, Face.Top), (tarvoGenerator.bottomFace, Face.Bottom),
+        };
+        foreach (var (transform, face) in faces)
+        {
+            faceIndices[transform] = face;
+            faceTransforms[(int)face] = transform;
+        }
+
+        _size = GameManager.tarvoSize;
+        sizeMinusOne = _size - 1;
+        _halfSize = _size * 0.5f;
+        rotatingFacesProjector.SceneObject.SetActive(false);
+        rotationAxis = Vector3.Zero;
+    }
+
+    protected override void OnUpdate()
+    {
+        var touches = Input.TouchCount;
+        if (touches != 1)
+        {
+            tarvoSelected = false;
+        }
+
+        var mayPress = !gameManager.gameOver && !gameManager.paused && !camMovement.rotateMode && !makingMove;
+        if (touches == 1 && mayPress)
+        {
+            var touch = Input.GetTouch(0);
+            if (touch.Phase == TouchPhase.Began && !Engine.Ui.UiSystem.IsPointerOverUi(touch.FingerId) &&
+                gameManager.Raycast(touch.Position, out var hit))
+            {
+                tarvoSelected = true;
+                exMousePos = touch.Position;
+                CalculateSelectedFace(hit);
+            }
+
+            if (tarvoSelected && Vector2.Distance(exMousePos, touch.Position) > threshold)
+            {
+                FindRotationAxis(touch.Position);
+                InitiateRotation();
+            }
+        }
+
+        if (makingMove)
+        {
+            AdvanceRotation();
+        }
+    }
+
+    /// <summary>Row and column of the sticker under a press, in the touched face's grid.</summary>
+    public void CalculateSelectedFace(RaycastHit hit)
+    {
+        pressedWorldPoint = hit.Point;
+        selectedFace = hit.Transform;
+        var p = selectedFace.InverseTransformPoint(hit.Point) * _size;
+        selectedFaceColumn = Math.Clamp((int)MathF.Truncate(p.X + _halfSize), 0, sizeMinusOne);
+        selectedFaceRow = sizeMinusOne - Math.Clamp((int)MathF.Truncate(p.Y + _halfSize), 0, sizeMinusOne);
+    }
+
+    /// <summary>Squared distance of a point from the line through the origin along a vector.</summary>
+    public static float DistBtwPointVector(Vector2 point, Vector2 vector)
+    {
+        var length = vector.Length();
+        var unit = length > 0f ? vector / length : Vector2.Zero;
+        var projection = unit * Vector2.Dot(point, unit);
+        return (point - projection).LengthSquared();
+    }
+
+    /// <summary>Chooses row or column and direction from the drag, names the turn and splits the cube.</summary>
+    public void FindRotationAxis(Vector2 pos)
+    {
+        var face = faceIndices[selectedFace!];
+        var p0 = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint));
+        var right = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace!.Right)) - p0;
+        var up = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace.Up)) - p0;
+        var drag = pos - exMousePos;
+
+        var horizontal = DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
+        bool positive;
+        if (horizontal)
+        {
+            positive = AngleBetween(right, drag) < 90f;
+            rotationAxis = positive ? -selectedFace.Up : selectedFace.Up;
+        }
+        else
+        {
+            positive = AngleBetween(up, drag) < 90f;
+            rotationAxis = positive ? selectedFace.Right : -selectedFace.Right;
+        }
+
+        var (named, index, direction) = NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
+        rotatingFacesProjectorMeshFilter.Mesh = tarvoGenerator.SplitTarvoAt(named, index, horizontal, direction, true);
+    }
+
+    /// <summary>Expresses a turn made on any face as the same turn named by Front, Right or Top.</summary>
+    public static (Face Face, int Index, bool Positive) NameTurn(Face touched, bool horizontal, bool positive, int row, int column, int sizeMinusOne) =>
+        (touched, horizontal) switch
+        {
+            (Face.Rear, true) => (Face.Front, row, positive),
+            (Face.Rear, false) => (Face.Front, sizeMinusOne - column, !positive),
+            (Face.Left, true) => (Face.Right, row, positive),
+            (Face.Left, false) => (Face.Right, sizeMinusOne - column, !positive),
+            (Face.Bottom, true) => (Face.Top, sizeMinusOne - row, !positive),
+            (Face.Bottom, false) => (Face.Top, column, positive),
+            (_, true) => (touched, row, positive),
+            _ => (touched, column, positive),
+        };
+
+    public void InitiateRotation()
+    {
+        totalRotation = 0f;
+        makingMove = true;
+        rotatingFacesProjector.Rotation = Quaternion.Identity;
+        rotatingFacesProjector.SceneObject.SetActive(true);
+    }
+
+    private void AdvanceRotation()
+    {
+        if (totalRotation >= 90f || MathF.Abs(totalRotation - 90f) < 1e-3f)
+        {
+            tarvoGenerator.RotationComplete();
+            rotatingFacesProjector.SceneObject.SetActive(false);
+            makingMove = false;
+            if (!continuousCubeMovement)
+            {
+                tarvoSelected = false;
+            }
+
+            return;
+        }
+
+        var step = Time.DeltaTime * TurnSpeed;
+        if (totalRotation + step > 90f)
+        {
+            step = 90f - totalRotation;
+        }
+
+        rotatingFacesProjector.Rotate(rotationAxis, step, Space.Self);
+        totalRotation += step;
+    }
+
+    private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
+
+    private static float AngleBetween(Vector2 a, Vector2 b)
+    {
+        var denominator = a.Length() * b.Length();
+        if (denominator < 1e-12f)
+        {
+            return 0f;
+        }
+
+        return MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / denominator, -1f, 1f)) * 180f / MathF.PI;
+    }
 }

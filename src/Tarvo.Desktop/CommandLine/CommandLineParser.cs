@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Tarvo.Desktop.CommandLine;
+
+/// <summary>Reads the program's arguments. Nothing here touches the window, so a bad argument never opens one.</summary>
+public static class CommandLineParser
+{
+    public const string Usage =
+        """
+        Usage: Tarvo [options]
+
+          --size N            start straight in a new game of size N (2 to 20, 50 or 100)
+          --screenshot FILE   render a few frames, write the window contents to FILE (PNG) and exit
+          --frames K          how many frames to render before the screenshot (default 5)
+          --help              show this text and exit
+        """;
+
+    /// <summary>Sizes the game offers: 2 to 20 and the two large cubes.</summary>
+    public static bool IsPlayableSize(int size) => size is >= 2 and <= 20 or 50 or 100;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--size":
+                    if (!TryTakeInt(args, ref i, out var size, out var sizeError))
+                    {
+                        return Fail($"--size {sizeError}");
+                    }
+
+                    if (!IsPlayableSize(size))
+                    {
+                        return Fail($"--size {size} is not a cube size; use 2 to 20, 50 or 100");
+                    }
+
+                    options = options with { Size = size };
+                    break;
+                case "--frames":
+                    if (!TryTakeInt(args, ref i, out var frames, out var framesError))
+                    {
+                        return Fail($"--frames {framesError}");
+                    }
+
+                    if (frames < 1)
+                    {
+                        return Fail($"--frames {frames} must be at least 1");
+                    }
+
+                    options = options with { Frames = frames };
+                    framesGiven = true;
+                    break;
+                case "--screenshot":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return Fail("--screenshot needs a file name");
+                    }
+
+                    options = options with { ScreenshotPath = args[++i] };
+                    break;
+                default:
+                    return Fail($"unknown argument '{arg}' (try --help)");
+            }
+        }
+
+        if (framesGiven && options.ScreenshotPath == null && !options.ShowHelp)
+        {
+            return Fail("--frames only makes sense with --screenshot");
+        }
+
+        return new ParseResult(options, null);
+    }
+
+    private static bool TryTakeInt(IReadOnlyList<string> args, ref int i, out int value, out string error)
+    {
+        value = 0;
+        if (i + 1 >= args.Count)
+        {
+            error = "needs a number";
+            return false;
+        }
+
+        var text = args[++i];
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value))
+        {
+            error = $"needs a whole number, not '{text}'";
+            return false;
+        }
+
+        error = string.Empty;
+        return true;
+    }
+
+    private static ParseResult Fail(string message) => new(null, "tarvo: " + message);
+}

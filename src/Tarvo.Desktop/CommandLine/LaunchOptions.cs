@@ -1,0 +1,17 @@
+namespace Tarvo.Desktop.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrames = 5;
+
+    /// <summary>Start straight in a new game of this size; null means the usual start.</summary>
+    public int? Size { get; init; }
+
+    /// <summary>Write the window contents to this PNG after <see cref="Frames"/> frames, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+
+    public bool ShowHelp { get; init; }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvo.Desktop.Rendering;
+using Tarvo.Engine;
+using Texture2D = Raylib_cs.Texture2D;
+using Color = Raylib_cs.Color;
+
+namespace Tarvo.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    /// <summary>Clear, the 3D scene, the UI, then the host's own overlays; optionally captures the result.</summary>
+    private void DrawFrame(GameEngine engine, string? screenshotPath, out bool captureFailed)
+    {
+        captureFailed = false;
+        PrepareScene(engine);
+        var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f)));
+        if (camera != null)
+        {
+            DrawScene(camera);
+        }
+
+        DrawOverlays();
+        if (screenshotPath != null)
+        {
+            captureFailed = !SaveScreenshot(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private void DrawScene(Camera camera)
+    {
+        var view = GlMatrices.View(camera.ViewMatrix);
+        var projection = GlMatrices.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        foreach (var item in drawItems)
+        {
+            Draw(item);
+        }
+
+        // Back to raylib's 2D state: its rectangles vanish under front-face culling.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        var program = item.Program;
+        var material = item.Material;
+        var samplers = program.Spec.Samplers;
+        for (var s = 0; s < samplers.Count && s < ShaderProgram.MaxSamplers; s++)
+        {
+            var texture = TextureFor(material, samplers[s]);
+            program.SetSampler(s, texture != null && gpuTextures.TryGetValue(texture, out var gpu) ? gpu.Handle : WhiteTexture);
+        }
+
+        program.SetTint(ToColor(material.Color));
+        if (program.TilingLocation >= 0)
+        {
+            Raylib.SetShaderValue(program.Shader, program.TilingLocation, material.MainTextureScale, ShaderUniformDataType.Vec2);
+        }
+
+        // The z-mirror leaves window x and y alone, so our clockwise front faces stay clockwise on screen:
+        // GL's "front" (counter-clockwise) is our back. Culling GL's front hides our back faces.
+        switch (program.Spec.Culling)
+        {
+            case FaceCulling.Back:
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(0);
+                break;
+            case FaceCulling.Front:
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(1);
+                break;
+            default:
+                Rlgl.DisableBackfaceCulling();
+                break;
+        }
+
+        var model = item.Renderer.Transform.LocalToWorldMatrix;
+        Raylib.DrawMesh(item.Mesh.Handle, program.Material, Matrix4x4.Transpose(model));
+    }
+
+    /// <summary>raylib's 1×1 white texture: a missing texture multiplies as "no change".</summary>
+    private static Texture2D WhiteTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private static Color ToColor(ColorF c) =>
+        new(ColorF.ToByte(c.R), ColorF.ToByte(c.G), ColorF.ToByte(c.B), ColorF.ToByte(c.A));
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarvo.Desktop.Input;
+using Tarvo.Engine;
+
+namespace Tarvo.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    private readonly InputSnapshot snapshot = new();
+    private readonly PointerTracker pointer = new();
+
+    /// <summary>This frame's mouse, wheel, keys and typed text, in the engine's terms (one reused snapshot).</summary>
+    private InputSnapshot ReadInput()
+    {
+        snapshot.Clear();
+
+        // Mouse coordinates are window points; the engine wants render pixels, bottom-left origin.
+        var scaleX = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var mouse = Raylib.GetMousePosition() * new Vector2(scaleX, scaleY);
+        var position = PointerTracker.ToScreen(mouse, Raylib.GetRenderHeight());
+        pointer.Update(
+            snapshot,
+            position,
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right),
+            Raylib.IsCursorOnScreen());
+        snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
+
+        foreach (var (key, keyboard) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyDown(keyboard))
+            {
+                snapshot.KeysHeld.Add(key);
+            }
+
+            if (Raylib.IsKeyPressed(keyboard))
+            {
+                snapshot.KeysPressed.Add(key);
+            }
+
+            if (Raylib.IsKeyReleased(keyboard))
+            {
+                snapshot.KeysReleased.Add(key);
+            }
+        }
+
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            AppendCodepoint(snapshot.TypedText, codepoint);
+        }
+
+        return snapshot;
+    }
+
+    private static void AppendCodepoint(System.Text.StringBuilder text, int codepoint)
+    {
+        if (codepoint < 0x10000)
+        {
+            text.Append((char)codepoint);
+        }
+        else if (codepoint <= 0x10FFFF)
+        {
+            text.Append(char.ConvertFromUtf32(codepoint));
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tarvo.Desktop.CommandLine;
+using Tarvo.Desktop.Overlays;
+using Tarvo.Desktop.Rendering;
+using Tarvo.Desktop.Text;
+using Tarvo.Engine;
+
+namespace Tarvo.Desktop.Hosting;
+
+/// <summary>
+/// The desktop window: owns the frame loop, turns mouse and keyboard into the engine's input, keeps GPU
+/// copies of the scene's meshes and textures, and draws the 3D scene, the UI and its own overlays.
+/// </summary>
+public sealed partial class DesktopHost
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Tarvo";
+
+    /// <summary>A frame that took longer (a stall, a drag of the window) counts as this long.</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    private readonly LaunchOptions options;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private ShaderLibrary? shaders;
+    private FontSet? fonts;
+    private int frame;
+    private int appliedFrameRate;
+
+    public DesktopHost(LaunchOptions options)
+    {
+        this.options = options;
+    }
+
+    /// <summary>Messages shown briefly near the bottom of the window.</summary>
+    public ToastQueue Toasts { get; } = new();
+
+    /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until quit.</summary>
+    /// <returns>The process exit code.</returns>
+    public int Run(Action<GameEngine> start)
+    {
+        Platform.SystemLanguage = SystemLocale.Detect();
+        OpenWindow();
+        try
+        {
+            var engine = new GameEngine();
+            Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
+            start(engine);
+            return Loop(engine);
+        }
+        finally
+        {
+            ReleaseGpuCopies();
+            shaders?.Unload();
+            fonts?.Unload();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Platform.TargetFrameRate);
+        appliedFrameRate = Platform.TargetFrameRate;
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        shaders = new ShaderLibrary(ShaderSpecs.All, ShaderSpecs.Fallback);
+        fonts = new FontSet(FontSet.DefaultDirectory);
+    }
+
+    private int Loop(GameEngine engine)
+    {
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            frame++;
+            HandleWindowKeys();
+            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var input = ReadInput();
+            var deltaTime = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            engine.Step(deltaTime, input);
+            Toasts.Advance(deltaTime);
+            ApplyFrameRate();
+
+            var capture = options.ScreenshotPath != null && frame >= options.Frames;
+            DrawFrame(engine, capture ? options.ScreenshotPath : null, out var captureFailed);
+            if (capture)
+            {
+                return captureFailed ? 1 : 0;
+            }
+        }
+
+        return 0;
+    }
+
+    private void ApplyFrameRate()
+    {
+        if (Platform.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Platform.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        }
+    }
+
+    /// <summary>F11 and Alt+Enter switch between the window and the whole screen.</summary>
+    private static void HandleWindowKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using Raylib_cs;
+using EngineTexture = Tarvo.Engine.Texture2D;
+using FilterMode = Tarvo.Engine.FilterMode;
+using TextureFormat = Tarvo.Engine.TextureFormat;
+using WrapMode = Tarvo.Engine.WrapMode;
+
+namespace Tarvo.Desktop.Rendering;
+
+/// <summary>
+/// The GPU copy of one engine texture. Sent whole the first time (or when the engine says so), afterwards
+/// only the rectangles a change marked, so a turn costs a few rows of texels, not the whole atlas.
+/// </summary>
+internal sealed class GpuTexture
+{
+    private Texture2D handle;
+    private bool loaded;
+    private FilterMode? appliedFilter;
+    private WrapMode? appliedWrap;
+
+    public int LastUsedFrame { get; set; }
+
+    public Texture2D Handle => handle;
+
+    /// <summary>Number of whole uploads so far; tests of the sync rules read it.</summary>
+    public int WholeUploads { get; private set; }
+
+    public int RectUploads { get; private set; }
+
+    public void Sync(EngineTexture source, ScratchBuffer scratch)
+    {
+        var format = source.Format == TextureFormat.Rgb8 ? PixelFormat.UncompressedR8G8B8 : PixelFormat.UncompressedR8G8B8A8;
+        var changed = false;
+        if (!loaded || source.WholeDirty || handle.Width != source.Width || handle.Height != source.Height || handle.Format != format)
+        {
+            UploadWhole(source, format);
+            changed = true;
+        }
+        else if (source.DirtyRects.Count > 0)
+        {
+            UploadRects(source, scratch);
+            changed = true;
+        }
+
+        if (changed)
+        {
+            source.ClearDirty();
+            if (source.MipMaps)
+            {
+                Raylib.GenTextureMipmaps(ref handle);
+            }
+        }
+
+        ApplySampling(source);
+    }
+
+    public void Unload()
+    {
+        if (loaded)
+        {
+            Raylib.UnloadTexture(handle);
+            loaded = false;
+        }
+
+        handle = default;
+        appliedFilter = null;
+        appliedWrap = null;
+    }
+
+    private unsafe void UploadWhole(EngineTexture source, PixelFormat format)
+    {
+        if (loaded && handle.Width == source.Width && handle.Height == source.Height && handle.Format == format)
+        {
+            fixed (byte* pixels = source.Pixels)
+            {
+                Raylib.UpdateTexture(handle, pixels);
+            }
+        }
+        else
+        {
+            Unload();
+            fixed (byte* pixels = source.Pixels)
+            {
+                var id = Rlgl.LoadTexture(pixels, source.Width, source.Height, format, 1);
+                handle = new Texture2D { Id = id, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = format };
+            }
+
+            loaded = true;
+        }
+
+        WholeUploads++;
+    }
+
+    private unsafe void UploadRects(EngineTexture source, ScratchBuffer scratch)
+    {
+        var channels = source.Channels;
+        var rowBytes = source.Width * channels;
+        foreach (var rect in source.DirtyRects)
+        {
+            var x = Math.Clamp(rect.X, 0, source.Width);
+            var y = Math.Clamp(rect.Y, 0, source.Height);
+            var w = Math.Min(rect.Width, source.Width - x);
+            var h = Math.Min(rect.Height, source.Height - y);
+            if (w <= 0 || h <= 0)
+            {
+                continue;
+            }
+
+            // GL wants the rectangle's texels packed row after row.
+            var span = scratch.Take(w * h * channels);
+            for (var row = 0; row < h; row++)
+            {
+                source.Pixels.AsSpan((y + row) * rowBytes + x * channels, w * channels)
+                    .CopyTo(span.Slice(row * w * channels, w * channels));
+            }
+
+            fixed (byte* data = span)
+            {
+                Raylib.UpdateTextureRec(handle, new Rectangle(x, y, w, h), data);
+            }
+
+            RectUploads++;
+        }
+    }
+
+    private void ApplySampling(EngineTexture source)
+    {
+        if (appliedFilter != source.Filter)
+        {
+            var filter = source.Filter switch
+            {
+                FilterMode.Point => TextureFilter.Point,
+                FilterMode.Trilinear when source.MipMaps => TextureFilter.Trilinear,
+                _ => TextureFilter.Bilinear,
+            };
+            Raylib.SetTextureFilter(handle, filter);
+            appliedFilter = source.Filter;
+        }
+
+        if (appliedWrap != source.Wrap)
+        {
+            Raylib.SetTextureWrap(handle, source.Wrap == WrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            appliedWrap = source.Wrap;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Raylib_cs;
+
+namespace Tarvo.Desktop.Rendering;
+
+/// <summary>A compiled program with the raylib material that carries its textures into DrawMesh.</summary>
+internal sealed class ShaderProgram
+{
+    // DrawMesh binds material map i to texture unit i; slot 1 reaches the sampler "texture1".
+    private static readonly MaterialMapIndex[] SamplerMaps = [MaterialMapIndex.Albedo, MaterialMapIndex.Metalness];
+
+    private Material material;
+
+    public ShaderProgram(ShaderSpec spec, Shader shader)
+    {
+        Spec = spec;
+        Shader = shader;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        TilingLocation = Raylib.GetShaderLocation(shader, "tiling");
+    }
+
+    public ShaderSpec Spec { get; }
+
+    public Shader Shader { get; }
+
+    public int TilingLocation { get; }
+
+    public Material Material => material;
+
+    public static int MaxSamplers => SamplerMaps.Length;
+
+    public unsafe void SetSampler(int index, Texture2D texture) => material.Maps[(int)SamplerMaps[index]].Texture = texture;
+
+    public unsafe void SetTint(Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public unsafe void Unload()
+    {
+        // The material's default texture belongs to raylib; only the program is ours to free.
+        Raylib.UnloadShader(Shader);
+        Raylib.MemFree(material.Maps);
+        material = default;
+    }
+}

@@ -1,0 +1,97 @@
+namespace Tarvo.Desktop.Rendering;
+
+/// <summary>GLSL 330 sources of the game's programs. Attribute and uniform names are the ones raylib binds.</summary>
+internal static class ShaderSources
+{
+    /// <summary>Tiles UV channel 0 by the material's tiling and passes UV channel 1 through untouched.</summary>
+    public const string SurfaceVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        uniform mat4 mvp;
+        uniform vec2 tiling;
+        out vec2 tiledUv;
+        out vec2 atlasUv;
+        void main()
+        {
+            tiledUv = vertexTexCoord * tiling;
+            atlasUv = vertexTexCoord2;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The same, pulled a hair toward the viewer so marks lying in a face's plane win the depth test.</summary>
+    public const string OverlayVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        uniform mat4 mvp;
+        uniform vec2 tiling;
+        out vec2 tiledUv;
+        out vec2 atlasUv;
+        void main()
+        {
+            tiledUv = vertexTexCoord * tiling;
+            atlasUv = vertexTexCoord2;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position.z -= 1e-5 * gl_Position.w;
+        }
+        """;
+
+    /// <summary>Sticker colour (one texel per sticker) framed by the tiled border; no lighting, so colours stay true.</summary>
+    public const string CubeFragment =
+        """
+        #version 330
+        in vec2 tiledUv;
+        in vec2 atlasUv;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 sticker = texture(texture1, atlasUv).rgb;
+            vec3 frame = texture(texture0, tiledUv).rgb;
+            finalColor = vec4(sticker * frame, 1.0);
+        }
+        """;
+
+    /// <summary>The marking texture with its alpha, tinted by the material colour, blended over the face.</summary>
+    public const string MarkFragment =
+        """
+        #version 330
+        in vec2 tiledUv;
+        in vec2 atlasUv;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, tiledUv) * colDiffuse;
+        }
+        """;
+
+    public const string BlackFragment =
+        """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(0.0, 0.0, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>What a material with a shader name nobody knows looks like: loud, so it is noticed.</summary>
+    public const string MagentaFragment =
+        """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0, 0.0, 1.0, 1.0);
+        }
+        """;
+}

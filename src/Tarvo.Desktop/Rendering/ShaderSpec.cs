@@ -1,0 +1,12 @@
+namespace Tarvo.Desktop.Rendering;
+
+/// <summary>
+/// How one material shader name is drawn: its GLSL, the culling, and which engine textures go to the
+/// program's samplers (texture0, texture1). A null slot name means the material's main texture.
+/// </summary>
+public sealed record ShaderSpec(
+    string Name,
+    string VertexSource,
+    string FragmentSource,
+    FaceCulling Culling,
+    IReadOnlyList<string?> Samplers);

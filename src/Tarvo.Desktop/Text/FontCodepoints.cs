@@ -1,0 +1,30 @@
+namespace Tarvo.Desktop.Text;
+
+/// <summary>The characters the font atlas holds: printable ASCII, Turkish letters and the symbols the game shows.</summary>
+public static class FontCodepoints
+{
+    public const string Turkish = "çğıİöşüÇĞÖŞÜ";
+
+    public const string Symbols = "—–%…×·•°←→↑↓✓";
+
+    public static int[] All { get; } = Build();
+
+    private static int[] Build()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++)
+        {
+            list.Add(c);
+        }
+
+        foreach (var c in Turkish + Symbols)
+        {
+            if (!list.Contains(c))
+            {
+                list.Add(c);
+            }
+        }
+
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tarvo.Engine.Ui;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

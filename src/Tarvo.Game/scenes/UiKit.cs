@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>The game's look in one place: colours and factories for panels, labels and buttons, so the menu
+/// and the HUD match.</summary>
+public static class UiKit
+{
+    public static ColorF Backdrop { get; } = new(0.09f, 0.10f, 0.13f, 0.92f);
+
+    public static ColorF PanelColor { get; } = new(0.15f, 0.17f, 0.22f, 0.96f);
+
+    public static ColorF ButtonColor { get; } = new(0.24f, 0.27f, 0.35f);
+
+    public static ColorF AccentColor { get; } = new(0.96f, 0.62f, 0.16f);
+
+    public static ColorF DangerColor { get; } = new(0.80f, 0.27f, 0.25f);
+
+    public static ColorF TextColor { get; } = new(0.95f, 0.95f, 0.97f);
+
+    public static ColorF MutedTextColor { get; } = new(0.70f, 0.72f, 0.78f);
+
+    public const float CornerRadius = 14f;
+
+    /// <summary>Places a rect by one anchor point: pivot, position relative to the anchor, and size.</summary>
+    public static RectTransform Place(this RectTransform rect, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = pivot;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>Places a rect centred on its parent's centre, offset by <paramref name="position"/>.</summary>
+    public static RectTransform PlaceCentred(this RectTransform rect, Vector2 position, Vector2 size) =>
+        rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+
+    /// <summary>An empty container stretched over its parent.</summary>
+    public static RectTransform Group(string name, RectTransform parent)
+    {
+        var rect = RectTransform.CreateObject(name, parent);
+        rect.Fill();
+        return rect;
+    }
+
+    /// <summary>A rounded coloured rectangle; it takes the pointer, so it blocks what lies under it.</summary>
+    public static Image Panel(string name, RectTransform parent, ColorF color, float radius = CornerRadius)
+    {
+        var rect = RectTransform.CreateObject(name, parent);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A label with its English text; a Turkish text, when given, is put in by the translation behaviour.</summary>
+    public static Label Text(string name, RectTransform parent, string english, string? turkish, float fontSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter, ColorF? color = null, bool bold = false)
+    {
+        var rect = RectTransform.CreateObject(name, parent);
+        var label = rect.SceneObject.AddComponent<Label>();
+        label.Text = english;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.Color = color ?? TextColor;
+        label.Bold = bold;
+        if (turkish != null)
+        {
+            rect.SceneObject.AddComponent<TranslateScript>().tr = turkish;
+        }
+
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption filling it.</summary>
+    public static Button Button(string name, RectTransform parent, string english, string? turkish, Action onClick,
+        ColorF? color = null, float fontSize = 28f)
+    {
+        var background = Panel(name, parent, color ?? ButtonColor);
+        var button = background.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = background;
+        button.OnClick.AddListener(onClick);
+        var caption = Text("Caption", background.RectTransform, english, turkish, fontSize, bold: true);
+        caption.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(8f, 4f), new Vector2(-8f, -4f));
+        return button;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
+    public static Label Caption(this Button button) => button.SceneObject.Transform.Children[0].SceneObject.GetComponent<Label>()!;
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Tarvo.Desktop.Tests;
+
+/// <summary>Runs the built Tarvo program (copied next to the tests by the project reference).</summary>
+internal static class TarvoProcess
+{
+    public static TimeSpan Timeout { get; } = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
+
+    public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Tarvo.dll");
+
+    /// <param name="withDisplay">Give it an X server; false runs it with DISPLAY empty, where opening a window fails.</param>
+    public static Result Run(string home, bool withDisplay, params string[] arguments)
+    {
+        Assert.True(File.Exists(ProgramDll), $"{ProgramDll} is missing");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var programArguments = new List<string> { ProgramDll };
+        programArguments.AddRange(arguments);
+        var (fileName, finalArguments) = withDisplay ? DisplayLauncher.Wrap(dotnet, programArguments) : (dotnet, programArguments);
+
+        var start = new ProcessStartInfo(fileName)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = home,
+        };
+        foreach (var argument in finalArguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["TARVO_HOME"] = home;
+        if (!withDisplay)
+        {
+            start.Environment["DISPLAY"] = string.Empty;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {fileName}");
+        process.StandardInput.Close();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"Tarvo did not finish within {Timeout}: {string.Join(' ', arguments)}");
+        }
+
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.Playing;
+
+/// <summary>A started game scene in the headless host, with helpers to find stickers on screen.</summary>
+public sealed class GameSceneFixture
+{
+    private GameSceneFixture(HeadlessHost host, GameManager manager)
+    {
+        Host = host;
+        Manager = manager;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameManager Manager { get; }
+
+    public TarvoRotate Rotate => Manager.tarvoRotate;
+
+    public CameraMovement Camera => Manager.camMovement;
+
+    public int Size => GameManager.tarvoSize;
+
+    public static GameSceneFixture Start(int size, int seed = 1)
+    {
+        GameRandom.Seed(seed);
+        var engine = new GameEngine();
+        TarvoApp.Register(engine);
+        TarvoApp.StartNewGame(engine, size);
+        var host = new HeadlessHost(engine);
+        host.Step();
+        var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
+        return new GameSceneFixture(host, manager);
+    }
+
+    /// <summary>Centre of sticker (row, column) of a face, from the face frames.</summary>
+    public Vector3 StickerCentre(Face face, int row, int column) => CubeFrames.StickerCentre(Size, face, row, column);
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Manager._camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Puts the camera on the other side of the cube so Rear, Left and Bottom face it.</summary>
+    public void LookFromBehind()
+    {
+        var t = Manager._camera.Transform;
+        t.Position = -t.Position;
+        t.Rotation = Rotations.LookRotation(-t.Position, Vector3.UnitY);
+    }
+
+    public int[][] CopyGrids() => Manager.faceColorIndices.Select(g => (int[])g.Clone()).ToArray();
+
+    /// <summary>Steps until the running turn has landed; returns the frames it took.</summary>
+    public int FinishTurn(int limit = 200)
+    {
+        var frames = 0;
+        while (Rotate.makingMove && frames < limit)
+        {
+            Host.Step();
+            frames++;
+        }
+
+        return frames;
+    }
+}
