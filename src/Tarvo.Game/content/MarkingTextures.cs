@@ -17,7 +17,7 @@ public static class MarkingTextures
     private static readonly Rgba8 rimColor = new(250, 250, 245);
 
     /// <summary>One ring on the single centre sticker of an odd face.</summary>
-    public static Texture2D CreateOdd() => Create("borderCenter", new Vector2(0.5f, 0.5f), radius: 0.27f, halfWidth: 0.055f);
+    public static Texture2D CreateOdd() => Create("borderCenter", new Vector2(0.5f, 0.5f), radius: 0.29f, halfWidth: 0.065f);
 
     /// <summary>A quarter of a ring around the corner that sits on the face centre.</summary>
     public static Texture2D CreateEven() => Create("borderCenterEven", Vector2.Zero, radius: 0.6f, halfWidth: 0.075f);
@@ -31,7 +31,7 @@ public static class MarkingTextures
         };
 
         var texel = 1f / Size;
-        var rim = 0.3f * halfWidth;
+        var rim = 0.45f * halfWidth;
         var row = new Rgba8[Size];
         for (var y = 0; y < Size; y++)
         {
