@@ -23,9 +23,10 @@ internal sealed class ExpectedCube
 
     private static readonly object Gate = new();
 
-    private ExpectedCube(int size, int[][] grids, Rgba8[] colors, Camera camera)
+    private ExpectedCube(int size, int[][] grids, Rgba8[] colors, Camera camera, bool marksCentres)
     {
         Size = size;
+        MarksCentres = marksCentres;
         Grids = grids.Select(g => g.ToArray()).ToArray();
         Colors = colors.ToArray();
         this.camera = camera;
@@ -34,6 +35,9 @@ internal sealed class ExpectedCube
     private readonly Camera camera;
 
     public int Size { get; }
+
+    /// <summary>Whether the centre stickers carry a mark over their colour (a setting).</summary>
+    public bool MarksCentres { get; }
 
     public int[][] Grids { get; }
 
@@ -54,7 +58,8 @@ internal sealed class ExpectedCube
             host.Step(frames);
             var camera = Camera.Main ?? throw new InvalidOperationException("The game scene has no main camera.");
             var manager = camera.GetComponent<GameManager>() ?? throw new InvalidOperationException("No GameManager on the camera.");
-            return new ExpectedCube(size, manager.faceColorIndices, TarvoGenerator.faceColors, camera);
+            var marks = camera.GetComponent<TarvoGenerator>()?._MarkCenterPieces ?? false;
+            return new ExpectedCube(size, manager.faceColorIndices, TarvoGenerator.faceColors, camera, marks);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class WindowSmokeTests : IDisposable
         var image = Screenshot.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
-        var expected = ExpectedCube.Run(size, seed, Directory.CreateTempSubdirectory("tarvo-headless-").FullName, frames);
+        var expected = ExpectedCube.Run(size, seed, Directory.CreateDirectory(Path.Combine(home.FullName, "headless")).FullName, frames);
 
         // The camera faces Front, with Right to its right and Top above: a mirrored picture fails below.
         var front = expected.PixelOf(Face.Front, 1, 1, image.Height);
@@ -37,7 +37,7 @@ public sealed class WindowSmokeTests : IDisposable
         var checkedStickers = 0;
         foreach (var face in new[] { Face.Front, Face.Right, Face.Top })
         {
-            foreach (var (row, column) in Stickers(size))
+            foreach (var (row, column) in Stickers(expected))
             {
                 var (x, y) = expected.PixelOf(face, row, column, image.Height);
                 var want = expected.ColorOf(face, row, column);
@@ -66,7 +66,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardError}");
         var image = Screenshot.Load(shot);
-        var expected = ExpectedCube.Run(size, seed, Directory.CreateTempSubdirectory("tarvo-headless-").FullName, 3);
+        var expected = ExpectedCube.Run(size, seed, Directory.CreateDirectory(Path.Combine(home.FullName, "headless")).FullName, 3);
 
         var faint = new List<string>();
         var pairs = 0;
@@ -74,11 +74,11 @@ public sealed class WindowSmokeTests : IDisposable
         {
             // The thinnest frame seen at a slant (the Top) is blended more by the mip chain than one seen head-on.
             var limit = face == Face.Top ? 0.85 : 0.7;
-            foreach (var (row, column) in Stickers(size))
+            foreach (var (row, column) in Stickers(expected))
             {
                 foreach (var (r2, c2) in new[] { (row, column + 1), (row + 1, column) })
                 {
-                    if (r2 >= size || c2 >= size || IsMarkedCentre(size, r2, c2))
+                    if (r2 >= size || c2 >= size || IsMarkedCentre(expected, r2, c2))
                     {
                         continue;
                     }
@@ -100,14 +100,14 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(faint.Count == 0, $"{faint.Count} of {pairs} borders missing or faint:\n" + string.Join("\n", faint));
     }
 
-    /// <summary>Every sticker but the centre of an odd cube, which carries the centre mark over its colour.</summary>
-    private static IEnumerable<(int Row, int Column)> Stickers(int size)
+    /// <summary>Every sticker but a marked centre, whose mark lies over its colour.</summary>
+    private static IEnumerable<(int Row, int Column)> Stickers(ExpectedCube cube)
     {
-        for (var row = 0; row < size; row++)
+        for (var row = 0; row < cube.Size; row++)
         {
-            for (var column = 0; column < size; column++)
+            for (var column = 0; column < cube.Size; column++)
             {
-                if (!IsMarkedCentre(size, row, column))
+                if (!IsMarkedCentre(cube, row, column))
                 {
                     yield return (row, column);
                 }
@@ -115,8 +115,13 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    private static bool IsMarkedCentre(int size, int row, int column) =>
-        size % 2 == 1 && row == size / 2 && column == size / 2;
+    private static bool IsMarkedCentre(ExpectedCube cube, int row, int column)
+    {
+        var size = cube.Size;
+        var low = (size - 1) / 2;
+        var high = size / 2;
+        return cube.MarksCentres && row >= low && row <= high && column >= low && column <= high;
+    }
 
     private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;
 
