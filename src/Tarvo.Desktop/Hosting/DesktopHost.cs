@@ -80,6 +80,7 @@ public sealed partial class DesktopHost
         {
             frame++;
             HandleWindowKeys();
+            HandleXrayKey(engine);
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var input = ReadInput();
             var deltaTime = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);

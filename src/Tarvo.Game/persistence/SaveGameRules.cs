@@ -18,7 +18,7 @@ internal static class SaveGameRules
 
     public static bool IsValid(GameState state, int size, bool easy)
     {
-        if (!IsSize(size) || state.size != size || state.isEasyDifficulty != easy)
+        if (!IsSize(size) || state.size != size)
         {
             return false;
         }

@@ -32,11 +32,14 @@ public sealed class SaveBadFileTests : IDisposable
     [Fact]
     public void AFlippedBitIsCorruptUnlessItOnlyGarblesFreeNumbers()
     {
-        // The format has no checksum: a flip whose garbled block lies within the camera pose, the move count
-        // and the play time may read as another valid game. Everywhere else it must be caught.
+        // The format has no checksum: a flip whose garbled block lies within the library name, the camera pose,
+        // the difficulty, the move count and the play time may read as another valid game. Everywhere else it must be caught.
         var file = ValidFile(4, 3, out var plain);
         var cameraAt = IndexOf(plain, BitConverter.GetBytes(SaveFiles.Sample(4, 3, 1, false).camPosX));
-        bool IsFree(int at) => (at >= cameraAt && at < cameraAt + 24) || (at >= cameraAt + 25 && at < cameraAt + 33);
+        // The library name is only carried along, never used to find a type, so a garbled one may load too.
+        var library = System.Text.Encoding.UTF8.GetBytes(BuildSettings.SaveLibraryName);
+        var libraryAt = IndexOf(plain, library);
+        bool IsFree(int at) => (at >= cameraAt && at < cameraAt + 33) || (at >= libraryAt && at < libraryAt + library.Length);
 
         Gen.Int[0, file.Length * 8 - 1].Sample(bit =>
         {

@@ -80,13 +80,16 @@ public sealed class SaveRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void AFileUnderTheOtherDifficultysNameIsCorrupt()
+    public void AFileUnderTheOtherDifficultysNameLoadsWithTheDifficultyItStores()
     {
+        // Continuing takes the stored difficulty over, whatever the file is called.
         SaveFiles.Select(3, false);
         Assert.True(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
         File.Copy(DataIO.SaveFilePath(3, false), DataIO.SaveFilePath(3, true));
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, true).Status);
+        var result = DataIO.LoadGame(3, true);
+        Assert.True(result.IsLoaded);
+        Assert.False(result.State!.isEasyDifficulty);
     }
 
     [Fact]
