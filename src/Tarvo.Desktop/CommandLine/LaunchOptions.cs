@@ -16,5 +16,11 @@ public sealed record LaunchOptions
     /// <summary>Seeds the game's random numbers, so the same seed gives the same scramble.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Continue the saved game of <see cref="Size"/> (or of the size played last) instead of a new one.</summary>
+    public bool Continue { get; init; }
+
+    /// <summary>Play on easy for this run only.</summary>
+    public bool Easy { get; init; }
+
     public bool ShowHelp { get; init; }
 }
