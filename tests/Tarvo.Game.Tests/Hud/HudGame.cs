@@ -84,12 +84,16 @@ internal sealed class HudGame
     /// <summary>Drags across the middle sticker of the front face: one slice turn, played to its end.</summary>
     public void TurnFrontRow(float dx = 150f)
     {
+        // Far enough from any earlier press that it cannot count as a double tap, which orbits instead.
+        Host.Step(20);
+        var moves = Manager.moveCount;
         var size = GameManager.tarvoSize;
         var world = CubeFrames.StickerCentre(size, Face.Front, size / 2, size / 2);
         var p = Manager._camera.WorldToScreenPoint(world);
         var start = new Vector2(p.X, p.Y);
         Host.Drag(start, start + new Vector2(dx, 0f), 3);
         FinishTurn();
+        Assert.Equal(moves + 1, Manager.moveCount);
     }
 
     public void FinishTurn()
