@@ -104,6 +104,15 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAMenuSceneExitClosesTheProgram()
+    {
+        var game = Playing.GameSceneFixture.Start(3);
+        var ui = game.Manager.GetComponent<GameUI>()!;
+        ui.ExitButtonPressed();
+        Assert.True(game.Host.Engine.QuitRequested);
+    }
+
+    [Fact]
     public void AFailedSaveKeepsThePauseMenuOpenAndTheGameInTheScene()
     {
         var game = HudGame.Start();
