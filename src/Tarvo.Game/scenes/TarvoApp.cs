@@ -7,9 +7,19 @@ public static class TarvoApp
 {
     private static bool settingsLoaded;
 
-    public static void Register(GameEngine engine)
+    /// <summary>Process start, before the first scene: the scenes, the toast class on the Java bridge, the
+    /// loading overlay's template and the "Ads" object. <paramref name="noAds"/> switches the ads off.</summary>
+    public static void Register(GameEngine engine, bool noAds = false)
     {
         engine.RegisterScene(GameScene.Index, "Game", GameScene.Build);
+        StartShell(noAds);
+    }
+
+    private static void StartShell(bool noAds)
+    {
+        ToastJavaClass.Register();
+        LoadingScreenTemplate.Register();
+        AdManager.Init(LocalAdProvider.FromSettings(noAds));
     }
 
     /// <summary>Loads settings and face colours the first time in a process, as the menu's first start does.</summary>

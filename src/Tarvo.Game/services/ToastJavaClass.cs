@@ -23,7 +23,7 @@ public static class ToastJavaClass
 
     internal static void ForgetProcess() => context = null;
 
-    private static void SetContext(IReadOnlyList<object?> args)
+    internal static void SetContext(IReadOnlyList<object?> args)
     {
         if (args.Count != 1 || args[0] is not JavaObject activity)
         {
@@ -34,7 +34,7 @@ public static class ToastJavaClass
         context = activity;
     }
 
-    private static void ToastGoster(IReadOnlyList<object?> args)
+    internal static void ToastGoster(IReadOnlyList<object?> args)
     {
         if (args.Count != 1 || args[0] is not (string or null))
         {
