@@ -26,6 +26,8 @@ public sealed class AdBannerView : Behaviour
     {
         var root = new SceneObject(engine.PersistentScene, "AdBanner");
         root.KeepAlive();
+        // Built inactive, so every behaviour is created with its fields set (the labels' Turkish texts too).
+        root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
 
@@ -48,6 +50,7 @@ public sealed class AdBannerView : Behaviour
         view.text = text;
         view.nextTip = nextTip;
         button.OnClick.AddListener(() => view.text.Text = view.nextTip().Localized);
+        root.SetActive(true);
         return view;
     }
 

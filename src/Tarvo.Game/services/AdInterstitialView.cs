@@ -34,6 +34,8 @@ public sealed class AdInterstitialView : Behaviour
     {
         var root = new SceneObject(engine.PersistentScene, "AdInterstitial");
         root.KeepAlive();
+        // Built inactive, so every behaviour is created with its fields set (the labels' Turkish texts too).
+        root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
 

@@ -121,6 +121,8 @@ public sealed class ToastOverlay : Behaviour
         // Made straight in the kept scene: a toast may come while a scene is being built.
         var root = new SceneObject(engine.PersistentScene, "Toasts");
         root.KeepAlive();
+        // Built inactive, so every behaviour is created with its fields set (the labels' Turkish texts too).
+        root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
         var group = root.AddComponent<AlphaGroup>();
@@ -140,6 +142,7 @@ public sealed class ToastOverlay : Behaviour
         overlay.pill = pill;
         overlay.label = label;
         overlay.fade = fade;
+        root.SetActive(true);
         return overlay;
     }
 }
