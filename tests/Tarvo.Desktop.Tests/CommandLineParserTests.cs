@@ -34,6 +34,13 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void NoAdsIsOffUnlessAskedFor()
+    {
+        Assert.True(CommandLineParser.Parse(["--size", "4", "--no-ads"]).Options!.NoAds);
+        Assert.False(CommandLineParser.Parse([]).Options!.NoAds);
+    }
+
+    [Fact]
     public void ScreenshotWithoutFramesRendersTheDefaultCount()
     {
         var result = CommandLineParser.Parse(["--screenshot", "a.png"]);
@@ -86,7 +93,7 @@ public class CommandLineParserTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--size", "--screenshot", "--frames", "--seed", "--help" })
+        foreach (var option in new[] { "--size", "--screenshot", "--frames", "--seed", "--no-ads", "--help" })
         {
             Assert.Contains(option, CommandLineParser.Usage);
         }

@@ -13,6 +13,7 @@ public static class CommandLineParser
           --screenshot FILE   render a few frames, write the window contents to FILE (PNG) and exit
           --frames K          how many frames to render before the screenshot (default 5)
           --seed S            seed the random numbers: the same seed gives the same scramble
+          --no-ads            show no banner and no interstitial card
           --help              show this text and exit
         """;
 
@@ -30,6 +31,9 @@ public static class CommandLineParser
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--no-ads":
+                    options = options with { NoAds = true };
                     break;
                 case "--size":
                     if (!TryTakeInt(args, ref i, out var size, out var sizeError))
