@@ -9,8 +9,13 @@ namespace Tarvo.Game;
 public sealed class AdBannerView : Behaviour
 {
     public const int CanvasSortOrder = 800;
-    public static readonly Vector2 StripSize = new(860f, 60f);
+    public const float StripHeight = 56f;
+    public const float FontSize = 21f;
     private const float EdgeGap = 10f;
+    private const float TextLeft = 104f;
+    private const float TextRight = 22f;
+    private const float MinWidth = 420f;
+    private const float MaxWidth = 900f;
 
     private Image strip = null!;
     private Label text = null!;
@@ -31,7 +36,7 @@ public sealed class AdBannerView : Behaviour
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
 
-        var strip = UiKit.Panel("Strip", canvas.RectTransform, new ColorF(0.11f, 0.12f, 0.16f, 0.94f), 12f);
+        var strip = UiKit.Panel("Strip", canvas.RectTransform, UiKit.ButtonColor with { A = 0.97f }, 12f);
         var button = strip.SceneObject.AddComponent<Button>();
         button.TargetGraphic = strip;
 
@@ -41,15 +46,15 @@ public sealed class AdBannerView : Behaviour
         UiKit.Text("Caption", tag.RectTransform, "TIP", "İPUCU", 17f, color: new ColorF(0.10f, 0.10f, 0.12f), bold: true)
             .RectTransform.Fill();
 
-        var text = UiKit.Text("Text", strip.RectTransform, string.Empty, null, 21f, TextAnchor.MiddleLeft);
-        text.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(104f, 4f), new Vector2(-16f, -4f));
+        var text = UiKit.Text("Text", strip.RectTransform, string.Empty, null, FontSize, TextAnchor.MiddleLeft);
+        text.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(TextLeft, 4f), new Vector2(-TextRight, -4f));
         strip.SceneObject.SetActive(false);
 
         var view = root.AddComponent<AdBannerView>();
         view.strip = strip;
         view.text = text;
         view.nextTip = nextTip;
-        button.OnClick.AddListener(() => view.text.Text = view.nextTip().Localized);
+        button.OnClick.AddListener(() => view.Show(view.nextTip()));
         root.SetActive(true);
         return view;
     }
@@ -61,12 +66,16 @@ public sealed class AdBannerView : Behaviour
             new Vector2(0.5f, top ? 1f : 0f),
             new Vector2(0.5f, top ? 1f : 0f),
             new Vector2(0f, top ? -EdgeGap : EdgeGap),
-            StripSize);
+            strip.RectTransform.SizeDelta with { Y = StripHeight });
     }
 
     public void Show(AdText tip)
     {
         text.Text = tip.Localized;
+        // As wide as the tip needs, so the strip covers no more of the scene than it must.
+        var textWidth = UiSystem.TextMeasurer.MeasureWidth(text.Text, FontSize, false);
+        var width = Math.Clamp(textWidth + TextLeft + TextRight, MinWidth, MaxWidth);
+        strip.RectTransform.SizeDelta = new Vector2(width, StripHeight);
         strip.SceneObject.SetActive(true);
     }
 

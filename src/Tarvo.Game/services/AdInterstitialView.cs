@@ -40,8 +40,8 @@ public sealed class AdInterstitialView : Behaviour
         canvas.SortOrder = CanvasSortOrder;
 
         UiKit.Panel("Dim", canvas.RectTransform, new ColorF(0f, 0f, 0f, 0.55f), 0f).RectTransform.Fill();
-        var card = UiKit.Panel("Card", canvas.RectTransform, UiKit.PanelColor, 18f);
-        card.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(640f, 330f));
+        var card = UiKit.Panel("Card", canvas.RectTransform, UiKit.PanelColor with { A = 1f }, 18f);
+        card.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(640f, 290f));
         var rect = card.RectTransform;
 
         var accent = UiKit.Panel("Accent", rect, UiKit.AccentColor, 3f);
@@ -50,7 +50,7 @@ public sealed class AdInterstitialView : Behaviour
         var title = UiKit.Text("Title", rect, string.Empty, null, 38f, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(580f, 56f));
         var body = UiKit.Text("Body", rect, string.Empty, null, 24f, TextAnchor.UpperCenter, UiKit.MutedTextColor);
-        body.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(560f, 100f));
+        body.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(560f, 80f));
         var countdown = UiKit.Text("Countdown", rect, string.Empty, null, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         countdown.RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(32f, 34f), new Vector2(300f, 40f));
 

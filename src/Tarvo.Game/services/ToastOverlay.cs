@@ -19,7 +19,7 @@ public sealed class ToastOverlay : Behaviour
     private const float MaxWidth = 1000f;
     private const float PaddingX = 28f;
     private const float PaddingY = 12f;
-    private const float BottomGap = 100f;
+    private const float BottomGap = 64f;
 
     private static ToastOverlay? active;
 
