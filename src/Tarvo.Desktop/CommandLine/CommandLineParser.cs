@@ -13,6 +13,8 @@ public static class CommandLineParser
           --screenshot FILE   render a few frames, write the window contents to FILE (PNG) and exit
           --frames K          how many frames to render before the screenshot (default 5)
           --seed S            seed the random numbers: the same seed gives the same scramble
+          --measure FILE      time idle, turning and clear-only frames uncapped and write them to FILE
+                              (JSON, used by the benchmark program), then exit
           --help              show this text and exit
         """;
 
@@ -65,6 +67,14 @@ public static class CommandLineParser
                     }
 
                     options = options with { Seed = seed };
+                    break;
+                case "--measure":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return Fail("--measure needs a file name");
+                    }
+
+                    options = options with { MeasurePath = args[++i] };
                     break;
                 case "--screenshot":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -17,4 +17,7 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Run the frame-time measurement of the benchmark program and write its figures here.</summary>
+    public string? MeasurePath { get; init; }
 }
