@@ -9,7 +9,8 @@ public static class CommandLineParser
         """
         Usage: Tarvo [options]
 
-          --size N            start straight in a new game of size N (2 to 20, 50 or 100)
+          --size N            start straight in a new game of size N (2 to 20, 50 or 100; others are
+                              pulled into 2 to 20)
           --screenshot FILE   render a few frames, write the window contents to FILE (PNG) and exit
           --frames K          how many frames to render before the screenshot (default 5)
           --seed S            seed the random numbers: the same seed gives the same scramble
@@ -17,9 +18,6 @@ public static class CommandLineParser
                               (JSON, used by the benchmark program), then exit
           --help              show this text and exit
         """;
-
-    /// <summary>Sizes the game offers: 2 to 20 and the two large cubes.</summary>
-    public static bool IsPlayableSize(int size) => size is >= 2 and <= 20 or 50 or 100;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -37,11 +35,6 @@ public static class CommandLineParser
                     if (!TryTakeInt(args, ref i, out var size, out var sizeError))
                     {
                         return Fail($"--size {sizeError}");
-                    }
-
-                    if (!IsPlayableSize(size))
-                    {
-                        return Fail($"--size {size} is not a cube size; use 2 to 20, 50 or 100");
                     }
 
                     options = options with { Size = size };
@@ -107,7 +100,7 @@ public static class CommandLineParser
         }
 
         var text = args[++i];
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value))
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
         {
             error = $"needs a whole number, not '{text}'";
             return false;
