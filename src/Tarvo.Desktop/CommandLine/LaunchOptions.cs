@@ -20,4 +20,7 @@ public sealed record LaunchOptions
     public bool NoAds { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Run the frame-time measurement of the benchmark program and write its figures here.</summary>
+    public string? MeasurePath { get; init; }
 }

@@ -9,7 +9,7 @@ internal static class ShaderDefinitions
 
     public static IReadOnlyList<ShaderDefinition> All { get; } =
     [
-        new(ShaderNames.Cube, ShaderSources.SurfaceVertex, ShaderSources.CubeFragment, FaceCulling.Back,
+        new(ShaderNames.Cube, ShaderSources.SurfaceVertex, ShaderSources.SolidCubeFragment, FaceCulling.None,
             [null, ShaderNames.ColorTexSlot]),
         new(ShaderNames.Cover, ShaderSources.SurfaceVertex, ShaderSources.BlackFragment, FaceCulling.Back, []),
         new(ShaderNames.CenterPieces, ShaderSources.OverlayVertex, ShaderSources.MarkFragment, FaceCulling.Back, [null],
