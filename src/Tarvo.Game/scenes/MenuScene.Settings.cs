@@ -51,7 +51,7 @@ public static partial class MenuScene
     private static SceneObject DifficultyPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 0, "Difficulty", "Zorluk");
-        menu.difficultyText = ToggleRow(page, FirstRowY + 20f, "Difficulty", "Zorluk", menu.ToggleDifficultyButtonPressed);
+        menu.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, "Difficulty", "Zorluk", menu.ToggleDifficultyButtonPressed);
         menu.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, null, 22f, TextAnchor.UpperLeft);
         menu.difficultyExplanationText.LineSpacing = 1.15f;
         menu.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
@@ -61,8 +61,8 @@ public static partial class MenuScene
     private static SceneObject CameraPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 1, "Camera", "Kamera");
-        menu.cameraMovementModeText = ToggleRow(page, FirstRowY, "Camera movement", "Kamera hareketi", menu.ToggleCameraMovementModeButtonPressed);
-        menu.cameraSensitivityText = StepRow(page, SecondRowY, "Camera sensitivity", "Kamera hassasiyeti",
+        menu.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, "Camera movement", "Kamera hareketi", menu.ToggleCameraMovementModeButtonPressed);
+        menu.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, "Camera sensitivity", "Kamera hassasiyeti",
             menu.DecreaseCameraSensitivityButtonPressed, menu.IncreaseCameraSensitivityButtonPressed);
         return page.SceneObject;
     }
@@ -70,8 +70,8 @@ public static partial class MenuScene
     private static SceneObject InvertAndCubePage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 2, "Camera and cube", "Kamera ve küp");
-        menu.cameraInverseYText = ToggleRow(page, FirstRowY, "Inverted vertical camera", "Ters dikey kamera", menu.ToggleCameraInvertYButtonPressed);
-        menu.tarvoSensitivityText = StepRow(page, SecondRowY, "Cube sensitivity", "Küp hassasiyeti",
+        menu.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, "Inverted vertical camera", "Ters dikey kamera", menu.ToggleCameraInvertYButtonPressed);
+        menu.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, "Cube sensitivity", "Küp hassasiyeti",
             menu.DecreaseTarvoSensitivityButtonPressed, menu.IncreaseTarvoSensitivityButtonPressed);
         return page.SceneObject;
     }
@@ -79,8 +79,8 @@ public static partial class MenuScene
     private static SceneObject RotationAndMarksPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 3, "Cube", "Küp");
-        menu.cubeRotationModeText = ToggleRow(page, FirstRowY, "Turning a slice", "Katman çevirme", menu.ToggleCubeRotationModeButtonPressed);
-        menu.markCenterPiecesText = ToggleRow(page, SecondRowY, "Mark the centre pieces", "Merkez parçaları işaretle", menu.ToggleMarkCenterPiecesButtonPressed);
+        menu.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, "Turning a slice", "Katman çevirme", menu.ToggleCubeRotationModeButtonPressed);
+        menu.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, "Mark the centre pieces", "Merkez parçaları işaretle", menu.ToggleMarkCenterPiecesButtonPressed);
         return page.SceneObject;
     }
 
@@ -116,31 +116,33 @@ public static partial class MenuScene
         return page;
     }
 
-    /// <summary>A caption on the left and a button on the right whose caption shows the value it flips.</summary>
-    private static Label ToggleRow(RectTransform page, float y, string english, string turkish, Action toggle)
+    /// <summary>A row named <paramref name="name"/>: a caption on the left and a button on the right whose caption shows the value it flips.</summary>
+    private static Label ToggleRow(RectTransform page, string name, float y, string english, string turkish, Action toggle)
     {
-        RowCaption(page, y, english, turkish);
-        var button = UiKit.Button("Toggle", page, string.Empty, null, toggle, fontSize: 26f);
+        var row = UiKit.Group(name, page);
+        RowCaption(row, y, english, turkish);
+        var button = UiKit.Button("Toggle", row, string.Empty, null, toggle, fontSize: 26f);
         RectOf(button).PlaceCentred(new Vector2(200f, y), new Vector2(300f, 64f));
         return button.Caption();
     }
 
-    /// <summary>A caption, then "-", the value and "+".</summary>
-    private static Label StepRow(RectTransform page, float y, string english, string turkish, Action decrease, Action increase)
+    /// <summary>A row: a caption, then "-", the value and "+".</summary>
+    private static Label StepRow(RectTransform page, string name, float y, string english, string turkish, Action decrease, Action increase)
     {
-        RowCaption(page, y, english, turkish);
-        var minus = UiKit.Button("Decrease", page, "-", null, decrease, fontSize: 36f);
+        var row = UiKit.Group(name, page);
+        RowCaption(row, y, english, turkish);
+        var minus = UiKit.Button("Decrease", row, "-", null, decrease, fontSize: 36f);
         RectOf(minus).PlaceCentred(new Vector2(82f, y), new Vector2(64f, 64f));
-        var plus = UiKit.Button("Increase", page, "+", null, increase, fontSize: 36f);
+        var plus = UiKit.Button("Increase", row, "+", null, increase, fontSize: 36f);
         RectOf(plus).PlaceCentred(new Vector2(318f, y), new Vector2(64f, 64f));
-        var value = UiKit.Text("Value", page, string.Empty, null, 30f, color: UiKit.AccentColor, bold: true);
+        var value = UiKit.Text("Value", row, string.Empty, null, 30f, color: UiKit.AccentColor, bold: true);
         value.RectTransform.PlaceCentred(new Vector2(200f, y), new Vector2(160f, 64f));
         return value;
     }
 
-    private static void RowCaption(RectTransform page, float y, string english, string turkish)
+    private static void RowCaption(RectTransform row, float y, string english, string turkish)
     {
-        var caption = UiKit.Text("Caption", page, english, turkish, 26f, TextAnchor.MiddleLeft);
+        var caption = UiKit.Text("Caption", row, english, turkish, 26f, TextAnchor.MiddleLeft);
         caption.RectTransform.PlaceCentred(new Vector2(-190f, y), new Vector2(380f, 64f));
     }
 }
