@@ -71,6 +71,8 @@ public static class GameScene
         generator.border1 = GameAssets.Border(0);
         generator.border2 = GameAssets.Border(1);
         generator.border3 = GameAssets.Border(2);
+        generator.borderCenter = GameAssets.CenterMarkOdd;
+        generator.borderCenterEven = GameAssets.CenterMarkEven;
         generator.tarvoNormalShader = GameAssets.CubeShader;
         generator.tarvoXrayShader = GameAssets.CubeXrayShader;
         generator.centerPiecesNormalShader = GameAssets.CenterPiecesShader;
