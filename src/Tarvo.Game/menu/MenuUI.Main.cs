@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarvo.Engine;
+using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 
@@ -7,6 +8,9 @@ namespace Tarvo.Game;
 public partial class MenuUI
 {
     private bool leaving;
+
+    /// <summary>The continue caption, dimmed with its button so a missing save reads as unavailable.</summary>
+    public Label? continueText;
 
     /// <summary>The selectable sizes are 2 … 20, 50 and 100; the steps stop at both ends.</summary>
     public static int NextSize(int size) => size switch
@@ -56,6 +60,10 @@ public partial class MenuUI
         tarvoRecordText.Text = RecordLine(tarvoSize, easy, seconds, moves, _tr);
         newGameText.Text = Pick("NEW GAME", "YENI OYUN");
         continueButton.Interactable = File.Exists(DataIO.SaveFilePath(tarvoSize, easy));
+        if (continueText != null)
+        {
+            continueText.Color = continueButton.Interactable ? UiKit.TextColor : UiKit.MutedTextColor.WithAlpha(0.45f);
+        }
     }
 
     public void IncreaseTarvoSizeButtonPressed()

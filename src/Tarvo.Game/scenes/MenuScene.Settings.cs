@@ -38,7 +38,7 @@ public static partial class MenuScene
         ];
 
         menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);
-        menu.settingsPageText.RectTransform.PlaceCentred(new Vector2(0f, -CardSize.Y * 0.5f + 28f), new Vector2(200f, 26f));
+        menu.settingsPageText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 45f), new Vector2(200f, 24f));
 
         var bottom = UiKit.Group("SettingsButtonsBottom", card);
         BackButton(bottom, menu, -170f);
@@ -50,7 +50,7 @@ public static partial class MenuScene
 
     private static SceneObject DifficultyPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, 0, "Difficulty", "Zorluk");
+        var page = Page(pages, 0, "Game", "Oyun");
         menu.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, "Difficulty", "Zorluk", menu.ToggleDifficultyButtonPressed);
         menu.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, null, 22f, TextAnchor.UpperLeft);
         menu.difficultyExplanationText.LineSpacing = 1.15f;

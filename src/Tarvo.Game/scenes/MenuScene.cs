@@ -47,7 +47,7 @@ public static partial class MenuScene
         var panel = PanelGroup("MainMenu", root);
 
         var title = UiKit.Text("Title", panel, "TARVO", null, 92f, bold: true);
-        title.RectTransform.PlaceCentred(new Vector2(0f, 268f), new Vector2(800f, 110f));
+        title.RectTransform.PlaceCentred(new Vector2(0f, 262f), new Vector2(600f, 110f));
         var colors = DataIO.DefaultFaceColors();
         for (var i = 0; i < colors.Length; i++)
         {
@@ -80,6 +80,7 @@ public static partial class MenuScene
 
         menu.continueButton = UiKit.Button("Continue", card, "CONTINUE", "DEVAM ET", menu.ContinueButtonPressed);
         RectOf(menu.continueButton).PlaceCentred(new Vector2(0f, -148f), new Vector2(420f, 64f));
+        menu.continueText = menu.continueButton.Caption();
 
         var quit = UiKit.Button("Quit", panel, "Quit", "Çıkış", menu.QuitButtonPressed, UiKit.DangerColor, 24f);
         RectOf(quit).PlaceCentred(new Vector2(0f, -306f), new Vector2(180f, 48f));
@@ -99,9 +100,9 @@ public static partial class MenuScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, english, turkish, handler) = buttons[i];
-            var button = UiKit.Button(name, group, english, turkish, handler, fontSize: 24f);
-            var x = -24f - (buttons.Length - 1 - i) * 162f;
-            RectOf(button).Place(Vector2.One, Vector2.One, new Vector2(x, -24f), new Vector2(150f, 50f));
+            var button = UiKit.Button(name, group, english, turkish, handler, fontSize: 22f);
+            var x = -24f - (buttons.Length - 1 - i) * 142f;
+            RectOf(button).Place(Vector2.One, Vector2.One, new Vector2(x, -24f), new Vector2(130f, 46f));
         }
 
         return group.SceneObject;

@@ -124,6 +124,7 @@ public sealed class MainMenuTests : MenuTestBase
         Assert.False(rig.Menu.continueButton.IsInteractable());
         rig.Click(Up);
         Assert.Equal(offered, rig.Menu.continueButton.IsInteractable());
+        Assert.Equal(offered, rig.Menu.continueText!.Color == UiKit.TextColor);
         rig.Click(Up);
         Assert.False(rig.Menu.continueButton.IsInteractable());
     }
