@@ -16,5 +16,11 @@ public sealed record LaunchOptions
     /// <summary>Seeds the game's random numbers, so the same seed gives the same scramble.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>The local ad provider serves nothing: no banner, no interstitial.</summary>
+    public bool NoAds { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>Run the frame-time measurement of the benchmark program and write its figures here.</summary>
+    public string? MeasurePath { get; init; }
 }

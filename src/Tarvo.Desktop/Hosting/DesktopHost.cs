@@ -47,7 +47,7 @@ public sealed partial class DesktopHost
             var engine = new GameEngine();
             Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
             start(engine);
-            return Loop(engine);
+            return options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine);
         }
         finally
         {

@@ -14,7 +14,7 @@ internal static class GameStart
             GameRandom.Seed(seed);
         }
 
-        TarvoApp.Register(engine);
+        TarvoApp.Register(engine, options.NoAds);
         if (options.Size is { } size)
         {
             TarvoApp.StartNewGame(engine, size);

@@ -96,7 +96,7 @@ public partial class MenuUI
 
     private void StartGame(bool isNewGame)
     {
-        // A second click in the same frame must not ask for a second switch.
+        // The menu stays clickable while the overlay fades in; a second click must not start a second switch.
         if (leaving)
         {
             return;
@@ -106,9 +106,6 @@ public partial class MenuUI
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, tarvoSize);
         GameManager.tarvoSize = tarvoSize;
         GameManager.isNewGame = isNewGame;
-        LoadLevel(GameScene.Index);
+        LoadingScreen.LoadLevel(GameScene.Index);
     }
-
-    /// <summary>Until the loading screen is in, the switch goes straight to the engine.</summary>
-    private static void LoadLevel(int levelIndex) => GameEngine.RequireCurrent().LoadScene(levelIndex);
 }

@@ -5,10 +5,20 @@ namespace Tarvo.Game;
 /// <summary>Entry points for a host: register the scenes, open the menu or start a game.</summary>
 public static class TarvoApp
 {
-    public static void Register(GameEngine engine)
+    /// <summary>Process start, before the first scene: the scenes, the toast class on the Java bridge, the
+    /// loading overlay's template and the "Ads" object. <paramref name="noAds"/> switches the ads off.</summary>
+    public static void Register(GameEngine engine, bool noAds = false)
     {
         engine.RegisterScene(MenuScene.Index, "Menu", MenuScene.Build);
         engine.RegisterScene(GameScene.Index, "Game", GameScene.Build);
+        StartShell(noAds);
+    }
+
+    private static void StartShell(bool noAds)
+    {
+        ToastJavaClass.Register();
+        LoadingScreenTemplate.Register();
+        AdManager.Init(LocalAdProvider.FromSettings(noAds));
     }
 
     /// <summary>The plain start: the menu scene, which loads the settings on its first start.</summary>

@@ -134,14 +134,13 @@ public sealed class MainMenuTests : MenuTestBase
     {
         var rig = MenuRig.Start();
         rig.Click("MainMenu/SizeCard/Continue");
-        Assert.Equal(MenuScene.Index, rig.Engine.ActiveScene.Index);
+        Assert.False(rig.StepUntilScene(GameScene.Index, 120));
 
         WriteSaveFile(3, false);
         rig.Menu.GetStatisticsForCurrentTarvoSize();
         File.Delete(DataIO.SaveFilePath(3, false));
         rig.Menu.ContinueButtonPressed();
-        rig.Host.Step();
-        Assert.Equal(MenuScene.Index, rig.Engine.ActiveScene.Index);
+        Assert.False(rig.StepUntilScene(GameScene.Index, 120));
         Assert.False(rig.Menu.continueButton.Interactable);
     }
 
@@ -159,7 +158,11 @@ public sealed class MainMenuTests : MenuTestBase
         }
 
         rig.Click(button);
-        Assert.Equal(GameScene.Index, rig.Engine.ActiveScene.Index);
+        Assert.Equal(6, GameManager.tarvoSize);
+        Assert.Equal(isNewGame, GameManager.isNewGame);
+        // The overlay covers the menu first; the game scene follows once it has.
+        Assert.True(LoadingScreen.instance!.SceneObject.ActiveSelf);
+        Assert.True(rig.StepUntilScene(GameScene.Index));
         Assert.Equal(6, GameManager.tarvoSize);
         Assert.Equal(isNewGame, GameManager.isNewGame);
         Assert.Equal(6, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
@@ -174,9 +177,10 @@ public sealed class MainMenuTests : MenuTestBase
         rig.Click("SettingsMenu/Card/NextPage");
         rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Back");
         rig.Click("MainMenu/SizeCard/NewGame");
+        Assert.True(rig.StepUntilScene(GameScene.Index));
+        LoadingScreen.LoadLevel(MenuScene.Index);
+        Assert.True(rig.StepUntilScene(MenuScene.Index));
         rig.Host.Step();
-        rig.Engine.LoadScene(MenuScene.Index);
-        rig.Host.Step(2);
 
         var menu = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
         Assert.NotSame(rig.Menu, menu);

@@ -61,6 +61,17 @@ internal sealed class MenuRig
 
     public void Escape() => Host.TapKey(Key.Escape);
 
+    /// <summary>Steps frames until the scene of that index is active (the loading overlay takes a while).</summary>
+    public bool StepUntilScene(int index, int maxFrames = 300)
+    {
+        for (var i = 0; i < maxFrames && Engine.ActiveScene.Index != index; i++)
+        {
+            Host.Step();
+        }
+
+        return Engine.ActiveScene.Index == index;
+    }
+
     public string[] ShownPanels() =>
         [.. new[] { Menu.mainMenu, Menu.infoMenu, Menu.helpMenu, Menu.settingsMenu, Menu.customizeMenu, Menu.colorPickerMenu }
             .Where(p => p.ActiveSelf).Select(p => p.Name)];
