@@ -27,6 +27,13 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void ReadsASeed()
+    {
+        Assert.Equal(42, CommandLineParser.Parse(["--seed", "42"]).Options!.Seed);
+        Assert.Null(CommandLineParser.Parse([]).Options!.Seed);
+    }
+
+    [Fact]
     public void ScreenshotWithoutFramesRendersTheDefaultCount()
     {
         var result = CommandLineParser.Parse(["--screenshot", "a.png"]);
@@ -62,6 +69,8 @@ public class CommandLineParserTests
     [InlineData("--frames", "5")]
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "--size", "3")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "x")]
     [InlineData("--fullscreen")]
     [InlineData("3")]
     public void RefusesWithOneLine(params string[] args)
@@ -77,7 +86,7 @@ public class CommandLineParserTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--size", "--screenshot", "--frames", "--help" })
+        foreach (var option in new[] { "--size", "--screenshot", "--frames", "--seed", "--help" })
         {
             Assert.Contains(option, CommandLineParser.Usage);
         }

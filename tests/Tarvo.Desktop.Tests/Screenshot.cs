@@ -37,61 +37,20 @@ internal sealed class Screenshot
         Math.Abs(pixel.R - colour.R) <= tolerance && Math.Abs(pixel.G - colour.G) <= tolerance &&
         Math.Abs(pixel.B - colour.B) <= tolerance;
 
-    /// <summary>Pixels of a colour inside a rectangle (clipped to the picture), with their bounds and centre.</summary>
-    public Region Find((int R, int G, int B) colour, int tolerance, int x0 = 0, int y0 = 0, int x1 = int.MaxValue, int y1 = int.MaxValue)
+    /// <summary>The lowest channel sum on the middle half of the segment from a to b.</summary>
+    public int DarkestBetween((int X, int Y) a, (int X, int Y) b)
     {
-        x0 = Math.Max(0, x0);
-        y0 = Math.Max(0, y0);
-        x1 = Math.Min(Width, x1);
-        y1 = Math.Min(Height, y1);
-        var xs = new List<int>();
-        var ys = new List<int>();
-        for (var y = y0; y < y1; y++)
+        var steps = Math.Max(Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y));
+        var darkest = int.MaxValue;
+        for (var i = steps / 4; i <= steps - steps / 4; i++)
         {
-            for (var x = x0; x < x1; x++)
-            {
-                if (Near(this[x, y], colour, tolerance))
-                {
-                    xs.Add(x);
-                    ys.Add(y);
-                }
-            }
+            var t = steps == 0 ? 0.0 : i / (double)steps;
+            var x = (int)Math.Round(a.X + (b.X - a.X) * t);
+            var y = (int)Math.Round(a.Y + (b.Y - a.Y) * t);
+            var (r, g, bl) = this[x, y];
+            darkest = Math.Min(darkest, r + g + bl);
         }
 
-        return Region.From(xs, ys);
-    }
-
-    /// <summary>
-    /// Runs of border pixels with face pixels on both sides along a line of points: the visible borders
-    /// between stickers. A run holding anything that is neither border nor face (a gap to the background) does not count.
-    /// </summary>
-    public int CountBordersAlong(IEnumerable<(int X, int Y)> line, Func<(byte R, byte G, byte B), bool> isFace, Func<(byte R, byte G, byte B), bool> isBorder)
-    {
-        var borders = 0;
-        var afterFace = false;
-        var inRun = false;
-        var runIsBorder = true;
-        foreach (var (x, y) in line)
-        {
-            var pixel = this[x, y];
-            if (isFace(pixel))
-            {
-                if (inRun && runIsBorder)
-                {
-                    borders++;
-                }
-
-                afterFace = true;
-                inRun = false;
-                runIsBorder = true;
-            }
-            else if (afterFace)
-            {
-                inRun = true;
-                runIsBorder &= isBorder(pixel);
-            }
-        }
-
-        return borders;
+        return darkest;
     }
 }

@@ -1,53 +1,129 @@
+using Tarvo.Game;
+
 namespace Tarvo.Desktop.Tests;
 
 /// <summary>The real program in a real window: it starts a game, draws it, and writes what the window shows.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
-    private static readonly (int R, int G, int B) FrontRed = (255, 0, 0);
-    private static readonly (int R, int G, int B) RightOrange = (255, 128, 0);
-    private static readonly (int R, int G, int B) TopWhite = (255, 255, 255);
-
     private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("tarvo-window-test-");
 
     public void Dispose() => home.Delete(recursive: true);
 
     [XServerFact]
-    public void ANewThreeCubeShowsFrontRightAndTopWithBordersBetweenStickers()
+    public void ASeededNewGameShowsEveryStickerInItsColourAtItsPlace()
     {
+        const int size = 3;
+        const int seed = 20240917;
+        const int frames = 5;
         var shot = Path.Combine(home.FullName, "shot.png");
 
-        var run = TarvoProcess.Run(home.FullName, withDisplay: true, "--size", "3", "--screenshot", shot, "--frames", "5");
+        var run = TarvoProcess.Run(home.FullName, withDisplay: true,
+            "--size", $"{size}", "--seed", $"{seed}", "--screenshot", shot, "--frames", $"{frames}");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardError}\n{run.StandardOutput}");
         Assert.True(File.Exists(shot), "no screenshot was written");
         var image = Screenshot.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
 
-        // Front: sticker centres read back as exactly the face colour, so nothing tints or lights them.
-        var front = image.Find(FrontRed, tolerance: 0);
-        Assert.True(front.Count > 5000, $"too little pure red: {front}");
+        var expected = ExpectedCube.Run(size, seed, Directory.CreateDirectory(Path.Combine(home.FullName, "headless")).FullName, frames);
 
-        // Right lies to the right of Front, Top above it (rows count from the top of the picture).
-        var right = image.Find(RightOrange, tolerance: 8, x0: front.Right - front.Width / 4, y0: front.Top - front.Height / 4,
-            x1: front.Right + front.Width, y1: front.Bottom + front.Height / 4);
-        Assert.True(right.Count > 500, $"no orange right of the red face ({front}): {right}");
-        Assert.True(right.CentreX > front.Right - front.Width / 8.0, $"orange {right} is not on the right of red {front}");
+        // The camera faces Front, with Right to its right and Top above: a mirrored picture fails below.
+        var front = expected.PixelOf(Face.Front, 1, 1, image.Height);
+        var right = expected.PixelOf(Face.Right, 1, 1, image.Height);
+        var top = expected.PixelOf(Face.Top, 1, 1, image.Height);
+        Assert.True(right.X > front.X && top.Y < front.Y, $"front {front}, right {right}, top {top}");
 
-        var top = image.Find(TopWhite, tolerance: 12, x0: front.Left - front.Width / 4, y0: front.Top - front.Height,
-            x1: front.Right + front.Width / 4, y1: front.Top + front.Height / 4);
-        Assert.True(top.Count > 500, $"no white above the red face ({front}): {top}");
-        Assert.True(top.CentreY < front.Top + front.Height / 8.0, $"white {top} is not above red {front}");
+        var wrong = new List<string>();
+        var checkedStickers = 0;
+        foreach (var face in new[] { Face.Front, Face.Right, Face.Top })
+        {
+            foreach (var (row, column) in Stickers(expected))
+            {
+                var (x, y) = expected.PixelOf(face, row, column, image.Height);
+                var want = expected.ColorOf(face, row, column);
+                var got = image[x, y];
+                checkedStickers++;
+                // No lighting, no tint: a sticker's middle reads back as exactly its colour.
+                if (!Screenshot.Near(got, (want.R, want.G, want.B), tolerance: 1))
+                {
+                    wrong.Add($"{face} ({row}, {column}) at ({x}, {y}): want {want}, got {got}");
+                }
+            }
+        }
 
-        // A 3×3 face shows two borders across its middle each way, darker than the stickers.
-        static bool IsRed((byte R, byte G, byte B) p) => p.R > 200 && p.G < 60 && p.B < 60;
-        static bool IsDark((byte R, byte G, byte B) p) => !IsRed(p) && p.G < 80 && p.B < 80;
-        var midY = (int)front.CentreY;
-        var midX = (int)front.CentreX;
-        var across = Enumerable.Range(front.Left, front.Width + 1).Select(x => (x, midY));
-        var down = Enumerable.Range(front.Top, front.Height + 1).Select(y => (midX, y));
-        Assert.True(image.CountBordersAlong(across, IsRed, IsDark) >= 2, "no dark borders between the red stickers across the face");
-        Assert.True(image.CountBordersAlong(down, IsRed, IsDark) >= 2, "no dark borders between the red stickers down the face");
+        Assert.True(wrong.Count == 0, $"{wrong.Count} of {checkedStickers} stickers wrong:\n" + string.Join("\n", wrong));
     }
+
+    [XServerFact]
+    public void BordersBetweenStickersAreDarkerThanTheStickers()
+    {
+        const int size = 3;
+        const int seed = 77;
+        var shot = Path.Combine(home.FullName, "borders.png");
+
+        var run = TarvoProcess.Run(home.FullName, withDisplay: true,
+            "--size", $"{size}", "--seed", $"{seed}", "--screenshot", shot, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardError}");
+        var image = Screenshot.Load(shot);
+        var expected = ExpectedCube.Run(size, seed, Directory.CreateDirectory(Path.Combine(home.FullName, "headless")).FullName, 3);
+
+        var faint = new List<string>();
+        var pairs = 0;
+        foreach (var face in new[] { Face.Front, Face.Right, Face.Top })
+        {
+            // The thinnest frame seen at a slant (the Top) is blended more by the mip chain than one seen head-on.
+            var limit = face == Face.Top ? 0.85 : 0.7;
+            foreach (var (row, column) in Stickers(expected))
+            {
+                foreach (var (r2, c2) in new[] { (row, column + 1), (row + 1, column) })
+                {
+                    if (r2 >= size || c2 >= size || IsMarkedCentre(expected, r2, c2))
+                    {
+                        continue;
+                    }
+
+                    pairs++;
+                    var a = expected.PixelOf(face, row, column, image.Height);
+                    var b = expected.PixelOf(face, r2, c2, image.Height);
+                    var darkest = image.DarkestBetween(a, b);
+                    var lighter = Math.Min(Brightness(image[a.X, a.Y]), Brightness(image[b.X, b.Y]));
+                    if (darkest > limit * lighter)
+                    {
+                        faint.Add($"{face} ({row}, {column})–({r2}, {c2}): darkest {darkest}, stickers {lighter}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(pairs >= 24, $"only {pairs} neighbour pairs checked");
+        Assert.True(faint.Count == 0, $"{faint.Count} of {pairs} borders missing or faint:\n" + string.Join("\n", faint));
+    }
+
+    /// <summary>Every sticker but a marked centre, whose mark lies over its colour.</summary>
+    private static IEnumerable<(int Row, int Column)> Stickers(ExpectedCube cube)
+    {
+        for (var row = 0; row < cube.Size; row++)
+        {
+            for (var column = 0; column < cube.Size; column++)
+            {
+                if (!IsMarkedCentre(cube, row, column))
+                {
+                    yield return (row, column);
+                }
+            }
+        }
+    }
+
+    private static bool IsMarkedCentre(ExpectedCube cube, int row, int column)
+    {
+        var size = cube.Size;
+        var low = (size - 1) / 2;
+        var high = size / 2;
+        return cube.MarksCentres && row >= low && row <= high && column >= low && column <= high;
+    }
+
+    private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;
 
     [Theory]
     [InlineData("--size", "21")]

@@ -12,6 +12,7 @@ public static class CommandLineParser
           --size N            start straight in a new game of size N (2 to 20, 50 or 100)
           --screenshot FILE   render a few frames, write the window contents to FILE (PNG) and exit
           --frames K          how many frames to render before the screenshot (default 5)
+          --seed S            seed the random numbers: the same seed gives the same scramble
           --help              show this text and exit
         """;
 
@@ -56,6 +57,14 @@ public static class CommandLineParser
 
                     options = options with { Frames = frames };
                     framesGiven = true;
+                    break;
+                case "--seed":
+                    if (!TryTakeInt(args, ref i, out var seed, out var seedError))
+                    {
+                        return Fail($"--seed {seedError}");
+                    }
+
+                    options = options with { Seed = seed };
                     break;
                 case "--screenshot":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -13,5 +13,8 @@ public sealed record LaunchOptions
 
     public int Frames { get; init; } = DefaultScreenshotFrames;
 
+    /// <summary>Seeds the game's random numbers, so the same seed gives the same scramble.</summary>
+    public int? Seed { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -14,6 +14,8 @@ public sealed partial class DesktopHost
     {
         captureFailed = false;
         PrepareScene(engine);
+        PrepareUi();
+        ReleaseUnused();
         var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f)));
@@ -22,6 +24,7 @@ public sealed partial class DesktopHost
             DrawScene(camera);
         }
 
+        DrawUi();
         DrawOverlays();
         if (screenshotPath != null)
         {
@@ -65,7 +68,7 @@ public sealed partial class DesktopHost
     {
         var program = item.Program;
         var material = item.Material;
-        var samplers = program.Spec.Samplers;
+        var samplers = program.Definition.Samplers;
         for (var s = 0; s < samplers.Count && s < ShaderProgram.MaxSamplers; s++)
         {
             var texture = TextureFor(material, samplers[s]);
@@ -80,7 +83,7 @@ public sealed partial class DesktopHost
 
         // The z-mirror leaves window x and y alone, so our clockwise front faces stay clockwise on screen:
         // GL's "front" (counter-clockwise) is our back. Culling GL's front hides our back faces.
-        switch (program.Spec.Culling)
+        switch (program.Definition.Culling)
         {
             case FaceCulling.Back:
                 Rlgl.EnableBackfaceCulling();

@@ -36,9 +36,9 @@ public sealed partial class DesktopHost
             // Hidden renderers keep their copies alive, so showing them again costs no upload.
             var gpuMesh = Track(mesh);
             var program = shaders!.Find(material.Shader.Name);
-            for (var s = 0; s < program.Spec.Samplers.Count; s++)
+            for (var s = 0; s < program.Definition.Samplers.Count; s++)
             {
-                var texture = TextureFor(material, program.Spec.Samplers[s]);
+                var texture = TextureFor(material, program.Definition.Samplers[s]);
                 if (texture != null)
                 {
                     Track(texture);
@@ -51,23 +51,27 @@ public sealed partial class DesktopHost
             }
 
             gpuMesh.Sync(mesh);
-            for (var s = 0; s < program.Spec.Samplers.Count; s++)
+            var texturesComplete = true;
+            for (var s = 0; s < program.Definition.Samplers.Count; s++)
             {
-                var texture = TextureFor(material, program.Spec.Samplers[s]);
+                var texture = TextureFor(material, program.Definition.Samplers[s]);
                 if (texture != null)
                 {
                     gpuTextures[texture].Sync(texture, scratch);
                 }
+                else
+                {
+                    texturesComplete = false;
+                }
             }
 
-            if (gpuMesh.Drawable)
+            if (gpuMesh.Drawable && (texturesComplete || !program.Definition.NeedsTextures))
             {
                 drawItems.Add(new DrawItem(renderer, material, gpuMesh, program, material.RenderQueue, i));
             }
         }
 
         drawItems.Sort(ByQueueThenOrder);
-        ReleaseUnused();
     }
 
     private static EngineTexture? TextureFor(Material material, string? slot) =>

@@ -69,8 +69,9 @@ public sealed partial class DesktopHost
         Raylib.SetTargetFPS(Platform.TargetFrameRate);
         appliedFrameRate = Platform.TargetFrameRate;
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        shaders = new ShaderLibrary(ShaderSpecs.All, ShaderSpecs.Fallback);
+        shaders = new ShaderLibrary(ShaderDefinitions.All, ShaderDefinitions.Fallback);
         fonts = new FontSet(FontSet.DefaultDirectory);
+        Tarvo.Engine.Ui.UiSystem.TextMeasurer = new FontTextMeasurer(fonts);
     }
 
     private int Loop(GameEngine engine)
@@ -79,6 +80,7 @@ public sealed partial class DesktopHost
         {
             frame++;
             HandleWindowKeys();
+            HandleXrayKey(engine);
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var input = ReadInput();
             var deltaTime = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);

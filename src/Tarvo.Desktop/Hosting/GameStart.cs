@@ -1,23 +1,27 @@
 using Tarvo.Desktop.CommandLine;
-using Tarvo.Desktop.StandIn;
 using Tarvo.Engine;
+using Tarvo.Game;
 
 namespace Tarvo.Desktop.Hosting;
 
 /// <summary>What the window shows first: a new game of the asked size, else of the size played last.</summary>
 internal static class GameStart
 {
-    public const string LatestSizeKey = "LatestTarvoSize";
-    public const int DefaultSize = 3;
-
     public static void Start(GameEngine engine, LaunchOptions options)
     {
-        var size = options.Size ?? PreferenceStore.GetInt(LatestSizeKey, DefaultSize);
-        if (!CommandLineParser.IsPlayableSize(size))
+        if (options.Seed is { } seed)
         {
-            size = DefaultSize;
+            GameRandom.Seed(seed);
         }
 
-        StandInCubeScene.Start(engine, size);
+        TarvoApp.Register(engine);
+        if (options.Size is { } size)
+        {
+            TarvoApp.StartNewGame(engine, size);
+        }
+        else
+        {
+            TarvoApp.StartLatestGame(engine);
+        }
     }
 }

@@ -10,15 +10,15 @@ internal sealed class ShaderLibrary
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly ShaderProgram fallback;
 
-    public ShaderLibrary(IEnumerable<ShaderSpec> specs, ShaderSpec fallbackSpec)
+    public ShaderLibrary(IEnumerable<ShaderDefinition> definitions, ShaderDefinition fallbackDefinition)
     {
-        fallback = Compile(fallbackSpec) ?? throw new InvalidOperationException("The fallback shader did not compile.");
-        foreach (var spec in specs)
+        fallback = Compile(fallbackDefinition) ?? throw new InvalidOperationException("The fallback shader did not compile.");
+        foreach (var definition in definitions)
         {
-            var program = Compile(spec);
+            var program = Compile(definition);
             if (program != null)
             {
-                programs[spec.Name] = program;
+                programs[definition.Name] = program;
             }
         }
     }
@@ -50,16 +50,16 @@ internal sealed class ShaderLibrary
         fallback.Unload();
     }
 
-    private static ShaderProgram? Compile(ShaderSpec spec)
+    private static ShaderProgram? Compile(ShaderDefinition definition)
     {
-        var shader = Raylib.LoadShaderFromMemory(spec.VertexSource, spec.FragmentSource);
+        var shader = Raylib.LoadShaderFromMemory(definition.VertexSource, definition.FragmentSource);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
             // raylib hands back its default program when ours fails; treat the name as unknown.
-            ErrorLog.Error($"Shader '{spec.Name}' failed to compile.");
+            ErrorLog.Error($"Shader '{definition.Name}' failed to compile.");
             return null;
         }
 
-        return new ShaderProgram(spec, shader);
+        return new ShaderProgram(definition, shader);
     }
 }

@@ -10,16 +10,16 @@ internal sealed class ShaderProgram
 
     private Material material;
 
-    public ShaderProgram(ShaderSpec spec, Shader shader)
+    public ShaderProgram(ShaderDefinition definition, Shader shader)
     {
-        Spec = spec;
+        Definition = definition;
         Shader = shader;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         TilingLocation = Raylib.GetShaderLocation(shader, "tiling");
     }
 
-    public ShaderSpec Spec { get; }
+    public ShaderDefinition Definition { get; }
 
     public Shader Shader { get; }
 

@@ -59,6 +59,33 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The cube drawn as a solid: the outer sides show stickers, the inner sides are black, so the gaps that open
+    /// while a slice turns look into a dark body instead of through the cube. Our outer sides wind clockwise on
+    /// screen, which GL calls back-facing.
+    /// </summary>
+    public const string SolidCubeFragment =
+        """
+        #version 330
+        in vec2 tiledUv;
+        in vec2 atlasUv;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        out vec4 finalColor;
+        void main()
+        {
+            if (gl_FrontFacing)
+            {
+                finalColor = vec4(0.03, 0.03, 0.035, 1.0);
+                return;
+            }
+
+            vec3 sticker = texture(texture1, atlasUv).rgb;
+            vec3 frame = texture(texture0, tiledUv).rgb;
+            finalColor = vec4(sticker * frame, 1.0);
+        }
+        """;
+
     /// <summary>The marking texture with its alpha, tinted by the material colour, blended over the face.</summary>
     public const string MarkFragment =
         """

@@ -8,6 +8,7 @@ public sealed partial class GameEngine
 {
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> startQueue = new();
+    private readonly List<Behaviour> activityScratch = new();
     private long nextCreationOrder;
     private Scene? buildingScene;
 
@@ -70,20 +71,24 @@ public sealed partial class GameEngine
             return;
         }
 
-        foreach (var affected in SelfAndDescendantsWithActivity(obj, active))
+        // A scratch list instead of iterators: showing and hiding objects happens every turn and must not
+        // make garbage. Callbacks may switch other objects, so each call works on its own range.
+        var first = activityScratch.Count;
+        CollectBehaviours(obj, active, activityScratch);
+        for (var i = first; i < activityScratch.Count; i++)
         {
-            foreach (var behaviour in affected.Behaviours().ToArray())
+            var behaviour = activityScratch[i];
+            if (active)
             {
-                if (active)
-                {
-                    Bring(behaviour);
-                }
-                else if (behaviour.Created && behaviour.Enabled)
-                {
-                    behaviour.CallDisabled();
-                }
+                Bring(behaviour);
+            }
+            else if (behaviour.Created && behaviour.Enabled && !behaviour.IsDestroyed)
+            {
+                behaviour.CallDisabled();
             }
         }
+
+        activityScratch.RemoveRange(first, activityScratch.Count - first);
     }
 
     /// <summary>Creates and enables a behaviour whose object has just become live and active.</summary>
@@ -116,22 +121,28 @@ public sealed partial class GameEngine
         }
     }
 
-    private static IEnumerable<SceneObject> SelfAndDescendantsWithActivity(SceneObject obj, bool active)
+    private static void CollectBehaviours(SceneObject obj, bool active, List<Behaviour> into)
     {
         if (obj.ActiveInHierarchy != active)
         {
-            yield break;
+            return;
         }
 
-        yield return obj;
-        foreach (var child in obj.Transform.Children.ToArray())
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (child.SceneObject.ActiveSelf)
+            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
             {
-                foreach (var inner in SelfAndDescendantsWithActivity(child.SceneObject, active))
-                {
-                    yield return inner;
-                }
+                into.Add(behaviour);
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.ActiveSelf)
+            {
+                CollectBehaviours(children[i].SceneObject, active, into);
             }
         }
     }

@@ -80,7 +80,11 @@ public partial class CameraMovement
             if (gameManager.Raycast(touch.Position))
             {
                 var now = Time.SceneTime;
-                if (now - prevTouchTime < DoubleTapTime && Vector2.Distance(touch.Position, prevTouchPosition) < DoubleTapDistance)
+                // The previous press time outlives its scene while scene time restarts at 0, so a press from an
+                // earlier game must not pass for the first half of a double tap.
+                var sincePrevious = now - prevTouchTime;
+                if (sincePrevious >= 0f && sincePrevious < DoubleTapTime &&
+                    Vector2.Distance(touch.Position, prevTouchPosition) < DoubleTapDistance)
                 {
                     rotateMode = true;
                 }

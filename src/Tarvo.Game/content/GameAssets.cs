@@ -6,6 +6,8 @@ namespace Tarvo.Game;
 public static class GameAssets
 {
     private static Texture2D[]? borders;
+    private static Texture2D? markOdd;
+    private static Texture2D? markEven;
 
     public static Shader CubeShader { get; } = new(ShaderNames.Cube);
 
@@ -23,4 +25,10 @@ public static class GameAssets
         borders ??= [BorderTextures.Create(0), BorderTextures.Create(1), BorderTextures.Create(2)];
         return borders[Math.Clamp(thickness, 0, 2)];
     }
+
+    /// <summary>The centre mark of odd cubes (one sticker).</summary>
+    public static Texture2D CenterMarkOdd => markOdd ??= MarkingTextures.CreateOdd();
+
+    /// <summary>The centre mark of even cubes, one quadrant of the 2 × 2 block.</summary>
+    public static Texture2D CenterMarkEven => markEven ??= MarkingTextures.CreateEven();
 }

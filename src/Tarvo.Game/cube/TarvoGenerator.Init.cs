@@ -31,8 +31,17 @@ public partial class TarvoGenerator
             ?? throw new InvalidOperationException("The cube renderer has no material.");
         tarvoMaterial.Shader = tarvoNormalShader;
 
-        // centre marks: built here when marking, added with their builders
-        if (!_MarkCenterPieces)
+        if (_MarkCenterPieces)
+        {
+            centerPiecesTransform = centerPiecesMeshFilter.Transform;
+            centerPiecesRotatingTransform = centerPiecesRotatingMeshFilter.Transform;
+            GenerateMeshesForCenterPieces();
+            centerPiecesMaterial = centerPiecesMeshFilter.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!;
+            centerPiecesMaterial.Shader = centerPiecesNormalShader;
+            centerPiecesMeshFilter.Mesh = centerPiecesNormalMesh;
+            centerPiecesRotatingMeshFilter.Mesh = centerPiecesRotatingMeshCutInMiddle;
+        }
+        else
         {
             // Nothing touches the overlays again: every later use asks _MarkCenterPieces first.
             SceneObject.Destroy(centerPiecesMeshFilter.SceneObject);
@@ -56,7 +65,9 @@ public partial class TarvoGenerator
         tarvoMaterial.MainTextureScale = new Vector2(n, n);
         tarvoMaterial.SetTexture(ShaderNames.ColorTexSlot, tarvoColorTexture);
 
-        // slice cover: added with its builder
+        var coverHolder = rotatingPartBlackCover.SceneObject.GetComponent<MeshHolder>()
+            ?? throw new InvalidOperationException("The slice cover has no mesh holder.");
+        coverHolder.Mesh = GenerateRotatingPartBlackCover();
     }
 
     private void CacheFaceVectors()

@@ -58,7 +58,10 @@ public static class GameScene
         camera.FarClipPlane = size * 10f + 10f;
         Camera.Main = camera;
 
-        cameraObject.AddComponent<GameManager>();
+        // The HUD comes first: its references are taken before the session's start sequence, which may
+        // already report a failed continue on the error panel.
+        var gameUI = cameraObject.AddComponent<GameUI>();
+        var manager = cameraObject.AddComponent<GameManager>();
         cameraObject.AddComponent<CameraMovement>();
         var generator = cameraObject.AddComponent<TarvoGenerator>();
         generator.tarvoObject = tarvo;
@@ -71,6 +74,8 @@ public static class GameScene
         generator.border1 = GameAssets.Border(0);
         generator.border2 = GameAssets.Border(1);
         generator.border3 = GameAssets.Border(2);
+        generator.borderCenter = GameAssets.CenterMarkOdd;
+        generator.borderCenterEven = GameAssets.CenterMarkEven;
         generator.tarvoNormalShader = GameAssets.CubeShader;
         generator.tarvoXrayShader = GameAssets.CubeXrayShader;
         generator.centerPiecesNormalShader = GameAssets.CenterPiecesShader;
@@ -80,6 +85,7 @@ public static class GameScene
         generator.rotatingPartBlackCover = cover.Transform;
         cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
         cameraObject.AddComponent<DesktopShortcuts>();
+        GameSceneHud.Build(gameUI, manager);
         yield return 1f;
     }
 

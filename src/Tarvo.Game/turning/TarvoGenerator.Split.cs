@@ -70,7 +70,11 @@ public partial class TarvoGenerator
             gameManager.moveCount++;
         }
 
-        // slice cover and centre marks: placed here once their builders are added
+        AdjustRotatingPartBlackCover(face, index, isSplitHorizontal);
+        if (_MarkCenterPieces)
+        {
+            AdjustRotatingPartCenterPiece(face, index, isSplitHorizontal);
+        }
 
         splitInProgress = true;
         return turning;

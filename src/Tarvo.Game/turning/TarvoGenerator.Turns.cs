@@ -43,7 +43,10 @@ public partial class TarvoGenerator
 
         splitInProgress = false;
 
-        // centre marks: reset added with their builders
+        if (_MarkCenterPieces)
+        {
+            ResetCenterPieces();
+        }
 
         UpdateColors();
         tarvoMeshFilter.Mesh = tarvoNormalMesh;

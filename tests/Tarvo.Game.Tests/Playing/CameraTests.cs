@@ -41,6 +41,20 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void APressFromAnEarlierGameIsNotTheFirstHalfOfADoubleTap()
+    {
+        var game = GameSceneFixture.Start(3);
+        var sticker = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
+        // The last press of a previous game happened late in that game's scene time.
+        CameraMovement.prevTouchTime = 500f;
+        game.Camera.prevTouchPosition = sticker;
+        game.Host.Press(sticker);
+        game.Host.Step();
+        Assert.False(game.Camera.rotateMode);
+        Assert.True(game.Rotate.tarvoSelected);
+    }
+
+    [Fact]
     public void APressOffTheCubeOrbitsAtOnceButNotWhenLocked()
     {
         var game = GameSceneFixture.Start(3);

@@ -3,18 +3,33 @@ namespace Tarvo.Engine.Ui;
 /// <summary>
 /// A one-line text entry. A click focuses it and places the caret; typing goes in at the caret through an
 /// optional validator and up to a character limit; Enter, a press elsewhere or disabling ends the edit.
-/// It shows its text through a label (tags are shown as typed) and an optional placeholder while empty.
+/// It shows its text through a label on one line (tags are shown as typed) and an optional placeholder while empty.
 /// </summary>
 public sealed partial class InputField : Selectable, IPointerClickHandler
 {
     private string text = string.Empty;
+    private Label? textComponent;
     private int caret;
     private float blinkStart;
 
     /// <summary>Only the digits 0 to 9.</summary>
     public static CharacterValidator DigitsOnly { get; } = static (_, _, c) => c is >= '0' and <= '9';
 
-    public Label? TextComponent { get; set; }
+    /// <summary>The label that shows the text; it is set to one line without colour tags.</summary>
+    public Label? TextComponent
+    {
+        get => textComponent;
+        set
+        {
+            textComponent = value;
+            if (value != null)
+            {
+                value.RichText = false;
+                value.WordWrap = false;
+                value.Text = text;
+            }
+        }
+    }
 
     /// <summary>Shown instead of the text while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
@@ -106,6 +121,7 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         if (TextComponent != null)
         {
             TextComponent.RichText = false;
+            TextComponent.WordWrap = false;
             TextComponent.Text = text;
             TextComponent.CaretIndex = IsFocused && CaretVisible() ? caret : -1;
         }

@@ -1,0 +1,4 @@
+namespace Tarvo.Bench;
+
+/// <summary>One measured figure: a median with its 95th percentile, optionally as a ratio to a baseline.</summary>
+public sealed record Figure(string Name, int N, string Unit, double Median, double? P95 = null, string? RatioTo = null);

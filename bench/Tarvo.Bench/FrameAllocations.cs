@@ -1,0 +1,51 @@
+using Tarvo.Game;
+
+namespace Tarvo.Bench;
+
+/// <summary>Bytes the frame loop allocates per frame once warmed up: idle, and in the middle of a turn.</summary>
+public static class FrameAllocations
+{
+    public static IEnumerable<Figure> Measure(int[] sizes, bool quick)
+    {
+        var frames = quick ? 120 : 1200;
+        foreach (var n in sizes)
+        {
+            using var scene = new BenchScene(n);
+            for (var i = 0; i < 60; i++)
+            {
+                scene.Step();
+            }
+
+            yield return new Figure("frame_alloc_idle", n, "bytes/frame", PerFrame(scene, frames, turning: false));
+            yield return new Figure("frame_alloc_turning", n, "bytes/frame", PerFrame(scene, frames, turning: true));
+        }
+    }
+
+    /// <summary>
+    /// Average over the frames between turn starts: each turn begins with a split that builds its slice mesh,
+    /// which is per turn, not per frame, and is measured by the split benchmark instead.
+    /// </summary>
+    private static double PerFrame(BenchScene scene, int frames, bool turning)
+    {
+        long allocated = 0;
+        var counted = 0;
+        var rotate = scene.Manager.tarvoRotate;
+        var turn = new UndoRedoData(Face.Front, scene.Size / 2, true, true);
+        for (var i = 0; i < frames; i++)
+        {
+            if (turning && !rotate.makingMove)
+            {
+                rotate.ExecuteUndoRedo(turn, false);
+                scene.Step();
+                continue;
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            counted++;
+        }
+
+        return counted == 0 ? 0 : allocated / (double)counted;
+    }
+}

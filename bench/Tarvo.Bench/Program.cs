@@ -1,0 +1,17 @@
+using Tarvo.Bench;
+
+var json = args.Contains("--json");
+var quick = args.Contains("--quick");
+var unknown = args.Where(a => a is not ("--json" or "--quick")).ToArray();
+if (unknown.Length > 0)
+{
+    Console.Error.WriteLine($"unknown argument {unknown[0]}; use [--json] [--quick]");
+    return 2;
+}
+
+int[] sizes = [3, 20, 100];
+var figures = new List<Figure>();
+figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
+figures.AddRange(FrameAllocations.Measure(sizes, quick));
+Report.Print(figures, json, MachineInfo.Describe());
+return 0;

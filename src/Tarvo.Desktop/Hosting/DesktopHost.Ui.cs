@@ -1,0 +1,113 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Raylib_cs;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+using Tarvo.Engine.Ui.Drawing;
+using Color = Raylib_cs.Color;
+using EngineTexture = Tarvo.Engine.Texture2D;
+
+namespace Tarvo.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    // Labels keep their strings across frames; their UTF-8 bytes are made once per string.
+    private readonly ConditionalWeakTable<string, byte[]> utf8Texts = new();
+    private UiDrawList? uiList;
+
+    /// <summary>Builds the UI draw list and uploads the sprites it shows, before anything is drawn.</summary>
+    private void PrepareUi()
+    {
+        uiList = UiSystem.BuildDrawList();
+        for (var i = 0; i < uiList.Count; i++)
+        {
+            if (uiList[i] is { Kind: UiDrawKind.Sprite, Texture: { } texture })
+            {
+                Track(texture);
+                gpuTextures[texture].Sync(texture, scratch);
+            }
+        }
+    }
+
+    /// <summary>Draws the UI commands back to front; they are in bottom-left pixels, raylib wants top-left.</summary>
+    private void DrawUi()
+    {
+        if (uiList == null || fonts == null)
+        {
+            return;
+        }
+
+        var height = Raylib.GetRenderHeight();
+        for (var i = 0; i < uiList.Count; i++)
+        {
+            var command = uiList[i];
+            var rect = command.Rect;
+            var box = new Rectangle(rect.X, height - (rect.Y + rect.Height), rect.Width, rect.Height);
+            var color = ToColor(command.Color);
+            switch (command.Kind)
+            {
+                case UiDrawKind.Rect:
+                case UiDrawKind.Caret:
+                    Raylib.DrawRectangleRec(box, color);
+                    break;
+                case UiDrawKind.RoundedRect:
+                    DrawRounded(box, command.CornerRadius, color);
+                    break;
+                case UiDrawKind.Sprite:
+                    DrawSprite(command.Texture, box, color);
+                    break;
+                case UiDrawKind.Text:
+                    DrawText(command, box, color);
+                    break;
+            }
+        }
+    }
+
+    private static void DrawRounded(Rectangle box, float radius, Color color)
+    {
+        var shortSide = MathF.Min(box.Width, box.Height);
+        if (radius <= 0f || shortSide <= 0f)
+        {
+            Raylib.DrawRectangleRec(box, color);
+            return;
+        }
+
+        // raylib's roundness is the corner radius over half the short side.
+        var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        Raylib.DrawRectangleRounded(box, roundness, Math.Clamp((int)(radius / 2f), 4, 16), color);
+    }
+
+    private void DrawSprite(EngineTexture? texture, Rectangle box, Color color)
+    {
+        if (texture == null || !gpuTextures.TryGetValue(texture, out var gpu))
+        {
+            Raylib.DrawRectangleRec(box, color);
+            return;
+        }
+
+        // Row 0 of an engine texture is its bottom row: a negative source height turns it the right way up.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(gpu.Handle, source, box, Vector2.Zero, 0f, color);
+    }
+
+    private unsafe void DrawText(in UiDrawCommand command, Rectangle box, Color color)
+    {
+        if (string.IsNullOrEmpty(command.Text))
+        {
+            return;
+        }
+
+        var bytes = utf8Texts.GetValue(command.Text, static text =>
+        {
+            var encoded = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, encoded);
+            return encoded;
+        });
+        fixed (byte* utf8 = bytes)
+        {
+            Raylib.DrawTextEx(fonts!.Get(command.Bold), (sbyte*)utf8, new Vector2(box.X, box.Y), command.FontSize,
+                Text.FontSet.LetterSpacing, color);
+        }
+    }
+}

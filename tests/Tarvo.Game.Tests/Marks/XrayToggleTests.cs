@@ -1,0 +1,66 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+using static Tarvo.Game.Tests.Marks.MarkScene;
+
+namespace Tarvo.Game.Tests.Marks;
+
+public sealed class XrayToggleTests : IDisposable
+{
+    private readonly TempHome home = new();
+
+    public void Dispose() => home.Dispose();
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheToggleSwitchesCubeAndMarkShadersBothWays(int n)
+    {
+        var (_, g) = Start(n);
+        Assert.False(g.rayVisionEnabled);
+        Assert.Equal(ShaderNames.Cube, g.tarvoMaterial.Shader.Name);
+
+        g.XrayToggle();
+        Assert.True(g.rayVisionEnabled);
+        Assert.Same(g.tarvoXrayShader, g.tarvoMaterial.Shader);
+        Assert.Equal(ShaderNames.CubeXray, g.tarvoMaterial.Shader.Name);
+        Assert.Equal(ShaderNames.CenterPiecesXray, g.centerPiecesMaterial!.Shader.Name);
+        // The turning slice and the turning marks share these materials, so they switch with them.
+        Assert.Same(g.tarvoMaterial, g.tarvoObject.Scene.Find("RotatingFacesProjector")!.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Same(g.centerPiecesMaterial, g.centerPiecesRotatingMeshFilter.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.False(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
+
+        g.XrayToggle();
+        Assert.False(g.rayVisionEnabled);
+        Assert.Equal(ShaderNames.Cube, g.tarvoMaterial.Shader.Name);
+        Assert.Equal(ShaderNames.CenterPieces, g.centerPiecesMaterial.Shader.Name);
+        Assert.True(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void InXrayAnInnerTurnPlacesTheCoverHiddenAndLeavingXrayShowsItThere()
+    {
+        var (_, g) = Start(5);
+        g.XrayToggle();
+        g.SplitTarvoAt(Face.Front, 1, true, true, false);
+        var cover = g.rotatingPartBlackCover;
+        Assert.False(cover.SceneObject.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(0f, 1f, 0f), cover.LocalPosition);
+        g.RotationComplete();
+
+        g.XrayToggle();
+        Assert.True(cover.SceneObject.ActiveSelf);
+        Assert.Equal(new System.Numerics.Vector3(0f, 1f, 0f), cover.LocalPosition);
+    }
+
+    [Fact]
+    public void WithoutMarksOnlyTheCubeSwitches()
+    {
+        var (_, g) = Start(5, mark: false);
+        g.XrayToggle();
+        Assert.Equal(ShaderNames.CubeXray, g.tarvoMaterial.Shader.Name);
+        Assert.Null(g.centerPiecesMaterial);
+        Assert.True(g.centerPiecesMeshFilter.SceneObject.IsDestroyed);
+        g.XrayToggle();
+        Assert.Equal(ShaderNames.Cube, g.tarvoMaterial.Shader.Name);
+    }
+}

@@ -1,0 +1,117 @@
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.SaveFile;
+
+public sealed class SaveRoundTripTests : IDisposable
+{
+    private readonly TempHome home = new();
+
+    public void Dispose() => home.Dispose();
+
+    [Theory]
+    [InlineData(2, 0, 0, false)]
+    [InlineData(3, 3, 1, true)]
+    [InlineData(5, 100, 100, false)]
+    [InlineData(20, 50, 37, true)]
+    [InlineData(100, 7, 0, false)]
+    public void AGameComesBackExactlyAsItWasSaved(int size, int entries, int undoIndex, bool easy)
+    {
+        SaveFiles.Select(size, easy);
+        var saved = SaveFiles.Sample(size, entries, undoIndex, easy);
+
+        Assert.True(DataIO.SaveGame(saved));
+        var result = DataIO.LoadGame();
+
+        Assert.Equal(LoadGameStatus.Loaded, result.Status);
+        Assert.True(result.IsLoaded);
+        SaveFiles.AssertSameGame(saved, result.State);
+    }
+
+    [Fact]
+    public void SavingTwiceKeepsTheSecondGame()
+    {
+        SaveFiles.Select(4, false);
+        var first = SaveFiles.Sample(4, 2, 2, false, seed: 1);
+        var second = SaveFiles.Sample(4, 9, 4, false, seed: 2);
+
+        Assert.True(DataIO.SaveGame(first));
+        Assert.True(DataIO.SaveGame(second));
+
+        var result = DataIO.LoadGame();
+        Assert.True(result.IsLoaded);
+        SaveFiles.AssertSameGame(second, result.State);
+        // The replacement leaves no temporary file behind.
+        Assert.Equal(["4.dat"], Directory.GetFiles(home.Path, "*.*").Select(Path.GetFileName).Where(n => n != "preferences.json"));
+    }
+
+    [Fact]
+    public void TheEasyAndTheNormalFileOfASizeAreSeparate()
+    {
+        SaveFiles.Select(3, false);
+        var normal = SaveFiles.Sample(3, 4, 4, false, seed: 3);
+        Assert.True(DataIO.SaveGame(normal));
+        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame(3, true).Status);
+
+        SaveFiles.Select(3, true);
+        var easy = SaveFiles.Sample(3, 1, 0, true, seed: 4);
+        Assert.True(DataIO.SaveGame(easy));
+
+        Assert.True(File.Exists(Path.Combine(home.Path, "3.dat")));
+        Assert.True(File.Exists(Path.Combine(home.Path, "3easy.dat")));
+        var loadedNormal = DataIO.LoadGame(3, false);
+        var loadedEasy = DataIO.LoadGame(3, true);
+        Assert.True(loadedNormal.IsLoaded);
+        Assert.True(loadedEasy.IsLoaded);
+        SaveFiles.AssertSameGame(normal, loadedNormal.State);
+        SaveFiles.AssertSameGame(easy, loadedEasy.State);
+    }
+
+    [Fact]
+    public void AFileOfAnotherSizeIsCorruptAndStaysOnDisk()
+    {
+        SaveFiles.Select(4, false);
+        Assert.True(DataIO.SaveGame(SaveFiles.Sample(4, 3, 3, false)));
+        var bytes = File.ReadAllBytes(DataIO.SaveFilePath(4, false));
+        File.WriteAllBytes(DataIO.SaveFilePath(3, false), bytes);
+
+        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.Equal(bytes, File.ReadAllBytes(DataIO.SaveFilePath(3, false)));
+        Assert.True(DataIO.LoadGame(4, false).IsLoaded);
+    }
+
+    [Fact]
+    public void AFileUnderTheOtherDifficultysNameLoadsWithTheDifficultyItStores()
+    {
+        // Continuing takes the stored difficulty over, whatever the file is called.
+        SaveFiles.Select(3, false);
+        Assert.True(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
+        File.Copy(DataIO.SaveFilePath(3, false), DataIO.SaveFilePath(3, true));
+
+        var result = DataIO.LoadGame(3, true);
+        Assert.True(result.IsLoaded);
+        Assert.False(result.State!.isEasyDifficulty);
+    }
+
+    [Fact]
+    public void AMissingFileIsNotFound()
+    {
+        SaveFiles.Select(6, false);
+        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame().Status);
+        Assert.Null(DataIO.LoadGame().State);
+    }
+
+    [Fact]
+    public void ARecordThatDoesNotFitItsSizeIsNotWrittenAndTheOldSaveStays()
+    {
+        SaveFiles.Select(3, false);
+        var good = SaveFiles.Sample(3, 2, 1, false);
+        Assert.True(DataIO.SaveGame(good));
+        var bad = SaveFiles.Sample(3, 2, 1, false);
+        bad.data[2][4] = 6;
+
+        Assert.False(DataIO.SaveGame(bad));
+        var result = DataIO.LoadGame();
+        Assert.True(result.IsLoaded);
+        SaveFiles.AssertSameGame(good, result.State);
+    }
+}
