@@ -90,8 +90,8 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
     public void SwapPositions(MenuDragDropSlot other)
     {
         (position, other.position) = (other.position, position);
-        UIElementSlots.Place(tr, child, position);
-        UIElementSlots.Place(other.tr, other.child, other.position);
+        GameUIElementsPlacer.PositionUIElementAtPosition(tr, child, position);
+        GameUIElementsPlacer.PositionUIElementAtPosition(other.tr, other.child, other.position);
     }
 
     /// <summary>Stores the slot of the element shown here, in the preferences and the live layout; an
@@ -136,7 +136,7 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
     private void ReturnHome()
     {
         LetGo();
-        UIElementSlots.Place(tr, child, position);
+        GameUIElementsPlacer.PositionUIElementAtPosition(tr, child, position);
     }
 
     private void LetGo()
