@@ -5,59 +5,61 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>
-/// Lays out the colour picker panel's content inside a container of the menu: the hue–saturation field
-/// with its marker, the lightness strip with its marker, the swatch and the red, green and blue fields,
-/// and save and cancel buttons when the menu hands their handlers in.
+/// Lays out the colour picker inside an area of the menu's picker panel: the hue–saturation field with its
+/// marker on the left, the lightness strip with its marker beside it, and a column with the red, green and
+/// blue fields. The swatch is the menu's when it hands one in, else one is made at the top of the column.
 /// </summary>
 public static class ColorPickerPanel
 {
-    // Fractions of the container; the strip shares the field's height, as the picker expects.
-    private static readonly Vector2 FieldMin = new(0.08f, 0.22f);
-    private static readonly Vector2 FieldMax = new(0.56f, 0.80f);
-    private const float StripLeft = 0.59f;
-    private const float StripRight = 0.63f;
+    // Fractions of the area; the strip shares the field's height, as the picker expects.
+    private const float FieldRight = 0.6f;
+    private const float StripLeft = 0.64f;
+    private const float StripRight = 0.70f;
+    private const float ColumnLeft = 0.76f;
+    private static readonly float[] RowBottoms = [0.60f, 0.36f, 0.12f];
+    private const float RowHeight = 0.17f;
 
-    /// <summary>Builds the content and returns the picker; the menu sets its colorIndex before showing it
-    /// and reads <c>outputColor</c> on save.</summary>
-    public static ColorPicker Build(RectTransform parent, Action? onSave = null, Action? onCancel = null)
+    /// <summary>Builds the picker in an area and returns it; the menu sets its colorIndex before showing
+    /// it and takes the swatch's colour (<c>outputColor</c>) on save.</summary>
+    public static ColorPicker Build(RectTransform area, Image? swatch = null)
     {
-        var root = UiKit.Group("ColorPicker", parent);
+        var root = UiKit.Group("ColorPicker", area);
 
         // Wired while inactive, so the picker's first enabling sees every reference.
         var wasActive = root.SceneObject.ActiveSelf;
         root.SceneObject.SetActive(false);
 
-        UiKit.Text("Title", root, "Pick a colour", "Bir renk seç", 36f, bold: true)
-            .RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 0.84f), new Vector2(1f, 0.96f), Vector2.Zero, Vector2.Zero);
-
-        var field = PickArea("HSLImage", root, FieldMin, FieldMax);
+        var field = PickArea("HSLImage", root, Vector2.Zero, new Vector2(FieldRight, 1f));
         var fieldMarker = FieldMarker(field.RectTransform);
-        var strip = PickArea("LImage", root, new Vector2(StripLeft, FieldMin.Y), new Vector2(StripRight, FieldMax.Y));
+        var strip = PickArea("LImage", root, new Vector2(StripLeft, 0f), new Vector2(StripRight, 1f));
         var stripMarker = StripMarker(strip.RectTransform);
-
-        var swatchFrame = UiKit.Panel("SwatchFrame", root, UiKit.TextColor, 12f);
-        swatchFrame.RaycastTarget = false;
-        swatchFrame.RectTransform.SetAnchorsAndOffsets(new Vector2(0.68f, 0.60f), new Vector2(0.92f, 0.80f), Vector2.Zero, Vector2.Zero);
-        var swatch = UiKit.Panel("OutputColor", swatchFrame.RectTransform, ColorF.White, 9f);
-        swatch.RaycastTarget = false;
-        swatch.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(4f), new Vector2(-4f));
 
         var picker = root.SceneObject.AddComponent<ColorPicker>();
         picker.hslImage = field;
         picker.lImage = strip;
-        picker.outputColor = swatch;
+        picker.outputColor = swatch ?? Swatch(root);
         picker.hslPointer = fieldMarker;
         picker.lPointer = stripMarker;
-        picker.rText = ChannelField("R", root, 0.49f, picker.OnRValueChanged);
-        picker.gText = ChannelField("G", root, 0.38f, picker.OnGValueChanged);
-        picker.bText = ChannelField("B", root, 0.27f, picker.OnBValueChanged);
+        picker.rText = ChannelField("R", root, RowBottoms[0], picker.OnRValueChanged);
+        picker.gText = ChannelField("G", root, RowBottoms[1], picker.OnGValueChanged);
+        picker.bText = ChannelField("B", root, RowBottoms[2], picker.OnBValueChanged);
 
         Wire(field, picker.OnHSLImageDrag);
         Wire(strip, picker.OnLImageDrag);
-        AddButtons(root, onSave, onCancel);
 
         root.SceneObject.SetActive(wasActive);
         return picker;
+    }
+
+    private static Image Swatch(RectTransform root)
+    {
+        var frame = UiKit.Panel("SwatchFrame", root, UiKit.TextColor, 10f);
+        frame.RaycastTarget = false;
+        frame.RectTransform.SetAnchorsAndOffsets(new Vector2(ColumnLeft, 0.82f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        var swatch = UiKit.Panel("OutputColor", frame.RectTransform, ColorF.White, 7f);
+        swatch.RaycastTarget = false;
+        swatch.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(3f), new Vector2(-3f));
+        return swatch;
     }
 
     /// <summary>An image the pointer picks on; pivot at its lower-left corner, where positions start.</summary>
@@ -120,9 +122,9 @@ public static class ColorPickerPanel
     private static InputField ChannelField(string channel, RectTransform parent, float y, Action onChanged)
     {
         UiKit.Text(channel + "Caption", parent, channel, null, 30f, TextAnchor.MiddleLeft, bold: true)
-            .RectTransform.SetAnchorsAndOffsets(new Vector2(0.68f, y), new Vector2(0.73f, y + 0.08f), Vector2.Zero, Vector2.Zero);
+            .RectTransform.SetAnchorsAndOffsets(new Vector2(ColumnLeft, y), new Vector2(ColumnLeft + 0.06f, y + RowHeight), Vector2.Zero, Vector2.Zero);
         var background = UiKit.Panel(channel + "Text", parent, new ColorF(0.08f, 0.09f, 0.12f), 8f);
-        background.RectTransform.SetAnchorsAndOffsets(new Vector2(0.74f, y), new Vector2(0.92f, y + 0.08f), Vector2.Zero, Vector2.Zero);
+        background.RectTransform.SetAnchorsAndOffsets(new Vector2(ColumnLeft + 0.07f, y), new Vector2(1f, y + RowHeight), Vector2.Zero, Vector2.Zero);
         var field = background.SceneObject.AddComponent<InputField>();
         field.TargetGraphic = background;
         var text = UiKit.Text("Text", background.RectTransform, "0", null, 28f, TextAnchor.MiddleLeft);
@@ -132,22 +134,5 @@ public static class ColorPickerPanel
         field.Text = "0";
         field.OnValueChanged.AddListener(_ => onChanged());
         return field;
-    }
-
-    private static void AddButtons(RectTransform root, Action? onSave, Action? onCancel)
-    {
-        if (onCancel != null)
-        {
-            UiKit.Button("CancelButton", root, "Cancel", "İptal", onCancel, UiKit.ButtonColor)
-                .GetComponent<Image>()!.RectTransform
-                .Place(new Vector2(0.5f, 0.05f), new Vector2(1f, 0f), new Vector2(-12f, 0f), new Vector2(220f, 64f));
-        }
-
-        if (onSave != null)
-        {
-            UiKit.Button("SaveButton", root, "Save", "Kaydet", onSave, UiKit.AccentColor)
-                .GetComponent<Image>()!.RectTransform
-                .Place(new Vector2(0.5f, 0.05f), new Vector2(0f, 0f), new Vector2(12f, 0f), new Vector2(220f, 64f));
-        }
     }
 }

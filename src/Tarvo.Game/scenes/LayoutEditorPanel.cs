@@ -5,39 +5,34 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>
-/// Lays out the HUD layout editor on a settings page: the game screen in small with the sixteen slots,
+/// Lays out the HUD layout editor's preview on a settings page: the game screen in small with the sixteen slots,
 /// entries 0 … 7 previewing the HUD elements with their game icons and 8 … 15 empty, each a drag-and-drop
 /// slot. The placer in preview mode arranges them into the stored layout.
 /// </summary>
 public static class LayoutEditorPanel
 {
-    /// <summary>The preview is the game's 1280 × 720 canvas scaled down, so slots, margins and icons keep
-    /// the game's proportions.</summary>
-    public const float PreviewScale = 0.72f;
-
     private static readonly Vector2 GameScreen = new(1280f, 720f);
     private static readonly ColorF ScreenColor = new(0.05f, 0.06f, 0.08f);
     private static readonly ColorF EmptySlotColor = new(1f, 1f, 1f, 0.10f);
     private const float IconInset = 14f;
 
-    /// <summary>Builds the editor inside a container and returns the preview's placer; its uiElements are
-    /// the sixteen slot objects, entry p starting in slot p.</summary>
-    public static GameUIElementsPlacer Build(RectTransform parent)
+    /// <summary>Builds the preview inside a container (the settings page's preview area) and returns its
+    /// placer; its uiElements are the sixteen slot objects, entry p starting in slot p.</summary>
+    public static GameUIElementsPlacer Build(RectTransform previewArea)
     {
-        var root = UiKit.Group("LayoutEditor", parent);
-        UiKit.Text("Hint", root, "Drag a button onto another place to move it",
-                "Bir düğmeyi taşımak için başka bir yere sürükleyin", 26f, color: UiKit.MutedTextColor)
-            .RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 0.87f), new Vector2(1f, 0.97f), Vector2.Zero, Vector2.Zero);
-
-        var screen = UiKit.Panel("PreviewScreen", root, ScreenColor, 10f);
+        // The game's 1280 × 720 canvas scaled to fit the area, so slots, margins and icons keep the game's
+        // proportions.
+        var area = previewArea.Rect;
+        var scale = area.Width > 0f && area.Height > 0f ? MathF.Min(area.Width / GameScreen.X, area.Height / GameScreen.Y) : 0.5f;
+        var screen = UiKit.Panel("PreviewScreen", previewArea, ScreenColor, 8f);
         screen.RaycastTarget = false;
-        screen.RectTransform.PlaceCentred(new Vector2(0f, -20f), GameScreen);
-        screen.Transform.LocalScale = new Vector3(PreviewScale, PreviewScale, 1f);
+        screen.RectTransform.PlaceCentred(Vector2.Zero, GameScreen);
+        screen.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         var slots = new RectTransform[GameUIElementsPlacer.SlotCount];
         for (var p = 0; p < slots.Length; p++)
         {
-            slots[p] = CreateSlot(screen.RectTransform, p);
+            slots[p] = CreateSlot(screen.RectTransform, p, scale);
         }
 
         // The slots know their arranged places from the start; the placer's first frame puts them there
@@ -63,7 +58,7 @@ public static class LayoutEditorPanel
         return placer;
     }
 
-    private static RectTransform CreateSlot(RectTransform screen, int p)
+    private static RectTransform CreateSlot(RectTransform screen, int p, float scale)
     {
         var element = p < GameUIElementsPlacer.ElementCount ? p : -1;
         var rect = RectTransform.CreateObject(element >= 0 ? GameUIElementsPlacer.ElementName(element) : "EmptySlot" + p, screen);
@@ -73,7 +68,8 @@ public static class LayoutEditorPanel
         var hit = rect.SceneObject.AddComponent<Image>();
         hit.Color = ColorF.Clear;
 
-        var face = UiKit.Panel("Visible", rect, element >= 0 ? UiKit.HudButtonColor : EmptySlotColor);
+        // Corner radii are drawn in canvas units, unscaled, so they shrink with the preview by hand.
+        var face = UiKit.Panel("Visible", rect, element >= 0 ? UiKit.HudButtonColor : EmptySlotColor, UiKit.CornerRadius * scale);
         face.RaycastTarget = false;
         face.RectTransform.AnchorMin = Vector2.Zero;
         face.RectTransform.AnchorMax = Vector2.One;

@@ -23,7 +23,11 @@ internal sealed class EditorRig : IDisposable
         Host = new HeadlessHost(Engine);
         var canvas = Canvas.Create("Menu");
         Page = UiKit.Group("LayoutPage", canvas.RectTransform);
-        Placer = LayoutEditorPanel.Build(Page);
+
+        // A preview area the size the settings page gives it.
+        var area = UiKit.Group("LayoutPreview", Page);
+        area.PlaceCentred(Vector2.Zero, new Vector2(560f, 315f));
+        Placer = LayoutEditorPanel.Build(area);
         Host.Step();
     }
 

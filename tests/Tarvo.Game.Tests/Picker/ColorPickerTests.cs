@@ -32,7 +32,7 @@ public class ColorPickerTests
 
         AssertNear(new Vector2(0f, rig.Picker.sizeY), rig.FieldMarker);
         Assert.Equal(rig.Picker.sizeY / 2f, rig.StripMarker, 2);
-        Assert.Equal((614, 417), (rig.Picker.sizeX, rig.Picker.sizeY));
+        Assert.Equal((420, 380), (rig.Picker.sizeX, rig.Picker.sizeY));
     }
 
     /// <summary>Opened on red (lightness 0.5), the drag leaves the field past a corner and is held there.</summary>
@@ -67,14 +67,14 @@ public class ColorPickerTests
     {
         using var rig = new PickerRig();
         rig.Open(new Rgba8(0, 0, 0));
-        var at = rig.Field.Min + new Vector2(rig.Picker.sizeX / 3f, rig.Picker.sizeY);
+        var at = rig.Field.Min + new Vector2(rig.Picker.sizeX / 3f, rig.Picker.sizeY * 0.75f);
 
         rig.Host.Press(at);
         rig.Host.Step();
 
-        // Hue 120 at full saturation, but the lightness of black stays: still black.
+        // Hue 120 at saturation 0.75, but the lightness of black stays: still black.
         Assert.Equal(120f, rig.Picker.cachedHSLColor.h, 2);
-        Assert.Equal(1f, rig.Picker.cachedHSLColor.s, 2);
+        Assert.Equal(0.75f, rig.Picker.cachedHSLColor.s, 2);
         Assert.Equal(("0", "0", "0"), rig.Fields);
         AssertNear(at - rig.Field.Min, rig.FieldMarker);
     }
@@ -162,20 +162,21 @@ public class ColorPickerTests
             rig.Open(new Rgba8(0, 0, 255));
             field = ColorPicker.hslSprite!;
 
-            Assert.Equal((512, 348), (field.Texture.Width, field.Texture.Height));
-            Assert.Equal(348, ColorPicker.lSprite!.Texture.Height);
+            // The field is 840 × 760 pixels on this screen: 512 wide, 512 / 840 × 760 = 463.2 high.
+            Assert.Equal((512, 463), (field.Texture.Width, field.Texture.Height));
+            Assert.Equal(463, ColorPicker.lSprite!.Texture.Height);
             Assert.Same(field, rig.Picker.hslImage.Sprite);
 
-            // The marker still uses the whole field on screen: hue 240 of 1228 pixels.
-            Assert.Equal(1228, rig.Picker.sizeX);
-            Assert.Equal(240f * 1228f / 360f, rig.FieldMarker.X, 2);
+            // The marker still uses the whole field on screen: hue 240 of 840 pixels.
+            Assert.Equal(840, rig.Picker.sizeX);
+            Assert.Equal(560f, rig.FieldMarker.X, 2);
         }
 
         using var later = new PickerRig(1280, 720, freshProcess: false);
         later.Open(new Rgba8(0, 0, 255));
 
         Assert.Same(field, later.Picker.hslImage.Sprite);
-        Assert.Equal(614, later.Picker.sizeX);
+        Assert.Equal(420, later.Picker.sizeX);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual)

@@ -23,7 +23,11 @@ internal sealed class PickerRig : IDisposable
         var canvas = Canvas.Create("Menu");
         Panel = UiKit.Group("ColorPickerMenu", canvas.RectTransform);
         Panel.SceneObject.SetActive(false);
-        Picker = ColorPickerPanel.Build(Panel);
+
+        // An area the size the menu's picker panel gives it.
+        var area = UiKit.Group("PickerArea", Panel);
+        area.PlaceCentred(Vector2.Zero, new Vector2(700f, 380f));
+        Picker = ColorPickerPanel.Build(area);
         Host.Step();
     }
 
