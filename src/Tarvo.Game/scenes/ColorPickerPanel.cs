@@ -82,9 +82,9 @@ public static class ColorPickerPanel
     /// <summary>A light ring with a dark edge, readable on any colour of the field.</summary>
     private static RectTransform FieldMarker(RectTransform field)
     {
-        var outer = Dot("HSLPointer", field, new Vector2(26f), new ColorF(0.05f, 0.05f, 0.06f), 13f);
-        Dot("Ring", outer, new Vector2(20f), ColorF.White, 10f);
-        Dot("Centre", outer, new Vector2(10f), new ColorF(0.05f, 0.05f, 0.06f, 0.85f), 5f);
+        var outer = Dot("HSLPointer", field, Vector2.Zero, new Vector2(26f), new ColorF(0.05f, 0.05f, 0.06f), 13f);
+        Dot("Ring", outer, new Vector2(0.5f), new Vector2(20f), ColorF.White, 10f);
+        Dot("Centre", outer, new Vector2(0.5f), new Vector2(10f), new ColorF(0.05f, 0.05f, 0.06f, 0.85f), 5f);
         return outer;
     }
 
@@ -106,10 +106,10 @@ public static class ColorPickerPanel
         return bar;
     }
 
-    private static RectTransform Dot(string name, RectTransform parent, Vector2 size, ColorF color, float radius)
+    private static RectTransform Dot(string name, RectTransform parent, Vector2 anchor, Vector2 size, ColorF color, float radius)
     {
         var rect = RectTransform.CreateObject(name, parent);
-        rect.Place(Vector2.Zero, new Vector2(0.5f), Vector2.Zero, size);
+        rect.Place(anchor, new Vector2(0.5f), Vector2.Zero, size);
         var image = rect.SceneObject.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = radius;
