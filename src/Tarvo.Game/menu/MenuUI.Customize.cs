@@ -23,6 +23,9 @@ public partial class MenuUI
     /// <summary>The face colour the picker edits (0 … 5, in face order).</summary>
     public int colorPickerColorIndex;
 
+    /// <summary>The picker on the colour picker panel; told which face colour to edit before it shows.</summary>
+    public ColorPicker? colorPicker;
+
     public static string BorderThicknessLabel(int thickness) => thickness switch
     {
         0 => "%1",
@@ -64,6 +67,11 @@ public partial class MenuUI
     {
         colorPickerColorIndex = Math.Clamp(colorIndex, 0, 5);
         colorPickerOutput.Color = TarvoGenerator.faceColors[colorPickerColorIndex].ToColorF();
+        if (colorPicker != null)
+        {
+            colorPicker.colorIndex = colorPickerColorIndex;
+        }
+
         ShowPanel(colorPickerMenu);
     }
 
