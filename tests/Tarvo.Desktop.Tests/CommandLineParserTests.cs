@@ -45,6 +45,13 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void NoAdsIsOffUnlessAskedFor()
+    {
+        Assert.True(CommandLineParser.Parse(["--size", "4", "--no-ads"]).Options!.NoAds);
+        Assert.False(CommandLineParser.Parse([]).Options!.NoAds);
+    }
+
+    [Fact]
     public void ScreenshotWithoutFramesRendersTheDefaultCount()
     {
         var result = CommandLineParser.Parse(["--screenshot", "a.png"]);
@@ -63,17 +70,16 @@ public class CommandLineParserTests
     [InlineData(20)]
     [InlineData(50)]
     [InlineData(100)]
-    public void AcceptsEveryOfferedSize(int size)
+    [InlineData(1)]
+    [InlineData(21)]
+    [InlineData(-3)]
+    public void TakesAnyWholeSizeAndLeavesTheClampToTheGame(int size)
     {
         Assert.Equal(size, CommandLineParser.Parse(["--size", size.ToString()]).Options!.Size);
     }
 
     [Theory]
     [InlineData("--size")]
-    [InlineData("--size", "1")]
-    [InlineData("--size", "21")]
-    [InlineData("--size", "49")]
-    [InlineData("--size", "-3")]
     [InlineData("--size", "three")]
     [InlineData("--size", "3x")]
     [InlineData("--frames", "0", "--screenshot", "a.png")]
@@ -97,7 +103,7 @@ public class CommandLineParserTests
     [Fact]
     public void UsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--size", "--screenshot", "--frames", "--seed", "--help" })
+        foreach (var option in new[] { "--size", "--screenshot", "--frames", "--seed", "--no-ads", "--help" })
         {
             Assert.Contains(option, CommandLineParser.Usage);
         }

@@ -126,7 +126,7 @@ public sealed class WindowSmokeTests : IDisposable
     private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;
 
     [Theory]
-    [InlineData("--size", "21")]
+    [InlineData("--size", "three")]
     [InlineData("--bogus")]
     [InlineData("--size", "3", "--frames", "0", "--screenshot", "never.png")]
     public void ABadArgumentExitsWithCodeTwoBeforeAnyWindow(params string[] arguments)

@@ -9,17 +9,18 @@ public static class CommandLineParser
         """
         Usage: Tarvo [options]
 
-          --size N            start straight in a new game of size N (2 to 20, 50 or 100)
+          --size N            start straight in a new game of size N (2 to 20, 50 or 100; others are
+                              pulled into 2 to 20)
           --continue          continue the saved game (of size N with --size, else of the size played last)
           --easy              play on easy for this run (the stored setting is left as it is)
           --screenshot FILE   render a few frames, write the window contents to FILE (PNG) and exit
           --frames K          how many frames to render before the screenshot (default 5)
           --seed S            seed the random numbers: the same seed gives the same scramble
+          --measure FILE      time idle, turning and clear-only frames uncapped and write them to FILE
+                              (JSON, used by the benchmark program), then exit
+          --no-ads            show no banner and no interstitial card
           --help              show this text and exit
         """;
-
-    /// <summary>Sizes the game offers: 2 to 20 and the two large cubes.</summary>
-    public static bool IsPlayableSize(int size) => size is >= 2 and <= 20 or 50 or 100;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -33,15 +34,13 @@ public static class CommandLineParser
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
+                case "--no-ads":
+                    options = options with { NoAds = true };
+                    break;
                 case "--size":
                     if (!TryTakeInt(args, ref i, out var size, out var sizeError))
                     {
                         return Fail($"--size {sizeError}");
-                    }
-
-                    if (!IsPlayableSize(size))
-                    {
-                        return Fail($"--size {size} is not a cube size; use 2 to 20, 50 or 100");
                     }
 
                     options = options with { Size = size };
@@ -74,6 +73,14 @@ public static class CommandLineParser
 
                     options = options with { Seed = seed };
                     break;
+                case "--measure":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return Fail("--measure needs a file name");
+                    }
+
+                    options = options with { MeasurePath = args[++i] };
+                    break;
                 case "--screenshot":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
@@ -105,7 +112,7 @@ public static class CommandLineParser
         }
 
         var text = args[++i];
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value))
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
         {
             error = $"needs a whole number, not '{text}'";
             return false;

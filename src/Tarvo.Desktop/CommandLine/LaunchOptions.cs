@@ -22,5 +22,11 @@ public sealed record LaunchOptions
     /// <summary>Play on easy for this run only.</summary>
     public bool Easy { get; init; }
 
+    /// <summary>The local ad provider serves nothing: no banner, no interstitial.</summary>
+    public bool NoAds { get; init; }
+
     public bool ShowHelp { get; init; }
+
+    /// <summary>Run the frame-time measurement of the benchmark program and write its figures here.</summary>
+    public string? MeasurePath { get; init; }
 }

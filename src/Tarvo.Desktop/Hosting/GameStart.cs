@@ -4,7 +4,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Desktop.Hosting;
 
-/// <summary>What the window shows first: a new or continued game of the asked size, else of the size played last.</summary>
+/// <summary>What the window shows first: a new or continued game of the asked size, else the menu.</summary>
 internal static class GameStart
 {
     public static void Start(GameEngine engine, LaunchOptions options)
@@ -14,7 +14,7 @@ internal static class GameStart
             GameRandom.Seed(seed);
         }
 
-        TarvoApp.Register(engine);
+        TarvoApp.Register(engine, options.NoAds);
         if (options.Easy)
         {
             TarvoApp.UseEasyDifficulty();
@@ -30,7 +30,7 @@ internal static class GameStart
         }
         else
         {
-            TarvoApp.StartLatestGame(engine);
+            TarvoApp.StartMenu(engine);
         }
     }
 }

@@ -43,29 +43,24 @@ internal static class ShaderSources
         """;
 
     /// <summary>Sticker colour (one texel per sticker) framed by the tiled border; no lighting, so colours stay true.</summary>
-    public const string CubeFragment =
-        """
-        #version 330
-        in vec2 tiledUv;
-        in vec2 atlasUv;
-        uniform sampler2D texture0;
-        uniform sampler2D texture1;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 sticker = texture(texture1, atlasUv).rgb;
-            vec3 frame = texture(texture0, tiledUv).rgb;
-            finalColor = vec4(sticker * frame, 1.0);
-        }
-        """;
+    public static string CubeFragment { get; } = StickerFragment(string.Empty);
 
     /// <summary>
     /// The cube drawn as a solid: the outer sides show stickers, the inner sides are black, so the gaps that open
     /// while a slice turns look into a dark body instead of through the cube. Our outer sides wind clockwise on
     /// screen, which GL calls back-facing.
     /// </summary>
-    public const string SolidCubeFragment =
+    public static string SolidCubeFragment { get; } = StickerFragment(
         """
+            if (gl_FrontFacing)
+            {
+                finalColor = vec4(0.03, 0.03, 0.035, 1.0);
+                return;
+            }
+        """);
+
+    private static string StickerFragment(string before) =>
+        $$"""
         #version 330
         in vec2 tiledUv;
         in vec2 atlasUv;
@@ -74,12 +69,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            if (gl_FrontFacing)
-            {
-                finalColor = vec4(0.03, 0.03, 0.035, 1.0);
-                return;
-            }
-
+        {{before}}
             vec3 sticker = texture(texture1, atlasUv).rgb;
             vec3 frame = texture(texture0, tiledUv).rgb;
             finalColor = vec4(sticker * frame, 1.0);

@@ -56,7 +56,6 @@ public static class GameScene
         camera.FieldOfView = 40f;
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = size * 10f + 10f;
-        Camera.Main = camera;
 
         // The HUD comes first: its references are taken before the session's start sequence, which may
         // already report a failed continue on the error panel.

@@ -80,7 +80,8 @@ public static class UiKit
         label.Bold = bold;
         if (turkish != null)
         {
-            rect.SceneObject.AddComponent<TranslateScript>().tr = turkish;
+            // Filled in before it is attached: in a running scene the translation runs on attaching.
+            rect.SceneObject.AddComponent(new TranslateScript { tr = turkish });
         }
 
         return label;

@@ -49,7 +49,7 @@ public sealed class ContinueTests : IDisposable
         Assert.Equal(2, moves);
         Assert.NotEqual(startPosition, pose.LocalPosition);
         played.Click("PauseMenu", "Saveandexit");
-        Assert.True(played.InMenuScene);
+        Assert.True(played.ReachesTheMenu());
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
         Assert.False(game.Ui.errorUI.ActiveSelf);

@@ -64,11 +64,13 @@ public sealed class GameWonTests : IDisposable
         Assert.Equal(string.Format(message, (int)game.Manager.playtime), game.Ui.gameWonText.Text);
         Assert.True(game.Manager.playtime >= 1f);
         Assert.Equal(!easy, game.Ui.submitScoreButton.Interactable);
+        game.Host.Step();
+        Assert.True(((LocalAdProvider)AdManager.instance!.Sdk).Banner?.IsShown);
         Assert.Equal(language == "tr-TR" ? "Menüye dön" : "Return to menu", game.Ui.submitScoreButton.Transform.Parent!
             .Children.Select(c => c.SceneObject).Single(o => o.Name == "ReturnToMenu").GetComponentInChildren<Tarvo.Engine.Ui.Label>()!.Text);
 
         game.Click("GameWonMenu", "ReturnToMenu");
-        Assert.True(game.InMenuScene);
+        Assert.True(game.ReachesTheMenu());
     }
 
     [Fact]

@@ -6,12 +6,9 @@ using Tarvo.Game.Tests.Playing;
 
 namespace Tarvo.Game.Tests.Hud;
 
-/// <summary>The real game scene with its HUD in the headless host, pressed the way a player presses it.
-/// A stand-in menu scene is registered so that leaving the game has somewhere to go.</summary>
+/// <summary>The real game scene with its HUD in the headless host, pressed the way a player presses it.</summary>
 internal sealed class HudGame
 {
-    public const string MenuStandInName = "Menu stand-in";
-
     private HudGame(HeadlessHost host, GameManager manager)
     {
         Host = host;
@@ -29,14 +26,22 @@ internal sealed class HudGame
 
     public Transform CameraTransform => Manager.camMovement.Transform;
 
-    public bool InMenuScene => Host.Engine.ActiveScene.Index == GameUI.MenuSceneIndex;
+    /// <summary>Steps through the loading overlay until the menu scene is active; false if it never comes.</summary>
+    public bool ReachesTheMenu(int frames = 300)
+    {
+        for (var i = 0; i < frames && Host.Engine.ActiveScene.Index != MenuScene.Index; i++)
+        {
+            Host.Step();
+        }
+
+        return Host.Engine.ActiveScene.Index == MenuScene.Index;
+    }
 
     public static HudGame Start(int size = 3, bool continueSaved = false, int seed = 1, float frameTime = 1f / 60f)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
         TarvoApp.Register(engine);
-        engine.RegisterScene(GameUI.MenuSceneIndex, MenuStandInName, MenuStandIn);
         if (continueSaved)
         {
             TarvoApp.ContinueGame(engine, size);
@@ -118,11 +123,5 @@ internal sealed class HudGame
                 yield return inner;
             }
         }
-    }
-
-    private static IEnumerable<float> MenuStandIn(Scene scene)
-    {
-        _ = new SceneObject(scene, MenuStandInName);
-        yield return 1f;
     }
 }

@@ -64,7 +64,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(game.Ui.gameMenu.ActiveSelf);
         Assert.False(game.Ui.pauseMenu.ActiveSelf);
         Assert.Equal(1, game.Manager.moveCount);
-        Assert.False(game.InMenuScene);
+        Assert.False(game.ReachesTheMenu(60));
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class PauseMenuTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Saveandexit");
         Assert.True(File.Exists(SaveFile));
-        Assert.True(game.InMenuScene);
+        Assert.True(game.ReachesTheMenu());
     }
 
     [Theory]
@@ -99,17 +99,28 @@ public sealed class PauseMenuTests : IDisposable
             game.Click("PauseMenu", "Exit");
         }
 
-        Assert.True(game.InMenuScene);
+        Assert.True(game.ReachesTheMenu());
         Assert.Equal(saved, File.ReadAllBytes(SaveFile));
     }
 
     [Fact]
-    public void WithoutAMenuSceneExitClosesTheProgram()
+    public void TheBannerShowsWhilePausedAndGoesOnResumeAndOnLeaving()
     {
-        var game = Playing.GameSceneFixture.Start(3);
-        var ui = game.Manager.GetComponent<GameUI>()!;
-        ui.ExitButtonPressed();
-        Assert.True(game.Host.Engine.QuitRequested);
+        var game = HudGame.Start();
+        var ads = (LocalAdProvider)AdManager.instance!.Sdk;
+        game.ClickElement(PauseElement);
+        game.Host.Step();
+        Assert.True(ads.Banner?.IsShown);
+
+        game.Click("PauseMenu", "Resume");
+        Assert.False(ads.Banner!.IsShown);
+        Assert.False(AdManager.instance.shouldShowBanner);
+
+        game.ClickElement(PauseElement);
+        game.Host.Step();
+        Assert.True(ads.Banner.IsShown);
+        game.Click("PauseMenu", "Exit");
+        Assert.False(ads.Banner.IsShown);
     }
 
     [Fact]
@@ -124,7 +135,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
 
         game.Click("PauseMenu", "Saveandexit");
-        Assert.False(game.InMenuScene);
+        Assert.False(game.ReachesTheMenu(120));
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
         Assert.False(File.Exists(SaveFile));
     }

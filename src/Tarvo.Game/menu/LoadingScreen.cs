@@ -1,0 +1,96 @@
+using System.Globalization;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// The overlay of every scene switch: it fades in while the next scene loads, lets that scene become active
+/// only once the screen is covered (the moment an interstitial may show), and fades out over it. Made once
+/// from the "LoadingScreen" template and kept for the whole process.
+/// </summary>
+public sealed class LoadingScreen : Behaviour
+{
+    public static LoadingScreen? instance;
+
+    public Image background = null!;
+    public Label loadingText = null!;
+
+    /// <summary>Alpha units per second of the fade in and of the background's fade out.</summary>
+    public float animationSpeed = 1.25f;
+
+    /// <summary>The text fades out twice as fast as the background.</summary>
+    public float animationSpeedx2;
+
+    public SceneLoadOperation? loadingOp;
+
+    /// <summary>Switches to the scene with that index through the overlay.</summary>
+    public static void LoadLevel(int levelIndex)
+    {
+        var engine = GameEngine.RequireCurrent();
+        // An overlay left from an engine that has stopped (tests start a new one) does not count.
+        if (instance == null || instance.IsDestroyed || instance.SceneObject.Scene != engine.PersistentScene)
+        {
+            var overlay = ObjectTemplates.Instantiate(LoadingScreenTemplate.Name);
+            instance = overlay.GetComponent<LoadingScreen>()
+                ?? throw new InvalidOperationException("The LoadingScreen template has no LoadingScreen behaviour.");
+            overlay.KeepAlive();
+        }
+
+        instance.SceneObject.SetActive(true);
+        instance.loadingOp = engine.LoadSceneAsync(levelIndex);
+        instance.loadingOp.AllowSceneActivation = false;
+    }
+
+    /// <summary>"Loading %" and the whole percent, fraction dropped: 0.456 gives "Loading %45".</summary>
+    public static string ComposeText(float progress)
+    {
+        var percent = (int)(progress * 100f);
+        return TranslateScript.Pick("Loading %", "Yükleniyor %") + percent.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnCreate()
+    {
+        animationSpeedx2 = animationSpeed * 2f;
+        SetAlpha(background, 0f);
+        SetAlpha(loadingText, 0f);
+    }
+
+    protected override void OnUpdate()
+    {
+        var op = loadingOp;
+        if (op == null)
+        {
+            return;
+        }
+
+        loadingText.Text = ComposeText(op.Progress);
+
+        var step = Time.DeltaTime;
+        if (op.IsDone)
+        {
+            SetAlpha(loadingText, loadingText.Color.A - animationSpeedx2 * step);
+            var faded = background.Color.A - animationSpeed * step;
+            SetAlpha(background, faded);
+            if (faded <= 0f)
+            {
+                SetAlpha(loadingText, 0f);
+                SceneObject.SetActive(false);
+            }
+        }
+        else if (!op.AllowSceneActivation)
+        {
+            SetAlpha(loadingText, loadingText.Color.A + animationSpeed * step);
+            var covered = background.Color.A + animationSpeed * step;
+            SetAlpha(background, covered);
+            if (covered >= 1f)
+            {
+                op.AllowSceneActivation = true;
+                AdManager.ShowInterstitial();
+            }
+        }
+    }
+
+    // Alphas are kept as computed: above 1 draws opaque, below 0 transparent, and the fades go on from there.
+    private static void SetAlpha(Graphic graphic, float alpha) => graphic.Color = graphic.Color with { A = alpha };
+}
