@@ -28,6 +28,8 @@ internal static class DisplayLauncher
         return (XvfbRun ?? throw new InvalidOperationException(WhyNoXServer), wrapped);
     }
 
+    public static bool IsOnPath(string name) => FindOnPath(name) != null;
+
     private static string? FindOnPath(string name)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;

@@ -16,6 +16,8 @@ public static class CommandLineParser
           --screenshot FILE   render a few frames, write the window contents to FILE (PNG) and exit
           --frames K          how many frames to render before the screenshot (default 5)
           --seed S            seed the random numbers: the same seed gives the same scramble
+          --screenshot-series DIR
+                              write every frame to DIR as frame-0001.png, … for --frames frames, then exit
           --measure FILE      time idle, turning and clear-only frames uncapped and write them to FILE
                               (JSON, used by the benchmark program), then exit
           --no-ads            show no banner and no interstitial card
@@ -73,6 +75,14 @@ public static class CommandLineParser
 
                     options = options with { Seed = seed };
                     break;
+                case "--screenshot-series":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return Fail("--screenshot-series needs a folder");
+                    }
+
+                    options = options with { SeriesDirectory = args[++i] };
+                    break;
                 case "--measure":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
@@ -94,9 +104,9 @@ public static class CommandLineParser
             }
         }
 
-        if (framesGiven && options.ScreenshotPath == null && !options.ShowHelp)
+        if (framesGiven && options.ScreenshotPath == null && options.SeriesDirectory == null && !options.ShowHelp)
         {
-            return Fail("--frames only makes sense with --screenshot");
+            return Fail("--frames only makes sense with --screenshot or --screenshot-series");
         }
 
         return new ParseResult(options, null);

@@ -27,6 +27,10 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Write every frame into this folder as frame-0001.png, frame-0002.png, … for <see cref="Frames"/>
+    /// frames, then exit: lets a test watch an animation.</summary>
+    public string? SeriesDirectory { get; init; }
+
     /// <summary>Run the frame-time measurement of the benchmark program and write its figures here.</summary>
     public string? MeasurePath { get; init; }
 }

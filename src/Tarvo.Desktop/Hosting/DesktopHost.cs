@@ -79,9 +79,22 @@ public sealed partial class DesktopHost
             HandleXrayKey(engine);
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var input = ReadInput();
-            var deltaTime = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+            // A recorded series steps at a steady 60 Hz, like a film, whatever writing the pictures costs.
+            var deltaTime = options.SeriesDirectory != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             engine.Step(deltaTime, input);
             ApplyFrameRate();
+
+            if (options.SeriesDirectory is { } series)
+            {
+                Directory.CreateDirectory(series);
+                DrawFrame(engine, Path.Combine(series, $"frame-{frame:D4}.png"), out var seriesFailed);
+                if (seriesFailed || frame >= options.Frames)
+                {
+                    return seriesFailed ? 1 : 0;
+                }
+
+                continue;
+            }
 
             var capture = options.ScreenshotPath != null && frame >= options.Frames;
             DrawFrame(engine, capture ? options.ScreenshotPath : null, out var captureFailed);
