@@ -16,6 +16,10 @@ public sealed class TempHome : IDisposable
         GameManager.tarvoSize = 3;
         GameManager.isEasyDifficulty = false;
         GameManager.isNewGame = true;
+        // Settings are process-wide: every test starts from what a fresh install reads.
+        DataIO.GetSettings();
+        DataIO.GetColorValues();
+        GameUIElementsPlacer.uiElementsPositions = null;
     }
 
     public string Path { get; }

@@ -25,7 +25,6 @@ public sealed partial class DesktopHost
         }
 
         DrawUi();
-        DrawOverlays();
         if (screenshotPath != null)
         {
             captureFailed = !SaveScreenshot(screenshotPath);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tarvo.Desktop.CommandLine;
-using Tarvo.Desktop.Overlays;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
@@ -32,9 +31,6 @@ public sealed partial class DesktopHost
     {
         this.options = options;
     }
-
-    /// <summary>Messages shown briefly near the bottom of the window.</summary>
-    public ToastQueue Toasts { get; } = new();
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until quit.</summary>
     /// <returns>The process exit code.</returns>
@@ -85,7 +81,6 @@ public sealed partial class DesktopHost
             var input = ReadInput();
             var deltaTime = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             engine.Step(deltaTime, input);
-            Toasts.Advance(deltaTime);
             ApplyFrameRate();
 
             var capture = options.ScreenshotPath != null && frame >= options.Frames;

@@ -4,7 +4,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Desktop.Hosting;
 
-/// <summary>What the window shows first: a new game of the asked size, else of the size played last.</summary>
+/// <summary>What the window shows first: a new game of the asked size, else the menu.</summary>
 internal static class GameStart
 {
     public static void Start(GameEngine engine, LaunchOptions options)
@@ -21,7 +21,7 @@ internal static class GameStart
         }
         else
         {
-            TarvoApp.StartLatestGame(engine);
+            TarvoApp.StartMenu(engine);
         }
     }
 }

@@ -48,6 +48,9 @@ public partial class CameraMovement : Behaviour
     {
         tr = Transform;
         cam = GetComponent<Camera>()!;
+        // Set when the scene comes alive, not while it is built: during a background load the old scene
+        // still draws with its own camera.
+        Camera.Main = cam;
         gameManager = GetComponent<GameManager>()!;
         _size = GameManager.tarvoSize;
         tr.Translate(new Vector3(0f, 0f, -_size * StartDistanceFactor), Space.Self);

@@ -56,9 +56,11 @@ public static class GameScene
         camera.FieldOfView = 40f;
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = size * 10f + 10f;
-        Camera.Main = camera;
 
-        cameraObject.AddComponent<GameManager>();
+        // The HUD comes first: its references are taken before the session's start sequence, which may
+        // already report a failed continue on the error panel.
+        var gameUI = cameraObject.AddComponent<GameUI>();
+        var manager = cameraObject.AddComponent<GameManager>();
         cameraObject.AddComponent<CameraMovement>();
         var generator = cameraObject.AddComponent<TarvoGenerator>();
         generator.tarvoObject = tarvo;
@@ -82,6 +84,7 @@ public static class GameScene
         generator.rotatingPartBlackCover = cover.Transform;
         cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
         cameraObject.AddComponent<DesktopShortcuts>();
+        GameSceneHud.Build(gameUI, manager);
         yield return 1f;
     }
 

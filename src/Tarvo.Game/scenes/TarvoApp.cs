@@ -2,15 +2,14 @@ using Tarvo.Engine;
 
 namespace Tarvo.Game;
 
-/// <summary>Entry points for a host: register the scenes and start a game.</summary>
+/// <summary>Entry points for a host: register the scenes, open the menu or start a game.</summary>
 public static class TarvoApp
 {
-    private static bool settingsLoaded;
-
     /// <summary>Process start, before the first scene: the scenes, the toast class on the Java bridge, the
     /// loading overlay's template and the "Ads" object. <paramref name="noAds"/> switches the ads off.</summary>
     public static void Register(GameEngine engine, bool noAds = false)
     {
+        engine.RegisterScene(MenuScene.Index, "Menu", MenuScene.Build);
         engine.RegisterScene(GameScene.Index, "Game", GameScene.Build);
         StartShell(noAds);
     }
@@ -22,15 +21,19 @@ public static class TarvoApp
         AdManager.Init(LocalAdProvider.FromSettings(noAds));
     }
 
-    /// <summary>Loads settings and face colours the first time in a process, as the menu's first start does.</summary>
+    /// <summary>The plain start: the menu scene, which loads the settings on its first start.</summary>
+    public static void StartMenu(GameEngine engine) => engine.LoadSceneNow(MenuScene.Index);
+
+    /// <summary>Loads settings and face colours the first time in a process. The menu's first start and a
+    /// game started directly share the menu's flag, so whichever comes first loads and the other does not.</summary>
     public static void LoadSettingsOnce()
     {
-        if (settingsLoaded)
+        if (!MenuUI.firstLaunch)
         {
             return;
         }
 
-        settingsLoaded = true;
+        MenuUI.firstLaunch = false;
         DataIO.GetSettings();
         DataIO.GetColorValues();
     }

@@ -22,6 +22,16 @@ public static class UiKit
 
     public static ColorF MutedTextColor { get; } = new(0.70f, 0.72f, 0.78f);
 
+    /// <summary>The HUD's buttons over the game: darker and a little see-through, so the cube shows around them.</summary>
+    public static ColorF HudButtonColor { get; } = new(0.17f, 0.19f, 0.25f, 0.80f);
+
+    /// <summary>HUD buttons light up under the mouse and turn the accent colour while pressed.</summary>
+    public static StateTints HudTints { get; } = new(
+        ColorF.White,
+        new ColorF(1.55f, 1.55f, 1.55f, 1.15f),
+        new ColorF(5.5f, 3.3f, 0.65f, 1.25f),
+        new ColorF(0.8f, 0.8f, 0.8f, 0.45f));
+
     public const float CornerRadius = 14f;
 
     /// <summary>Places a rect by one anchor point: pivot, position relative to the anchor, and size.</summary>
@@ -70,7 +80,8 @@ public static class UiKit
         label.Bold = bold;
         if (turkish != null)
         {
-            rect.SceneObject.AddComponent<TranslateScript>().tr = turkish;
+            // Filled in before it is attached: in a running scene the translation runs on attaching.
+            rect.SceneObject.AddComponent(new TranslateScript { tr = turkish });
         }
 
         return label;

@@ -24,7 +24,7 @@ public partial class GameManager
 
         PreferenceStore.Save();
         DeleteSaveFile();
-        // The game-won menu is shown by the HUD once it exists.
+        gameUI?.GameOver();
     }
 
     private static void DeleteSaveFile()

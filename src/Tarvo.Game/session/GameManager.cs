@@ -57,10 +57,15 @@ public partial class GameManager : Behaviour
         generator = GetComponent<TarvoGenerator>()!;
         camMovement = GetComponent<CameraMovement>()!;
         tarvoRotate = GetComponent<TarvoRotate>()!;
+        gameUI = GetComponent<GameUI>()!;
         tarvoFaceLayer = Layers.GetMask(TarvoFaceLayerName);
         _camera = camMovement.cam;
 
-        // Continuing a saved game is wired in with the save file.
+        if (!isNewGame && !Load())
+        {
+            isNewGame = true;
+        }
+
         if (isNewGame)
         {
             faceColorIndices = CreateSolvedGrids(tarvoSize);

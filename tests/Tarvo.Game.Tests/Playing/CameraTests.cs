@@ -14,6 +14,7 @@ public sealed class CameraTests : IDisposable
         CameraMovement.cameraMovementMode = CameraMovementMode.Free;
         CameraMovement.sensitivity = 0.5f;
         CameraMovement.inverseY = true;
+        TarvoRotate.threshold = 80;
     }
 
     public void Dispose()

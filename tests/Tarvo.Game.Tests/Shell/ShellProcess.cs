@@ -29,8 +29,9 @@ public sealed class ShellProcess : IDisposable
 
         Engine = new GameEngine();
         Time.SetRealClock(() => RealTime);
-        Engine.RegisterScene(MenuIndex, "Menu", BuildMenu);
         TarvoApp.Register(Engine, noAds);
+        // After the game's own scenes, so the stand-in takes the real menu's place.
+        Engine.RegisterScene(MenuIndex, "Menu", BuildMenu);
         if (sdk != null)
         {
             // The test's SDK takes the place of the local one on the "Ads" object.

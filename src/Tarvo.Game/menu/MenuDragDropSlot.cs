@@ -1,0 +1,148 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// One of the sixteen slots of the menu's HUD preview, showing a HUD element or nothing. The player drags
+/// an element onto another slot to swap the two; the moved elements' slots are stored at once and the
+/// process-wide layout follows, so the next game uses it. One drag at a time, by the finger that began it.
+/// </summary>
+public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+{
+    /// <summary>The slot this object occupies now.</summary>
+    public UIElementPosition position;
+
+    /// <summary>The HUD element it previews (0 … 7), or −1 for an empty slot.</summary>
+    public int uiElementIndex = -1;
+
+    public RectTransform tr = null!;
+    public RectTransform child = null!;
+    public Image image = null!;
+
+    /// <summary>The slot being dragged, if any; at most one at a time.</summary>
+    public static MenuDragDropSlot? draggedUIElement;
+
+    /// <summary>The finger that drags <see cref="draggedUIElement"/>; the events of any other are ignored.</summary>
+    private static int draggingPointerId;
+
+    protected override void OnCreate() => TakeParts();
+
+    /// <summary>Takes its rect transform, its first child's and its image; safe to call again.</summary>
+    public void TakeParts()
+    {
+        tr = GetComponent<RectTransform>() ?? throw new InvalidOperationException("A slot needs a rect transform.");
+        var children = Transform.Children;
+        child = children.Count > 0 ? children[0].SceneObject.GetComponent<RectTransform>() ?? tr : tr;
+        image = GetComponent<Image>() ?? throw new InvalidOperationException("A slot needs an image to take the pointer.");
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (draggedUIElement != null || uiElementIndex == -1)
+        {
+            return;
+        }
+
+        draggedUIElement = this;
+        draggingPointerId = eventData.PointerId;
+        tr.Pivot = new Vector2(0.5f, 0.5f);
+        tr.SetAsLastSibling();
+        tr.DrawOnTop = true;
+
+        // The slot under the finger, not this one, must get the drop.
+        image.RaycastTarget = false;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (IsDraggedBy(eventData))
+        {
+            Transform.Position = new Vector3(eventData.Position, 0f);
+        }
+    }
+
+    public void OnDrop(PointerEventData eventData)
+    {
+        var dragged = draggedUIElement;
+        if (dragged == null || dragged == this || eventData.PointerId != draggingPointerId)
+        {
+            return;
+        }
+
+        dragged.LetGo();
+        SwapPositions(dragged);
+        SaveUIElementPosition();
+        dragged.SaveUIElementPosition();
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        // Still ours: no slot took the drop (released outside every slot, or on itself).
+        if (IsDraggedBy(eventData))
+        {
+            ReturnHome();
+        }
+    }
+
+    /// <summary>Exchanges slots with another object and places both at once.</summary>
+    public void SwapPositions(MenuDragDropSlot other)
+    {
+        (position, other.position) = (other.position, position);
+        GameUIElementsPlacer.PositionUIElementAtPosition(tr, child, position);
+        GameUIElementsPlacer.PositionUIElementAtPosition(other.tr, other.child, other.position);
+    }
+
+    /// <summary>Stores the slot of the element shown here, in the preferences and the live layout; an
+    /// empty slot stores nothing.</summary>
+    public void SaveUIElementPosition()
+    {
+        if (uiElementIndex == -1)
+        {
+            return;
+        }
+
+        PreferenceStore.SetInt(PreferenceKeys.UIElementPosition(uiElementIndex), (int)position);
+        if (GameUIElementsPlacer.uiElementsPositions == null)
+        {
+            DataIO.GetUIElementsPositions();
+        }
+
+        GameUIElementsPlacer.uiElementsPositions![uiElementIndex] = position;
+    }
+
+    /// <summary>A drag cut short by hiding the preview (the back key mid-drag) must not keep the static
+    /// set, or no later drag could begin, not even in the next menu scene.</summary>
+    protected override void OnDisabled()
+    {
+        if (draggedUIElement == this)
+        {
+            ReturnHome();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (draggedUIElement == this)
+        {
+            draggedUIElement = null;
+        }
+    }
+
+    private bool IsDraggedBy(PointerEventData eventData) =>
+        draggedUIElement == this && eventData.PointerId == draggingPointerId;
+
+    private void ReturnHome()
+    {
+        LetGo();
+        GameUIElementsPlacer.PositionUIElementAtPosition(tr, child, position);
+    }
+
+    private void LetGo()
+    {
+        draggedUIElement = null;
+        tr.DrawOnTop = false;
+        image.RaycastTarget = true;
+    }
+}

@@ -1,0 +1,102 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// The customise panel (six face colours and the sticker border) and the way into and out of the colour
+/// picker. Colours and border are an edit buffer: the statics change at once, the store only on save.
+/// </summary>
+public partial class MenuUI
+{
+    public Label borderThicknessText = null!;
+    public Image tarvoColor1 = null!;
+    public Image tarvoColor2 = null!;
+    public Image tarvoColor3 = null!;
+    public Image tarvoColor4 = null!;
+    public Image tarvoColor5 = null!;
+    public Image tarvoColor6 = null!;
+
+    /// <summary>The picker's output swatch: the colour being picked, taken on save.</summary>
+    public Image colorPickerOutput = null!;
+
+    /// <summary>The face colour the picker edits (0 … 5, in face order).</summary>
+    public int colorPickerColorIndex;
+
+    /// <summary>The picker on the colour picker panel; told which face colour to edit before it shows.</summary>
+    public ColorPicker? colorPicker;
+
+    public static string BorderThicknessLabel(int thickness) => thickness switch
+    {
+        0 => "%1",
+        1 => "%4",
+        _ => "%10",
+    };
+
+    public void CustomizeSaveButtonPressed()
+    {
+        DataIO.SaveColorValues();
+        SettingsButtonPressed();
+    }
+
+    public void CustomizeCancelButtonPressed()
+    {
+        DataIO.GetColorValues();
+        SettingsButtonPressed();
+    }
+
+    public void ToggleBorderThicknessButtonPressed()
+    {
+        TarvoGenerator.borderThickness = TarvoGenerator.borderThickness switch
+        {
+            0 => 1,
+            1 => 2,
+            _ => 0,
+        };
+        LoadSettings();
+    }
+
+    public void CustomizeResetButtonPressed()
+    {
+        TarvoGenerator.borderThickness = 0;
+        TarvoGenerator.faceColors = DataIO.DefaultFaceColors();
+        LoadSettings();
+    }
+
+    public void ColorPickerButtonPressed(int colorIndex)
+    {
+        colorPickerColorIndex = Math.Clamp(colorIndex, 0, 5);
+        colorPickerOutput.Color = TarvoGenerator.faceColors[colorPickerColorIndex].ToColorF();
+        if (colorPicker != null)
+        {
+            colorPicker.colorIndex = colorPickerColorIndex;
+        }
+
+        ShowPanel(colorPickerMenu);
+    }
+
+    public void ColorPickerSaveButtonPressed()
+    {
+        TakePickedColor(colorPickerOutput.Color);
+        CustomizeButtonPressed();
+    }
+
+    public void ColorPickerCancelButtonPressed() => CustomizeButtonPressed();
+
+    /// <summary>Takes a picked colour into the face colour being edited, 8 bits a channel with the fraction
+    /// dropped (0.5 becomes 127). Not stored until the customise panel is saved.</summary>
+    public void TakePickedColor(ColorF color)
+    {
+        TarvoGenerator.faceColors[colorPickerColorIndex] = color.ToRgba8();
+    }
+
+    private void LoadCustomizeValues()
+    {
+        borderThicknessText.Text = BorderThicknessLabel(TarvoGenerator.borderThickness);
+        Image[] swatches = [tarvoColor1, tarvoColor2, tarvoColor3, tarvoColor4, tarvoColor5, tarvoColor6];
+        for (var k = 0; k < swatches.Length; k++)
+        {
+            swatches[k].Color = TarvoGenerator.faceColors[k].ToColorF();
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>The main panel: size picker, record line, new game, continue and quit.</summary>
+public partial class MenuUI
+{
+    private bool leaving;
+
+    /// <summary>The continue caption, dimmed with its button so a missing save reads as unavailable.</summary>
+    public Label? continueText;
+
+    /// <summary>The selectable sizes are 2 … 20, 50 and 100; the steps stop at both ends.</summary>
+    public static int NextSize(int size) => size switch
+    {
+        <= 19 => size + 1,
+        20 => 50,
+        50 => 100,
+        _ => size,
+    };
+
+    public static int PreviousSize(int size) => size switch
+    {
+        50 => 20,
+        100 => 50,
+        >= 3 => size - 1,
+        _ => size,
+    };
+
+    /// <summary>"Record for 3x3 cube: 00:01:23 (25 moves)" and its Turkish form; hours take as many digits as
+    /// they need.</summary>
+    public static string RecordLine(int size, bool easy, int? seconds, int moves, bool turkish)
+    {
+        string value;
+        if (seconds is { } t)
+        {
+            var clock = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", t / 3600, t % 3600 / 60, t % 60);
+            value = clock + " (" + moves.ToString(CultureInfo.InvariantCulture) + (turkish ? " hamle)" : " moves)");
+        }
+        else
+        {
+            value = turkish ? "Yok" : "No record";
+        }
+
+        var n = size.ToString(CultureInfo.InvariantCulture);
+        return turkish
+            ? n + "x" + n + (easy ? " küp yüksekskor (Kolay): " : " küp yüksekskor: ") + value
+            : "Record for " + n + "x" + n + (easy ? " cube (Easy): " : " cube: ") + value;
+    }
+
+    public void GetStatisticsForCurrentTarvoSize()
+    {
+        var easy = GameManager.isEasyDifficulty;
+        tarvoSizeText.Text = tarvoSize.ToString(CultureInfo.InvariantCulture);
+        var timeKey = PreferenceKeys.RecordTime(tarvoSize, easy);
+        int? seconds = PreferenceStore.HasKey(timeKey) ? PreferenceStore.GetInt(timeKey) : null;
+        var moves = PreferenceStore.GetInt(PreferenceKeys.RecordMoves(tarvoSize, easy), 0);
+        tarvoRecordText.Text = RecordLine(tarvoSize, easy, seconds, moves, _tr);
+        newGameText.Text = Pick("NEW GAME", "YENI OYUN");
+        continueButton.Interactable = File.Exists(DataIO.SaveFilePath(tarvoSize, easy));
+        if (continueText != null)
+        {
+            continueText.Color = continueButton.Interactable ? UiKit.TextColor : UiKit.MutedTextColor.WithAlpha(0.45f);
+        }
+    }
+
+    public void IncreaseTarvoSizeButtonPressed()
+    {
+        tarvoSize = NextSize(tarvoSize);
+        GetStatisticsForCurrentTarvoSize();
+    }
+
+    public void DecreaseTarvoSizeButtonPressed()
+    {
+        tarvoSize = PreviousSize(tarvoSize);
+        GetStatisticsForCurrentTarvoSize();
+    }
+
+    public void NewGameButtonPressed() => StartGame(isNewGame: true);
+
+    public void ContinueButtonPressed()
+    {
+        // The file may have gone since the panel was refreshed; then there is nothing to continue.
+        if (!File.Exists(DataIO.SaveFilePath(tarvoSize, GameManager.isEasyDifficulty)))
+        {
+            GetStatisticsForCurrentTarvoSize();
+            return;
+        }
+
+        StartGame(isNewGame: false);
+    }
+
+    public void QuitButtonPressed() => Platform.Quit();
+
+    private void StartGame(bool isNewGame)
+    {
+        // The menu stays clickable while the overlay fades in; a second click must not start a second switch.
+        if (leaving)
+        {
+            return;
+        }
+
+        leaving = true;
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, tarvoSize);
+        GameManager.tarvoSize = tarvoSize;
+        GameManager.isNewGame = isNewGame;
+        LoadingScreen.LoadLevel(GameScene.Index);
+    }
+}

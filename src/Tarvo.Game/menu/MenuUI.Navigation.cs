@@ -1,0 +1,125 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>Moving between the panels, the short fade-in of the panel shown, and the back key.</summary>
+public partial class MenuUI
+{
+    /// <summary>Seconds a panel takes to fade and slide in.</summary>
+    public const float PanelFadeTime = 0.15f;
+
+    /// <summary>Canvas units a panel rises while it fades in.</summary>
+    public const float PanelSlide = 18f;
+
+    private AlphaGroup? fadingPanel;
+    private float fadeElapsed;
+
+    public void InfoButtonPressed() => ShowPanel(infoMenu);
+
+    public void HelpButtonPressed() => ShowPanel(helpMenu);
+
+    public void SettingsButtonPressed()
+    {
+        if (settingsMenus.Length > 0)
+        {
+            currentSettingsMenu = WrapPage(currentSettingsMenu);
+            settingsMenus[currentSettingsMenu].SetActive(true);
+        }
+
+        ShowPanel(settingsMenu);
+        LoadSettings();
+    }
+
+    public void MenuButtonPressed()
+    {
+        ShowPanel(mainMenu);
+        PreferenceStore.Save();
+        GetStatisticsForCurrentTarvoSize();
+    }
+
+    public void CustomizeButtonPressed()
+    {
+        ShowPanel(customizeMenu);
+        LoadSettings();
+    }
+
+    /// <summary>Escape: quit on the main panel, otherwise one step back (cancelling the customise panel
+    /// and the colour picker).</summary>
+    public void BackKeyPressed()
+    {
+        if (currentMenu == mainMenu)
+        {
+            QuitButtonPressed();
+        }
+        else if (currentMenu == helpMenu || currentMenu == infoMenu || currentMenu == settingsMenu)
+        {
+            MenuButtonPressed();
+        }
+        else if (currentMenu == customizeMenu)
+        {
+            CustomizeCancelButtonPressed();
+        }
+        else if (currentMenu == colorPickerMenu)
+        {
+            ColorPickerCancelButtonPressed();
+        }
+    }
+
+    /// <summary>Hides the current panel and shows another; the top buttons go with the main panel only.</summary>
+    private void ShowPanel(SceneObject panel)
+    {
+        currentMenu.SetActive(false);
+        panel.SetActive(true);
+        buttonsTop.SetActive(panel == mainMenu);
+        currentMenu = panel;
+        StartFade(panel);
+    }
+
+    private void StartFade(SceneObject panel)
+    {
+        FinishFade();
+        fadingPanel = panel.GetComponent<AlphaGroup>();
+        fadeElapsed = 0f;
+        ApplyFade(0f);
+    }
+
+    private void AdvancePanelFade()
+    {
+        if (fadingPanel == null)
+        {
+            return;
+        }
+
+        fadeElapsed += Time.DeltaTime;
+        var t = Math.Clamp(fadeElapsed / PanelFadeTime, 0f, 1f);
+        ApplyFade(t);
+        if (t >= 1f)
+        {
+            fadingPanel = null;
+        }
+    }
+
+    private void FinishFade()
+    {
+        ApplyFade(1f);
+        fadingPanel = null;
+    }
+
+    private void ApplyFade(float t)
+    {
+        if (fadingPanel == null)
+        {
+            return;
+        }
+
+        var eased = 1f - (1f - t) * (1f - t);
+        fadingPanel.Alpha = eased;
+        var rect = fadingPanel.SceneObject.GetComponent<RectTransform>();
+        if (rect != null)
+        {
+            rect.AnchoredPosition = new Vector2(0f, -PanelSlide * (1f - eased));
+        }
+    }
+}

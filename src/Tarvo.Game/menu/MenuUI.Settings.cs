@@ -1,0 +1,210 @@
+using System.Globalization;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>The settings book: leafing, the toggles and steps, and the labels that show the values.</summary>
+public partial class MenuUI
+{
+    /// <summary>The page whose bottom buttons make room for the HUD layout editor.</summary>
+    public const int LayoutEditorPage = 4;
+
+    /// <summary>The page shown in the settings book; kept for the whole process.</summary>
+    public static int currentSettingsMenu;
+
+    public Label difficultyText = null!;
+    public Label difficultyExplanationText = null!;
+    public Label cameraMovementModeText = null!;
+    public Label cameraSensitivityText = null!;
+    public Label cameraInverseYText = null!;
+    public Label tarvoSensitivityText = null!;
+    public Label cubeRotationModeText = null!;
+    public Label markCenterPiecesText = null!;
+
+    /// <summary>"2 / 6" under the page; null when the scene shows no page number.</summary>
+    public Label? settingsPageText;
+
+    public static string DifficultyExplanation(bool easy, bool turkish) => (easy, turkish) switch
+    {
+        (true, false) => "- Cube is less shuffled compared to normal difficulty\n"
+            + "- <color=#7DFF8EFF>Supports</color> local highscores\n"
+            + "- <color=#FF5F5FFF>Does not support</color> online leaderboards and achievements\n",
+        (true, true) => "- Küp normal zorluğa kıyasla daha az karıştırılır\n"
+            + "- Cihaza kayıtlı yüksekskorları <color=#7DFF8EFF>destekler</color>\n"
+            + "- Online yüksekskor ve başarımları <color=#FF5F5FFF>desteklemez</color>\n",
+        (false, false) => "- Cube is shuffled normally\n"
+            + "- <color=#7DFF8EFF>Supports</color> local highscores\n"
+            + "- <color=#7DFF8EFF>Supports</color> online leaderboards and achievements\n",
+        (false, true) => "- Küp normal bir şekilde karıştırılır\n"
+            + "- Cihaza kayıtlı yüksekskorları <color=#7DFF8EFF>destekler</color>\n"
+            + "- Online yüksekskor ve başarımları <color=#7DFF8EFF>destekler</color>\n",
+    };
+
+    /// <summary>One decimal, with the separator of the platform's number formatting.</summary>
+    public static string FormatSensitivity(float sensitivity) =>
+        MathF.Round(sensitivity, 1).ToString("F1", CultureInfo.CurrentCulture);
+
+    /// <summary>The shown cube sensitivity grows as the drag needed to start a turn shrinks.</summary>
+    public static int ShownCubeSensitivity(int threshold) => 160 - threshold;
+
+    public void PreviousSettingsButtonPressed() => LeafTo(currentSettingsMenu - 1);
+
+    public void NextSettingsButtonPressed() => LeafTo(currentSettingsMenu + 1);
+
+    public void ToggleDifficultyButtonPressed()
+    {
+        GameManager.isEasyDifficulty = !GameManager.isEasyDifficulty;
+        StoreFlag(PreferenceKeys.EasyDifficulty, GameManager.isEasyDifficulty);
+    }
+
+    public void ToggleCameraMovementModeButtonPressed()
+    {
+        CameraMovement.cameraMovementMode = CameraMovement.cameraMovementMode == CameraMovementMode.Restricted
+            ? CameraMovementMode.Free
+            : CameraMovementMode.Restricted;
+        StoreFlag(PreferenceKeys.CamMovementMode, CameraMovement.cameraMovementMode == CameraMovementMode.Free);
+    }
+
+    public void ToggleCameraInvertYButtonPressed()
+    {
+        CameraMovement.inverseY = !CameraMovement.inverseY;
+        StoreFlag(PreferenceKeys.CamInverseY, CameraMovement.inverseY);
+    }
+
+    public void ToggleCubeRotationModeButtonPressed()
+    {
+        TarvoRotate.continuousCubeMovement = !TarvoRotate.continuousCubeMovement;
+        StoreFlag(PreferenceKeys.ContinuousCubeMovement, TarvoRotate.continuousCubeMovement);
+    }
+
+    public void ToggleMarkCenterPiecesButtonPressed()
+    {
+        TarvoGenerator.markCenterPieces = !TarvoGenerator.markCenterPieces;
+        StoreFlag(PreferenceKeys.MarkCenterPiece, TarvoGenerator.markCenterPieces);
+    }
+
+    public void IncreaseCameraSensitivityButtonPressed()
+    {
+        if (CameraMovement.sensitivity < 2.95f)
+        {
+            SetCameraSensitivity(CameraMovement.sensitivity + 0.1f);
+        }
+    }
+
+    public void DecreaseCameraSensitivityButtonPressed()
+    {
+        if (CameraMovement.sensitivity > 0.15f)
+        {
+            SetCameraSensitivity(CameraMovement.sensitivity - 0.1f);
+        }
+    }
+
+    public void IncreaseTarvoSensitivityButtonPressed()
+    {
+        if (TarvoRotate.threshold >= 16)
+        {
+            SetThreshold(TarvoRotate.threshold - 10);
+        }
+    }
+
+    public void DecreaseTarvoSensitivityButtonPressed()
+    {
+        if (TarvoRotate.threshold <= 144)
+        {
+            SetThreshold(TarvoRotate.threshold + 10);
+        }
+    }
+
+    /// <summary>Refreshes the labels of the settings book or of the customise panel, whichever is shown.</summary>
+    public void LoadSettings()
+    {
+        if (settingsMenu.ActiveSelf)
+        {
+            LoadSettingsPage();
+        }
+        else if (customizeMenu.ActiveSelf)
+        {
+            LoadCustomizeValues();
+        }
+    }
+
+    private void LoadSettingsPage()
+    {
+        if (settingsPageText != null)
+        {
+            settingsPageText.Text = (currentSettingsMenu + 1) + " / " + settingsMenus.Length;
+        }
+
+        if (currentSettingsMenu == LayoutEditorPage)
+        {
+            settingsButtonsBottom.SetActive(false);
+            return;
+        }
+
+        settingsButtonsBottom.SetActive(true);
+        switch (currentSettingsMenu)
+        {
+            case 0:
+                difficultyText.Text = GameManager.isEasyDifficulty ? Pick("Easy", "Kolay") : "Normal";
+                difficultyExplanationText.Text = DifficultyExplanation(GameManager.isEasyDifficulty, _tr);
+                break;
+            case 1:
+                cameraMovementModeText.Text = CameraMovement.cameraMovementMode == CameraMovementMode.Restricted
+                    ? Pick("Restricted", "Kısıtlı")
+                    : Pick("Free", "Serbest");
+                cameraSensitivityText.Text = FormatSensitivity(CameraMovement.sensitivity);
+                break;
+            case 2:
+                cameraInverseYText.Text = OnOff(CameraMovement.inverseY);
+                tarvoSensitivityText.Text = ShownCubeSensitivity(TarvoRotate.threshold).ToString(CultureInfo.InvariantCulture);
+                break;
+            case 3:
+                cubeRotationModeText.Text = TarvoRotate.continuousCubeMovement ? Pick("Continuously", "Sürekli") : Pick("Once", "Tek Sefer");
+                markCenterPiecesText.Text = OnOff(TarvoGenerator.markCenterPieces);
+                break;
+        }
+    }
+
+    private string OnOff(bool on) => on ? Pick("Enabled", "Açık") : Pick("Disabled", "Kapalı");
+
+    private void LeafTo(int page)
+    {
+        if (settingsMenus.Length == 0)
+        {
+            return;
+        }
+
+        settingsMenus[WrapPage(currentSettingsMenu)].SetActive(false);
+        currentSettingsMenu = WrapPage(page);
+        settingsMenus[currentSettingsMenu].SetActive(true);
+        LoadSettings();
+    }
+
+    /// <summary>Wraps both ways; also mends a kept page number that a different book would not have.</summary>
+    private int WrapPage(int page)
+    {
+        var count = settingsMenus.Length;
+        return count == 0 ? 0 : ((page % count) + count) % count;
+    }
+
+    private void StoreFlag(string key, bool on)
+    {
+        PreferenceStore.SetInt(key, on ? 1 : 0);
+        LoadSettings();
+    }
+
+    private void SetCameraSensitivity(float value)
+    {
+        CameraMovement.sensitivity = value;
+        PreferenceStore.SetFloat(PreferenceKeys.CamSensitivity, value);
+        cameraSensitivityText.Text = FormatSensitivity(value);
+    }
+
+    private void SetThreshold(int value)
+    {
+        TarvoRotate.threshold = value;
+        PreferenceStore.SetInt(PreferenceKeys.CubeSensitivity, value);
+        tarvoSensitivityText.Text = ShownCubeSensitivity(value).ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,89 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// Drives the menu scene: one panel at a time (main, info, help, settings, customise, colour picker), the
+/// cube-size picker with its record line, new game and continue, the settings book and the customise panel.
+/// The scene builder wires every reference; the handlers are bound to its buttons.
+/// </summary>
+public partial class MenuUI : Behaviour
+{
+    /// <summary>True until the first menu start of the process has loaded the settings; a game started
+    /// directly from the command line clears it too, through <see cref="TarvoApp.LoadSettingsOnce"/>.</summary>
+    public static bool firstLaunch = true;
+
+    public int tarvoSize = 3;
+    internal bool _tr;
+
+    public SceneObject mainMenu = null!;
+    public SceneObject infoMenu = null!;
+    public SceneObject helpMenu = null!;
+    public SceneObject settingsMenu = null!;
+    public SceneObject customizeMenu = null!;
+    public SceneObject colorPickerMenu = null!;
+    public SceneObject[] settingsMenus = [];
+    public SceneObject buttonsTop = null!;
+    public SceneObject settingsButtonsBottom = null!;
+    public SceneObject currentMenu = null!;
+
+    public Label tarvoSizeText = null!;
+    public Label tarvoRecordText = null!;
+    public Label newGameText = null!;
+    public Button continueButton = null!;
+
+    protected override void OnCreate()
+    {
+        _tr = TranslateScript.IsTurkish;
+        Platform.TargetFrameRate = 60;
+
+        foreach (var panel in Panels())
+        {
+            panel.SetActive(false);
+        }
+
+        mainMenu.SetActive(true);
+        buttonsTop.SetActive(true);
+
+        foreach (var page in settingsMenus)
+        {
+            page.SetActive(false);
+        }
+
+        if (settingsMenus.Length > 0)
+        {
+            currentSettingsMenu = WrapPage(currentSettingsMenu);
+            settingsMenus[currentSettingsMenu].SetActive(true);
+        }
+
+        currentMenu = mainMenu;
+        // A stored size that the menu cannot offer (edited by hand, an older build) is pulled into range.
+        tarvoSize = GameManager.ClampSize(PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3));
+    }
+
+    protected override void OnStart()
+    {
+        if (firstLaunch)
+        {
+            // The game-services client would be activated here as well; it arrives with the online scores.
+            TarvoApp.LoadSettingsOnce();
+        }
+
+        GetStatisticsForCurrentTarvoSize();
+    }
+
+    protected override void OnUpdate()
+    {
+        AdvancePanelFade();
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            BackKeyPressed();
+        }
+    }
+
+    /// <summary>Composed texts follow the language copied on creation, like the labels do.</summary>
+    private string Pick(string english, string turkish) => _tr ? turkish : english;
+
+    private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu];
+}

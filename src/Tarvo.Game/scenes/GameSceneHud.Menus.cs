@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+public static partial class GameSceneHud
+{
+    private static readonly Vector2 MenuButtonSize = new(380f, 68f);
+
+    private static void BuildPauseMenu(GameUI ui, RectTransform root)
+    {
+        var menu = Backdrop("PauseMenu", root);
+        ui.pauseMenu = menu.SceneObject;
+        var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
+        panel.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(460f, 470f));
+        var p = panel.RectTransform;
+        Title(p, "Paused", "Duraklatıldı", UiKit.TextColor, -30f);
+        MenuButton(p, "Resume", "Devam et", ui.ResumeButtonPressed, UiKit.AccentColor, -120f);
+        ui.saveButton = MenuButton(p, "Save", "Kaydet", ui.SaveButtonPressed, null, -200f);
+        ui.saveAndExitButton = MenuButton(p, "Save and exit", "Kaydet ve çık", ui.SaveAndExitButtonPressed, null, -280f);
+        MenuButton(p, "Exit", "Çık", ui.ExitButtonPressed, UiKit.DangerColor, -360f);
+        menu.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Low on the screen, so the solved cube spinning above it stays in view.</summary>
+    private static void BuildGameWonMenu(GameUI ui, RectTransform root)
+    {
+        var menu = UiKit.Group("GameWonMenu", root);
+        ui.gameWonMenu = menu.SceneObject;
+        var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(860f, 270f));
+        var p = panel.RectTransform;
+        Title(p, "Solved!", "Çözüldü!", UiKit.AccentColor, -20f);
+        ui.gameWonText = UiKit.Text("Message", p, string.Empty, null, 28f);
+        ui.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(800f, 80f));
+
+        // The submit button's handler comes with the online scores.
+        ui.submitScoreButton = UiKit.Button("SubmitScore", p, "Submit score", "Skoru gönder", static () => { });
+        ui.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 24f), MenuButtonSize);
+        var back = UiKit.Button("ReturnToMenu", p, "Return to menu", "Menüye dön", ui.ReturnToMenuButtonPressed, UiKit.AccentColor);
+        back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 24f), MenuButtonSize);
+        menu.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Drawn last, so it covers the pause menu when both are open.</summary>
+    private static void BuildErrorPanel(GameUI ui, RectTransform root)
+    {
+        var panelRoot = Backdrop("ErrorPanel", root);
+        ui.errorUI = panelRoot.SceneObject;
+        var panel = UiKit.Panel("Panel", panelRoot, UiKit.PanelColor);
+        panel.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(700f, 290f));
+        var p = panel.RectTransform;
+        ui.errorText = UiKit.Text("Message", p, string.Empty, null, 30f, color: UiKit.TextColor);
+        ui.errorText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(620f, 140f));
+        var close = UiKit.Button("Close", p, "OK", "Tamam", ui.ErrorCloseButtonPressed, UiKit.AccentColor);
+        close.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(240f, 68f));
+        panelRoot.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A dimmed layer over the whole screen that also keeps presses off the game below.</summary>
+    private static RectTransform Backdrop(string name, RectTransform root)
+    {
+        var backdrop = UiKit.Panel(name, root, UiKit.Backdrop with { A = 0.6f }, 0f);
+        backdrop.RectTransform.Fill();
+        return backdrop.RectTransform;
+    }
+
+    private static void Title(RectTransform panel, string english, string turkish, ColorF color, float y)
+    {
+        var title = UiKit.Text("Title", panel, english, turkish, 40f, color: color, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(420f, 56f));
+    }
+
+    private static Button MenuButton(RectTransform panel, string english, string turkish, Action onClick, ColorF? color, float y)
+    {
+        var button = UiKit.Button(english.Replace(" ", string.Empty, StringComparison.Ordinal), panel, english, turkish, onClick, color);
+        button.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), MenuButtonSize);
+        return button;
+    }
+
+    private static RectTransform Rect(this Button button) => button.SceneObject.GetComponent<RectTransform>()!;
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>Builds the game scene's HUD canvas: the button bar with its eight movable elements, the status
+/// line, the pause menu, the game-won menu and the error panel, all wired to <see cref="GameUI"/>.</summary>
+public static partial class GameSceneHud
+{
+    /// <summary>The height of an element's slot; the placer gives it its width and the visible inset.</summary>
+    public const float ElementHeight = 90f;
+
+    private const float IconInset = 14f;
+
+    public static Canvas Build(GameUI ui, GameManager manager)
+    {
+        var canvas = Canvas.Create("HUD");
+        var root = canvas.RectTransform;
+
+        var bar = UiKit.Group("GameMenu", root);
+        ui.gameMenu = bar.SceneObject;
+        var top = UiKit.Group("TopButtons", bar);
+        ui.topButtons = top.SceneObject.AddComponent<AlphaGroup>();
+        BuildStatusLine(ui, bar);
+
+        var elements = new RectTransform[GameUIElementsPlacer.ElementCount];
+        for (var k = 0; k < elements.Length; k++)
+        {
+            elements[k] = BuildElement(ui, manager, bar, k);
+        }
+
+        var placer = bar.SceneObject.AddComponent<GameUIElementsPlacer>();
+        placer.uiElements = elements;
+        placer.topUIElements = top;
+
+        BuildPauseMenu(ui, root);
+        BuildGameWonMenu(ui, root);
+        BuildErrorPanel(ui, root);
+        return canvas;
+    }
+
+    private static void BuildStatusLine(GameUI ui, RectTransform parent)
+    {
+        var group = UiKit.Group("StatusText", parent);
+        var alpha = group.SceneObject.AddComponent<AlphaGroup>();
+        // Starts hidden, and never catches the pointer meant for the buttons it covers.
+        alpha.Alpha = 0f;
+        alpha.BlocksRaycasts = false;
+        ui.statusTextCanvasGroup = alpha;
+
+        var panel = UiKit.Panel("Panel", group, UiKit.PanelColor);
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(440f, 80f));
+        ui.statusText = UiKit.Text("Line", panel.RectTransform, string.Empty, null, 36f, bold: true);
+        ui.statusText.RectTransform.Fill();
+    }
+
+    /// <summary>An element: a slot-sized object whose one child is the button that shows.</summary>
+    private static RectTransform BuildElement(GameUI ui, GameManager manager, RectTransform parent, int k)
+    {
+        var element = RectTransform.CreateObject(GameUIElementsPlacer.ElementName(k), parent);
+        element.SizeDelta = new Vector2(0f, ElementHeight);
+
+        var face = UiKit.Panel("Button", element, UiKit.HudButtonColor);
+        face.RectTransform.Fill();
+        var icon = RectTransform.CreateObject("Icon", face.RectTransform).SceneObject.AddComponent<Image>();
+        icon.Sprite = GameUIElementsPlacer.ElementIcon(k);
+        icon.RaycastTarget = false;
+        icon.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(IconInset), new Vector2(-IconInset));
+
+        switch (k)
+        {
+            case GameUIElementsPlacer.RollLeftElement:
+                AddHold(face, ui.CamRotateLeftEvent);
+                break;
+            case GameUIElementsPlacer.RollRightElement:
+                AddHold(face, ui.CamRotateRightEvent);
+                break;
+            default:
+                AddClick(face, k switch
+                {
+                    GameUIElementsPlacer.PauseElement => ui.PauseButtonPressed,
+                    GameUIElementsPlacer.UndoElement => manager.Undo,
+                    GameUIElementsPlacer.RedoElement => manager.Redo,
+                    GameUIElementsPlacer.StatusElement => ui.StatusButtonPressed,
+                    GameUIElementsPlacer.CameraLockElement => ui.CamLockedButtonPressed,
+                    _ => ui.XrayPressed,
+                });
+                break;
+        }
+
+        if (k == GameUIElementsPlacer.CameraLockElement)
+        {
+            ui.camLockedImage = icon;
+            ui.camLockedSprite = HudIcons.CameraLocked;
+            ui.camUnlockedSprite = HudIcons.CameraUnlocked;
+        }
+
+        return element;
+    }
+
+    private static void AddClick(Image face, Action onClick)
+    {
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Tints = UiKit.HudTints;
+        button.OnClick.AddListener(onClick);
+    }
+
+    private static void AddHold(Image face, Action<bool> onHold)
+    {
+        var button = face.SceneObject.AddComponent<GameUIHoldButton>();
+        button.TargetGraphic = face;
+        button.Tints = UiKit.HudTints;
+        button.OnHold.AddListener(onHold);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// The settings book: pages 0 … 3 hold the settings, page 4 the HUD layout editor (which needs the room of the
+/// bottom buttons and brings its own way back) and page 5 the controls. The leaf arrows sit outside the
+/// bottom group, so they stay on every page.
+/// </summary>
+public static partial class MenuScene
+{
+    private static readonly Vector2 PageSize = new(780f, 420f);
+    private const float FirstRowY = 70f;
+    private const float SecondRowY = -60f;
+
+    private static SceneObject BuildSettingsPanel(RectTransform root, MenuUI menu)
+    {
+        var panel = PanelGroup("SettingsMenu", root);
+        var card = TitledCard(panel, "Settings", "Ayarlar");
+
+        var previous = UiKit.Button("PreviousPage", card, "←", null, menu.PreviousSettingsButtonPressed, fontSize: 40f);
+        RectOf(previous).PlaceCentred(new Vector2(-CardSize.X * 0.5f + 55f, 10f), new Vector2(70f, 110f));
+        var next = UiKit.Button("NextPage", card, "→", null, menu.NextSettingsButtonPressed, fontSize: 40f);
+        RectOf(next).PlaceCentred(new Vector2(CardSize.X * 0.5f - 55f, 10f), new Vector2(70f, 110f));
+
+        var pages = UiKit.Group("Pages", card);
+        pages.PlaceCentred(new Vector2(0f, 10f), PageSize);
+        menu.settingsMenus =
+        [
+            DifficultyPage(pages, menu),
+            CameraPage(pages, menu),
+            InvertAndCubePage(pages, menu),
+            RotationAndMarksPage(pages, menu),
+            LayoutEditorPage(pages, menu),
+            ControlsPage(pages),
+        ];
+
+        menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);
+        menu.settingsPageText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 45f), new Vector2(200f, 24f));
+
+        var bottom = UiKit.Group("SettingsButtonsBottom", card);
+        BackButton(bottom, menu, -170f);
+        var customize = UiKit.Button("Customize", bottom, "Customise colours", "Renkleri özelleştir", menu.CustomizeButtonPressed, fontSize: 24f);
+        RectOf(customize).PlaceCentred(new Vector2(170f, BottomRowY), new Vector2(300f, 56f));
+        menu.settingsButtonsBottom = bottom.SceneObject;
+        return panel.SceneObject;
+    }
+
+    private static SceneObject DifficultyPage(RectTransform pages, MenuUI menu)
+    {
+        var page = Page(pages, 0, "Game", "Oyun");
+        menu.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, "Difficulty", "Zorluk", menu.ToggleDifficultyButtonPressed);
+        menu.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, null, 22f, TextAnchor.UpperLeft);
+        menu.difficultyExplanationText.LineSpacing = 1.15f;
+        menu.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
+        return page.SceneObject;
+    }
+
+    private static SceneObject CameraPage(RectTransform pages, MenuUI menu)
+    {
+        var page = Page(pages, 1, "Camera", "Kamera");
+        menu.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, "Camera movement", "Kamera hareketi", menu.ToggleCameraMovementModeButtonPressed);
+        menu.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, "Camera sensitivity", "Kamera hassasiyeti",
+            menu.DecreaseCameraSensitivityButtonPressed, menu.IncreaseCameraSensitivityButtonPressed);
+        return page.SceneObject;
+    }
+
+    private static SceneObject InvertAndCubePage(RectTransform pages, MenuUI menu)
+    {
+        var page = Page(pages, 2, "Camera and cube", "Kamera ve küp");
+        menu.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, "Inverted vertical camera", "Ters dikey kamera", menu.ToggleCameraInvertYButtonPressed);
+        menu.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, "Cube sensitivity", "Küp hassasiyeti",
+            menu.DecreaseTarvoSensitivityButtonPressed, menu.IncreaseTarvoSensitivityButtonPressed);
+        return page.SceneObject;
+    }
+
+    private static SceneObject RotationAndMarksPage(RectTransform pages, MenuUI menu)
+    {
+        var page = Page(pages, 3, "Cube", "Küp");
+        menu.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, "Turning a slice", "Katman çevirme", menu.ToggleCubeRotationModeButtonPressed);
+        menu.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, "Mark the centre pieces", "Merkez parçaları işaretle", menu.ToggleMarkCenterPiecesButtonPressed);
+        return page.SceneObject;
+    }
+
+    /// <summary>An empty preview area for the HUD layout editor, with its title, hint and own back button.</summary>
+    private static SceneObject LayoutEditorPage(RectTransform pages, MenuUI menu)
+    {
+        var page = Page(pages, 4, "In-game buttons", "Oyun içi butonlar");
+        var hint = UiKit.Text("Hint", page, "Drag a button onto another place to swap them.",
+            "Yerlerini değiştirmek için bir butonu başka bir yere sürükleyin.", 20f, color: UiKit.MutedTextColor);
+        hint.RectTransform.PlaceCentred(new Vector2(0f, 140f), new Vector2(PageSize.X, 30f));
+        var preview = UiKit.Panel("LayoutPreview", page, UiKit.Backdrop, 8f);
+        preview.RectTransform.PlaceCentred(new Vector2(0f, -40f), new Vector2(560f, 315f));
+        LayoutEditorPanel.Build(preview.RectTransform);
+        // The page sits inside the card, so the card's bottom row is below the page's centre by the page's offset.
+        var back = BackButton(page, menu);
+        RectOf(back).AnchoredPosition = new Vector2(0f, BottomRowY - 10f);
+        return page.SceneObject;
+    }
+
+    private static SceneObject ControlsPage(RectTransform pages)
+    {
+        var page = Page(pages, 5, "Controls", "Kontroller");
+        var body = UiKit.Text("Controls", page, ControlsEnglish, ControlsTurkish, 20f, TextAnchor.UpperLeft);
+        body.LineSpacing = 1.15f;
+        body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -90f));
+        return page.SceneObject;
+    }
+
+    private static RectTransform Page(RectTransform pages, int index, string english, string turkish)
+    {
+        var page = UiKit.Group("Page" + index, pages);
+        var title = UiKit.Text("PageTitle", page, english, turkish, 30f, color: UiKit.AccentColor, bold: true);
+        title.RectTransform.PlaceCentred(new Vector2(0f, PageSize.Y * 0.5f - 30f), new Vector2(PageSize.X, 44f));
+        return page;
+    }
+
+    /// <summary>A row named <paramref name="name"/>: a caption on the left and a button on the right whose caption shows the value it flips.</summary>
+    private static Label ToggleRow(RectTransform page, string name, float y, string english, string turkish, Action toggle)
+    {
+        var row = UiKit.Group(name, page);
+        RowCaption(row, y, english, turkish);
+        var button = UiKit.Button("Toggle", row, string.Empty, null, toggle, fontSize: 26f);
+        RectOf(button).PlaceCentred(new Vector2(200f, y), new Vector2(300f, 64f));
+        return button.Caption();
+    }
+
+    /// <summary>A row: a caption, then "-", the value and "+".</summary>
+    private static Label StepRow(RectTransform page, string name, float y, string english, string turkish, Action decrease, Action increase)
+    {
+        var row = UiKit.Group(name, page);
+        RowCaption(row, y, english, turkish);
+        var minus = UiKit.Button("Decrease", row, "-", null, decrease, fontSize: 36f);
+        RectOf(minus).PlaceCentred(new Vector2(82f, y), new Vector2(64f, 64f));
+        var plus = UiKit.Button("Increase", row, "+", null, increase, fontSize: 36f);
+        RectOf(plus).PlaceCentred(new Vector2(318f, y), new Vector2(64f, 64f));
+        var value = UiKit.Text("Value", row, string.Empty, null, 30f, color: UiKit.AccentColor, bold: true);
+        value.RectTransform.PlaceCentred(new Vector2(200f, y), new Vector2(160f, 64f));
+        return value;
+    }
+
+    private static void RowCaption(RectTransform row, float y, string english, string turkish)
+    {
+        var caption = UiKit.Text("Caption", row, english, turkish, 26f, TextAnchor.MiddleLeft);
+        caption.RectTransform.PlaceCentred(new Vector2(-190f, y), new Vector2(380f, 64f));
+    }
+}

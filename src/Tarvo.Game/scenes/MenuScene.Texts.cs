@@ -1,0 +1,50 @@
+namespace Tarvo.Game;
+
+/// <summary>The long texts of the info and help panels and the controls page, in both languages.</summary>
+public static partial class MenuScene
+{
+    public const string InfoEnglish =
+        "Tarvo is a colour cube puzzle from 2×2×2 up to 20×20×20, and the giants 50 and 100.\n\n"
+        + "A new game scrambles the cube; turn its slices until every face shows a single colour again. "
+        + "The clock and the move counter run while you play, and your best time for each size and "
+        + "difficulty is kept as a record.\n\n"
+        + "Save a game to continue it later: there is one saved game for each size and difficulty. "
+        + "Easy scrambles the cube less. Colours, borders, camera and the in-game buttons can be set "
+        + "in Settings.";
+
+    public const string InfoTurkish =
+        "Tarvo, 2×2×2'den 20×20×20'ye kadar, bir de dev 50 ve 100 boyutlarında bir renkli küp bulmacasıdır.\n\n"
+        + "Yeni oyun küpü karıştırır; her yüz yeniden tek renk olana kadar katmanlarını çevir. "
+        + "Oynarken süre ve hamle sayacı işler; her boyut ve zorluk için en iyi süren rekor olarak saklanır.\n\n"
+        + "Oyunu kaydedip sonra devam edebilirsin: her boyut ve zorluk için bir kayıtlı oyun vardır. "
+        + "Kolay zorlukta küp daha az karıştırılır. Renkler, kenarlıklar, kamera ve oyun içi butonlar "
+        + "Ayarlar'dan değiştirilebilir.";
+
+    public const string ControlsEnglish =
+        "Drag on a sticker  —  turn that slice\n"
+        + "Drag elsewhere, right-drag, or double-click then drag  —  orbit the camera\n"
+        + "Mouse wheel  —  zoom\n"
+        + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo\n"
+        + "X  —  X-ray view        L  —  lock the camera\n"
+        + "Q / E  —  roll the camera\n"
+        + "Esc  —  pause in a game, back in the menu\n"
+        + "F11 or Alt+Enter  —  full screen";
+
+    public const string ControlsTurkish =
+        "Bir çıkartmanın üzerinde sürükle  —  o katmanı çevir\n"
+        + "Başka yerde sürükle, sağ tuşla sürükle ya da çift tıklayıp sürükle  —  kamerayı döndür\n"
+        + "Fare tekerleği  —  yakınlaş, uzaklaş\n"
+        + "Ctrl+Z  —  geri al        Ctrl+Y ya da Ctrl+Shift+Z  —  yinele\n"
+        + "X  —  röntgen görünümü        L  —  kamerayı kilitle\n"
+        + "Q / E  —  kamerayı yatır\n"
+        + "Esc  —  oyunda duraklat, menüde geri dön\n"
+        + "F11 ya da Alt+Enter  —  tam ekran";
+
+    public const string HelpEnglish =
+        "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n\n"
+        + ControlsEnglish;
+
+    public const string HelpTurkish =
+        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENI OYUN'a bas.\n\n"
+        + ControlsTurkish;
+}

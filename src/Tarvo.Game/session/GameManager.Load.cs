@@ -1,0 +1,49 @@
+namespace Tarvo.Game;
+
+public partial class GameManager
+{
+    public const string NotFoundMessage = "ERROR: save file could not be found. Starting new game...";
+    public const string NotFoundMessageTurkish = "HATA: kayıt dosyası bulunamadı. Yeni bir oyun başlatıldı...";
+    public const string CorruptMessage = "ERROR: save file is corrupt. Starting new game...";
+    public const string CorruptMessageTurkish = "HATA: kayıt dosyası bozuk. Yeni bir oyun başlatıldı...";
+
+    public GameUI gameUI = null!;
+
+    /// <summary>
+    /// Takes over the saved game of the current size and difficulty. On failure the error panel says why and
+    /// the caller starts a new game; the file is never changed.
+    /// </summary>
+    public bool Load()
+    {
+        var result = DataIO.LoadGame();
+        if (!result.IsLoaded)
+        {
+            var notFound = result.Status == LoadGameStatus.NotFound;
+            ShowLoadError(notFound
+                ? TranslateScript.Pick(NotFoundMessage, NotFoundMessageTurkish)
+                : TranslateScript.Pick(CorruptMessage, CorruptMessageTurkish));
+            return false;
+        }
+
+        // The reader has checked size, difficulty, grids and history against the chosen game.
+        DataIO.ApplyGameState(this, result.State);
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the game in progress over the save file of its size and difficulty; the session goes on
+    /// unchanged. False when nothing was written, and always after a win: a solved game is not kept.
+    /// </summary>
+    public bool Save()
+    {
+        if (gameOver)
+        {
+            return false;
+        }
+
+        return DataIO.SaveGame(DataIO.CreateGameState(this));
+    }
+
+    /// <summary>A scene built without the HUD (a bare test rig) just starts the new game.</summary>
+    private void ShowLoadError(string message) => gameUI?.ShowErrorMessage(message);
+}

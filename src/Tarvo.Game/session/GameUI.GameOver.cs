@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Tarvo.Game;
+
+public partial class GameUI
+{
+    /// <summary>Swaps the button bar for the game-won menu with the size, time and moves of the game.</summary>
+    public void GameOver()
+    {
+        if (GameManager.isEasyDifficulty)
+        {
+            // Easy games are not submitted online.
+            submitScoreButton.Interactable = false;
+        }
+
+        gameMenu.SetActive(false);
+        gameWonMenu.SetActive(true);
+        gameWonText.Text = GameWonText(GameManager.tarvoSize, (int)gameManager.playtime, gameManager.moveCount,
+            TranslateScript.IsTurkish);
+        // The banner is asked for here once the ad service is in the game.
+    }
+
+    public static string GameWonText(int size, int seconds, int moves, bool turkish)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var n = size.ToString(c);
+        var t = seconds.ToString(c);
+        var m = moves.ToString(c);
+        return turkish
+            ? n + "x" + n + " küpü " + t + " saniyede toplam " + m + " hamle yaparak çözdün!"
+            : "You solved the " + n + "x" + n + " cube in " + t + " seconds after making " + m + " moves!";
+    }
+}

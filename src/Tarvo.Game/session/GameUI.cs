@@ -1,0 +1,72 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// The game scene's HUD: the button bar, the pause menu, the game-won menu and the error panel, and the
+/// short-lived status line. It turns presses into calls on the session, the camera and the cube.
+/// </summary>
+public partial class GameUI : Behaviour
+{
+    public CameraMovement camMovement = null!;
+    public GameManager gameManager = null!;
+    public TarvoGenerator tarvoGenerator = null!;
+
+    public AlphaGroup topButtons = null!;
+    public AlphaGroup statusTextCanvasGroup = null!;
+    public SceneObject gameMenu = null!;
+    public SceneObject pauseMenu = null!;
+    public SceneObject gameWonMenu = null!;
+    public SceneObject errorUI = null!;
+    public Image camLockedImage = null!;
+    public Sprite camLockedSprite = null!;
+    public Sprite camUnlockedSprite = null!;
+    public Label statusText = null!;
+    public Label gameWonText = null!;
+    public Label errorText = null!;
+    public Button submitScoreButton = null!;
+
+    /// <summary>The pause menu's two save buttons, greyed out once the game is won: a solved game is not kept.</summary>
+    public Button? saveButton;
+    public Button? saveAndExitButton;
+
+    public bool camRotateLeftPressed;
+    public bool camRotateRightPressed;
+    public float statusTextOpacity;
+    public float statusTextOpacityRecoverTime = float.PositiveInfinity;
+    public int statusTextOpacityMultiplier;
+
+    /// <summary>Runs before the session's start sequence, which may already report a failed load here.</summary>
+    protected override void OnStart()
+    {
+        camMovement = GetComponent<CameraMovement>()!;
+        gameManager = GetComponent<GameManager>()!;
+        tarvoGenerator = GetComponent<TarvoGenerator>()!;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu))
+        {
+            PauseButtonPressed();
+            return;
+        }
+
+        if (Input.ControlHeld && Input.GetKeyDown(Key.S))
+        {
+            SaveShortcutPressed();
+        }
+
+        if (camRotateLeftPressed)
+        {
+            camMovement.RotateLeft();
+        }
+        else if (camRotateRightPressed)
+        {
+            camMovement.RotateRight();
+        }
+
+        UpdateStatusFade();
+    }
+}

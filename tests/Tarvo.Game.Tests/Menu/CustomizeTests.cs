@@ -1,0 +1,141 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.Menu;
+
+public sealed class CustomizeTests : MenuTestBase
+{
+    private const string Card = "CustomizeMenu/Card";
+
+    private static readonly Rgba8[] Stored =
+    [
+        new(10, 20, 30), new(40, 50, 60), new(70, 80, 90), new(100, 110, 120), new(130, 140, 150), new(160, 170, 180),
+    ];
+
+    private static MenuRig OpenCustomize()
+    {
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Settings");
+        rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Customize");
+        return rig;
+    }
+
+    /// <summary>A store holding the player's own colours and the thickest border, saved once.</summary>
+    private static void StoreCustomColours()
+    {
+        TarvoGenerator.faceColors = [.. Stored];
+        TarvoGenerator.borderThickness = 2;
+        DataIO.SaveColorValues();
+    }
+
+    private static Dictionary<string, int> ColourKeys()
+    {
+        var keys = new Dictionary<string, int> { [PreferenceKeys.Thickness] = PreferenceStore.GetInt(PreferenceKeys.Thickness, -1) };
+        for (var k = 0; k < 6; k++)
+        {
+            foreach (var channel in "rgb")
+            {
+                var key = PreferenceKeys.Color(k, channel);
+                keys[key] = PreferenceStore.GetInt(key, -1);
+            }
+        }
+
+        return keys;
+    }
+
+    private static Rgba8 SwatchColour(MenuRig rig, int k) =>
+        rig.Find($"{Card}/TarvoColor{k + 1}").GetComponent<Tarvo.Engine.Ui.Image>()!.Color.ToRgba8();
+
+    [Fact]
+    public void TheSwatchesShowTheFaceColoursAndTheBorderCyclesThroughItsThreeLabels()
+    {
+        StoreCustomColours();
+        var rig = OpenCustomize();
+        Assert.Equal(Stored, Enumerable.Range(0, 6).Select(k => SwatchColour(rig, k)));
+        var caption = rig.LabelAt(Card + "/BorderThickness/Caption");
+        var shown = new List<string> { caption.Text };
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Click(Card + "/BorderThickness");
+            shown.Add(caption.Text);
+        }
+
+        Assert.Equal(["%10", "%1", "%4", "%10"], shown);
+        Assert.Equal(2, PreferenceStore.GetInt(PreferenceKeys.Thickness));
+    }
+
+    [Fact]
+    public void ResetThenCancelLeavesTheStoreAsItWasAndReloadsTheStatics()
+    {
+        StoreCustomColours();
+        var before = ColourKeys();
+        var rig = OpenCustomize();
+        rig.Click(Card + "/Reset");
+        Assert.Equal(DataIO.DefaultFaceColors(), Enumerable.Range(0, 6).Select(k => SwatchColour(rig, k)));
+        Assert.Equal("%1", rig.Menu.borderThicknessText.Text);
+
+        rig.Click(Card + "/Cancel");
+        Assert.Equal(["SettingsMenu"], rig.ShownPanels());
+        Assert.Equal(before, ColourKeys());
+        Assert.Equal(Stored, TarvoGenerator.faceColors);
+        Assert.Equal(2, TarvoGenerator.borderThickness);
+    }
+
+    [Fact]
+    public void ResetThenSaveStoresTheDefaultsAndFlushesThem()
+    {
+        StoreCustomColours();
+        var rig = OpenCustomize();
+        rig.Click(Card + "/Reset");
+        rig.Click(Card + "/Save");
+        Assert.Equal(["SettingsMenu"], rig.ShownPanels());
+
+        PreferenceStore.Reload();
+        DataIO.GetColorValues();
+        Assert.Equal(DataIO.DefaultFaceColors(), TarvoGenerator.faceColors);
+        Assert.Equal(0, PreferenceStore.GetInt(PreferenceKeys.Thickness, -1));
+        Assert.Equal(255, PreferenceStore.GetInt(PreferenceKeys.Color(5, 'b'), -1));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, 127, 127, 127)]
+    [InlineData(0.999f, 0.004f, 1f, 254, 1, 255)]
+    [InlineData(-0.2f, 1.7f, 0.1f, 0, 255, 25)]
+    public void TakingAPickedColourDropsTheFraction(float r, float g, float b, byte red, byte green, byte blue)
+    {
+        var rig = MenuRig.Start();
+        rig.Menu.colorPickerColorIndex = 4;
+        rig.Menu.TakePickedColor(new ColorF(r, g, b));
+        Assert.Equal(new Rgba8(red, green, blue), TarvoGenerator.faceColors[4]);
+    }
+
+    [Fact]
+    public void SavingThePickerTakesItsColourIntoThatFaceOnlyAndStoresNothing()
+    {
+        var rig = OpenCustomize();
+        rig.Click(Card + "/TarvoColor3");
+        Assert.Equal(["ColorPickerMenu"], rig.ShownPanels());
+        Assert.Equal(2, rig.Menu.colorPickerColorIndex);
+        Assert.Equal(DataIO.DefaultFaceColors()[2], rig.Menu.colorPickerOutput.Color.ToRgba8());
+
+        rig.Menu.colorPickerOutput.Color = new ColorF(0.5f, 0.25f, 1f);
+        rig.Click("ColorPickerMenu/Card/Save");
+        Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
+        var expected = DataIO.DefaultFaceColors();
+        expected[2] = new Rgba8(127, 63, 255);
+        Assert.Equal(expected, TarvoGenerator.faceColors);
+        Assert.Equal(expected[2], SwatchColour(rig, 2));
+        Assert.False(PreferenceStore.HasKey(PreferenceKeys.Color(2, 'r')));
+    }
+
+    [Fact]
+    public void CancellingThePickerKeepsTheFaceColour()
+    {
+        var rig = OpenCustomize();
+        rig.Click(Card + "/TarvoColor6");
+        rig.Menu.colorPickerOutput.Color = new ColorF(0f, 0f, 0f);
+        rig.Click("ColorPickerMenu/Card/Cancel");
+        Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
+        Assert.Equal(DataIO.DefaultFaceColors(), TarvoGenerator.faceColors);
+    }
+}

@@ -1,0 +1,206 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.Menu;
+
+public sealed class MainMenuTests : MenuTestBase
+{
+    private const string Size = "MainMenu/SizeCard/TarvoSize";
+    private const string Up = "MainMenu/SizeCard/IncreaseSize";
+    private const string Down = "MainMenu/SizeCard/DecreaseSize";
+
+    [Fact]
+    public void TheFirstStartShowsSizeThreeNoRecordAndNoContinue()
+    {
+        var rig = MenuRig.Start();
+        Assert.Equal(["MainMenu"], rig.ShownPanels());
+        Assert.True(rig.Menu.buttonsTop.ActiveSelf);
+        Assert.Equal("3", rig.LabelAt(Size).Text);
+        Assert.Equal("Record for 3x3 cube: No record", rig.Menu.tarvoRecordText.Text);
+        Assert.Equal("NEW GAME", rig.Menu.newGameText.Text);
+        Assert.False(rig.Menu.continueButton.IsInteractable());
+    }
+
+    [Fact]
+    public void SizeStepsClimbFromNineteenToOneHundredAndComeBackDownToTwo()
+    {
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 19);
+        var rig = MenuRig.Start();
+        var shown = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            rig.Click(Up);
+            shown.Add(rig.LabelAt(Size).Text);
+        }
+
+        Assert.Equal(["20", "50", "100", "100"], shown);
+        shown.Clear();
+        for (var i = 0; i < 21; i++)
+        {
+            rig.Click(Down);
+            shown.Add(rig.LabelAt(Size).Text);
+        }
+
+        string[] expected = ["50", "20", .. Enumerable.Range(2, 18).Reverse().Select(n => n.ToString()), "2"];
+        Assert.Equal(expected, shown);
+        // Steps are not stored until a game starts.
+        Assert.Equal(19, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(1, 2)]
+    [InlineData(37, 20)]
+    [InlineData(50, 50)]
+    public void TheStoredSizeIsPreselectedAndPulledIntoTheSelectableSizes(int stored, int shown)
+    {
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, stored);
+        if (stored == 0)
+        {
+            PreferenceStore.DeleteKey(PreferenceKeys.LatestTarvoSize);
+        }
+
+        Assert.Equal(shown.ToString(), MenuRig.Start().LabelAt(Size).Text);
+    }
+
+    [Theory]
+    [InlineData("en-US", false, -1, 0, "Record for 3x3 cube: No record")]
+    [InlineData("en-US", true, -1, 0, "Record for 3x3 cube (Easy): No record")]
+    [InlineData("tr-TR", false, -1, 0, "3x3 küp yüksekskor: Yok")]
+    [InlineData("tr-TR", true, -1, 0, "3x3 küp yüksekskor (Kolay): Yok")]
+    [InlineData("en-US", false, 83, 25, "Record for 3x3 cube: 00:01:23 (25 moves)")]
+    [InlineData("en-US", true, 83, 25, "Record for 3x3 cube (Easy): 00:01:23 (25 moves)")]
+    [InlineData("tr-TR", false, 83, 25, "3x3 küp yüksekskor: 00:01:23 (25 hamle)")]
+    [InlineData("tr-TR", true, 83, 25, "3x3 küp yüksekskor (Kolay): 00:01:23 (25 hamle)")]
+    [InlineData("en-US", false, 3725, 9, "Record for 3x3 cube: 01:02:05 (9 moves)")]
+    [InlineData("en-US", false, 360000, 4000, "Record for 3x3 cube: 100:00:00 (4000 moves)")]
+    [InlineData("en-US", true, 360000, 4000, "Record for 3x3 cube (Easy): 100:00:00 (4000 moves)")]
+    [InlineData("tr-TR", false, 360000, 4000, "3x3 küp yüksekskor: 100:00:00 (4000 hamle)")]
+    [InlineData("tr-TR", true, 360000, 4000, "3x3 küp yüksekskor (Kolay): 100:00:00 (4000 hamle)")]
+    public void TheRecordLineNamesSizeDifficultyTimeAndMoves(string language, bool easy, int seconds, int moves, string expected)
+    {
+        PreferenceStore.SetInt(PreferenceKeys.EasyDifficulty, easy ? 1 : 0);
+        if (seconds >= 0)
+        {
+            PreferenceStore.SetInt(PreferenceKeys.RecordTime(3, easy), seconds);
+            PreferenceStore.SetInt(PreferenceKeys.RecordMoves(3, easy), moves);
+        }
+
+        // A record of the other difficulty must not leak into this line.
+        PreferenceStore.SetInt(PreferenceKeys.RecordTime(3, !easy), 7);
+        Assert.Equal(expected, MenuRig.Start(language).Menu.tarvoRecordText.Text);
+    }
+
+    [Fact]
+    public void ARecordWithoutItsMovesKeyCountsZeroMovesAndFiftyHasItsOwnKeys()
+    {
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 50);
+        PreferenceStore.SetInt("50high_time", 61);
+        PreferenceStore.SetInt("5high_time", 1);
+        Assert.Equal("Record for 50x50 cube: 00:01:01 (0 moves)", MenuRig.Start().Menu.tarvoRecordText.Text);
+    }
+
+    [Theory]
+    [InlineData("en-US", "NEW GAME", "CONTINUE", "Settings")]
+    [InlineData("tr-TR", "YENI OYUN", "DEVAM ET", "Ayarlar")]
+    public void CaptionsFollowTheLanguage(string language, string newGame, string continueCaption, string settings)
+    {
+        var rig = MenuRig.Start(language);
+        Assert.Equal(newGame, rig.Menu.newGameText.Text);
+        Assert.Equal(continueCaption, rig.LabelAt("MainMenu/SizeCard/Continue/Caption").Text);
+        Assert.Equal(settings, rig.LabelAt("ButtonsTop/Settings/Caption").Text);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void ContinueIsOfferedExactlyWhenTheSaveOfThatSizeAndDifficultyExists(bool easy, bool fileIsEasy, bool offered)
+    {
+        PreferenceStore.SetInt(PreferenceKeys.EasyDifficulty, easy ? 1 : 0);
+        WriteSaveFile(4, fileIsEasy);
+        var rig = MenuRig.Start();
+        Assert.False(rig.Menu.continueButton.IsInteractable());
+        rig.Click(Up);
+        Assert.Equal(offered, rig.Menu.continueButton.IsInteractable());
+        Assert.Equal(offered, rig.Menu.continueText!.Color == UiKit.TextColor);
+        rig.Click(Up);
+        Assert.False(rig.Menu.continueButton.IsInteractable());
+    }
+
+    [Fact]
+    public void ADisabledContinueIgnoresClicksAndAVanishedFileStartsNothing()
+    {
+        var rig = MenuRig.Start();
+        rig.Click("MainMenu/SizeCard/Continue");
+        Assert.False(rig.StepUntilScene(GameScene.Index, 120));
+
+        WriteSaveFile(3, false);
+        rig.Menu.GetStatisticsForCurrentTarvoSize();
+        File.Delete(DataIO.SaveFilePath(3, false));
+        rig.Menu.ContinueButtonPressed();
+        Assert.False(rig.StepUntilScene(GameScene.Index, 120));
+        Assert.False(rig.Menu.continueButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData("MainMenu/SizeCard/NewGame", true)]
+    [InlineData("MainMenu/SizeCard/Continue", false)]
+    public void StartingAGameStoresTheSizeAndSwitchesToTheGameScene(string button, bool isNewGame)
+    {
+        WriteSaveFile(6, false);
+        GameManager.isNewGame = !isNewGame;
+        var rig = MenuRig.Start();
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Click(Up);
+        }
+
+        rig.Click(button);
+        Assert.Equal(6, GameManager.tarvoSize);
+        Assert.Equal(isNewGame, GameManager.isNewGame);
+        // The overlay covers the menu first; the game scene follows once it has.
+        Assert.True(LoadingScreen.instance!.SceneObject.ActiveSelf);
+        Assert.True(rig.StepUntilScene(GameScene.Index));
+        Assert.Equal(6, GameManager.tarvoSize);
+        Assert.Equal(isNewGame, GameManager.isNewGame);
+        Assert.Equal(6, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
+    }
+
+    [Fact]
+    public void ReturningFromAGameGivesAFreshMenuOnItsMainPanelWithTheLastSize()
+    {
+        var rig = MenuRig.Start();
+        rig.Click(Up);
+        rig.Click("ButtonsTop/Settings");
+        rig.Click("SettingsMenu/Card/NextPage");
+        rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Back");
+        rig.Click("MainMenu/SizeCard/NewGame");
+        Assert.True(rig.StepUntilScene(GameScene.Index));
+        LoadingScreen.LoadLevel(MenuScene.Index);
+        Assert.True(rig.StepUntilScene(MenuScene.Index));
+        rig.Host.Step();
+
+        var menu = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.NotSame(rig.Menu, menu);
+        Assert.Equal(menu.mainMenu, menu.currentMenu);
+        Assert.True(menu.buttonsTop.ActiveSelf);
+        Assert.Equal("4", menu.tarvoSizeText.Text);
+        menu.SettingsButtonPressed();
+        Assert.True(menu.settingsMenus[1].ActiveSelf);
+        Assert.Single(menu.settingsMenus, p => p.ActiveSelf);
+    }
+
+    [Fact]
+    public void QuitAndTheBackKeyOnTheMainPanelEndTheProgram()
+    {
+        var rig = MenuRig.Start();
+        rig.Click("MainMenu/Quit");
+        Assert.True(rig.Engine.QuitRequested);
+
+        var again = MenuRig.Start();
+        again.Escape();
+        Assert.True(again.Engine.QuitRequested);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.Menu;
+
+/// <summary>An empty home, a process that has not started the menu yet, the first settings page, and
+/// number formatting that prints "0.5". The process-wide settings are put back afterwards, so the menu's
+/// edits never reach the tests of other classes.</summary>
+public abstract class MenuTestBase : IDisposable
+{
+    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
+    private readonly Action restoreSettings = CaptureSettings();
+
+    protected MenuTestBase()
+    {
+        Home = new TempHome();
+        MenuUI.firstLaunch = true;
+        MenuUI.currentSettingsMenu = 0;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
+    internal TempHome Home { get; }
+
+    public virtual void Dispose()
+    {
+        restoreSettings();
+        CultureInfo.CurrentCulture = culture;
+        Platform.SystemLanguage = "en-US";
+        TranslateScript.ForgetLanguage();
+        Home.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private static Action CaptureSettings()
+    {
+        var (firstLaunch, page) = (MenuUI.firstLaunch, MenuUI.currentSettingsMenu);
+        var (easy, mode, sensitivity, inverse) = (GameManager.isEasyDifficulty, CameraMovement.cameraMovementMode,
+            CameraMovement.sensitivity, CameraMovement.inverseY);
+        var (threshold, continuous) = (TarvoRotate.threshold, TarvoRotate.continuousCubeMovement);
+        var (marks, thickness, colors) = (TarvoGenerator.markCenterPieces, TarvoGenerator.borderThickness,
+            TarvoGenerator.faceColors.ToArray());
+        return () =>
+        {
+            (MenuUI.firstLaunch, MenuUI.currentSettingsMenu) = (firstLaunch, page);
+            (GameManager.isEasyDifficulty, CameraMovement.cameraMovementMode) = (easy, mode);
+            (CameraMovement.sensitivity, CameraMovement.inverseY) = (sensitivity, inverse);
+            (TarvoRotate.threshold, TarvoRotate.continuousCubeMovement) = (threshold, continuous);
+            (TarvoGenerator.markCenterPieces, TarvoGenerator.borderThickness) = (marks, thickness);
+            TarvoGenerator.faceColors = colors;
+        };
+    }
+
+    /// <summary>Writes a stand-in save file; the menu only asks whether it exists.</summary>
+    protected static void WriteSaveFile(int size, bool easy) => File.WriteAllBytes(DataIO.SaveFilePath(size, easy), [1, 2, 3]);
+}

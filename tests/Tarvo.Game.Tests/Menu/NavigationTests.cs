@@ -1,0 +1,101 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.Menu;
+
+public sealed class NavigationTests : MenuTestBase
+{
+    /// <summary>The clicks that lead to a panel, and the panel Escape leads back to from there.</summary>
+    public static TheoryData<string[], string, string> BackKeyTable => new()
+    {
+        { ["ButtonsTop/Info"], "InfoMenu", "MainMenu" },
+        { ["ButtonsTop/Help"], "HelpMenu", "MainMenu" },
+        { ["ButtonsTop/Settings"], "SettingsMenu", "MainMenu" },
+        { ["ButtonsTop/Settings", "SettingsMenu/Card/SettingsButtonsBottom/Customize"], "CustomizeMenu", "SettingsMenu" },
+        { ["ButtonsTop/Settings", "SettingsMenu/Card/SettingsButtonsBottom/Customize", "CustomizeMenu/Card/TarvoColor2"], "ColorPickerMenu", "CustomizeMenu" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BackKeyTable))]
+    public void TheBackKeyStepsBackOncePerPress(string[] clicks, string opened, string after)
+    {
+        var rig = MenuRig.Start();
+        foreach (var click in clicks)
+        {
+            rig.Click(click);
+        }
+
+        Assert.Equal([opened], rig.ShownPanels());
+        Assert.False(rig.Menu.buttonsTop.ActiveSelf);
+        rig.Escape();
+        Assert.Equal([after], rig.ShownPanels());
+        Assert.Equal(after, rig.Menu.currentMenu.Name);
+        Assert.Equal(after == "MainMenu", rig.Menu.buttonsTop.ActiveSelf);
+        Assert.False(rig.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void BackToTheMainPanelFlushesTheStoreAndShowsTheOtherDifficulty()
+    {
+        WriteSaveFile(3, true);
+        var rig = MenuRig.Start();
+        Assert.False(rig.Menu.continueButton.IsInteractable());
+        rig.Click("ButtonsTop/Settings");
+        rig.Click("SettingsMenu/Card/Pages/Page0/Difficulty/Toggle");
+        Assert.False(File.Exists(PreferenceStore.FilePath) && File.ReadAllText(PreferenceStore.FilePath).Contains(PreferenceKeys.EasyDifficulty));
+        rig.Escape();
+
+        Assert.Equal("Record for 3x3 cube (Easy): No record", rig.Menu.tarvoRecordText.Text);
+        Assert.True(rig.Menu.continueButton.IsInteractable());
+        PreferenceStore.Reload();
+        Assert.Equal(1, PreferenceStore.GetInt(PreferenceKeys.EasyDifficulty));
+    }
+
+    [Fact]
+    public void APanelFadesInAndEndsFullyShownInItsPlace()
+    {
+        var rig = MenuRig.Start();
+        rig.Menu.InfoButtonPressed();
+        var alpha = rig.Menu.infoMenu.GetComponent<Tarvo.Engine.Ui.AlphaGroup>()!;
+        var rect = rig.Menu.infoMenu.GetComponent<Tarvo.Engine.Ui.RectTransform>()!;
+        Assert.Equal(0f, alpha.Alpha);
+        rig.Host.Step();
+        Assert.InRange(alpha.Alpha, 0.01f, 0.99f);
+        rig.Host.Step(10);
+        Assert.Equal(1f, alpha.Alpha);
+        Assert.Equal(System.Numerics.Vector2.Zero, rect.AnchoredPosition);
+    }
+
+    [Fact]
+    public void TheFirstMenuStartLoadsTheSettingsOnceAndLaterStartsKeepTheStatics()
+    {
+        PreferenceStore.SetFloat(PreferenceKeys.CamSensitivity, 1.7f);
+        PreferenceStore.SetInt(PreferenceKeys.Color(0, 'g'), 99);
+        CameraMovement.sensitivity = 0.9f;
+        MenuRig.Start();
+        Assert.Equal(1.7f, CameraMovement.sensitivity);
+        Assert.Equal(99, TarvoGenerator.faceColors[0].G);
+        Assert.False(MenuUI.firstLaunch);
+
+        PreferenceStore.SetFloat(PreferenceKeys.CamSensitivity, 2.5f);
+        CameraMovement.sensitivity = 0.3f;
+        MenuRig.Start();
+        Assert.Equal(0.3f, CameraMovement.sensitivity);
+    }
+
+    [Fact]
+    public void AGameStartedDirectlyLoadsTheSettingsAndTheMenuAfterItDoesNotAgain()
+    {
+        PreferenceStore.SetInt(PreferenceKeys.CubeSensitivity, 40);
+        var engine = new GameEngine();
+        TarvoApp.Register(engine);
+        TarvoApp.StartNewGame(engine, 4);
+        Assert.Equal(40, TarvoRotate.threshold);
+
+        TarvoRotate.threshold = 120;
+        TarvoApp.StartMenu(engine);
+        new HeadlessHost(engine).Step();
+        Assert.Equal(MenuScene.Index, engine.ActiveScene.Index);
+        Assert.Equal(120, TarvoRotate.threshold);
+    }
+}

@@ -1,0 +1,237 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.Menu;
+
+public sealed class SettingsTests : MenuTestBase
+{
+    private const string Card = "SettingsMenu/Card";
+    private const string Pages = Card + "/Pages";
+
+    private static MenuRig OpenSettings(string language = "en-US")
+    {
+        var rig = MenuRig.Start(language);
+        rig.Click("ButtonsTop/Settings");
+        return rig;
+    }
+
+    private static int ShownPage(MenuRig rig) => Assert.Single(
+        Enumerable.Range(0, rig.Menu.settingsMenus.Length), i => rig.Menu.settingsMenus[i].ActiveSelf);
+
+    [Fact]
+    public void LeafingWrapsBothWaysAndPageFourHidesTheBottomButtons()
+    {
+        var rig = OpenSettings();
+        var pages = rig.Menu.settingsMenus.Length;
+        Assert.True(pages >= 6);
+        rig.Click(Card + "/PreviousPage");
+        Assert.Equal(pages - 1, ShownPage(rig));
+        rig.Click(Card + "/NextPage");
+        Assert.Equal(0, ShownPage(rig));
+
+        var bottomShown = new List<bool>();
+        for (var i = 1; i <= pages; i++)
+        {
+            rig.Click(Card + "/NextPage");
+            Assert.Equal(i % pages, ShownPage(rig));
+            Assert.Equal($"{i % pages + 1} / {pages}", rig.Menu.settingsPageText!.Text);
+            bottomShown.Add(rig.Menu.settingsButtonsBottom.ActiveSelf);
+        }
+
+        Assert.Equal([true, true, true, false, true, true], bottomShown);
+    }
+
+    [Fact]
+    public void ThePageIsKeptAcrossSceneSwitchesAndPageFourBringsItsOwnWayBack()
+    {
+        var rig = OpenSettings();
+        for (var i = 0; i < 4; i++)
+        {
+            rig.Click(Card + "/NextPage");
+        }
+
+        rig.Click(Pages + "/Page4/Back");
+        Assert.Equal(["MainMenu"], rig.ShownPanels());
+        rig.Engine.LoadScene(GameScene.Index);
+        rig.Host.Step(2);
+        rig.Engine.LoadScene(MenuScene.Index);
+        rig.Host.Step();
+
+        var menu = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        menu.SettingsButtonPressed();
+        Assert.True(menu.settingsMenus[4].ActiveSelf);
+        Assert.False(menu.settingsButtonsBottom.ActiveSelf);
+    }
+
+    [Fact]
+    public void CameraSensitivityReachesPointOneInFourStepsAndThreeInTwentyFive()
+    {
+        var rig = OpenSettings();
+        rig.Click(Card + "/NextPage");
+        var value = rig.LabelAt(Pages + "/Page1/CameraSensitivity/Value");
+        Assert.Equal("0.5", value.Text);
+        for (var i = 0; i < 4; i++)
+        {
+            rig.Click(Pages + "/Page1/CameraSensitivity/Decrease");
+        }
+
+        Assert.Equal("0.1", value.Text);
+        var floor = CameraMovement.sensitivity;
+        rig.Click(Pages + "/Page1/CameraSensitivity/Decrease");
+        Assert.Equal(floor, CameraMovement.sensitivity);
+        Assert.Equal(floor, PreferenceStore.GetFloat(PreferenceKeys.CamSensitivity, -1f));
+
+        CameraMovement.sensitivity = 0.5f;
+        for (var i = 0; i < 25; i++)
+        {
+            rig.Menu.IncreaseCameraSensitivityButtonPressed();
+        }
+
+        Assert.Equal("3.0", value.Text);
+        var top = CameraMovement.sensitivity;
+        Assert.Equal(3f, top, 3);
+        rig.Click(Pages + "/Page1/CameraSensitivity/Increase");
+        Assert.Equal(top, CameraMovement.sensitivity);
+        Assert.Equal(top, PreferenceStore.GetFloat(PreferenceKeys.CamSensitivity, -1f));
+    }
+
+    [Fact]
+    public void TheSensitivityFollowsThePlatformsDecimalSeparator()
+    {
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("tr-TR");
+        Assert.Equal("0,5", MenuUI.FormatSensitivity(0.5f));
+        Assert.Equal("2,9", MenuUI.FormatSensitivity(2.9000006f));
+    }
+
+    [Fact]
+    public void CubeSensitivityShowsTenToOneHundredFiftyOnly()
+    {
+        var rig = OpenSettings();
+        rig.Click(Card + "/NextPage");
+        rig.Click(Card + "/NextPage");
+        var value = rig.LabelAt(Pages + "/Page2/CubeSensitivity/Value");
+        Assert.Equal("80", value.Text);
+        var shown = new List<string>();
+        for (var i = 0; i < 9; i++)
+        {
+            rig.Click(Pages + "/Page2/CubeSensitivity/Increase");
+            shown.Add(value.Text);
+        }
+
+        Assert.Equal(["90", "100", "110", "120", "130", "140", "150", "150", "150"], shown);
+        Assert.Equal(10, PreferenceStore.GetInt(PreferenceKeys.CubeSensitivity));
+        shown.Clear();
+        for (var i = 0; i < 16; i++)
+        {
+            rig.Menu.DecreaseTarvoSensitivityButtonPressed();
+            shown.Add(value.Text);
+        }
+
+        Assert.Equal([.. Enumerable.Range(1, 14).Select(k => (150 - 10 * k).ToString()), "10", "10"], shown);
+        Assert.Equal(150, TarvoRotate.threshold);
+    }
+
+    public static TheoryData<int, string, string, string, string> Toggles => new()
+    {
+        { 0, "Page0/Difficulty", PreferenceKeys.EasyDifficulty, "Normal", "Easy" },
+        { 1, "Page1/CameraMode", PreferenceKeys.CamMovementMode, "Free", "Restricted" },
+        { 2, "Page2/InvertY", PreferenceKeys.CamInverseY, "Enabled", "Disabled" },
+        { 3, "Page3/RotationMode", PreferenceKeys.ContinuousCubeMovement, "Once", "Continuously" },
+        { 3, "Page3/MarkCenterPieces", PreferenceKeys.MarkCenterPiece, "Disabled", "Enabled" },
+    };
+
+    /// <summary>The setting as the store holds it, read back through the loader the game uses.</summary>
+    private static bool StoredFlag(string key)
+    {
+        DataIO.GetSettings();
+        return key switch
+        {
+            PreferenceKeys.EasyDifficulty => GameManager.isEasyDifficulty,
+            PreferenceKeys.CamMovementMode => CameraMovement.cameraMovementMode == CameraMovementMode.Free,
+            PreferenceKeys.CamInverseY => CameraMovement.inverseY,
+            PreferenceKeys.ContinuousCubeMovement => TarvoRotate.continuousCubeMovement,
+            _ => TarvoGenerator.markCenterPieces,
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Toggles))]
+    public void TogglesFlipWriteZeroOrOneAndShowTheValue(int page, string row, string key, string before, string after)
+    {
+        var rig = OpenSettings();
+        for (var i = 0; i < page; i++)
+        {
+            rig.Click(Card + "/NextPage");
+        }
+
+        var toggle = Pages + "/" + row + "/Toggle";
+        var caption = rig.LabelAt(toggle + "/Caption");
+        Assert.Equal(before, caption.Text);
+        var initial = StoredFlag(key);
+        Assert.False(PreferenceStore.HasKey(key));
+
+        rig.Click(toggle);
+        Assert.Equal(after, caption.Text);
+        var first = PreferenceStore.GetInt(key, -1);
+        Assert.Equal(!initial, StoredFlag(key));
+        rig.Click(toggle);
+        Assert.Equal(before, caption.Text);
+        var second = PreferenceStore.GetInt(key, -1);
+        Assert.Equal(initial, StoredFlag(key));
+        Assert.Equal([0, 1], new[] { first, second }.Order());
+    }
+
+    [Theory]
+    [InlineData(1, "Page1/CameraMode", "Serbest", "Kısıtlı")]
+    [InlineData(2, "Page2/InvertY", "Açık", "Kapalı")]
+    [InlineData(3, "Page3/RotationMode", "Tek Sefer", "Sürekli")]
+    [InlineData(0, "Page0/Difficulty", "Normal", "Kolay")]
+    public void ValuesAreShownInTurkish(int page, string row, string before, string after)
+    {
+        var rig = OpenSettings("tr-TR");
+        for (var i = 0; i < page; i++)
+        {
+            rig.Click(Card + "/NextPage");
+        }
+
+        var caption = rig.LabelAt(Pages + "/" + row + "/Toggle/Caption");
+        Assert.Equal(before, caption.Text);
+        rig.Click(Pages + "/" + row + "/Toggle");
+        Assert.Equal(after, caption.Text);
+        Assert.Equal("Ayarlar", rig.LabelAt(Card + "/Title").Text);
+    }
+
+    public static TheoryData<string, bool, string, string, string> Explanations => new()
+    {
+        { "en-US", false, "- Cube is shuffled normally\n- <color=#7DFF8EFF>Supports</color> local highscores\n- <color=#7DFF8EFF>Supports</color> online leaderboards and achievements\n", "SupportsSupports", "" },
+        { "en-US", true, "- Cube is less shuffled compared to normal difficulty\n- <color=#7DFF8EFF>Supports</color> local highscores\n- <color=#FF5F5FFF>Does not support</color> online leaderboards and achievements\n", "Supports", "Doesnotsupport" },
+        { "tr-TR", false, "- Küp normal bir şekilde karıştırılır\n- Cihaza kayıtlı yüksekskorları <color=#7DFF8EFF>destekler</color>\n- Online yüksekskor ve başarımları <color=#7DFF8EFF>destekler</color>\n", "desteklerdestekler", "" },
+        { "tr-TR", true, "- Küp normal zorluğa kıyasla daha az karıştırılır\n- Cihaza kayıtlı yüksekskorları <color=#7DFF8EFF>destekler</color>\n- Online yüksekskor ve başarımları <color=#FF5F5FFF>desteklemez</color>\n", "destekler", "desteklemez" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Explanations))]
+    public void TheDifficultyExplanationChangesAtOnceAndItsTagsDrawAsColour(string language, bool easy, string expected, string greenWords, string redWords)
+    {
+        var rig = OpenSettings(language);
+        if (easy)
+        {
+            rig.Click(Pages + "/Page0/Difficulty/Toggle");
+        }
+
+        var label = rig.Menu.difficultyExplanationText;
+        Assert.Equal(expected, label.Text);
+        var runs = label.GetLayout().Runs;
+        Assert.DoesNotContain(runs, r => r.Text.Contains('<'));
+        var green = new ColorF(0x7D / 255f, 1f, 0x8E / 255f);
+        var red = new ColorF(1f, 0x5F / 255f, 0x5F / 255f);
+        Assert.Equal(greenWords, Words(runs.Where(r => r.Color is { } c && Near(c, green))));
+        Assert.Equal(redWords, Words(runs.Where(r => r.Color is { } c && Near(c, red))));
+    }
+
+    private static string Words(IEnumerable<TextRun> runs) => string.Concat(runs.Select(r => r.Text.Replace(" ", "")));
+
+    private static bool Near(ColorF a, ColorF b) =>
+        MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
+}
