@@ -13,12 +13,17 @@ public sealed class ProfileStore
 {
     public const string FileName = "game-services.json";
 
-    public ProfileStore(string path) => FilePath = path;
+    private readonly string? path;
 
-    public string FilePath { get; }
+    public ProfileStore(string path) => this.path = path;
+
+    private ProfileStore() => path = null;
+
+    /// <summary>The file; for the data directory's store, wherever that directory is at the moment.</summary>
+    public string FilePath => path ?? Path.Combine(DataPaths.PersistentDataPath, FileName);
 
     /// <summary>The store in the game's data directory.</summary>
-    public static ProfileStore InDataDirectory() => new(Path.Combine(DataPaths.PersistentDataPath, FileName));
+    public static ProfileStore InDataDirectory() => new();
 
     /// <summary>The profile as the file holds it now; empty when it cannot be read.</summary>
     public ProfileRecord Load()
