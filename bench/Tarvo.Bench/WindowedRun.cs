@@ -44,6 +44,8 @@ public static class WindowedRun
             }
 
             yield return new Figure("first_frame", n, "ms", root.GetProperty("first_frame_ms").GetDouble());
+            yield return new Figure("new_game_window", n, "ms", root.GetProperty("new_game_ms").GetDouble());
+            yield return new Figure("scramble_window", n, "ms", root.GetProperty("scramble_ms").GetDouble());
             yield return new Figure("peak_working_set", n, "MB",
                 root.GetProperty("peak_working_set_bytes").GetInt64() / (1024.0 * 1024.0));
         }

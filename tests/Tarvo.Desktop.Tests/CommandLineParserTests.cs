@@ -33,6 +33,17 @@ public class CommandLineParserTests
         Assert.Null(CommandLineParser.Parse([]).Options!.Seed);
     }
 
+    [Theory]
+    [InlineData(new string[0], false, false)]
+    [InlineData(new[] { "--continue" }, true, false)]
+    [InlineData(new[] { "--easy" }, false, true)]
+    [InlineData(new[] { "--size", "2", "--continue", "--easy" }, true, true)]
+    public void ReadsContinueAndEasy(string[] args, bool continues, bool easy)
+    {
+        var options = CommandLineParser.Parse(args).Options!;
+        Assert.Equal((continues, easy), (options.Continue, options.Easy));
+    }
+
     [Fact]
     public void NoAdsIsOffUnlessAskedFor()
     {

@@ -11,6 +11,8 @@ public static class CommandLineParser
 
           --size N            start straight in a new game of size N (2 to 20, 50 or 100; others are
                               pulled into 2 to 20)
+          --continue          continue the saved game (of size N with --size, else of the size played last)
+          --easy              play on easy for this run (the stored setting is left as it is)
           --screenshot FILE   render a few frames, write the window contents to FILE (PNG) and exit
           --frames K          how many frames to render before the screenshot (default 5)
           --seed S            seed the random numbers: the same seed gives the same scramble
@@ -42,6 +44,12 @@ public static class CommandLineParser
                     }
 
                     options = options with { Size = size };
+                    break;
+                case "--continue":
+                    options = options with { Continue = true };
+                    break;
+                case "--easy":
+                    options = options with { Easy = true };
                     break;
                 case "--frames":
                     if (!TryTakeInt(args, ref i, out var frames, out var framesError))

@@ -16,6 +16,12 @@ public sealed record LaunchOptions
     /// <summary>Seeds the game's random numbers, so the same seed gives the same scramble.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Continue the saved game of <see cref="Size"/> (or of the size played last) instead of a new one.</summary>
+    public bool Continue { get; init; }
+
+    /// <summary>Play on easy for this run only.</summary>
+    public bool Easy { get; init; }
+
     /// <summary>The local ad provider serves nothing: no banner, no interstitial.</summary>
     public bool NoAds { get; init; }
 

@@ -38,12 +38,34 @@ public sealed partial class DesktopHost
             }
         }
 
+        // A whole new game as the player waits for it: the scene, the scramble, the texture uploads and the
+        // first frame that shows it.
+        stopwatch.Restart();
+        TarvoApp.StartNewGame(engine, GameManager.tarvoSize);
+        engine.Step(1f / 60f, ReadInput());
+        DrawFrame(engine, null, out _);
+        var newGame = stopwatch.Elapsed.TotalMilliseconds;
+
+        // The scramble alone, with the partial uploads it leaves for the next frame.
+        var fresh = engine.ActiveScene.Find("Main Camera")?.GetComponent<GameManager>();
+        var scramble = double.NaN;
+        if (fresh != null)
+        {
+            DrawFrame(engine, null, out _);
+            stopwatch.Restart();
+            fresh.generator.Randomize(GameManager.ScrambleCount(GameManager.tarvoSize, false));
+            DrawFrame(engine, null, out _);
+            scramble = stopwatch.Elapsed.TotalMilliseconds;
+        }
+
         var figures = new Dictionary<string, object>
         {
             ["n"] = GameManager.tarvoSize,
             ["width"] = Raylib.GetRenderWidth(),
             ["height"] = Raylib.GetRenderHeight(),
             ["first_frame_ms"] = firstFrame.TotalMilliseconds,
+            ["new_game_ms"] = newGame,
+            ["scramble_ms"] = scramble,
             ["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64,
             ["idle_ms"] = idle,
             ["turning_ms"] = turning,

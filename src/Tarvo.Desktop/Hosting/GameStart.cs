@@ -4,7 +4,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Desktop.Hosting;
 
-/// <summary>What the window shows first: a new game of the asked size, else the menu.</summary>
+/// <summary>What the window shows first: a new or continued game of the asked size, else the menu.</summary>
 internal static class GameStart
 {
     public static void Start(GameEngine engine, LaunchOptions options)
@@ -15,7 +15,16 @@ internal static class GameStart
         }
 
         TarvoApp.Register(engine, options.NoAds);
-        if (options.Size is { } size)
+        if (options.Easy)
+        {
+            TarvoApp.UseEasyDifficulty();
+        }
+
+        if (options.Continue)
+        {
+            TarvoApp.ContinueGame(engine, options.Size ?? TarvoApp.LatestSize());
+        }
+        else if (options.Size is { } size)
         {
             TarvoApp.StartNewGame(engine, size);
         }

@@ -29,16 +29,16 @@ public static partial class GameSceneHud
         var menu = UiKit.Group("GameWonMenu", root);
         ui.gameWonMenu = menu.SceneObject;
         var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
-        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(860f, 270f));
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 230f));
         var p = panel.RectTransform;
-        Title(p, "Solved!", "Çözüldü!", UiKit.AccentColor, -20f);
+        Title(p, "Solved!", "Çözüldü!", UiKit.AccentColor, -14f);
         ui.gameWonText = UiKit.Text("Message", p, string.Empty, null, 28f);
-        ui.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -82f), new Vector2(800f, 80f));
+        ui.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 70f));
 
         ui.submitScoreButton = UiKit.Button("SubmitScore", p, "Submit score", "Skoru gönder", ui.SubmitScoreButtonPressed);
-        ui.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 24f), MenuButtonSize);
+        ui.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), MenuButtonSize);
         var back = UiKit.Button("ReturnToMenu", p, "Return to menu", "Menüye dön", ui.ReturnToMenuButtonPressed, UiKit.AccentColor);
-        back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 24f), MenuButtonSize);
+        back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 20f), MenuButtonSize);
         menu.SceneObject.SetActive(false);
     }
 
@@ -60,7 +60,7 @@ public static partial class GameSceneHud
     /// <summary>A dimmed layer over the whole screen that also keeps presses off the game below.</summary>
     private static RectTransform Backdrop(string name, RectTransform root)
     {
-        var backdrop = UiKit.Panel(name, root, UiKit.Backdrop with { A = 0.6f }, 0f);
+        var backdrop = UiKit.Panel(name, root, UiKit.Backdrop with { A = 0.5f }, 0f);
         backdrop.RectTransform.Fill();
         return backdrop.RectTransform;
     }

@@ -51,7 +51,29 @@ public static class TarvoApp
         engine.LoadSceneNow(GameScene.Index);
     }
 
+    /// <summary>Continues the saved game of a size, the way the menu's continue button does; without a
+    /// usable save file the game scene says so and starts a new game.</summary>
+    public static void ContinueGame(GameEngine engine, int size)
+    {
+        LoadSettingsOnce();
+        var clamped = GameManager.ClampSize(size);
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, clamped);
+        GameManager.tarvoSize = clamped;
+        GameManager.isNewGame = false;
+        engine.LoadSceneNow(GameScene.Index);
+    }
+
+    /// <summary>The size played last (3 on a fresh install).</summary>
+    public static int LatestSize() => PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3);
+
+    /// <summary>Plays on easy for the rest of this process without changing the stored setting.</summary>
+    public static void UseEasyDifficulty()
+    {
+        LoadSettingsOnce();
+        GameManager.isEasyDifficulty = true;
+    }
+
     /// <summary>A new game of the size last played (3 on a fresh install).</summary>
     public static void StartLatestGame(GameEngine engine) =>
-        StartNewGame(engine, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3));
+        StartNewGame(engine, LatestSize());
 }

@@ -23,7 +23,7 @@ public static class UiKit
     public static ColorF MutedTextColor { get; } = new(0.70f, 0.72f, 0.78f);
 
     /// <summary>The HUD's buttons over the game: darker and a little see-through, so the cube shows around them.</summary>
-    public static ColorF HudButtonColor { get; } = new(0.17f, 0.19f, 0.25f, 0.80f);
+    public static ColorF HudButtonColor { get; } = new(0.21f, 0.24f, 0.31f, 0.85f);
 
     /// <summary>HUD buttons light up under the mouse and turn the accent colour while pressed.</summary>
     public static StateTints HudTints { get; } = new(

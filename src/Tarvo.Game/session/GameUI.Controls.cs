@@ -15,9 +15,7 @@ public partial class GameUI
         camLockedImage.Sprite = locked ? camLockedSprite : camUnlockedSprite;
     }
 
-    /// <summary>Switches the X-ray view. Until the cube's own X-ray switch is in, this flips the far-face
-    /// picking that the view goes with.</summary>
-    public void XrayPressed() => tarvoGenerator.rayVisionEnabled = !tarvoGenerator.rayVisionEnabled;
+    public void XrayPressed() => tarvoGenerator.XrayToggle();
 
     /// <summary>Free camera: rolls while held. Restricted camera: one quarter roll per press.</summary>
     public void CamRotateLeftEvent(bool isPressed)

@@ -17,7 +17,7 @@ public partial class GameUI
         gameWonMenu.SetActive(true);
         gameWonText.Text = GameWonText(GameManager.tarvoSize, (int)gameManager.playtime, gameManager.moveCount,
             TranslateScript.IsTurkish);
-        // The banner is asked for here once the ad service is in the game.
+        AdManager.ShowBanner();
     }
 
     public static string GameWonText(int size, int seconds, int moves, bool turkish)

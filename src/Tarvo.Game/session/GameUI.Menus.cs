@@ -1,18 +1,14 @@
-using Tarvo.Engine;
-
 namespace Tarvo.Game;
 
 public partial class GameUI
 {
-    public const int MenuSceneIndex = 0;
-
     public void PauseButtonPressed()
     {
         gameManager.paused = true;
         gameMenu.SetActive(false);
         pauseMenu.SetActive(true);
         SetSaveButtonsInteractable(!gameManager.gameOver);
-        // The banner is asked for here once the ad service is in the game.
+        AdManager.ShowBanner();
     }
 
     public void ResumeButtonPressed()
@@ -20,7 +16,7 @@ public partial class GameUI
         gameManager.paused = false;
         gameMenu.SetActive(true);
         pauseMenu.SetActive(false);
-        // The banner is hidden here once the ad service is in the game.
+        AdManager.HideBanner();
     }
 
     public void SaveButtonPressed()
@@ -74,19 +70,10 @@ public partial class GameUI
         }
     }
 
-    /// <summary>Back to the menu scene. The loading screen takes this over once it is in the game; a build
-    /// without the menu scene has nowhere to go back to and closes instead.</summary>
+    /// <summary>Back to the menu scene, through the loading overlay.</summary>
     private static void LeaveGame()
     {
-        // The banner is hidden here once the ad service is in the game.
-        var engine = GameEngine.RequireCurrent();
-        try
-        {
-            engine.LoadScene(MenuSceneIndex);
-        }
-        catch (ArgumentOutOfRangeException)
-        {
-            Platform.Quit();
-        }
+        AdManager.HideBanner();
+        LoadingScreen.LoadLevel(MenuScene.Index);
     }
 }

@@ -50,7 +50,8 @@ public sealed partial class ServiceViewOverlay : Behaviour
     /// the menu's back key.
     /// </summary>
     public static bool HoldsBackKey =>
-        active is { IsDestroyed: false } overlay && (overlay.IsOpen || overlay.closedOnFrame == Time.FrameCount);
+        active is { IsDestroyed: false } overlay && overlay.SceneObject.Scene == GameEngine.Current?.PersistentScene
+        && (overlay.IsOpen || overlay.closedOnFrame == Time.FrameCount);
 
     /// <summary>The overlay of the running engine, made on first use.</summary>
     public static ServiceViewOverlay Instance

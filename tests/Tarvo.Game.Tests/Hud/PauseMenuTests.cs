@@ -1,0 +1,158 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+using static Tarvo.Game.GameUIElementsPlacer;
+
+namespace Tarvo.Game.Tests.Hud;
+
+public sealed class PauseMenuTests : IDisposable
+{
+    private readonly TempHome home = new();
+
+    public void Dispose()
+    {
+        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        home.Dispose();
+    }
+
+    private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+
+    [Fact]
+    public void PauseSwapsTheBarForTheMenuAndHoldsTheClockUntilResume()
+    {
+        var game = HudGame.Start();
+        game.ClickElement(PauseElement);
+        Assert.True(game.Manager.paused);
+        Assert.False(game.Ui.gameMenu.ActiveSelf);
+        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+
+        var held = game.Manager.playtime;
+        game.Host.Step(30);
+        Assert.Equal(held, game.Manager.playtime);
+
+        game.Click("PauseMenu", "Resume");
+        Assert.False(game.Manager.paused);
+        Assert.True(game.Ui.gameMenu.ActiveSelf);
+        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        game.Host.Step(30);
+        Assert.Equal(held + 30f / 60f, game.Manager.playtime, 3);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Menu)]
+    public void TheBackAndMenuKeysPauseEvenWithThePauseMenuOpen(Key key)
+    {
+        var game = HudGame.Start();
+        game.Host.TapKey(key);
+        Assert.True(game.Manager.paused);
+        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        game.Host.TapKey(key);
+        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.gameMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void SaveWritesTheFileAndResumesAndPlayGoesOn()
+    {
+        var game = HudGame.Start();
+        game.TurnFrontRow();
+        game.ClickElement(PauseElement);
+        game.Click("PauseMenu", "Save");
+
+        Assert.True(File.Exists(SaveFile));
+        Assert.False(game.Manager.paused);
+        Assert.True(game.Ui.gameMenu.ActiveSelf);
+        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.Equal(1, game.Manager.moveCount);
+        Assert.False(game.ReachesTheMenu(60));
+    }
+
+    [Fact]
+    public void SaveAndExitWritesTheFileAndGoesToTheMenu()
+    {
+        var game = HudGame.Start();
+        game.ClickElement(PauseElement);
+        game.Click("PauseMenu", "Saveandexit");
+        Assert.True(File.Exists(SaveFile));
+        Assert.True(game.ReachesTheMenu());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ExitAndReturnToMenuLeaveTheEarlierSaveAsItWas(bool fromGameWonMenu)
+    {
+        var game = HudGame.Start();
+        game.ClickElement(PauseElement);
+        game.Click("PauseMenu", "Save");
+        var saved = File.ReadAllBytes(SaveFile);
+
+        game.TurnFrontRow();
+        if (fromGameWonMenu)
+        {
+            game.Ui.ReturnToMenuButtonPressed();
+            game.Host.Step();
+        }
+        else
+        {
+            game.ClickElement(PauseElement);
+            game.Click("PauseMenu", "Exit");
+        }
+
+        Assert.True(game.ReachesTheMenu());
+        Assert.Equal(saved, File.ReadAllBytes(SaveFile));
+    }
+
+    [Fact]
+    public void TheBannerShowsWhilePausedAndGoesOnResumeAndOnLeaving()
+    {
+        var game = HudGame.Start();
+        var ads = (LocalAdProvider)AdManager.instance!.Sdk;
+        game.ClickElement(PauseElement);
+        game.Host.Step();
+        Assert.True(ads.Banner?.IsShown);
+
+        game.Click("PauseMenu", "Resume");
+        Assert.False(ads.Banner!.IsShown);
+        Assert.False(AdManager.instance.shouldShowBanner);
+
+        game.ClickElement(PauseElement);
+        game.Host.Step();
+        Assert.True(ads.Banner.IsShown);
+        game.Click("PauseMenu", "Exit");
+        Assert.False(ads.Banner.IsShown);
+    }
+
+    [Fact]
+    public void AFailedSaveKeepsThePauseMenuOpenAndTheGameInTheScene()
+    {
+        var game = HudGame.Start();
+        DataIO.writeSaveFile = (_, _) => throw new IOException("disk full");
+        game.ClickElement(PauseElement);
+
+        game.Click("PauseMenu", "Save");
+        Assert.True(game.Manager.paused);
+        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+
+        game.Click("PauseMenu", "Saveandexit");
+        Assert.False(game.ReachesTheMenu(120));
+        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(File.Exists(SaveFile));
+    }
+
+    [Fact]
+    public void CtrlSSavesWhilePlayingButNotOverTheErrorPanel()
+    {
+        var game = HudGame.Start();
+        game.Host.KeyDown(Key.LeftControl);
+        game.Host.TapKey(Key.S);
+        Assert.True(File.Exists(SaveFile));
+        Assert.False(game.Manager.paused);
+        File.Delete(SaveFile);
+
+        game.Ui.ShowErrorMessage("x");
+        game.Host.TapKey(Key.S);
+        Assert.False(File.Exists(SaveFile));
+        Assert.True(game.Manager.paused);
+    }
+}
