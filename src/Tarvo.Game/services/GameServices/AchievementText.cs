@@ -15,7 +15,7 @@ public static class AchievementText
                 var cube = n + "x" + n;
                 return turkish
                     ? (cube + " çözücü", "Bir " + cube + " küpü çöz ve skorunu gönder.")
-                    : (cube + " solver", "Solve a " + cube + " cube and submit your score.");
+                    : (cube + " solver", (size is 8 or 11 or 18 ? "Solve an " : "Solve a ") + cube + " cube and submit your score.");
             }
         }
 

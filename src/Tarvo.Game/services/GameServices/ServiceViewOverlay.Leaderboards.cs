@@ -64,11 +64,12 @@ public sealed partial class ServiceViewOverlay
 
             var n = sizes[i].ToString(CultureInfo.InvariantCulture);
             var name = UiKit.Text("Size", cell.RectTransform, n + "x" + n, null, 26f, TextAnchor.MiddleLeft, bold: true);
-            name.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.32f, 1f), new Vector2(16f, 0f), Vector2.Zero);
+            name.WordWrap = false;
+            name.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.4f, 1f), new Vector2(16f, 0f), Vector2.Zero);
             var time = UiKit.Text("Best", cell.RectTransform, string.Empty, null, 24f, TextAnchor.LowerRight, bold: true);
-            time.RectTransform.SetAnchorsAndOffsets(new Vector2(0.32f, 0.5f), Vector2.One, new Vector2(0f, -2f), new Vector2(-16f, 0f));
+            time.RectTransform.SetAnchorsAndOffsets(new Vector2(0.4f, 0.5f), Vector2.One, new Vector2(0f, -2f), new Vector2(-16f, 0f));
             var date = UiKit.Text("Date", cell.RectTransform, string.Empty, null, 16f, TextAnchor.UpperRight, UiKit.MutedTextColor);
-            date.RectTransform.SetAnchorsAndOffsets(new Vector2(0.32f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-16f, -2f));
+            date.RectTransform.SetAnchorsAndOffsets(new Vector2(0.4f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-16f, -2f));
             overlay.bestTimes.Add(time);
             overlay.bestDates.Add(date);
         }
