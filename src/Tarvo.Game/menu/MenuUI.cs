@@ -66,7 +66,7 @@ public partial class MenuUI : Behaviour
     {
         if (firstLaunch)
         {
-            // The game-services client would be activated here as well; it arrives with the online scores.
+            // Also activates the game-services client.
             TarvoApp.LoadSettingsOnce();
         }
 
@@ -76,7 +76,8 @@ public partial class MenuUI : Behaviour
     protected override void OnUpdate()
     {
         AdvancePanelFade();
-        if (Input.GetKeyDown(Key.Escape))
+        // The press that closes a game-service view is that view's own.
+        if (Input.GetKeyDown(Key.Escape) && !ServiceViewOverlay.HoldsBackKey)
         {
             BackKeyPressed();
         }

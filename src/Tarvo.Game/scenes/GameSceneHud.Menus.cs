@@ -35,8 +35,7 @@ public static partial class GameSceneHud
         ui.gameWonText = UiKit.Text("Message", p, string.Empty, null, 28f);
         ui.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 70f));
 
-        // The submit button's handler comes with the online scores.
-        ui.submitScoreButton = UiKit.Button("SubmitScore", p, "Submit score", "Skoru gönder", static () => { });
+        ui.submitScoreButton = UiKit.Button("SubmitScore", p, "Submit score", "Skoru gönder", ui.SubmitScoreButtonPressed);
         ui.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), MenuButtonSize);
         var back = UiKit.Button("ReturnToMenu", p, "Return to menu", "Menüye dön", ui.ReturnToMenuButtonPressed, UiKit.AccentColor);
         back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 20f), MenuButtonSize);

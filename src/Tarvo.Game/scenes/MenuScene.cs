@@ -84,6 +84,10 @@ public static partial class MenuScene
 
         var quit = UiKit.Button("Quit", panel, "Quit", "Çıkış", menu.QuitButtonPressed, UiKit.DangerColor, 24f);
         RectOf(quit).PlaceCentred(new Vector2(0f, -306f), new Vector2(180f, 48f));
+        var achievements = UiKit.Button("Achievements", panel, "Achievements", "Başarımlar", menu.AchievementsButtonPressed, fontSize: 22f);
+        RectOf(achievements).PlaceCentred(new Vector2(-220f, -306f), new Vector2(220f, 48f));
+        var leaderboards = UiKit.Button("Leaderboards", panel, "Leaderboards", "Yüksekskorlar", menu.LeaderboardsButtonPressed, fontSize: 22f);
+        RectOf(leaderboards).PlaceCentred(new Vector2(220f, -306f), new Vector2(220f, 48f));
         return panel.SceneObject;
     }
 

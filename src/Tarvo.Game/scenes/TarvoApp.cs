@@ -24,8 +24,9 @@ public static class TarvoApp
     /// <summary>The plain start: the menu scene, which loads the settings on its first start.</summary>
     public static void StartMenu(GameEngine engine) => engine.LoadSceneNow(MenuScene.Index);
 
-    /// <summary>Loads settings and face colours the first time in a process. The menu's first start and a
-    /// game started directly share the menu's flag, so whichever comes first loads and the other does not.</summary>
+    /// <summary>Loads settings and face colours and activates the game-services client the first time in a
+    /// process. The menu's first start and a game started directly share the menu's flag, so whichever comes
+    /// first does it and the other does not.</summary>
     public static void LoadSettingsOnce()
     {
         if (!MenuUI.firstLaunch)
@@ -36,6 +37,7 @@ public static class TarvoApp
         MenuUI.firstLaunch = false;
         DataIO.GetSettings();
         DataIO.GetColorValues();
+        GameServices.Client.Activate();
     }
 
     /// <summary>Starts a new game of the given size at once, the way the menu's new-game button does.</summary>

@@ -1,0 +1,29 @@
+namespace Tarvo.Game;
+
+/// <summary>
+/// What the game asks of the online game service. Every callback comes later, on the frame loop's thread
+/// (the next frame at the earliest), never inside the call that asked for it.
+/// </summary>
+public interface IGameServicesClient
+{
+    /// <summary>Readies the client; the menu does this once per process.</summary>
+    void Activate();
+
+    /// <summary>Whether the local player is signed in now.</summary>
+    bool IsSignedIn { get; }
+
+    /// <summary>Signs the local player in; the callback hears whether it worked.</summary>
+    void SignIn(Action<bool> callback);
+
+    /// <summary>Reports a score (play time in milliseconds) to a leaderboard.</summary>
+    void ReportScore(long score, string leaderboardId, Action<bool> callback);
+
+    /// <summary>Reports an achievement's progress in percent; 100 unlocks it.</summary>
+    void ReportProgress(string achievementId, double progress, Action<bool> callback);
+
+    /// <summary>Shows the service's own list of achievements.</summary>
+    void ShowAchievementsUI();
+
+    /// <summary>Shows the service's own leaderboards.</summary>
+    void ShowLeaderboardUI();
+}

@@ -1,0 +1,95 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+using Tarvo.Game.Tests.Menu;
+
+namespace Tarvo.Game.Tests.Services;
+
+public sealed class MenuServicesTests : ServicesTestBase
+{
+    private MenuRig StartMenu(string language = "en-US")
+    {
+        MenuUI.firstLaunch = true;
+        var rig = MenuRig.Start(language);
+        Toasts.Attach();
+        return rig;
+    }
+
+    [Fact]
+    public void TheFirstMenuStartActivatesTheClientOnce()
+    {
+        StartMenu();
+        Assert.Equal(1, Service.Activations);
+        var again = MenuRig.Start();
+        again.Host.Step();
+        Assert.Equal(1, Service.Activations);
+    }
+
+    [Theory]
+    [InlineData("Achievements", "show achievements")]
+    [InlineData("Leaderboards", "show leaderboards")]
+    public void SignedInTheViewOpensAtOnceWithoutAToast(string button, string shown)
+    {
+        Service.IsSignedIn = true;
+        var rig = StartMenu();
+        rig.Click("MainMenu/" + button);
+        Assert.Equal([shown], Service.Calls);
+        Assert.Empty(Toasts.Shown);
+    }
+
+    [Theory]
+    [InlineData("Achievements", "en-US", "Loading achievements, please wait...", "show achievements")]
+    [InlineData("Achievements", "tr-TR", "Başarımlar listesi yükleniyor, lütfen bekleyin...", "show achievements")]
+    [InlineData("Leaderboards", "en-US", "Loading leaderboards, please wait...", "show leaderboards")]
+    [InlineData("Leaderboards", "tr-TR", "Yüksekskorlar listesi yükleniyor, lütfen bekleyin...", "show leaderboards")]
+    public void SignedOutTheButtonToastsSignsInOnceAndThenOpensTheView(string button, string language, string toast, string shown)
+    {
+        Service.HoldSignIns = true;
+        var rig = StartMenu(language);
+        rig.Click("MainMenu/" + button);
+        rig.Click("MainMenu/" + button);
+        rig.Click("MainMenu/" + (button == "Achievements" ? "Leaderboards" : "Achievements"));
+
+        Assert.Equal([toast], Toasts.Shown);
+        Assert.Equal(["sign-in"], Service.Calls);
+        Assert.True(rig.Menu.mWaitingForAuth);
+
+        Service.AnswerSignIns();
+        rig.Host.Step();
+        Assert.False(rig.Menu.mWaitingForAuth);
+        Assert.Equal(["sign-in", shown], Service.Calls);
+    }
+
+    [Fact]
+    public void AFailedSignInShowsNothingAndTheNextPressTriesAgain()
+    {
+        Service.FailSignIn = true;
+        var rig = StartMenu();
+        rig.Click("MainMenu/Leaderboards");
+        rig.Host.Step();
+        Assert.False(rig.Menu.mWaitingForAuth);
+        Assert.Equal(["sign-in"], Service.Calls);
+        Assert.Single(Toasts.Shown);
+
+        Service.FailSignIn = false;
+        rig.Click("MainMenu/Leaderboards");
+        rig.Host.Step();
+        Assert.Equal(["sign-in", "sign-in", "show leaderboards"], Service.Calls);
+    }
+
+    [Fact]
+    public void ASignInAnsweredAfterTheMenuHasGoneOpensNothing()
+    {
+        Service.HoldSignIns = true;
+        var rig = StartMenu();
+        rig.Click("MainMenu/Achievements");
+        var menu = rig.Menu;
+        rig.Engine.LoadSceneNow(GameScene.Index);
+        Service.AnswerSignIns();
+        rig.Host.Step();
+        rig.Host.Step();
+
+        Assert.True(menu.IsDestroyed);
+        Assert.Equal(["sign-in"], Service.Calls);
+        Assert.Empty(ErrorLog.Messages);
+    }
+}
