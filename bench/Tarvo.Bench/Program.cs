@@ -12,6 +12,7 @@ if (unknown.Length > 0)
 int[] sizes = [3, 20, 100];
 var figures = new List<Figure>();
 figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
+figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
 figures.AddRange(FrameAllocations.Measure(sizes, quick));
 figures.AddRange(WindowedRun.Run(sizes));
 Report.Print(figures, json, MachineInfo.Describe());

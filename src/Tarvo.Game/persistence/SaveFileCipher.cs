@@ -21,15 +21,60 @@ internal static class SaveFileCipher
             return null;
         }
 
-        using var des = Create(key);
         try
         {
-            return des.DecryptCbc(encrypted, iv, PaddingMode.PKCS7);
+            return encrypted.Length < ParallelFrom ? DecryptPart(encrypted, key, iv) : DecryptInParts(encrypted, key, iv);
         }
         catch (CryptographicException)
         {
             return null;
         }
+        catch (AggregateException e) when (e.InnerExceptions.All(inner => inner is CryptographicException))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Streams from this size up are decrypted in parts side by side: a large cube's save is
+    /// hundreds of kilobytes, and DES alone would take milliseconds.</summary>
+    private const int ParallelFrom = 64 * 1024;
+
+    private static byte[] DecryptPart(byte[] encrypted, byte[] key, byte[] iv)
+    {
+        using var des = Create(key);
+        return des.DecryptCbc(encrypted, iv, PaddingMode.PKCS7);
+    }
+
+    /// <summary>
+    /// CBC decryption of each block needs only that block and the one before it, so the stream splits into
+    /// parts of whole blocks, each starting from the last cipher block of the part before; only the final part
+    /// carries the padding. The result is the same as one pass.
+    /// </summary>
+    private static byte[] DecryptInParts(byte[] encrypted, byte[] key, byte[] iv)
+    {
+        var blocks = encrypted.Length / BlockSize;
+        var parts = Math.Clamp(Environment.ProcessorCount, 1, 8);
+        var blocksPerPart = (blocks + parts - 1) / parts;
+        parts = (blocks + blocksPerPart - 1) / blocksPerPart;
+        var plain = new byte[encrypted.Length];
+        var lastLength = 0;
+        Parallel.For(0, parts, part =>
+        {
+            var start = part * blocksPerPart * BlockSize;
+            var length = Math.Min(blocksPerPart * BlockSize, encrypted.Length - start);
+            var chain = part == 0 ? iv.AsSpan() : encrypted.AsSpan(start - BlockSize, BlockSize);
+            using var des = Create(key);
+            var last = part == parts - 1;
+            var written = des.DecryptCbc(encrypted.AsSpan(start, length), chain, plain.AsSpan(start, length),
+                last ? PaddingMode.PKCS7 : PaddingMode.None);
+            if (last)
+            {
+                lastLength = written;
+            }
+        });
+
+        var total = (parts - 1) * blocksPerPart * BlockSize + lastLength;
+        return plain.AsSpan(0, total).ToArray();
     }
 
     private static DES Create(byte[] key)

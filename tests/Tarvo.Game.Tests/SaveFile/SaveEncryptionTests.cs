@@ -1,3 +1,4 @@
+using CsCheck;
 using System.Diagnostics;
 using System.Security.Cryptography;
 using Tarvo.Game;
@@ -100,6 +101,37 @@ public sealed class SaveEncryptionTests : IDisposable
         var otherKey = BuildSettings.SaveKey;
         otherKey[3] ^= 0x5A;
         File.WriteAllBytes(DataIO.SaveFilePath(3, false), SaveFiles.Encrypt(plain, otherKey));
+
+        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+    }
+
+    [Fact]
+    public void LargeFilesDecryptInPartsToExactlyTheStandardResult()
+    {
+        // Lengths around and well past the size from which the decryption is split.
+        Gen.Int[60_000, 300_000].Select(Gen.Byte.Array[0, 8]).Sample(t =>
+        {
+            var (length, seedBytes) = t;
+            var plain = new byte[length];
+            new Random(length ^ seedBytes.Length).NextBytes(plain);
+            var file = SaveFiles.Encrypt(plain);
+            Assert.Equal(plain, SaveFileCipher.TryDecrypt(file, BuildSettings.SaveKey, BuildSettings.SaveIV));
+
+            var wrongKey = BuildSettings.SaveKey;
+            wrongKey[0] ^= 0x5A;
+            var garbled = SaveFileCipher.TryDecrypt(file, wrongKey, BuildSettings.SaveIV);
+            Assert.True(garbled == null || !garbled.AsSpan().SequenceEqual(plain));
+        }, iter: 12);
+    }
+
+    [Fact]
+    public void ALargeFileUnderAnotherKeyIsCorrupt()
+    {
+        SaveFiles.Select(100, false);
+        var plain = SaveStreamWriter.Write(SaveFiles.Sample(100, 100, 50, false), BuildSettings.SaveLibraryName);
+        var otherKey = BuildSettings.SaveKey;
+        otherKey[5] ^= 0x33;
+        File.WriteAllBytes(DataIO.SaveFilePath(100, false), SaveFiles.Encrypt(plain, otherKey));
 
         Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
     }

@@ -1,0 +1,40 @@
+using BenchmarkDotNet.Attributes;
+using Tarvo.Game;
+
+namespace Tarvo.Bench;
+
+/// <summary>Saving and continuing the largest game with a full history, file system included.</summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    private BenchScene scene = null!;
+    private GameState state = null!;
+
+    [Params(100)]
+    public int N { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        scene = new BenchScene(N);
+        var history = Enumerable.Range(0, UndoRedoSupport.Capacity)
+            .Select(i => new UndoRedoData((Face)(i % 2 == 0 ? 0 : 5), i % N, i % 3 == 0, i % 2 == 0))
+            .ToArray();
+        var camera = scene.Manager.camMovement.Transform;
+        state = new GameState(scene.Manager.faceColorIndices, history, 60, camera.LocalPosition, camera.LocalEulerAngles,
+            false, 321, 1234.5f);
+        if (!DataIO.SaveGame(state))
+        {
+            throw new InvalidOperationException("The benchmark's game could not be saved.");
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => scene.Dispose();
+
+    [Benchmark]
+    public bool SaveGame() => DataIO.SaveGame(state);
+
+    [Benchmark]
+    public LoadGameResult LoadGame() => DataIO.LoadGame(N, false);
+}
