@@ -19,7 +19,12 @@ internal static class TarvoProcess
         var programArguments = new List<string> { ProgramDll };
         programArguments.AddRange(arguments);
         var (fileName, finalArguments) = withDisplay ? DisplayLauncher.Wrap(dotnet, programArguments) : (dotnet, programArguments);
+        return Start(fileName, finalArguments, home, clearDisplay: !withDisplay, string.Join(' ', arguments));
+    }
 
+    /// <summary>Runs a command to its end with TARVO_HOME set, collecting what it prints.</summary>
+    public static Result Start(string fileName, IEnumerable<string> arguments, string home, bool clearDisplay, string what)
+    {
         var start = new ProcessStartInfo(fileName)
         {
             RedirectStandardOutput = true,
@@ -28,13 +33,13 @@ internal static class TarvoProcess
             UseShellExecute = false,
             WorkingDirectory = home,
         };
-        foreach (var argument in finalArguments)
+        foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
 
         start.Environment["TARVO_HOME"] = home;
-        if (!withDisplay)
+        if (clearDisplay)
         {
             start.Environment["DISPLAY"] = string.Empty;
             start.Environment.Remove("WAYLAND_DISPLAY");
@@ -47,7 +52,7 @@ internal static class TarvoProcess
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"Tarvo did not finish within {Timeout}: {string.Join(' ', arguments)}");
+            Assert.Fail($"{what} did not finish within {Timeout}");
         }
 
         process.WaitForExit();

@@ -4,27 +4,13 @@ namespace Tarvo.Desktop.Rendering;
 internal static class ShaderSources
 {
     /// <summary>Tiles UV channel 0 by the material's tiling and passes UV channel 1 through untouched.</summary>
-    public const string SurfaceVertex =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec2 vertexTexCoord2;
-        uniform mat4 mvp;
-        uniform vec2 tiling;
-        out vec2 tiledUv;
-        out vec2 atlasUv;
-        void main()
-        {
-            tiledUv = vertexTexCoord * tiling;
-            atlasUv = vertexTexCoord2;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public static string SurfaceVertex { get; } = Vertex(string.Empty);
 
     /// <summary>The same, pulled a hair toward the viewer so marks lying in a face's plane win the depth test.</summary>
-    public const string OverlayVertex =
-        """
+    public static string OverlayVertex { get; } = Vertex("    gl_Position.z -= 1e-5 * gl_Position.w;");
+
+    private static string Vertex(string after) =>
+        $$"""
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -38,7 +24,7 @@ internal static class ShaderSources
             tiledUv = vertexTexCoord * tiling;
             atlasUv = vertexTexCoord2;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            gl_Position.z -= 1e-5 * gl_Position.w;
+        {{after}}
         }
         """;
 
