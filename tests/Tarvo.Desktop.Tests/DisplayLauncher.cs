@@ -28,6 +28,22 @@ internal static class DisplayLauncher
         return (XvfbRun ?? throw new InvalidOperationException(WhyNoXServer), wrapped);
     }
 
+    /// <summary>
+    /// Like <see cref="Wrap"/>, but on a private X server whenever xvfb-run exists: a test that moves the
+    /// mouse must not share the screen with windows of tests running beside it.
+    /// </summary>
+    public static (string FileName, List<string> Arguments) WrapPrivate(string fileName, IEnumerable<string> arguments)
+    {
+        if (XvfbRun == null)
+        {
+            return Wrap(fileName, arguments);
+        }
+
+        var wrapped = new List<string> { "-a", "-s", XvfbArguments, fileName };
+        wrapped.AddRange(arguments);
+        return (XvfbRun, wrapped);
+    }
+
     public static bool IsOnPath(string name) => FindOnPath(name) != null;
 
     private static string? FindOnPath(string name)

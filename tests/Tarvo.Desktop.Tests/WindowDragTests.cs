@@ -34,16 +34,34 @@ public sealed class WindowDragTests : IDisposable
             change[i] = Difference(shots[i - 1], shots[i]);
         }
 
-        // The first run of frames that keep changing is the turn; it must last several frames.
-        var start = Array.FindIndex(change, c => c > ChangeThreshold);
-        Assert.True(start > 0, "nothing on screen changed: the drag turned nothing");
-        var end = start;
-        while (end + 1 < change.Length && change[end + 1] > ChangeThreshold)
+        // The turn is the longest run of frames that keep changing after the first frames have settled (the
+        // script waits for them before the finger comes down); a zoom notch is a single jump.
+        const int settled = 8;
+        var (start, end) = (-1, -1);
+        for (var i = settled; i < change.Length; i++)
         {
-            end++;
+            if (change[i] <= ChangeThreshold)
+            {
+                continue;
+            }
+
+            var j = i;
+            while (j + 1 < change.Length && change[j + 1] > ChangeThreshold)
+            {
+                j++;
+            }
+
+            if (start < 0 || j - i > end - start)
+            {
+                (start, end) = (i, j);
+            }
+
+            i = j;
         }
 
-        Assert.True(end - start >= 2, $"the turn took {end - start + 1} frame(s); an animation needs in-between frames");
+        var trace = string.Join(' ', change);
+        Assert.True(start > 0, $"nothing on screen changed: the drag turned nothing ({trace})");
+        Assert.True(end - start >= 2, $"the turn took {end - start + 1} frame(s); an animation needs in-between frames ({trace})");
         var before = shots[start - 1];
         var after = shots[end];
         Assert.True(Difference(before, after) > ChangeThreshold, "the cube looks the same after the turn");

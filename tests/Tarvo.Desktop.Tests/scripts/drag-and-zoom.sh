@@ -6,7 +6,7 @@ program=$1 series=$2 frames=$3 x=$4 y=$5
 
 dotnet "$program" --size 3 --seed 5 --no-ads --screenshot-series "$series" --frames "$frames" &
 pid=$!
-window=$(timeout 60 xdotool search --sync --name '^Tarvo$' | head -n 1)
+window=$(timeout 60 xdotool search --sync --pid "$pid" --name '^Tarvo$' | head -n 1)
 # Let the first frames settle before the finger comes down.
 while [ "$(ls "$series" 2>/dev/null | wc -l)" -lt 8 ]; do sleep 0.1; done
 
