@@ -46,6 +46,16 @@ public sealed partial class DesktopHost
             }
         }
 
+        // Raylib queues every key press of the frame: a tap released before the frame ends (quick fingers, or
+        // a script) still counts as pressed.
+        for (var queued = (KeyboardKey)Raylib.GetKeyPressed(); queued != KeyboardKey.Null; queued = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (KeyMap.TryGetKey(queued, out var key) && snapshot.KeysPressed.Add(key) && !snapshot.KeysHeld.Contains(key))
+            {
+                snapshot.KeysReleased.Add(key);
+            }
+        }
+
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             AppendCodepoint(snapshot.TypedText, codepoint);

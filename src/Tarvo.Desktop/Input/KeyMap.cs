@@ -40,4 +40,8 @@ internal static class KeyMap
         (Key.Y, KeyboardKey.Y),
         (Key.Z, KeyboardKey.Z),
     ];
+
+    private static readonly Dictionary<KeyboardKey, Key> byKeyboard = Pairs.ToDictionary(p => p.Keyboard, p => p.Key);
+
+    public static bool TryGetKey(KeyboardKey keyboard, out Key key) => byKeyboard.TryGetValue(keyboard, out key);
 }
