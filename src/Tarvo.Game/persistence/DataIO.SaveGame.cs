@@ -12,6 +12,9 @@ public static partial class DataIO
     /// <summary>How the finished file reaches the disk; tests replace it to simulate a crash mid-write.</summary>
     internal static SaveFileWriter writeSaveFile = AtomicFile.WriteAllBytes;
 
+    private static readonly MemoryStream saveStream = new();
+    private static byte[] saveFile = [];
+
     internal delegate void SaveFileWriter(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>
@@ -32,9 +35,20 @@ public static partial class DataIO
                 return false;
             }
 
-            var stream = SaveStreamWriter.Write(gameStateToSave, BuildSettings.SaveLibraryName);
-            var file = SaveFileCipher.Encrypt(stream, BuildSettings.SaveKey, BuildSettings.SaveIV);
-            writeSaveFile(SaveFilePath(size, easy), file);
+            // The buffers stay for the next save: a large cube's stream is hundreds of kilobytes, and making
+            // them anew each time costs more than writing them.
+            saveStream.SetLength(0);
+            saveStream.Capacity = Math.Max(saveStream.Capacity, SaveStreamWriter.CapacityFor(gameStateToSave));
+            SaveStreamWriter.WriteTo(saveStream, gameStateToSave, BuildSettings.SaveLibraryName);
+            var plain = saveStream.GetBuffer().AsSpan(0, (int)saveStream.Length);
+            var needed = SaveFileCipher.EncryptedLength(plain.Length);
+            if (saveFile.Length < needed)
+            {
+                saveFile = new byte[needed];
+            }
+
+            var length = SaveFileCipher.Encrypt(plain, BuildSettings.SaveKey, BuildSettings.SaveIV, saveFile);
+            writeSaveFile(SaveFilePath(size, easy), saveFile.AsSpan(0, length));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException

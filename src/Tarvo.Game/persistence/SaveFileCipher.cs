@@ -13,6 +13,16 @@ internal static class SaveFileCipher
         return des.EncryptCbc(plain, iv, PaddingMode.PKCS7);
     }
 
+    /// <summary>The encrypted length of a stream: PKCS#7 always adds 1 to 8 bytes.</summary>
+    public static int EncryptedLength(int plainLength) => (plainLength / BlockSize + 1) * BlockSize;
+
+    /// <summary>Encrypts into a caller's buffer of at least <see cref="EncryptedLength"/> bytes.</summary>
+    public static int Encrypt(ReadOnlySpan<byte> plain, byte[] key, byte[] iv, Span<byte> destination)
+    {
+        using var des = Create(key);
+        return des.EncryptCbc(plain, iv, destination, PaddingMode.PKCS7);
+    }
+
     /// <summary>Null when the bytes are no whole blocks or the padding is wrong, which a wrong key gives too.</summary>
     public static byte[]? TryDecrypt(byte[] encrypted, byte[] key, byte[] iv)
     {

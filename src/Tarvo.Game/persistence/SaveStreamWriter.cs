@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tarvo.Game;
@@ -39,8 +40,17 @@ internal static class SaveStreamWriter
 
     public static byte[] Write(GameState state, string libraryName)
     {
-        var faceCells = state.data.Sum(face => face.Length);
-        using var buffer = new MemoryStream(512 + 4 * faceCells + 64 * state.undos.Length);
+        using var buffer = new MemoryStream(CapacityFor(state));
+        WriteTo(buffer, state, libraryName);
+        return buffer.ToArray();
+    }
+
+    /// <summary>A generous size for the stream of a record, so the buffer need not grow.</summary>
+    public static int CapacityFor(GameState state) => 512 + 4 * state.data.Sum(face => face.Length) + 64 * state.undos.Length;
+
+    /// <summary>Appends the stream to <paramref name="buffer"/>, which a caller may reuse between saves.</summary>
+    public static void WriteTo(MemoryStream buffer, GameState state, string libraryName)
+    {
         using (var w = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(SerializedStreamHeader);
@@ -62,17 +72,23 @@ internal static class SaveStreamWriter
                 w.Write(FirstFaceArrayId + f);
                 w.Write(state.data[f].Length);
                 w.Write(PrimitiveInt32);
-                foreach (var value in state.data[f])
+                if (BitConverter.IsLittleEndian)
                 {
-                    w.Write(value);
+                    // The stream's ints are little-endian, as they lie in memory here: one copy per face.
+                    w.Write(MemoryMarshal.AsBytes(state.data[f].AsSpan()));
+                }
+                else
+                {
+                    foreach (var value in state.data[f])
+                    {
+                        w.Write(value);
+                    }
                 }
             }
 
             WriteEntries(w, state.undos);
             w.Write(MessageEnd);
         }
-
-        return buffer.ToArray();
     }
 
     private static void WriteRoot(BinaryWriter w, GameState state)
