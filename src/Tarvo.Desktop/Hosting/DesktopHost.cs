@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tarvo.Desktop.CommandLine;
+using Tarvo.Desktop.Input;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
@@ -31,6 +32,7 @@ public sealed partial class DesktopHost
     public DesktopHost(LaunchOptions options)
     {
         this.options = options;
+        pointer = new PointerTracker(mouseButtons);
     }
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until quit.</summary>
@@ -68,6 +70,8 @@ public sealed partial class DesktopHost
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // A click that goes down and up between two frames counts; without the queue only held clicks do.
+        GlfwMouseButtons.TryInstall(mouseButtons);
         Raylib.SetTargetFPS(Platform.TargetFrameRate);
         appliedFrameRate = Platform.TargetFrameRate;
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -82,7 +86,6 @@ public sealed partial class DesktopHost
         {
             frame++;
             HandleWindowKeys();
-            HandleXrayKey(engine);
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var input = ReadInput();
             // A recorded series steps at a steady 60 Hz, like a film, whatever writing the pictures costs.
