@@ -27,6 +27,7 @@ public sealed partial class DesktopHost
     private FontSet? fonts;
     private int frame;
     private int appliedFrameRate;
+    private ProgramEndReason endReason = ProgramEndReason.RunFinished;
 
     public DesktopHost(LaunchOptions options)
     {
@@ -40,15 +41,20 @@ public sealed partial class DesktopHost
     {
         Platform.SystemLanguage = SystemLocale.Detect();
         OpenWindow();
+        using var signals = new EndSignals();
         try
         {
             var engine = new GameEngine();
             Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
             start(engine);
-            return options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine);
+            var exitCode = options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine, signals);
+            engine.End(endReason);
+            return exitCode;
         }
         finally
         {
+            // Also after a crash: settings changed in this run are not the crash's fault.
+            PreferenceStore.SaveIfChanged();
             ReleaseGpuCopies();
             shaders?.Unload();
             fonts?.Unload();
@@ -74,9 +80,9 @@ public sealed partial class DesktopHost
         Tarvo.Engine.Ui.UiSystem.TextMeasurer = new FontTextMeasurer(fonts);
     }
 
-    private int Loop(GameEngine engine)
+    private int Loop(GameEngine engine, EndSignals signals)
     {
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!EndRequested(engine, signals))
         {
             frame++;
             HandleWindowKeys();
@@ -108,6 +114,29 @@ public sealed partial class DesktopHost
         }
 
         return 0;
+    }
+
+    /// <summary>Whether to leave the frame loop, and why: the close button, the game's quit, or a signal.</summary>
+    private bool EndRequested(GameEngine engine, EndSignals signals)
+    {
+        if (Raylib.WindowShouldClose())
+        {
+            endReason = ProgramEndReason.WindowClosed;
+        }
+        else if (engine.QuitRequested)
+        {
+            endReason = ProgramEndReason.Quit;
+        }
+        else if (signals.Received)
+        {
+            endReason = ProgramEndReason.Signal;
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 
     private void ApplyFrameRate()
