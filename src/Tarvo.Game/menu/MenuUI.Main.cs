@@ -58,7 +58,7 @@ public partial class MenuUI
         int? seconds = PreferenceStore.HasKey(timeKey) ? PreferenceStore.GetInt(timeKey) : null;
         var moves = PreferenceStore.GetInt(PreferenceKeys.RecordMoves(tarvoSize, easy), 0);
         tarvoRecordText.Text = RecordLine(tarvoSize, easy, seconds, moves, _tr);
-        newGameText.Text = Pick("NEW GAME", "YENI OYUN");
+        newGameText.Text = Pick("NEW GAME", "YENİ OYUN");
         continueButton.Interactable = File.Exists(DataIO.SaveFilePath(tarvoSize, easy));
         if (continueText != null)
         {

@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Plays a slice turn and a zoom on the real window with xdotool while the program records every frame.
-# usage: drag-and-zoom.sh PROGRAM_DLL SERIES_DIR FRAMES X Y   (X, Y: a sticker, in window pixels from top-left)
+# usage: drag-and-zoom.sh PROGRAM_DLL SERIES_DIR FRAMES X Y SIZE SEED
+#   (X, Y: a sticker, in window pixels from top-left; the drag goes right)
 set -euo pipefail
-program=$1 series=$2 frames=$3 x=$4 y=$5
+program=$1 series=$2 frames=$3 x=$4 y=$5 size=$6 seed=$7
 
-dotnet "$program" --size 3 --seed 5 --no-ads --screenshot-series "$series" --frames "$frames" &
+dotnet "$program" --size "$size" --seed "$seed" --no-ads --screenshot-series "$series" --frames "$frames" &
 pid=$!
 window=$(timeout 60 xdotool search --sync --pid "$pid" --name '^Tarvo$' | head -n 1)
 # Let the first frames settle before the finger comes down.
