@@ -1,0 +1,33 @@
+namespace Tarvo.Game;
+
+public partial class GameUI
+{
+    public const string SaveFailedMessage = "The game could NOT be saved: is the data folder read-only or full?";
+    public const string SaveFailedMessageTurkish = "Oyun KAYDEDİLEMEDİ: veri klasörü salt okunur ya da dolu olabilir.";
+
+    /// <summary>Tells the player that a save wrote nothing, so nobody leaves believing the game is kept.</summary>
+    public static void ShowSaveFailed() => ToastPlugin.Toast(TranslateScript.Pick(SaveFailedMessage, SaveFailedMessageTurkish));
+
+    /// <summary>Saves; says so when nothing was written. A won game is not kept, and that needs no message.</summary>
+    private bool SaveOrSayWhyNot()
+    {
+        var wasOver = gameManager.gameOver;
+        if (gameManager.Save())
+        {
+            return true;
+        }
+
+        if (!gameManager.gameOver)
+        {
+            ShowSaveFailed();
+        }
+        else if (!wasOver)
+        {
+            // The turn that the save landed solved the cube: the game-won menu takes over from the pause menu.
+            pauseMenu.SetActive(false);
+            gameManager.paused = false;
+        }
+
+        return false;
+    }
+}
