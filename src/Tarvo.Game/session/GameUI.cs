@@ -53,7 +53,7 @@ public partial class GameUI : Behaviour
             return;
         }
 
-        if (Input.ControlHeld && Input.GetKeyDown(Key.S))
+        if (Input.GetKeyDown(Key.S, KeyModifiers.Control))
         {
             SaveShortcutPressed();
         }
