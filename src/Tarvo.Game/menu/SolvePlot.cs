@@ -15,7 +15,7 @@ public sealed class SolvePlot
     public const int MaxColumns = 120;
 
     /// <summary>Room on the left for the time labels of the axis.</summary>
-    public const float AxisWidth = 78f;
+    public const float AxisWidth = 96f;
 
     public static ColorF BarColor { get; } = new(0.62f, 0.70f, 0.86f);
 
@@ -164,7 +164,7 @@ public sealed class SolvePlot
 
     private static Label AxisLabel(RectTransform area, string name, TextAnchor alignment, ColorF color)
     {
-        var label = UiKit.Text(name, area, string.Empty, null, 17f, alignment, color);
+        var label = UiKit.Text(name, area, string.Empty, null, 15f, alignment, color);
         label.WordWrap = false;
         return label;
     }

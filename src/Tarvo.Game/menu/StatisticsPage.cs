@@ -116,20 +116,12 @@ public partial class StatisticsPage : Behaviour
         FillRows();
     }
 
-    /// <summary>"best 32.79, solve 212 of 230": where the marker is, in words.</summary>
-    private string BestCaption(long[] times, long? best)
-    {
-        if (best is not { } value)
-        {
-            return string.Empty;
-        }
-
-        var c = CultureInfo.InvariantCulture;
-        var number = (Array.IndexOf(times, value) + 1).ToString(c);
-        var total = times.Length.ToString(c);
-        var time = SolveTimeText.Single(value);
-        return _tr ? $"en iyi {time}, {total} çözümün {number}." : $"best {time}, solve {number} of {total}";
-    }
+    /// <summary>"best 32.79 · #212": which solve the marker stands for; the axis gives the count.</summary>
+    private string BestCaption(long[] times, long? best) =>
+        best is { } value
+            ? Pick("best ", "en iyi ") + SolveTimeText.Single(value) + " · #"
+              + (Array.IndexOf(times, value) + 1).ToString(CultureInfo.InvariantCulture)
+            : string.Empty;
 
     public static string EmptyText(int size, bool easy, bool turkish)
     {

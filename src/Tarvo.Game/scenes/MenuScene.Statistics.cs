@@ -30,11 +30,11 @@ public static partial class MenuScene
         var page = panel.SceneObject.AddComponent<StatisticsPage>();
         var card = TitledCard(panel, "Statistics", "İstatistikler");
 
-        var decrease = UiKit.Button("DecreaseSize", card, "-", null, page.DecreaseSizeButtonPressed, fontSize: 34f);
+        var decrease = UiKit.Button("DecreaseSize", card, "-", null, page.DecreaseSizeButtonPressed, fontSize: 30f);
         RectOf(decrease).PlaceCentred(new Vector2(-440f, PickerRowY), new Vector2(52f, 46f));
         page.sizeText = UiKit.Text("Size", card, string.Empty, null, 30f, color: UiKit.AccentColor, bold: true);
         page.sizeText.RectTransform.PlaceCentred(new Vector2(-365f, PickerRowY), new Vector2(96f, 46f));
-        var increase = UiKit.Button("IncreaseSize", card, "+", null, page.IncreaseSizeButtonPressed, fontSize: 34f);
+        var increase = UiKit.Button("IncreaseSize", card, "+", null, page.IncreaseSizeButtonPressed, fontSize: 30f);
         RectOf(increase).PlaceCentred(new Vector2(-290f, PickerRowY), new Vector2(52f, 46f));
         var difficulty = UiKit.Button("Difficulty", card, string.Empty, null, page.ToggleDifficultyButtonPressed, fontSize: 22f);
         RectOf(difficulty).PlaceCentred(new Vector2(-150f, PickerRowY), new Vector2(200f, 46f));
@@ -82,8 +82,8 @@ public static partial class MenuScene
 
     private static void BuildPlot(RectTransform content, StatisticsPage page)
     {
-        var legendEnglish = "Solve times, oldest to newest   <color=#5AD9BFFF>— average of 5</color>   <color=#F59E29FF>• best</color>";
-        var legendTurkish = "Çözüm süreleri, eskiden yeniye   <color=#5AD9BFFF>— 5'li ortalama</color>   <color=#F59E29FF>• en iyi</color>";
+        var legendEnglish = "Solve times   <color=#5AD9BFFF>— average of 5</color>   <color=#F59E29FF>• best</color>";
+        var legendTurkish = "Çözüm süreleri   <color=#5AD9BFFF>— 5'li ortalama</color>   <color=#F59E29FF>• en iyi</color>";
         var legend = UiKit.Text("PlotLegend", content, legendEnglish, legendTurkish, 17f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         legend.RectTransform.PlaceCentred(new Vector2(LeftColumnX, -18f), new Vector2(PlotSize.X, 24f));
         var area = UiKit.Panel("Plot", content, UiKit.Backdrop.WithAlpha(0.6f), 8f);

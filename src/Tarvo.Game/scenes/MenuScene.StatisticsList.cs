@@ -14,12 +14,17 @@ public static partial class MenuScene
     private const float ListLeft = 14f;
     private const float ListWidth = 456f;
 
+    // Where the list's columns lie in a row: room for "2026-12-23 17:05", "1:02:03.45" and four digits.
+    private static readonly (float Left, float Width) DateColumn = (8f, 170f);
+    private static readonly (float Left, float Width) TimeColumn = (178f, 120f);
+    private static readonly (float Left, float Width) MovesColumn = (298f, 70f);
+
     private static void BuildSolveList(RectTransform content, StatisticsPage page)
     {
         var header = UiKit.Group("ListHeader", content);
-        HeaderCell(header, "Date", "Tarih", 0f, 170f, TextAnchor.MiddleLeft);
-        HeaderCell(header, "Time", "Süre", 170f, 110f, TextAnchor.MiddleRight);
-        HeaderCell(header, "Moves", "Hamle", 280f, 90f, TextAnchor.MiddleRight);
+        HeaderCell(header, "Date", "Tarih", DateColumn, TextAnchor.MiddleLeft);
+        HeaderCell(header, "Time", "Süre", TimeColumn, TextAnchor.MiddleRight);
+        HeaderCell(header, "Moves", "Hamle", MovesColumn, TextAnchor.MiddleRight);
 
         var listHeight = RowPitch * StatisticsRows;
         var list = UiKit.Group("SolveList", content);
@@ -35,10 +40,10 @@ public static partial class MenuScene
         var y = ListTopY - RowPitch * StatisticsRows + 4f;
         page.positionText = UiKit.Text("Position", content, string.Empty, null, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         page.positionText.RectTransform.PlaceCentred(new Vector2(ListLeft + 130f, y), new Vector2(260f, 30f));
-        var up = UiKit.Button("ScrollUp", content, "↑", null, page.ScrollUpButtonPressed, fontSize: 26f);
-        RectOf(up).PlaceCentred(new Vector2(ListLeft + ListWidth - 90f, y), new Vector2(60f, 36f));
-        var down = UiKit.Button("ScrollDown", content, "↓", null, page.ScrollDownButtonPressed, fontSize: 26f);
-        RectOf(down).PlaceCentred(new Vector2(ListLeft + ListWidth - 26f, y), new Vector2(60f, 36f));
+        var up = UiKit.Button("ScrollUp", content, "↑", null, page.ScrollUpButtonPressed, fontSize: 24f);
+        RectOf(up).PlaceCentred(new Vector2(ListLeft + ListWidth - 90f, y), new Vector2(60f, 40f));
+        var down = UiKit.Button("ScrollDown", content, "↓", null, page.ScrollDownButtonPressed, fontSize: 24f);
+        RectOf(down).PlaceCentred(new Vector2(ListLeft + ListWidth - 26f, y), new Vector2(60f, 40f));
     }
 
     private static StatisticsRow BuildRow(RectTransform content, StatisticsPage page, int r)
@@ -51,28 +56,31 @@ public static partial class MenuScene
         var row = new StatisticsRow
         {
             root = background.SceneObject,
-            dateText = RowCell(rect, "Date", 10f, 160f, TextAnchor.MiddleLeft, UiKit.TextColor, false),
-            timeText = RowCell(rect, "Time", 170f, 110f, TextAnchor.MiddleRight, UiKit.AccentColor, true),
-            movesText = RowCell(rect, "Moves", 280f, 90f, TextAnchor.MiddleRight, UiKit.TextColor, false),
+            dateText = RowCell(rect, "Date", DateColumn, TextAnchor.MiddleLeft, UiKit.TextColor, false),
+            timeText = RowCell(rect, "Time", TimeColumn, TextAnchor.MiddleRight, UiKit.AccentColor, true),
+            movesText = RowCell(rect, "Moves", MovesColumn, TextAnchor.MiddleRight, UiKit.TextColor, false),
         };
         var index = r;
-        row.deleteButton = UiKit.Button("Delete", rect, "×", null, () => page.DeleteButtonPressed(index), UiKit.DangerColor, 24f);
-        RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(40f, 30f));
+        row.deleteButton = UiKit.Button("Delete", rect, "×", null, () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);
+        RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(44f, 34f));
         return row;
     }
 
-    private static void HeaderCell(RectTransform header, string english, string turkish, float left, float width, TextAnchor alignment)
+    private static void HeaderCell(RectTransform header, string english, string turkish, (float Left, float Width) column,
+        TextAnchor alignment)
     {
         var label = UiKit.Text(english, header, english, turkish, 18f, alignment, UiKit.MutedTextColor, bold: true);
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f),
-            new Vector2(ListLeft + 10f + left, PickerRowY - 6f), new Vector2(width, 30f));
+            new Vector2(ListLeft + column.Left, PickerRowY - 6f), new Vector2(column.Width, 30f));
     }
 
-    private static Label RowCell(RectTransform row, string name, float left, float width, TextAnchor alignment, ColorF color, bool bold)
+    private static Label RowCell(RectTransform row, string name, (float Left, float Width) column, TextAnchor alignment,
+        ColorF color, bool bold)
     {
-        var label = UiKit.Text(name, row, string.Empty, null, 20f, alignment, color, bold);
+        var label = UiKit.Text(name, row, string.Empty, null, 19f, alignment, color, bold);
         label.WordWrap = false;
-        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(width, 34f));
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(column.Left, 0f),
+            new Vector2(column.Width, 34f));
         return label;
     }
 
