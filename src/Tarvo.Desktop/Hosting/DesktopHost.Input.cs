@@ -8,7 +8,9 @@ namespace Tarvo.Desktop.Hosting;
 public sealed partial class DesktopHost
 {
     private readonly InputSnapshot snapshot = new();
-    private readonly PointerTracker pointer = new();
+    private readonly MouseButtonQueue mouseButtons = new();
+    private readonly PointerTracker pointer;
+    private KeyModifiers heldModifiers;
 
     /// <summary>This frame's mouse, wheel, keys and typed text, in the engine's terms (one reused snapshot).</summary>
     private InputSnapshot ReadInput()
@@ -20,14 +22,26 @@ public sealed partial class DesktopHost
         var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var mouse = Raylib.GetMousePosition() * new Vector2(scaleX, scaleY);
         var position = PointerTracker.ToScreen(mouse, Raylib.GetRenderHeight());
+        snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
+
+        ReadKeys();
         pointer.Update(
             snapshot,
             position,
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib.IsMouseButtonDown(MouseButton.Right),
             Raylib.IsCursorOnScreen());
-        snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
 
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            AppendCodepoint(snapshot.TypedText, codepoint);
+        }
+
+        return snapshot;
+    }
+
+    private void ReadKeys()
+    {
         foreach (var (key, keyboard) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyDown(keyboard))
@@ -47,21 +61,30 @@ public sealed partial class DesktopHost
         }
 
         // Raylib queues every key press of the frame: a tap released before the frame ends (quick fingers, or
-        // a script) still counts as pressed.
+        // a script) still counts as pressed. The queue's order also tells which modifiers were already down at
+        // each press: those held last frame and those pressed before it in this frame.
+        var modifiers = heldModifiers;
         for (var queued = (KeyboardKey)Raylib.GetKeyPressed(); queued != KeyboardKey.Null; queued = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (KeyMap.TryGetKey(queued, out var key) && snapshot.KeysPressed.Add(key) && !snapshot.KeysHeld.Contains(key))
+            if (!KeyMap.TryGetKey(queued, out var key))
+            {
+                continue;
+            }
+
+            if (snapshot.KeysPressed.Add(key) && !snapshot.KeysHeld.Contains(key))
             {
                 snapshot.KeysReleased.Add(key);
             }
+
+            snapshot.SetPressModifiers(key, modifiers);
+            modifiers |= Tarvo.Engine.Input.ModifierOf(key);
         }
 
-        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        heldModifiers = KeyModifiers.None;
+        foreach (var key in snapshot.KeysHeld)
         {
-            AppendCodepoint(snapshot.TypedText, codepoint);
+            heldModifiers |= Tarvo.Engine.Input.ModifierOf(key);
         }
-
-        return snapshot;
     }
 
     private static void AppendCodepoint(System.Text.StringBuilder text, int codepoint)

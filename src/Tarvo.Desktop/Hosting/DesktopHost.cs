@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tarvo.Desktop.CommandLine;
+using Tarvo.Desktop.Input;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
@@ -26,10 +27,12 @@ public sealed partial class DesktopHost
     private FontSet? fonts;
     private int frame;
     private int appliedFrameRate;
+    private ProgramEndReason endReason = ProgramEndReason.RunFinished;
 
     public DesktopHost(LaunchOptions options)
     {
         this.options = options;
+        pointer = new PointerTracker(mouseButtons);
     }
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until quit.</summary>
@@ -38,15 +41,20 @@ public sealed partial class DesktopHost
     {
         Platform.SystemLanguage = SystemLocale.Detect();
         OpenWindow();
+        using var signals = new EndSignals();
         try
         {
             var engine = new GameEngine();
             Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
             start(engine);
-            return options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine);
+            var exitCode = options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine, signals);
+            engine.End(endReason);
+            return exitCode;
         }
         finally
         {
+            // Also after a crash: settings changed in this run are not the crash's fault.
+            PreferenceStore.SaveIfChanged();
             ReleaseGpuCopies();
             shaders?.Unload();
             fonts?.Unload();
@@ -62,6 +70,8 @@ public sealed partial class DesktopHost
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // A click that goes down and up between two frames counts; without the queue only held clicks do.
+        GlfwMouseButtons.TryInstall(mouseButtons);
         Raylib.SetTargetFPS(Platform.TargetFrameRate);
         appliedFrameRate = Platform.TargetFrameRate;
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -70,13 +80,12 @@ public sealed partial class DesktopHost
         Tarvo.Engine.Ui.UiSystem.TextMeasurer = new FontTextMeasurer(fonts);
     }
 
-    private int Loop(GameEngine engine)
+    private int Loop(GameEngine engine, EndSignals signals)
     {
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!EndRequested(engine, signals))
         {
             frame++;
             HandleWindowKeys();
-            HandleXrayKey(engine);
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             var input = ReadInput();
             // A recorded series steps at a steady 60 Hz, like a film, whatever writing the pictures costs.
@@ -105,6 +114,29 @@ public sealed partial class DesktopHost
         }
 
         return 0;
+    }
+
+    /// <summary>Whether to leave the frame loop, and why: the close button, the game's quit, or a signal.</summary>
+    private bool EndRequested(GameEngine engine, EndSignals signals)
+    {
+        if (Raylib.WindowShouldClose())
+        {
+            endReason = ProgramEndReason.WindowClosed;
+        }
+        else if (engine.QuitRequested)
+        {
+            endReason = ProgramEndReason.Quit;
+        }
+        else if (signals.Received)
+        {
+            endReason = ProgramEndReason.Signal;
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 
     private void ApplyFrameRate()

@@ -76,8 +76,8 @@ public partial class MenuUI : Behaviour
     protected override void OnUpdate()
     {
         AdvancePanelFade();
-        // The press that closes a game-service view is that view's own.
-        if (Input.GetKeyDown(Key.Escape) && !ServiceViewOverlay.HoldsBackKey)
+        // The press that closes an overlay (a game-service view, the tip card) is that overlay's own.
+        if (Input.GetKeyDown(Key.Escape) && !Overlays.HoldKeys)
         {
             BackKeyPressed();
         }

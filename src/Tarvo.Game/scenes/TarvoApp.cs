@@ -16,6 +16,9 @@ public static class TarvoApp
 
     private static void StartShell(bool noAds)
     {
+        // Writes cut short by a crash or a kill leave their temporary files; nobody else will remove them.
+        AtomicFile.RemoveStaleTemps(DataPaths.PersistentDataPath);
+        AtomicFile.RemoveStaleTemps(Path.GetDirectoryName(DataPaths.PreferencesFile)!);
         ToastJavaClass.Register();
         LoadingScreenTemplate.Register();
         AdManager.Init(LocalAdProvider.FromSettings(noAds));

@@ -3,8 +3,9 @@ using Tarvo.Engine;
 namespace Tarvo.Game;
 
 /// <summary>
-/// Mouse wheel, right-button orbit and keyboard shortcuts of the desktop, routed through the same camera and
-/// history operations that touches and the HUD use.
+/// Mouse wheel, right-button orbit and keyboard shortcuts of the desktop, routed through the same camera,
+/// HUD and history operations that touches and the HUD buttons use. Keys are read from the frame's presses,
+/// so a quick tap counts, with the modifiers that were down at the press.
 /// </summary>
 public sealed class DesktopShortcuts : Behaviour
 {
@@ -13,16 +14,18 @@ public sealed class DesktopShortcuts : Behaviour
 
     private GameManager gameManager = null!;
     private CameraMovement camMovement = null!;
+    private GameUI gameUI = null!;
 
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
         camMovement = GetComponent<CameraMovement>()!;
+        gameUI = GetComponent<GameUI>()!;
     }
 
     protected override void OnUpdate()
     {
-        if (gameManager.gameOver || gameManager.paused)
+        if (gameManager.gameOver || gameManager.paused || !gameUI.TakesKeys)
         {
             return;
         }
@@ -47,30 +50,29 @@ public sealed class DesktopShortcuts : Behaviour
 
     private void HandleKeys()
     {
-        if (Input.ControlHeld && Input.GetKeyDown(Key.Z))
+        if (Input.GetKeyDown(Key.Z, KeyModifiers.Control))
         {
-            if (Input.ShiftHeld)
-            {
-                gameManager.Redo();
-            }
-            else
-            {
-                gameManager.Undo();
-            }
+            gameManager.Undo();
         }
-        else if (Input.ControlHeld && Input.GetKeyDown(Key.Y))
+        else if (Input.GetKeyDown(Key.Z, KeyModifiers.Control | KeyModifiers.Shift) || Input.GetKeyDown(Key.Y, KeyModifiers.Control))
         {
             gameManager.Redo();
+        }
+
+        if (Input.GetKeyDown(Key.L, KeyModifiers.None))
+        {
+            // The HUD button's path, so its lock icon follows.
+            gameUI.CamLockedButtonPressed();
+        }
+
+        if (Input.GetKeyDown(Key.X, KeyModifiers.None))
+        {
+            gameUI.XrayPressed();
         }
 
         if (Input.ControlHeld || Input.AltHeld)
         {
             return;
-        }
-
-        if (Input.GetKeyDown(Key.L))
-        {
-            camMovement.ToggleCameraLock();
         }
 
         if (CameraMovement.cameraMovementMode == CameraMovementMode.Free)

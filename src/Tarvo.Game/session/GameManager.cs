@@ -101,7 +101,8 @@ public partial class GameManager : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!gameOver && !paused)
+        // The tip card covers the game like a pause does.
+        if (!gameOver && !paused && !AdManager.InterstitialShowing)
         {
             playtime += Time.DeltaTime;
         }
