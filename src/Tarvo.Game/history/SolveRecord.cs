@@ -36,7 +36,7 @@ public sealed record SolveRecord
     /// <summary>The version of the scramble generator that drew it, when known.</summary>
     public int? ScrambleVersion { get; init; }
 
-    public IReadOnlyList<TimedTurn> Turns { get; init; } = [];
+    public IReadOnlyList<NotatedTurn> Turns { get; init; } = [];
 
     public static string NewId() => Guid.NewGuid().ToString("N");
 }

@@ -86,7 +86,7 @@ public static class SolveRecordJson
 
             var scramble = root.GetProperty(ScrambleName);
             var notation = scramble.GetProperty(NotationName).GetString() ?? throw new FormatException("No scramble.");
-            var turns = new List<TimedTurn>();
+            var turns = new List<NotatedTurn>();
             foreach (var item in root.GetProperty(TurnsName).EnumerateArray())
             {
                 if (item.GetArrayLength() != 2)
@@ -101,7 +101,7 @@ public static class SolveRecordJson
                     return null;
                 }
 
-                turns.Add(new TimedTurn(text, at));
+                turns.Add(new NotatedTurn(text, at));
             }
 
             return new SolveRecord

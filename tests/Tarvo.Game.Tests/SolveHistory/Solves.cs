@@ -17,6 +17,6 @@ internal static class Solves
         Scramble = "R U F' D2",
         ScrambleSeed = 1234,
         ScrambleVersion = 1,
-        Turns = [.. Enumerable.Range(0, turns).Select(i => new TimedTurn("RUFLDB"[i % 6] + (i % 3 == 0 ? "'" : ""), i * 250L))],
+        Turns = [.. Enumerable.Range(0, turns).Select(i => new NotatedTurn("RUFLDB"[i % 6] + (i % 3 == 0 ? "'" : ""), i * 250L))],
     };
 }
