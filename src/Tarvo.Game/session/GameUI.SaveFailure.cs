@@ -8,10 +8,10 @@ public partial class GameUI
     /// <summary>Tells the player that a save wrote nothing, so nobody leaves believing the game is kept.</summary>
     public static void ShowSaveFailed() => ToastPlugin.Toast(TranslateScript.Pick(SaveFailedMessage, SaveFailedMessageTurkish));
 
-    /// <summary>Saves; says so when nothing was written. A won game is not kept, and that needs no message.</summary>
+    /// <summary>Saves; says so when nothing was written. A won game is not kept, and that needs no message: when
+    /// the turn that the save landed solved the cube, the game-won panel waits behind the pause menu.</summary>
     private bool SaveOrSayWhyNot()
     {
-        var wasOver = gameManager.gameOver;
         if (gameManager.Save())
         {
             return true;
@@ -20,12 +20,6 @@ public partial class GameUI
         if (!gameManager.gameOver)
         {
             ShowSaveFailed();
-        }
-        else if (!wasOver)
-        {
-            // The turn that the save landed solved the cube: the game-won menu takes over from the pause menu.
-            pauseMenu.SetActive(false);
-            gameManager.paused = false;
         }
 
         return false;

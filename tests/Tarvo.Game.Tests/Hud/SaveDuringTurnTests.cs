@@ -101,7 +101,7 @@ public sealed class SaveDuringTurnTests : IDisposable
     }
 
     [Fact]
-    public void ASaveWhoseLandedUndoSolvesTheCubeKeepsNothingAndShowsTheWin()
+    public void ASaveWhoseLandedUndoSolvesTheCubeKeepsNothingAndSaysNothing()
     {
         toasts.Attach();
         var game = HudGame.Start(2);
@@ -118,11 +118,12 @@ public sealed class SaveDuringTurnTests : IDisposable
         game.Click("PauseMenu", "Save");
 
         Assert.True(game.Manager.gameOver);
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
-        Assert.False(game.Manager.paused);
         Assert.False(File.Exists(DataIO.SaveFilePath(2, GameManager.isEasyDifficulty)));
         Assert.Empty(toasts.Shown);
+        Assert.False(game.Ui.saveButton!.IsInteractable());
+
+        game.Click("PauseMenu", "Resume");
+        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
     }
 
     /// <summary>The grids after undoing the last turn, without touching the game: the undo is played and redone.</summary>
