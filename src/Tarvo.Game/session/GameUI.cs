@@ -53,7 +53,7 @@ public partial class GameUI : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(Key.S, KeyModifiers.Control))
+        if (KeyBindings.current[GameAction.Save].WentDown)
         {
             SaveShortcutPressed();
         }
