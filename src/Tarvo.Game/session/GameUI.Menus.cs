@@ -6,6 +6,8 @@ public partial class GameUI
     {
         gameManager.paused = true;
         gameMenu.SetActive(false);
+        // After a win the pause menu takes the game-won panel's place, so nothing lies over its buttons.
+        gameWonMenu.SetActive(false);
         pauseMenu.SetActive(true);
         SetSaveButtonsInteractable(!gameManager.gameOver);
         AdManager.ShowBanner();
@@ -15,6 +17,7 @@ public partial class GameUI
     {
         gameManager.paused = false;
         gameMenu.SetActive(true);
+        gameWonMenu.SetActive(gameManager.gameOver);
         pauseMenu.SetActive(false);
         AdManager.HideBanner();
     }
@@ -71,8 +74,9 @@ public partial class GameUI
     }
 
     /// <summary>Back to the menu scene, through the loading overlay.</summary>
-    private static void LeaveGame()
+    private void LeaveGame()
     {
+        leaving = true;
         AdManager.HideBanner();
         LoadingScreen.LoadLevel(MenuScene.Index);
     }
