@@ -23,6 +23,11 @@ public enum Key
     LeftAlt,
     RightAlt,
     F11,
+    Space,
+    /// <summary>'+' and '=' on the main keys, and the keypad's plus.</summary>
+    Plus,
+    /// <summary>'-' on the main keys and the keypad's minus.</summary>
+    Minus,
     A,
     C,
     E,

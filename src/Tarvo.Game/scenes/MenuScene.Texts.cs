@@ -26,8 +26,9 @@ public static partial class MenuScene
         + "Mouse wheel  —  zoom\n"
         + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo\n"
         + "X  —  X-ray view        L  —  lock the camera\n"
-        + "Q / E  —  roll the camera\n"
-        + "Esc  —  pause in a game, back in the menu\n"
+        + "Q / E  —  roll the camera        Home  —  back to the start view\n"
+        + "Esc  —  pause in a game and resume, back in the menu\n"
+        + "Tab, arrows, Enter, Space  —  move and press in menus        + / −  —  cube size\n"
         + "F11 or Alt+Enter  —  full screen";
 
     public const string ControlsTurkish =
@@ -36,8 +37,9 @@ public static partial class MenuScene
         + "Fare tekerleği  —  yakınlaş, uzaklaş\n"
         + "Ctrl+Z  —  geri al        Ctrl+Y ya da Ctrl+Shift+Z  —  yinele\n"
         + "X  —  röntgen görünümü        L  —  kamerayı kilitle\n"
-        + "Q / E  —  kamerayı yatır\n"
-        + "Esc  —  oyunda duraklat, menüde geri dön\n"
+        + "Q / E  —  kamerayı yatır        Home  —  başlangıç görünümüne dön\n"
+        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön\n"
+        + "Tab, oklar, Enter, Boşluk  —  menülerde gez ve bas        + / −  —  küp boyutu\n"
         + "F11 ya da Alt+Enter  —  tam ekran";
 
     public const string HelpEnglish =

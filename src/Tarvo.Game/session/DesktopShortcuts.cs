@@ -75,6 +75,11 @@ public sealed class DesktopShortcuts : Behaviour
             return;
         }
 
+        if (Input.GetKeyDown(Key.Home))
+        {
+            camMovement.ResetView();
+        }
+
         if (CameraMovement.cameraMovementMode == CameraMovementMode.Free)
         {
             if (Input.GetKey(Key.Q))

@@ -36,12 +36,21 @@ public partial class GameManager
     /// </summary>
     public bool Save()
     {
+        // A turn in flight is already in the history and the move count but not yet in the grids: land it
+        // first, or the file would pair a history with a cube it does not describe.
+        tarvoRotate?.FinishTurnNow();
         if (gameOver)
         {
             return false;
         }
 
-        return DataIO.SaveGame(DataIO.CreateGameState(this));
+        if (!DataIO.SaveGame(DataIO.CreateGameState(this)))
+        {
+            return false;
+        }
+
+        unsavedTurns = 0;
+        return true;
     }
 
     /// <summary>A scene built without the HUD (a bare test rig) just starts the new game.</summary>

@@ -47,9 +47,10 @@ public partial class GameUI : Behaviour
 
     protected override void OnUpdate()
     {
+        ShowButtonStates();
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu))
         {
-            PauseButtonPressed();
+            BackKeyPressed();
             return;
         }
 

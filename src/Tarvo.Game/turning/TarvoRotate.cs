@@ -162,6 +162,19 @@ public partial class TarvoRotate : Behaviour
         rotatingFacesProjector.SceneObject.SetActive(true);
     }
 
+    /// <summary>Plays a running turn to its end at once (a save must not catch it half way).</summary>
+    public void FinishTurnNow()
+    {
+        if (!makingMove)
+        {
+            return;
+        }
+
+        rotatingFacesProjector.Rotate(rotationAxis, 90f - totalRotation, Space.Self);
+        totalRotation = 90f;
+        AdvanceRotation();
+    }
+
     private void AdvanceRotation()
     {
         if (totalRotation >= 90f || MathF.Abs(totalRotation - 90f) < 1e-3f)
