@@ -78,7 +78,7 @@ public partial class MenuUI
     /// the size card, away from the user for bigger.</summary>
     private void StepSizeByKeysAndWheel()
     {
-        if (currentMenu != mainMenu || quitDialog is { ActiveSelf: true } || ServiceViewOverlay.HoldsBackKey)
+        if (currentMenu != mainMenu || quitDialog is { ActiveSelf: true } || Overlays.HoldKeys)
         {
             return;
         }

@@ -25,7 +25,7 @@ public sealed class DesktopShortcuts : Behaviour
 
     protected override void OnUpdate()
     {
-        if (gameManager.gameOver || gameManager.paused)
+        if (gameManager.gameOver || gameManager.paused || !gameUI.TakesKeys)
         {
             return;
         }

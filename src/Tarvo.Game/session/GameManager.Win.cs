@@ -31,6 +31,7 @@ public partial class GameManager
 
         PreferenceStore.Save();
         DeleteSaveFile();
+        GameWon?.Invoke(this);
         gameUI?.GameOver();
     }
 

@@ -7,9 +7,6 @@ public partial class GameUI
     /// <summary>"Save before leaving?", asked by Exit when turns were made since the last save.</summary>
     public SceneObject? leaveDialog;
 
-    /// <summary>Set once the player has chosen to leave; the overlay may still be fading over the game.</summary>
-    private bool leaving;
-
     /// <summary>Closing the window or logging out keeps the game as Save does, so no way out loses it. A player
     /// already on the way to the menu has chosen what to keep, and a run with a fixed end keeps nothing.</summary>
     protected override void OnProgramEnding(ProgramEndReason reason)
@@ -23,7 +20,7 @@ public partial class GameUI
     }
 
     /// <summary>The back and menu keys: they close the question asked, resume from the open pause menu, and
-    /// otherwise pause.</summary>
+    /// otherwise pause (after a win the pause menu takes the game-won panel's place until resumed).</summary>
     public void BackKeyPressed()
     {
         if (leaveDialog is { ActiveSelf: true })
@@ -44,6 +41,8 @@ public partial class GameUI
     {
         gameManager.paused = true;
         gameMenu.SetActive(false);
+        // After a win the pause menu takes the game-won panel's place, so nothing lies over its buttons.
+        gameWonMenu.SetActive(false);
         pauseMenu.SetActive(true);
         SetSaveButtonsInteractable(!gameManager.gameOver);
         AdManager.ShowBanner();
@@ -53,6 +52,7 @@ public partial class GameUI
     {
         gameManager.paused = false;
         gameMenu.SetActive(true);
+        gameWonMenu.SetActive(gameManager.gameOver);
         pauseMenu.SetActive(false);
         AdManager.HideBanner();
     }

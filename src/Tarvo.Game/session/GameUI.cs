@@ -48,13 +48,13 @@ public partial class GameUI : Behaviour
     protected override void OnUpdate()
     {
         ShowButtonStates();
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu))
+        if (TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {
             BackKeyPressed();
             return;
         }
 
-        if (Input.GetKeyDown(Key.S, KeyModifiers.Control))
+        if (TakesKeys && Input.GetKeyDown(Key.S, KeyModifiers.Control))
         {
             SaveShortcutPressed();
         }

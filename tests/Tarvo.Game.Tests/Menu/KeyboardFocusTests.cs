@@ -31,7 +31,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
         Assert.Equal("NewGame", Focused);
 
         // Continue has no save behind it and is skipped; the row below goes left to right, then the top row.
-        string[] forward = ["Achievements", "Quit", "Leaderboards", "Info", "Help", "Settings", "DecreaseSize", "TarvoSize", "IncreaseSize", "NewGame"];
+        string[] forward = ["Achievements", "Quit", "Leaderboards", "Statistics", "Info", "Help", "Settings", "DecreaseSize", "TarvoSize", "IncreaseSize", "NewGame"];
         foreach (var name in forward)
         {
             Tab(rig);
@@ -60,16 +60,25 @@ public sealed class KeyboardFocusTests : MenuTestBase
         Assert.Equal("4", rig.Menu.tarvoSizeText.Text);
         Assert.Equal("TarvoSize", Focused);
 
-        // Up leaves the number; nothing lies to the left of the minus (the far-off bottom row does not
-        // count as left), so the focus stays there.
+        // Up leaves the number for the top row; a click puts the focus on the minus and Right goes on
+        // from there without stepping.
         rig.Host.TapKey(Key.Up);
         Assert.Contains(Focused, new[] { "Info", "Help", "Settings" });
         rig.Click("MainMenu/SizeCard/DecreaseSize");
         Assert.Equal("3", rig.Menu.tarvoSizeText.Text);
-        rig.Host.TapKey(Key.Left);
-        Assert.Equal("DecreaseSize", Focused);
         rig.Host.TapKey(Key.Right);
         Assert.Equal("TarvoSize", Focused);
+
+        // Along the bottom row; left of its first button lies nothing (Statistics, far above, is not
+        // "left"), so the focus stays.
+        rig.Host.TapKey(Key.Down);
+        Assert.Equal("NewGame", Focused);
+        rig.Host.TapKey(Key.Down);
+        Assert.Equal("Quit", Focused);
+        rig.Host.TapKey(Key.Left);
+        Assert.Equal("Achievements", Focused);
+        rig.Host.TapKey(Key.Left);
+        Assert.Equal("Achievements", Focused);
         Assert.Equal("3", rig.Menu.tarvoSizeText.Text);
     }
 
