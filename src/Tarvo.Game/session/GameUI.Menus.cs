@@ -59,7 +59,7 @@ public partial class GameUI
 
     public void SaveButtonPressed()
     {
-        if (!gameManager.Save())
+        if (!SaveOrSayWhyNot())
         {
             // Nothing was written: the menu stays open, so the player can try again or leave.
             return;
@@ -68,9 +68,10 @@ public partial class GameUI
         ResumeButtonPressed();
     }
 
+    /// <summary>Leaves only once the game is on disk; a failed save keeps the player in the game.</summary>
     public void SaveAndExitButtonPressed()
     {
-        if (!gameManager.Save())
+        if (!SaveOrSayWhyNot())
         {
             return;
         }

@@ -162,8 +162,8 @@ public partial class TarvoRotate : Behaviour
         rotatingFacesProjector.SceneObject.SetActive(true);
     }
 
-    /// <summary>Plays a running turn to its end at once (a save must not catch it half way).</summary>
-    public void FinishTurnNow()
+    /// <summary>Lands the turn under way at once, as if its animation had run to the end.</summary>
+    public void FinishTurn()
     {
         if (!makingMove)
         {

@@ -130,7 +130,9 @@ public sealed class GameKeyboardTests : IDisposable
         game.Host.Step();
         Assert.Equal(UiKit.HudButtonColor, xray.Color);
 
+        game.Host.KeyDown(Key.LeftControl);
         game.Host.TapKey(Key.L);
+        game.Host.KeyUp(Key.LeftControl);
         Assert.True(game.Manager.camMovement.cameraLocked);
         Assert.Same(HudIcons.CameraLocked, game.Ui.camLockedImage.Sprite);
     }
