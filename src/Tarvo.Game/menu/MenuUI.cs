@@ -59,7 +59,7 @@ public partial class MenuUI : Behaviour
 
         currentMenu = mainMenu;
         // A stored size that the menu cannot offer (edited by hand, an older build) is pulled into range.
-        tarvoSize = GameManager.ClampSize(PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3));
+        tarvoSize = DataIO.GetLatestSize();
     }
 
     protected override void OnStart()
@@ -71,6 +71,17 @@ public partial class MenuUI : Behaviour
         }
 
         GetStatisticsForCurrentTarvoSize();
+        if (openStatisticsOnStart)
+        {
+            openStatisticsOnStart = false;
+            if (statisticsStartSize is { } size)
+            {
+                tarvoSize = size;
+                GetStatisticsForCurrentTarvoSize();
+            }
+
+            StatisticsButtonPressed();
+        }
     }
 
     protected override void OnUpdate()
@@ -81,10 +92,12 @@ public partial class MenuUI : Behaviour
         {
             BackKeyPressed();
         }
+
+        StepSizeByKeysAndWheel();
     }
 
     /// <summary>Composed texts follow the language copied on creation, like the labels do.</summary>
     private string Pick(string english, string turkish) => _tr ? turkish : english;
 
-    private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu];
+    private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu, statisticsMenu];
 }

@@ -25,9 +25,10 @@ public static partial class MenuScene
         + "Drag elsewhere, right-drag, or double-click then drag  —  orbit the camera\n"
         + "Mouse wheel  —  zoom\n"
         + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo\n"
-        + "X  —  X-ray view        L  —  lock the camera\n"
-        + "Q / E  —  roll the camera\n"
-        + "Esc  —  pause in a game, back in the menu\n"
+        + "Arrows  —  turn the view        Shift+← / →  —  roll        + / −  —  zoom\n"
+        + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera\n"
+        + "Esc  —  pause in a game and resume, back in the menu        Home  —  back to the start view\n"
+        + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size\n"
         + "F11 or Alt+Enter  —  full screen";
 
     public const string ControlsTurkish =
@@ -35,9 +36,10 @@ public static partial class MenuScene
         + "Başka yerde sürükle, sağ tuşla sürükle ya da çift tıklayıp sürükle  —  kamerayı döndür\n"
         + "Fare tekerleği  —  yakınlaş, uzaklaş\n"
         + "Ctrl+Z  —  geri al        Ctrl+Y ya da Ctrl+Shift+Z  —  yinele\n"
-        + "X  —  röntgen görünümü        L  —  kamerayı kilitle\n"
-        + "Q / E  —  kamerayı yatır\n"
-        + "Esc  —  oyunda duraklat, menüde geri dön\n"
+        + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −  —  yakınlaş, uzaklaş\n"
+        + "Ctrl+X  —  röntgen görünümü        Ctrl+L  —  kamerayı kilitle\n"
+        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön        Home  —  başlangıç görünümüne dön\n"
+        + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu\n"
         + "F11 ya da Alt+Enter  —  tam ekran";
 
     public const string HelpEnglish =

@@ -47,13 +47,14 @@ public partial class GameUI : Behaviour
 
     protected override void OnUpdate()
     {
+        ShowButtonStates();
         if (TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {
             BackKeyPressed();
             return;
         }
 
-        if (TakesKeys && Input.GetKeyDown(Key.S, KeyModifiers.Control))
+        if (TakesKeys && KeyBindings.current[GameAction.Save].WentDown)
         {
             SaveShortcutPressed();
         }
