@@ -28,7 +28,8 @@ public static partial class MenuScene
         + "Arrows  —  turn the view        Shift+← / →  —  roll        + / −  —  zoom\n"
         + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera\n"
         + "Esc  —  pause in a game, back in the menu\n"
-        + "F11 or Alt+Enter  —  full screen";
+        + "F11 or Alt+Enter  —  full screen\n"
+        + "Every key can be moved on the Keys page of the settings.";
 
     public const string ControlsTurkish =
         "Bir çıkartmanın üzerinde sürükle  —  o katmanı çevir\n"
@@ -38,7 +39,8 @@ public static partial class MenuScene
         + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −  —  yakınlaş, uzaklaş\n"
         + "Ctrl+X  —  röntgen görünümü        Ctrl+L  —  kamerayı kilitle\n"
         + "Esc  —  oyunda duraklat, menüde geri dön\n"
-        + "F11 ya da Alt+Enter  —  tam ekran";
+        + "F11 ya da Alt+Enter  —  tam ekran\n"
+        + "Her tuş ayarların Tuşlar sayfasından değiştirilebilir.";
 
     public const string HelpEnglish =
         "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n\n"
