@@ -53,6 +53,8 @@ public partial class MenuUI
             return false;
         }
 
+        // Enter, Space, Tab and the arrows are keys to bind here, not moves of the focus.
+        UiSystem.TakeKeysThisFrame();
         foreach (var key in bindableKeys)
         {
             if (!Input.GetKeyDown(key))

@@ -13,7 +13,7 @@ public static partial class MenuScene
 {
     private const float KeyRowTop = 148f;
     private const float TurnRowPitch = 24f;
-    private const float ActionRowPitch = 22f;
+    private const float ActionRowPitch = 21f;
     private static readonly Vector2 TurnKeySize = new(104f, 21f);
     private static readonly Vector2 ActionKeySize = new(150f, 20f);
 
@@ -47,7 +47,7 @@ public static partial class MenuScene
         }
 
         menu.keyBindingMessage = UiKit.Text("KeyMessage", page, string.Empty, null, 19f, color: UiKit.AccentColor);
-        menu.keyBindingMessage.RectTransform.PlaceCentred(new Vector2(0f, -190f), new Vector2(PageSize.X, 26f));
+        menu.keyBindingMessage.RectTransform.PlaceCentred(new Vector2(0f, -193f), new Vector2(PageSize.X, 24f));
 
         var back = BackButton(page, menu, -170f);
         RectOf(back).AnchoredPosition = new Vector2(-170f, BottomRowY - 10f);

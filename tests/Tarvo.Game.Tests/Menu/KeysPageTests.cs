@@ -82,4 +82,30 @@ public sealed class KeysPageTests : MenuTestBase
         Assert.Equal(KeyChord.Ctrl(Key.Z), KeyBindings.current[GameAction.Undo]);
         Assert.False(PreferenceStore.HasKey("KeyUndo"));
     }
+
+    [Theory]
+    [InlineData(Key.Space, "Space")]
+    [InlineData(Key.Enter, "Enter")]
+    [InlineData(Key.Tab, "Tab")]
+    [InlineData(Key.Down, "↓")]
+    public void TheMenuKeysAreBoundToNotUsedToMoveOrPress(Key key, string shown)
+    {
+        var rig = OpenKeysPage();
+        // Free the key first if an action has it.
+        if (KeyBindings.current.ActionOf(new KeyChord(key)) is { } holder)
+        {
+            KeyBindings.current.TryRebind(holder, new KeyChord(Key.F12), out _);
+        }
+
+        rig.Host.TapKey(Key.Tab);
+        rig.Click(Page + "/KeyTurnU");
+        rig.Host.TapWithinFrame(key);
+        rig.Host.Step(2);
+
+        Assert.Equal(new KeyChord(key), KeyBindings.current[GameAction.TurnU]);
+        Assert.Null(rig.Menu.keyBindingWaiting);
+        Assert.Equal("turn U: " + shown, Message(rig));
+        Assert.Equal(["SettingsMenu"], rig.ShownPanels());
+        Assert.Equal(rig.Menu.keysSettingsPage, MenuUI.currentSettingsMenu);
+    }
 }
