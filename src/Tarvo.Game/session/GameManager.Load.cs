@@ -44,7 +44,13 @@ public partial class GameManager
             return false;
         }
 
-        return DataIO.SaveGame(DataIO.CreateGameState(this));
+        if (!DataIO.SaveGame(DataIO.CreateGameState(this)))
+        {
+            return false;
+        }
+
+        unsavedTurns = 0;
+        return true;
     }
 
     /// <summary>A scene built without the HUD (a bare test rig) just starts the new game.</summary>
