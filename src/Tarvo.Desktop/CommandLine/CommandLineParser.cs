@@ -21,6 +21,8 @@ public static class CommandLineParser
           --measure FILE      time idle, turning and clear-only frames uncapped and write them to FILE
                               (JSON, used by the benchmark program), then exit
           --no-ads            show no banner and no interstitial card
+          --statistics        open the menu on the statistics page (of size N with --size, on easy
+                              with --easy)
           --help              show this text and exit
         """;
 
@@ -52,6 +54,9 @@ public static class CommandLineParser
                     break;
                 case "--easy":
                     options = options with { Easy = true };
+                    break;
+                case "--statistics":
+                    options = options with { Statistics = true };
                     break;
                 case "--frames":
                     if (!TryTakeInt(args, ref i, out var frames, out var framesError))
@@ -102,6 +107,11 @@ public static class CommandLineParser
                 default:
                     return Fail($"unknown argument '{arg}' (try --help)");
             }
+        }
+
+        if (options.Statistics && options.Continue)
+        {
+            return Fail("--statistics opens the menu; it cannot be used with --continue");
         }
 
         if (framesGiven && options.ScreenshotPath == null && options.SeriesDirectory == null && !options.ShowHelp)

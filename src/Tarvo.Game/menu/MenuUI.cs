@@ -71,6 +71,17 @@ public partial class MenuUI : Behaviour
         }
 
         GetStatisticsForCurrentTarvoSize();
+        if (openStatisticsOnStart)
+        {
+            openStatisticsOnStart = false;
+            if (statisticsStartSize is { } size)
+            {
+                tarvoSize = size;
+                GetStatisticsForCurrentTarvoSize();
+            }
+
+            StatisticsButtonPressed();
+        }
     }
 
     protected override void OnUpdate()
@@ -86,5 +97,5 @@ public partial class MenuUI : Behaviour
     /// <summary>Composed texts follow the language copied on creation, like the labels do.</summary>
     private string Pick(string english, string turkish) => _tr ? turkish : english;
 
-    private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu];
+    private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu, statisticsMenu];
 }

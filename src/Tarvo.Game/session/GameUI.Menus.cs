@@ -24,7 +24,7 @@ public partial class GameUI
 
     public void SaveButtonPressed()
     {
-        if (!gameManager.Save())
+        if (!SaveOrSayWhyNot())
         {
             // Nothing was written: the menu stays open, so the player can try again or leave.
             return;
@@ -33,9 +33,10 @@ public partial class GameUI
         ResumeButtonPressed();
     }
 
+    /// <summary>Leaves only once the game is on disk; a failed save keeps the player in the game.</summary>
     public void SaveAndExitButtonPressed()
     {
-        if (!gameManager.Save())
+        if (!SaveOrSayWhyNot())
         {
             return;
         }

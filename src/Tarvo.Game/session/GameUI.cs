@@ -53,7 +53,7 @@ public partial class GameUI : Behaviour
             return;
         }
 
-        if (TakesKeys && Input.GetKeyDown(Key.S, KeyModifiers.Control))
+        if (TakesKeys && KeyBindings.current[GameAction.Save].WentDown)
         {
             SaveShortcutPressed();
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
 
@@ -11,29 +12,40 @@ public sealed class QuickKeyTests : IDisposable
     public void Dispose() => home.Dispose();
 
     [Fact]
-    public void LLocksTheCameraTheWayTheLockButtonDoesWithItsPadlock()
+    public void CtrlLLocksTheCameraTheWayTheLockButtonDoesWithItsPadlock()
     {
         var game = HudGame.Start();
         foreach (var locked in new[] { true, false })
         {
-            game.Host.TapWithinFrame(Key.L);
+            game.Host.TapWithinFrame(Key.L, Key.LeftControl);
             Assert.Equal(locked, game.Manager.camMovement.cameraLocked);
             Assert.Same(locked ? HudIcons.CameraLocked : HudIcons.CameraUnlocked, game.Ui.camLockedImage.Sprite);
         }
     }
 
     [Fact]
-    public void XSwitchesTheXrayViewBothWays()
+    public void CtrlXSwitchesTheXrayViewBothWays()
     {
         var game = HudGame.Start();
-        game.Host.TapWithinFrame(Key.X);
+        game.Host.TapWithinFrame(Key.X, Key.LeftControl);
         Assert.True(game.Manager.generator.rayVisionEnabled);
-        game.Host.TapWithinFrame(Key.X);
+        game.Host.TapWithinFrame(Key.X, Key.RightControl);
         Assert.False(game.Manager.generator.rayVisionEnabled);
 
-        // With Ctrl it is no X-ray key.
+        // Without Ctrl the letter belongs to the turns.
+        game.Host.TapWithinFrame(Key.X);
+        Assert.False(game.Manager.generator.rayVisionEnabled);
+    }
+
+    [Fact]
+    public void ARebindingTakesEffectInTheGame()
+    {
+        KeyBindings.current.TryRebind(GameAction.Xray, new KeyChord(Key.F2), out _);
+        var game = HudGame.Start();
         game.Host.TapWithinFrame(Key.X, Key.LeftControl);
         Assert.False(game.Manager.generator.rayVisionEnabled);
+        game.Host.TapWithinFrame(Key.F2);
+        Assert.True(game.Manager.generator.rayVisionEnabled);
     }
 
     [Theory]
@@ -64,5 +76,32 @@ public sealed class QuickKeyTests : IDisposable
         Assert.False(File.Exists(file));
         game.Host.TapWithinFrame(Key.S, Key.LeftControl);
         Assert.True(File.Exists(file));
+    }
+
+    [Fact]
+    public void AHeldArrowTurnsTheViewAndWithShiftItRollsInstead()
+    {
+        var game = HudGame.Start();
+        var cam = game.CameraTransform;
+
+        var forward = cam.Forward;
+        var up = cam.Up;
+        game.Host.KeyDown(Key.Left);
+        game.Host.Step(30);
+        game.Host.KeyUp(Key.Left);
+        game.Host.Step();
+        Assert.True(Vector3.Dot(forward, cam.Forward) < 0.99f, "the view did not turn");
+        Assert.Equal(1f, Vector3.Dot(up, cam.Up), 3);
+
+        forward = cam.Forward;
+        up = cam.Up;
+        game.Host.KeyDown(Key.LeftShift);
+        game.Host.KeyDown(Key.Left);
+        game.Host.Step(30);
+        game.Host.KeyUp(Key.Left);
+        game.Host.KeyUp(Key.LeftShift);
+        game.Host.Step();
+        Assert.Equal(1f, Vector3.Dot(forward, cam.Forward), 3);
+        Assert.True(Vector3.Dot(up, cam.Up) < 0.99f, "the camera did not roll");
     }
 }
