@@ -92,6 +92,8 @@ public partial class MenuUI : Behaviour
         {
             BackKeyPressed();
         }
+
+        StepSizeByKeysAndWheel();
     }
 
     /// <summary>Composed texts follow the language copied on creation, like the labels do.</summary>

@@ -27,7 +27,8 @@ public static partial class MenuScene
         + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo\n"
         + "Arrows  —  turn the view        Shift+← / →  —  roll        + / −  —  zoom\n"
         + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera\n"
-        + "Esc  —  pause in a game, back in the menu\n"
+        + "Esc  —  pause in a game and resume, back in the menu        Home  —  back to the start view\n"
+        + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size\n"
         + "F11 or Alt+Enter  —  full screen";
 
     public const string ControlsTurkish =
@@ -37,7 +38,8 @@ public static partial class MenuScene
         + "Ctrl+Z  —  geri al        Ctrl+Y ya da Ctrl+Shift+Z  —  yinele\n"
         + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −  —  yakınlaş, uzaklaş\n"
         + "Ctrl+X  —  röntgen görünümü        Ctrl+L  —  kamerayı kilitle\n"
-        + "Esc  —  oyunda duraklat, menüde geri dön\n"
+        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön        Home  —  başlangıç görünümüne dön\n"
+        + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu\n"
         + "F11 ya da Alt+Enter  —  tam ekran";
 
     public const string HelpEnglish =

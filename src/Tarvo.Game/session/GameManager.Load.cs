@@ -49,6 +49,8 @@ public partial class GameManager
             return false;
         }
 
+        unsavedTurns = 0;
+
         // The move list is an extra beside the save: failing to write it does not fail the save.
         MovesFile.Save(MovesFilePath, moves);
         return true;

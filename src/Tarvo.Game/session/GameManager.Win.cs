@@ -4,9 +4,16 @@ namespace Tarvo.Game;
 
 public partial class GameManager
 {
+    /// <summary>Turns landed (undo and redo included) since the game was started, continued or saved.</summary>
+    public int unsavedTurns;
+
+    /// <summary>Whether leaving now would lose turns: not after a win, which keeps no game.</summary>
+    public bool HasUnsavedTurns => unsavedTurns > 0 && !gameOver;
+
     /// <summary>Called at the end of every animated turn: the first solved state ends the game.</summary>
     public void MoveMade()
     {
+        unsavedTurns++;
         if (!CheckWin())
         {
             return;

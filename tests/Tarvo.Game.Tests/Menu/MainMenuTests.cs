@@ -193,14 +193,25 @@ public sealed class MainMenuTests : MenuTestBase
     }
 
     [Fact]
-    public void QuitAndTheBackKeyOnTheMainPanelEndTheProgram()
+    public void QuitAndTheBackKeyOnTheMainPanelAskFirstAndEndTheProgramOnlyWhenConfirmed()
     {
         var rig = MenuRig.Start();
         rig.Click("MainMenu/Quit");
+        Assert.False(rig.Engine.QuitRequested);
+        Assert.True(rig.Menu.quitDialog!.ActiveSelf);
+        rig.Click("QuitDialog/Panel/Quit");
         Assert.True(rig.Engine.QuitRequested);
 
         var again = MenuRig.Start();
         again.Escape();
-        Assert.True(again.Engine.QuitRequested);
+        Assert.True(again.Menu.quitDialog!.ActiveSelf);
+        // Escape over the question takes it back; the menu stays where it was.
+        again.Escape();
+        Assert.False(again.Menu.quitDialog.ActiveSelf);
+        Assert.Equal(["MainMenu"], again.ShownPanels());
+        again.Click("MainMenu/Quit");
+        again.Click("QuitDialog/Panel/Cancel");
+        Assert.False(again.Menu.quitDialog.ActiveSelf);
+        Assert.False(again.Engine.QuitRequested);
     }
 }
