@@ -59,7 +59,7 @@ public partial class MenuUI : Behaviour
 
         currentMenu = mainMenu;
         // A stored size that the menu cannot offer (edited by hand, an older build) is pulled into range.
-        tarvoSize = GameManager.ClampSize(PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3));
+        tarvoSize = DataIO.GetLatestSize();
     }
 
     protected override void OnStart()

@@ -23,7 +23,7 @@ public partial class GameManager
         var timeKey = PreferenceKeys.RecordTime(tarvoSize, isEasyDifficulty);
         var movesKey = PreferenceKeys.RecordMoves(tarvoSize, isEasyDifficulty);
         var seconds = (int)playtime;
-        if (!PreferenceStore.HasKey(timeKey) || PreferenceStore.GetInt(timeKey) > seconds)
+        if (DataIO.GetRecord(tarvoSize, isEasyDifficulty) is not { } record || record.Seconds > seconds)
         {
             PreferenceStore.SetInt(timeKey, seconds);
             PreferenceStore.SetInt(movesKey, moveCount);
