@@ -88,6 +88,11 @@ public partial class MenuUI : Behaviour
     {
         AdvancePanelFade();
         // The press that closes an overlay (a game-service view, the tip card) is that overlay's own.
+        if (TakeKeyForBinding())
+        {
+            return;
+        }
+
         if (Input.GetKeyDown(Key.Escape) && !Overlays.HoldKeys)
         {
             BackKeyPressed();
