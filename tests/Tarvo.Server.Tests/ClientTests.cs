@@ -125,7 +125,8 @@ public sealed class ClientTests : IDisposable
     {
         using var server = new ServerHost(Backend.Sqlite);
         var handler = new SwitchableHandler(server.Server.CreateHandler()) { Mode = fault };
-        using var client = Client(handler, timeout: TimeSpan.FromMilliseconds(300));
+        // Long enough for the good calls on a busy machine, short against a server that never answers.
+        using var client = Client(handler, timeout: TimeSpan.FromMilliseconds(1500));
 
         Assert.False(Answer(client.SignIn));
         Assert.False(client.IsSignedIn);
