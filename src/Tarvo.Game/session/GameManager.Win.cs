@@ -44,6 +44,8 @@ public partial class GameManager
             {
                 File.Delete(path);
             }
+
+            MovesFile.Delete(MovesFilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
