@@ -49,6 +49,6 @@ public static partial class MenuScene
         + ControlsEnglish;
 
     public const string HelpTurkish =
-        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENI OYUN'a bas.\n\n"
+        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n\n"
         + ControlsTurkish;
 }
