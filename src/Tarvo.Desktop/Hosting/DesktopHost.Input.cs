@@ -10,6 +10,9 @@ public sealed partial class DesktopHost
     private readonly InputSnapshot snapshot = new();
     private readonly PointerTracker pointer = new();
 
+    /// <summary>The measuring mode's own finger (screen pixels, bottom-left), used instead of the mouse.</summary>
+    private (Vector2 Position, bool Down)? scriptedPointer;
+
     /// <summary>This frame's mouse, wheel, keys and typed text, in the engine's terms (one reused snapshot).</summary>
     private InputSnapshot ReadInput()
     {
@@ -20,16 +23,26 @@ public sealed partial class DesktopHost
         var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var mouse = Raylib.GetMousePosition() * new Vector2(scaleX, scaleY);
         var position = PointerTracker.ToScreen(mouse, Raylib.GetRenderHeight());
-        pointer.Update(
-            snapshot,
-            position,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Right),
-            Raylib.IsCursorOnScreen());
+        if (scriptedPointer is { } script)
+        {
+            pointer.Update(snapshot, script.Position, script.Down, false, true);
+        }
+        else
+        {
+            pointer.Update(
+                snapshot,
+                position,
+                Raylib.IsMouseButtonDown(MouseButton.Left),
+                Raylib.IsMouseButtonDown(MouseButton.Right),
+                Raylib.IsCursorOnScreen());
+        }
+
         snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
 
-        foreach (var (key, keyboard) in KeyMap.Pairs)
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Length; i++)
         {
+            var (key, keyboard) = pairs[i];
             if (Raylib.IsKeyDown(keyboard))
             {
                 snapshot.KeysHeld.Add(key);

@@ -126,4 +126,8 @@ public partial class GameManager : Behaviour
     }
 
     public void UndoRedoAdd(UndoRedoData undoRedoData) => undoRedoSupport.Add(undoRedoData);
+
+    /// <summary>Records a player's turn in an entry the history lends, so a turn makes no garbage.</summary>
+    public void UndoRedoAdd(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection) =>
+        undoRedoSupport.Add(undoRedoSupport.Rent(face, index, isSplitHorizontal, isPositiveDirection));
 }

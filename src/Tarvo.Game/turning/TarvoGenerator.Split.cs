@@ -5,6 +5,10 @@ namespace Tarvo.Game;
 
 public partial class TarvoGenerator
 {
+    // At most two quads stay of each of the six faces, and one of each turns.
+    private readonly SplitPart?[] staticSplitParts = new SplitPart?[13];
+    private readonly SplitPart?[] turningSplitParts = new SplitPart?[7];
+
     /// <summary>
     /// Cuts the cube for an animated turn: the cube's holder shows the static remainder, and the returned mesh
     /// is the turning slice. Both keep the pre-turn colours until <see cref="RotationComplete"/>.
@@ -19,12 +23,14 @@ public partial class TarvoGenerator
         // Sized from the splits themselves: 40 + 16 vertices for an inner slice, 20 + 20 for an outer one, and
         // a refused turn (all faces untouched) still fits.
         CountSplitQuads(out var staticQuads, out var turningQuads);
-        m_Vertices = new Vector3[4 * staticQuads];
-        m_UVs = new Vector2[4 * staticQuads];
-        m_UV2s = new Vector2[4 * staticQuads];
-        m_VerticesRotatingPart = new Vector3[4 * turningQuads];
-        m_UVsRotatingPart = new Vector2[4 * turningQuads];
-        m_UV2sRotatingPart = new Vector2[4 * turningQuads];
+        var rest = SplitPart(staticSplitParts, staticQuads, "Tarvo Procedural Rotating Mesh");
+        var slice = SplitPart(turningSplitParts, turningQuads, "Tarvo Procedural Mesh Rotating Part");
+        m_Vertices = rest.Vertices;
+        m_UVs = rest.Uvs;
+        m_UV2s = rest.Uv2s;
+        m_VerticesRotatingPart = slice.Vertices;
+        m_UVsRotatingPart = slice.Uvs;
+        m_UV2sRotatingPart = slice.Uv2s;
         m_VertexIndex = 0;
         m_VertexIndexRotatingPart = 0;
 
@@ -34,39 +40,30 @@ public partial class TarvoGenerator
             EmitSplitFace(f, facesSplitData[f]);
         }
 
-        if (tarvoRotatingMesh != null)
-        {
-            tarvoRotatingMesh.Clear();
-        }
-        else
-        {
-            tarvoRotatingMesh = new Mesh { Name = "Tarvo Procedural Rotating Mesh" };
-        }
-
+        // Each shape of cut (inner or outer slice) keeps its meshes and arrays from turn to turn: the mesh
+        // copies into its own arrays of the same length, so a turn's start makes no garbage.
+        tarvoRotatingMesh = rest.Mesh;
         tarvoRotatingMesh.Vertices = m_Vertices;
         tarvoRotatingMesh.Uv = m_UVs;
         tarvoRotatingMesh.Uv2 = m_UV2s;
-        tarvoRotatingMesh.Triangles = GetTrianglesArrayForVerticesOfSize(m_Vertices.Length);
+        tarvoRotatingMesh.Triangles = rest.Triangles;
         tarvoMeshFilter.Mesh = tarvoRotatingMesh;
         m_Vertices = null;
         m_UVs = null;
         m_UV2s = null;
 
-        var turning = new Mesh
-        {
-            Name = "Tarvo Procedural Mesh Rotating Part",
-            Vertices = m_VerticesRotatingPart,
-            Uv = m_UVsRotatingPart,
-            Uv2 = m_UV2sRotatingPart,
-            Triangles = GetTrianglesArrayForVerticesOfSize(m_VerticesRotatingPart.Length),
-        };
+        var turning = slice.Mesh;
+        turning.Vertices = m_VerticesRotatingPart;
+        turning.Uv = m_UVsRotatingPart;
+        turning.Uv2 = m_UV2sRotatingPart;
+        turning.Triangles = slice.Triangles;
         m_VerticesRotatingPart = null;
         m_UVsRotatingPart = null;
         m_UV2sRotatingPart = null;
 
         if (undoSupport)
         {
-            gameManager.UndoRedoAdd(new UndoRedoData(face, index, isSplitHorizontal, isPositiveDirection));
+            gameManager.UndoRedoAdd(face, index, isSplitHorizontal, isPositiveDirection);
             gameManager.moveCount++;
         }
 
@@ -78,6 +75,20 @@ public partial class TarvoGenerator
 
         splitInProgress = true;
         return turning;
+    }
+
+    /// <summary>The mesh and work arrays for a cut of <paramref name="quads"/> quads, made the first time that shape is cut.</summary>
+    private SplitPart SplitPart(SplitPart?[] parts, int quads, string name)
+    {
+        if (parts[quads] is { } part)
+        {
+            return part;
+        }
+
+        part = new SplitPart(new Mesh { Name = name }, new Vector3[4 * quads], new Vector2[4 * quads], new Vector2[4 * quads],
+            GetTrianglesArrayForVerticesOfSize(4 * quads));
+        parts[quads] = part;
+        return part;
     }
 
     private void CountSplitQuads(out int staticQuads, out int turningQuads)
