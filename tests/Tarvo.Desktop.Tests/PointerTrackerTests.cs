@@ -67,6 +67,38 @@ public class PointerTrackerTests
     }
 
     [Fact]
+    public void AClickThatWentDownAndUpBetweenTwoFramesBeginsInOneAndEndsInTheNext()
+    {
+        var buttons = new MouseButtonQueue();
+        var queued = new PointerTracker(buttons);
+        var at = new Vector2(50, 670);
+        Touch? QueuedFrame(bool leftNow)
+        {
+            snapshot.Clear();
+            queued.Update(snapshot, at, leftNow, false, true);
+            return snapshot.Touches.Count == 0 ? null : snapshot.Touches.Single();
+        }
+
+        Assert.Null(QueuedFrame(false));
+        buttons.Record(MouseButtonQueue.Primary, true);
+        buttons.Record(MouseButtonQueue.Primary, false);
+        Assert.Equal(TouchPhase.Began, QueuedFrame(false)!.Value.Phase);
+        Assert.Equal(TouchPhase.Ended, QueuedFrame(false)!.Value.Phase);
+        Assert.Null(QueuedFrame(false));
+
+        // A double click within one frame is two clicks, and a held press still goes on being held.
+        foreach (var down in new[] { true, false, true, false, true })
+        {
+            buttons.Record(MouseButtonQueue.Primary, down);
+        }
+
+        var phases = Enumerable.Range(0, 7).Select(_ => QueuedFrame(true)?.Phase).ToArray();
+        Assert.Equal(
+            new TouchPhase?[] { TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Stationary },
+            phases);
+    }
+
+    [Fact]
     public void WindowPointsFlipToBottomLeftOrigin()
     {
         Assert.Equal(new Vector2(10, 710), PointerTracker.ToScreen(new Vector2(10, 10), 720));

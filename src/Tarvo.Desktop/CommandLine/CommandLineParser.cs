@@ -29,6 +29,8 @@ public static class CommandLineParser
                               smooth edges by 4x multisampling or by the cube's shader (default: auto,
                               multisampling on a graphics card, the shader on a software GL)
           --no-ads            show no banner and no interstitial card
+          --statistics        open the menu on the statistics page (of size N with --size, on easy
+                              with --easy)
           --help              show this text and exit
         """;
 
@@ -60,6 +62,9 @@ public static class CommandLineParser
                     break;
                 case "--easy":
                     options = options with { Easy = true };
+                    break;
+                case "--statistics":
+                    options = options with { Statistics = true };
                     break;
                 case "--frames":
                     if (!TryTakeInt(args, ref i, out var frames, out var framesError))
@@ -166,6 +171,11 @@ public static class CommandLineParser
                 default:
                     return Fail($"unknown argument '{arg}' (try --help)");
             }
+        }
+
+        if (options.Statistics && options.Continue)
+        {
+            return Fail("--statistics opens the menu; it cannot be used with --continue");
         }
 
         if (framesGiven && options.ScreenshotPath == null && options.SeriesDirectory == null && !options.ShowHelp)

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>The local ad provider serves nothing: no banner, no interstitial.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>Open the menu on the statistics page, of <see cref="Size"/> when given.</summary>
+    public bool Statistics { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Write every frame into this folder as frame-0001.png, frame-0002.png, … for <see cref="Frames"/>

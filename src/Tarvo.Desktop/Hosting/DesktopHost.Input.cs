@@ -8,7 +8,9 @@ namespace Tarvo.Desktop.Hosting;
 public sealed partial class DesktopHost
 {
     private readonly InputSnapshot snapshot = new();
-    private readonly PointerTracker pointer = new();
+    private readonly MouseButtonQueue mouseButtons = new();
+    private readonly PointerTracker pointer;
+    private KeyModifiers heldModifiers;
 
     /// <summary>The measuring mode's own finger (screen pixels, bottom-left), used instead of the mouse.</summary>
     private (Vector2 Position, bool Down)? scriptedPointer;
@@ -23,6 +25,9 @@ public sealed partial class DesktopHost
         var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
         var mouse = Raylib.GetMousePosition() * new Vector2(scaleX, scaleY);
         var position = PointerTracker.ToScreen(mouse, Raylib.GetRenderHeight());
+        snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
+
+        ReadKeys();
         if (scriptedPointer is { } script)
         {
             pointer.Update(snapshot, script.Position, script.Down, false, true);
@@ -37,8 +42,16 @@ public sealed partial class DesktopHost
                 Raylib.IsCursorOnScreen());
         }
 
-        snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            AppendCodepoint(snapshot.TypedText, codepoint);
+        }
 
+        return snapshot;
+    }
+
+    private void ReadKeys()
+    {
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {
@@ -60,21 +73,30 @@ public sealed partial class DesktopHost
         }
 
         // Raylib queues every key press of the frame: a tap released before the frame ends (quick fingers, or
-        // a script) still counts as pressed.
+        // a script) still counts as pressed. The queue's order also tells which modifiers were already down at
+        // each press: those held last frame and those pressed before it in this frame.
+        var modifiers = heldModifiers;
         for (var queued = (KeyboardKey)Raylib.GetKeyPressed(); queued != KeyboardKey.Null; queued = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (KeyMap.TryGetKey(queued, out var key) && snapshot.KeysPressed.Add(key) && !snapshot.KeysHeld.Contains(key))
+            if (!KeyMap.TryGetKey(queued, out var key))
+            {
+                continue;
+            }
+
+            if (snapshot.KeysPressed.Add(key) && !snapshot.KeysHeld.Contains(key))
             {
                 snapshot.KeysReleased.Add(key);
             }
+
+            snapshot.SetPressModifiers(key, modifiers);
+            modifiers |= Tarvo.Engine.Input.ModifierOf(key);
         }
 
-        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        heldModifiers = KeyModifiers.None;
+        foreach (var key in snapshot.KeysHeld)
         {
-            AppendCodepoint(snapshot.TypedText, codepoint);
+            heldModifiers |= Tarvo.Engine.Input.ModifierOf(key);
         }
-
-        return snapshot;
     }
 
     private static void AppendCodepoint(System.Text.StringBuilder text, int codepoint)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tarvo.Desktop.CommandLine;
+using Tarvo.Desktop.Input;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
@@ -27,10 +28,12 @@ public sealed partial class DesktopHost
     private int frame;
     private int appliedFrameRate;
     private double lastStepTime = -1;
+    private ProgramEndReason endReason = ProgramEndReason.RunFinished;
 
     public DesktopHost(LaunchOptions options)
     {
         this.options = options;
+        pointer = new PointerTracker(mouseButtons);
     }
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until quit.</summary>
@@ -39,16 +42,21 @@ public sealed partial class DesktopHost
     {
         Platform.SystemLanguage = SystemLocale.Detect();
         OpenWindow();
+        using var signals = new EndSignals();
         try
         {
             var engine = new GameEngine();
             Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
             start(engine);
             StartTimeline.Mark("scene");
-            return options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine);
+            var exitCode = options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine, signals);
+            engine.End(endReason);
+            return exitCode;
         }
         finally
         {
+            // Also after a crash: settings changed in this run are not the crash's fault.
+            PreferenceStore.SaveIfChanged();
             ReleaseGpuCopies();
             shaders?.Unload();
             fonts?.Unload();
@@ -64,6 +72,8 @@ public sealed partial class DesktopHost
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // A click that goes down and up between two frames counts; without the queue only held clicks do.
+        GlfwMouseButtons.TryInstall(mouseButtons);
         Raylib.SetTargetFPS(Platform.TargetFrameRate);
         appliedFrameRate = Platform.TargetFrameRate;
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -74,9 +84,9 @@ public sealed partial class DesktopHost
         StartTimeline.Mark("fonts");
     }
 
-    private int Loop(GameEngine engine)
+    private int Loop(GameEngine engine, EndSignals signals)
     {
-        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        while (!EndRequested(engine, signals))
         {
             // A recorded series steps at a steady 60 Hz, like a film, whatever writing the pictures costs.
             StepFrame(engine, options.SeriesDirectory != null ? 1f / 60f : NextDeltaTime());
@@ -116,7 +126,6 @@ public sealed partial class DesktopHost
     {
         frame++;
         HandleWindowKeys();
-        HandleXrayKey(engine);
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var input = ReadInput();
         engine.Step(deltaTime, input);
@@ -130,6 +139,29 @@ public sealed partial class DesktopHost
         var delta = lastStepTime < 0 ? 1.0 / Math.Max(1, appliedFrameRate) : now - lastStepTime;
         lastStepTime = now;
         return Math.Clamp((float)delta, 0f, MaxFrameTime);
+    }
+
+    /// <summary>Whether to leave the frame loop, and why: the close button, the game's quit, or a signal.</summary>
+    private bool EndRequested(GameEngine engine, EndSignals signals)
+    {
+        if (Raylib.WindowShouldClose())
+        {
+            endReason = ProgramEndReason.WindowClosed;
+        }
+        else if (engine.QuitRequested)
+        {
+            endReason = ProgramEndReason.Quit;
+        }
+        else if (signals.Received)
+        {
+            endReason = ProgramEndReason.Signal;
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
     }
 
     private void ApplyFrameRate()

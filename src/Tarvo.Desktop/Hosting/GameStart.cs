@@ -20,7 +20,11 @@ internal static class GameStart
             TarvoApp.UseEasyDifficulty();
         }
 
-        if (options.Continue)
+        if (options.Statistics)
+        {
+            TarvoApp.OpenStatistics(engine, options.Size);
+        }
+        else if (options.Continue)
         {
             TarvoApp.ContinueGame(engine, options.Size ?? TarvoApp.LatestSize());
         }

@@ -44,6 +44,7 @@ internal sealed class MeasureRounds
     public List<Dictionary<string, double>> Results { get; } = new();
 
     /// <summary>idle@N, turning@N, turn_start@N → bytes a frame; gc_collections → garbage collections in the rounds.</summary>
+    /// <remarks>Counted from the second round on.</remarks>
     public Dictionary<string, double> Allocations { get; } = new();
 
     public Dictionary<string, double> NewGameTimes { get; } = new();
@@ -60,7 +61,8 @@ internal sealed class MeasureRounds
             var result = new Dictionary<string, double>();
             foreach (var (kind, size) in Order(round))
             {
-                result[Key(kind, size)] = RunKind(kind, size);
+                // The first round also warms up (the JIT, first uses): its garbage is not a steady frame's.
+                result[Key(kind, size)] = RunKind(kind, size, countGarbage: round > 0 || rounds == 1);
             }
 
             Results.Add(result);
@@ -113,7 +115,7 @@ internal sealed class MeasureRounds
         return order;
     }
 
-    private double RunKind(Kind kind, int size)
+    private double RunKind(Kind kind, int size, bool countGarbage)
     {
         var manager = kind == Kind.Clear ? null : EnsureGame(size);
         var script = kind == Kind.Turning && manager != null ? new TurnScript(manager) : null;
@@ -146,7 +148,7 @@ internal sealed class MeasureRounds
             }
 
             times[i - WarmupFrames] = elapsed;
-            if (kind is Kind.Idle or Kind.Turning)
+            if (countGarbage && kind is Kind.Idle or Kind.Turning)
             {
                 Count(key, bytes);
                 if (manager != null && !wasTurning && manager.tarvoRotate.makingMove)

@@ -5,9 +5,11 @@ namespace Tarvo.Desktop.Input;
 
 /// <summary>
 /// Turns the mouse into finger 0 and the right button into the secondary drag. Pure logic over what the
-/// window reports each frame, so the phase rules are tested without a window.
+/// window reports each frame, so the phase rules are tested without a window. With a queue of the button
+/// events, each frame takes the next change from it, one a frame, so a click that went down and up
+/// between two frames still begins in one frame and ends in the next.
 /// </summary>
-internal sealed class PointerTracker
+internal sealed class PointerTracker(MouseButtonQueue? buttons = null)
 {
     private Vector2? lastPosition;
     private bool primaryActive;
@@ -19,6 +21,8 @@ internal sealed class PointerTracker
         // Delta from our own previous position: the window's first-frame delta is the window centre.
         var delta = lastPosition is { } previous ? position - previous : Vector2.Zero;
         lastPosition = position;
+        primaryDown = NextState(MouseButtonQueue.Primary, primaryActive, primaryDown);
+        secondaryDown = NextState(MouseButtonQueue.Secondary, secondaryActive, secondaryDown);
 
         if (primaryDown && !primaryActive)
         {
@@ -40,6 +44,20 @@ internal sealed class PointerTracker
         // The press frame of the right button has no movement of its own yet.
         snapshot.SecondaryDelta = secondaryDown && secondaryActive ? delta : Vector2.Zero;
         secondaryActive = secondaryDown;
+    }
+
+    /// <summary>The first queued change of the button; without one, what the window says now.</summary>
+    private bool NextState(int button, bool active, bool downNow)
+    {
+        while (buttons != null && buttons.TryTake(button, out var down))
+        {
+            if (down != active)
+            {
+                return down;
+            }
+        }
+
+        return downNow;
     }
 
     /// <summary>Top-left window pixels to the engine's bottom-left, y-up screen pixels.</summary>

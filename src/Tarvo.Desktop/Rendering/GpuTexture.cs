@@ -33,6 +33,8 @@ internal sealed class GpuTexture
         if (!loaded || source.WholeDirty || handle.Width != source.Width || handle.Height != source.Height || handle.Format != format)
         {
             UploadWhole(source, format);
+            // A later partial upload never needs more than the whole texture.
+            scratch.Reserve(source.Pixels.Length);
             changed = true;
         }
         else if (source.DirtyRects.Count > 0)

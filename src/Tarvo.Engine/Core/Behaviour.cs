@@ -71,6 +71,12 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The program is ending (see <see cref="GameEngine.End"/>): keep what must outlive it. Runs on the
+    /// frame loop's thread, between frames; the window may already be closed.</summary>
+    protected virtual void OnProgramEnding(ProgramEndReason reason)
+    {
+    }
+
     internal void CallCreate() => OnCreate();
 
     internal void CallEnabled() => OnEnabled();
@@ -82,6 +88,8 @@ public abstract class Behaviour : Component
     internal void CallDisabled() => OnDisabled();
 
     internal void CallDestroyed() => OnDestroyed();
+
+    internal void CallProgramEnding(ProgramEndReason reason) => OnProgramEnding(reason);
 
     internal override void OnAttached() => GameEngine.Current?.Register(this);
 }

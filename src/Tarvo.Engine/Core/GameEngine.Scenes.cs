@@ -114,6 +114,8 @@ public sealed partial class GameEngine
         }
 
         old.IsLive = false;
+        // Leaving a scene is a moment the player expects settings to be kept, as a desktop store does.
+        PreferenceStore.SaveIfChanged();
         ActiveScene = scene;
         Time.OnSceneActivated();
         scene.IsLive = true;

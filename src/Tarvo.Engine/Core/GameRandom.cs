@@ -7,6 +7,9 @@ public static class GameRandom
 
     public static void Seed(int seed) => random = new Random(seed);
 
+    /// <summary>The generator itself, for code that draws in a pattern of its own (the cube scramble).</summary>
+    public static Random Source => random;
+
     /// <summary>An int in [minInclusive, maxExclusive).</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);

@@ -13,6 +13,7 @@ public sealed class HeadlessHost
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
+    private readonly Dictionary<Key, KeyModifiers> pressModifiers = new();
     private string typed = string.Empty;
 
     public HeadlessHost(GameEngine engine, int width = 1280, int height = 720, float frameTime = 1f / 60f)
@@ -58,6 +59,7 @@ public sealed class HeadlessHost
         if (held.Add(key))
         {
             pressed.Add(key);
+            pressModifiers[key] = held.Aggregate(KeyModifiers.None, (all, k) => all | (k == key ? 0 : Input.ModifierOf(k)));
         }
     }
 
@@ -75,6 +77,25 @@ public sealed class HeadlessHost
         KeyDown(key);
         Step();
         KeyUp(key);
+        Step();
+    }
+
+    /// <summary>Presses the modifiers and the key and lets go of all of them before the frame is read, as a
+    /// quick hand or a script does; then steps that one frame.</summary>
+    public void TapWithinFrame(Key key, params Key[] modifiers)
+    {
+        foreach (var modifier in modifiers)
+        {
+            KeyDown(modifier);
+        }
+
+        KeyDown(key);
+        KeyUp(key);
+        foreach (var modifier in modifiers)
+        {
+            KeyUp(modifier);
+        }
+
         Step();
     }
 
@@ -138,6 +159,7 @@ public sealed class HeadlessHost
         foreach (var key in pressed)
         {
             snapshot.KeysPressed.Add(key);
+            snapshot.SetPressModifiers(key, pressModifiers[key]);
         }
 
         foreach (var key in released)
@@ -165,6 +187,7 @@ public sealed class HeadlessHost
         }
 
         pressed.Clear();
+        pressModifiers.Clear();
         released.Clear();
         typed = string.Empty;
         PendingScroll = 0;

@@ -23,6 +23,26 @@ public static class Input
 
     public static bool AltHeld => GetKey(Key.LeftAlt) || GetKey(Key.RightAlt);
 
+    /// <summary>The modifiers held right now.</summary>
+    public static KeyModifiers HeldModifiers =>
+        (ControlHeld ? KeyModifiers.Control : 0) | (ShiftHeld ? KeyModifiers.Shift : 0) | (AltHeld ? KeyModifiers.Alt : 0);
+
+    /// <summary>The modifiers that were down when <paramref name="key"/> went down this frame (a shortcut
+    /// tapped within one frame has already let go of them); the held ones where the host did not record.</summary>
+    public static KeyModifiers PressModifiers(Key key) => current.PressModifiersOf(key) ?? HeldModifiers;
+
+    /// <summary>Whether <paramref name="key"/> went down this frame with exactly these modifiers.</summary>
+    public static bool GetKeyDown(Key key, KeyModifiers modifiers) => GetKeyDown(key) && PressModifiers(key) == modifiers;
+
+    /// <summary>The modifier a key stands for, or none.</summary>
+    public static KeyModifiers ModifierOf(Key key) => key switch
+    {
+        Key.LeftControl or Key.RightControl => KeyModifiers.Control,
+        Key.LeftShift or Key.RightShift => KeyModifiers.Shift,
+        Key.LeftAlt or Key.RightAlt => KeyModifiers.Alt,
+        _ => KeyModifiers.None,
+    };
+
     public static string TypedText => current.TypedText.Length == 0 ? string.Empty : current.TypedText.ToString();
 
     public static Vector2? HoverPosition => current.HoverPosition;

@@ -15,6 +15,9 @@ public sealed class InputSnapshot
 
     public HashSet<Key> KeysReleased { get; } = new();
 
+    // Indexed by key; null where the host recorded nothing and the modifiers held now stand in.
+    private readonly KeyModifiers?[] pressModifiers = new KeyModifiers?[Enum.GetValues<Key>().Length];
+
     /// <summary>Characters typed this frame, for input fields.</summary>
     public System.Text.StringBuilder TypedText { get; } = new();
 
@@ -32,8 +35,16 @@ public sealed class InputSnapshot
 
     public Vector2 SecondaryDelta { get; set; }
 
+    /// <summary>Records which modifiers were down when <paramref name="key"/> went down this frame. A quick
+    /// Ctrl+S may have let go of Ctrl before the frame is read, so the moment of the press decides.</summary>
+    public void SetPressModifiers(Key key, KeyModifiers modifiers) => pressModifiers[(int)key] = modifiers;
+
+    /// <summary>The modifiers recorded with this frame's press of <paramref name="key"/>, if the host recorded any.</summary>
+    public KeyModifiers? PressModifiersOf(Key key) => pressModifiers[(int)key];
+
     public void Clear()
     {
+        Array.Clear(pressModifiers);
         Touches.Clear();
         KeysHeld.Clear();
         KeysPressed.Clear();

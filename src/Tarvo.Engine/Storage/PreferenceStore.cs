@@ -1,19 +1,30 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Tarvo.Engine;
 
 /// <summary>
 /// Ints and floats under string keys, kept in a JSON file {"ints": {...}, "floats": {...}}. Loaded on first
-/// use; a damaged file is set aside with a ".bad" suffix and the store starts empty.
+/// use; a damaged file is set aside with a ".bad" suffix and the store starts empty; a file that cannot be
+/// read at all is left alone and never written over in that run.
 /// </summary>
-public static class PreferenceStore
+public static partial class PreferenceStore
 {
     private static readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private static string? loadedFrom;
 
+    // Writes since the last load or save: what ending the program or leaving a scene must keep.
+    private static bool changed;
+
     public static string FilePath => DataPaths.PreferencesFile;
+
+    /// <summary>True when the file was there but could not be read: this run keeps its hands off it.</summary>
+    public static bool IsFileLocked
+    {
+        get
+        {
+            EnsureLoaded();
+            return fileLocked;
+        }
+    }
 
     public static int GetInt(string key, int defaultValue)
     {
@@ -32,15 +43,27 @@ public static class PreferenceStore
     public static void SetInt(string key, int value)
     {
         EnsureLoaded();
+        if (ints.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
         floats.Remove(key);
         ints[key] = value;
+        changed = true;
     }
 
     public static void SetFloat(string key, float value)
     {
         EnsureLoaded();
+        if (floats.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
         ints.Remove(key);
         floats[key] = value;
+        changed = true;
     }
 
     public static bool HasKey(string key)
@@ -52,27 +75,26 @@ public static class PreferenceStore
     public static void DeleteKey(string key)
     {
         EnsureLoaded();
-        ints.Remove(key);
-        floats.Remove(key);
+        changed |= ints.Remove(key) | floats.Remove(key);
     }
 
     /// <summary>Writes the store to its file.</summary>
-    public static void Save()
+    /// <returns>False when nothing could be written (the reason is in the error log).</returns>
+    public static bool Save()
     {
         EnsureLoaded();
-        var root = new JsonObject
+        return Write();
+    }
+
+    /// <summary>Writes the store only if something changed since it was read or last written.</summary>
+    public static bool SaveIfChanged()
+    {
+        if (loadedFrom == null || loadedFrom != FilePath || !changed)
         {
-            ["ints"] = ToJson(ints, v => JsonValue.Create(v)),
-            ["floats"] = ToJson(floats, v => JsonValue.Create(v)),
-        };
-        try
-        {
-            AtomicFile.WriteAllText(loadedFrom!, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ErrorLog.Error($"Could not write preferences to {loadedFrom}: {e.Message}");
-        }
+
+        return Write();
     }
 
     /// <summary>Forgets what is in memory so the next access reads the file again (after the path changed).</summary>
@@ -81,80 +103,7 @@ public static class PreferenceStore
         loadedFrom = null;
         ints.Clear();
         floats.Clear();
-    }
-
-    private static JsonObject ToJson<T>(Dictionary<string, T> values, Func<T, JsonNode?> make)
-    {
-        var obj = new JsonObject();
-        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
-        {
-            obj[key] = make(values[key]);
-        }
-
-        return obj;
-    }
-
-    private static void EnsureLoaded()
-    {
-        var path = FilePath;
-        if (loadedFrom == path)
-        {
-            return;
-        }
-
-        ints.Clear();
-        floats.Clear();
-        loadedFrom = path;
-        if (!File.Exists(path))
-        {
-            return;
-        }
-
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                       ?? throw new JsonException("The top level is not an object.");
-            Read(root, "ints", node => ints[node.Key] = node.Value!.GetValue<int>());
-            Read(root, "floats", node => floats[node.Key] = (float)node.Value!.GetValue<double>());
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException
-                                      or UnauthorizedAccessException or NullReferenceException or ArgumentException)
-        {
-            ints.Clear();
-            floats.Clear();
-            SetAside(path, e.Message);
-        }
-    }
-
-    private static void Read(JsonObject root, string section, Action<KeyValuePair<string, JsonNode?>> take)
-    {
-        if (!root.TryGetPropertyValue(section, out var node) || node == null)
-        {
-            return;
-        }
-
-        if (node is not JsonObject obj)
-        {
-            throw new JsonException($"\"{section}\" is not an object.");
-        }
-
-        foreach (var entry in obj)
-        {
-            take(entry);
-        }
-    }
-
-    private static void SetAside(string path, string reason)
-    {
-        var aside = path + ".bad";
-        try
-        {
-            File.Move(path, aside, overwrite: true);
-            ErrorLog.Error($"Preferences file {path} is damaged ({reason}); kept as {aside}, starting from defaults.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ErrorLog.Error($"Preferences file {path} is damaged ({reason}) and could not be set aside: {e.Message}");
-        }
+        changed = false;
+        fileLocked = false;
     }
 }

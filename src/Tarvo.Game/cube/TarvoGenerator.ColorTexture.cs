@@ -7,13 +7,11 @@ public partial class TarvoGenerator
     // Scratch for the texture refresh and the whole-face turn, sized once by Init so a turn allocates nothing.
     private Rgba8[] faceColorBuffer = Array.Empty<Rgba8>();
     private Rgba8[] lineColorBuffer = Array.Empty<Rgba8>();
-    private int[] rotatedGridBuffer = Array.Empty<int>();
 
     private void AllocateColorBuffers()
     {
         faceColorBuffer = new Rgba8[_size * _size];
         lineColorBuffer = new Rgba8[_size];
-        rotatedGridBuffer = new int[_size * _size];
     }
 
     /// <summary>One texel per sticker: six N×N blocks in two rows of three, a face's top row at the block's lowest v.</summary>
@@ -75,6 +73,25 @@ public partial class TarvoGenerator
             default:
                 return Array.Empty<Rgba8>();
         }
+    }
+
+    /// <summary>Rewrites every face's block, then uploads once: cheaper than per turn after a scramble.</summary>
+    private void RefreshWholeColorTexture()
+    {
+        var n = _size;
+        var grids = gameManager.faceColorIndices;
+        for (var f = 0; f < 6; f++)
+        {
+            var grid = grids[f];
+            for (var k = 0; k < faceColorBuffer.Length; k++)
+            {
+                faceColorBuffer[k] = faceColors[grid[k]];
+            }
+
+            tarvoColorTexture.SetPixels(n * (f % 3), n * (f / 3), n, n, faceColorBuffer);
+        }
+
+        tarvoColorTexture.Apply();
     }
 
     /// <summary>Rewrites only the texels of the committed turn, then uploads once.</summary>

@@ -20,10 +20,11 @@ public partial class TarvoGenerator
         halfSize = n * 0.5f;
 
         CacheFaceVectors();
-        m_CachedColorIndices = new int[n];
+        model = new CubeModel(n, gameManager.faceColorIndices);
         AllocateColorBuffers();
 
         tarvoNormalMesh = TarvoGenerate();
+        PrepareSplitParts();
 
         var renderer = tarvoObject.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException("The cube object has no renderer.");
@@ -73,12 +74,10 @@ public partial class TarvoGenerator
     private void CacheFaceVectors()
     {
         var h = halfSize;
-        faceCenterPoints.Add(Face.Front, -Vector3.UnitZ * h);
-        faceCenterPoints.Add(Face.Right, Vector3.UnitX * h);
-        faceCenterPoints.Add(Face.Rear, Vector3.UnitZ * h);
-        faceCenterPoints.Add(Face.Left, -Vector3.UnitX * h);
-        faceCenterPoints.Add(Face.Bottom, -Vector3.UnitY * h);
-        faceCenterPoints.Add(Face.Top, Vector3.UnitY * h);
+        for (var f = Face.Front; f <= Face.Top; f++)
+        {
+            faceCenterPoints.Add(f, FaceAxes.Outward(f) * h);
+        }
 
         faceUpDirs.Add(Face.Front, Vector3.UnitY);
         faceUpDirs.Add(Face.Right, Vector3.UnitY);
@@ -102,19 +101,12 @@ public partial class TarvoGenerator
         faceUV2Starts.Add(Face.Bottom, new Vector2(1f / 3f, 0.5f));
         faceUV2Starts.Add(Face.Top, new Vector2(2f / 3f, 0.5f));
 
-        AddSuccessors(Face.Front, Face.Right, Face.Left, Face.Top, Face.Bottom);
-        AddSuccessors(Face.Right, Face.Rear, Face.Front, Face.Top, Face.Bottom);
-        AddSuccessors(Face.Rear, Face.Left, Face.Right, Face.Top, Face.Bottom);
-        AddSuccessors(Face.Left, Face.Front, Face.Rear, Face.Top, Face.Bottom);
-        AddSuccessors(Face.Bottom, Face.Right, Face.Left, Face.Front, Face.Rear);
-        AddSuccessors(Face.Top, Face.Right, Face.Left, Face.Rear, Face.Front);
-    }
-
-    private void AddSuccessors(Face face, Face horizontalPositive, Face horizontalNegative, Face verticalPositive, Face verticalNegative)
-    {
-        faceHorizontalPositiveSuccessor.Add(face, horizontalPositive);
-        faceHorizontalNegativeSuccessor.Add(face, horizontalNegative);
-        faceVerticalPositiveSuccessor.Add(face, verticalPositive);
-        faceVerticalNegativeSuccessor.Add(face, verticalNegative);
+        for (var f = Face.Front; f <= Face.Top; f++)
+        {
+            faceHorizontalPositiveSuccessor.Add(f, CubeModel.HorizontalPositiveSuccessor(f));
+            faceHorizontalNegativeSuccessor.Add(f, CubeModel.HorizontalNegativeSuccessor(f));
+            faceVerticalPositiveSuccessor.Add(f, CubeModel.VerticalPositiveSuccessor(f));
+            faceVerticalNegativeSuccessor.Add(f, CubeModel.VerticalNegativeSuccessor(f));
+        }
     }
 }

@@ -105,10 +105,36 @@ public partial class TarvoGenerator : Behaviour
     internal readonly Vector2 m_V2UpOneOverTwo = new Vector2(0f, 1f) * 0.5f;
     internal Vector2[]? centerPiecesStandardUVs = { new(0f, 1f), new(1f, 1f), new(0f, 0f), new(1f, 0f) };
 
-    // The line saved at the start of a ring move.
-    internal Face m_CachedFace;
-    internal int[] m_CachedColorIndices = Array.Empty<int>();
-    internal bool m_CachedFaceIsPositiveDirection;
+    // The turn model over the session's grids, made by Init.
+    private CubeModel? model;
+
+    /// <summary>The turn model over the session's grids; follows the session when it replaces its arrays.</summary>
+    public CubeModel Model
+    {
+        get
+        {
+            var grids = gameManager.faceColorIndices;
+            if (model is null || model.Size != _size)
+            {
+                model = new CubeModel(_size, grids);
+            }
+            else if (!ReferenceEquals(model.Grids, grids))
+            {
+                model.Bind(grids);
+            }
+
+            return model;
+        }
+    }
+
+#pragma warning disable IDE1006 // the work-field names the rest of the cube code knows them by
+    // The line saved at the start of a ring move, kept by the model.
+    internal Face m_CachedFace => Model.CachedFace;
+
+    internal int[] m_CachedColorIndices => Model.CachedLine;
+
+    internal bool m_CachedFaceIsPositiveDirection => Model.CachedFaceIsPositiveDirection;
+#pragma warning restore IDE1006
 
     /// <summary>Centre pieces are marked only when asked for and the cube has centre pieces at all.</summary>
 #pragma warning disable IDE1006 // the leading underscore is the name the rest of the game calls it by

@@ -65,6 +65,10 @@ public partial class MenuUI
         {
             ColorPickerCancelButtonPressed();
         }
+        else if (currentMenu == statisticsMenu)
+        {
+            StatisticsBackKeyPressed();
+        }
     }
 
     /// <summary>Hides the current panel and shows another; the top buttons go with the main panel only.</summary>

@@ -71,13 +71,24 @@ public partial class MenuUI : Behaviour
         }
 
         GetStatisticsForCurrentTarvoSize();
+        if (openStatisticsOnStart)
+        {
+            openStatisticsOnStart = false;
+            if (statisticsStartSize is { } size)
+            {
+                tarvoSize = size;
+                GetStatisticsForCurrentTarvoSize();
+            }
+
+            StatisticsButtonPressed();
+        }
     }
 
     protected override void OnUpdate()
     {
         AdvancePanelFade();
-        // The press that closes a game-service view is that view's own.
-        if (Input.GetKeyDown(Key.Escape) && !ServiceViewOverlay.HoldsBackKey)
+        // The press that closes an overlay (a game-service view, the tip card) is that overlay's own.
+        if (Input.GetKeyDown(Key.Escape) && !Overlays.HoldKeys)
         {
             BackKeyPressed();
         }
@@ -86,5 +97,5 @@ public partial class MenuUI : Behaviour
     /// <summary>Composed texts follow the language copied on creation, like the labels do.</summary>
     private string Pick(string english, string turkish) => _tr ? turkish : english;
 
-    private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu];
+    private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu, statisticsMenu];
 }

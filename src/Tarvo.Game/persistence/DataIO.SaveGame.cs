@@ -70,13 +70,9 @@ public static partial class DataIO
     {
         try
         {
-            var path = SaveFilePath(size, easy);
-            if (!File.Exists(path))
-            {
-                return LoadGameResult.NotFound;
-            }
-
-            var file = ReadBounded(path);
+            // Only a regular file of a plausible length: a FIFO or a device under the name would never end,
+            // and a folder there is no missing save but one the next save cannot replace.
+            var file = RegularFile.ReadBounded(SaveFilePath(size, easy), MaxSaveFileLength);
             return file == null ? LoadGameResult.Corrupt : ReadSaveFile(file, size, easy);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -125,17 +121,4 @@ public static partial class DataIO
     /// <summary>The camera is the object that carries the camera movement; in the game scene that is the manager's own.</summary>
     private static Transform CameraTransform(GameManager manager) =>
         manager.GetComponent<CameraMovement>()?.Transform ?? manager.Transform;
-
-    private static byte[]? ReadBounded(string path)
-    {
-        using var input = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (input.Length > MaxSaveFileLength)
-        {
-            return null;
-        }
-
-        var bytes = new byte[input.Length];
-        input.ReadExactly(bytes);
-        return bytes;
-    }
 }

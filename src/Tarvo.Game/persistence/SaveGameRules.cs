@@ -18,7 +18,9 @@ internal static class SaveGameRules
 
     public static bool IsValid(GameState state, int size, bool easy)
     {
-        if (!IsSize(size) || state.size != size)
+        // The file name carries the size and the difficulty; a record that disagrees with either would be
+        // saved back under the other slot's name and overwrite that game.
+        if (!IsSize(size) || state.size != size || state.isEasyDifficulty != easy)
         {
             return false;
         }

@@ -25,8 +25,8 @@ public static partial class MenuScene
         + "Drag elsewhere, right-drag, or double-click then drag  —  orbit the camera\n"
         + "Mouse wheel  —  zoom\n"
         + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo\n"
-        + "X  —  X-ray view        L  —  lock the camera\n"
-        + "Q / E  —  roll the camera\n"
+        + "Arrows  —  turn the view        Shift+← / →  —  roll        + / −  —  zoom\n"
+        + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera\n"
         + "Esc  —  pause in a game, back in the menu\n"
         + "F11 or Alt+Enter  —  full screen";
 
@@ -35,8 +35,8 @@ public static partial class MenuScene
         + "Başka yerde sürükle, sağ tuşla sürükle ya da çift tıklayıp sürükle  —  kamerayı döndür\n"
         + "Fare tekerleği  —  yakınlaş, uzaklaş\n"
         + "Ctrl+Z  —  geri al        Ctrl+Y ya da Ctrl+Shift+Z  —  yinele\n"
-        + "X  —  röntgen görünümü        L  —  kamerayı kilitle\n"
-        + "Q / E  —  kamerayı yatır\n"
+        + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −  —  yakınlaş, uzaklaş\n"
+        + "Ctrl+X  —  röntgen görünümü        Ctrl+L  —  kamerayı kilitle\n"
         + "Esc  —  oyunda duraklat, menüde geri dön\n"
         + "F11 ya da Alt+Enter  —  tam ekran";
 

@@ -39,6 +39,7 @@ public static partial class MenuScene
 
         menu.customizeMenu = BuildCustomizePanel(root, menu);
         menu.colorPickerMenu = BuildColorPickerPanel(root, menu);
+        menu.statisticsMenu = BuildStatisticsPanel(root, menu);
         yield return 1f;
     }
 
@@ -108,6 +109,10 @@ public static partial class MenuScene
             var x = -24f - (buttons.Length - 1 - i) * 142f;
             RectOf(button).Place(Vector2.One, Vector2.One, new Vector2(x, -24f), new Vector2(130f, 46f));
         }
+
+        // The solve history sits apart, in the top-left corner.
+        var statistics = UiKit.Button("Statistics", group, "Statistics", "İstatistikler", menu.StatisticsButtonPressed, fontSize: 22f);
+        RectOf(statistics).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 46f));
 
         return group.SceneObject;
     }

@@ -16,6 +16,9 @@ public static class TarvoApp
 
     private static void StartShell(bool noAds)
     {
+        // Writes cut short by a crash or a kill leave their temporary files; nobody else will remove them.
+        AtomicFile.RemoveStaleTemps(DataPaths.PersistentDataPath);
+        AtomicFile.RemoveStaleTemps(Path.GetDirectoryName(DataPaths.PreferencesFile)!);
         ToastJavaClass.Register();
         LoadingScreenTemplate.Register();
         AdManager.Init(LocalAdProvider.FromSettings(noAds));
@@ -23,6 +26,14 @@ public static class TarvoApp
 
     /// <summary>The plain start: the menu scene, which loads the settings on its first start.</summary>
     public static void StartMenu(GameEngine engine) => engine.LoadSceneNow(MenuScene.Index);
+
+    /// <summary>The menu, opened on its statistics page for a size (the size played last when null).</summary>
+    public static void OpenStatistics(GameEngine engine, int? size)
+    {
+        MenuUI.openStatisticsOnStart = true;
+        MenuUI.statisticsStartSize = size is { } n ? GameManager.ClampSize(n) : null;
+        StartMenu(engine);
+    }
 
     /// <summary>Loads settings and face colours and activates the game-services client the first time in a
     /// process. The menu's first start and a game started directly share the menu's flag, so whichever comes

@@ -6,8 +6,9 @@ namespace Tarvo.Game;
 
 /// <summary>
 /// The local provider's interstitial: a card in the middle of a dimmed window with a size to try. The dim
-/// layer holds the pointer while the card is up, so a click meant for the card never turns the cube; the
-/// close button, or a few seconds, take it all away again.
+/// layer holds the pointer while the card is up, so a click meant for the card never turns the cube, and
+/// the keys are the card's too (<see cref="AdManager.InterstitialHoldsKeys"/>); the close button, the back
+/// key, or a few seconds, take it all away again.
 /// </summary>
 public sealed class AdInterstitialView : Behaviour
 {
@@ -92,6 +93,12 @@ public sealed class AdInterstitialView : Behaviour
 
     protected override void OnUpdate()
     {
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu))
+        {
+            Close(AdShowResult.Skipped);
+            return;
+        }
+
         remaining -= Math.Max(0f, Time.DeltaTime);
         if (remaining <= 0f)
         {

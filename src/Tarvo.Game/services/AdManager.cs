@@ -22,8 +22,23 @@ public sealed class AdManager : Behaviour, IAdvertisingListener
     public bool shouldShowBanner;
 
     private IAdvertisingSdk sdk = null!;
+    private bool interstitialOpen;
+    private int interstitialClosedOnFrame = -1;
 
     public IAdvertisingSdk Sdk => sdk;
+
+    /// <summary>An interstitial covers the scene. A phone stops the game under a full-screen ad; here the game
+    /// goes on under the card, so the play clock asks this.</summary>
+    public static bool InterstitialShowing => Live?.interstitialOpen == true;
+
+    /// <summary>True while an interstitial is up and in the frame it closed: the keys are the card's, and the
+    /// Escape that closed it is not also the scene's back key.</summary>
+    public static bool InterstitialHoldsKeys =>
+        Live is { } manager && (manager.interstitialOpen || manager.interstitialClosedOnFrame == Time.FrameCount);
+
+    // The manager of the running engine; one left from an engine that has stopped (tests) does not count.
+    private static AdManager? Live =>
+        instance is { IsDestroyed: false } manager && manager.SceneObject.Scene == GameEngine.Current?.PersistentScene ? manager : null;
 
     /// <summary>At process start, before the first scene: the "Ads" object, kept across scene switches.</summary>
     public static AdManager Init(IAdvertisingSdk sdk)
@@ -84,10 +99,19 @@ public sealed class AdManager : Behaviour, IAdvertisingListener
 
     public void OnAdStarted(string placementId)
     {
+        if (placementId == AdPlacements.Interstitial)
+        {
+            interstitialOpen = true;
+        }
     }
 
     public void OnAdFinished(string placementId, AdShowResult result)
     {
+        if (placementId == AdPlacements.Interstitial)
+        {
+            interstitialOpen = false;
+            interstitialClosedOnFrame = Time.FrameCount;
+        }
     }
 
     protected override void OnStart()

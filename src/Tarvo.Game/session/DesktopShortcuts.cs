@@ -1,28 +1,40 @@
+using System.Numerics;
 using Tarvo.Engine;
+using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 
 /// <summary>
-/// Mouse wheel, right-button orbit and keyboard shortcuts of the desktop, routed through the same camera and
-/// history operations that touches and the HUD use.
+/// Mouse wheel, right-button orbit and the keyboard of the desktop, routed through the same camera, HUD and
+/// history operations that touches and the HUD buttons use. Keys go through the player's bindings and are
+/// read from the frame's presses, so a quick tap counts, with the modifiers that were down at the press.
 /// </summary>
 public sealed class DesktopShortcuts : Behaviour
 {
     /// <summary>Finger-distance pixels one wheel notch stands for.</summary>
     public const float PixelsPerWheelNotch = 40f;
 
+    /// <summary>Drag pixels per second a held view key stands for: at the default sensitivity about a half
+    /// turn in two seconds.</summary>
+    public const float ViewKeySpeed = 180f;
+
+    /// <summary>Finger-distance pixels per second a held zoom key stands for.</summary>
+    public const float ZoomKeySpeed = 400f;
+
     private GameManager gameManager = null!;
     private CameraMovement camMovement = null!;
+    private GameUI gameUI = null!;
 
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
         camMovement = GetComponent<CameraMovement>()!;
+        gameUI = GetComponent<GameUI>()!;
     }
 
     protected override void OnUpdate()
     {
-        if (gameManager.gameOver || gameManager.paused)
+        if (gameManager.gameOver || gameManager.paused || !gameUI.TakesKeys)
         {
             return;
         }
@@ -37,61 +49,90 @@ public sealed class DesktopShortcuts : Behaviour
             camMovement.Zoom(Input.PinchDelta);
         }
 
-        if (Input.SecondaryHeld && !camMovement.cameraLocked && !camMovement.restrictedModeCamRotating)
+        if (Input.SecondaryHeld && CanOrbit)
         {
             camMovement.RotateAround(Input.SecondaryDelta);
         }
 
-        HandleKeys();
+        // Keys typed into a field are text, not commands.
+        if (UiSystem.FocusedField == null)
+        {
+            HandleKeys(KeyBindings.current);
+        }
     }
 
-    private void HandleKeys()
+    private bool CanOrbit => !camMovement.cameraLocked && !camMovement.restrictedModeCamRotating;
+
+    private void HandleKeys(KeyBindings keys)
     {
-        if (Input.ControlHeld && Input.GetKeyDown(Key.Z))
-        {
-            if (Input.ShiftHeld)
-            {
-                gameManager.Redo();
-            }
-            else
-            {
-                gameManager.Undo();
-            }
-        }
-        else if (Input.ControlHeld && Input.GetKeyDown(Key.Y))
+        // Ctrl+Shift+Z redoes whatever the bindings say: it is the other redo everybody knows.
+        if (Input.GetKeyDown(Key.Z, KeyModifiers.Control | KeyModifiers.Shift))
         {
             gameManager.Redo();
         }
 
-        if (Input.ControlHeld || Input.AltHeld)
+        for (var i = 0; i < GameActions.Count; i++)
         {
-            return;
+            var action = (GameAction)i;
+            if (keys[action].WentDown)
+            {
+                Pressed(action);
+            }
         }
 
-        if (Input.GetKeyDown(Key.L))
+        var view = Vector2.Zero;
+        view.X += keys[GameAction.OrbitRight].IsHeld ? 1f : 0f;
+        view.X -= keys[GameAction.OrbitLeft].IsHeld ? 1f : 0f;
+        view.Y += keys[GameAction.OrbitUp].IsHeld ? 1f : 0f;
+        view.Y -= keys[GameAction.OrbitDown].IsHeld ? 1f : 0f;
+        if (view != Vector2.Zero && CanOrbit)
         {
-            camMovement.ToggleCameraLock();
+            camMovement.RotateAround(view * (ViewKeySpeed * Time.DeltaTime));
+        }
+
+        var zoom = (keys[GameAction.ZoomIn].IsHeld ? 1f : 0f) - (keys[GameAction.ZoomOut].IsHeld ? 1f : 0f);
+        if (zoom != 0f)
+        {
+            camMovement.Zoom(zoom * ZoomKeySpeed * Time.DeltaTime);
         }
 
         if (CameraMovement.cameraMovementMode == CameraMovementMode.Free)
         {
-            if (Input.GetKey(Key.Q))
+            if (keys[GameAction.RollLeft].IsHeld)
             {
                 camMovement.RotateLeft();
             }
-
-            if (Input.GetKey(Key.E))
+            else if (keys[GameAction.RollRight].IsHeld)
             {
                 camMovement.RotateRight();
             }
         }
-        else if (Input.GetKeyDown(Key.Q))
+    }
+
+    /// <summary>What a key does on the frame it goes down; held keys act above, every frame.</summary>
+    private void Pressed(GameAction action)
+    {
+        switch (action)
         {
-            camMovement.RestrictedModeRotate(false);
-        }
-        else if (Input.GetKeyDown(Key.E))
-        {
-            camMovement.RestrictedModeRotate(true);
+            case GameAction.Undo:
+                gameManager.Undo();
+                break;
+            case GameAction.Redo:
+                gameManager.Redo();
+                break;
+            case GameAction.Xray:
+                gameUI.XrayPressed();
+                break;
+            case GameAction.CameraLock:
+                // The HUD button's path, so its lock icon follows.
+                gameUI.CamLockedButtonPressed();
+                break;
+            case GameAction.RollLeft when CameraMovement.cameraMovementMode == CameraMovementMode.Restricted:
+                camMovement.RestrictedModeRotate(false);
+                break;
+            case GameAction.RollRight when CameraMovement.cameraMovementMode == CameraMovementMode.Restricted:
+                camMovement.RestrictedModeRotate(true);
+                break;
         }
     }
 }

@@ -32,10 +32,13 @@ public partial class GameManager
 
     /// <summary>
     /// Writes the game in progress over the save file of its size and difficulty; the session goes on
-    /// unchanged. False when nothing was written, and always after a win: a solved game is not kept.
+    /// unchanged. A turn, undo or redo still animating is landed first: its history entry and move count are
+    /// already recorded, and the grids must agree with them. False when nothing was written, and always
+    /// after a win (also one that the landed turn made): a solved game is not kept.
     /// </summary>
     public bool Save()
     {
+        tarvoRotate?.FinishTurn();
         if (gameOver)
         {
             return false;

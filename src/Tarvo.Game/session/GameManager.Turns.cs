@@ -36,6 +36,7 @@ public partial class GameManager
         {
             tarvoRotate.ExecuteUndoRedo(turn, true);
             moveCount--;
+            moves.Undo(SliceTurn.From(turn), PlayTimeMs);
         }
     }
 
@@ -51,6 +52,7 @@ public partial class GameManager
         {
             tarvoRotate.ExecuteUndoRedo(turn, false);
             moveCount++;
+            moves.Redo(SliceTurn.From(turn), PlayTimeMs);
         }
     }
 }

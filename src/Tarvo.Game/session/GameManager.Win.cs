@@ -24,6 +24,7 @@ public partial class GameManager
 
         PreferenceStore.Save();
         DeleteSaveFile();
+        GameWon?.Invoke(this);
         gameUI?.GameOver();
     }
 

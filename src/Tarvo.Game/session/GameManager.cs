@@ -26,6 +26,15 @@ public partial class GameManager : Behaviour
     internal Camera _camera = null!;
     public bool mWaitingForAuth;
 
+    /// <summary>The scramble and the player's turns of this game, in the model's terms and in notation.</summary>
+    public GameMoves moves = new();
+
+    /// <summary>The seed this game's scramble was made from (drawn from the game's random numbers).</summary>
+    public int scrambleSeed;
+
+    /// <summary>Raised once, on the turn that solves the cube, after the records are kept.</summary>
+    public event Action<GameManager>? GameWon;
+
     /// <summary>Sizes outside 2 … 20 other than 50 and 100 are pulled into 2 … 20.</summary>
     public static int ClampSize(int size)
     {
@@ -43,13 +52,13 @@ public partial class GameManager : Behaviour
     }
 
     /// <summary>Scramble calls of a new game: ⌈N × 0.25⌉ on easy, max(10, 2N) on normal.</summary>
-    public static int ScrambleCount(int size, bool easy) =>
-        easy ? (int)MathF.Ceiling(size * 0.25f) : Math.Max(10, 2 * size);
+    public static int ScrambleCount(int size, bool easy) => CubeScramble.RoundCount(size, easy);
 
     protected override void OnCreate()
     {
         tarvoSize = ClampSize(tarvoSize);
         undoRedoSupport = new UndoRedoSupport();
+        moves = new GameMoves(tarvoSize);
     }
 
     protected override void OnStart()
@@ -78,56 +87,43 @@ public partial class GameManager : Behaviour
 
         if (isNewGame)
         {
-            var count = ScrambleCount(tarvoSize, isEasyDifficulty);
-            do
-            {
-                generator.Randomize(count);
-            }
-            while (CheckWin());
+            // One draw from the game's random numbers; the scramble itself comes from the seed alone.
+            scrambleSeed = GameRandom.Range(0, int.MaxValue);
+            var scramble = new List<SliceTurn>();
+            generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(tarvoSize, isEasyDifficulty), scramble);
+            moves.BeginNewGame(tarvoSize, isEasyDifficulty, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
+        }
+        else
+        {
+            moves.BeginContinued(tarvoSize, isEasyDifficulty);
         }
     }
 
     protected override void OnUpdate()
     {
-        if (!gameOver && !paused)
+        // The tip card covers the game like a pause does.
+        if (!gameOver && !paused && !AdManager.InterstitialShowing)
         {
             playtime += Time.DeltaTime;
         }
     }
 
-    public static int[][] CreateSolvedGrids(int size)
-    {
-        var grids = new int[6][];
-        for (var f = 0; f < 6; f++)
-        {
-            grids[f] = new int[size * size];
-            Array.Fill(grids[f], f);
-        }
-
-        return grids;
-    }
+    public static int[][] CreateSolvedGrids(int size) => CubeModel.SolvedGrids(size);
 
     /// <summary>True when each of the six grids holds a single colour, in whatever arrangement.</summary>
-    public bool CheckWin()
-    {
-        foreach (var grid in faceColorIndices)
-        {
-            var first = grid[0];
-            for (var i = 1; i < grid.Length; i++)
-            {
-                if (grid[i] != first)
-                {
-                    return false;
-                }
-            }
-        }
+    public bool CheckWin() => CubeModel.IsSolvedGrids(faceColorIndices);
 
-        return true;
+    /// <summary>Play time in whole milliseconds, the time stamp of a recorded turn.</summary>
+    public long PlayTimeMs => (long)(playtime * 1000.0);
+
+    /// <summary>Every player turn, dragged, keyed or typed, passes here on its way into the history.</summary>
+    public void UndoRedoAdd(UndoRedoData undoRedoData)
+    {
+        undoRedoSupport.Add(undoRedoData);
+        moves.Record(SliceTurn.From(undoRedoData), PlayTimeMs);
     }
 
-    public void UndoRedoAdd(UndoRedoData undoRedoData) => undoRedoSupport.Add(undoRedoData);
-
-    /// <summary>Records a player's turn in an entry the history lends, so a turn makes no garbage.</summary>
+    /// <summary>The same with an entry the history lends, so a player's turn makes no garbage.</summary>
     public void UndoRedoAdd(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection) =>
-        undoRedoSupport.Add(undoRedoSupport.Rent(face, index, isSplitHorizontal, isPositiveDirection));
+        UndoRedoAdd(undoRedoSupport.Rent(face, index, isSplitHorizontal, isPositiveDirection));
 }

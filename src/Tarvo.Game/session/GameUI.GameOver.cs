@@ -14,7 +14,10 @@ public partial class GameUI
         }
 
         gameMenu.SetActive(false);
-        gameWonMenu.SetActive(true);
+        // A turn that lands while the pause menu is open leaves the panel for when the game resumes, and the
+        // menu can no longer save.
+        gameWonMenu.SetActive(!pauseMenu.ActiveSelf);
+        SetSaveButtonsInteractable(false);
         gameWonText.Text = GameWonText(GameManager.tarvoSize, (int)gameManager.playtime, gameManager.moveCount,
             TranslateScript.IsTurkish);
         AdManager.ShowBanner();

@@ -6,6 +6,8 @@ public partial class GameUI
     {
         gameManager.paused = true;
         gameMenu.SetActive(false);
+        // After a win the pause menu takes the game-won panel's place, so nothing lies over its buttons.
+        gameWonMenu.SetActive(false);
         pauseMenu.SetActive(true);
         SetSaveButtonsInteractable(!gameManager.gameOver);
         AdManager.ShowBanner();
@@ -15,13 +17,14 @@ public partial class GameUI
     {
         gameManager.paused = false;
         gameMenu.SetActive(true);
+        gameWonMenu.SetActive(gameManager.gameOver);
         pauseMenu.SetActive(false);
         AdManager.HideBanner();
     }
 
     public void SaveButtonPressed()
     {
-        if (!gameManager.Save())
+        if (!SaveOrSayWhyNot())
         {
             // Nothing was written: the menu stays open, so the player can try again or leave.
             return;
@@ -30,9 +33,10 @@ public partial class GameUI
         ResumeButtonPressed();
     }
 
+    /// <summary>Leaves only once the game is on disk; a failed save keeps the player in the game.</summary>
     public void SaveAndExitButtonPressed()
     {
-        if (!gameManager.Save())
+        if (!SaveOrSayWhyNot())
         {
             return;
         }
@@ -71,8 +75,9 @@ public partial class GameUI
     }
 
     /// <summary>Back to the menu scene, through the loading overlay.</summary>
-    private static void LeaveGame()
+    private void LeaveGame()
     {
+        leaving = true;
         AdManager.HideBanner();
         LoadingScreen.LoadLevel(MenuScene.Index);
     }

@@ -47,13 +47,13 @@ public partial class GameUI : Behaviour
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu))
+        if (TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {
-            PauseButtonPressed();
+            BackKeyPressed();
             return;
         }
 
-        if (Input.ControlHeld && Input.GetKeyDown(Key.S))
+        if (TakesKeys && KeyBindings.current[GameAction.Save].WentDown)
         {
             SaveShortcutPressed();
         }

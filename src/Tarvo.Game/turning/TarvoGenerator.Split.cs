@@ -77,6 +77,23 @@ public partial class TarvoGenerator
         return turning;
     }
 
+    /// <summary>
+    /// Makes the meshes and work arrays of every shape a cut can have (a few dozen vertices each) when the
+    /// cube is built, so that no turn, not even the first of its shape, allocates.
+    /// </summary>
+    private void PrepareSplitParts()
+    {
+        for (var quads = 1; quads < staticSplitParts.Length; quads++)
+        {
+            SplitPart(staticSplitParts, quads, "Tarvo Procedural Rotating Mesh");
+        }
+
+        for (var quads = 1; quads < turningSplitParts.Length; quads++)
+        {
+            SplitPart(turningSplitParts, quads, "Tarvo Procedural Mesh Rotating Part");
+        }
+    }
+
     /// <summary>The mesh and work arrays for a cut of <paramref name="quads"/> quads, made the first time that shape is cut.</summary>
     private SplitPart SplitPart(SplitPart?[] parts, int quads, string name)
     {
@@ -85,8 +102,12 @@ public partial class TarvoGenerator
             return part;
         }
 
-        part = new SplitPart(new Mesh { Name = name }, new Vector3[4 * quads], new Vector2[4 * quads], new Vector2[4 * quads],
-            GetTrianglesArrayForVerticesOfSize(4 * quads));
+        var vertices = new Vector3[4 * quads];
+        var uvs = new Vector2[4 * quads];
+        var triangles = GetTrianglesArrayForVerticesOfSize(4 * quads);
+        // The mesh takes storage of these lengths now; later cuts of this shape copy into it.
+        var mesh = new Mesh { Name = name, Vertices = vertices, Uv = uvs, Uv2 = uvs, Triangles = triangles };
+        part = new SplitPart(mesh, vertices, uvs, new Vector2[4 * quads], triangles);
         parts[quads] = part;
         return part;
     }

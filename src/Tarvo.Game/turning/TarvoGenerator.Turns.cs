@@ -21,15 +21,18 @@ public partial class TarvoGenerator
     /// <summary>Scrambles with 4·count random quarter turns, in pairs on two randomly named faces.</summary>
     public void Randomize(int count)
     {
-        for (var i = 0; i < count; i++)
-        {
-            var a = RandomTurnFace();
-            RandomTurn(a, true);
-            RandomTurn(a, false);
-            var b = RandomTurnFace();
-            RandomTurn(b, false);
-            RandomTurn(b, true);
-        }
+        CubeScramble.Randomize(Model, count, GameRandom.Source);
+        AfterModelTurns();
+    }
+
+    /// <summary>
+    /// The scramble of a new game, made from its seed alone (repeated while the cube is solved); its turns are
+    /// appended to <paramref name="turns"/>.
+    /// </summary>
+    public void ScrambleFromSeed(int seed, int rounds, List<SliceTurn>? turns)
+    {
+        CubeScramble.FromSeed(Model, seed, rounds, turns);
+        AfterModelTurns();
     }
 
     /// <summary>Ends an animated turn: the turn lands in the grids and the texture, the whole cube shows again.</summary>
@@ -65,68 +68,24 @@ public partial class TarvoGenerator
             }
         }
 
-        var ringMoved = false;
-        for (var f = Face.Front; f <= Face.Top; f++)
+        HandSplitsToModel();
+        if (!Model.ApplySplits())
         {
-            var split = facesSplitData[f];
-            switch (split.splitType)
-            {
-                case FaceSplitType.WholeFace:
-                    RotateWholeFace(f, split.isPositiveDirection);
-                    break;
-                case FaceSplitType.Row:
-                case FaceSplitType.Column:
-                    // One ring move updates all four faces of the ring.
-                    if (!ringMoved)
-                    {
-                        ringMoved = true;
-                        CacheFaceSelectedColorIndices(f);
-                        MoveColorIndicesFromToRecursively(FindPrecessorForFace(f), f);
-                    }
-
-                    break;
-            }
+            ErrorLog.Error("The ring move of the turn does not close after four faces.");
         }
 
         RefreshColorTexture();
     }
 
-    /// <summary>A quarter turn of a face lying inside the slice: clockwise seen from outside when positive.</summary>
-    private void RotateWholeFace(Face face, bool isPositiveDirection)
+    /// <summary>After turns made on the model alone: the last one's records, and every texel once.</summary>
+    private void AfterModelTurns()
     {
-        var n = _size;
-        var grid = gameManager.faceColorIndices[(int)face];
-        var rotated = rotatedGridBuffer;
-        for (var r = 0; r < n; r++)
+        var splits = Model.Splits;
+        for (var f = Face.Front; f <= Face.Top; f++)
         {
-            for (var c = 0; c < n; c++)
-            {
-                var target = isPositiveDirection ? c * n + (n - 1 - r) : (n - 1 - c) * n + r;
-                rotated[target] = grid[r * n + c];
-            }
+            facesSplitData[f] = splits[(int)f];
         }
 
-        // Copied back so that whoever holds the face's grid keeps seeing the live one.
-        Array.Copy(rotated, grid, grid.Length);
-    }
-
-    /// <summary>Front, Right or Top, each with probability 1/3: the other three name no turns.</summary>
-    private static Face RandomTurnFace()
-    {
-        var face = (Face)GameRandom.Range(0, 6);
-        return face switch
-        {
-            Face.Rear => Face.Front,
-            Face.Left => Face.Right,
-            Face.Bottom => Face.Top,
-            _ => face,
-        };
-    }
-
-    private void RandomTurn(Face face, bool isSplitHorizontal)
-    {
-        var index = GameRandom.Range(0, _size);
-        var positive = GameRandom.Range(0f, 1f) > 0.5f;
-        RotateTarvoWithoutAnimation(face, index, isSplitHorizontal, positive);
+        RefreshWholeColorTexture();
     }
 }

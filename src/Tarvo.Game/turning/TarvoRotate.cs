@@ -162,6 +162,19 @@ public partial class TarvoRotate : Behaviour
         rotatingFacesProjector.SceneObject.SetActive(true);
     }
 
+    /// <summary>Lands the turn under way at once, as if its animation had run to the end.</summary>
+    public void FinishTurn()
+    {
+        if (!makingMove)
+        {
+            return;
+        }
+
+        rotatingFacesProjector.Rotate(rotationAxis, 90f - totalRotation, Space.Self);
+        totalRotation = 90f;
+        AdvanceRotation();
+    }
+
     private void AdvanceRotation()
     {
         if (totalRotation >= 90f || MathF.Abs(totalRotation - 90f) < 1e-3f)

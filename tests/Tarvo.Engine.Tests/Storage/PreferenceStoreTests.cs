@@ -60,4 +60,59 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(255, PreferenceStore.GetInt("col1g", 0));
         Assert.Equal(1.5f, PreferenceStore.GetFloat("CamSensitivity", 0f));
     }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsKeptAndNeverWrittenOverInThatRun()
+    {
+        // A folder and a FIFO under the file's name: neither is damage, and a FIFO must not hang the start.
+        var path = Path.Combine(home, "preferences.json");
+        Directory.CreateDirectory(path);
+        Assert.Equal(3, PreferenceStore.GetInt("a", 3));
+        Assert.True(PreferenceStore.IsFileLocked);
+        PreferenceStore.SetInt("a", 5);
+        Assert.False(PreferenceStore.Save());
+        Assert.False(PreferenceStore.SaveIfChanged());
+        Assert.True(Directory.Exists(path));
+        Assert.False(File.Exists(path + ".bad"));
+        Assert.Contains(ErrorLog.Messages, m => m.Contains("could not be read", StringComparison.Ordinal));
+
+        Directory.Delete(path);
+        PreferenceStore.Reload();
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        Assert.Equal(3, PreferenceStore.GetInt("a", 3));
+        Assert.True(PreferenceStore.IsFileLocked);
+        Assert.False(PreferenceStore.Save());
+        Assert.Equal(FileKind.Other, RegularFile.KindOf(path));
+    }
+
+    [Fact]
+    public void OnlyAChangeMakesSaveIfChangedWrite()
+    {
+        var path = Path.Combine(home, "preferences.json");
+        Assert.True(PreferenceStore.SaveIfChanged());
+        Assert.False(File.Exists(path));
+
+        PreferenceStore.SetInt("a", 1);
+        Assert.True(PreferenceStore.SaveIfChanged());
+        Assert.True(File.Exists(path));
+
+        // Setting a value it already holds is no change.
+        File.Delete(path);
+        PreferenceStore.SetInt("a", 1);
+        Assert.True(PreferenceStore.SaveIfChanged());
+        Assert.False(File.Exists(path));
+
+        PreferenceStore.DeleteKey("a");
+        PreferenceStore.SaveIfChanged();
+        Assert.DoesNotContain("\"a\"", File.ReadAllText(path));
+    }
 }

@@ -31,7 +31,7 @@ public sealed class GameWonTests : IDisposable
     }
 
     /// <summary>A 2×2×2 game one turn from solved: the solved grids, then one turn by touch.</summary>
-    private static HudGame OneTurnFromSolved()
+    internal static HudGame OneTurnFromSolved()
     {
         var game = HudGame.Start(2);
         for (var f = 0; f < 6; f++)

@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Tests.Services;
 using static Tarvo.Game.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
@@ -7,10 +8,14 @@ namespace Tarvo.Game.Tests.Hud;
 public sealed class PauseMenuTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly ToastRecorder toasts = new();
 
     public void Dispose()
     {
         DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        Platform.SystemLanguage = "en-US";
+        TranslateScript.ForgetLanguage();
+        toasts.Dispose();
         home.Dispose();
     }
 
@@ -124,20 +129,49 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void AFailedSaveKeepsThePauseMenuOpenAndTheGameInTheScene()
+    public void AFailedSaveSaysSoAndKeepsThePauseMenuOpenAndTheGameInTheScene()
     {
         var game = HudGame.Start();
+        toasts.Attach();
         DataIO.writeSaveFile = (_, _) => throw new IOException("disk full");
         game.ClickElement(PauseElement);
 
         game.Click("PauseMenu", "Save");
         Assert.True(game.Manager.paused);
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
 
         game.Click("PauseMenu", "Saveandexit");
         Assert.False(game.ReachesTheMenu(120));
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
         Assert.False(File.Exists(SaveFile));
+        Assert.Equal(2, toasts.Shown.Count);
+
+        // Once the disk takes it again, the same menu saves and leaves.
+        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        game.Click("PauseMenu", "Saveandexit");
+        Assert.True(File.Exists(SaveFile));
+        Assert.True(game.ReachesTheMenu());
+        Assert.Equal(2, toasts.Shown.Count);
+    }
+
+    [Theory]
+    [InlineData("en-US", GameUI.SaveFailedMessage)]
+    [InlineData("tr-TR", GameUI.SaveFailedMessageTurkish)]
+    public void CtrlSThatCannotReplaceTheFileSaysSoInThePlayersLanguage(string language, string message)
+    {
+        Platform.SystemLanguage = language;
+        TranslateScript.ForgetLanguage();
+        var game = HudGame.Start();
+        toasts.Attach();
+        // A folder under the save file's name: the finished file cannot be renamed over it.
+        Directory.CreateDirectory(SaveFile);
+
+        game.Host.TapWithinFrame(Key.S, Key.LeftControl);
+        Assert.Equal(new[] { message }, toasts.Shown);
+        Assert.False(game.Manager.paused);
+        Assert.True(Directory.Exists(SaveFile));
+        Assert.Empty(Directory.GetFiles(home.Path, "*.tmp"));
     }
 
     [Fact]

@@ -76,6 +76,50 @@ public sealed class SaveBadFileTests : IDisposable
         Assert.Empty(File.ReadAllBytes(DataIO.SaveFilePath(3, false)));
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("folder")]
+    [InlineData("link to a device")]
+    public async Task SomethingOtherThanAPlainFileIsCorruptAtOnceAndStays(string kind)
+    {
+        if (kind != "folder" && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        SaveFiles.Select(3, false);
+        var path = DataIO.SaveFilePath(3, false);
+        switch (kind)
+        {
+            case "fifo":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+        }
+
+        // A read of a FIFO without a writer never returns: the load runs aside, so a hang fails the test.
+        var load = Task.Run(() => DataIO.LoadGame().Status);
+        var ended = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load;
+        if (!ended && kind == "fifo")
+        {
+            // Let the stuck reader go.
+            using var writer = new FileStream(path, FileMode.Open, FileAccess.Write);
+        }
+
+        Assert.True(ended, "the load did not return");
+        Assert.Equal(LoadGameStatus.Corrupt, await load);
+        Assert.True(Path.Exists(path));
+    }
+
     [Fact]
     public void AnOversizedFileIsCorruptWithoutBeingRead()
     {
@@ -94,7 +138,7 @@ public sealed class SaveBadFileTests : IDisposable
     {
         "face too short", "face too long", "colour 9", "colour -1", "five faces", "seven faces", "entry on Rear",
         "entry on Bottom", "index N", "index -1", "101 entries", "position beyond count", "position -1",
-        "camera NaN", "play time infinite", "size 1", "size 21",
+        "camera NaN", "play time infinite", "size 1", "size 21", "easy record in the normal file",
     };
 
     [Theory]
@@ -122,6 +166,7 @@ public sealed class SaveBadFileTests : IDisposable
             case "play time infinite": s.playtime = float.PositiveInfinity; break;
             case "size 1": s.size = 1; break;
             case "size 21": s.size = 21; break;
+            case "easy record in the normal file": s.isEasyDifficulty = true; break;
             default: throw new ArgumentException(damage);
         }
 

@@ -68,13 +68,13 @@ public sealed class SaveCrashSafetyTests : IDisposable
     }
 
     [Fact]
-    public void ASaveFilePathTakenByAFolderCannotBeSavedOverAndIsNotFound()
+    public void ASaveFilePathTakenByAFolderCannotBeSavedOverAndIsCorrupt()
     {
         SaveFiles.Select(3, false);
         Directory.CreateDirectory(DataIO.SaveFilePath(3, false));
 
         Assert.False(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
-        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
         Assert.Empty(Directory.GetFiles(home.Path, "*.tmp", SearchOption.AllDirectories));
     }
 }

@@ -80,16 +80,17 @@ public sealed class SaveRoundTripTests : IDisposable
     }
 
     [Fact]
-    public void AFileUnderTheOtherDifficultysNameLoadsWithTheDifficultyItStores()
+    public void AFileUnderTheOtherDifficultysNameIsCorruptAndStays()
     {
-        // Continuing takes the stored difficulty over, whatever the file is called.
+        // Taken over, it would turn the game to its own difficulty, and the next save would overwrite the
+        // other slot's game.
         SaveFiles.Select(3, false);
         Assert.True(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
         File.Copy(DataIO.SaveFilePath(3, false), DataIO.SaveFilePath(3, true));
 
-        var result = DataIO.LoadGame(3, true);
-        Assert.True(result.IsLoaded);
-        Assert.False(result.State!.isEasyDifficulty);
+        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, true).Status);
+        Assert.Equal(File.ReadAllBytes(DataIO.SaveFilePath(3, false)), File.ReadAllBytes(DataIO.SaveFilePath(3, true)));
+        Assert.True(DataIO.LoadGame(3, false).IsLoaded);
     }
 
     [Fact]

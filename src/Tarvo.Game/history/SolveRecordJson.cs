@@ -1,0 +1,259 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// One record as one line of JSON, and back. Reading checks every field it takes, so a line edited into
+/// nonsense is refused rather than half believed; the page's summaries skip the turns without reading them.
+/// </summary>
+public static class SolveRecordJson
+{
+    private const string VersionName = "version";
+    private const string IdName = "id";
+    private const string EndedName = "ended";
+    private const string SizeName = "size";
+    private const string DifficultyName = "difficulty";
+    private const string PlayMsName = "playMs";
+    private const string MovesName = "moves";
+    private const string ContinuedName = "continued";
+    private const string ScrambleName = "scramble";
+    private const string NotationName = "notation";
+    private const string SeedName = "seed";
+    private const string GeneratorName = "generator";
+    private const string TurnsName = "turns";
+
+    /// <summary>The record's line, ending with its line break.</summary>
+    public static byte[] ToLine(SolveRecord record)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256 + record.Turns.Count * 16 + record.Scramble.Length);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber(VersionName, record.Version);
+            json.WriteString(IdName, record.Id);
+            json.WriteString(EndedName, record.EndedAt.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            json.WriteNumber(SizeName, record.Size);
+            json.WriteString(DifficultyName, record.Easy ? "easy" : "normal");
+            json.WriteNumber(PlayMsName, record.PlayTimeMs);
+            json.WriteNumber(MovesName, record.Moves);
+            json.WriteBoolean(ContinuedName, record.ContinuedFromSave);
+            json.WriteStartObject(ScrambleName);
+            json.WriteString(NotationName, record.Scramble);
+            if (record.ScrambleSeed is { } seed)
+            {
+                json.WriteNumber(SeedName, seed);
+            }
+
+            if (record.ScrambleVersion is { } generator)
+            {
+                json.WriteNumber(GeneratorName, generator);
+            }
+
+            json.WriteEndObject();
+            json.WriteStartArray(TurnsName);
+            foreach (var turn in record.Turns)
+            {
+                json.WriteStartArray();
+                json.WriteStringValue(turn.Notation);
+                json.WriteNumberValue(turn.AtMs);
+                json.WriteEndArray();
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        var line = new byte[buffer.WrittenCount + 1];
+        buffer.WrittenSpan.CopyTo(line);
+        line[^1] = (byte)'\n';
+        return line;
+    }
+
+    /// <summary>The whole record of a line, or null when the line is not one this build can read.</summary>
+    public static SolveRecord? Parse(ReadOnlySpan<byte> line)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(line);
+            using var document = JsonDocument.ParseValue(ref reader);
+            var root = document.RootElement;
+            if (!TryReadHeader(root, out var header))
+            {
+                return null;
+            }
+
+            var scramble = root.GetProperty(ScrambleName);
+            var notation = scramble.GetProperty(NotationName).GetString() ?? throw new FormatException("No scramble.");
+            var turns = new List<NotatedTurn>();
+            foreach (var item in root.GetProperty(TurnsName).EnumerateArray())
+            {
+                if (item.GetArrayLength() != 2)
+                {
+                    return null;
+                }
+
+                var text = item[0].GetString() ?? throw new FormatException("A turn has no notation.");
+                var at = item[1].GetInt64();
+                if (at < 0)
+                {
+                    return null;
+                }
+
+                turns.Add(new NotatedTurn(text, at));
+            }
+
+            return new SolveRecord
+            {
+                Version = header.Version,
+                Id = header.Id,
+                EndedAt = header.EndedAt,
+                Size = header.Size,
+                Easy = header.Easy,
+                PlayTimeMs = header.PlayTimeMs,
+                Moves = header.Moves,
+                ContinuedFromSave = header.Continued,
+                Scramble = notation,
+                ScrambleSeed = OptionalInt(scramble, SeedName),
+                ScrambleVersion = OptionalInt(scramble, GeneratorName),
+                Turns = turns,
+            };
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException
+                                      or ArgumentException or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The summary of a line for the page, without reading its scramble and turns; null when damaged.</summary>
+    public static SolveSummary? ParseSummary(ReadOnlySpan<byte> line, int lineStart)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(line);
+            var header = ReadHeaderFast(ref reader);
+            return header is { } h
+                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length)
+                : null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
+                                      or OverflowException)
+        {
+            return null;
+        }
+    }
+
+    private static int? OptionalInt(JsonElement parent, string name) =>
+        parent.TryGetProperty(name, out var value) && value.ValueKind != JsonValueKind.Null ? value.GetInt32() : null;
+
+    private static bool TryReadHeader(JsonElement root, out Header header)
+    {
+        header = default;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return false;
+        }
+
+        var candidate = new Header
+        {
+            Version = root.GetProperty(VersionName).GetInt32(),
+            Id = root.GetProperty(IdName).GetString() ?? string.Empty,
+            EndedAt = ParseDate(root.GetProperty(EndedName).GetString()),
+            Size = root.GetProperty(SizeName).GetInt32(),
+            Easy = ParseDifficulty(root.GetProperty(DifficultyName).GetString()),
+            PlayTimeMs = root.GetProperty(PlayMsName).GetInt64(),
+            Moves = root.GetProperty(MovesName).GetInt32(),
+            Continued = root.GetProperty(ContinuedName).GetBoolean(),
+        };
+        if (!candidate.IsSound)
+        {
+            return false;
+        }
+
+        header = candidate;
+        return true;
+    }
+
+    /// <summary>Walks the top level once, skipping the scramble and the turns, so a page of ten thousand
+    /// solves reads only what it shows.</summary>
+    private static Header? ReadHeaderFast(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            return null;
+        }
+
+        var header = new Header { Version = -1, PlayTimeMs = -1, Moves = -1 };
+        var seen = 0;
+        bool? easy = null;
+        bool? continued = null;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (reader.ValueTextEquals(ScrambleName) || reader.ValueTextEquals(TurnsName))
+            {
+                seen |= reader.ValueTextEquals(ScrambleName) ? 1 : 2;
+                reader.Read();
+                reader.Skip();
+                continue;
+            }
+
+            var name = reader.GetString();
+            reader.Read();
+            switch (name)
+            {
+                case VersionName: header.Version = reader.GetInt32(); break;
+                case IdName: header.Id = reader.GetString() ?? string.Empty; break;
+                case EndedName: header.EndedAt = ParseDate(reader.GetString()); break;
+                case SizeName: header.Size = reader.GetInt32(); break;
+                case DifficultyName: easy = ParseDifficulty(reader.GetString()); break;
+                case PlayMsName: header.PlayTimeMs = reader.GetInt64(); break;
+                case MovesName: header.Moves = reader.GetInt32(); break;
+                case ContinuedName: continued = reader.GetBoolean(); break;
+                default: reader.Skip(); break;
+            }
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject || seen != 3 || easy == null || continued == null
+            || header.EndedAt == default || reader.Read())
+        {
+            return null;
+        }
+
+        header.Easy = easy.Value;
+        header.Continued = continued.Value;
+        return header.IsSound ? header : null;
+    }
+
+    private static DateTimeOffset ParseDate(string? text) =>
+        DateTimeOffset.Parse(text ?? throw new FormatException("No date."), CultureInfo.InvariantCulture,
+            DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal);
+
+    private static bool ParseDifficulty(string? text) => text switch
+    {
+        "easy" => true,
+        "normal" => false,
+        _ => throw new FormatException("Unknown difficulty."),
+    };
+
+    private struct Header
+    {
+        public int Version { get; set; }
+        public string Id { get; set; }
+        public DateTimeOffset EndedAt { get; set; }
+        public int Size { get; set; }
+        public bool Easy { get; set; }
+        public long PlayTimeMs { get; set; }
+        public int Moves { get; set; }
+        public bool Continued { get; set; }
+
+        /// <summary>A line of a newer format, a size the game has no cube for or a negative count is not believed.</summary>
+        public readonly bool IsSound =>
+            Version is >= 1 and <= SolveRecord.CurrentVersion
+            && !string.IsNullOrEmpty(Id)
+            && GameManager.ClampSize(Size) == Size
+            && PlayTimeMs >= 0
+            && Moves >= 0;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tarvo.Game;
+
+/// <summary>
+/// One row of the action table: its default key, its caption, the move it plays when it is a turn (in cube
+/// notation, relative to the view) and whether it acts for as long as its key is held.
+/// </summary>
+public readonly record struct GameActionInfo(
+    GameAction Action, KeyChord DefaultChord, string English, string Turkish, string? Notation = null, bool Held = false)
+{
+    public bool IsTurn => Notation != null;
+
+    public string Caption(bool turkish) => turkish ? Turkish : English;
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>The list of solves, newest first: scrolling by wheel and buttons, and deleting a solve after asking.</summary>
+public partial class StatisticsPage
+{
+    /// <summary>Wheel notches move the list by this many lines.</summary>
+    public const int WheelLines = 3;
+
+    public StatisticsRow[] rows = [];
+    public RectTransform listArea = null!;
+    public Label positionText = null!;
+    public SceneObject confirmPanel = null!;
+    public Label confirmText = null!;
+
+    private int scroll;
+    private SolveSummary? pendingDelete;
+
+    /// <summary>How many of the newest solves are scrolled past.</summary>
+    public int Scroll => scroll;
+
+    public bool ConfirmOpen => pendingDelete != null;
+
+    protected override void OnUpdate()
+    {
+        var wheel = Input.ScrollDelta;
+        if (wheel == 0f || ConfirmOpen || Input.HoverPosition is not { } pointer
+            || !RectTransform.ContainsScreenPoint(listArea, pointer))
+        {
+            return;
+        }
+
+        // Away from the player scrolls up, towards the newest solves.
+        ScrollBy(-(int)MathF.Round(wheel * WheelLines));
+    }
+
+    public void ScrollUpButtonPressed() => ScrollBy(-(rows.Length - 1));
+
+    public void ScrollDownButtonPressed() => ScrollBy(rows.Length - 1);
+
+    public void ScrollBy(int lines)
+    {
+        var clamped = Math.Clamp(scroll + lines, 0, MaxScroll);
+        if (clamped != scroll)
+        {
+            scroll = clamped;
+            FillRows();
+        }
+    }
+
+    /// <summary>Asks before the solve on that line goes.</summary>
+    public void DeleteButtonPressed(int row)
+    {
+        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve)
+        {
+            return;
+        }
+
+        pendingDelete = solve;
+        confirmText.Text = Pick("Delete this solve?", "Bu çözüm silinsin mi?") + "\n" + Describe(solve);
+        confirmPanel.SetActive(true);
+    }
+
+    public void ConfirmDeleteButtonPressed()
+    {
+        if (pendingDelete is not { } solve)
+        {
+            return;
+        }
+
+        pendingDelete = null;
+        confirmPanel.SetActive(false);
+        var deleted = log.Delete(solve.Id);
+        statusText.Text = deleted ? Pick("Solve deleted.", "Çözüm silindi.") : Pick("The solve could not be deleted.", "Çözüm silinemedi.");
+        Reload();
+    }
+
+    public void CancelDeleteButtonPressed()
+    {
+        pendingDelete = null;
+        confirmPanel.SetActive(false);
+    }
+
+    /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone.</summary>
+    public string Describe(SolveSummary solve) =>
+        DateText(solve.EndedAt, _tr) + " · " + SolveTimeText.Single(solve.PlayTimeMs) + " · "
+        + solve.Moves.ToString(CultureInfo.InvariantCulture) + Pick(" moves", " hamle");
+
+    public static string DateText(DateTimeOffset ended, bool turkish) =>
+        ended.ToLocalTime().ToString(turkish ? "dd.MM.yyyy HH:mm" : "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+
+    private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
+
+    private void FillRows()
+    {
+        scroll = Math.Clamp(scroll, 0, MaxScroll);
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var index = solves.Count - 1 - (scroll + r);
+            var row = rows[r];
+            row.solve = index >= 0 ? solves[index] : null;
+            row.root.SetActive(row.solve != null);
+            if (row.solve is { } solve)
+            {
+                row.dateText.Text = DateText(solve.EndedAt, _tr);
+                row.timeText.Text = SolveTimeText.Single(solve.PlayTimeMs);
+                row.movesText.Text = solve.Moves.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        var shown = Math.Min(rows.Length, solves.Count - scroll);
+        var c = CultureInfo.InvariantCulture;
+        var range = (scroll + 1).ToString(c) + "–" + (scroll + shown).ToString(c);
+        var total = solves.Count.ToString(c);
+        positionText.Text = _tr ? total + " çözümden " + range : range + " of " + total;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// The statistics page of the menu, for one size and difficulty chosen on it: the counts and averages, the
+/// plot of the solve times, and the list of solves, newest first, with delete and CSV export. It reads the
+/// solve log afresh each time it opens, so solves won in another game process show too.
+/// </summary>
+public partial class StatisticsPage : Behaviour
+{
+    public int size = 3;
+    public bool easy;
+    internal bool _tr;
+
+    public Label sizeText = null!;
+    public Label difficultyText = null!;
+    public Label emptyText = null!;
+    public Label statusText = null!;
+    public SceneObject content = null!;
+
+    /// <summary>Solves, mean, best, worst, current and best ao5, current and best ao12.</summary>
+    public Label[] statValues = [];
+
+    public SolvePlot plot = null!;
+
+    private SolveLog log = SolveLog.InDataDirectory();
+    private SolveLogContents contents = SolveLogContents.Empty;
+    private List<SolveSummary> solves = [];
+
+    public SolveStatistics Statistics { get; private set; } = SolveStatistics.Of([]);
+
+    /// <summary>The solves shown, oldest first.</summary>
+    public IReadOnlyList<SolveSummary> Solves => solves;
+
+    public SolveLogContents Contents => contents;
+
+    protected override void OnCreate() => _tr = TranslateScript.IsTurkish;
+
+    /// <summary>Reads the log and shows a size and difficulty; the menu calls it as the page opens.</summary>
+    public void Open(int cubeSize, bool easyDifficulty, SolveLog? source = null)
+    {
+        log = source ?? SolveLog.InDataDirectory();
+        size = cubeSize;
+        easy = easyDifficulty;
+        pendingDelete = null;
+        confirmPanel.SetActive(false);
+        Reload();
+        statusText.Text = DamagedNote();
+    }
+
+    public void IncreaseSizeButtonPressed() => ShowSize(MenuUI.NextSize(size));
+
+    public void DecreaseSizeButtonPressed() => ShowSize(MenuUI.PreviousSize(size));
+
+    public void ToggleDifficultyButtonPressed()
+    {
+        easy = !easy;
+        scroll = 0;
+        Refresh();
+    }
+
+    private void ShowSize(int newSize)
+    {
+        size = newSize;
+        scroll = 0;
+        Refresh();
+    }
+
+    private void Reload()
+    {
+        contents = log.Read();
+        Refresh();
+    }
+
+    /// <summary>Fills every label, the plot and the list from the contents read last.</summary>
+    private void Refresh()
+    {
+        solves = contents.Of(size, easy);
+        var times = new long[solves.Count];
+        for (var i = 0; i < times.Length; i++)
+        {
+            times[i] = solves[i].PlayTimeMs;
+        }
+
+        Statistics = SolveStatistics.Of(times);
+        var n = size.ToString(CultureInfo.InvariantCulture);
+        sizeText.Text = n + "×" + n;
+        difficultyText.Text = easy ? Pick("Easy", "Kolay") : "Normal";
+
+        var empty = solves.Count == 0;
+        content.SetActive(!empty);
+        emptyText.SceneObject.SetActive(empty);
+        emptyText.Text = EmptyText(size, easy, _tr);
+
+        var s = Statistics;
+        string[] values =
+        [
+            s.Count.ToString(CultureInfo.InvariantCulture),
+            SolveTimeText.Average(s.Mean),
+            SolveTimeText.Single(s.Best),
+            SolveTimeText.Single(s.Worst),
+            SolveTimeText.Average(s.CurrentAo5),
+            SolveTimeText.Average(s.BestAo5),
+            SolveTimeText.Average(s.CurrentAo12),
+            SolveTimeText.Average(s.BestAo12),
+        ];
+        for (var i = 0; i < statValues.Length && i < values.Length; i++)
+        {
+            statValues[i].Text = values[i];
+        }
+
+        plot.Show(times, SolveStatistics.RunningAverages(times, 5), BestCaption(times, s.Best));
+        FillRows();
+    }
+
+    /// <summary>"best 32.79 · #212": which solve the marker stands for; the axis gives the count.</summary>
+    private string BestCaption(long[] times, long? best) =>
+        best is { } value
+            ? Pick("best ", "en iyi ") + SolveTimeText.Single(value) + " · #"
+              + (Array.IndexOf(times, value) + 1).ToString(CultureInfo.InvariantCulture)
+            : string.Empty;
+
+    public static string EmptyText(int size, bool easy, bool turkish)
+    {
+        var n = size.ToString(CultureInfo.InvariantCulture);
+        return turkish
+            ? $"{n}×{n} küpün {(easy ? "kolay" : "normal")} zorlukta henüz çözümü yok.\nBir oyunu kazandığında burada görünür."
+            : $"No solves of the {n}×{n} cube on {(easy ? "easy" : "normal")} yet.\nWin a game and it shows up here.";
+    }
+
+    /// <summary>Said once as the page opens, however many lines it is about.</summary>
+    private string DamagedNote()
+    {
+        var count = contents.DamagedLines;
+        if (count == 0)
+        {
+            return string.Empty;
+        }
+
+        var c = count.ToString(CultureInfo.InvariantCulture);
+        return _tr
+            ? $"Çözüm kaydının {c} satırı okunamadı: atlandı, dosyada olduğu gibi duruyor."
+            : count == 1
+                ? "One line of the solve log could not be read: it was skipped and stays in the file as it is."
+                : $"{c} lines of the solve log could not be read: they were skipped and stay in the file as they are.";
+    }
+
+    private string Pick(string english, string turkish) => _tr ? turkish : english;
+}

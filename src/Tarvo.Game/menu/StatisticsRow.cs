@@ -1,0 +1,17 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>One line of the statistics page's list of solves; the page fills it with the solve it shows.</summary>
+public sealed class StatisticsRow
+{
+    public SceneObject root = null!;
+    public Label dateText = null!;
+    public Label timeText = null!;
+    public Label movesText = null!;
+    public Button deleteButton = null!;
+
+    /// <summary>The solve on this line now; null while the line is empty.</summary>
+    public SolveSummary? solve;
+}

@@ -1,0 +1,20 @@
+namespace Tarvo.Game;
+
+/// <summary>
+/// A quarter turn of one slice in the model's own terms, the four values a recorded turn keeps: named by
+/// Front, Right or Top; a row (horizontal) or column of that face; positive moves the named face's line
+/// along its right (rows) or up (columns) direction.
+/// </summary>
+public readonly record struct SliceTurn(Face Face, int Index, bool IsSplitHorizontal, bool IsPositiveDirection)
+{
+    /// <summary>The same slice turned back.</summary>
+    public SliceTurn Inverse() => this with { IsPositiveDirection = !IsPositiveDirection };
+
+    /// <summary>True when the face names turns and the index lies on a cube of the given size.</summary>
+    public bool FitsSize(int size) => CubeModel.NamesTurns(Face) && Index >= 0 && Index < size;
+
+    public override string ToString() => $"{Face} {Index} {(IsSplitHorizontal ? "row" : "column")} {(IsPositiveDirection ? "+" : "-")}";
+
+    public static SliceTurn From(UndoRedoData data) =>
+        new(data.face, data.index, data.isSplitHorizontal, data.isPositiveDirection);
+}

@@ -1,0 +1,28 @@
+namespace Tarvo.Game;
+
+public enum NotationErrorKind
+{
+    /// <summary>A character that starts no move.</summary>
+    UnknownLetter,
+
+    /// <summary>A layer number with no face letter after it.</summary>
+    MissingLetter,
+
+    /// <summary>A layer outside 1 … N.</summary>
+    LayerOutOfRange,
+
+    /// <summary>A range that runs backwards, or a range on a wide turn.</summary>
+    BadRange,
+
+    /// <summary>A layer number before M, E, S, x, y or z.</summary>
+    NoLayerAllowed,
+
+    /// <summary>M, E or S on a cube without a middle layer.</summary>
+    SliceOnEvenCube,
+
+    /// <summary>A line longer than <see cref="NotationParser.MaxLineLength"/>.</summary>
+    LineTooLong,
+
+    /// <summary>More quarter turns than <see cref="NotationParser.MaxQuarterTurns"/>.</summary>
+    TooManyTurns,
+}

@@ -1,0 +1,12 @@
+namespace Tarvo.Game;
+
+/// <summary>
+/// One animated quarter turn of a played line: a slice turn of the model, or a view turn in which the whole
+/// cube seems to turn clockwise as seen from <see cref="ViewAxis"/> (the camera moves, the grids stay).
+/// </summary>
+public readonly record struct PlayStep(bool IsViewTurn, SliceTurn Turn, Face ViewAxis)
+{
+    public static PlayStep Slice(SliceTurn turn) => new(false, turn, Face.Front);
+
+    public static PlayStep View(Face axis) => new(true, default, axis);
+}

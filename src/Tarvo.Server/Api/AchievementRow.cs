@@ -1,0 +1,3 @@
+namespace Tarvo.Server.Api;
+
+public sealed record AchievementRow(string Id, long UnlockedMs);

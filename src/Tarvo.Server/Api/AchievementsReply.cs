@@ -1,0 +1,3 @@
+namespace Tarvo.Server.Api;
+
+public sealed record AchievementsReply(IReadOnlyList<AchievementRow> Unlocked);

@@ -1,0 +1,3 @@
+namespace Tarvo.Server.Api;
+
+public sealed record CreatePlayerRequest(string? Name);

@@ -1,0 +1,3 @@
+namespace Tarvo.Server.Api;
+
+public sealed record LeaderboardRow(long Rank, string Name, long TimeMs);

@@ -1,0 +1,3 @@
+namespace Tarvo.Server.Api;
+
+public sealed record OwnPlace(long Rank, long TimeMs);

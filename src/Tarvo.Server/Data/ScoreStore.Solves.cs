@@ -1,0 +1,139 @@
+using System.Data.Common;
+using System.Globalization;
+
+namespace Tarvo.Server.Data;
+
+public sealed partial class ScoreStore
+{
+    /// <summary>
+    /// Stores a verified solve in one transaction: the solve, the player's best on the size, the achievements
+    /// it earns; then reads the rank. A scramble the player has submitted before stores nothing and answers
+    /// with what was kept the first time, so pressing submit twice is harmless.
+    /// </summary>
+    public async Task<StoredSolve> StoreSolveAsync(NewSolve solve, long nowMs, CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        long? solveId;
+        await using (var insert = Command(connection, transaction,
+                         "INSERT INTO solves (player_id, size, seed, generator, time_ms, turns, submitted_ms) " +
+                         "VALUES (@player, @size, @seed, @generator, @time, @turns, @now) " +
+                         "ON CONFLICT (player_id, size, seed, generator) DO NOTHING RETURNING id"))
+        {
+            Add(insert, "@player", solve.PlayerId);
+            Add(insert, "@size", solve.Size);
+            Add(insert, "@seed", solve.Seed);
+            Add(insert, "@generator", solve.Generator);
+            Add(insert, "@time", solve.TimeMs);
+            Add(insert, "@turns", solve.Turns);
+            Add(insert, "@now", nowMs);
+            solveId = await insert.ExecuteScalarAsync(cancel) is { } id and not DBNull ? Convert.ToInt64(id, CultureInfo.InvariantCulture) : null;
+        }
+
+        var duplicate = solveId == null;
+        var keptTime = solve.TimeMs;
+        var text = RankOfPlayer;
+        if (duplicate)
+        {
+            text = "SELECT time_ms FROM solves WHERE player_id = @player AND size = @size AND seed = @seed AND generator = @generator;\n" + text;
+        }
+        else
+        {
+            var grants = string.Join(", ", solve.Achievements.Select((_, i) => $"(@player, @a{i}, @now)"));
+            text = "INSERT INTO best_times (size, player_id, time_ms, solve_id) VALUES (@size, @player, @time, @solve) " +
+                   "ON CONFLICT (size, player_id) DO UPDATE SET time_ms = excluded.time_ms, solve_id = excluded.solve_id " +
+                   "WHERE excluded.time_ms < best_times.time_ms;\n" +
+                   (solve.Achievements.Count > 0
+                       ? $"INSERT INTO achievements (player_id, achievement, unlocked_ms) VALUES {grants} ON CONFLICT (player_id, achievement) DO NOTHING;\n"
+                       : string.Empty) + text;
+        }
+
+        long best, rank;
+        await using (var command = Command(connection, transaction, text))
+        {
+            Add(command, "@player", solve.PlayerId);
+            Add(command, "@size", solve.Size);
+            Add(command, "@time", solve.TimeMs);
+            Add(command, "@now", nowMs);
+            if (duplicate)
+            {
+                Add(command, "@seed", solve.Seed);
+                Add(command, "@generator", solve.Generator);
+            }
+            else
+            {
+                Add(command, "@solve", solveId!.Value);
+                for (var i = 0; i < solve.Achievements.Count; i++)
+                {
+                    Add(command, "@a" + i.ToString(CultureInfo.InvariantCulture), solve.Achievements[i]);
+                }
+            }
+
+            await using var reader = await command.ExecuteReaderAsync(cancel);
+            if (duplicate)
+            {
+                await reader.ReadAsync(cancel);
+                keptTime = reader.GetInt64(0);
+                await reader.NextResultAsync(cancel);
+            }
+
+            await reader.ReadAsync(cancel);
+            best = reader.GetInt64(0);
+            rank = reader.GetInt64(1);
+        }
+
+        await transaction.CommitAsync(cancel);
+        return new StoredSolve(duplicate, keptTime, best, rank);
+    }
+
+    /// <summary>
+    /// Unlocks an achievement if one of the player's stored solves earns it: of the size, when a size is
+    /// given; within the time, when one is given. Returns when it was unlocked, or null if nothing earns it.
+    /// </summary>
+    public async Task<long?> UnlockIfEarnedAsync(long playerId, string achievement, int? size, long? withinMs, long nowMs,
+        CancellationToken cancel = default)
+    {
+        var condition = (size != null ? " AND size = @size" : string.Empty) + (withinMs != null ? " AND time_ms <= @within" : string.Empty);
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        await using var command = Command(connection, transaction,
+            "INSERT INTO achievements (player_id, achievement, unlocked_ms) SELECT @player, @achievement, @now " +
+            $"WHERE EXISTS (SELECT 1 FROM solves WHERE player_id = @player{condition}) ON CONFLICT (player_id, achievement) DO NOTHING;\n" +
+            "SELECT unlocked_ms FROM achievements WHERE player_id = @player AND achievement = @achievement");
+        Add(command, "@player", playerId);
+        Add(command, "@achievement", achievement);
+        Add(command, "@now", nowMs);
+        if (size != null)
+        {
+            Add(command, "@size", size.Value);
+        }
+
+        if (withinMs != null)
+        {
+            Add(command, "@within", withinMs.Value);
+        }
+
+        long? unlocked = null;
+        await using (var reader = await command.ExecuteReaderAsync(cancel))
+        {
+            if (await reader.ReadAsync(cancel))
+            {
+                unlocked = reader.GetInt64(0);
+            }
+        }
+
+        await transaction.CommitAsync(cancel);
+        return unlocked;
+    }
+
+    /// <summary>How many rows each table holds; the tests use it to see that refused input stored nothing.</summary>
+    public async Task<(long Players, long Solves, long Achievements)> CountAsync(CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var command = Command(connection, null,
+            "SELECT (SELECT COUNT(*) FROM players), (SELECT COUNT(*) FROM solves), (SELECT COUNT(*) FROM achievements)");
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        await reader.ReadAsync(cancel);
+        return (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2));
+    }
+}

@@ -1,0 +1,173 @@
+using System.Data.Common;
+
+namespace Tarvo.Server.Data;
+
+/// <summary>
+/// The server's storage, over plain ADO.NET: every value goes in as a parameter, and the same statements
+/// run on SQLite and PostgreSQL. Nothing is cached between requests, so any number of processes over one
+/// database answer alike. Reads that also check the caller's token fetch its hash in the same round trip.
+/// </summary>
+public sealed partial class ScoreStore : IAsyncDisposable
+{
+    /// <summary>The schema version this build creates or migrates to at start.</summary>
+    public const int SchemaVersion = 1;
+
+    internal static readonly string[] CommonSchema =
+    [
+        "CREATE TABLE IF NOT EXISTS best_times (size INTEGER NOT NULL, player_id BIGINT NOT NULL REFERENCES players(id), " +
+        "time_ms BIGINT NOT NULL, solve_id BIGINT NOT NULL, PRIMARY KEY (size, player_id))",
+        "CREATE INDEX IF NOT EXISTS best_times_order ON best_times (size, time_ms, solve_id)",
+        "CREATE TABLE IF NOT EXISTS achievements (player_id BIGINT NOT NULL REFERENCES players(id), achievement TEXT NOT NULL, " +
+        "unlocked_ms BIGINT NOT NULL, PRIMARY KEY (player_id, achievement))",
+    ];
+
+    // A player's rank: one more than the players ahead, a tie going to the earlier solve.
+    private const string RankOfPlayer =
+        "SELECT b.time_ms, (SELECT COUNT(*) FROM best_times o WHERE o.size = b.size AND (o.time_ms < b.time_ms " +
+        "OR (o.time_ms = b.time_ms AND o.solve_id < b.solve_id))) + 1 FROM best_times b WHERE b.size = @size AND b.player_id = @player";
+
+    private const string TokenOfPlayer = "SELECT token_hash FROM players WHERE id = @player";
+
+    private readonly IDatabaseKind kind;
+
+    public ScoreStore(IDatabaseKind kind) => this.kind = kind;
+
+    public string KindName => kind.Name;
+
+    /// <summary>Creates the tables or brings them up to <see cref="SchemaVersion"/>, under a lock where several processes may start.</summary>
+    public async Task MigrateAsync(CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        if (kind.MigrationLock is { } lockStatement)
+        {
+            await ExecuteAsync(connection, transaction, lockStatement, cancel);
+        }
+
+        await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", cancel);
+        var current = Convert.ToInt32(await ScalarAsync(connection, transaction, "SELECT COALESCE(MAX(version), 0) FROM schema_version", cancel));
+        if (current > SchemaVersion)
+        {
+            throw new InvalidOperationException("The database was made by a newer server.");
+        }
+
+        for (var version = current + 1; version <= SchemaVersion; version++)
+        {
+            foreach (var statement in kind.SchemaStatements(version))
+            {
+                await ExecuteAsync(connection, transaction, statement, cancel);
+            }
+
+            await using var mark = Command(connection, transaction, "INSERT INTO schema_version (version) VALUES (@version)");
+            Add(mark, "@version", version);
+            await mark.ExecuteNonQueryAsync(cancel);
+        }
+
+        await transaction.CommitAsync(cancel);
+    }
+
+    /// <summary>Adds a player and returns the new id.</summary>
+    public async Task<long> CreatePlayerAsync(string name, byte[] tokenHash, long nowMs, CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var command = Command(connection, null,
+            "INSERT INTO players (name, token_hash, created_ms) VALUES (@name, @hash, @now) RETURNING id");
+        Add(command, "@name", name);
+        Add(command, "@hash", tokenHash);
+        Add(command, "@now", nowMs);
+        return Convert.ToInt64(await command.ExecuteScalarAsync(cancel));
+    }
+
+    /// <summary>The stored hash of a player's token; null for an unknown player.</summary>
+    public async Task<byte[]?> TokenHashAsync(long playerId, CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var command = Command(connection, null, TokenOfPlayer);
+        Add(command, "@player", playerId);
+        return await command.ExecuteScalarAsync(cancel) as byte[];
+    }
+
+    /// <summary>The caller's token hash with the top of a board and the caller's own place, in one round trip.</summary>
+    public async Task<(byte[]? TokenHash, LeaderboardPage Page)> LeaderboardAsync(long playerId, int size, int top, CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var command = Command(connection, null,
+            TokenOfPlayer + ";\n" + RankOfPlayer + ";\n" +
+            "SELECT p.name, b.time_ms FROM best_times b JOIN players p ON p.id = b.player_id WHERE b.size = @size " +
+            "ORDER BY b.time_ms, b.solve_id LIMIT @top;\n" +
+            "SELECT COUNT(*) FROM best_times WHERE size = @size");
+        Add(command, "@player", playerId);
+        Add(command, "@size", size);
+        Add(command, "@top", top);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var hash = await reader.ReadAsync(cancel) ? (byte[])reader.GetValue(0) : null;
+        await reader.NextResultAsync(cancel);
+        long? ownTime = null, ownRank = null;
+        if (await reader.ReadAsync(cancel))
+        {
+            ownTime = reader.GetInt64(0);
+            ownRank = reader.GetInt64(1);
+        }
+
+        await reader.NextResultAsync(cancel);
+        var entries = new List<LeaderboardEntry>();
+        while (await reader.ReadAsync(cancel))
+        {
+            entries.Add(new LeaderboardEntry(entries.Count + 1, reader.GetString(0), reader.GetInt64(1)));
+        }
+
+        await reader.NextResultAsync(cancel);
+        await reader.ReadAsync(cancel);
+        var players = reader.GetInt64(0);
+        return (hash, new LeaderboardPage(entries, players, ownRank, ownTime));
+    }
+
+    /// <summary>The caller's token hash and the achievements unlocked so far.</summary>
+    public async Task<(byte[]? TokenHash, IReadOnlyList<UnlockedAchievement> Unlocked)> AchievementsAsync(long playerId, CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var command = Command(connection, null,
+            TokenOfPlayer + ";\nSELECT achievement, unlocked_ms FROM achievements WHERE player_id = @player ORDER BY unlocked_ms, achievement");
+        Add(command, "@player", playerId);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var hash = await reader.ReadAsync(cancel) ? (byte[])reader.GetValue(0) : null;
+        await reader.NextResultAsync(cancel);
+        var list = new List<UnlockedAchievement>();
+        while (await reader.ReadAsync(cancel))
+        {
+            list.Add(new UnlockedAchievement(reader.GetString(0), reader.GetInt64(1)));
+        }
+
+        return (hash, list);
+    }
+
+    public ValueTask DisposeAsync() => kind.DisposeAsync();
+
+    private static DbCommand Command(DbConnection connection, DbTransaction? transaction, string text)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = text;
+        return command;
+    }
+
+    private static void Add(DbCommand command, string name, object value)
+    {
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
+    }
+
+    private static async Task ExecuteAsync(DbConnection connection, DbTransaction? transaction, string text, CancellationToken cancel)
+    {
+        await using var command = Command(connection, transaction, text);
+        await command.ExecuteNonQueryAsync(cancel);
+    }
+
+    private static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string text, CancellationToken cancel)
+    {
+        await using var command = Command(connection, transaction, text);
+        return await command.ExecuteScalarAsync(cancel);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Tarvo.Server.Data;
+
+/// <summary>One SQLite file beside the server: write-ahead logging so readers never wait for a writer.</summary>
+public sealed class SqliteKind : IDatabaseKind
+{
+    private readonly string connectionString;
+
+    public SqliteKind(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            Pooling = true,
+            DefaultTimeout = 30,
+        }.ToString();
+
+        // The journal mode stays with the file; it cannot change inside the migration's transaction.
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode = WAL";
+        command.ExecuteNonQuery();
+    }
+
+    public string Name => "sqlite";
+
+    public string? MigrationLock => null;
+
+    public async ValueTask<DbConnection> OpenAsync(CancellationToken cancel)
+    {
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancel);
+        return connection;
+    }
+
+    public IReadOnlyList<string> SchemaStatements(int version) => version switch
+    {
+        1 =>
+        [
+            "CREATE TABLE IF NOT EXISTS players (id INTEGER PRIMARY KEY, name TEXT NOT NULL, token_hash BLOB NOT NULL, created_ms INTEGER NOT NULL)",
+            "CREATE TABLE IF NOT EXISTS solves (id INTEGER PRIMARY KEY, player_id INTEGER NOT NULL REFERENCES players(id), size INTEGER NOT NULL, " +
+            "seed INTEGER NOT NULL, generator INTEGER NOT NULL, time_ms INTEGER NOT NULL, turns INTEGER NOT NULL, submitted_ms INTEGER NOT NULL, " +
+            "UNIQUE (player_id, size, seed, generator))",
+            .. ScoreStore.CommonSchema,
+        ],
+        _ => [],
+    };
+
+    public ValueTask DisposeAsync()
+    {
+        SqliteConnection.ClearAllPools();
+        return ValueTask.CompletedTask;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tarvo.Server.Data;
+
+public sealed record UnlockedAchievement(string Id, long UnlockedMs);

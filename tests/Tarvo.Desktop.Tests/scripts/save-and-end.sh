@@ -1,0 +1,32 @@
+#!/usr/bin/env bash
+# Starts a game, saves it with Ctrl+S on the real window, then ends the program the way a desktop does:
+# the window manager's close message, or the termination signal of a logout. Exits with the game's code.
+# usage: save-and-end.sh PROGRAM_DLL TESTS_DLL SAVE_FILE SIZE SEED window|signal
+set -euo pipefail
+program=$1 tests=$2 save=$3 size=$4 seed=$5 how=$6
+
+dotnet "$program" --size "$size" --seed "$seed" --no-ads &
+pid=$!
+window=$(timeout 60 xdotool search --sync --pid "$pid" --name '^Tarvo$' | head -n 1)
+sleep 0.5
+xdotool mousemove --window "$window" 640 400
+xdotool windowfocus "$window"
+# Held over several frames: a key pressed and released between two frames may be missed.
+xdotool keydown ctrl
+sleep 0.2
+xdotool keydown s
+sleep 0.3
+xdotool keyup s
+sleep 0.1
+xdotool keyup ctrl
+for _ in $(seq 100); do
+  [ -f "$save" ] && break
+  sleep 0.1
+done
+[ -f "$save" ] || { echo "Ctrl+S wrote no $save" >&2; kill "$pid"; exit 3; }
+
+case $how in
+  window) dotnet "$tests" close-window "$window" ;;
+  signal) kill -TERM "$pid" ;;
+esac
+wait "$pid"

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tarvo.Game.Tests.Playing;
+
+namespace Tarvo.Game.Tests.Recording;
+
+public sealed class GameMovesTests : IDisposable
+{
+    private readonly TempHome home = new();
+
+    public GameMovesTests()
+    {
+        TarvoApp.LoadSettingsOnce();
+        TarvoRotate.threshold = 80;
+        TarvoRotate.continuousCubeMovement = false;
+    }
+
+    public void Dispose() => home.Dispose();
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    [InlineData(20, false)]
+    public void ANewGameIsScrambledFromItsSeedAloneAndItsScrambleInNotationMakesTheSameCube(int size, bool easy)
+    {
+        GameManager.isEasyDifficulty = easy;
+        var game = GameSceneFixture.Start(size, seed: 7);
+        var moves = game.Manager.moves;
+
+        Assert.True(moves.HasScramble);
+        Assert.Equal(CubeScramble.GeneratorVersion, moves.GeneratorVersion);
+        Assert.Equal((size, easy), (moves.Size, moves.Easy));
+        Assert.Empty(moves.Turns);
+        Assert.Equal(0, moves.Scramble.Count % (4 * CubeScramble.RoundCount(size, easy)));
+        Assert.True(CubeScramble.NewGame(size, easy, moves.ScrambleSeed).SameGrids(game.Manager.faceColorIndices));
+        var replay = new CubeModel(size);
+        Assert.Null(NotationTurns.Apply(replay, moves.ScrambleNotation()));
+        Assert.True(replay.SameGrids(game.Manager.faceColorIndices));
+
+        // The game's own seed still decides everything: the same seed gives the same game, another another.
+        Assert.Equal(moves.ScrambleSeed, GameSceneFixture.Start(size, seed: 7).Manager.moves.ScrambleSeed);
+        Assert.NotEqual(moves.ScrambleSeed, GameSceneFixture.Start(size, seed: 8).Manager.moves.ScrambleSeed);
+    }
+
+    [Fact]
+    public void DraggedTurnsWithUndoAndRedoLeaveAListThatReplaysToTheCube()
+    {
+        var game = GameSceneFixture.Start(4);
+        var moves = game.Manager.moves;
+
+        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        Drag(game, Face.Front, 2, 3, new Vector2(0, 150));
+        Drag(game, Face.Right, 1, 0, new Vector2(0, -150));
+        Assert.Equal(3, moves.Turns.Count);
+        var third = moves.Turns[2];
+
+        game.Manager.Undo();
+        game.FinishTurn();
+        game.Manager.Undo();
+        game.FinishTurn();
+        Assert.Single(moves.Turns);
+        Assert.Equal(2, moves.Undone.Count);
+
+        game.Host.Step(30);
+        game.Manager.Redo();
+        game.FinishTurn();
+        Assert.Equal(2, moves.Turns.Count);
+        Assert.Single(moves.Undone);
+        Assert.True(moves.Turns[1].TimeMs > third.TimeMs, "a redone turn is stamped with the time of the redo");
+
+        Drag(game, Face.Top, 1, 1, new Vector2(150, 0));
+        Assert.Equal(3, moves.Turns.Count);
+        Assert.Empty(moves.Undone);
+        Assert.Equal(game.Manager.moveCount, moves.Turns.Count);
+        Assert.Equal(moves.Turns.Select(t => t.TimeMs).Order(), moves.Turns.Select(t => t.TimeMs));
+
+        var replay = CubeScramble.NewGame(4, false, moves.ScrambleSeed);
+        Assert.Null(NotationTurns.Apply(replay, moves.TurnsNotation()));
+        Assert.True(replay.SameGrids(game.Manager.faceColorIndices), moves.TurnsNotation());
+    }
+
+    [Fact]
+    public void TheTurnThatSolvesTheCubeRaisesTheWinOnceWithTheTurnOnTheList()
+    {
+        var game = GameSceneFixture.Start(3);
+        var model = game.Manager.generator.Model;
+        model.ResetToSolved();
+        model.Turn(new SliceTurn(Face.Front, 0, true, true));
+        var wins = new List<int>();
+        game.Manager.GameWon += manager => wins.Add(manager.moves.Turns.Count);
+
+        Drag(game, Face.Front, 0, 1, new Vector2(-150, 0));
+        game.Host.Step(10);
+
+        Assert.True(game.Manager.gameOver);
+        Assert.Equal(new[] { 1 }, wins);
+        Assert.Equal("U", NotationPrinter.Print(game.Manager.moves.Turns[0].Turn, 3));
+    }
+
+    private static void Drag(GameSceneFixture game, Face face, int row, int column, Vector2 by)
+    {
+        var start = game.ScreenOf(game.StickerCentre(face, row, column));
+        game.Host.Drag(start, start + by, 4);
+        game.FinishTurn();
+        game.Host.Step();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Text;
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.SolveHistory;
+
+public sealed class SolveLogTests : IDisposable
+{
+    private readonly TempHome home = new();
+    private readonly SolveLog log = SolveLog.InDataDirectory();
+
+    public void Dispose() => home.Dispose();
+
+    [Fact]
+    public void ARecordComesBackWholeWithItsTurnsAndScramble()
+    {
+        var record = Solves.Make(75_929, size: 4, easy: true, turns: 40) with { ContinuedFromSave = true };
+        Assert.True(log.Append(record));
+
+        var contents = log.Read();
+        var summary = Assert.Single(contents.Solves);
+        Assert.Equal((record.Id, record.EndedAt, 4, true, 75_929L, 40, true),
+            (summary.Id, summary.EndedAt, summary.Size, summary.Easy, summary.PlayTimeMs, summary.Moves, summary.ContinuedFromSave));
+        var back = contents.Record(summary)!;
+        Assert.Equal(record.Turns, back.Turns);
+        Assert.Equal((record.Scramble, record.ScrambleSeed, record.ScrambleVersion, SolveRecord.CurrentVersion),
+            (back.Scramble, back.ScrambleSeed, back.ScrambleVersion, back.Version));
+        Assert.EndsWith("\n", File.ReadAllText(log.FilePath));
+    }
+
+    [Fact]
+    public void DamagedLinesAreSkippedCountedAndKeptThroughAppendsAndDeletes()
+    {
+        var first = Solves.Make(10_000);
+        var second = Solves.Make(20_000);
+        var goodLine = Encoding.UTF8.GetString(SolveRecordJson.ToLine(first));
+        string[] damaged =
+        [
+            "not json at all",
+            "{\"version\":1,\"id\":\"cut\",\"ended\":\"2026-12-01T10:00:00.000Z\",\"size\":3",
+            goodLine.Replace("\"version\":1", "\"version\":99").Replace(first.Id, "newer").TrimEnd(),
+            goodLine.Replace("\"size\":3", "\"size\":37").Replace(first.Id, "nosize").TrimEnd(),
+            goodLine.Replace("\"playMs\":10000", "\"playMs\":-5").Replace(first.Id, "negative").TrimEnd(),
+            goodLine.Replace("\"difficulty\":\"normal\"", "\"difficulty\":\"hard\"").Replace(first.Id, "hard").TrimEnd(),
+        ];
+        File.WriteAllText(log.FilePath, goodLine + string.Join("\n", damaged) + "\n\n");
+        Assert.True(log.Append(second));
+
+        var contents = log.Read();
+        Assert.Equal([first.Id, second.Id], contents.Solves.Select(s => s.Id));
+        Assert.Equal(damaged.Length, contents.DamagedLines);
+
+        Assert.True(log.Delete(first.Id));
+        var text = File.ReadAllText(log.FilePath);
+        Assert.All(damaged, line => Assert.Contains(line + "\n", text));
+        var after = log.Read();
+        Assert.Equal([second.Id], after.Solves.Select(s => s.Id));
+        Assert.Equal(damaged.Length, after.DamagedLines);
+    }
+
+    [Fact]
+    public void ALineCutShortByACrashDoesNotSwallowTheNextSolve()
+    {
+        var line = SolveRecordJson.ToLine(Solves.Make(10_000));
+        File.WriteAllBytes(log.FilePath, line.AsSpan(0, line.Length / 2).ToArray());
+        var next = Solves.Make(20_000);
+        Assert.True(log.Append(next));
+
+        var contents = log.Read();
+        Assert.Equal(next.Id, Assert.Single(contents.Solves).Id);
+        Assert.Equal(1, contents.DamagedLines);
+    }
+
+    [Fact]
+    public void TwoWritersWithTheirOwnHandlesNeverMixTheirLines()
+    {
+        // Long lines (a big cube's thousands of turns) give a torn write every chance to show.
+        const int perWriter = 60;
+        var records = Enumerable.Range(0, 2 * perWriter).Select(i => Solves.Make(1000 + i, size: 20, turns: 3000)).ToArray();
+        var writers = Enumerable.Range(0, 2).Select(w => new Thread(() =>
+        {
+            var own = new SolveLog(log.FilePath);
+            for (var i = w; i < records.Length; i += 2)
+            {
+                Assert.True(own.Append(records[i]));
+            }
+        })).ToArray();
+        foreach (var writer in writers)
+        {
+            writer.Start();
+        }
+
+        foreach (var writer in writers)
+        {
+            writer.Join();
+        }
+
+        var contents = log.Read();
+        Assert.Equal(0, contents.DamagedLines);
+        Assert.Equal(records.Select(r => r.Id).Order(), contents.Solves.Select(s => s.Id).Order());
+        Assert.All(contents.Solves, s => Assert.Equal(3000, contents.Record(s)!.Turns.Count));
+    }
+
+    [Fact]
+    public async Task AWriterWaitsWhileAnotherHoldsTheLock()
+    {
+        var held = new FileStream(log.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        var appended = Task.Run(() => new SolveLog(log.FilePath).Append(Solves.Make(5000)));
+        var first = await Task.WhenAny(appended, Task.Delay(200));
+        Assert.NotSame(appended, first);
+        Assert.False(File.Exists(log.FilePath));
+        await held.DisposeAsync();
+        Assert.True(await appended.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Single(log.Read().Solves);
+    }
+
+    [Fact]
+    public void AMissingLogIsEmptyAndDeletingFromItRemovesNothing()
+    {
+        var contents = log.Read();
+        Assert.Empty(contents.Solves);
+        Assert.Equal(0, contents.DamagedLines);
+        Assert.False(log.Delete("nothing"));
+        Assert.Empty(ErrorLog.Messages);
+    }
+
+    [Fact]
+    public void AnUnwritableLogIsReportedAsNotAppended()
+    {
+        Directory.CreateDirectory(log.FilePath);
+        Assert.False(log.Append(Solves.Make(1000)));
+        Assert.Contains(ErrorLog.Messages, m => m.Contains("solve log"));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tarvo.Server.Tests;
+
+public enum Backend
+{
+    Sqlite,
+    Postgres,
+}
