@@ -38,6 +38,7 @@ if (Runs("headless"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
 }
 
 if (Runs("first-save"))

@@ -41,8 +41,7 @@ public sealed partial class DesktopHost
             }
 
             figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
-            File.WriteAllText(path, JsonSerializer.Serialize(figures, JsonOptions));
-            return 0;
+            return WriteFigures(path, figures);
         }
 
         figures["save_frames_ms"] = FramesAroundFirstSave(engine);
@@ -57,8 +56,22 @@ public sealed partial class DesktopHost
         figures["idle_cpu_percent"] = StillScreens(engine, options.MeasureIdleSeconds, out var wake);
         figures["idle_wake_frames"] = wake;
         figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
-        File.WriteAllText(path, JsonSerializer.Serialize(figures, JsonOptions));
-        return 0;
+        return WriteFigures(path, figures);
+    }
+
+    private static int WriteFigures(string path, Dictionary<string, object> figures)
+    {
+        try
+        {
+            File.WriteAllText(path, JsonSerializer.Serialize(figures, JsonOptions));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Checked before the window opened; the disk may still fill up or the folder go in the meantime.
+            ErrorLog.Error($"Could not write the figures to {path}: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>Plays frames as the loop does until one shows the cube and the HUD; its end, from process start.</summary>

@@ -84,6 +84,7 @@ public static class GameScene
         generator.rotatingPartBlackCover = cover.Transform;
         cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
         cameraObject.AddComponent<DesktopShortcuts>();
+        cameraObject.AddComponent<SolveRecorder>();
         GameSceneHud.Build(gameUI, manager);
         yield return 1f;
     }

@@ -47,6 +47,7 @@ public partial class GameUI : Behaviour
 
     protected override void OnUpdate()
     {
+        ShowButtonStates();
         if (TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {
             BackKeyPressed();
@@ -56,6 +57,11 @@ public partial class GameUI : Behaviour
         if (TakesKeys && KeyBindings.current[GameAction.Save].WentDown)
         {
             SaveShortcutPressed();
+        }
+
+        if (TakesKeys && KeyBindings.current[GameAction.CopyMoves].WentDown)
+        {
+            CopyMovesButtonPressed();
         }
 
         if (camRotateLeftPressed)
