@@ -51,6 +51,11 @@ internal sealed class ExpectedCube
         {
             DataPaths.UseHome(home);
             PreferenceStore.Reload();
+            // The settings of this home, as the program reads them at its start; an earlier run in this
+            // process read another home's.
+            TarvoApp.LoadSettingsOnce();
+            DataIO.GetSettings();
+            DataIO.GetColorValues();
             var engine = new GameEngine();
             var host = new HeadlessHost(engine, 1280, 720);
             GameRandom.Seed(seed);
