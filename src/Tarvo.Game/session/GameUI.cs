@@ -68,6 +68,6 @@ public partial class GameUI : Behaviour
             camMovement.RotateRight();
         }
 
-        UpdateStatusFade();
+        UpdateStatusLine();
     }
 }
