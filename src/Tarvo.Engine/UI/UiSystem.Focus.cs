@@ -43,6 +43,12 @@ public static partial class UiSystem
     /// on it if the keyboard is in use.</summary>
     public static void SetKeyboardFocus(Selectable? selectable) => keyboardFocus = selectable;
 
+    /// <summary>Keeps this frame's keys from the focus: a behaviour that took them for itself (a key being
+    /// caught for a binding) calls it during its step.</summary>
+    public static void TakeKeysThisFrame() => keysTakenFrame = frame;
+
+    private static int keysTakenFrame = -1;
+
     private static void ResetFocus()
     {
         scopeOrder.Clear();
@@ -51,6 +57,7 @@ public static partial class UiSystem
         focusScope = null;
         keyboardMode = false;
         focusFromPointer = false;
+        keysTakenFrame = -1;
         navigationRepeat.Stop();
         submitRepeat.Stop();
     }
@@ -83,6 +90,11 @@ public static partial class UiSystem
         {
             keyboardFocus = null;
             focusScope = null;
+            return;
+        }
+
+        if (keysTakenFrame == frame)
+        {
             return;
         }
 

@@ -57,10 +57,8 @@ public partial class MenuUI
     {
         var easy = GameManager.isEasyDifficulty;
         tarvoSizeText.Text = tarvoSize.ToString(CultureInfo.InvariantCulture);
-        var timeKey = PreferenceKeys.RecordTime(tarvoSize, easy);
-        int? seconds = PreferenceStore.HasKey(timeKey) ? PreferenceStore.GetInt(timeKey) : null;
-        var moves = PreferenceStore.GetInt(PreferenceKeys.RecordMoves(tarvoSize, easy), 0);
-        tarvoRecordText.Text = RecordLine(tarvoSize, easy, seconds, moves, _tr);
+        var record = DataIO.GetRecord(tarvoSize, easy);
+        tarvoRecordText.Text = RecordLine(tarvoSize, easy, record?.Seconds, record?.Moves ?? 0, _tr);
         newGameText.Text = Pick("NEW GAME", "YENI OYUN");
         continueButton.Interactable = File.Exists(DataIO.SaveFilePath(tarvoSize, easy));
         if (continueText != null)

@@ -6,8 +6,8 @@ namespace Tarvo.Game;
 
 /// <summary>
 /// The settings book: pages 0 … 3 hold the settings, page 4 the HUD layout editor (which needs the room of the
-/// bottom buttons and brings its own way back), page 5 the controls and page 6 the clock. The leaf arrows sit
-/// outside the bottom group, so they stay on every page.
+/// bottom buttons and brings its own way back), page 5 the controls, page 6 the clock and page 7 the keys. The
+/// leaf arrows sit outside the bottom group, so they stay on every page.
 /// </summary>
 public static partial class MenuScene
 {
@@ -36,6 +36,7 @@ public static partial class MenuScene
             LayoutEditorPage(pages, menu),
             ControlsPage(pages),
             ClockPage(pages, menu),
+            KeysPage(pages, menu, 7),
         ];
 
         menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);

@@ -96,11 +96,6 @@ public sealed class DesktopShortcuts : Behaviour
             camMovement.Zoom(zoom * ZoomKeySpeed * Time.DeltaTime);
         }
 
-        if (Input.GetKeyDown(Key.Home, KeyModifiers.None) && !BindsKey(keys, Key.Home))
-        {
-            camMovement.ResetView();
-        }
-
         if (CameraMovement.cameraMovementMode == CameraMovementMode.Free)
         {
             if (keys[GameAction.RollLeft].IsHeld)
@@ -112,20 +107,6 @@ public sealed class DesktopShortcuts : Behaviour
                 camMovement.RotateRight();
             }
         }
-    }
-
-    /// <summary>A fixed key gives way to a game action the player put on it.</summary>
-    private static bool BindsKey(KeyBindings keys, Key key)
-    {
-        for (var i = 0; i < GameActions.Count; i++)
-        {
-            if (keys[(GameAction)i].Key == key)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>What a key does on the frame it goes down; held keys act above, every frame.</summary>
@@ -141,6 +122,9 @@ public sealed class DesktopShortcuts : Behaviour
                 break;
             case GameAction.Xray:
                 gameUI.XrayPressed();
+                break;
+            case GameAction.ResetCamera:
+                camMovement.ResetView();
                 break;
             case GameAction.CameraLock:
                 // The HUD button's path, so its lock icon follows.

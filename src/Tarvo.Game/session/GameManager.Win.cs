@@ -23,7 +23,7 @@ public partial class GameManager
         var timeKey = PreferenceKeys.RecordTime(tarvoSize, isEasyDifficulty);
         var movesKey = PreferenceKeys.RecordMoves(tarvoSize, isEasyDifficulty);
         var seconds = (int)playtime;
-        if (!PreferenceStore.HasKey(timeKey) || PreferenceStore.GetInt(timeKey) > seconds)
+        if (DataIO.GetRecord(tarvoSize, isEasyDifficulty) is not { } record || record.Seconds > seconds)
         {
             PreferenceStore.SetInt(timeKey, seconds);
             PreferenceStore.SetInt(movesKey, moveCount);
@@ -44,6 +44,8 @@ public partial class GameManager
             {
                 File.Delete(path);
             }
+
+            MovesFile.Delete(MovesFilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

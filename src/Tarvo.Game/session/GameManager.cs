@@ -97,6 +97,8 @@ public partial class GameManager : Behaviour
         else
         {
             moves.BeginContinued(tarvoSize, isEasyDifficulty);
+            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices);
+            scrambleSeed = moves.ScrambleSeed;
         }
     }
 

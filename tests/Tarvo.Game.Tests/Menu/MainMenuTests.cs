@@ -49,10 +49,12 @@ public sealed class MainMenuTests : MenuTestBase
 
     [Theory]
     [InlineData(0, 3)]
-    [InlineData(1, 2)]
-    [InlineData(37, 20)]
+    [InlineData(1, 3)]
+    [InlineData(37, 3)]
+    [InlineData(-7, 3)]
+    [InlineData(20, 20)]
     [InlineData(50, 50)]
-    public void TheStoredSizeIsPreselectedAndPulledIntoTheSelectableSizes(int stored, int shown)
+    public void TheStoredSizeIsPreselectedAndOneTheGameHasNoneOfGivesThree(int stored, int shown)
     {
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, stored);
         if (stored == 0)
@@ -77,10 +79,12 @@ public sealed class MainMenuTests : MenuTestBase
     [InlineData("en-US", true, 360000, 4000, "Record for 3x3 cube (Easy): 100:00:00 (4000 moves)")]
     [InlineData("tr-TR", false, 360000, 4000, "3x3 küp yüksekskor: 100:00:00 (4000 hamle)")]
     [InlineData("tr-TR", true, 360000, 4000, "3x3 küp yüksekskor (Kolay): 100:00:00 (4000 hamle)")]
+    [InlineData("en-US", false, -2, 25, "Record for 3x3 cube: No record")] // no game takes negative time
+    [InlineData("tr-TR", true, 83, -1, "3x3 küp yüksekskor (Kolay): Yok")]
     public void TheRecordLineNamesSizeDifficultyTimeAndMoves(string language, bool easy, int seconds, int moves, string expected)
     {
         PreferenceStore.SetInt(PreferenceKeys.EasyDifficulty, easy ? 1 : 0);
-        if (seconds >= 0)
+        if (seconds != -1)
         {
             PreferenceStore.SetInt(PreferenceKeys.RecordTime(3, easy), seconds);
             PreferenceStore.SetInt(PreferenceKeys.RecordMoves(3, easy), moves);

@@ -20,7 +20,7 @@ public sealed class SettingsTests : MenuTestBase
         Enumerable.Range(0, rig.Menu.settingsMenus.Length), i => rig.Menu.settingsMenus[i].ActiveSelf);
 
     [Fact]
-    public void LeafingWrapsBothWaysAndPageFourHidesTheBottomButtons()
+    public void LeafingWrapsBothWaysAndTheEditorAndKeysPagesHideTheBottomButtons()
     {
         var rig = OpenSettings();
         var pages = rig.Menu.settingsMenus.Length;
@@ -39,8 +39,8 @@ public sealed class SettingsTests : MenuTestBase
             bottomShown.Add(rig.Menu.settingsButtonsBottom.ActiveSelf);
         }
 
-        // Only the layout editor's page hides them.
-        Assert.Equal(Enumerable.Range(1, pages).Select(i => i % pages != MenuUI.LayoutEditorPage), bottomShown);
+        // The layout editor's and the keys' pages bring their own buttons.
+        Assert.Equal([true, true, true, false, true, true, false, true], bottomShown);
     }
 
     [Fact]
