@@ -13,6 +13,7 @@ int[] sizes = [3, 20, 100];
 var figures = new List<Figure>();
 figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
 figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
+figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
 figures.AddRange(FrameAllocations.Measure(sizes, quick));
 figures.AddRange(WindowedRun.Run(sizes));
 Report.Print(figures, json, MachineInfo.Describe());

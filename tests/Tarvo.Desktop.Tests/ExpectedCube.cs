@@ -43,7 +43,8 @@ internal sealed class ExpectedCube
 
     public Rgba8[] Colors { get; }
 
-    public static ExpectedCube Run(int size, int seed, string home, int frames)
+    /// <param name="play">What the player does once the frames have run (a drag), before the cube is read.</param>
+    public static ExpectedCube Run(int size, int seed, string home, int frames, Action<HeadlessHost, Camera>? play = null)
     {
         // The game keeps its session in statics: one headless run at a time.
         lock (Gate)
@@ -57,6 +58,7 @@ internal sealed class ExpectedCube
             TarvoApp.StartNewGame(engine, size);
             host.Step(frames);
             var camera = Camera.Main ?? throw new InvalidOperationException("The game scene has no main camera.");
+            play?.Invoke(host, camera);
             var manager = camera.GetComponent<GameManager>() ?? throw new InvalidOperationException("No GameManager on the camera.");
             var marks = camera.GetComponent<TarvoGenerator>()?._MarkCenterPieces ?? false;
             return new ExpectedCube(size, manager.faceColorIndices, TarvoGenerator.faceColors, camera, marks);
@@ -65,19 +67,75 @@ internal sealed class ExpectedCube
 
     public Rgba8 ColorOf(Face face, int row, int column) => Colors[Grids[(int)face][row * Size + column]];
 
+    /// <summary>The sticker centre's point on screen, origin bottom-left, as the engine's input has it.</summary>
+    public Vector2 ScreenPointOf(Face face, int row, int column)
+    {
+        var screen = camera.WorldToScreenPoint(CentreOf(face, row, column));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The three faces the start camera sees, and every sticker on them but a marked centre.</summary>
+    public IEnumerable<(Face Face, int Row, int Column)> VisibleStickers()
+    {
+        foreach (var face in new[] { Face.Front, Face.Right, Face.Top })
+        {
+            for (var row = 0; row < Size; row++)
+            {
+                for (var column = 0; column < Size; column++)
+                {
+                    if (!IsMarkedCentre(row, column))
+                    {
+                        yield return (face, row, column);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether a sticker carries the centre mark over its colour.</summary>
+    public bool IsMarkedCentre(int row, int column)
+    {
+        var low = (Size - 1) / 2;
+        var high = Size / 2;
+        return MarksCentres && row >= low && row <= high && column >= low && column <= high;
+    }
+
+    /// <summary>Every visible sticker whose middle does not read back as exactly its colour in the picture.</summary>
+    public List<string> WrongStickers(Screenshot image)
+    {
+        var wrong = new List<string>();
+        foreach (var (face, row, column) in VisibleStickers())
+        {
+            var (x, y) = PixelOf(face, row, column, image.Height);
+            var want = ColorOf(face, row, column);
+            var got = image[x, y];
+            // No lighting, no tint: a sticker's middle reads back as exactly its colour.
+            if (!Screenshot.Near(got, (want.R, want.G, want.B), tolerance: 1))
+            {
+                wrong.Add($"{face} ({row}, {column}) at ({x}, {y}): want {want}, got {got}");
+            }
+        }
+
+        return wrong;
+    }
+
     /// <summary>The picture pixel (rows from the top) where a sticker's centre appears.</summary>
     public (int X, int Y) PixelOf(Face face, int row, int column, int imageHeight)
     {
-        var (axis, up, right) = FaceFrames[(int)face];
-        var h = Size * 0.5f;
-        var topLeft = axis * h + (up - right) * h;
-        var centre = topLeft + right * (column + 0.5f) - up * (row + 0.5f);
-        var screen = camera.WorldToScreenPoint(centre);
+        var screen = camera.WorldToScreenPoint(CentreOf(face, row, column));
         if (screen.Z <= 0)
         {
             throw new InvalidOperationException($"{face} ({row}, {column}) is behind the camera.");
         }
 
         return ((int)MathF.Floor(screen.X), (int)MathF.Floor(imageHeight - screen.Y));
+    }
+
+    private Vector3 CentreOf(Face face, int row, int column)
+    {
+        var (axis, up, right) = FaceFrames[(int)face];
+        var h = Size * 0.5f;
+        var topLeft = axis * h + (up - right) * h;
+        return topLeft + right * (column + 0.5f) - up * (row + 0.5f);
     }
 }

@@ -50,7 +50,7 @@ public static partial class MenuScene
         + ControlsEnglish;
 
     public const string HelpTurkish =
-        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENI OYUN'a bas.\n"
+        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
         + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniyelik bir bakış ver.\n\n"
         + ControlsTurkish;
 }
