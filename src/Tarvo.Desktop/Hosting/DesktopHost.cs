@@ -72,6 +72,7 @@ public sealed partial class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
         GlfwMouseButtons.TryInstall(mouseButtons);
+        Platform.ClipboardWriter = Raylib.SetClipboardText;
         Raylib.SetTargetFPS(Platform.TargetFrameRate);
         appliedFrameRate = Platform.TargetFrameRate;
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
