@@ -126,4 +126,8 @@ public partial class GameManager : Behaviour
         undoRedoSupport.Add(undoRedoData);
         moves.Record(SliceTurn.From(undoRedoData), PlayTimeMs);
     }
+
+    /// <summary>The same with an entry the history lends, so a player's turn makes no garbage.</summary>
+    public void UndoRedoAdd(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection) =>
+        UndoRedoAdd(undoRedoSupport.Rent(face, index, isSplitHorizontal, isPositiveDirection));
 }
