@@ -51,6 +51,10 @@ internal sealed class ExpectedCube
         {
             DataPaths.UseHome(home);
             PreferenceStore.Reload();
+            // A real run reads its settings from this home at start; the headless one must too, whatever an
+            // earlier run in this process loaded.
+            DataIO.GetSettings();
+            DataIO.GetColorValues();
             var engine = new GameEngine();
             var host = new HeadlessHost(engine, 1280, 720);
             GameRandom.Seed(seed);
