@@ -51,9 +51,8 @@ internal sealed class ExpectedCube
         {
             DataPaths.UseHome(home);
             PreferenceStore.Reload();
-            // The settings of this home, as the program reads them at its start; an earlier run in this
-            // process read another home's.
-            TarvoApp.LoadSettingsOnce();
+            // A real run reads its settings from this home at start; the headless one must too, whatever an
+            // earlier run in this process loaded.
             DataIO.GetSettings();
             DataIO.GetColorValues();
             var engine = new GameEngine();

@@ -92,6 +92,7 @@ public partial class GameManager : Behaviour
             var scramble = new List<SliceTurn>();
             generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(tarvoSize, isEasyDifficulty), scramble);
             moves.BeginNewGame(tarvoSize, isEasyDifficulty, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
+            inspectionTimeLeft = inspectionEnabled ? InspectionSeconds : 0f;
         }
         else
         {
@@ -106,7 +107,7 @@ public partial class GameManager : Behaviour
         // The tip card covers the game like a pause does.
         if (!gameOver && !paused && !AdManager.InterstitialShowing)
         {
-            playtime += Time.DeltaTime;
+            playtime += SpendOnInspection(Time.DeltaTime);
         }
     }
 
@@ -121,6 +122,7 @@ public partial class GameManager : Behaviour
     /// <summary>Every player turn, dragged, keyed or typed, passes here on its way into the history.</summary>
     public void UndoRedoAdd(UndoRedoData undoRedoData)
     {
+        EndInspection();
         undoRedoSupport.Add(undoRedoData);
         moves.Record(SliceTurn.From(undoRedoData), PlayTimeMs);
     }
