@@ -7,7 +7,7 @@ public partial class GameManager
     /// <summary>Called at the end of every animated turn: the first solved state ends the game.</summary>
     public void MoveMade()
     {
-        if (!CheckWin())
+        if (replaying || !CheckWin())
         {
             return;
         }

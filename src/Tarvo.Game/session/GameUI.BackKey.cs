@@ -13,7 +13,17 @@ public partial class GameUI
     /// not once a leave has begun.</summary>
     public bool TakesKeys => !leaving && !Overlays.HoldKeys;
 
-    /// <summary>Escape or the menu key: the pause menu, in every state; after a win it takes the game-won
-    /// panel's place until resumed.</summary>
-    private void BackKeyPressed() => PauseButtonPressed();
+    /// <summary>Escape or the menu key: the pause menu, in every state of a game; after a win it takes the
+    /// game-won panel's place until resumed. A replay is left.</summary>
+    private void BackKeyPressed()
+    {
+        // A replay has no game to pause or save: the back key ends it.
+        if (gameManager.replaying)
+        {
+            LeaveGame();
+            return;
+        }
+
+        PauseButtonPressed();
+    }
 }

@@ -70,7 +70,7 @@ public partial class TarvoRotate : Behaviour
             tarvoSelected = false;
         }
 
-        var mayPress = !gameManager.gameOver && !gameManager.paused && !camMovement.rotateMode && !makingMove;
+        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.rotateMode && !makingMove;
         if (touches == 1 && mayPress)
         {
             var touch = Input.GetTouch(0);
