@@ -20,6 +20,12 @@ public static class Program
             return 0;
         }
 
+        if (OutputPaths.Check(parsed.Options) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+
         return new DesktopHost(parsed.Options).Run(engine => GameStart.Start(engine, parsed.Options));
     }
 }

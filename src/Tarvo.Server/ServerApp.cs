@@ -71,6 +71,7 @@ public static class ServerApp
         PlayerEndpoints.Map(api);
         LeaderboardEndpoints.Map(api);
         AchievementEndpoints.Map(api);
+        SolveEndpoints.Map(api);
         return app;
     }
 

@@ -4,7 +4,7 @@ using Tarvo.Game;
 namespace Tarvo.Desktop.Tests;
 
 /// <summary>
-/// Two real runs of the program: a game is saved and the program ended as a desktop ends it, then a second
+/// Two real runs of the program: a game is saved and the program ended as a player or a desktop ends it, then a second
 /// run continues without naming a size. The size played last must have reached the disk on the way out,
 /// so the continue finds that game, exactly as it was saved.
 /// </summary>
@@ -63,6 +63,12 @@ public abstract class WindowEndingTests : IDisposable
 
         Assert.True(wrong == 0, $"{wrong} of {looked} stickers of the continued game differ from the saved one");
     }
+}
+
+public sealed class QuitFromTheMenuTests : WindowEndingTests
+{
+    [XServerWithXdotoolFact]
+    public void QuittingKeepsTheSizePlayedAndContinueOpensItsGame() => SaveEndAndContinue("quit");
 }
 
 public sealed class ClosedByTheWindowManagerTests : WindowEndingTests

@@ -71,8 +71,17 @@ public sealed partial class DesktopHost
             ["turning_ms"] = turning,
             ["clear_ms"] = clear,
         };
-        File.WriteAllText(path, JsonSerializer.Serialize(figures));
-        return 0;
+        try
+        {
+            File.WriteAllText(path, JsonSerializer.Serialize(figures));
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Checked before the window opened; the disk may still fill up or the folder go in the meantime.
+            ErrorLog.Error($"Could not write the figures to {path}: {e.Message}");
+            return 1;
+        }
     }
 
     /// <summary>Frame times in milliseconds; with a game manager, a slice is always turning.</summary>

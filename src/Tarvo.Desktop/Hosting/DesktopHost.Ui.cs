@@ -60,6 +60,9 @@ public sealed partial class DesktopHost
                 case UiDrawKind.Text:
                     DrawText(command, box, color);
                     break;
+                case UiDrawKind.FocusRing:
+                    DrawRing(box, command.CornerRadius, command.LineWidth, color);
+                    break;
             }
         }
     }
@@ -76,6 +79,20 @@ public sealed partial class DesktopHost
         // raylib's roundness is the corner radius over half the short side.
         var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
         Raylib.DrawRectangleRounded(box, roundness, Math.Clamp((int)(radius / 2f), 4, 16), color);
+    }
+
+    /// <summary>An outline that lies inside the box, so a thick ring never covers the control it marks.</summary>
+    private static void DrawRing(Rectangle box, float radius, float width, Color color)
+    {
+        var shortSide = MathF.Min(box.Width, box.Height);
+        if (shortSide <= 0f)
+        {
+            return;
+        }
+
+        var inner = new Rectangle(box.X + width * 0.5f, box.Y + width * 0.5f, box.Width - width, box.Height - width);
+        var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Math.Clamp((int)(radius / 2f), 4, 16), width, color);
     }
 
     private void DrawSprite(EngineTexture? texture, Rectangle box, Color color)

@@ -22,8 +22,8 @@ public static partial class PreferenceStore
 
         var root = new JsonObject
         {
-            ["ints"] = ToJson(ints, v => JsonValue.Create(v)),
-            ["floats"] = ToJson(floats, v => JsonValue.Create(v)),
+            ["ints"] = ToJson(ints, unusableInts, v => JsonValue.Create(v)),
+            ["floats"] = ToJson(floats, unusableFloats, v => JsonValue.Create(v)),
         };
         try
         {
@@ -38,12 +38,12 @@ public static partial class PreferenceStore
         }
     }
 
-    private static JsonObject ToJson<T>(Dictionary<string, T> values, Func<T, JsonNode?> make)
+    private static JsonObject ToJson<T>(Dictionary<string, T> values, Dictionary<string, JsonNode?> unusable, Func<T, JsonNode?> make)
     {
         var obj = new JsonObject();
-        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+        foreach (var key in values.Keys.Concat(unusable.Keys).Order(StringComparer.Ordinal))
         {
-            obj[key] = make(values[key]);
+            obj[key] = values.TryGetValue(key, out var value) ? make(value) : unusable[key]?.DeepClone();
         }
 
         return obj;
@@ -57,8 +57,7 @@ public static partial class PreferenceStore
             return;
         }
 
-        ints.Clear();
-        floats.Clear();
+        ClearValues();
         changed = false;
         fileLocked = false;
         loadedFrom = path;
@@ -89,14 +88,34 @@ public static partial class PreferenceStore
         {
             var root = JsonNode.Parse(Encoding.UTF8.GetString(bytes)) as JsonObject
                        ?? throw new JsonException("The top level is not an object.");
-            Read(root, "ints", node => ints[node.Key] = node.Value!.GetValue<int>());
-            Read(root, "floats", node => floats[node.Key] = (float)node.Value!.GetValue<double>());
+            Read(root, "ints", node =>
+            {
+                if (node.Value is JsonValue value && value.TryGetValue<int>(out var number))
+                {
+                    ints[node.Key] = number;
+                }
+                else
+                {
+                    unusableInts[node.Key] = node.Value?.DeepClone();
+                }
+            });
+            Read(root, "floats", node =>
+            {
+                // 1e39 is a valid JSON number but no float: as infinity it would break whatever it sets.
+                if (node.Value is JsonValue value && value.TryGetValue<double>(out var number) && float.IsFinite((float)number))
+                {
+                    floats[node.Key] = (float)number;
+                }
+                else
+                {
+                    unusableFloats[node.Key] = node.Value?.DeepClone();
+                }
+            });
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException
                                       or NullReferenceException or ArgumentException)
         {
-            ints.Clear();
-            floats.Clear();
+            ClearValues();
             SetAside(path, e.Message);
         }
     }

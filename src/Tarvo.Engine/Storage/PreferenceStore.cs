@@ -1,15 +1,22 @@
+using System.Text.Json.Nodes;
+
 namespace Tarvo.Engine;
 
 /// <summary>
 /// Ints and floats under string keys, kept in a JSON file {"ints": {...}, "floats": {...}}. Loaded on first
 /// use; a damaged file is set aside with a ".bad" suffix and the store starts empty; a file that cannot be
-/// read at all is left alone and never written over in that run.
+/// read at all is left alone and never written over in that run. An entry whose value is no int of its
+/// section (a fraction, a string) or no finite 32-bit float reads as absent and is written back as it was.
 /// </summary>
 public static partial class PreferenceStore
 {
     private static readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private static string? loadedFrom;
+
+    // Entries of the file that no getter can return, by section and key: kept only to be written back.
+    private static readonly Dictionary<string, JsonNode?> unusableInts = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, JsonNode?> unusableFloats = new(StringComparer.Ordinal);
 
     // Writes since the last load or save: what ending the program or leaving a scene must keep.
     private static bool changed;
@@ -48,7 +55,7 @@ public static partial class PreferenceStore
             return;
         }
 
-        floats.Remove(key);
+        Forget(key);
         ints[key] = value;
         changed = true;
     }
@@ -61,11 +68,12 @@ public static partial class PreferenceStore
             return;
         }
 
-        ints.Remove(key);
+        Forget(key);
         floats[key] = value;
         changed = true;
     }
 
+    /// <summary>Whether a usable value is stored under the key; an unusable entry counts as absent.</summary>
     public static bool HasKey(string key)
     {
         EnsureLoaded();
@@ -75,8 +83,11 @@ public static partial class PreferenceStore
     public static void DeleteKey(string key)
     {
         EnsureLoaded();
-        changed |= ints.Remove(key) | floats.Remove(key);
+        changed |= Forget(key);
     }
+
+    private static bool Forget(string key) =>
+        ints.Remove(key) | floats.Remove(key) | unusableInts.Remove(key) | unusableFloats.Remove(key);
 
     /// <summary>Writes the store to its file.</summary>
     /// <returns>False when nothing could be written (the reason is in the error log).</returns>
@@ -101,9 +112,16 @@ public static partial class PreferenceStore
     public static void Reload()
     {
         loadedFrom = null;
-        ints.Clear();
-        floats.Clear();
+        ClearValues();
         changed = false;
         fileLocked = false;
+    }
+
+    private static void ClearValues()
+    {
+        ints.Clear();
+        floats.Clear();
+        unusableInts.Clear();
+        unusableFloats.Clear();
     }
 }

@@ -80,6 +80,7 @@ public static partial class UiSystem
 
                 data.ResetPress(touch.Position);
                 UpdateHover(data, hit);
+                PointerTookFocus(hit);
                 Press(data, hit);
                 break;
             case TouchPhase.Moved:

@@ -15,6 +15,10 @@ public static partial class UiSystem
     {
         into.Clear();
         deferred.Clear();
+        if (into == rayEntries)
+        {
+            scopeOrder.Clear();
+        }
         SortCanvases();
         for (var i = 0; i < sortedCanvases.Count; i++)
         {
@@ -61,6 +65,10 @@ public static partial class UiSystem
             {
                 alpha *= group.Alpha;
                 blocks &= group.BlocksRaycasts;
+            }
+            else if (components[i] is FocusScope { Enabled: true, IsDestroyed: false } scope && into == rayEntries)
+            {
+                scopeOrder.Add(scope);
             }
         }
 

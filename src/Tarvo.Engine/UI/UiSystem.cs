@@ -76,6 +76,7 @@ public static partial class UiSystem
             entry.Graphic.Draw(drawList, entry.Frame, entry.Alpha);
         }
 
+        AddFocusRing(drawList);
         return drawList;
     }
 
@@ -120,6 +121,7 @@ public static partial class UiSystem
         drawList.Clear();
         FocusedField = null;
         ResetPointers();
+        ResetFocus();
     }
 
     internal static void BeginFrame()
@@ -159,6 +161,7 @@ public static partial class UiSystem
             }
         }
 
+        DeliverKeyboardNavigation();
         DeliverPointerEvents();
     }
 }

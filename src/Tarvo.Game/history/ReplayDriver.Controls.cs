@@ -78,7 +78,7 @@ public sealed partial class ReplayDriver
     }
 
     /// <summary>Back to the statistics page.</summary>
-    public void BackButtonPressed() => GetComponent<GameUI>()!.ExitButtonPressed();
+    public void BackButtonPressed() => GetComponent<GameUI>()!.ReturnToMenuButtonPressed();
 
     /// <summary>Takes every turn back at once, to the scrambled cube and a clock at zero.</summary>
     private void Rewind()

@@ -49,4 +49,5 @@ public enum GameAction
     OrbitDown,
     ZoomIn,
     ZoomOut,
+    ResetCamera,
 }

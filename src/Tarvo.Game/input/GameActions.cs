@@ -63,6 +63,7 @@ public static class GameActions
             new(GameAction.OrbitDown, new KeyChord(Key.Down), "Turn the view down", "Görünümü aşağı çevir", Held: true),
             new(GameAction.ZoomIn, new KeyChord(Key.Plus), "Zoom in", "Yakınlaş", Held: true),
             new(GameAction.ZoomOut, new KeyChord(Key.Minus), "Zoom out", "Uzaklaş", Held: true),
+            new(GameAction.ResetCamera, new KeyChord(Key.Home), "Back to the start view", "Başlangıç görünümü"),
         ];
         for (var i = 0; i < table.Length; i++)
         {

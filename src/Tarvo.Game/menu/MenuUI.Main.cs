@@ -12,6 +12,9 @@ public partial class MenuUI
     /// <summary>The continue caption, dimmed with its button so a missing save reads as unavailable.</summary>
     public Label? continueText;
 
+    /// <summary>Where the keyboard starts on the main panel.</summary>
+    public Button? newGameButton;
+
     /// <summary>The selectable sizes are 2 … 20, 50 and 100; the steps stop at both ends.</summary>
     public static int NextSize(int size) => size switch
     {
@@ -54,15 +57,50 @@ public partial class MenuUI
     {
         var easy = GameManager.isEasyDifficulty;
         tarvoSizeText.Text = tarvoSize.ToString(CultureInfo.InvariantCulture);
-        var timeKey = PreferenceKeys.RecordTime(tarvoSize, easy);
-        int? seconds = PreferenceStore.HasKey(timeKey) ? PreferenceStore.GetInt(timeKey) : null;
-        var moves = PreferenceStore.GetInt(PreferenceKeys.RecordMoves(tarvoSize, easy), 0);
-        tarvoRecordText.Text = RecordLine(tarvoSize, easy, seconds, moves, _tr);
+        var record = DataIO.GetRecord(tarvoSize, easy);
+        tarvoRecordText.Text = RecordLine(tarvoSize, easy, record?.Seconds, record?.Moves ?? 0, _tr);
         newGameText.Text = Pick("NEW GAME", "YENI OYUN");
         continueButton.Interactable = File.Exists(DataIO.SaveFilePath(tarvoSize, easy));
         if (continueText != null)
         {
             continueText.Color = continueButton.Interactable ? UiKit.TextColor : UiKit.MutedTextColor.WithAlpha(0.45f);
+        }
+    }
+
+    /// <summary>The card around the size picker: the mouse wheel over it steps the size.</summary>
+    public RectTransform? sizeCard;
+
+    private readonly KeyRepeat sizeKeys = new();
+
+    /// <summary>+ and − step the size anywhere on the main panel (held, they repeat); the wheel does over
+    /// the size card, away from the user for bigger.</summary>
+    private void StepSizeByKeysAndWheel()
+    {
+        if (currentMenu != mainMenu || quitDialog is { ActiveSelf: true } || Overlays.HoldKeys)
+        {
+            return;
+        }
+
+        if (sizeKeys.Fires(Key.Plus))
+        {
+            IncreaseTarvoSizeButtonPressed();
+        }
+        else if (sizeKeys.Fires(Key.Minus))
+        {
+            DecreaseTarvoSizeButtonPressed();
+        }
+
+        var notches = Input.ScrollDelta;
+        if (notches != 0f && sizeCard != null && Input.HoverPosition is { } at && sizeCard.ScreenRect.Contains(at))
+        {
+            if (notches > 0f)
+            {
+                IncreaseTarvoSizeButtonPressed();
+            }
+            else
+            {
+                DecreaseTarvoSizeButtonPressed();
+            }
         }
     }
 
@@ -92,7 +130,24 @@ public partial class MenuUI
         StartGame(isNewGame: false);
     }
 
-    public void QuitButtonPressed() => Platform.Quit();
+    /// <summary>Asks first: a slip of the finger on Quit or Escape should not end the program.</summary>
+    public void QuitButtonPressed()
+    {
+        if (quitDialog == null)
+        {
+            Platform.Quit();
+            return;
+        }
+
+        quitDialog.SetActive(true);
+    }
+
+    public void QuitConfirmButtonPressed() => Platform.Quit();
+
+    public void QuitCancelButtonPressed() => quitDialog?.SetActive(false);
+
+    /// <summary>"Quit Tarvo?" over the menu; hidden until Quit or the back key on the main panel.</summary>
+    public SceneObject? quitDialog;
 
     private void StartGame(bool isNewGame)
     {

@@ -45,11 +45,15 @@ public partial class MenuUI
         LoadSettings();
     }
 
-    /// <summary>Escape: quit on the main panel, otherwise one step back (cancelling the customise panel
+    /// <summary>Escape: close the quit question, ask it on the main panel, otherwise one step back (cancelling the customise panel
     /// and the colour picker).</summary>
     public void BackKeyPressed()
     {
-        if (currentMenu == mainMenu)
+        if (quitDialog is { ActiveSelf: true })
+        {
+            QuitCancelButtonPressed();
+        }
+        else if (currentMenu == mainMenu)
         {
             QuitButtonPressed();
         }

@@ -136,9 +136,10 @@ public partial class MenuUI
             settingsPageText.Text = (currentSettingsMenu + 1) + " / " + settingsMenus.Length;
         }
 
-        if (currentSettingsMenu == LayoutEditorPage)
+        if (currentSettingsMenu == LayoutEditorPage || currentSettingsMenu == keysSettingsPage)
         {
             settingsButtonsBottom.SetActive(false);
+            LoadKeysPage();
             return;
         }
 

@@ -59,7 +59,7 @@ public partial class MenuUI : Behaviour
 
         currentMenu = mainMenu;
         // A stored size that the menu cannot offer (edited by hand, an older build) is pulled into range.
-        tarvoSize = GameManager.ClampSize(PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3));
+        tarvoSize = DataIO.GetLatestSize();
     }
 
     protected override void OnStart()
@@ -88,10 +88,17 @@ public partial class MenuUI : Behaviour
     {
         AdvancePanelFade();
         // The press that closes an overlay (a game-service view, the tip card) is that overlay's own.
+        if (TakeKeyForBinding())
+        {
+            return;
+        }
+
         if (Input.GetKeyDown(Key.Escape) && !Overlays.HoldKeys)
         {
             BackKeyPressed();
         }
+
+        StepSizeByKeysAndWheel();
     }
 
     /// <summary>Composed texts follow the language copied on creation, like the labels do.</summary>

@@ -86,7 +86,7 @@ public sealed class GameMoves
     /// </summary>
     public void Undo(SliceTurn turn, long timeMs)
     {
-        if (turns.Count > 0 && turns[^1].Turn == turn)
+        if (turns.Count > 0 && turns[^1].Turn.SameAs(turn, Size))
         {
             undone.Add(turns[^1]);
             turns.RemoveAt(turns.Count - 1);
@@ -103,7 +103,7 @@ public sealed class GameMoves
     /// <summary>The player redid <paramref name="turn"/>: back on the list at the time of the redo.</summary>
     public void Redo(SliceTurn turn, long timeMs)
     {
-        if (undone.Count > 0 && undone[^1].Turn == turn)
+        if (undone.Count > 0 && undone[^1].Turn.SameAs(turn, Size))
         {
             undone.RemoveAt(undone.Count - 1);
         }

@@ -1,7 +1,9 @@
 namespace Tarvo.Game;
 
 /// <summary>Why a line was refused and where: the offending token starts at <see cref="Position"/> (0-based).</summary>
-public readonly record struct NotationError(NotationErrorKind Kind, int Position, int Length, string Token, int Size)
+/// <remarks><see cref="Limit"/> is the cap a <see cref="NotationErrorKind.LineTooLong"/> or
+/// <see cref="NotationErrorKind.TooManyTurns"/> line passed.</remarks>
+public readonly record struct NotationError(NotationErrorKind Kind, int Position, int Length, string Token, int Size, int Limit = 0)
 {
     /// <summary>The message for the player, in English or Turkish; the position is shown beside it by the caller.</summary>
     public string Message(bool turkish) => Kind switch
@@ -23,11 +25,12 @@ public readonly record struct NotationError(NotationErrorKind Kind, int Position
             ? $"'{Token}': M, E ve S yalnızca tek boyutlu küplerde var"
             : $"'{Token}': M, E and S need a cube of odd size",
         NotationErrorKind.LineTooLong => turkish
-            ? $"Satır en çok {NotationParser.MaxLineLength} karakter olabilir"
-            : $"A line may hold at most {NotationParser.MaxLineLength} characters",
+            ? $"Satır en çok {Limit} karakter olabilir"
+            : $"A line may hold at most {Limit} characters",
+        NotationErrorKind.GameNotRunning => turkish ? "Oynanan bir oyun yok" : "No game is being played",
         _ => turkish
-            ? $"Bir satır en çok {NotationParser.MaxQuarterTurns} çeyrek dönüş yapabilir"
-            : $"A line may make at most {NotationParser.MaxQuarterTurns} quarter turns",
+            ? $"Bir satır en çok {Limit} çeyrek dönüş yapabilir"
+            : $"A line may make at most {Limit} quarter turns",
     };
 
     public override string ToString() => $"{Message(false)} (at {Position + 1})";

@@ -25,4 +25,7 @@ public enum NotationErrorKind
 
     /// <summary>More quarter turns than <see cref="NotationParser.MaxQuarterTurns"/>.</summary>
     TooManyTurns,
+
+    /// <summary>The game is over (or not started): nothing can be queued.</summary>
+    GameNotRunning,
 }

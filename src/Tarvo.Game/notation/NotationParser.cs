@@ -14,16 +14,26 @@ public static class NotationParser
     /// <summary>Most quarter turns one line may make (a wide turn makes one per layer).</summary>
     public const int MaxQuarterTurns = 10_000;
 
+    /// <summary>Longest line of a kept record (a whole game's turns, a replay, a submitted solve).</summary>
+    public const int RecordMaxLength = 4_000_000;
+
+    /// <summary>Most quarter turns a kept record may make.</summary>
+    public const int RecordMaxQuarterTurns = 1_000_000;
+
     // Layer numbers longer than this are out of range on any cube; reading stops before the int overflows.
     private const int MaxLayerDigits = 6;
 
-    /// <summary>Parses a line into <paramref name="moves"/> (cleared first); null when the whole line is good.</summary>
-    public static NotationError? Parse(ReadOnlySpan<char> line, int size, List<NotationMove> moves)
+    /// <summary>Parses a typed line into <paramref name="moves"/> (cleared first); null when the whole line is good.</summary>
+    public static NotationError? Parse(ReadOnlySpan<char> line, int size, List<NotationMove> moves) =>
+        Parse(line, size, moves, MaxLineLength, MaxQuarterTurns);
+
+    /// <summary>Parses a line under limits of the caller's own (a record is longer than anything typed).</summary>
+    public static NotationError? Parse(ReadOnlySpan<char> line, int size, List<NotationMove> moves, int maxLength, int maxQuarterTurns)
     {
         moves.Clear();
-        if (line.Length > MaxLineLength)
+        if (line.Length > maxLength)
         {
-            return new NotationError(NotationErrorKind.LineTooLong, MaxLineLength, line.Length - MaxLineLength, string.Empty, size);
+            return new NotationError(NotationErrorKind.LineTooLong, maxLength, line.Length - maxLength, string.Empty, size, maxLength);
         }
 
         var quarterTurns = 0;
@@ -44,10 +54,10 @@ public static class NotationParser
             }
 
             quarterTurns += move.QuarterTurns;
-            if (quarterTurns > MaxQuarterTurns)
+            if (quarterTurns > maxQuarterTurns)
             {
                 moves.Clear();
-                return Fail(NotationErrorKind.TooManyTurns, line, move.Start, move.Length, size);
+                return Fail(NotationErrorKind.TooManyTurns, line, move.Start, move.Length, size) with { Limit = maxQuarterTurns };
             }
 
             moves.Add(move);

@@ -43,7 +43,8 @@ public static class NotationTurns
     /// </summary>
     public static NotationError? ParseAbsolute(string line, int size, List<SliceTurn> turns)
     {
-        var error = NotationParser.Parse(line, size, out var moves);
+        var moves = new List<NotationMove>();
+        var error = NotationParser.Parse(line, size, moves, NotationParser.RecordMaxLength, NotationParser.RecordMaxQuarterTurns);
         if (error is not null)
         {
             return error;
@@ -63,7 +64,10 @@ public static class NotationTurns
         return null;
     }
 
-    /// <summary>Plays a line of absolute notation on a model (a replay, a check of a solve). Null when it played.</summary>
+    /// <summary>
+    /// Plays a line of absolute notation on a model (a replay, a check of a solve); nothing turns unless the whole
+    /// line is good. Null when it played.
+    /// </summary>
     public static NotationError? Apply(CubeModel model, string line)
     {
         var turns = new List<SliceTurn>();

@@ -20,14 +20,28 @@ public static partial class DataIO
     public static string SaveFilePath(int size, bool easy) =>
         Path.Combine(DataPaths.PersistentDataPath, size + (easy ? "easy.dat" : ".dat"));
 
+    // What the settings buttons can write: they step by 0.1 while below 2.95 or above 0.15, and by 10 while
+    // the threshold is 16 or more, or 144 or less. A stored value beyond these is not the game's own.
+    internal const float MinSensitivity = 0.05f;
+    internal const float MaxSensitivity = 3.05f;
+    internal const int MinThreshold = 6;
+    internal const int MaxThreshold = 154;
+    internal const int MaxThickness = 2;
+
+    /// <summary>
+    /// Loads the settings. A stored value that the game cannot use (not finite, or beyond what its setting
+    /// can reach) gives way to the default for this run; the store keeps it, so the file is not changed.
+    /// </summary>
     public static void GetSettings()
     {
         GameManager.isEasyDifficulty = PreferenceStore.GetInt(PreferenceKeys.EasyDifficulty, 0) == 1;
         CameraMovement.inverseY = PreferenceStore.GetInt(PreferenceKeys.CamInverseY, 1) == 1;
-        CameraMovement.cameraMovementMode =
-            (CameraMovementMode)Math.Min(PreferenceStore.GetInt(PreferenceKeys.CamMovementMode, 1), 1);
-        CameraMovement.sensitivity = PreferenceStore.GetFloat(PreferenceKeys.CamSensitivity, 0.5f);
-        TarvoRotate.threshold = PreferenceStore.GetInt(PreferenceKeys.CubeSensitivity, 80);
+        // Above 1 reads as Free; below 0 is no mode at all.
+        var mode = PreferenceStore.GetInt(PreferenceKeys.CamMovementMode, 1);
+        CameraMovement.cameraMovementMode = (CameraMovementMode)(mode < 0 ? 1 : Math.Min(mode, 1));
+        var sensitivity = PreferenceStore.GetFloat(PreferenceKeys.CamSensitivity, 0.5f);
+        CameraMovement.sensitivity = sensitivity is >= MinSensitivity and <= MaxSensitivity ? sensitivity : 0.5f;
+        TarvoRotate.threshold = Usable(PreferenceStore.GetInt(PreferenceKeys.CubeSensitivity, 80), MinThreshold, MaxThreshold, 80);
         TarvoGenerator.markCenterPieces = PreferenceStore.GetInt(PreferenceKeys.MarkCenterPiece, 0) == 1;
         TarvoRotate.continuousCubeMovement = PreferenceStore.GetInt(PreferenceKeys.ContinuousCubeMovement, 0) == 1;
         KeyBindings.current = KeyBindings.Load();
@@ -35,7 +49,7 @@ public static partial class DataIO
 
     public static void GetColorValues()
     {
-        TarvoGenerator.borderThickness = PreferenceStore.GetInt(PreferenceKeys.Thickness, 0);
+        TarvoGenerator.borderThickness = Usable(PreferenceStore.GetInt(PreferenceKeys.Thickness, 0), 0, MaxThickness, 0);
         var defaults = DefaultFaceColors();
         var colors = new Rgba8[6];
         for (var i = 0; i < 6; i++)
@@ -72,9 +86,34 @@ public static partial class DataIO
         var positions = new UIElementPosition[GameUIElementsPlacer.ElementCount];
         for (var i = 0; i < positions.Length; i++)
         {
-            positions[i] = (UIElementPosition)PreferenceStore.GetInt(PreferenceKeys.UIElementPosition(i), i);
+            var slot = Usable(PreferenceStore.GetInt(PreferenceKeys.UIElementPosition(i), i), 0, GameUIElementsPlacer.SlotCount - 1, i);
+            positions[i] = (UIElementPosition)slot;
         }
 
         GameUIElementsPlacer.uiElementsPositions = positions;
     }
+
+    /// <summary>The size played last; 3 on a fresh install and when the stored one is no size of the game.</summary>
+    public static int GetLatestSize()
+    {
+        var size = PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3);
+        return SaveGameRules.IsSize(size) ? size : 3;
+    }
+
+    /// <summary>The best time and its moves of a size and difficulty; null when there is none, and when the
+    /// stored time or move count is negative, which no game can have made.</summary>
+    public static (int Seconds, int Moves)? GetRecord(int size, bool easy)
+    {
+        var timeKey = PreferenceKeys.RecordTime(size, easy);
+        if (!PreferenceStore.HasKey(timeKey))
+        {
+            return null;
+        }
+
+        var seconds = PreferenceStore.GetInt(timeKey);
+        var moves = PreferenceStore.GetInt(PreferenceKeys.RecordMoves(size, easy), 0);
+        return seconds >= 0 && moves >= 0 ? (seconds, moves) : null;
+    }
+
+    private static int Usable(int value, int min, int max, int fallback) => value >= min && value <= max ? value : fallback;
 }

@@ -16,11 +16,17 @@ public static partial class GameSceneHud
         panel.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(460f, 470f));
         var p = panel.RectTransform;
         Title(p, "Paused", "Duraklatıldı", UiKit.TextColor, -30f);
-        MenuButton(p, "Resume", "Devam et", ui.ResumeButtonPressed, UiKit.AccentColor, -120f);
+        var resume = MenuButton(p, "Resume", "Devam et", ui.ResumeButtonPressed, UiKit.AccentColor, -120f);
+        menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = resume;
         ui.saveButton = MenuButton(p, "Save", "Kaydet", ui.SaveButtonPressed, null, -200f);
         ui.saveAndExitButton = MenuButton(p, "Save and exit", "Kaydet ve çık", ui.SaveAndExitButtonPressed, null, -280f);
         MenuButton(p, "Exit", "Çık", ui.ExitButtonPressed, UiKit.DangerColor, -360f);
         menu.SceneObject.SetActive(false);
+
+        ui.leaveDialog = Dialogs.Build(root, "LeaveDialog", "Save the game before leaving?", "Çıkmadan önce oyun kaydedilsin mi?",
+            new Dialogs.Answer("SaveAndExit", "Save and exit", "Kaydet ve çık", ui.LeaveSaveButtonPressed, UiKit.AccentColor),
+            new Dialogs.Answer("ExitWithoutSaving", "Don't save", "Kaydetme", ui.LeaveWithoutSavingButtonPressed, UiKit.DangerColor),
+            new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", ui.LeaveCancelButtonPressed));
     }
 
     /// <summary>Low on the screen, so the solved cube spinning above it stays in view.</summary>
@@ -39,6 +45,7 @@ public static partial class GameSceneHud
         ui.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), MenuButtonSize);
         var back = UiKit.Button("ReturnToMenu", p, "Return to menu", "Menüye dön", ui.ReturnToMenuButtonPressed, UiKit.AccentColor);
         back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 20f), MenuButtonSize);
+        menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = back;
         menu.SceneObject.SetActive(false);
     }
 
@@ -54,6 +61,7 @@ public static partial class GameSceneHud
         ui.errorText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(620f, 140f));
         var close = UiKit.Button("Close", p, "OK", "Tamam", ui.ErrorCloseButtonPressed, UiKit.AccentColor);
         close.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(240f, 68f));
+        panelRoot.SceneObject.AddComponent<FocusScope>().DefaultFocus = close;
         panelRoot.SceneObject.SetActive(false);
     }
 

@@ -89,6 +89,11 @@ public static partial class GameSceneHud
                 break;
         }
 
+        if (k == GameUIElementsPlacer.XrayElement)
+        {
+            ui.xrayButtonImage = face;
+        }
+
         if (k == GameUIElementsPlacer.CameraLockElement)
         {
             ui.camLockedImage = icon;

@@ -35,6 +35,7 @@ public static partial class MenuScene
             RotationAndMarksPage(pages, menu),
             LayoutEditorPage(pages, menu),
             ControlsPage(pages),
+            KeysPage(pages, menu, 6),
         ];
 
         menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);

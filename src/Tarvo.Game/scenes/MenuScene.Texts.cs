@@ -27,8 +27,10 @@ public static partial class MenuScene
         + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo\n"
         + "Arrows  —  turn the view        Shift+← / →  —  roll        + / −  —  zoom\n"
         + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera\n"
-        + "Esc  —  pause in a game, back in the menu\n"
-        + "F11 or Alt+Enter  —  full screen";
+        + "Esc  —  pause in a game and resume, back in the menu        Home  —  back to the start view\n"
+        + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size\n"
+        + "F11 or Alt+Enter  —  full screen\n"
+        + "Every key can be moved on the Keys page of the settings.";
 
     public const string ControlsTurkish =
         "Bir çıkartmanın üzerinde sürükle  —  o katmanı çevir\n"
@@ -37,8 +39,10 @@ public static partial class MenuScene
         + "Ctrl+Z  —  geri al        Ctrl+Y ya da Ctrl+Shift+Z  —  yinele\n"
         + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −  —  yakınlaş, uzaklaş\n"
         + "Ctrl+X  —  röntgen görünümü        Ctrl+L  —  kamerayı kilitle\n"
-        + "Esc  —  oyunda duraklat, menüde geri dön\n"
-        + "F11 ya da Alt+Enter  —  tam ekran";
+        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön        Home  —  başlangıç görünümüne dön\n"
+        + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu\n"
+        + "F11 ya da Alt+Enter  —  tam ekran\n"
+        + "Her tuş ayarların Tuşlar sayfasından değiştirilebilir.";
 
     public const string HelpEnglish =
         "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n\n"

@@ -25,8 +25,11 @@ public static partial class MenuScene
         var backdrop = UiKit.Panel("Background", root, Background, 0f);
         backdrop.RectTransform.Fill();
         var menu = canvas.SceneObject.AddComponent<MenuUI>();
+        // The whole menu answers the keyboard; a player who starts with Tab lands on New game.
+        var keyboard = canvas.SceneObject.AddComponent<FocusScope>();
 
         menu.mainMenu = BuildMainPanel(root, menu);
+        keyboard.DefaultFocus = menu.newGameButton;
         menu.buttonsTop = BuildTopButtons(root, menu);
         yield return 0.3f;
 
@@ -40,6 +43,9 @@ public static partial class MenuScene
         menu.customizeMenu = BuildCustomizePanel(root, menu);
         menu.colorPickerMenu = BuildColorPickerPanel(root, menu);
         menu.statisticsMenu = BuildStatisticsPanel(root, menu);
+        menu.quitDialog = Dialogs.Build(root, "QuitDialog", "Quit Tarvo?", "Tarvo'dan çıkılsın mı?",
+            new Dialogs.Answer("Quit", "Quit", "Çık", menu.QuitConfirmButtonPressed, UiKit.DangerColor),
+            new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", menu.QuitCancelButtonPressed));
         yield return 1f;
     }
 
@@ -64,12 +70,18 @@ public static partial class MenuScene
         var caption = UiKit.Text("SizeCaption", card, "CUBE SIZE", "KÜP BOYUTU", 22f, color: UiKit.MutedTextColor, bold: true);
         caption.RectTransform.PlaceCentred(new Vector2(0f, 160f), new Vector2(560f, 30f));
 
-        var decrease = UiKit.Button("DecreaseSize", card, "-", null, menu.DecreaseTarvoSizeButtonPressed, fontSize: 48f);
+        var decrease = UiKit.RepeatButton("DecreaseSize", card, "-", menu.DecreaseTarvoSizeButtonPressed, fontSize: 48f);
         RectOf(decrease).PlaceCentred(new Vector2(-160f, 88f), new Vector2(84f, 84f));
-        var increase = UiKit.Button("IncreaseSize", card, "+", null, menu.IncreaseTarvoSizeButtonPressed, fontSize: 48f);
+        var increase = UiKit.RepeatButton("IncreaseSize", card, "+", menu.IncreaseTarvoSizeButtonPressed, fontSize: 48f);
         RectOf(increase).PlaceCentred(new Vector2(160f, 88f), new Vector2(84f, 84f));
         menu.tarvoSizeText = UiKit.Text("TarvoSize", card, "3", null, 84f, color: UiKit.AccentColor, bold: true);
         menu.tarvoSizeText.RectTransform.PlaceCentred(new Vector2(0f, 88f), new Vector2(220f, 100f));
+        // The number itself takes the keyboard: left and right step the size, up and down move on.
+        menu.tarvoSizeText.RaycastTarget = true;
+        var stepper = menu.tarvoSizeText.SceneObject.AddComponent<SizeStepper>();
+        stepper.menu = menu;
+        stepper.Tints = new StateTints(ColorF.White, ColorF.White, ColorF.White, ColorF.White);
+        menu.sizeCard = card;
 
         menu.tarvoRecordText = UiKit.Text("Record", card, string.Empty, null, 21f, color: UiKit.MutedTextColor);
         menu.tarvoRecordText.RectTransform.PlaceCentred(new Vector2(0f, 14f), new Vector2(570f, 34f));
@@ -77,6 +89,7 @@ public static partial class MenuScene
         var newGame = UiKit.Button("NewGame", card, "NEW GAME", null, menu.NewGameButtonPressed, UiKit.AccentColor, 32f);
         RectOf(newGame).PlaceCentred(new Vector2(0f, -62f), new Vector2(420f, 72f));
         menu.newGameText = newGame.Caption();
+        menu.newGameButton = newGame;
         menu.newGameText.Color = Background;
 
         menu.continueButton = UiKit.Button("Continue", card, "CONTINUE", "DEVAM ET", menu.ContinueButtonPressed);

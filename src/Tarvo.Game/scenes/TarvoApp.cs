@@ -85,7 +85,7 @@ public static class TarvoApp
     }
 
     /// <summary>The size played last (3 on a fresh install).</summary>
-    public static int LatestSize() => PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3);
+    public static int LatestSize() => DataIO.GetLatestSize();
 
     /// <summary>Plays on easy for the rest of this process without changing the stored setting.</summary>
     public static void UseEasyDifficulty()

@@ -100,6 +100,19 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A button like <see cref="Button"/> that repeats while held: for steppers.</summary>
+    public static RepeatButton RepeatButton(string name, RectTransform parent, string english, Action onClick,
+        ColorF? color = null, float fontSize = 28f)
+    {
+        var background = Panel(name, parent, color ?? ButtonColor);
+        var button = background.SceneObject.AddComponent<RepeatButton>();
+        button.TargetGraphic = background;
+        button.OnClick.AddListener(onClick);
+        var caption = Text("Caption", background.RectTransform, english, null, fontSize, bold: true);
+        caption.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(8f, 4f), new Vector2(-8f, -4f));
+        return button;
+    }
+
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
     public static Label Caption(this Button button) => button.SceneObject.Transform.Children[0].SceneObject.GetComponent<Label>()!;
 }

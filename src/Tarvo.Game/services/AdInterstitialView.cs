@@ -57,6 +57,8 @@ public sealed class AdInterstitialView : Behaviour
 
         var view = root.AddComponent<AdInterstitialView>();
         var close = UiKit.Button("Close", rect, "Close", "Kapat", () => view.Close(AdShowResult.Skipped), UiKit.AccentColor, 24f);
+        // Over the scene's own menus it has the keyboard: Enter or Space closes it.
+        root.AddComponent<FocusScope>().DefaultFocus = close;
         close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(170f, 52f));
         view.title = title;
         view.body = body;

@@ -123,6 +123,9 @@ public sealed class DesktopShortcuts : Behaviour
             case GameAction.Xray:
                 gameUI.XrayPressed();
                 break;
+            case GameAction.ResetCamera:
+                camMovement.ResetView();
+                break;
             case GameAction.CameraLock:
                 // The HUD button's path, so its lock icon follows.
                 gameUI.CamLockedButtonPressed();

@@ -44,8 +44,20 @@ public partial class GameManager
             return false;
         }
 
-        return DataIO.SaveGame(DataIO.CreateGameState(this));
+        if (!DataIO.SaveGame(DataIO.CreateGameState(this)))
+        {
+            return false;
+        }
+
+        unsavedTurns = 0;
+
+        // The move list is an extra beside the save: failing to write it does not fail the save.
+        MovesFile.Save(MovesFilePath, moves);
+        return true;
     }
+
+    /// <summary>The move list beside the save file of the current size and difficulty.</summary>
+    public static string MovesFilePath => MovesFile.PathFor(DataIO.SaveFilePath(tarvoSize, isEasyDifficulty));
 
     /// <summary>A scene built without the HUD (a bare test rig) just starts the new game.</summary>
     private void ShowLoadError(string message) => gameUI?.ShowErrorMessage(message);

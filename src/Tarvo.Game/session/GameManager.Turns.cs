@@ -24,8 +24,10 @@ public partial class GameManager
         return Physics.Raycast(ray, out hit, float.PositiveInfinity, tarvoFaceLayer);
     }
 
+    /// <summary>Undo first stops any queued turns; while a turn animates it is refused, as ever.</summary>
     public void Undo()
     {
+        tarvoRotate.CancelQueue();
         if (tarvoRotate.makingMove)
         {
             return;
@@ -42,6 +44,7 @@ public partial class GameManager
 
     public void Redo()
     {
+        tarvoRotate.CancelQueue();
         if (tarvoRotate.makingMove)
         {
             return;

@@ -4,10 +4,23 @@ namespace Tarvo.Game;
 
 public partial class GameManager
 {
+    /// <summary>Turns landed (undo and redo included) since the game was started, continued or saved.</summary>
+    public int unsavedTurns;
+
+    /// <summary>Whether leaving now would lose turns: not after a win, which keeps no game.</summary>
+    public bool HasUnsavedTurns => unsavedTurns > 0 && !gameOver;
+
     /// <summary>Called at the end of every animated turn: the first solved state ends the game.</summary>
     public void MoveMade()
     {
-        if (replaying || !CheckWin())
+        // A replay's turns are the record's, not the player's: nothing to save, no win to keep.
+        if (replaying)
+        {
+            return;
+        }
+
+        unsavedTurns++;
+        if (!CheckWin())
         {
             return;
         }
@@ -16,7 +29,7 @@ public partial class GameManager
         var timeKey = PreferenceKeys.RecordTime(tarvoSize, isEasyDifficulty);
         var movesKey = PreferenceKeys.RecordMoves(tarvoSize, isEasyDifficulty);
         var seconds = (int)playtime;
-        if (!PreferenceStore.HasKey(timeKey) || PreferenceStore.GetInt(timeKey) > seconds)
+        if (DataIO.GetRecord(tarvoSize, isEasyDifficulty) is not { } record || record.Seconds > seconds)
         {
             PreferenceStore.SetInt(timeKey, seconds);
             PreferenceStore.SetInt(movesKey, moveCount);
@@ -37,6 +50,8 @@ public partial class GameManager
             {
                 File.Delete(path);
             }
+
+            MovesFile.Delete(MovesFilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -102,6 +102,8 @@ public partial class GameManager : Behaviour
         else
         {
             moves.BeginContinued(tarvoSize, isEasyDifficulty);
+            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices);
+            scrambleSeed = moves.ScrambleSeed;
         }
     }
 

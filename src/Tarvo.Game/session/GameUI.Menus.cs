@@ -1,7 +1,47 @@
+using Tarvo.Engine;
+
 namespace Tarvo.Game;
 
 public partial class GameUI
 {
+    /// <summary>"Save before leaving?", asked by Exit when turns were made since the last save.</summary>
+    public SceneObject? leaveDialog;
+
+    /// <summary>Closing the window or logging out keeps the game as Save does, so no way out loses it. A player
+    /// already on the way to the menu has chosen what to keep, and a run with a fixed end keeps nothing.</summary>
+    protected override void OnProgramEnding(ProgramEndReason reason)
+    {
+        if (leaving || reason is not (ProgramEndReason.WindowClosed or ProgramEndReason.Signal))
+        {
+            return;
+        }
+
+        gameManager.Save();
+    }
+
+    /// <summary>The back and menu keys: they close the question asked, resume from the open pause menu, and
+    /// otherwise pause (after a win the pause menu takes the game-won panel's place until resumed). A replay,
+    /// with no game to pause or save, is left.</summary>
+    public void BackKeyPressed()
+    {
+        if (gameManager.replaying)
+        {
+            LeaveGame();
+        }
+        else if (leaveDialog is { ActiveSelf: true })
+        {
+            LeaveCancelButtonPressed();
+        }
+        else if (pauseMenu.ActiveSelf && !errorUI.ActiveSelf)
+        {
+            ResumeButtonPressed();
+        }
+        else
+        {
+            PauseButtonPressed();
+        }
+    }
+
     public void PauseButtonPressed()
     {
         gameManager.paused = true;
@@ -44,10 +84,35 @@ public partial class GameUI
         LeaveGame();
     }
 
-    /// <summary>Leaves without saving; a game saved earlier stays on disk as it was.</summary>
-    public void ExitButtonPressed() => LeaveGame();
+    /// <summary>Leaves without saving; a game saved earlier stays on disk as it was. Turns made since the
+    /// last save would be lost, so then it asks first.</summary>
+    public void ExitButtonPressed()
+    {
+        if (leaveDialog != null && gameManager.HasUnsavedTurns)
+        {
+            leaveDialog.SetActive(true);
+            return;
+        }
 
-    public void ReturnToMenuButtonPressed() => ExitButtonPressed();
+        LeaveGame();
+    }
+
+    /// <summary>A won game has nothing left to save.</summary>
+    public void ReturnToMenuButtonPressed() => LeaveGame();
+
+    public void LeaveSaveButtonPressed()
+    {
+        leaveDialog?.SetActive(false);
+        SaveAndExitButtonPressed();
+    }
+
+    public void LeaveWithoutSavingButtonPressed()
+    {
+        leaveDialog?.SetActive(false);
+        LeaveGame();
+    }
+
+    public void LeaveCancelButtonPressed() => leaveDialog?.SetActive(false);
 
     /// <summary>Ctrl+S: the pause menu's save, from the game or from the open pause menu. Not while the error
     /// panel asks to be read, and not after a win.</summary>

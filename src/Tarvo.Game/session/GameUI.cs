@@ -47,6 +47,7 @@ public partial class GameUI : Behaviour
 
     protected override void OnUpdate()
     {
+        ShowButtonStates();
         if (TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {
             BackKeyPressed();

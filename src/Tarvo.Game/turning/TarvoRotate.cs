@@ -70,6 +70,13 @@ public partial class TarvoRotate : Behaviour
             tarvoSelected = false;
         }
 
+        // A new press on the cube or around it stops the queued turns: the player has taken over.
+        if (touches == 1 && QueueBusy && Input.GetTouch(0).Phase == TouchPhase.Began &&
+            !Engine.Ui.UiSystem.IsPointerOverUi(Input.GetTouch(0).FingerId))
+        {
+            CancelQueue();
+        }
+
         var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.rotateMode && !makingMove;
         if (touches == 1 && mayPress)
         {
@@ -89,10 +96,13 @@ public partial class TarvoRotate : Behaviour
             }
         }
 
-        if (makingMove)
+        // A queued turn is timed by the queue, which may play it faster.
+        if (makingMove && !queueTurnAnimating)
         {
             AdvanceRotation();
         }
+
+        PlayQueue();
     }
 
     /// <summary>Row and column of the sticker under a press, in the touched face's grid.</summary>
@@ -179,14 +189,7 @@ public partial class TarvoRotate : Behaviour
     {
         if (totalRotation >= 90f || MathF.Abs(totalRotation - 90f) < 1e-3f)
         {
-            tarvoGenerator.RotationComplete();
-            rotatingFacesProjector.SceneObject.SetActive(false);
-            makingMove = false;
-            if (!continuousCubeMovement)
-            {
-                tarvoSelected = false;
-            }
-
+            CompleteRotation();
             return;
         }
 
@@ -198,6 +201,17 @@ public partial class TarvoRotate : Behaviour
 
         rotatingFacesProjector.Rotate(rotationAxis, step, Space.Self);
         totalRotation += step;
+    }
+
+    private void CompleteRotation()
+    {
+        tarvoGenerator.RotationComplete();
+        rotatingFacesProjector.SceneObject.SetActive(false);
+        makingMove = false;
+        if (!continuousCubeMovement)
+        {
+            tarvoSelected = false;
+        }
     }
 
     private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Starts a game, saves it with Ctrl+S on the real window, then ends the program the way a desktop does:
-# the window manager's close message, or the termination signal of a logout. Exits with the game's code.
-# usage: save-and-end.sh PROGRAM_DLL TESTS_DLL SAVE_FILE SIZE SEED window|signal
+# Starts a game, saves it with Ctrl+S on the real window, then ends the program: as a player does (the pause
+# menu's Exit, then Quit on the menu, all by keyboard), or the way a desktop does (the window manager's close
+# message, or the termination signal of a logout). Exits with the game's code.
+# usage: save-and-end.sh PROGRAM_DLL TESTS_DLL SAVE_FILE SIZE SEED quit|window|signal
 set -euo pipefail
 program=$1 tests=$2 save=$3 size=$4 seed=$5 how=$6
 
@@ -25,7 +26,23 @@ for _ in $(seq 100); do
 done
 [ -f "$save" ] || { echo "Ctrl+S wrote no $save" >&2; kill "$pid"; exit 3; }
 
+# Held over several frames, like Ctrl+S above.
+press() {
+  xdotool keydown "$1"
+  sleep 0.15
+  xdotool keyup "$1"
+  sleep 0.25
+}
+
 case $how in
+  quit)
+    press Escape                          # the pause menu, the keyboard on Resume
+    press Down; press Down; press Down    # Save, Save and exit, Exit
+    press Return                          # nothing unsaved: straight to the menu
+    sleep 3                               # through the loading overlay
+    press Escape                          # on the main panel: "Quit Tarvo?", the keyboard on Quit
+    press Return
+    ;;
   window) dotnet "$tests" close-window "$window" ;;
   signal) kill -TERM "$pid" ;;
 esac

@@ -41,7 +41,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{not json")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"a\": \"text\"}}")]
     [InlineData("{\"ints\": [1]}")]
     public void ADamagedFileIsSetAsideAndTheStoreStartsEmpty(string content)
     {
@@ -51,6 +50,43 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(path));
         Assert.Equal(content, File.ReadAllText(path + ".bad"));
         Assert.Single(ErrorLog.Messages);
+    }
+
+    [Fact]
+    public void EntriesNoGetterCanReturnReadAsAbsentAndAreWrittenBackAsTheyWere()
+    {
+        var path = Path.Combine(home, "preferences.json");
+        File.WriteAllText(path, "{\"ints\": {\"a\": \"text\", \"b\": 3.5, \"c\": 7, \"d\": null}, " +
+                                "\"floats\": {\"f\": 1e39, \"g\": \"fast\", \"h\": 0.25}}");
+
+        Assert.Equal(3, PreferenceStore.GetInt("a", 3));
+        Assert.Equal(3, PreferenceStore.GetInt("b", 3));
+        Assert.Equal(3, PreferenceStore.GetInt("d", 3));
+        Assert.Equal(7, PreferenceStore.GetInt("c", 3));
+        Assert.Equal(0.5f, PreferenceStore.GetFloat("f", 0.5f)); // would be infinity as a float
+        Assert.Equal(0.5f, PreferenceStore.GetFloat("g", 0.5f));
+        Assert.Equal(0.25f, PreferenceStore.GetFloat("h", 0.5f));
+        Assert.False(PreferenceStore.HasKey("a") || PreferenceStore.HasKey("f"));
+        Assert.Empty(ErrorLog.Messages);
+
+        // Another change is written with the unusable entries as they were, in their sections.
+        PreferenceStore.SetInt("c", 8);
+        Assert.True(PreferenceStore.Save());
+        var root = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        Assert.Equal("\"text\"", root["ints"]!["a"]!.ToJsonString());
+        Assert.Equal("3.5", root["ints"]!["b"]!.ToJsonString());
+        Assert.True(root["ints"]!.AsObject().ContainsKey("d"));
+        Assert.Equal("1e39", root["floats"]!["f"]!.ToJsonString());
+        Assert.Equal(8, (int)root["ints"]!["c"]!);
+        Assert.False(File.Exists(path + ".bad"));
+
+        // Setting or deleting a key replaces what was there.
+        PreferenceStore.SetFloat("f", 1f);
+        PreferenceStore.SetInt("g", 2);
+        PreferenceStore.DeleteKey("a");
+        PreferenceStore.Save();
+        PreferenceStore.Reload();
+        Assert.Equal((1f, 2, false), (PreferenceStore.GetFloat("f", 0f), PreferenceStore.GetInt("g", 0), File.ReadAllText(path).Contains("\"a\"")));
     }
 
     [Fact]

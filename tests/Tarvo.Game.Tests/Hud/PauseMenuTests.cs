@@ -45,15 +45,17 @@ public sealed class PauseMenuTests : IDisposable
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.Menu)]
-    public void TheBackAndMenuKeysPauseEvenWithThePauseMenuOpen(Key key)
+    public void TheBackAndMenuKeysPauseAndAgainResume(Key key)
     {
         var game = HudGame.Start();
         game.Host.TapKey(key);
         Assert.True(game.Manager.paused);
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        game.Host.TapKey(key);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
         Assert.False(game.Ui.gameMenu.ActiveSelf);
+        game.Host.TapKey(key);
+        Assert.False(game.Manager.paused);
+        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.gameMenu.ActiveSelf);
     }
 
     [Fact]
@@ -102,6 +104,8 @@ public sealed class PauseMenuTests : IDisposable
         {
             game.ClickElement(PauseElement);
             game.Click("PauseMenu", "Exit");
+            // A turn since the save: leaving asks first.
+            game.Click("LeaveDialog", "ExitWithoutSaving");
         }
 
         Assert.True(game.ReachesTheMenu());

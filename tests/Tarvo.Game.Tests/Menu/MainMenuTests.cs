@@ -49,10 +49,12 @@ public sealed class MainMenuTests : MenuTestBase
 
     [Theory]
     [InlineData(0, 3)]
-    [InlineData(1, 2)]
-    [InlineData(37, 20)]
+    [InlineData(1, 3)]
+    [InlineData(37, 3)]
+    [InlineData(-7, 3)]
+    [InlineData(20, 20)]
     [InlineData(50, 50)]
-    public void TheStoredSizeIsPreselectedAndPulledIntoTheSelectableSizes(int stored, int shown)
+    public void TheStoredSizeIsPreselectedAndOneTheGameHasNoneOfGivesThree(int stored, int shown)
     {
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, stored);
         if (stored == 0)
@@ -77,10 +79,12 @@ public sealed class MainMenuTests : MenuTestBase
     [InlineData("en-US", true, 360000, 4000, "Record for 3x3 cube (Easy): 100:00:00 (4000 moves)")]
     [InlineData("tr-TR", false, 360000, 4000, "3x3 küp yüksekskor: 100:00:00 (4000 hamle)")]
     [InlineData("tr-TR", true, 360000, 4000, "3x3 küp yüksekskor (Kolay): 100:00:00 (4000 hamle)")]
+    [InlineData("en-US", false, -2, 25, "Record for 3x3 cube: No record")] // no game takes negative time
+    [InlineData("tr-TR", true, 83, -1, "3x3 küp yüksekskor (Kolay): Yok")]
     public void TheRecordLineNamesSizeDifficultyTimeAndMoves(string language, bool easy, int seconds, int moves, string expected)
     {
         PreferenceStore.SetInt(PreferenceKeys.EasyDifficulty, easy ? 1 : 0);
-        if (seconds >= 0)
+        if (seconds != -1)
         {
             PreferenceStore.SetInt(PreferenceKeys.RecordTime(3, easy), seconds);
             PreferenceStore.SetInt(PreferenceKeys.RecordMoves(3, easy), moves);
@@ -193,14 +197,25 @@ public sealed class MainMenuTests : MenuTestBase
     }
 
     [Fact]
-    public void QuitAndTheBackKeyOnTheMainPanelEndTheProgram()
+    public void QuitAndTheBackKeyOnTheMainPanelAskFirstAndEndTheProgramOnlyWhenConfirmed()
     {
         var rig = MenuRig.Start();
         rig.Click("MainMenu/Quit");
+        Assert.False(rig.Engine.QuitRequested);
+        Assert.True(rig.Menu.quitDialog!.ActiveSelf);
+        rig.Click("QuitDialog/Panel/Quit");
         Assert.True(rig.Engine.QuitRequested);
 
         var again = MenuRig.Start();
         again.Escape();
-        Assert.True(again.Engine.QuitRequested);
+        Assert.True(again.Menu.quitDialog!.ActiveSelf);
+        // Escape over the question takes it back; the menu stays where it was.
+        again.Escape();
+        Assert.False(again.Menu.quitDialog.ActiveSelf);
+        Assert.Equal(["MainMenu"], again.ShownPanels());
+        again.Click("MainMenu/Quit");
+        again.Click("QuitDialog/Panel/Cancel");
+        Assert.False(again.Menu.quitDialog.ActiveSelf);
+        Assert.False(again.Engine.QuitRequested);
     }
 }

@@ -20,7 +20,7 @@ public sealed class SettingsTests : MenuTestBase
         Enumerable.Range(0, rig.Menu.settingsMenus.Length), i => rig.Menu.settingsMenus[i].ActiveSelf);
 
     [Fact]
-    public void LeafingWrapsBothWaysAndPageFourHidesTheBottomButtons()
+    public void LeafingWrapsBothWaysAndTheEditorAndKeysPagesHideTheBottomButtons()
     {
         var rig = OpenSettings();
         var pages = rig.Menu.settingsMenus.Length;
@@ -39,7 +39,7 @@ public sealed class SettingsTests : MenuTestBase
             bottomShown.Add(rig.Menu.settingsButtonsBottom.ActiveSelf);
         }
 
-        Assert.Equal([true, true, true, false, true, true], bottomShown);
+        Assert.Equal([true, true, true, false, true, false, true], bottomShown);
     }
 
     [Fact]

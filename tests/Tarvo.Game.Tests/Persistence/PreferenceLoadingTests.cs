@@ -66,7 +66,7 @@ public sealed class PreferenceLoadingTests : IDisposable
         PreferenceStore.SetFloat("CamSensitivity", 3f);
         PreferenceStore.SetInt("col1g", 300);
         PreferenceStore.SetInt("col6r", -1);
-        PreferenceStore.SetInt("Thickness", 7);
+        PreferenceStore.SetInt("Thickness", 2);
         PreferenceStore.SetInt("UIElementPos3", 12);
         DataIO.GetSettings();
         DataIO.GetColorValues();
@@ -77,9 +77,61 @@ public sealed class PreferenceLoadingTests : IDisposable
         Assert.Equal(3f, CameraMovement.sensitivity);
         Assert.Equal(new Rgba8(255, 44, 0), TarvoGenerator.faceColors[0]);
         Assert.Equal(new Rgba8(255, 255, 255), TarvoGenerator.faceColors[5]);
-        Assert.Equal(7, TarvoGenerator.borderThickness);
+        Assert.Equal(2, TarvoGenerator.borderThickness);
         Assert.Equal(UIElementPosition.Bottom_Left, GameUIElementsPlacer.uiElementsPositions![3]);
     }
+
+    [Theory]
+    [InlineData("floats", "CamSensitivity", "1e39")]
+    [InlineData("floats", "CamSensitivity", "1e400")]
+    [InlineData("floats", "CamSensitivity", "0.01")]
+    [InlineData("floats", "CamSensitivity", "-0.5")]
+    [InlineData("floats", "CamSensitivity", "40")]
+    [InlineData("floats", "CamSensitivity", "\"fast\"")]
+    [InlineData("ints", "CubeSensitivity", "0")]
+    [InlineData("ints", "CubeSensitivity", "-30")]
+    [InlineData("ints", "CubeSensitivity", "100000")]
+    [InlineData("ints", "CubeSensitivity", "2.5")]
+    [InlineData("ints", "Thickness", "3")]
+    [InlineData("ints", "Thickness", "-1")]
+    [InlineData("ints", "CamMovementMode", "-1")]
+    [InlineData("ints", "UIElementPos2", "16")]
+    [InlineData("ints", "UIElementPos2", "-1")]
+    [InlineData("ints", "LatestTarvoSize", "37")]
+    [InlineData("ints", "LatestTarvoSize", "1")]
+    [InlineData("ints", "LatestTarvoSize", "-100")]
+    public void AValueTheGameCannotUseGivesTheDefaultForThisRunAndStaysInTheFile(string section, string key, string raw)
+    {
+        DataIO.GetUIElementsPositions();
+        var defaults = Loaded();
+
+        var path = PreferenceStore.FilePath;
+        var content = section == "ints"
+            ? $"{{\"ints\": {{\"{key}\": {raw}, \"col1r\": 9}}}}"
+            : $"{{\"ints\": {{\"col1r\": 9}}, \"floats\": {{\"{key}\": {raw}}}}}";
+        File.WriteAllText(path, content);
+        PreferenceStore.Reload();
+        DataIO.GetSettings();
+        DataIO.GetColorValues();
+        DataIO.GetUIElementsPositions();
+
+        Assert.Equal(defaults, Loaded());
+        Assert.Equal(9, TarvoGenerator.faceColors[0].R); // the rest of the file is read as usual
+
+        // Nothing was changed, so nothing is written; a later change keeps the value under its key and type.
+        PreferenceStore.SaveIfChanged();
+        Assert.Equal(content, File.ReadAllText(path));
+        PreferenceStore.SetInt(PreferenceKeys.EasyDifficulty, 1);
+        PreferenceStore.Save();
+        var written = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        Assert.True(System.Text.Json.Nodes.JsonNode.DeepEquals(System.Text.Json.Nodes.JsonNode.Parse(raw), written[section]![key]));
+    }
+
+    /// <summary>Everything the loaders set, in one comparable line.</summary>
+    private static string Loaded() => string.Join(" ", GameManager.isEasyDifficulty, CameraMovement.inverseY,
+        CameraMovement.cameraMovementMode, CameraMovement.sensitivity, TarvoRotate.threshold,
+        TarvoRotate.continuousCubeMovement, TarvoGenerator.markCenterPieces, TarvoGenerator.borderThickness,
+        string.Join(",", GameUIElementsPlacer.uiElementsPositions!), DataIO.GetLatestSize());
 
     [Fact]
     public void SavingColoursWritesTheKeysAndFlushes()

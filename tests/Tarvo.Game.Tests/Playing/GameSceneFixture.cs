@@ -37,6 +37,9 @@ public sealed class GameSceneFixture
         return new GameSceneFixture(host, manager);
     }
 
+    /// <summary>A game scene started some other way (a continued game, say).</summary>
+    public static GameSceneFixture Wrap(HeadlessHost host, GameManager manager) => new(host, manager);
+
     /// <summary>Centre of sticker (row, column) of a face, from the face frames.</summary>
     public Vector3 StickerCentre(Face face, int row, int column) => CubeFrames.StickerCentre(Size, face, row, column);
 

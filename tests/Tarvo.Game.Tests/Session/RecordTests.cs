@@ -47,6 +47,19 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(74, PreferenceStore.GetInt("3high_time"));
     }
 
+    [Theory]
+    [InlineData(-5, 10)]
+    [InlineData(30, -1)]
+    public void ARecordWithANegativeTimeOrMoveCountIsNoneAndTheNextWinReplacesIt(int storedTime, int storedMoves)
+    {
+        PreferenceStore.SetInt("3high_time", storedTime);
+        PreferenceStore.SetInt("3high_moves", storedMoves);
+        Assert.Null(DataIO.GetRecord(3, false));
+
+        Win(75f, 42);
+        Assert.Equal((75, 42), DataIO.GetRecord(3, false));
+    }
+
     [Fact]
     public void DifficultiesKeepSeparateRecordsAndSaveFiles()
     {

@@ -12,7 +12,8 @@ public readonly record struct UiDrawCommand(
     Texture2D? Texture = null,
     string? Text = null,
     float FontSize = 0f,
-    bool Bold = false)
+    bool Bold = false,
+    float LineWidth = 0f)
 {
     public static UiDrawCommand RectCommand(UiRect rect, ColorF color) => new(UiDrawKind.Rect, rect, color);
 
@@ -24,6 +25,10 @@ public readonly record struct UiDrawCommand(
 
     public static UiDrawCommand TextCommand(UiRect lineBox, string text, float fontSize, ColorF color, bool bold) =>
         new(UiDrawKind.Text, lineBox, color, Text: text, FontSize: fontSize, Bold: bold);
+
+    /// <summary>The outline of a rounded rect, <paramref name="width"/> pixels thick, inside the rect.</summary>
+    public static UiDrawCommand FocusRingCommand(UiRect rect, ColorF color, float radius, float width) =>
+        new(UiDrawKind.FocusRing, rect, color, radius, LineWidth: width);
 
     public static UiDrawCommand CaretCommand(UiRect rect, ColorF color) => new(UiDrawKind.Caret, rect, color);
 }

@@ -16,4 +16,7 @@ public enum UiDrawKind
 
     /// <summary>The text caret of a focused input field, a thin solid rect; present only while it blinks on.</summary>
     Caret,
+
+    /// <summary>The keyboard focus ring: a rounded outline of <see cref="UiDrawCommand.LineWidth"/> pixels.</summary>
+    FocusRing,
 }

@@ -12,4 +12,13 @@ public sealed class Button : Selectable, IPointerClickHandler
             OnClick.Invoke();
         }
     }
+
+    /// <summary>Enter or Space on the focused button is a click.</summary>
+    public override void OnSubmit()
+    {
+        if (IsInteractable())
+        {
+            OnClick.Invoke();
+        }
+    }
 }

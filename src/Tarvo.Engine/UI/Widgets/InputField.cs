@@ -81,6 +81,9 @@ public sealed partial class InputField : Selectable, IPointerClickHandler
         CaretPosition = TextComponent != null ? TextComponent.IndexAtScreenPoint(eventData.Position) : text.Length;
     }
 
+    /// <summary>Enter or Space on the focused field starts typing in it.</summary>
+    public override void OnSubmit() => Focus();
+
     /// <summary>Takes the keyboard with the caret at the end of the text.</summary>
     public void Focus()
     {

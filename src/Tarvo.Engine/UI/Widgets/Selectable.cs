@@ -20,6 +20,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public StateTints Tints { get; set; } = StateTints.Default;
 
+    /// <summary>Whether the keyboard focus may land here (Tab and the arrow keys).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Whether the keyboard focus is on this control.</summary>
+    public bool HasKeyboardFocus => UiSystem.KeyboardFocus == this;
+
     /// <summary>Interactable itself, enabled and active, and not locked by an alpha group above it.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && AlphaGroup.AllowsInteraction(SceneObject);
 
@@ -48,6 +54,17 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public virtual void OnPointerUp(PointerEventData eventData)
     {
     }
+
+    /// <summary>Enter or Space while focused.</summary>
+    public virtual void OnSubmit()
+    {
+    }
+
+    /// <summary>Whether a held Enter or Space presses again and again, like a held mouse button on it.</summary>
+    public virtual bool RepeatsSubmit => false;
+
+    /// <summary>An arrow key while focused; true when the control used it (a stepper), so the focus stays.</summary>
+    public virtual bool OnNavigate(NavigationDirection direction) => false;
 
     internal override void OnAttached()
     {

@@ -123,6 +123,8 @@ public sealed partial class ServiceViewOverlay : Behaviour
 
         var overlay = root.AddComponent<ServiceViewOverlay>();
         var close = UiKit.Button("Close", rect, "Close", "Kapat", overlay.Close, UiKit.AccentColor, 24f);
+        // Over the scene's own menus it has the keyboard: Enter or Space closes it.
+        root.AddComponent<FocusScope>().DefaultFocus = close;
         close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-32f, -32f), new Vector2(170f, 54f));
 
         var body = RectTransform.CreateObject("Body", rect);

@@ -1,0 +1,124 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>The keys page: a click on an action waits for the key to put it on; Escape gives up.</summary>
+public partial class MenuUI
+{
+    private static readonly Key[] bindableKeys = Enum.GetValues<Key>()
+        .Where(k => k != Key.None && Input.ModifierOf(k) == KeyModifiers.None)
+        .ToArray();
+
+    /// <summary>The settings page with the keys; −1 when the book has none.</summary>
+    public int keysSettingsPage = -1;
+
+    /// <summary>The caption of each action's key button, by action.</summary>
+    public Label[] keyBindingTexts = [];
+
+    /// <summary>What the last press on the page did: waiting, taken, refused.</summary>
+    public Label? keyBindingMessage;
+
+    /// <summary>The action waiting for its new key, if any.</summary>
+    public GameAction? keyBindingWaiting;
+
+    public void KeyBindingButtonPressed(GameAction action)
+    {
+        keyBindingWaiting = action;
+        LoadKeysPage();
+        SetKeyMessage(Pick($"Press the key for {ActionName(action)}. Esc cancels.", $"{ActionName(action)} için bir tuşa bas. Esc vazgeçer."));
+    }
+
+    public void KeyBindingsResetButtonPressed()
+    {
+        keyBindingWaiting = null;
+        KeyBindings.current.ResetToDefaults();
+        KeyBindings.current.Store();
+        LoadKeysPage();
+        SetKeyMessage(Pick("Every key is back at its default.", "Bütün tuşlar varsayılana döndü."));
+    }
+
+    /// <summary>While an action waits for its key, this frame's key goes to it (Escape cancels) and
+    /// nothing else sees it. True when the frame's keys were taken.</summary>
+    private bool TakeKeyForBinding()
+    {
+        if (keyBindingWaiting is not { } action)
+        {
+            return false;
+        }
+
+        if (!settingsMenu.ActiveSelf || keysSettingsPage < 0 || currentSettingsMenu != keysSettingsPage)
+        {
+            keyBindingWaiting = null;
+            return false;
+        }
+
+        // Enter, Space, Tab and the arrows are keys to bind here, not moves of the focus.
+        UiSystem.TakeKeysThisFrame();
+        foreach (var key in bindableKeys)
+        {
+            if (!Input.GetKeyDown(key))
+            {
+                continue;
+            }
+
+            if (key == Key.Escape)
+            {
+                keyBindingWaiting = null;
+                SetKeyMessage(string.Empty);
+            }
+            else
+            {
+                Bind(action, new KeyChord(key, Input.PressModifiers(key)));
+            }
+
+            LoadKeysPage();
+            return true;
+        }
+
+        return false;
+    }
+
+    private void Bind(GameAction action, KeyChord chord)
+    {
+        var keyName = chord.Display(_tr);
+        switch (KeyBindings.current.TryRebind(action, chord, out var holder))
+        {
+            case RebindOutcome.Bound:
+                keyBindingWaiting = null;
+                KeyBindings.current.Store();
+                SetKeyMessage($"{ActionName(action)}: {keyName}");
+                break;
+            case RebindOutcome.InUse:
+                // Still waiting: the player may try another key or give up with Escape.
+                SetKeyMessage(Pick($"{keyName} is already used by {ActionName(holder!.Value)}.", $"{keyName} zaten kullanılıyor: {ActionName(holder!.Value)}."));
+                break;
+            default:
+                SetKeyMessage(Pick($"{keyName} is kept by the game.", $"{keyName} oyuna ayrılmış, atanamaz."));
+                break;
+        }
+    }
+
+    private void LoadKeysPage()
+    {
+        for (var i = 0; i < keyBindingTexts.Length; i++)
+        {
+            var action = (GameAction)i;
+            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : KeyBindings.current[action].Display(_tr);
+        }
+    }
+
+    private string ActionName(GameAction action)
+    {
+        var info = GameActions.Info(action);
+        return info.IsTurn ? Pick("turn " + info.Notation, info.Notation + " çevirme") : info.Caption(_tr);
+    }
+
+    private void SetKeyMessage(string text)
+    {
+        if (keyBindingMessage != null)
+        {
+            keyBindingMessage.Text = text;
+        }
+    }
+}

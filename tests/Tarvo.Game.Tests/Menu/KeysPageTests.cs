@@ -1,0 +1,111 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.Menu;
+
+public sealed class KeysPageTests : MenuTestBase
+{
+    private const string Page = "SettingsMenu/Card/Pages/Page6";
+
+    private static MenuRig OpenKeysPage(string language = "en-US")
+    {
+        var rig = MenuRig.Start(language);
+        rig.Click("ButtonsTop/Settings");
+        rig.Click("SettingsMenu/Card/PreviousPage");
+        Assert.Equal(rig.Menu.keysSettingsPage, MenuUI.currentSettingsMenu);
+        return rig;
+    }
+
+    private static string KeyText(MenuRig rig, GameAction action) => rig.LabelAt(Page + "/Key" + action + "/Caption").Text;
+
+    private static string Message(MenuRig rig) => rig.Menu.keyBindingMessage!.Text;
+
+    [Fact]
+    public void EveryActionIsListedWithItsKey()
+    {
+        var rig = OpenKeysPage();
+        foreach (var info in GameActions.All)
+        {
+            Assert.Equal(info.DefaultChord.Display(false), KeyText(rig, info.Action));
+        }
+    }
+
+    [Fact]
+    public void AKeyInUseIsRefusedWithItsHolderAFreeOneIsTakenAndStored()
+    {
+        var rig = OpenKeysPage();
+        rig.Click(Page + "/KeyTurnR");
+        Assert.Equal("…", KeyText(rig, GameAction.TurnR));
+
+        rig.Host.TapWithinFrame(Key.Z, Key.LeftControl);
+        Assert.Equal("Ctrl+Z is already used by Undo.", Message(rig));
+        Assert.Equal(new KeyChord(Key.I), KeyBindings.current[GameAction.TurnR]);
+        Assert.Equal(KeyChord.Ctrl(Key.Z), KeyBindings.current[GameAction.Undo]);
+
+        // Still waiting: the next key is taken.
+        rig.Host.TapWithinFrame(Key.F5);
+        Assert.Equal("F5", KeyText(rig, GameAction.TurnR));
+        Assert.Equal(new KeyChord(Key.F5), KeyBindings.Load()[GameAction.TurnR]);
+
+        // Taken means free again for others: I now goes to R'.
+        rig.Click(Page + "/KeyTurnRPrime");
+        rig.Host.TapWithinFrame(Key.I);
+        Assert.Equal(new KeyChord(Key.I), KeyBindings.current[GameAction.TurnRPrime]);
+    }
+
+    [Fact]
+    public void EscapeWhileWaitingCancelsAndStaysOnThePage()
+    {
+        var rig = OpenKeysPage("tr-TR");
+        rig.Click(Page + "/KeyXray");
+        Assert.Equal("Röntgen görünümü için bir tuşa bas. Esc vazgeçer.", Message(rig));
+        rig.Escape();
+        Assert.Equal(["SettingsMenu"], rig.ShownPanels());
+        Assert.Null(rig.Menu.keyBindingWaiting);
+        Assert.Equal("Ctrl+X", KeyText(rig, GameAction.Xray));
+
+        // Without a wait, Escape is the way back again.
+        rig.Escape();
+        Assert.Equal(["MainMenu"], rig.ShownPanels());
+    }
+
+    [Fact]
+    public void DefaultKeysPutsEveryKeyBackAndForgetsTheStoredOnes()
+    {
+        var rig = OpenKeysPage();
+        rig.Click(Page + "/KeyUndo");
+        rig.Host.TapWithinFrame(Key.F9);
+        Assert.True(PreferenceStore.HasKey("KeyUndo"));
+
+        rig.Click(Page + "/ResetKeys");
+        Assert.Equal("Ctrl+Z", KeyText(rig, GameAction.Undo));
+        Assert.Equal(KeyChord.Ctrl(Key.Z), KeyBindings.current[GameAction.Undo]);
+        Assert.False(PreferenceStore.HasKey("KeyUndo"));
+    }
+
+    [Theory]
+    [InlineData(Key.Space, "Space")]
+    [InlineData(Key.Enter, "Enter")]
+    [InlineData(Key.Tab, "Tab")]
+    [InlineData(Key.Down, "↓")]
+    public void TheMenuKeysAreBoundToNotUsedToMoveOrPress(Key key, string shown)
+    {
+        var rig = OpenKeysPage();
+        // Free the key first if an action has it.
+        if (KeyBindings.current.ActionOf(new KeyChord(key)) is { } holder)
+        {
+            KeyBindings.current.TryRebind(holder, new KeyChord(Key.F12), out _);
+        }
+
+        rig.Host.TapKey(Key.Tab);
+        rig.Click(Page + "/KeyTurnU");
+        rig.Host.TapWithinFrame(key);
+        rig.Host.Step(2);
+
+        Assert.Equal(new KeyChord(key), KeyBindings.current[GameAction.TurnU]);
+        Assert.Null(rig.Menu.keyBindingWaiting);
+        Assert.Equal("turn U: " + shown, Message(rig));
+        Assert.Equal(["SettingsMenu"], rig.ShownPanels());
+        Assert.Equal(rig.Menu.keysSettingsPage, MenuUI.currentSettingsMenu);
+    }
+}

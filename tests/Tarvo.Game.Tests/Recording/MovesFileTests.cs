@@ -1,0 +1,140 @@
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Tarvo.Engine;
+using Tarvo.Game.Tests.Playing;
+
+namespace Tarvo.Game.Tests.Recording;
+
+public sealed class MovesFileTests : IDisposable
+{
+    private readonly TempHome home = new();
+
+    public MovesFileTests()
+    {
+        TarvoApp.LoadSettingsOnce();
+        TarvoRotate.threshold = 80;
+        TarvoRotate.continuousCubeMovement = false;
+    }
+
+    public void Dispose() => home.Dispose();
+
+    [Fact]
+    public void ASavedGameContinuesWithItsScrambleTurnsTimesAndRedoAndUndoTakesTheLastTurnOff()
+    {
+        var played = GameSceneFixture.Start(4);
+        Drag(played, Face.Front, 0, 1, new Vector2(150, 0));
+        Drag(played, Face.Top, 1, 2, new Vector2(0, 150));
+        Drag(played, Face.Right, 2, 1, new Vector2(150, 0));
+        played.Manager.Undo();
+        played.FinishTurn();
+        var before = played.Manager.moves;
+        Assert.True(played.Manager.Save());
+        Assert.True(File.Exists(GameManager.MovesFilePath));
+
+        var game = Continue(4);
+        var continued = game.Manager;
+        var moves = continued.moves;
+
+        Assert.True(moves.HasScramble && moves.ContinuedFromSave);
+        Assert.Equal(before.ScrambleSeed, moves.ScrambleSeed);
+        Assert.Equal(before.ScrambleNotation(), moves.ScrambleNotation());
+        Assert.Equal(before.TurnsNotation(), moves.TurnsNotation());
+        Assert.Equal(before.TurnTimes(), moves.TurnTimes());
+        Assert.Equal(NotationPrinter.Print(before.Undone, 4), NotationPrinter.Print(moves.Undone, 4));
+
+        // The restored list names its turns the way notation does, the history the way the drag did: still one turn.
+        continued.Undo();
+        game.FinishTurn();
+        Assert.Single(moves.Turns);
+        continued.Redo();
+        game.FinishTurn();
+        Assert.Equal(before.TurnsNotation(), moves.TurnsNotation());
+        Assert.Single(moves.Undone);
+    }
+
+    public static TheoryData<string, Func<string, string>> Damage => new()
+    {
+        { "missing", _ => string.Empty },
+        { "random bytes", _ => "\u0001\u00ff{[\"" },
+        { "cut short", json => json[..(json.Length / 2)] },
+        { "another size", json => json.Replace("\"size\":3", "\"size\":4") },
+        { "an unknown generator", json => json.Replace("\"generator\":1", "\"generator\":99") },
+        { "another seed", json => json.Replace("\"seed\":", "\"seed\":1") },
+        { "a turn too many", json => json.Replace("\"turns\":\"", "\"turns\":\"R ") },
+        { "a bad token", json => json.Replace("\"turns\":\"", "\"turns\":\"Q ") },
+        { "a time missing", json => Regex.Replace(json, "\"times\":\\[[^\\]]*\\]", "\"times\":[]") },
+        { "a negative time", json => json.Replace("\"times\":[", "\"times\":[-") },
+        { "an array", _ => "[1,2,3]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void AMissingOrDamagedMoveFileContinuesTheGameWithAnEmptyList(string what, Func<string, string> damage)
+    {
+        var played = GameSceneFixture.Start(3);
+        Drag(played, Face.Front, 1, 1, new Vector2(150, 0));
+        Assert.True(played.Manager.Save());
+        var grids = played.CopyGrids();
+        var path = GameManager.MovesFilePath;
+        var original = File.ReadAllText(path);
+        var damaged = damage(original);
+        Assert.NotEqual(original, damaged);
+        if (damaged.Length == 0)
+        {
+            File.Delete(path);
+        }
+        else
+        {
+            File.WriteAllText(path, damaged, Encoding.UTF8);
+        }
+
+        var game = Continue(3);
+        var continued = game.Manager;
+
+        Assert.Equal(grids, continued.faceColorIndices);
+        Assert.Equal(1, continued.moveCount);
+        Assert.False(continued.moves.HasScramble, what);
+        Assert.Empty(continued.moves.Turns);
+        Assert.Empty(continued.moves.Scramble);
+
+        // Play goes on and is recorded from here.
+        Drag(game, Face.Front, 1, 1, new Vector2(150, 0));
+        Assert.Single(continued.moves.Turns);
+    }
+
+    [Fact]
+    public void AWinTakesTheMoveFileWithTheSave()
+    {
+        var played = GameSceneFixture.Start(3);
+        Assert.True(played.Manager.Save());
+        Assert.True(File.Exists(GameManager.MovesFilePath));
+
+        played.Manager.generator.Model.ResetToSolved();
+        played.Manager.generator.Model.Turn(new SliceTurn(Face.Front, 0, true, true));
+        Drag(played, Face.Front, 0, 1, new Vector2(-150, 0));
+
+        Assert.True(played.Manager.gameOver);
+        Assert.False(File.Exists(GameManager.MovesFilePath));
+        Assert.False(File.Exists(DataIO.SaveFilePath(3, false)));
+    }
+
+    private static GameSceneFixture Continue(int size)
+    {
+        var engine = new GameEngine();
+        TarvoApp.Register(engine);
+        TarvoApp.ContinueGame(engine, size);
+        var host = new HeadlessHost(engine);
+        host.Step();
+        var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
+        return GameSceneFixture.Wrap(host, manager);
+    }
+
+    private static void Drag(GameSceneFixture game, Face face, int row, int column, Vector2 by)
+    {
+        var start = game.ScreenOf(game.StickerCentre(face, row, column));
+        game.Host.Drag(start, start + by, 4);
+        game.FinishTurn();
+        game.Host.Step();
+    }
+}

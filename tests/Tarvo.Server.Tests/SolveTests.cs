@@ -1,0 +1,182 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text;
+using Tarvo.Server.Api;
+
+namespace Tarvo.Server.Tests;
+
+public sealed class SolveTests
+{
+    [Theory]
+    [Backends]
+    public async Task A_real_solve_is_accepted_ranked_and_earns_its_achievements(Backend backend)
+    {
+        using var host = new ServerHost(backend);
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        var solve = Solves.RealIn(seed: 1234, timeMs: 150_000);
+
+        var reply = await ada.SubmitAsync(solve);
+        Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+        var result = (await reply.Content.ReadFromJsonAsync<SolveReply>())!;
+        Assert.True(result.Accepted);
+        Assert.False(result.Duplicate);
+        Assert.Equal((150_000L, 150_000L, 1L), (result.TimeMs, result.BestMs, result.Rank));
+        var earned = new[] { GameServiceIds.SizeAchievementFor(3)!, GameServiceIds.Within180Seconds, GameServiceIds.Within360Seconds };
+        Assert.Equal(earned, result.Achievements);
+
+        var board = (await ada.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/3"))!;
+        Assert.Equal([new LeaderboardRow(1, "Ada", 150_000)], board.Top);
+        Assert.Equal(new OwnPlace(1, 150_000), board.Own);
+        var unlocked = (await ada.GetFromJsonAsync<AchievementsReply>("/v1/achievements"))!.Unlocked.Select(a => a.Id).Order();
+        Assert.Equal(earned.Order(), unlocked);
+        Assert.Equal(HttpStatusCode.OK, (await ada.PostAsync("/v1/achievements/" + GameServiceIds.SizeAchievementFor(3), null)).StatusCode);
+    }
+
+    [Theory]
+    [Backends]
+    public async Task Two_players_are_ranked_by_their_best_times(Backend backend)
+    {
+        using var host = new ServerHost(backend);
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        var (bob, _) = await host.NewPlayerAsync("Bob");
+
+        Assert.Equal(1, (await Submitted(ada, Solves.RealIn(1, 60_000))).Rank);
+        Assert.Equal(1, (await Submitted(bob, Solves.RealIn(2, 30_000))).Rank);
+        Assert.Equal(2, (await Submitted(ada, Solves.RealIn(3, 90_000))).Rank);
+
+        var board = (await ada.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/3"))!;
+        Assert.Equal([new LeaderboardRow(1, "Bob", 30_000), new LeaderboardRow(2, "Ada", 60_000)], board.Top);
+        Assert.Equal((2L, new OwnPlace(2, 60_000)), (board.Players, board.Own));
+
+        // A better time moves Ada ahead; a tie goes to whoever solved first.
+        var better = await Submitted(ada, Solves.RealIn(4, 20_000));
+        Assert.Equal((20_000L, 1L), (better.BestMs, better.Rank));
+        Assert.Equal(2, (await Submitted(bob, Solves.RealIn(5, 20_000))).Rank);
+        Assert.Equal(new OwnPlace(2, 20_000), (await bob.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/3"))!.Own);
+
+        // Another size is a board of its own.
+        Assert.Equal(1, (await Submitted(bob, Solves.RealIn(6, 40_000, size: 2))).Rank);
+        Assert.Null((await ada.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/2"))!.Own);
+    }
+
+    [Fact]
+    public async Task The_same_game_sent_twice_is_kept_once()
+    {
+        using var host = new ServerHost(Backend.Sqlite);
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        await Submitted(ada, Solves.RealIn(7, 100_000));
+        var again = await Submitted(ada, Solves.RealIn(7, 50_000));
+
+        Assert.True(again.Duplicate);
+        Assert.Equal((100_000L, 100_000L, 1L), (again.TimeMs, again.BestMs, again.Rank));
+        Assert.Equal(1, (await host.Store.CountAsync()).Solves);
+    }
+
+    public static TheoryData<string, string> Forgeries() => new()
+    {
+        { "wrong final state", "not-solved" },
+        { "a turn more", "not-solved" },
+        { "another seed's solution", "not-solved" },
+        { "made-up scramble text", "scramble-mismatch" },
+        { "unknown generator", "unknown-generator" },
+        { "easy difficulty", "easy-difficulty" },
+        { "faster than the animations", "too-fast" },
+        { "times running backwards", "bad-times" },
+        { "a time past the play time", "bad-times" },
+        { "a move that is not notation", "bad-moves" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public async Task A_forged_solve_is_refused_with_its_reason_and_nothing_is_stored(string forgery, string reason)
+    {
+        using var host = new ServerHost(Backend.Sqlite);
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        var real = Solves.Real(seed: 99);
+        var times = real.Times!;
+        var forged = forgery switch
+        {
+            "wrong final state" => real with { Moves = real.Moves![..real.Moves!.LastIndexOf(' ')], Times = times[..^1] },
+            "a turn more" => real with { Moves = real.Moves + " R", Times = [.. times, real.TimeMs] },
+            "another seed's solution" => Solves.Real(seed: 100) with { Seed = 99, Scramble = null },
+            "made-up scramble text" => real with { Scramble = "R U R' U'" },
+            "unknown generator" => real with { Generator = CubeScramble.GeneratorVersion + 1 },
+            "easy difficulty" => real with { Easy = true },
+            "faster than the animations" => real with { Times = times.Select(_ => 0L).ToArray(), TimeMs = times.Length * 100L },
+            "times running backwards" => real with { Times = [.. times.Reverse()] },
+            "a time past the play time" => real with { Times = [.. times[..^1], real.TimeMs + 1] },
+            "a move that is not notation" => real with { Moves = "Q" + real.Moves![1..] },
+            _ => throw new ArgumentOutOfRangeException(nameof(forgery)),
+        };
+
+        var reply = await ada.SubmitAsync(forged);
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, reply.StatusCode);
+        var error = (await reply.Content.ReadFromJsonAsync<ApiError>())!;
+        Assert.Equal(reason, error.Error);
+        Assert.False(string.IsNullOrWhiteSpace(error.Message));
+        Assert.Equal((1, 0, 0), await host.Store.CountAsync());
+        Assert.Equal(HttpStatusCode.OK, (await ada.SubmitAsync(real)).StatusCode);
+    }
+
+    [Theory]
+    [InlineData("""{"size":1,"seed":1,"generator":1,"moves":"R","times":[0],"timeMs":1000}""")]
+    [InlineData("""{"size":21,"seed":1,"generator":1,"moves":"R","times":[0],"timeMs":1000}""")]
+    [InlineData("""{"size":3,"seed":-1,"generator":1,"moves":"R","times":[0],"timeMs":1000}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"moves":"R","times":[0],"timeMs":-5}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"moves":"R","times":[0],"timeMs":99999999999999}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"moves":"R U","times":[0],"timeMs":1000}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"times":[0],"timeMs":1000}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"moves":"R","timeMs":1000}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"moves":"R","times":[0,1,2,3,4,5],"timeMs":1000}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"moves":"R","times":[0],"timeMs":1000,"rank":1}""")]
+    [InlineData("""{"size":"3","seed":1,"generator":1,"moves":"R","times":[0],"timeMs":1000}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"moves":"R","times":["0"],"timeMs":1000}""")]
+    [InlineData("""{"size":3,"seed":1,"generator":1,"moves":"R","times":[0.5],"timeMs":1000}""")]
+    [InlineData("""[3]""")]
+    public async Task A_malformed_submission_is_refused_and_nothing_is_stored(string body)
+    {
+        using var host = new ServerHost(Backend.Sqlite, new Dictionary<string, string?> { ["Tarvo:MaxTurns"] = "5" });
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        var reply = await ada.PostAsync("/v1/solves", new StringContent(body, Encoding.UTF8, "application/json"));
+
+        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Equal("bad-input", (await reply.Content.ReadFromJsonAsync<ApiError>())!.Error);
+        Assert.Equal((1, 0, 0), await host.Store.CountAsync());
+    }
+
+    [Fact]
+    public async Task A_solve_longer_than_the_turn_limit_is_refused()
+    {
+        var real = Solves.Real(seed: 5);
+        using var host = new ServerHost(Backend.Sqlite,
+            new Dictionary<string, string?> { ["Tarvo:MaxTurns"] = (real.Times!.Length - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await ada.SubmitAsync(real)).StatusCode);
+        Assert.Equal(0, (await host.Store.CountAsync()).Solves);
+    }
+
+    [Fact]
+    public async Task A_large_cube_solved_in_one_long_line_is_read_in_pieces()
+    {
+        using var host = new ServerHost(Backend.Sqlite);
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        // A player who dithers: a thousand turns there and back before the real solution.
+        var real = Solves.Real(seed: 11, size: 100, stepMs: 170);
+        var moves = string.Concat(Enumerable.Repeat("50R 50R' ", 1000)) + real.Moves;
+        var turns = 2000 + real.Times!.Length;
+        var solve = real with { Moves = moves, Times = Enumerable.Range(0, turns).Select(i => i * 170L).ToArray(), TimeMs = turns * 170L };
+        Assert.True(solve.Moves!.Length > NotationParser.MaxLineLength);
+
+        var result = await Submitted(ada, solve);
+        Assert.Equal(1, result.Rank);
+        Assert.Empty(result.Achievements);
+    }
+
+    private static async Task<SolveReply> Submitted(HttpClient client, SolveRequest solve)
+    {
+        var reply = await client.SubmitAsync(solve);
+        Assert.True(reply.IsSuccessStatusCode, reply.StatusCode + " " + await reply.Content.ReadAsStringAsync());
+        return (await reply.Content.ReadFromJsonAsync<SolveReply>())!;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Net.Http.Json;
+using Tarvo.Server.Api;
+
+namespace Tarvo.Server.Tests;
+
+/// <summary>Won games as the game would send them: the scramble of a seed undone turn by turn.</summary>
+public static class Solves
+{
+    /// <summary>A real solve of a normal scramble, one quarter turn every <paramref name="stepMs"/>.</summary>
+    public static SolveRequest Real(int seed, int size = 3, long stepMs = 200)
+    {
+        var scramble = new List<SliceTurn>();
+        CubeScramble.NewGame(size, easy: false, seed, scramble);
+        var solution = Enumerable.Reverse(scramble).Select(t => t.Inverse()).ToList();
+        var times = solution.Select((_, i) => i * stepMs).ToArray();
+        return new SolveRequest(size, false, seed, CubeScramble.GeneratorVersion, NotationPrinter.Print(scramble, size),
+            NotationPrinter.Print(solution, size), times, solution.Count * stepMs);
+    }
+
+    /// <summary>The same solve finished in a given play time, its turns spread evenly over it.</summary>
+    public static SolveRequest RealIn(int seed, long timeMs, int size = 3)
+    {
+        var solve = Real(seed, size);
+        var step = timeMs / solve.Times!.Length;
+        return solve with { Times = solve.Times.Select((_, i) => i * step).ToArray(), TimeMs = timeMs };
+    }
+
+    public static async Task<HttpResponseMessage> SubmitAsync(this HttpClient client, SolveRequest solve) =>
+        await client.PostAsJsonAsync("/v1/solves", solve);
+}
