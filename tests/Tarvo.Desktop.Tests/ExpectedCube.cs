@@ -43,13 +43,18 @@ internal sealed class ExpectedCube
 
     public Rgba8[] Colors { get; }
 
-    public static ExpectedCube Run(int size, int seed, string home, int frames)
+    /// <param name="play">What the player does once the frames have run (a drag), before the cube is read.</param>
+    public static ExpectedCube Run(int size, int seed, string home, int frames, Action<HeadlessHost, Camera>? play = null)
     {
         // The game keeps its session in statics: one headless run at a time.
         lock (Gate)
         {
             DataPaths.UseHome(home);
             PreferenceStore.Reload();
+            // A real run reads its settings from this home at start; the headless one must too, whatever an
+            // earlier run in this process loaded.
+            DataIO.GetSettings();
+            DataIO.GetColorValues();
             var engine = new GameEngine();
             var host = new HeadlessHost(engine, 1280, 720);
             GameRandom.Seed(seed);
@@ -57,6 +62,7 @@ internal sealed class ExpectedCube
             TarvoApp.StartNewGame(engine, size);
             host.Step(frames);
             var camera = Camera.Main ?? throw new InvalidOperationException("The game scene has no main camera.");
+            play?.Invoke(host, camera);
             var manager = camera.GetComponent<GameManager>() ?? throw new InvalidOperationException("No GameManager on the camera.");
             var marks = camera.GetComponent<TarvoGenerator>()?._MarkCenterPieces ?? false;
             return new ExpectedCube(size, manager.faceColorIndices, TarvoGenerator.faceColors, camera, marks);
@@ -65,19 +71,82 @@ internal sealed class ExpectedCube
 
     public Rgba8 ColorOf(Face face, int row, int column) => Colors[Grids[(int)face][row * Size + column]];
 
-    /// <summary>The picture pixel (rows from the top) where a sticker's centre appears.</summary>
-    public (int X, int Y) PixelOf(Face face, int row, int column, int imageHeight)
+    /// <summary>The sticker centre's point on screen, origin bottom-left, as the engine's input has it.</summary>
+    public Vector2 ScreenPointOf(Face face, int row, int column)
     {
-        var (axis, up, right) = FaceFrames[(int)face];
-        var h = Size * 0.5f;
-        var topLeft = axis * h + (up - right) * h;
-        var centre = topLeft + right * (column + 0.5f) - up * (row + 0.5f);
-        var screen = camera.WorldToScreenPoint(centre);
+        var screen = camera.WorldToScreenPoint(CentreOf(face, row, column));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    /// <summary>The faces the start camera sees from outside.</summary>
+    public static readonly Face[] NearFaces = [Face.Front, Face.Right, Face.Top];
+
+    /// <summary>The faces the X-ray view shows from inside, behind the near ones.</summary>
+    public static readonly Face[] FarFaces = [Face.Rear, Face.Left, Face.Bottom];
+
+    /// <summary>Every sticker but a marked centre on the given faces (the near ones unless told).</summary>
+    public IEnumerable<(Face Face, int Row, int Column)> VisibleStickers(Face[]? faces = null)
+    {
+        foreach (var face in faces ?? NearFaces)
+        {
+            for (var row = 0; row < Size; row++)
+            {
+                for (var column = 0; column < Size; column++)
+                {
+                    if (!IsMarkedCentre(row, column))
+                    {
+                        yield return (face, row, column);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether a sticker carries the centre mark over its colour.</summary>
+    public bool IsMarkedCentre(int row, int column)
+    {
+        var low = (Size - 1) / 2;
+        var high = Size / 2;
+        return MarksCentres && row >= low && row <= high && column >= low && column <= high;
+    }
+
+    /// <summary>Every visible sticker whose middle does not read back as exactly its colour in the picture.</summary>
+    public List<string> WrongStickers(Screenshot image, Face[]? faces = null)
+    {
+        var wrong = new List<string>();
+        foreach (var (face, row, column) in VisibleStickers(faces))
+        {
+            var (x, y) = PixelOf(face, row, column, image.Height);
+            var want = ColorOf(face, row, column);
+            var got = image[x, y];
+            // No lighting, no tint: a sticker's middle reads back as exactly its colour.
+            if (!Screenshot.Near(got, (want.R, want.G, want.B), tolerance: 1))
+            {
+                wrong.Add($"{face} ({row}, {column}) at ({x}, {y}): want {want}, got {got}");
+            }
+        }
+
+        return wrong;
+    }
+
+    /// <summary>The picture pixel (rows from the top) where a sticker's centre appears, or the point
+    /// <paramref name="across"/> stickers from it toward the face's right edge.</summary>
+    public (int X, int Y) PixelOf(Face face, int row, int column, int imageHeight, float across = 0f)
+    {
+        var screen = camera.WorldToScreenPoint(CentreOf(face, row, column) + FaceFrames[(int)face].Right * across);
         if (screen.Z <= 0)
         {
             throw new InvalidOperationException($"{face} ({row}, {column}) is behind the camera.");
         }
 
         return ((int)MathF.Floor(screen.X), (int)MathF.Floor(imageHeight - screen.Y));
+    }
+
+    private Vector3 CentreOf(Face face, int row, int column)
+    {
+        var (axis, up, right) = FaceFrames[(int)face];
+        var h = Size * 0.5f;
+        var topLeft = axis * h + (up - right) * h;
+        return topLeft + right * (column + 0.5f) - up * (row + 0.5f);
     }
 }

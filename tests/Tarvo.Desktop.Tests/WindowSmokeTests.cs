@@ -33,24 +33,8 @@ public sealed class WindowSmokeTests : IDisposable
         var top = expected.PixelOf(Face.Top, 1, 1, image.Height);
         Assert.True(right.X > front.X && top.Y < front.Y, $"front {front}, right {right}, top {top}");
 
-        var wrong = new List<string>();
-        var checkedStickers = 0;
-        foreach (var face in new[] { Face.Front, Face.Right, Face.Top })
-        {
-            foreach (var (row, column) in Stickers(expected))
-            {
-                var (x, y) = expected.PixelOf(face, row, column, image.Height);
-                var want = expected.ColorOf(face, row, column);
-                var got = image[x, y];
-                checkedStickers++;
-                // No lighting, no tint: a sticker's middle reads back as exactly its colour.
-                if (!Screenshot.Near(got, (want.R, want.G, want.B), tolerance: 1))
-                {
-                    wrong.Add($"{face} ({row}, {column}) at ({x}, {y}): want {want}, got {got}");
-                }
-            }
-        }
-
+        var wrong = expected.WrongStickers(image);
+        var checkedStickers = expected.VisibleStickers().Count();
         Assert.True(wrong.Count == 0, $"{wrong.Count} of {checkedStickers} stickers wrong:\n" + string.Join("\n", wrong));
     }
 
@@ -74,11 +58,11 @@ public sealed class WindowSmokeTests : IDisposable
         {
             // The thinnest frame seen at a slant (the Top) is blended more by the mip chain than one seen head-on.
             var limit = face == Face.Top ? 0.85 : 0.7;
-            foreach (var (row, column) in Stickers(expected))
+            foreach (var (_, row, column) in expected.VisibleStickers().Where(s => s.Face == face))
             {
                 foreach (var (r2, c2) in new[] { (row, column + 1), (row + 1, column) })
                 {
-                    if (r2 >= size || c2 >= size || IsMarkedCentre(expected, r2, c2))
+                    if (r2 >= size || c2 >= size || expected.IsMarkedCentre(r2, c2))
                     {
                         continue;
                     }
@@ -98,29 +82,6 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(pairs >= 24, $"only {pairs} neighbour pairs checked");
         Assert.True(faint.Count == 0, $"{faint.Count} of {pairs} borders missing or faint:\n" + string.Join("\n", faint));
-    }
-
-    /// <summary>Every sticker but a marked centre, whose mark lies over its colour.</summary>
-    private static IEnumerable<(int Row, int Column)> Stickers(ExpectedCube cube)
-    {
-        for (var row = 0; row < cube.Size; row++)
-        {
-            for (var column = 0; column < cube.Size; column++)
-            {
-                if (!IsMarkedCentre(cube, row, column))
-                {
-                    yield return (row, column);
-                }
-            }
-        }
-    }
-
-    private static bool IsMarkedCentre(ExpectedCube cube, int row, int column)
-    {
-        var size = cube.Size;
-        var low = (size - 1) / 2;
-        var high = size / 2;
-        return cube.MarksCentres && row >= low && row <= high && column >= low && column <= high;
     }
 
     private static int Brightness((byte R, byte G, byte B) p) => p.R + p.G + p.B;

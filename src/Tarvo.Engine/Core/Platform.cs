@@ -11,4 +11,16 @@ public static class Platform
     public static bool NeverSleep { get; set; }
 
     public static void Quit() => GameEngine.Current?.Quit();
+
+    /// <summary>How the host puts text on the system clipboard; unset where there is none (headless).</summary>
+    public static Action<string>? ClipboardWriter { get; set; }
+
+    /// <summary>The text copied last in this process, whether or not a clipboard took it.</summary>
+    public static string LastCopiedText { get; private set; } = string.Empty;
+
+    public static void CopyToClipboard(string text)
+    {
+        LastCopiedText = text;
+        ClipboardWriter?.Invoke(text);
+    }
 }

@@ -5,6 +5,10 @@ namespace Tarvo.Game;
 
 public partial class TarvoGenerator
 {
+    // False once an outer layer took the cover away: leaving the X-ray view must not bring it back onto that
+    // turn, where as a child of the turning slice it would stick out of the cube.
+    private bool coverOnCutPlanes = true;
+
     /// <summary>Two N × N squares one sticker apart across x, each facing away from the other: they close
     /// the hollow shell along the two cut planes of a turning inner slice.</summary>
     public Mesh GenerateRotatingPartBlackCover()
@@ -30,7 +34,8 @@ public partial class TarvoGenerator
     public void AdjustRotatingPartBlackCover(Face rotatingFace, int index, bool isSplitHorizontal)
     {
         var cover = rotatingPartBlackCover.SceneObject;
-        if (index == 0 || index == sizeMinusOne)
+        coverOnCutPlanes = index != 0 && index != sizeMinusOne;
+        if (!coverOnCutPlanes)
         {
             cover.SetActive(false);
             return;

@@ -14,7 +14,7 @@ public partial class TarvoGenerator
             centerPiecesMaterial!.Shader = rayVisionEnabled ? centerPiecesXrayShader : centerPiecesNormalShader;
         }
 
-        // Back to normal: the cover returns at its last placement.
-        rotatingPartBlackCover.SceneObject.SetActive(!rayVisionEnabled);
+        // Back to normal: the cover returns at its last placement, unless that was an outer layer's turn.
+        rotatingPartBlackCover.SceneObject.SetActive(!rayVisionEnabled && coverOnCutPlanes);
     }
 }

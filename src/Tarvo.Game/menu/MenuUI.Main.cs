@@ -59,7 +59,7 @@ public partial class MenuUI
         tarvoSizeText.Text = tarvoSize.ToString(CultureInfo.InvariantCulture);
         var record = DataIO.GetRecord(tarvoSize, easy);
         tarvoRecordText.Text = RecordLine(tarvoSize, easy, record?.Seconds, record?.Moves ?? 0, _tr);
-        newGameText.Text = Pick("NEW GAME", "YENI OYUN");
+        newGameText.Text = Pick("NEW GAME", "YENİ OYUN");
         continueButton.Interactable = File.Exists(DataIO.SaveFilePath(tarvoSize, easy));
         if (continueText != null)
         {

@@ -13,14 +13,15 @@ public static partial class GameSceneHud
         var menu = Backdrop("PauseMenu", root);
         ui.pauseMenu = menu.SceneObject;
         var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
-        panel.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(460f, 470f));
+        panel.RectTransform.PlaceCentred(Vector2.Zero, PausePanelSize);
         var p = panel.RectTransform;
-        Title(p, "Paused", "Duraklatıldı", UiKit.TextColor, -30f);
-        var resume = MenuButton(p, "Resume", "Devam et", ui.ResumeButtonPressed, UiKit.AccentColor, -120f);
+        Title(p, "Paused", "Duraklatıldı", UiKit.TextColor, -30f, PauseButtonsX);
+        var resume = MenuButton(p, "Resume", "Devam et", ui.ResumeButtonPressed, UiKit.AccentColor, -120f, PauseButtonsX);
         menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = resume;
-        ui.saveButton = MenuButton(p, "Save", "Kaydet", ui.SaveButtonPressed, null, -200f);
-        ui.saveAndExitButton = MenuButton(p, "Save and exit", "Kaydet ve çık", ui.SaveAndExitButtonPressed, null, -280f);
-        MenuButton(p, "Exit", "Çık", ui.ExitButtonPressed, UiKit.DangerColor, -360f);
+        ui.saveButton = MenuButton(p, "Save", "Kaydet", ui.SaveButtonPressed, null, -200f, PauseButtonsX);
+        ui.saveAndExitButton = MenuButton(p, "Save and exit", "Kaydet ve çık", ui.SaveAndExitButtonPressed, null, -280f, PauseButtonsX);
+        MenuButton(p, "Exit", "Çık", ui.ExitButtonPressed, UiKit.DangerColor, -360f, PauseButtonsX);
+        BuildMovesBox(ui, p);
         menu.SceneObject.SetActive(false);
 
         ui.leaveDialog = Dialogs.Build(root, "LeaveDialog", "Save the game before leaving?", "Çıkmadan önce oyun kaydedilsin mi?",
@@ -73,16 +74,16 @@ public static partial class GameSceneHud
         return backdrop.RectTransform;
     }
 
-    private static void Title(RectTransform panel, string english, string turkish, ColorF color, float y)
+    private static void Title(RectTransform panel, string english, string turkish, ColorF color, float y, float x = 0f)
     {
         var title = UiKit.Text("Title", panel, english, turkish, 40f, color: color, bold: true);
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(420f, 56f));
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(420f, 56f));
     }
 
-    private static Button MenuButton(RectTransform panel, string english, string turkish, Action onClick, ColorF? color, float y)
+    private static Button MenuButton(RectTransform panel, string english, string turkish, Action onClick, ColorF? color, float y, float x = 0f)
     {
         var button = UiKit.Button(english.Replace(" ", string.Empty, StringComparison.Ordinal), panel, english, turkish, onClick, color);
-        button.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), MenuButtonSize);
+        button.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, y), MenuButtonSize);
         return button;
     }
 

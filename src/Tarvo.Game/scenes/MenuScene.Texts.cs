@@ -26,7 +26,7 @@ public static partial class MenuScene
         + "Mouse wheel  —  zoom\n"
         + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo\n"
         + "Arrows  —  turn the view        Shift+← / →  —  roll        + / −  —  zoom\n"
-        + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera\n"
+        + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera        Ctrl+C  —  copy the moves\n"
         + "Esc  —  pause in a game and resume, back in the menu        Home  —  back to the start view\n"
         + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size\n"
         + "F11 or Alt+Enter  —  full screen\n"
@@ -38,17 +38,19 @@ public static partial class MenuScene
         + "Fare tekerleği  —  yakınlaş, uzaklaş\n"
         + "Ctrl+Z  —  geri al        Ctrl+Y ya da Ctrl+Shift+Z  —  yinele\n"
         + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −  —  yakınlaş, uzaklaş\n"
-        + "Ctrl+X  —  röntgen görünümü        Ctrl+L  —  kamerayı kilitle\n"
+        + "Ctrl+X  —  röntgen görünümü        Ctrl+L  —  kamerayı kilitle        Ctrl+C  —  hamleleri kopyala\n"
         + "Esc  —  oyunda duraklat ve devam et, menüde geri dön        Home  —  başlangıç görünümüne dön\n"
         + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu\n"
         + "F11 ya da Alt+Enter  —  tam ekran\n"
         + "Her tuş ayarların Tuşlar sayfasından değiştirilebilir.";
 
     public const string HelpEnglish =
-        "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n\n"
+        "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n"
+        + "Settings, Clock: keep the time and the moves on screen, or give a new game 15 seconds to look first.\n\n"
         + ControlsEnglish;
 
     public const string HelpTurkish =
-        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENI OYUN'a bas.\n\n"
+        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
+        + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniyelik bir bakış ver.\n\n"
         + ControlsTurkish;
 }

@@ -98,6 +98,7 @@ public partial class GameManager : Behaviour
             var scramble = new List<SliceTurn>();
             generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(tarvoSize, isEasyDifficulty), scramble);
             moves.BeginNewGame(tarvoSize, isEasyDifficulty, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
+            inspectionTimeLeft = inspectionEnabled ? InspectionSeconds : 0f;
         }
         else
         {
@@ -112,7 +113,7 @@ public partial class GameManager : Behaviour
         // The tip card covers the game like a pause does.
         if (!gameOver && !paused && !replaying && !AdManager.InterstitialShowing)
         {
-            playtime += Time.DeltaTime;
+            playtime += SpendOnInspection(Time.DeltaTime);
         }
     }
 
@@ -127,7 +128,12 @@ public partial class GameManager : Behaviour
     /// <summary>Every player turn, dragged, keyed or typed, passes here on its way into the history.</summary>
     public void UndoRedoAdd(UndoRedoData undoRedoData)
     {
+        EndInspection();
         undoRedoSupport.Add(undoRedoData);
         moves.Record(SliceTurn.From(undoRedoData), PlayTimeMs);
     }
+
+    /// <summary>The same with an entry the history lends, so a player's turn makes no garbage.</summary>
+    public void UndoRedoAdd(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection) =>
+        UndoRedoAdd(undoRedoSupport.Rent(face, index, isSplitHorizontal, isPositiveDirection));
 }

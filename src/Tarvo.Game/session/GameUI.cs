@@ -59,6 +59,11 @@ public partial class GameUI : Behaviour
             SaveShortcutPressed();
         }
 
+        if (TakesKeys && KeyBindings.current[GameAction.CopyMoves].WentDown)
+        {
+            CopyMovesButtonPressed();
+        }
+
         if (camRotateLeftPressed)
         {
             camMovement.RotateLeft();
@@ -68,6 +73,6 @@ public partial class GameUI : Behaviour
             camMovement.RotateRight();
         }
 
-        UpdateStatusFade();
+        UpdateStatusLine();
     }
 }

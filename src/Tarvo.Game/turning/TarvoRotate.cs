@@ -187,21 +187,27 @@ public partial class TarvoRotate : Behaviour
 
     private void AdvanceRotation()
     {
-        if (totalRotation >= 90f || MathF.Abs(totalRotation - 90f) < 1e-3f)
+        if (!Landed())
+        {
+            var step = Time.DeltaTime * TurnSpeed;
+            if (totalRotation + step > 90f)
+            {
+                step = 90f - totalRotation;
+            }
+
+            rotatingFacesProjector.Rotate(rotationAxis, step, Space.Self);
+            totalRotation += step;
+        }
+
+        // The turn lands in the frame the slice reaches 90 degrees: drawn there, the two meshes' shared edges,
+        // rotated in floats, would show a dotted seam for a frame.
+        if (Landed())
         {
             CompleteRotation();
-            return;
         }
-
-        var step = Time.DeltaTime * TurnSpeed;
-        if (totalRotation + step > 90f)
-        {
-            step = 90f - totalRotation;
-        }
-
-        rotatingFacesProjector.Rotate(rotationAxis, step, Space.Self);
-        totalRotation += step;
     }
+
+    private bool Landed() => totalRotation >= 90f || MathF.Abs(totalRotation - 90f) < 1e-3f;
 
     private void CompleteRotation()
     {

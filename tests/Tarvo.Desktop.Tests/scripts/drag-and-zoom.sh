@@ -1,25 +1,36 @@
 #!/usr/bin/env bash
 # Plays a slice turn and a zoom on the real window with xdotool while the program records every frame.
-# usage: drag-and-zoom.sh PROGRAM_DLL SERIES_DIR FRAMES X Y   (X, Y: a sticker, in window pixels from top-left)
+# usage: drag-and-zoom.sh PROGRAM_DLL SERIES_DIR FRAMES X Y SIZE SEED
+#   (X, Y: a sticker, in window pixels from top-left; the drag goes right)
 set -euo pipefail
-program=$1 series=$2 frames=$3 x=$4 y=$5
+program=$1 series=$2 frames=$3 x=$4 y=$5 size=$6 seed=$7
 
-dotnet "$program" --size 3 --seed 5 --no-ads --screenshot-series "$series" --frames "$frames" &
+dotnet "$program" --size "$size" --seed "$seed" --no-ads --screenshot-series "$series" --frames "$frames" &
 pid=$!
 window=$(timeout 60 xdotool search --sync --pid "$pid" --name '^Tarvo$' | head -n 1)
-# Let the first frames settle before the finger comes down.
-while [ "$(ls "$series" 2>/dev/null | wc -l)" -lt 8 ]; do sleep 0.1; done
+# Waits until the program has written N more frames: on a busy machine a frame can take far longer than a
+# sleep, and a press that comes before the pointer's move is seen lands where the pointer was.
+frames_written() { ls "$series" 2>/dev/null | wc -l; }
+wait_frames() {
+  local until=$(( $(frames_written) + $1 ))
+  while [ "$(frames_written)" -lt "$until" ] && kill -0 "$pid" 2>/dev/null; do sleep 0.02; done
+}
 
-xdotool mousemove --window "$window" "$x" "$y" mousedown 1
-sleep 0.4
-# The drag must be seen over several frames: a press and release within one frame is not seen.
+# Let the first frames settle before the finger comes down.
+wait_frames 8
+xdotool mousemove --window "$window" "$x" "$y"
+wait_frames 2
+xdotool mousedown 1
+wait_frames 2
+# The drag is seen over several frames, one step a frame.
 for dx in 20 40 60 90 120 160; do
   xdotool mousemove --window "$window" $((x + dx)) "$y"
-  sleep 0.1
+  wait_frames 1
 done
-sleep 1.0
+# The turn takes ten frames; the button stays down past them.
+wait_frames 16
 xdotool mouseup 1
-sleep 0.8
+wait_frames 4
 # One wheel notch toward the screen zooms in.
 xdotool click --window "$window" 4
 wait "$pid"

@@ -52,6 +52,34 @@ public sealed class XrayToggleTests : IDisposable
         Assert.Equal(new System.Numerics.Vector3(0f, 1f, 0f), cover.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void LeavingXrayDuringAnOuterTurnKeepsTheLastInnerCoverAway(bool xrayBefore, int toggles)
+    {
+        var (_, g) = Start(3);
+        g.SplitTarvoAt(Face.Front, 1, true, true, false);
+        g.RotationComplete();
+        if (xrayBefore)
+        {
+            g.XrayToggle();
+        }
+
+        g.SplitTarvoAt(Face.Front, 0, true, true, false);
+        for (var i = 0; i < toggles; i++)
+        {
+            g.XrayToggle();
+        }
+
+        Assert.False(g.rayVisionEnabled);
+        Assert.False(g.rotatingPartBlackCover.SceneObject.ActiveSelf, "the inner slice's cover rides the outer turn");
+        g.RotationComplete();
+
+        // The next inner turn has it again.
+        g.SplitTarvoAt(Face.Right, 1, false, true, false);
+        Assert.True(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void WithoutMarksOnlyTheCubeSwitches()
     {

@@ -105,12 +105,14 @@ public sealed class MainMenuTests : MenuTestBase
     }
 
     [Theory]
-    [InlineData("en-US", "NEW GAME", "CONTINUE", "Settings")]
-    [InlineData("tr-TR", "YENI OYUN", "DEVAM ET", "Ayarlar")]
-    public void CaptionsFollowTheLanguage(string language, string newGame, string continueCaption, string settings)
+    [InlineData("en-US", "NEW GAME", "CONTINUE", "Settings", MenuScene.HelpEnglish)]
+    [InlineData("tr-TR", "YENİ OYUN", "DEVAM ET", "Ayarlar", MenuScene.HelpTurkish)]
+    public void CaptionsFollowTheLanguage(string language, string newGame, string continueCaption, string settings, string help)
     {
         var rig = MenuRig.Start(language);
         Assert.Equal(newGame, rig.Menu.newGameText.Text);
+        // The help names the button as it reads.
+        Assert.Contains(newGame, help);
         Assert.Equal(continueCaption, rig.LabelAt("MainMenu/SizeCard/Continue/Caption").Text);
         Assert.Equal(settings, rig.LabelAt("ButtonsTop/Settings/Caption").Text);
     }

@@ -99,7 +99,7 @@ public sealed class TurnGestureTests : IDisposable
     }
 
     [Fact]
-    public void AQuarterTurnLandsInTheEleventhFrameAtSixtyHertzAndALongFrameJumpsToNinety()
+    public void AQuarterTurnLandsInItsTenthFrameAtSixtyHertzAndALongFrameLandsAtOnce()
     {
         var game = GameSceneFixture.Start(3);
         var start = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
@@ -114,7 +114,8 @@ public sealed class TurnGestureTests : IDisposable
             frames++;
         }
 
-        Assert.Equal(11, frames);
+        // Ten steps of 9 degrees, the last of which lands the turn: no frame draws the slice at rest on 90.
+        Assert.Equal(10, frames);
         Assert.Equal(90f, game.Rotate.totalRotation, 3);
         game.Host.Release();
         game.Host.Step(20); // past the double-tap window, which would orbit instead
@@ -125,9 +126,8 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.MoveTo(start + new Vector2(0, 120));
         game.Host.Step(0.5f);
         Assert.Equal(90f, game.Rotate.totalRotation);
-        Assert.True(game.Rotate.makingMove);
-        game.Host.Step();
         Assert.False(game.Rotate.makingMove);
+        Assert.False(game.Rotate.rotatingFacesProjector.SceneObject.ActiveSelf);
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.Step();
         game.Host.MoveTo(start + new Vector2(150, 0));
         // Three quarter turns' worth of frames with the finger held still beyond the threshold.
-        game.Host.Step(3 * 11);
+        game.Host.Step(3 * 10);
         while (game.Rotate.makingMove)
         {
             game.Host.Step();
