@@ -93,14 +93,20 @@ public sealed class TurnRulesTests : IDisposable
         Assert.Equal((far, row, column), (game.Rotate.faceIndices[game.Rotate.selectedFace!], game.Rotate.selectedFaceRow, game.Rotate.selectedFaceColumn));
     }
 
-    [Fact]
-    public void APressOnAHudButtonOverTheCubeNeitherTurnsNorOrbits()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APressOnAHudButtonNeitherTurnsNorOrbits(bool cubeUnder)
     {
         var game = HudGame.Start(3);
-        // Zoomed all the way in, the cube lies under the buttons too.
-        game.Manager.camMovement.Zoom(100000f);
+        if (cubeUnder)
+        {
+            // Zoomed all the way in, the cube lies under the buttons too.
+            game.Manager.camMovement.Zoom(100000f);
+        }
+
         var point = game.ElementFace(StatusElement).ScreenRect.Center;
-        Assert.True(game.Manager.Raycast(point), "the cube is not under the button");
+        Assert.Equal(cubeUnder, game.Manager.Raycast(point));
         var pose = (game.CameraTransform.Position, game.CameraTransform.Rotation);
 
         game.Host.Press(point);
