@@ -45,6 +45,8 @@ public sealed partial class DesktopHost
         try
         {
             var engine = new GameEngine();
+            // While the window still exists: the ending writes the preferences right after its handlers.
+            engine.Ending += _ => KeepWindowPlacement();
             Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
             start(engine);
             var exitCode = options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine, signals);
@@ -67,7 +69,7 @@ public sealed partial class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        Raylib.SetWindowMinSize(320, 240);
+        PlaceWindow();
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
@@ -93,6 +95,7 @@ public sealed partial class DesktopHost
             var deltaTime = options.SeriesDirectory != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
             engine.Step(deltaTime, input);
             ApplyFrameRate();
+            TrackWindowPlacement();
 
             if (options.SeriesDirectory is { } series)
             {
@@ -150,12 +153,14 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>F11 and Alt+Enter switch between the window and the whole screen.</summary>
-    private static void HandleWindowKeys()
+    private void HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
         {
+            // The window as it was, for the next run, before it covers the screen.
+            TrackWindowPlacement(now: true);
             Raylib.ToggleBorderlessWindowed();
             Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         }
