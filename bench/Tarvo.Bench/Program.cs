@@ -2,11 +2,18 @@ using Tarvo.Bench;
 
 var json = args.Contains("--json");
 var quick = args.Contains("--quick");
-var unknown = args.Where(a => a is not ("--json" or "--quick")).ToArray();
+var serverOnly = args.Contains("--server");
+var unknown = args.Where(a => a is not ("--json" or "--quick" or "--server")).ToArray();
 if (unknown.Length > 0)
 {
-    Console.Error.WriteLine($"unknown argument {unknown[0]}; use [--json] [--quick]");
+    Console.Error.WriteLine($"unknown argument {unknown[0]}; use [--json] [--quick] [--server]");
     return 2;
+}
+
+if (serverOnly)
+{
+    Report.Print(ServerLoad.Run(quick).ToList(), json, MachineInfo.Describe());
+    return 0;
 }
 
 int[] sizes = [3, 20, 100];
@@ -16,5 +23,6 @@ figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
 figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
 figures.AddRange(FrameAllocations.Measure(sizes, quick));
 figures.AddRange(WindowedRun.Run(sizes));
+figures.AddRange(ServerLoad.Run(quick));
 Report.Print(figures, json, MachineInfo.Describe());
 return 0;
