@@ -73,6 +73,6 @@ public partial class GameUI : Behaviour
             camMovement.RotateRight();
         }
 
-        UpdateStatusFade();
+        UpdateStatusLine();
     }
 }
