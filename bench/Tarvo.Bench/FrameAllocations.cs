@@ -2,7 +2,10 @@ using Tarvo.Game;
 
 namespace Tarvo.Bench;
 
-/// <summary>Bytes the frame loop allocates per frame once warmed up: idle, and in the middle of a turn.</summary>
+/// <summary>
+/// Bytes the engine and game allocate per frame once warmed up, without a window: idle, and while inner and
+/// outer slices turn. The frames that start a turn are counted in the window's figures.
+/// </summary>
 public static class FrameAllocations
 {
     public static IEnumerable<Figure> Measure(int[] sizes, bool quick)
@@ -30,12 +33,14 @@ public static class FrameAllocations
         long allocated = 0;
         var counted = 0;
         var rotate = scene.Manager.tarvoRotate;
-        var turn = new UndoRedoData(Face.Front, scene.Size / 2, true, true);
+        // Inner and outer slices in turn: an outer one turns a whole face as well.
+        UndoRedoData[] turns = [new(Face.Front, scene.Size / 2, true, true), new(Face.Front, 0, false, true)];
+        var next = 0;
         for (var i = 0; i < frames; i++)
         {
             if (turning && !rotate.makingMove)
             {
-                rotate.ExecuteUndoRedo(turn, false);
+                rotate.ExecuteUndoRedo(turns[next++ % turns.Length], false);
                 scene.Step();
                 continue;
             }

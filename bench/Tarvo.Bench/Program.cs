@@ -1,20 +1,56 @@
 using Tarvo.Bench;
 
-var json = args.Contains("--json");
-var quick = args.Contains("--quick");
-var unknown = args.Where(a => a is not ("--json" or "--quick")).ToArray();
-if (unknown.Length > 0)
+if (args is [ColdSave.Argument])
 {
-    Console.Error.WriteLine($"unknown argument {unknown[0]}; use [--json] [--quick]");
-    return 2;
+    return ColdSave.Child();
 }
+
+// --only runs one group, so a change can be measured without the whole run: headless, first-save,
+// alloc, start or rounds.
+string[] groups = ["headless", "first-save", "alloc", "start", "rounds"];
+var json = false;
+var quick = false;
+var only = new HashSet<string>();
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--json":
+            json = true;
+            break;
+        case "--quick":
+            quick = true;
+            break;
+        case "--only" when i + 1 < args.Length && groups.Contains(args[i + 1]):
+            only.Add(args[++i]);
+            break;
+        default:
+            Console.Error.WriteLine($"unknown argument {args[i]}; use [--json] [--quick] [--only {string.Join('|', groups)}]");
+            return 2;
+    }
+}
+
+bool Runs(string group) => only.Count == 0 || only.Contains(group);
 
 int[] sizes = [3, 20, 100];
 var figures = new List<Figure>();
-figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
-figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
-figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
-figures.AddRange(FrameAllocations.Measure(sizes, quick));
-figures.AddRange(WindowedRun.Run(sizes));
+if (Runs("headless"))
+{
+    figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
+}
+
+if (Runs("first-save"))
+{
+    figures.AddRange(ColdSave.Run(quick));
+}
+
+if (Runs("alloc"))
+{
+    figures.AddRange(FrameAllocations.Measure(sizes, quick));
+}
+
+figures.AddRange(WindowedRun.Run(quick, Runs("start"), Runs("rounds")));
 Report.Print(figures, json, MachineInfo.Describe());
 return 0;

@@ -14,7 +14,8 @@ public static class Report
         {
             var p95 = f.P95 is { } p ? Format(p) : "-";
             var unit = f.RatioTo != null ? $"{f.Unit} (to {f.RatioTo})" : f.Unit;
-            Console.WriteLine($"{f.Name,-28} {f.N,5} {Format(f.Median),14} {p95,14}  {unit}");
+            var spread = f.Min is { } min && f.Max is { } max ? $"  [{Format(min)}–{Format(max)}]" : string.Empty;
+            Console.WriteLine($"{f.Name,-28} {f.N,5} {Format(f.Median),14} {p95,14}  {unit}{spread}");
         }
 
         if (!json)
@@ -35,6 +36,12 @@ public static class Report
             if (f.RatioTo != null)
             {
                 line["ratio_to"] = f.RatioTo;
+            }
+
+            if (f.Min is { } min && f.Max is { } max)
+            {
+                line["min"] = min;
+                line["max"] = max;
             }
 
             Console.WriteLine(JsonSerializer.Serialize(line));

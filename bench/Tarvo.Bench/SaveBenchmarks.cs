@@ -16,6 +16,16 @@ public class SaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        Prepare();
+        if (!DataIO.SaveGame(state))
+        {
+            throw new InvalidOperationException("The benchmark's game could not be saved.");
+        }
+    }
+
+    /// <summary>The scene and the state to save, without saving it yet.</summary>
+    public void Prepare()
+    {
         scene = new BenchScene(N);
         var history = Enumerable.Range(0, UndoRedoSupport.Capacity)
             .Select(i => new UndoRedoData((Face)(i % 2 == 0 ? 0 : 5), i % N, i % 3 == 0, i % 2 == 0))
@@ -23,10 +33,6 @@ public class SaveBenchmarks
         var camera = scene.Manager.camMovement.Transform;
         state = new GameState(scene.Manager.faceColorIndices, history, 60, camera.LocalPosition, camera.LocalEulerAngles,
             false, 321, 1234.5f);
-        if (!DataIO.SaveGame(state))
-        {
-            throw new InvalidOperationException("The benchmark's game could not be saved.");
-        }
     }
 
     [GlobalCleanup]

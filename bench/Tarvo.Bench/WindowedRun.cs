@@ -1,73 +1,197 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Tarvo.Bench;
 
 /// <summary>
-/// Runs the desktop program once per size in its measuring mode and reads back its frame times. Needs an X
-/// server (run the benchmarks under xvfb-run); without one these figures are left out.
+/// Runs the desktop program in its measuring modes and reads back what it timed: the start in fresh
+/// processes (several launches for N = 3 and N = 100), and one process that interleaves every frame kind and
+/// size in rounds, times the frames around its first save and the processor time of a still screen. Needs an
+/// X server (run the benchmarks under xvfb-run); without one these figures are left out.
 /// </summary>
 public static class WindowedRun
 {
-    public static IEnumerable<Figure> Run(int[] sizes)
+    private static readonly int[] StartSizes = [3, 100];
+
+    public static IEnumerable<Figure> Run(bool quick, bool start, bool rounds)
     {
+        if (!start && !rounds)
+        {
+            return [];
+        }
+
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("No X server (DISPLAY is empty): windowed figures left out. Run under xvfb-run.");
-            yield break;
+            return [];
         }
 
         var program = Path.Combine(AppContext.BaseDirectory, "Tarvo.dll");
-        double? idleAtThree = null;
-        foreach (var n in sizes)
+        var figures = new List<Figure>();
+        if (start)
         {
-            var result = RunOnce(program, n);
-            if (result == null)
+            figures.AddRange(Start(program, quick ? 1 : 9));
+        }
+
+        if (rounds)
+        {
+            figures.AddRange(Rounds(program, quick));
+        }
+
+        return figures;
+    }
+
+    /// <summary>Process start to the first frame that shows the cube and the HUD, launch after launch.</summary>
+    private static IEnumerable<Figure> Start(string program, int launches)
+    {
+        foreach (var n in StartSizes)
+        {
+            var first = new List<double>();
+            var marks = new Dictionary<string, List<double>>();
+            var peak = new List<double>();
+            for (var k = 0; k < launches; k++)
+            {
+                using var result = RunOnce(program, n, "--measure-start");
+                if (result == null)
+                {
+                    continue;
+                }
+
+                var root = result.RootElement;
+                first.Add(root.GetProperty("first_frame_ms").GetDouble());
+                peak.Add(root.GetProperty("peak_working_set_bytes").GetInt64() / (1024.0 * 1024.0));
+                foreach (var mark in root.GetProperty("start_marks_ms").EnumerateObject())
+                {
+                    if (!marks.TryGetValue(mark.Name, out var list))
+                    {
+                        marks[mark.Name] = list = new List<double>();
+                    }
+
+                    list.Add(mark.Value.GetDouble());
+                }
+            }
+
+            if (first.Count == 0)
             {
                 continue;
             }
 
-            var root = result.RootElement;
-            var idle = Series(root, "idle_ms");
-            var turning = Series(root, "turning_ms");
-            var clear = Series(root, "clear_ms");
-            yield return new Figure("frame_clear", n, "ms", Median(clear), P95(clear));
-            yield return new Figure("frame_idle", n, "ms", Median(idle), P95(idle));
-            yield return new Figure("frame_turning", n, "ms", Median(turning), P95(turning));
-            yield return new Figure("frame_idle_ratio", n, "ratio", Median(idle) / Median(clear), null, "frame_clear");
-            yield return new Figure("frame_turning_ratio", n, "ratio", Median(turning) / Median(idle), null, "frame_idle");
-            idleAtThree ??= n == 3 ? Median(idle) / Median(clear) : null;
-            if (idleAtThree is { } baseline && n != 3)
+            yield return Spread("first_frame", n, "ms", first);
+            foreach (var (name, values) in marks)
             {
-                yield return new Figure("frame_idle_vs_n3", n, "ratio", Median(idle) / Median(clear) / baseline, null,
-                    "frame_idle_ratio@3");
+                yield return Spread("start_" + name, n, "ms", values);
             }
 
-            yield return new Figure("first_frame", n, "ms", root.GetProperty("first_frame_ms").GetDouble());
-            yield return new Figure("new_game_window", n, "ms", root.GetProperty("new_game_ms").GetDouble());
-            yield return new Figure("scramble_window", n, "ms", root.GetProperty("scramble_ms").GetDouble());
-            yield return new Figure("peak_working_set", n, "MB",
-                root.GetProperty("peak_working_set_bytes").GetInt64() / (1024.0 * 1024.0));
+            yield return Spread("peak_working_set", n, "MB", peak);
         }
     }
 
-    private static JsonDocument? RunOnce(string program, int n)
+    private static IEnumerable<Figure> Rounds(string program, bool quick)
+    {
+        var sizes = quick ? new[] { 3, 100 } : new[] { 3, 20, 50, 100 };
+        string[] extra = quick
+            ? ["--measure-sizes", "3,100", "--measure-rounds", "2", "--measure-frames", "8", "--measure-idle-seconds", "1"]
+            : ["--measure-sizes", "3,20,50,100", "--measure-rounds", "9", "--measure-frames", "40", "--measure-idle-seconds", "10"];
+        using var result = RunOnce(program, 100, "--measure", extra);
+        if (result == null)
+        {
+            yield break;
+        }
+
+        var root = result.RootElement;
+        var rounds = root.GetProperty("rounds").EnumerateArray()
+            .Select(r => r.EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetDouble()))
+            .ToList();
+        List<double> Per(Func<Dictionary<string, double>, double> pick) =>
+            rounds.Select(r => { try { return pick(r); } catch (KeyNotFoundException) { return double.NaN; } })
+                .Where(v => !double.IsNaN(v)).ToList();
+
+        var allocations = root.GetProperty("alloc_bytes_per_frame");
+        foreach (var n in sizes)
+        {
+            var at = "@" + n.ToString(CultureInfo.InvariantCulture);
+            yield return Spread("frame_clear", n, "ms", Per(r => r["clear"]));
+            yield return Spread("frame_idle", n, "ms", Per(r => r["idle" + at]));
+            yield return Spread("frame_turning", n, "ms", Per(r => r["turning" + at]));
+            yield return Spread("frame_idle_ratio", n, "ratio", Per(r => r["idle" + at] / r["clear"]), "frame_clear");
+            yield return Spread("frame_turning_ratio", n, "ratio", Per(r => r["turning" + at] / r["idle" + at]), "frame_idle");
+            if (n != 3)
+            {
+                yield return Spread("frame_idle_vs_n3", n, "ratio", Per(r => r["idle" + at] / r["idle@3"]), "frame_idle@3");
+            }
+
+            if (n >= 20)
+            {
+                yield return Spread("frame_baseline", n, "ms", Per(r => r["baseline" + at]));
+                yield return Spread("frame_vs_baseline", n, "ratio", Per(r => r["baseline" + at] / r["idle" + at]), "frame_idle");
+            }
+
+            foreach (var (kind, name) in new[] { ("idle", "idle"), ("turning", "turning"), ("turn_start", "turn_start") })
+            {
+                if (allocations.TryGetProperty(kind + at, out var bytes))
+                {
+                    yield return new Figure("frame_alloc_window_" + name, n, "bytes/frame", bytes.GetDouble());
+                }
+            }
+
+            var key = n.ToString(CultureInfo.InvariantCulture);
+            if (root.GetProperty("new_game_ms").TryGetProperty(key, out var newGame))
+            {
+                yield return new Figure("new_game_window", n, "ms", newGame.GetDouble());
+            }
+
+            if (root.GetProperty("scramble_ms").TryGetProperty(key, out var scramble))
+            {
+                yield return new Figure("scramble_window", n, "ms", scramble.GetDouble());
+            }
+        }
+
+        if (allocations.TryGetProperty("gc_collections", out var collections))
+        {
+            yield return new Figure("frame_gc_collections", 0, "count", collections.GetDouble());
+        }
+
+        // The process starts with an N = 100 game, so its first save is the largest there is.
+        var save = root.GetProperty("save_frames_ms").EnumerateArray().Select(e => e.GetDouble()).ToList();
+        if (save.Count > 20)
+        {
+            yield return new Figure("save_frame_max", 100, "ms", save.Max());
+            yield return new Figure("save_frame_first", 100, "ms", save[20]);
+            yield return new Figure("save_frames_until_saved", 100, "frames", save.Count - 20);
+        }
+
+        if (root.TryGetProperty("idle_cpu_percent", out var idle))
+        {
+            foreach (var state in idle.EnumerateObject())
+            {
+                yield return new Figure("idle_cpu_" + state.Name, 0, "% of a core", state.Value.GetDouble());
+            }
+        }
+
+        if (root.TryGetProperty("idle_wake_frames", out var wake))
+        {
+            yield return new Figure("idle_wake_frames", 0, "frames", wake.GetDouble());
+        }
+    }
+
+    private static JsonDocument? RunOnce(string program, int n, string mode, params string[] extra)
     {
         var output = Path.Combine(Path.GetTempPath(), $"tarvo-measure-{Environment.ProcessId}-{n}.json");
         var home = Directory.CreateTempSubdirectory("tarvo-bench-window-").FullName;
         try
         {
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-            foreach (var arg in new[] { program, "--size", n.ToString(), "--seed", "7", "--measure", output })
+            foreach (var arg in new[] { program, "--size", n.ToString(CultureInfo.InvariantCulture), "--seed", "7", mode, output }.Concat(extra))
             {
                 start.ArgumentList.Add(arg);
             }
 
             start.Environment["TARVO_HOME"] = home;
             using var process = Process.Start(start)!;
-            if (!process.WaitForExit(TimeSpan.FromMinutes(3)) || process.ExitCode != 0 || !File.Exists(output))
+            if (!process.WaitForExit(TimeSpan.FromMinutes(5)) || process.ExitCode != 0 || !File.Exists(output))
             {
-                Console.Error.WriteLine($"The windowed measurement for N = {n} did not finish.");
+                Console.Error.WriteLine($"The windowed measurement {mode} for N = {n} did not finish.");
                 if (!process.HasExited)
                 {
                     process.Kill(true);
@@ -85,12 +209,17 @@ public static class WindowedRun
         }
     }
 
-    private static double[] Series(JsonElement root, string name) =>
-        root.GetProperty(name).EnumerateArray().Select(e => e.GetDouble()).Order().ToArray();
+    /// <summary>The median of the values with their 95th percentile and their range.</summary>
+    internal static Figure Spread(string name, int n, string unit, List<double> values, string? ratioTo = null)
+    {
+        var sorted = values.Order().ToArray();
+        if (sorted.Length == 0)
+        {
+            return new Figure(name, n, unit, double.NaN, null, ratioTo);
+        }
 
-    private static double Median(double[] sorted) =>
-        sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
-
-    private static double P95(double[] sorted) =>
-        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
+        var median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        var p95 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.95) - 1)];
+        return new Figure(name, n, unit, median, p95, ratioTo) { Min = sorted[0], Max = sorted[^1] };
+    }
 }

@@ -51,6 +51,10 @@ internal sealed class ExpectedCube
         {
             DataPaths.UseHome(home);
             PreferenceStore.Reload();
+            // A real run reads its settings from this home at start; the headless one must too, whatever an
+            // earlier run in this process loaded.
+            DataIO.GetSettings();
+            DataIO.GetColorValues();
             var engine = new GameEngine();
             var host = new HeadlessHost(engine, 1280, 720);
             GameRandom.Seed(seed);
@@ -74,10 +78,16 @@ internal sealed class ExpectedCube
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>The three faces the start camera sees, and every sticker on them but a marked centre.</summary>
-    public IEnumerable<(Face Face, int Row, int Column)> VisibleStickers()
+    /// <summary>The faces the start camera sees from outside.</summary>
+    public static readonly Face[] NearFaces = [Face.Front, Face.Right, Face.Top];
+
+    /// <summary>The faces the X-ray view shows from inside, behind the near ones.</summary>
+    public static readonly Face[] FarFaces = [Face.Rear, Face.Left, Face.Bottom];
+
+    /// <summary>Every sticker but a marked centre on the given faces (the near ones unless told).</summary>
+    public IEnumerable<(Face Face, int Row, int Column)> VisibleStickers(Face[]? faces = null)
     {
-        foreach (var face in new[] { Face.Front, Face.Right, Face.Top })
+        foreach (var face in faces ?? NearFaces)
         {
             for (var row = 0; row < Size; row++)
             {
@@ -101,10 +111,10 @@ internal sealed class ExpectedCube
     }
 
     /// <summary>Every visible sticker whose middle does not read back as exactly its colour in the picture.</summary>
-    public List<string> WrongStickers(Screenshot image)
+    public List<string> WrongStickers(Screenshot image, Face[]? faces = null)
     {
         var wrong = new List<string>();
-        foreach (var (face, row, column) in VisibleStickers())
+        foreach (var (face, row, column) in VisibleStickers(faces))
         {
             var (x, y) = PixelOf(face, row, column, image.Height);
             var want = ColorOf(face, row, column);
@@ -119,10 +129,11 @@ internal sealed class ExpectedCube
         return wrong;
     }
 
-    /// <summary>The picture pixel (rows from the top) where a sticker's centre appears.</summary>
-    public (int X, int Y) PixelOf(Face face, int row, int column, int imageHeight)
+    /// <summary>The picture pixel (rows from the top) where a sticker's centre appears, or the point
+    /// <paramref name="across"/> stickers from it toward the face's right edge.</summary>
+    public (int X, int Y) PixelOf(Face face, int row, int column, int imageHeight, float across = 0f)
     {
-        var screen = camera.WorldToScreenPoint(CentreOf(face, row, column));
+        var screen = camera.WorldToScreenPoint(CentreOf(face, row, column) + FaceFrames[(int)face].Right * across);
         if (screen.Z <= 0)
         {
             throw new InvalidOperationException($"{face} ({row}, {column}) is behind the camera.");

@@ -20,6 +20,14 @@ public static class CommandLineParser
                               write every frame to DIR as frame-0001.png, … for --frames frames, then exit
           --measure FILE      time idle, turning and clear-only frames uncapped and write them to FILE
                               (JSON, used by the benchmark program), then exit
+          --measure-start FILE
+                              time the start up to the first frame that shows the game, write it to FILE
+          --measure-sizes A,B,..  --measure-rounds K  --measure-frames M  --measure-idle-seconds S
+                              what the measuring mode times (default 3,20,50,100; 9 rounds; 40 frames;
+                              10 s of each still screen)
+          --antialiasing auto|multisample|shader
+                              smooth edges by 4x multisampling or by the cube's shader (default: auto,
+                              multisampling on a graphics card, the shader on a software GL)
           --no-ads            show no banner and no interstitial card
           --statistics        open the menu on the statistics page (of size N with --size, on easy
                               with --easy)
@@ -96,6 +104,62 @@ public static class CommandLineParser
 
                     options = options with { MeasurePath = args[++i] };
                     break;
+                case "--measure-start":
+                    if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return Fail("--measure-start needs a file name");
+                    }
+
+                    options = options with { MeasurePath = args[++i], MeasureStartOnly = true };
+                    break;
+                case "--measure-sizes":
+                    if (i + 1 >= args.Count || !TryParseSizes(args[++i], out var sizes))
+                    {
+                        return Fail("--measure-sizes needs sizes such as 3,20,100");
+                    }
+
+                    options = options with { MeasureSizes = sizes };
+                    break;
+                case "--measure-rounds":
+                    if (!TryTakeInt(args, ref i, out var rounds, out var roundsError) || rounds < 1)
+                    {
+                        return Fail($"--measure-rounds {(rounds < 1 && roundsError.Length == 0 ? "must be at least 1" : roundsError)}");
+                    }
+
+                    options = options with { MeasureRounds = rounds };
+                    break;
+                case "--measure-frames":
+                    if (!TryTakeInt(args, ref i, out var measured, out var measuredError) || measured < 1)
+                    {
+                        return Fail($"--measure-frames {(measured < 1 && measuredError.Length == 0 ? "must be at least 1" : measuredError)}");
+                    }
+
+                    options = options with { MeasureFrames = measured };
+                    break;
+                case "--measure-idle-seconds":
+                    if (!TryTakeInt(args, ref i, out var seconds, out var secondsError) || seconds < 1)
+                    {
+                        return Fail($"--measure-idle-seconds {(seconds < 1 && secondsError.Length == 0 ? "must be at least 1" : secondsError)}");
+                    }
+
+                    options = options with { MeasureIdleSeconds = seconds };
+                    break;
+                case "--antialiasing":
+                    var mode = i + 1 < args.Count ? args[++i] : string.Empty;
+                    Tarvo.Desktop.Rendering.Antialiasing? chosen = mode switch
+                    {
+                        "auto" => Tarvo.Desktop.Rendering.Antialiasing.Auto,
+                        "multisample" or "on" => Tarvo.Desktop.Rendering.Antialiasing.Multisample,
+                        "shader" or "off" => Tarvo.Desktop.Rendering.Antialiasing.Shader,
+                        _ => null,
+                    };
+                    if (chosen == null)
+                    {
+                        return Fail("--antialiasing needs auto, multisample or shader");
+                    }
+
+                    options = options with { Antialiasing = chosen };
+                    break;
                 case "--screenshot":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
@@ -140,6 +204,21 @@ public static class CommandLineParser
 
         error = string.Empty;
         return true;
+    }
+
+    private static bool TryParseSizes(string text, out int[] sizes)
+    {
+        var parts = text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        sizes = new int[parts.Length];
+        for (var k = 0; k < parts.Length; k++)
+        {
+            if (!int.TryParse(parts[k], NumberStyles.None, CultureInfo.InvariantCulture, out sizes[k]) || sizes[k] < 2)
+            {
+                return false;
+            }
+        }
+
+        return sizes.Length > 0;
     }
 
     private static ParseResult Fail(string message) => new(null, "tarvo: " + message);

@@ -36,4 +36,21 @@ public sealed record LaunchOptions
 
     /// <summary>Run the frame-time measurement of the benchmark program and write its figures here.</summary>
     public string? MeasurePath { get; init; }
+
+    /// <summary>Measure only the start: up to the first frame that shows the game, then a few more.</summary>
+    public bool MeasureStartOnly { get; init; }
+
+    /// <summary>The sizes the measuring mode times in its rounds.</summary>
+    public int[] MeasureSizes { get; init; } = [3, 20, 50, 100];
+
+    public int MeasureRounds { get; init; } = 9;
+
+    /// <summary>Timed frames of each kind in a round (after a few untimed ones).</summary>
+    public int MeasureFrames { get; init; } = 40;
+
+    /// <summary>Seconds of each still screen over which the measuring mode takes the processor time.</summary>
+    public double MeasureIdleSeconds { get; init; } = 10;
+
+    /// <summary>How edges are smoothed; null leaves it to the preference, then to the GL.</summary>
+    public Tarvo.Desktop.Rendering.Antialiasing? Antialiasing { get; init; }
 }

@@ -14,7 +14,11 @@ public sealed partial class DesktopHost
     {
         captureFailed = false;
         PrepareScene(engine);
-        PrepareUi();
+        if (uiPreparedFrame != frame)
+        {
+            PrepareUi();
+        }
+
         ReleaseUnused();
         var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
         Raylib.BeginDrawing();
@@ -35,6 +39,17 @@ public sealed partial class DesktopHost
 
     private void DrawScene(Camera camera)
     {
+        BeginScene3D(camera);
+        foreach (var item in drawItems)
+        {
+            Draw(item);
+        }
+
+        EndScene3D();
+    }
+
+    private static void BeginScene3D(Camera camera)
+    {
         var view = GlMatrices.View(camera.ViewMatrix);
         var projection = GlMatrices.Perspective(camera.FieldOfView, camera.Aspect, camera.NearClipPlane, camera.FarClipPlane);
 
@@ -46,12 +61,10 @@ public sealed partial class DesktopHost
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
+    }
 
-        foreach (var item in drawItems)
-        {
-            Draw(item);
-        }
-
+    private static void EndScene3D()
+    {
         // Back to raylib's 2D state: its rectangles vanish under front-face culling.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

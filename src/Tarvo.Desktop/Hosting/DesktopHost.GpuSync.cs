@@ -10,6 +10,10 @@ public sealed partial class DesktopHost
     private readonly Dictionary<EngineMesh, GpuMesh> gpuMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, GpuTexture> gpuTextures = new(ReferenceEqualityComparer.Instance);
     private readonly List<DrawItem> drawItems = new();
+
+    // Copies of meshes that left the scene (each turn cuts the cube anew), kept for the next mesh so a turn
+    // allocates nothing; their GPU buffers are freed, only the small wrapper waits here.
+    private readonly Stack<GpuMesh> spareGpuMeshes = new();
     private readonly ScratchBuffer scratch = new();
 
     private static readonly Comparison<DrawItem> ByQueueThenOrder = (a, b) =>
@@ -81,7 +85,7 @@ public sealed partial class DesktopHost
     {
         if (!gpuMeshes.TryGetValue(mesh, out var gpu))
         {
-            gpu = new GpuMesh();
+            gpu = spareGpuMeshes.TryPop(out var spare) ? spare : new GpuMesh();
             gpuMeshes.Add(mesh, gpu);
         }
 
@@ -107,8 +111,12 @@ public sealed partial class DesktopHost
         {
             if (gpu.LastUsedFrame != frame)
             {
-                gpu.Unload();
+                gpu.Release();
                 gpuMeshes.Remove(mesh);
+                if (spareGpuMeshes.Count < 16)
+                {
+                    spareGpuMeshes.Push(gpu);
+                }
             }
         }
 

@@ -12,6 +12,9 @@ public sealed partial class DesktopHost
     private readonly PointerTracker pointer;
     private KeyModifiers heldModifiers;
 
+    /// <summary>The measuring mode's own finger (screen pixels, bottom-left), used instead of the mouse.</summary>
+    private (Vector2 Position, bool Down)? scriptedPointer;
+
     /// <summary>This frame's mouse, wheel, keys and typed text, in the engine's terms (one reused snapshot).</summary>
     private InputSnapshot ReadInput()
     {
@@ -25,12 +28,19 @@ public sealed partial class DesktopHost
         snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
 
         ReadKeys();
-        pointer.Update(
-            snapshot,
-            position,
-            Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.IsMouseButtonDown(MouseButton.Right),
-            Raylib.IsCursorOnScreen());
+        if (scriptedPointer is { } script)
+        {
+            pointer.Update(snapshot, script.Position, script.Down, false, true);
+        }
+        else
+        {
+            pointer.Update(
+                snapshot,
+                position,
+                Raylib.IsMouseButtonDown(MouseButton.Left),
+                Raylib.IsMouseButtonDown(MouseButton.Right),
+                Raylib.IsCursorOnScreen());
+        }
 
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
@@ -42,8 +52,10 @@ public sealed partial class DesktopHost
 
     private void ReadKeys()
     {
-        foreach (var (key, keyboard) in KeyMap.Pairs)
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Length; i++)
         {
+            var (key, keyboard) = pairs[i];
             if (Raylib.IsKeyDown(keyboard))
             {
                 snapshot.KeysHeld.Add(key);

@@ -8,72 +8,62 @@ namespace Tarvo.Desktop.Hosting;
 
 public sealed partial class DesktopHost
 {
-    private const int MeasureWarmupFrames = 60;
-    private const int MeasureFrames = 300;
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     /// <summary>
-    /// Times whole frames without the frame-rate cap: the game idle, the game turning a slice without pause,
-    /// and frames that only clear the window, as the baseline the others are read against.
+    /// The benchmark's view of the real window, without the frame-rate cap: when the game first shows, the
+    /// frames around the first save, and then rounds of frame kinds (clear only, idle, turning, the per-sticker
+    /// yardstick) for each size, interleaved in one process in an order that rotates from round to round.
     /// </summary>
     private int Measure(GameEngine engine, string path)
     {
         Raylib.SetTargetFPS(0);
-        var stopwatch = new Stopwatch();
-        DrawFrame(engine, null, out _);
-        var firstFrame = DateTime.Now - Process.GetCurrentProcess().StartTime;
-
-        var manager = engine.ActiveScene.Find("Main Camera")?.GetComponent<GameManager>();
-        var idle = TimeFrames(engine, stopwatch, null);
-        var turning = manager != null ? TimeFrames(engine, stopwatch, manager) : [];
-        var clear = new double[MeasureFrames];
-        for (var i = 0; i < MeasureWarmupFrames + MeasureFrames; i++)
-        {
-            stopwatch.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.EndDrawing();
-            if (i >= MeasureWarmupFrames)
-            {
-                clear[i - MeasureWarmupFrames] = stopwatch.Elapsed.TotalMilliseconds;
-            }
-        }
-
-        // A whole new game as the player waits for it: the scene, the scramble, the texture uploads and the
-        // first frame that shows it.
-        stopwatch.Restart();
-        TarvoApp.StartNewGame(engine, GameManager.tarvoSize);
-        engine.Step(1f / 60f, ReadInput());
-        DrawFrame(engine, null, out _);
-        var newGame = stopwatch.Elapsed.TotalMilliseconds;
-
-        // The scramble alone, with the partial uploads it leaves for the next frame.
-        var fresh = engine.ActiveScene.Find("Main Camera")?.GetComponent<GameManager>();
-        var scramble = double.NaN;
-        if (fresh != null)
-        {
-            DrawFrame(engine, null, out _);
-            stopwatch.Restart();
-            fresh.generator.Randomize(GameManager.ScrambleCount(GameManager.tarvoSize, false));
-            DrawFrame(engine, null, out _);
-            scramble = stopwatch.Elapsed.TotalMilliseconds;
-        }
-
         var figures = new Dictionary<string, object>
         {
-            ["n"] = GameManager.tarvoSize,
+            ["first_frame_ms"] = UntilGameShows(engine),
+            ["start_marks_ms"] = StartTimeline.Marks,
             ["width"] = Raylib.GetRenderWidth(),
             ["height"] = Raylib.GetRenderHeight(),
-            ["first_frame_ms"] = firstFrame.TotalMilliseconds,
-            ["new_game_ms"] = newGame,
-            ["scramble_ms"] = scramble,
-            ["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64,
-            ["idle_ms"] = idle,
-            ["turning_ms"] = turning,
-            ["clear_ms"] = clear,
+            ["antialiasing"] = antialiasing.ToString(),
+            ["gl_renderer"] = glRenderer ?? "unknown",
         };
+        if (options.MeasureStartOnly)
+        {
+            // A few more frames with a turn, so the peak working set is that of a game being played.
+            var manager = ActiveGame(engine);
+            var script = manager != null ? new TurnScript(manager) : null;
+            for (var i = 0; i < 60; i++)
+            {
+                MeasuredFrame(engine, script);
+            }
+
+            figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
+            return WriteFigures(path, figures);
+        }
+
+        figures["save_frames_ms"] = FramesAroundFirstSave(engine);
+        var rounds = new MeasureRounds(this, engine, options.MeasureSizes, options.MeasureRounds, options.MeasureFrames);
+        rounds.Run();
+        figures["rounds"] = rounds.Results;
+        figures["alloc_bytes_per_frame"] = rounds.Allocations;
+        figures["new_game_ms"] = rounds.NewGameTimes;
+        figures["scramble_ms"] = rounds.ScrambleTimes;
+        figures["baseline_quads"] = rounds.BaselineQuads;
+        rounds.Unload();
+        figures["idle_cpu_percent"] = StillScreens(engine, options.MeasureIdleSeconds, out var wake);
+        figures["idle_wake_frames"] = wake;
+        figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
+        return WriteFigures(path, figures);
+    }
+
+    private static int WriteFigures(string path, Dictionary<string, object> figures)
+    {
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(figures));
+            File.WriteAllText(path, JsonSerializer.Serialize(figures, JsonOptions));
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -84,29 +74,155 @@ public sealed partial class DesktopHost
         }
     }
 
-    /// <summary>Frame times in milliseconds; with a game manager, a slice is always turning.</summary>
-    private double[] TimeFrames(GameEngine engine, Stopwatch stopwatch, GameManager? turning)
+    /// <summary>Plays frames as the loop does until one shows the cube and the HUD; its end, from process start.</summary>
+    private double UntilGameShows(GameEngine engine)
     {
-        var times = new double[MeasureFrames];
-        var turn = new UndoRedoData(Face.Front, GameManager.tarvoSize / 2, true, true);
-        for (var i = 0; i < MeasureWarmupFrames + MeasureFrames; i++)
+        for (var i = 0; i < 600; i++)
         {
-            stopwatch.Restart();
-            if (turning != null && !turning.tarvoRotate.makingMove)
-            {
-                turning.tarvoRotate.ExecuteUndoRedo(turn, false);
-            }
-
-            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            var input = ReadInput();
-            engine.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime), input);
+            StepFrame(engine, NextDeltaTime());
             DrawFrame(engine, null, out _);
-            if (i >= MeasureWarmupFrames)
+            if (ShowsGame())
             {
-                times[i - MeasureWarmupFrames] = stopwatch.Elapsed.TotalMilliseconds;
+                StartTimeline.Mark("first_game_frame");
+                return StartTimeline.SinceProcessStart();
             }
         }
 
-        return times;
+        return double.NaN;
     }
+
+    /// <summary>The frame just drawn had the cube in it and the HUD over it.</summary>
+    private bool ShowsGame()
+    {
+        var cube = false;
+        foreach (var item in drawItems)
+        {
+            cube |= item.Program.Definition.Name == ShaderNames.Cube;
+        }
+
+        // The HUD's buttons are sprites and its labels text; either shows that it is there.
+        var hud = false;
+        for (var i = 0; uiList != null && i < uiList.Count; i++)
+        {
+            hud |= uiList[i].Kind is Tarvo.Engine.Ui.Drawing.UiDrawKind.Text or Tarvo.Engine.Ui.Drawing.UiDrawKind.Sprite;
+        }
+
+        return cube && hud;
+    }
+
+    /// <summary>
+    /// The first save of the process as the pause menu does it, with 20 frames before it and the frames until
+    /// the game says it is saved (at most 2 s): the save's own frame is the 21st.
+    /// </summary>
+    private double[] FramesAroundFirstSave(GameEngine engine)
+    {
+        var manager = ActiveGame(engine);
+        if (manager == null)
+        {
+            return [];
+        }
+
+        var ui = manager.gameUI;
+        var times = new List<double>();
+        var stopwatch = new Stopwatch();
+        for (var i = 0; i < 20; i++)
+        {
+            stopwatch.Restart();
+            MeasuredFrame(engine, null);
+            times.Add(stopwatch.Elapsed.TotalMilliseconds);
+        }
+
+        ui.PauseButtonPressed();
+        var began = clock.Elapsed.TotalSeconds;
+        stopwatch.Restart();
+        ui.SaveButtonPressed();
+        MeasuredFrame(engine, null);
+        times.Add(stopwatch.Elapsed.TotalMilliseconds);
+        while (clock.Elapsed.TotalSeconds - began < 2.0 && !SaveSettled(manager))
+        {
+            stopwatch.Restart();
+            MeasuredFrame(engine, null);
+            times.Add(stopwatch.Elapsed.TotalMilliseconds);
+        }
+
+        if (manager.paused)
+        {
+            ui.ResumeButtonPressed();
+        }
+
+        return times.ToArray();
+    }
+
+    /// <summary>True once no save of the session is still being written (saving finishes within its frame).</summary>
+    private static bool SaveSettled(GameManager manager) => manager != null;
+
+    /// <summary>
+    /// The loop as it runs for a player, on screens where nothing moves: a game at rest, the pause menu and the
+    /// main menu. Each settles for two seconds, then its processor time (all threads, the GL's included) is
+    /// taken over <paramref name="seconds"/>, in percent of one core. Then a press of Resume, and the number of
+    /// loop passes until a frame shows it (1: the very pass that saw it).
+    /// </summary>
+    private Dictionary<string, double> StillScreens(GameEngine engine, double seconds, out int wakeFrames)
+    {
+        Raylib.SetTargetFPS(0);
+        var result = new Dictionary<string, double>();
+        wakeFrames = -1;
+        result["game"] = StillCpu(engine, seconds);
+        if (ActiveGame(engine) is { } manager)
+        {
+            manager.gameUI.PauseButtonPressed();
+            result["paused"] = StillCpu(engine, seconds);
+            manager.gameUI.ResumeButtonPressed();
+            var drawn = framesDrawn;
+            for (wakeFrames = 1; wakeFrames < 60; wakeFrames++)
+            {
+                StepFrame(engine, NextDeltaTime());
+                DrawOrWait(engine);
+                if (framesDrawn != drawn)
+                {
+                    break;
+                }
+            }
+        }
+
+        TarvoApp.StartMenu(engine);
+        result["menu"] = StillCpu(engine, seconds);
+        return result;
+    }
+
+    private double StillCpu(GameEngine engine, double seconds)
+    {
+        RunLoopFor(engine, 2.0);
+        using var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var began = clock.Elapsed.TotalSeconds;
+        RunLoopFor(engine, seconds);
+        process.Refresh();
+        var wall = clock.Elapsed.TotalSeconds - began;
+        return (process.TotalProcessorTime - cpu).TotalSeconds / wall * 100.0;
+    }
+
+    /// <summary>The player's loop at its usual frame rate, drawing only what changes.</summary>
+    private void RunLoopFor(GameEngine engine, double seconds)
+    {
+        ApplyFrameRate();
+        Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        var end = clock.Elapsed.TotalSeconds + seconds;
+        while (clock.Elapsed.TotalSeconds < end)
+        {
+            StepFrame(engine, NextDeltaTime());
+            DrawOrWait(engine);
+        }
+    }
+
+    /// <summary>One frame as the loop plays it, with the measuring finger when a script is given.</summary>
+    internal void MeasuredFrame(GameEngine engine, TurnScript? script)
+    {
+        scriptedPointer = script?.Next();
+        StepFrame(engine, NextDeltaTime());
+        DrawFrame(engine, null, out _);
+    }
+
+    internal static GameManager? ActiveGame(GameEngine engine) =>
+        engine.ActiveScene.Find("Main Camera")?.GetComponent<GameManager>();
 }

@@ -15,11 +15,13 @@ public sealed partial class DesktopHost
     // Labels keep their strings across frames; their UTF-8 bytes are made once per string.
     private readonly ConditionalWeakTable<string, byte[]> utf8Texts = new();
     private UiDrawList? uiList;
+    private int uiPreparedFrame = -1;
 
     /// <summary>Builds the UI draw list and uploads the sprites it shows, before anything is drawn.</summary>
     private void PrepareUi()
     {
         uiList = UiSystem.BuildDrawList();
+        uiPreparedFrame = frame;
         for (var i = 0; i < uiList.Count; i++)
         {
             if (uiList[i] is { Kind: UiDrawKind.Sprite, Texture: { } texture })

@@ -27,6 +27,7 @@ public sealed partial class DesktopHost
     private FontSet? fonts;
     private int frame;
     private int appliedFrameRate;
+    private double lastStepTime = -1;
     private ProgramEndReason endReason = ProgramEndReason.RunFinished;
 
     public DesktopHost(LaunchOptions options)
@@ -47,6 +48,7 @@ public sealed partial class DesktopHost
             var engine = new GameEngine();
             Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
             start(engine);
+            StartTimeline.Mark("scene");
             var exitCode = options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine, signals);
             engine.End(endReason);
             return exitCode;
@@ -65,8 +67,8 @@ public sealed partial class DesktopHost
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        OpenWindowWithAntialiasing();
+        StartTimeline.Mark("window");
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -78,22 +80,18 @@ public sealed partial class DesktopHost
         appliedFrameRate = Platform.TargetFrameRate;
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         shaders = new ShaderLibrary(ShaderDefinitions.All, ShaderDefinitions.Fallback);
+        StartTimeline.Mark("shaders");
         fonts = new FontSet(FontSet.DefaultDirectory);
         Tarvo.Engine.Ui.UiSystem.TextMeasurer = new FontTextMeasurer(fonts);
+        StartTimeline.Mark("fonts");
     }
 
     private int Loop(GameEngine engine, EndSignals signals)
     {
         while (!EndRequested(engine, signals))
         {
-            frame++;
-            HandleWindowKeys();
-            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            var input = ReadInput();
             // A recorded series steps at a steady 60 Hz, like a film, whatever writing the pictures costs.
-            var deltaTime = options.SeriesDirectory != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
-            engine.Step(deltaTime, input);
-            ApplyFrameRate();
+            StepFrame(engine, options.SeriesDirectory != null ? 1f / 60f : NextDeltaTime());
 
             if (options.SeriesDirectory is { } series)
             {
@@ -107,15 +105,42 @@ public sealed partial class DesktopHost
                 continue;
             }
 
-            var capture = options.ScreenshotPath != null && frame >= options.Frames;
-            DrawFrame(engine, capture ? options.ScreenshotPath : null, out var captureFailed);
-            if (capture)
+            if (options.ScreenshotPath != null)
             {
-                return captureFailed ? 1 : 0;
+                var capture = frame >= options.Frames;
+                DrawFrame(engine, capture ? options.ScreenshotPath : null, out var captureFailed);
+                if (capture)
+                {
+                    return captureFailed ? 1 : 0;
+                }
+
+                continue;
             }
+
+            DrawOrWait(engine);
         }
 
         return 0;
+    }
+
+    /// <summary>One step of the game: window keys, input, the engine's frame. Drawing is separate.</summary>
+    private void StepFrame(GameEngine engine, float deltaTime)
+    {
+        frame++;
+        HandleWindowKeys();
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var input = ReadInput();
+        engine.Step(deltaTime, input);
+        ApplyFrameRate();
+    }
+
+    /// <summary>Seconds since the previous step, by the host's own clock: frames that are not drawn still count.</summary>
+    private float NextDeltaTime()
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        var delta = lastStepTime < 0 ? 1.0 / Math.Max(1, appliedFrameRate) : now - lastStepTime;
+        lastStepTime = now;
+        return Math.Clamp((float)delta, 0f, MaxFrameTime);
     }
 
     /// <summary>Whether to leave the frame loop, and why: the close button, the game's quit, or a signal.</summary>

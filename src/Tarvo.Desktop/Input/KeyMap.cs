@@ -6,7 +6,8 @@ namespace Tarvo.Desktop.Input;
 /// <summary>Which keyboard keys stand for the engine's keys; a key may have several (both Enters).</summary>
 internal static class KeyMap
 {
-    public static IReadOnlyList<(Key Key, KeyboardKey Keyboard)> Pairs { get; } =
+    /// <summary>An array, not a list interface: the host walks it every frame and must not box an enumerator.</summary>
+    public static (Key Key, KeyboardKey Keyboard)[] Pairs { get; } =
     [
         (Key.Escape, KeyboardKey.Escape),
         (Key.Menu, KeyboardKey.KeyboardMenu),

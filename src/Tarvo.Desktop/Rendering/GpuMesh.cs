@@ -73,6 +73,13 @@ internal sealed class GpuMesh
         handle = default;
     }
 
+    /// <summary>Frees the GPU buffers and forgets the source, so the wrapper can serve another mesh.</summary>
+    public void Release()
+    {
+        Unload();
+        Version = -1;
+    }
+
     private void Fill(EngineMesh source)
     {
         source.Vertices.AsSpan().CopyTo(handle.VerticesAs<Vector3>());

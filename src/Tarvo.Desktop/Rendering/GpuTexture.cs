@@ -33,6 +33,8 @@ internal sealed class GpuTexture
         if (!loaded || source.WholeDirty || handle.Width != source.Width || handle.Height != source.Height || handle.Format != format)
         {
             UploadWhole(source, format);
+            // A later partial upload never needs more than the whole texture.
+            scratch.Reserve(source.Pixels.Length);
             changed = true;
         }
         else if (source.DirtyRects.Count > 0)
@@ -94,8 +96,11 @@ internal sealed class GpuTexture
     {
         var channels = source.Channels;
         var rowBytes = source.Width * channels;
-        foreach (var rect in source.DirtyRects)
+        // Indexed, not foreach: the list comes as an interface, whose enumerator would be boxed every upload.
+        var rects = source.DirtyRects;
+        for (var r = 0; r < rects.Count; r++)
         {
+            var rect = rects[r];
             var x = Math.Clamp(rect.X, 0, source.Width);
             var y = Math.Clamp(rect.Y, 0, source.Height);
             var w = Math.Min(rect.Width, source.Width - x);

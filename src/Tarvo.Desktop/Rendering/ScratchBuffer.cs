@@ -5,6 +5,9 @@ internal sealed class ScratchBuffer
 {
     private byte[] bytes = new byte[4096];
 
+    /// <summary>Grows the buffer now (when a texture is first sent), not in the middle of a turn.</summary>
+    public void Reserve(int length) => Take(length);
+
     public Span<byte> Take(int length)
     {
         if (bytes.Length < length)

@@ -6,6 +6,7 @@ namespace Tarvo.Engine;
 public sealed class Material
 {
     private readonly Dictionary<string, Texture2D?> textures = new();
+    private readonly List<string> slots = new();
 
     public Material(string name, Shader shader)
     {
@@ -27,7 +28,20 @@ public sealed class Material
     /// <summary>Drawn in ascending order; equal queues keep creation order.</summary>
     public int RenderQueue { get; set; } = 2000;
 
-    public void SetTexture(string slot, Texture2D? texture) => textures[slot] = texture;
+    /// <summary>How many named slots are set; with <see cref="GetTextureAt"/> a host walks them without garbage.</summary>
+    public int SlotCount => slots.Count;
+
+    public void SetTexture(string slot, Texture2D? texture)
+    {
+        if (!textures.ContainsKey(slot))
+        {
+            slots.Add(slot);
+        }
+
+        textures[slot] = texture;
+    }
+
+    public Texture2D? GetTextureAt(int index) => textures[slots[index]];
 
     public Texture2D? GetTexture(string slot) => textures.GetValueOrDefault(slot);
 

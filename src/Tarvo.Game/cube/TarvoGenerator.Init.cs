@@ -24,6 +24,7 @@ public partial class TarvoGenerator
         AllocateColorBuffers();
 
         tarvoNormalMesh = TarvoGenerate();
+        PrepareSplitParts();
 
         var renderer = tarvoObject.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException("The cube object has no renderer.");

@@ -9,8 +9,9 @@ namespace Tarvo.Game;
 public sealed class GameMoves
 {
     private readonly List<SliceTurn> scramble = [];
-    private readonly List<TimedTurn> turns = [];
-    private readonly List<TimedTurn> undone = [];
+    // Room for a long game from the start, so that a player's turn does not grow the lists mid-frame.
+    private readonly List<TimedTurn> turns = new(1024);
+    private readonly List<TimedTurn> undone = new(1024);
 
     public GameMoves(int size = 3)
     {

@@ -21,6 +21,10 @@ internal static class BuildSettings
     /// <summary>The code library name written into the library record of a save stream.</summary>
     public static string SaveLibraryName => saveLibraryName.Value;
 
+    /// <summary>How long the game waits for a score server before it counts the request as failed.</summary>
+    public static TimeSpan ServerClientTimeout =>
+        TimeSpan.FromMilliseconds(int.Parse(Read("TarvoServerClientTimeoutMs"), System.Globalization.CultureInfo.InvariantCulture));
+
     private static string Read(string key)
     {
         foreach (var attribute in typeof(BuildSettings).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())

@@ -43,10 +43,12 @@ public static partial class MenuScene
         + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu";
 
     public const string HelpEnglish =
-        "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n\n"
+        "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n"
+        + "Settings, Clock: keep the time and the moves on screen, or give a new game 15 seconds to look first.\n\n"
         + ControlsEnglish;
 
     public const string HelpTurkish =
-        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n\n"
+        "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
+        + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniyelik bir bakış ver.\n\n"
         + ControlsTurkish;
 }

@@ -111,7 +111,7 @@ public partial class GameManager
             return;
         }
 
-        GameServices.Client.ReportScore(score, leaderboard, success =>
+        GameServices.Client.ReportSolve(SolveSubmission.Of(moves, score), leaderboard, success =>
         {
             if (IsDestroyed)
             {

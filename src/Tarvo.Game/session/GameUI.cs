@@ -74,6 +74,6 @@ public partial class GameUI : Behaviour
             camMovement.RotateRight();
         }
 
-        UpdateStatusFade();
+        UpdateStatusLine();
     }
 }

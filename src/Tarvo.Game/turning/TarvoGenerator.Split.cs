@@ -5,6 +5,10 @@ namespace Tarvo.Game;
 
 public partial class TarvoGenerator
 {
+    // At most two quads stay of each of the six faces, and one of each turns.
+    private readonly SplitPart?[] staticSplitParts = new SplitPart?[13];
+    private readonly SplitPart?[] turningSplitParts = new SplitPart?[7];
+
     /// <summary>
     /// Cuts the cube for an animated turn: the cube's holder shows the static remainder, and the returned mesh
     /// is the turning slice. Both keep the pre-turn colours until <see cref="RotationComplete"/>.
@@ -19,12 +23,14 @@ public partial class TarvoGenerator
         // Sized from the splits themselves: 40 + 16 vertices for an inner slice, 20 + 20 for an outer one, and
         // a refused turn (all faces untouched) still fits.
         CountSplitQuads(out var staticQuads, out var turningQuads);
-        m_Vertices = new Vector3[4 * staticQuads];
-        m_UVs = new Vector2[4 * staticQuads];
-        m_UV2s = new Vector2[4 * staticQuads];
-        m_VerticesRotatingPart = new Vector3[4 * turningQuads];
-        m_UVsRotatingPart = new Vector2[4 * turningQuads];
-        m_UV2sRotatingPart = new Vector2[4 * turningQuads];
+        var rest = SplitPart(staticSplitParts, staticQuads, "Tarvo Procedural Rotating Mesh");
+        var slice = SplitPart(turningSplitParts, turningQuads, "Tarvo Procedural Mesh Rotating Part");
+        m_Vertices = rest.Vertices;
+        m_UVs = rest.Uvs;
+        m_UV2s = rest.Uv2s;
+        m_VerticesRotatingPart = slice.Vertices;
+        m_UVsRotatingPart = slice.Uvs;
+        m_UV2sRotatingPart = slice.Uv2s;
         m_VertexIndex = 0;
         m_VertexIndexRotatingPart = 0;
 
@@ -34,39 +40,30 @@ public partial class TarvoGenerator
             EmitSplitFace(f, facesSplitData[f]);
         }
 
-        if (tarvoRotatingMesh != null)
-        {
-            tarvoRotatingMesh.Clear();
-        }
-        else
-        {
-            tarvoRotatingMesh = new Mesh { Name = "Tarvo Procedural Rotating Mesh" };
-        }
-
+        // Each shape of cut (inner or outer slice) keeps its meshes and arrays from turn to turn: the mesh
+        // copies into its own arrays of the same length, so a turn's start makes no garbage.
+        tarvoRotatingMesh = rest.Mesh;
         tarvoRotatingMesh.Vertices = m_Vertices;
         tarvoRotatingMesh.Uv = m_UVs;
         tarvoRotatingMesh.Uv2 = m_UV2s;
-        tarvoRotatingMesh.Triangles = GetTrianglesArrayForVerticesOfSize(m_Vertices.Length);
+        tarvoRotatingMesh.Triangles = rest.Triangles;
         tarvoMeshFilter.Mesh = tarvoRotatingMesh;
         m_Vertices = null;
         m_UVs = null;
         m_UV2s = null;
 
-        var turning = new Mesh
-        {
-            Name = "Tarvo Procedural Mesh Rotating Part",
-            Vertices = m_VerticesRotatingPart,
-            Uv = m_UVsRotatingPart,
-            Uv2 = m_UV2sRotatingPart,
-            Triangles = GetTrianglesArrayForVerticesOfSize(m_VerticesRotatingPart.Length),
-        };
+        var turning = slice.Mesh;
+        turning.Vertices = m_VerticesRotatingPart;
+        turning.Uv = m_UVsRotatingPart;
+        turning.Uv2 = m_UV2sRotatingPart;
+        turning.Triangles = slice.Triangles;
         m_VerticesRotatingPart = null;
         m_UVsRotatingPart = null;
         m_UV2sRotatingPart = null;
 
         if (undoSupport)
         {
-            gameManager.UndoRedoAdd(new UndoRedoData(face, index, isSplitHorizontal, isPositiveDirection));
+            gameManager.UndoRedoAdd(face, index, isSplitHorizontal, isPositiveDirection);
             gameManager.moveCount++;
         }
 
@@ -78,6 +75,41 @@ public partial class TarvoGenerator
 
         splitInProgress = true;
         return turning;
+    }
+
+    /// <summary>
+    /// Makes the meshes and work arrays of every shape a cut can have (a few dozen vertices each) when the
+    /// cube is built, so that no turn, not even the first of its shape, allocates.
+    /// </summary>
+    private void PrepareSplitParts()
+    {
+        for (var quads = 1; quads < staticSplitParts.Length; quads++)
+        {
+            SplitPart(staticSplitParts, quads, "Tarvo Procedural Rotating Mesh");
+        }
+
+        for (var quads = 1; quads < turningSplitParts.Length; quads++)
+        {
+            SplitPart(turningSplitParts, quads, "Tarvo Procedural Mesh Rotating Part");
+        }
+    }
+
+    /// <summary>The mesh and work arrays for a cut of <paramref name="quads"/> quads, made the first time that shape is cut.</summary>
+    private SplitPart SplitPart(SplitPart?[] parts, int quads, string name)
+    {
+        if (parts[quads] is { } part)
+        {
+            return part;
+        }
+
+        var vertices = new Vector3[4 * quads];
+        var uvs = new Vector2[4 * quads];
+        var triangles = GetTrianglesArrayForVerticesOfSize(4 * quads);
+        // The mesh takes storage of these lengths now; later cuts of this shape copy into it.
+        var mesh = new Mesh { Name = name, Vertices = vertices, Uv = uvs, Uv2 = uvs, Triangles = triangles };
+        part = new SplitPart(mesh, vertices, uvs, new Vector2[4 * quads], triangles);
+        parts[quads] = part;
+        return part;
     }
 
     private void CountSplitQuads(out int staticQuads, out int turningQuads)

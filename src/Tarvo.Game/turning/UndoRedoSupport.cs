@@ -6,19 +6,54 @@ public sealed class UndoRedoSupport
     public const int Capacity = 100;
 
     private readonly List<UndoRedoData> values = new(Capacity);
+    private readonly Stack<UndoRedoData> spare = new(Capacity + 1);
     private int index;
+
+    public UndoRedoSupport()
+    {
+        // Lent to new turns, so even the first hundred turns of a game make no garbage.
+        for (var i = 0; i <= Capacity; i++)
+        {
+            spare.Push(new UndoRedoData(Face.Front, 0, true, true));
+        }
+    }
+
+    /// <summary>
+    /// An entry for a new turn: one the history has dropped, else a new one. Entries handed out before are
+    /// never reused while the history holds them, and one that was dropped is only lent again after it left.
+    /// </summary>
+    public UndoRedoData Rent(Face face, int splitIndex, bool isSplitHorizontal, bool isPositiveDirection)
+    {
+        if (!spare.TryPop(out var entry))
+        {
+            return new UndoRedoData(face, splitIndex, isSplitHorizontal, isPositiveDirection);
+        }
+
+        entry.face = face;
+        entry.index = splitIndex;
+        entry.isSplitHorizontal = isSplitHorizontal;
+        entry.isPositiveDirection = isPositiveDirection;
+        return entry;
+    }
 
     public void Add(UndoRedoData undoRedoData)
     {
         if (index < values.Count)
         {
             // A new turn after undos discards what could have been redone.
-            values.RemoveRange(index, values.Count - index);
+            while (values.Count > index)
+            {
+                var dropped = values[^1];
+                values.RemoveAt(values.Count - 1);
+                Drop(dropped);
+            }
         }
         else if (values.Count >= Capacity)
         {
+            var dropped = values[0];
             values.RemoveAt(0);
             index--;
+            Drop(dropped);
         }
 
         values.Add(undoRedoData);
@@ -67,4 +102,13 @@ public sealed class UndoRedoSupport
     }
 
     public int Count => values.Count;
+
+    /// <summary>Keeps a dropped entry for the next turn, unless the list still holds it (it was added twice).</summary>
+    private void Drop(UndoRedoData entry)
+    {
+        if (spare.Count < Capacity + 1 && !values.Contains(entry) && !spare.Contains(entry))
+        {
+            spare.Push(entry);
+        }
+    }
 }

@@ -8,10 +8,14 @@ program=$1 tests=$2 save=$3 size=$4 seed=$5 how=$6
 
 dotnet "$program" --size "$size" --seed "$seed" --no-ads &
 pid=$!
-window=$(timeout 60 xdotool search --sync --pid "$pid" --name '^Tarvo$' | head -n 1)
+window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$pid" --name '^Tarvo$' | head -n 1)
 sleep 0.5
 xdotool mousemove --window "$window" 640 400
-xdotool windowfocus "$window"
+# On a loaded machine the window may be found a moment before it can take the focus (BadMatch): try again.
+for _ in $(seq 50); do
+  xdotool windowfocus "$window" 2>/dev/null && break
+  sleep 0.2
+done
 # Held over several frames: a key pressed and released between two frames may be missed.
 xdotool keydown ctrl
 sleep 0.2
@@ -39,7 +43,7 @@ case $how in
     press Escape                          # the pause menu, the keyboard on Resume
     press Down; press Down; press Down    # Save, Save and exit, Exit
     press Return                          # nothing unsaved: straight to the menu
-    sleep 3                               # through the loading overlay
+    sleep 5                               # through the loading overlay
     press Escape                          # on the main panel: "Quit Tarvo?", the keyboard on Quit
     press Return
     ;;

@@ -69,4 +69,33 @@ public class UndoRedoSupportTests
         copy[0] = Turn(9);
         Assert.Equal(0, history.GetUndoRedoDataArray()[0].index);
     }
+
+    [Fact]
+    public void LentEntriesNeverChangeATurnTheHistoryStillHolds()
+    {
+        var history = new UndoRedoSupport();
+        // Past the capacity, with undos and new turns in between, so dropped entries are lent again.
+        var expected = new List<(Face, int, bool, bool)>();
+        for (var i = 0; i < 260; i++)
+        {
+            if (i % 7 == 6)
+            {
+                history.Undo();
+                history.Undo();
+                expected.RemoveRange(expected.Count - 2, 2);
+            }
+
+            var turn = ((Face)(i % 6), i, i % 2 == 0, i % 3 == 0);
+            history.Add(history.Rent(turn.Item1, turn.Item2, turn.Item3, turn.Item4));
+            expected.Add(turn);
+            if (expected.Count > UndoRedoSupport.Capacity)
+            {
+                expected.RemoveAt(0);
+            }
+        }
+
+        var held = history.GetUndoRedoDataArray();
+        Assert.Equal(expected, held.Select(d => (d.face, d.index, d.isSplitHorizontal, d.isPositiveDirection)));
+        Assert.Equal(held.Length, held.Distinct().Count());
+    }
 }

@@ -57,6 +57,17 @@ internal sealed class HudGame
         return new HudGame(host, manager);
     }
 
+    /// <summary>The game scene playing a recorded solve back.</summary>
+    public static HudGame StartReplay(SolveReplay replay, float frameTime = 1f / 60f)
+    {
+        var engine = new GameEngine();
+        TarvoApp.Register(engine);
+        TarvoApp.StartReplay(engine, replay);
+        var host = new HeadlessHost(engine, frameTime: frameTime);
+        host.Step();
+        return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);
+    }
+
     /// <summary>The part of element k that shows and takes the pointer.</summary>
     public RectTransform ElementFace(int element) =>
         Placer.uiElements[element].Transform.Children[0].SceneObject.GetComponent<RectTransform>()!;

@@ -77,16 +77,19 @@ public class ViewFrameTests
         }, iter: 500);
     }
 
-    // Looking straight at an edge or a corner, two faces tie and the tie-break need not survive a quarter turn.
+    // Looking straight at an edge or a corner, two frames tie and the tie-break need not survive a quarter
+    // turn: only poses whose frame stays put when the camera is nudged a degree any way are taken.
     private static bool Unambiguous(Quaternion q)
     {
+        var frame = ViewFrame.FromCamera(q);
         foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
         {
-            var direction = Vector3.Transform(axis, q);
-            var dots = Enumerable.Range(0, 6).Select(f => Vector3.Dot(FaceAxes.Outward((Face)f), direction)).OrderDescending().ToArray();
-            if (dots[0] - dots[1] < 0.02f)
+            foreach (var sign in new[] { -1f, 1f })
             {
-                return false;
+                if (ViewFrame.FromCamera(Quaternion.CreateFromAxisAngle(axis, sign * Deg(1f)) * q) != frame)
+                {
+                    return false;
+                }
             }
         }
 

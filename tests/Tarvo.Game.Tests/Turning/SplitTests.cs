@@ -80,7 +80,8 @@ public class SplitTests
         TurnAssert.TextureShowsGrids(rig);
         Assert.Same(rig.Generator.tarvoNormalMesh, rig.CubeHolder.Mesh);
 
-        rig.Generator.SplitTarvoAt(Face.Top, 0, true, true, false);
+        // Another inner slice cuts the cube into the same shape, so it reuses the same mesh.
+        rig.Generator.SplitTarvoAt(Face.Top, 2, true, true, false);
         Assert.Same(firstRest, rig.Generator.tarvoRotatingMesh);
         Assert.Null(rig.Generator.m_Vertices);
         Assert.Null(rig.Generator.m_VerticesRotatingPart);

@@ -18,6 +18,12 @@ public interface IGameServicesClient
     /// <summary>Reports a score (play time in milliseconds) to a leaderboard.</summary>
     void ReportScore(long score, string leaderboardId, Action<bool> callback);
 
+    /// <summary>
+    /// Reports a won game's score with the moves that made it. A service that checks solves replays them; any
+    /// other takes the score alone.
+    /// </summary>
+    void ReportSolve(SolveSubmission solve, string leaderboardId, Action<bool> callback) => ReportScore(solve.TimeMs, leaderboardId, callback);
+
     /// <summary>Reports an achievement's progress in percent; 100 unlocks it.</summary>
     void ReportProgress(string achievementId, double progress, Action<bool> callback);
 

@@ -11,6 +11,9 @@ public sealed class MainThreadCallbacks : Behaviour
 {
     private static MainThreadCallbacks? active;
 
+    // Answers that arrive on other threads (a server's replies) wait here for the frame loop.
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<Action> fromOtherThreads = new();
+
     private readonly List<(int Frame, Action Callback)> pending = new();
     private readonly List<Action> due = new();
 
@@ -22,6 +25,19 @@ public sealed class MainThreadCallbacks : Behaviour
         ArgumentNullException.ThrowIfNull(callback);
         Instance.pending.Add((Time.FrameCount, callback));
     }
+
+    /// <summary>
+    /// Queues a callback from any thread; it runs on the frame loop in the frame after the one that picks it
+    /// up. <see cref="EnsureRunning"/> must have been called on the frame loop's thread first.
+    /// </summary>
+    public static void PostFromAnyThread(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        fromOtherThreads.Enqueue(callback);
+    }
+
+    /// <summary>Makes sure the pump exists; call on the frame loop's thread before work that answers from elsewhere.</summary>
+    public static void EnsureRunning() => _ = Instance;
 
     private static MainThreadCallbacks Instance
     {
@@ -42,6 +58,11 @@ public sealed class MainThreadCallbacks : Behaviour
     protected override void OnUpdate()
     {
         var frame = Time.FrameCount;
+        while (fromOtherThreads.TryDequeue(out var arrived))
+        {
+            pending.Add((frame, arrived));
+        }
+
         for (var i = 0; i < pending.Count; i++)
         {
             if (pending[i].Frame < frame)

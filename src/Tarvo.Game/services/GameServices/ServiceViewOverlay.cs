@@ -22,6 +22,7 @@ public sealed partial class ServiceViewOverlay : Behaviour
     private Label footer = null!;
     private SceneObject leaderboardsPage = null!;
     private SceneObject achievementsPage = null!;
+    private SceneObject serverBoardPage = null!;
     private int closedOnFrame = -1;
 
     public enum Page
@@ -29,9 +30,11 @@ public sealed partial class ServiceViewOverlay : Behaviour
         None,
         Leaderboards,
         Achievements,
+        ServerBoard,
     }
 
-    public Page Shown => SceneObject.ActiveSelf ? (leaderboardsPage.ActiveSelf ? Page.Leaderboards : Page.Achievements) : Page.None;
+    public Page Shown => !SceneObject.ActiveSelf ? Page.None
+        : leaderboardsPage.ActiveSelf ? Page.Leaderboards : serverBoardPage.ActiveSelf ? Page.ServerBoard : Page.Achievements;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -84,7 +87,10 @@ public sealed partial class ServiceViewOverlay : Behaviour
         if (Input.GetKeyDown(Key.Escape))
         {
             Close();
+            return;
         }
+
+        StepBoardByKeys();
     }
 
     private void Open(Page page, string heading, string player, string summary)
@@ -94,6 +100,7 @@ public sealed partial class ServiceViewOverlay : Behaviour
         footer.Text = summary;
         leaderboardsPage.SetActive(page == Page.Leaderboards);
         achievementsPage.SetActive(page == Page.Achievements);
+        serverBoardPage.SetActive(page == Page.ServerBoard);
         SceneObject.SetActive(true);
     }
 
@@ -131,6 +138,7 @@ public sealed partial class ServiceViewOverlay : Behaviour
         body.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(40f, 58f), new Vector2(-40f, -136f));
         overlay.leaderboardsPage = BuildLeaderboardsPage(body, overlay);
         overlay.achievementsPage = BuildAchievementsPage(body, overlay);
+        overlay.serverBoardPage = BuildServerBoardPage(body, overlay);
         overlay.title = title;
         overlay.subtitle = subtitle;
         overlay.footer = footer;

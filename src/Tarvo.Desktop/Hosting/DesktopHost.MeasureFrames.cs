@@ -1,0 +1,44 @@
+using Raylib_cs;
+using Tarvo.Desktop.Rendering;
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Desktop.Hosting;
+
+public sealed partial class DesktopHost
+{
+    /// <summary>A frame that only clears the window and presents it: what this machine's GL costs at the least.</summary>
+    internal static void ClearOnlyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the frame the engine holds now, without stepping it.</summary>
+    internal void DrawOnly(GameEngine engine) => DrawFrame(engine, null, out _);
+
+    /// <summary>
+    /// The same step and HUD as a game frame, but the cube drawn as one quad per sticker with the game's
+    /// border texture and camera: what the cube would cost a renderer that makes stickers geometry.
+    /// </summary>
+    internal void BaselineFrame(GameEngine engine, StickerBaseline baseline)
+    {
+        scriptedPointer = null;
+        StepFrame(engine, NextDeltaTime());
+        PrepareUi();
+        var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
+        var border = ActiveGame(engine)?.generator.tarvoMaterial?.MainTexture;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f)));
+        if (camera != null && border != null && gpuTextures.TryGetValue(border, out var gpu))
+        {
+            BeginScene3D(camera);
+            baseline.Draw(gpu.Handle);
+            EndScene3D();
+        }
+
+        DrawUi();
+        Raylib.EndDrawing();
+    }
+}

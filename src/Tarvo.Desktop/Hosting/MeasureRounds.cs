@@ -1,0 +1,230 @@
+using System.Diagnostics;
+using Tarvo.Desktop.Rendering;
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Desktop.Hosting;
+
+/// <summary>
+/// Rounds of frame kinds in one window: clear only, and for each size the game idle, the game turning and
+/// (from N = 20) the per-sticker yardstick. Each round times every kind once, in an order that rotates, so
+/// the machine's drift falls on all kinds alike; a kind's figure for a round is the median of its frames.
+/// </summary>
+internal sealed class MeasureRounds
+{
+    private const int WarmupFrames = 10;
+
+    private readonly DesktopHost host;
+    private readonly GameEngine engine;
+    private readonly int[] sizes;
+    private readonly int rounds;
+    private readonly int frames;
+    private readonly Dictionary<int, StickerBaseline> baselines = new();
+    private readonly Dictionary<string, (long Bytes, long Frames)> allocated = new();
+    private readonly Stopwatch stopwatch = new();
+
+    public MeasureRounds(DesktopHost host, GameEngine engine, int[] sizes, int rounds, int frames)
+    {
+        this.host = host;
+        this.engine = engine;
+        this.sizes = sizes;
+        this.rounds = rounds;
+        this.frames = frames;
+    }
+
+    private enum Kind
+    {
+        Clear,
+        Idle,
+        Turning,
+        Baseline,
+    }
+
+    /// <summary>One entry per round: kind@size → median frame time in milliseconds.</summary>
+    public List<Dictionary<string, double>> Results { get; } = new();
+
+    /// <summary>idle@N, turning@N, turn_start@N → bytes a frame; gc_collections → garbage collections in the rounds.</summary>
+    /// <remarks>Counted from the second round on.</remarks>
+    public Dictionary<string, double> Allocations { get; } = new();
+
+    public Dictionary<string, double> NewGameTimes { get; } = new();
+
+    public Dictionary<string, double> ScrambleTimes { get; } = new();
+
+    public Dictionary<string, int> BaselineQuads { get; } = new();
+
+    public void Run()
+    {
+        var collections = GC.CollectionCount(0);
+        for (var round = 0; round < rounds; round++)
+        {
+            var result = new Dictionary<string, double>();
+            foreach (var (kind, size) in Order(round))
+            {
+                // The first round also warms up (the JIT, first uses): its garbage is not a steady frame's.
+                result[Key(kind, size)] = RunKind(kind, size, countGarbage: round > 0 || rounds == 1);
+            }
+
+            Results.Add(result);
+        }
+
+        Allocations["gc_collections"] = GC.CollectionCount(0) - collections;
+        foreach (var (key, (bytes, count)) in allocated)
+        {
+            Allocations[key] = count == 0 ? 0 : bytes / (double)count;
+        }
+
+        foreach (var size in sizes)
+        {
+            TimeNewGame(size);
+        }
+    }
+
+    public void Unload()
+    {
+        foreach (var baseline in baselines.Values)
+        {
+            baseline.Unload();
+        }
+
+        baselines.Clear();
+    }
+
+    private static string Key(Kind kind, int size) => kind == Kind.Clear ? "clear" : $"{kind.ToString().ToLowerInvariant()}@{size}";
+
+    /// <summary>Sizes in rotated order, each with its kinds rotated too, and the clear frames at a moving place.</summary>
+    private List<(Kind Kind, int Size)> Order(int round)
+    {
+        var order = new List<(Kind, int)>();
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var size = sizes[(i + round) % sizes.Length];
+            var kinds = new List<Kind> { Kind.Idle, Kind.Turning };
+            if (size >= 20)
+            {
+                kinds.Add(Kind.Baseline);
+            }
+
+            for (var k = 0; k < kinds.Count; k++)
+            {
+                order.Add((kinds[(k + round) % kinds.Count], size));
+            }
+        }
+
+        order.Insert(round * 3 % (order.Count + 1), (Kind.Clear, 0));
+        return order;
+    }
+
+    private double RunKind(Kind kind, int size, bool countGarbage)
+    {
+        var manager = kind == Kind.Clear ? null : EnsureGame(size);
+        var script = kind == Kind.Turning && manager != null ? new TurnScript(manager) : null;
+        var baseline = kind == Kind.Baseline && manager != null ? Baseline(manager) : null;
+        var times = new double[frames];
+        var key = Key(kind, size);
+        for (var i = 0; i < WarmupFrames + frames; i++)
+        {
+            var wasTurning = manager?.tarvoRotate.makingMove ?? false;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            stopwatch.Restart();
+            switch (kind)
+            {
+                case Kind.Clear:
+                    DesktopHost.ClearOnlyFrame();
+                    break;
+                case Kind.Baseline:
+                    host.BaselineFrame(engine, baseline!);
+                    break;
+                default:
+                    host.MeasuredFrame(engine, script);
+                    break;
+            }
+
+            var elapsed = stopwatch.Elapsed.TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i < WarmupFrames)
+            {
+                continue;
+            }
+
+            times[i - WarmupFrames] = elapsed;
+            if (countGarbage && kind is Kind.Idle or Kind.Turning)
+            {
+                Count(key, bytes);
+                if (manager != null && !wasTurning && manager.tarvoRotate.makingMove)
+                {
+                    Count($"turn_start@{size}", bytes);
+                }
+            }
+        }
+
+        // Let go of the finger and let the last turn finish, untimed, so the next kind starts at rest.
+        for (var i = 0; i < 200 && manager != null && manager.tarvoRotate.makingMove; i++)
+        {
+            host.MeasuredFrame(engine, null);
+        }
+
+        Array.Sort(times);
+        return times.Length % 2 == 1 ? times[times.Length / 2] : (times[times.Length / 2 - 1] + times[times.Length / 2]) / 2;
+    }
+
+    private void Count(string key, long bytes)
+    {
+        var (sum, count) = allocated.GetValueOrDefault(key);
+        allocated[key] = (sum + bytes, count + 1);
+    }
+
+    /// <summary>The game of this size, started (untimed, with a few frames to settle) when another is shown.</summary>
+    private GameManager? EnsureGame(int size)
+    {
+        var manager = DesktopHost.ActiveGame(engine);
+        if (manager != null && GameManager.tarvoSize == size)
+        {
+            return manager;
+        }
+
+        TarvoApp.StartNewGame(engine, size);
+        for (var i = 0; i < 5; i++)
+        {
+            host.MeasuredFrame(engine, null);
+        }
+
+        return DesktopHost.ActiveGame(engine);
+    }
+
+    private StickerBaseline Baseline(GameManager manager)
+    {
+        var size = GameManager.tarvoSize;
+        if (!baselines.TryGetValue(size, out var baseline))
+        {
+            baseline = new StickerBaseline(size, manager.faceColorIndices, TarvoGenerator.faceColors, manager.tarvoRotate.faceTransforms);
+            baselines[size] = baseline;
+            BaselineQuads[size.ToString(System.Globalization.CultureInfo.InvariantCulture)] = baseline.QuadCount;
+        }
+
+        return baseline;
+    }
+
+    /// <summary>A whole new game as the player waits for it, then the scramble alone with the uploads it leaves.</summary>
+    private void TimeNewGame(int size)
+    {
+        var key = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        EnsureGame(size);
+        stopwatch.Restart();
+        TarvoApp.StartNewGame(engine, size);
+        host.MeasuredFrame(engine, null);
+        NewGameTimes[key] = stopwatch.Elapsed.TotalMilliseconds;
+
+        var fresh = DesktopHost.ActiveGame(engine);
+        if (fresh == null)
+        {
+            return;
+        }
+
+        host.MeasuredFrame(engine, null);
+        stopwatch.Restart();
+        fresh.generator.Randomize(GameManager.ScrambleCount(size, false));
+        host.DrawOnly(engine);
+        ScrambleTimes[key] = stopwatch.Elapsed.TotalMilliseconds;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui.Drawing;
+
+namespace Tarvo.Desktop.Rendering;
+
+/// <summary>
+/// A 64-bit fingerprint of everything a frame would show: the window size, the camera, every visible
+/// renderer's pose, mesh, textures and material, and every UI command. Two frames with the same fingerprint
+/// look the same, so the second need not be drawn.
+/// </summary>
+internal struct FrameSignature
+{
+    private const ulong Prime = 1099511628211UL;
+    private ulong hash;
+
+    public FrameSignature()
+    {
+        hash = 14695981039346656037UL;
+    }
+
+    public readonly ulong Value => hash;
+
+    /// <summary>The fingerprint of the scene and UI the engine holds now (nothing is drawn or uploaded).</summary>
+    public static ulong Of(GameEngine engine, UiDrawList? ui, int width, int height)
+    {
+        var s = new FrameSignature();
+        s.Add(width);
+        s.Add(height);
+        var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
+        if (camera != null)
+        {
+            s.Add(camera.ViewMatrix);
+            s.Add(camera.FieldOfView);
+            s.Add(camera.NearClipPlane);
+            s.Add(camera.FarClipPlane);
+            s.Add(camera.BackgroundColor);
+            s.AddScene(engine.Renderers);
+        }
+
+        if (ui != null)
+        {
+            s.AddUi(ui);
+        }
+
+        return s.Value;
+    }
+
+    public void Add(ulong value) => hash = (hash ^ value) * Prime;
+
+    public void Add(int value) => Add((ulong)(uint)value);
+
+    public void Add(float value) => Add((ulong)BitConverter.SingleToUInt32Bits(value));
+
+    public void Add(bool value) => Add(value ? 1UL : 2UL);
+
+    public void Add(ColorF c)
+    {
+        Add(c.R);
+        Add(c.G);
+        Add(c.B);
+        Add(c.A);
+    }
+
+    public void Add(Vector2 v)
+    {
+        Add(v.X);
+        Add(v.Y);
+    }
+
+    public void Add(in Matrix4x4 m)
+    {
+        Add(m.M11); Add(m.M12); Add(m.M13); Add(m.M14);
+        Add(m.M21); Add(m.M22); Add(m.M23); Add(m.M24);
+        Add(m.M31); Add(m.M32); Add(m.M33); Add(m.M34);
+        Add(m.M41); Add(m.M42); Add(m.M43); Add(m.M44);
+    }
+
+    /// <summary>Identity of an object for this process (never its contents).</summary>
+    public void AddIdentity(object? o) => Add(o == null ? 0 : RuntimeHelpers.GetHashCode(o));
+
+    public void Add(Texture2D? texture)
+    {
+        AddIdentity(texture);
+        if (texture != null)
+        {
+            Add(texture.Version);
+            Add((int)texture.Filter);
+        }
+    }
+
+    private void AddScene(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var material = renderer.SharedMaterial;
+            var mesh = renderer.IsVisible ? renderer.Holder?.Mesh : null;
+            if (material == null || mesh == null)
+            {
+                continue;
+            }
+
+            AddIdentity(renderer);
+            AddIdentity(mesh);
+            Add(mesh.Version);
+            Add(renderer.Transform.LocalToWorldMatrix);
+            AddIdentity(material.Shader);
+            Add(material.Shader.Name.GetHashCode(StringComparison.Ordinal));
+            Add(material.MainTexture);
+            Add(material.MainTextureScale);
+            Add(material.Color);
+            Add(material.RenderQueue);
+            for (var t = 0; t < material.SlotCount; t++)
+            {
+                Add(material.GetTextureAt(t));
+            }
+        }
+    }
+
+    private void AddUi(UiDrawList ui)
+    {
+        for (var i = 0; i < ui.Count; i++)
+        {
+            var c = ui[i];
+            Add((int)c.Kind);
+            Add(c.Rect.X);
+            Add(c.Rect.Y);
+            Add(c.Rect.Width);
+            Add(c.Rect.Height);
+            Add(c.Color);
+            Add(c.CornerRadius);
+            Add(c.Texture);
+            Add(c.FontSize);
+            Add(c.Bold);
+            Add(c.Text == null ? 0 : c.Text.GetHashCode(StringComparison.Ordinal));
+        }
+    }
+}

@@ -1,0 +1,222 @@
+using System.Net;
+using System.Net.Sockets;
+using Tarvo.Engine;
+using Tarvo.Engine.Bridge;
+
+namespace Tarvo.Server.Tests;
+
+/// <summary>The game's score-server client against the real server in process, and against servers that fail.</summary>
+public sealed class ClientTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tarvo-client-").FullName;
+    private readonly GameEngine engine = new();
+    private readonly HeadlessHost frames;
+    private readonly List<string> toasts = new();
+
+    public ClientTests()
+    {
+        frames = new HeadlessHost(engine);
+        DataPaths.UseHome(folder);
+        ErrorLog.Echo = false;
+        ToastPlugin.ForgetProcess();
+        JavaBridge.Define(ToastPlugin.ToastClassName)
+            .StaticMethod("SetContext", ToastJavaClass.SetContext)
+            .StaticMethod("ToastGoster", args => toasts.Add((string)args[0]!));
+    }
+
+    private string AccountsFile => Path.Combine(folder, ServerAccounts.FileName);
+
+    public void Dispose()
+    {
+        ToastJavaClass.Register();
+        ToastPlugin.ForgetProcess();
+        DataPaths.UseHome(null);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private ServerGameService Client(HttpMessageHandler handler, Uri? address = null, TimeSpan? timeout = null)
+    {
+        var client = new ServerGameService(address ?? new Uri("http://localhost/"), new ServerAccounts(AccountsFile), "Ada Lovelace", handler, timeout);
+        client.Activate();
+        return client;
+    }
+
+    /// <summary>Steps frames until the callback has been heard, checking it never comes inside the call.</summary>
+    private bool Answer(Action<Action<bool>> call)
+    {
+        bool? answer = null;
+        call(success => answer = success);
+        Assert.Null(answer);
+        return Until(() => answer != null) && answer!.Value;
+    }
+
+    private bool Until(Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            frames.Step();
+            Thread.Sleep(2);
+        }
+
+        return true;
+    }
+
+    private static SolveSubmission Won(int seed, long timeMs)
+    {
+        var solve = Solves.RealIn(seed, timeMs);
+        return new SolveSubmission(solve.Size, false, true, solve.Seed, solve.Generator, solve.Scramble!, solve.Moves!, solve.Times!, solve.TimeMs);
+    }
+
+    [Fact]
+    public async Task Sign_in_makes_the_player_once_and_a_won_game_shows_on_the_views_with_the_rank()
+    {
+        using var server = new ServerHost(Backend.Sqlite);
+        var (bob, _) = await server.NewPlayerAsync("Bob");
+        Assert.True((await bob.SubmitAsync(Solves.RealIn(1, 40_000))).IsSuccessStatusCode);
+
+        using var first = Client(server.Server.CreateHandler());
+        Assert.True(Answer(first.SignIn));
+        Assert.Equal("Ada Lovelace", first.PlayerName);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(AccountsFile));
+        }
+
+        Assert.True(Answer(cb => first.ReportSolve(Won(2, 150_000), GameServiceIds.LeaderboardFor(3)!, cb)));
+        Assert.False(Answer(cb => first.ReportScore(150_000, GameServiceIds.LeaderboardFor(3)!, cb)));
+        Assert.True(Answer(cb => first.ReportProgress(GameServiceIds.Within180Seconds, 100.0, cb)));
+
+        // The next run of the game signs in with the kept token: no second player.
+        using var second = Client(server.Server.CreateHandler());
+        Assert.True(Answer(second.SignIn));
+        Assert.Equal(2, (await server.Store.CountAsync()).Players);
+
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 3);
+        second.ShowLeaderboardUI();
+        var overlay = ServiceViewOverlay.Instance;
+        Assert.True(Until(() => overlay.Shown == ServiceViewOverlay.Page.ServerBoard));
+        Assert.Equal(["Bob", "Ada Lovelace"], overlay.BoardNames.Take(2).Select(l => l.Text));
+        Assert.Equal(ScoreText.Time(150_000), overlay.BoardTimes[1].Text);
+        Assert.Contains("2 of 2", overlay.Footer);
+
+        overlay.ShowNextBoard();
+        Assert.True(Until(() => overlay.BoardSize == 4));
+        Assert.Contains("no time", overlay.Footer);
+
+        second.ShowAchievementsUI();
+        Assert.True(Until(() => overlay.Shown == ServiceViewOverlay.Page.Achievements));
+        Assert.Contains("3 of 8", overlay.Footer);
+        Assert.Empty(toasts);
+    }
+
+    [Theory]
+    [InlineData(SwitchableHandler.Fault.Down)]
+    [InlineData(SwitchableHandler.Fault.Slow)]
+    [InlineData(SwitchableHandler.Fault.NotJson)]
+    [InlineData(SwitchableHandler.Fault.WrongShape)]
+    [InlineData(SwitchableHandler.Fault.ServerError)]
+    public async Task A_server_down_slow_or_talking_nonsense_is_a_failed_call_and_the_error_toast(SwitchableHandler.Fault fault)
+    {
+        using var server = new ServerHost(Backend.Sqlite);
+        var handler = new SwitchableHandler(server.Server.CreateHandler()) { Mode = fault };
+        // Long enough for the good calls on a busy machine, short against a server that never answers.
+        using var client = Client(handler, timeout: TimeSpan.FromMilliseconds(1500));
+
+        Assert.False(Answer(client.SignIn));
+        Assert.False(client.IsSignedIn);
+
+        handler.Mode = SwitchableHandler.Fault.None;
+        Assert.True(Answer(client.SignIn));
+        handler.Mode = fault;
+        Assert.False(Answer(cb => client.ReportSolve(Won(3, 100_000), GameServiceIds.LeaderboardFor(3)!, cb)));
+        Assert.False(Answer(cb => client.ReportProgress(GameServiceIds.Within360Seconds, 100.0, cb)));
+
+        client.ShowLeaderboardUI();
+        client.ShowAchievementsUI();
+        Assert.True(Until(() => toasts.Count == 2));
+        Assert.Equal([GameManager.ErrorToast, GameManager.ErrorToast], toasts);
+        Assert.False(ServiceViewOverlay.Instance.IsOpen);
+        Assert.Equal(0, (await server.Store.CountAsync()).Solves);
+    }
+
+    [Fact]
+    public void A_closed_port_on_this_machine_fails_the_sign_in_without_holding_a_frame()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+
+        using var client = Client(new SocketsHttpHandler(), new Uri($"http://127.0.0.1:{port}/"));
+        var started = DateTime.UtcNow;
+        bool? answer = null;
+        client.SignIn(success => answer = success);
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromMilliseconds(200));
+        Assert.True(Until(() => answer != null));
+        Assert.False(answer);
+        Assert.False(File.Exists(AccountsFile));
+    }
+
+    [Fact]
+    public async Task A_token_the_server_no_longer_knows_makes_a_new_player_and_a_bad_moment_keeps_the_old_one()
+    {
+        using var server = new ServerHost(Backend.Sqlite);
+        var handler = new SwitchableHandler(server.Server.CreateHandler());
+        using (var client = Client(handler))
+        {
+            Assert.True(Answer(client.SignIn));
+        }
+
+        var kept = File.ReadAllText(AccountsFile);
+        handler.Mode = SwitchableHandler.Fault.ServerError;
+        using (var client = Client(handler))
+        {
+            Assert.False(Answer(client.SignIn));
+        }
+
+        Assert.Equal(kept, File.ReadAllText(AccountsFile));
+
+        using var emptied = new ServerHost(Backend.Sqlite);
+        using (var client = Client(emptied.Server.CreateHandler()))
+        {
+            Assert.True(Answer(client.SignIn));
+        }
+
+        Assert.NotEqual(kept, File.ReadAllText(AccountsFile));
+        Assert.Equal(1, (await emptied.Store.CountAsync()).Players);
+    }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5180", true)]
+    [InlineData("http://localhost:5180/tarvo", true)]
+    [InlineData("https://scores.example.org", true)]
+    [InlineData("http://scores.example.org", false)]
+    [InlineData("ftp://127.0.0.1", false)]
+    [InlineData("https://user:pw@scores.example.org", false)]
+    [InlineData("https://scores.example.org/?a=1", false)]
+    [InlineData("scores.example.org", false)]
+    [InlineData("", false)]
+    public void Only_https_or_this_machine_gets_a_token(string address, bool taken)
+    {
+        Assert.Equal(taken, ServerAddress.TryParse(address, out var uri, out _));
+        if (taken)
+        {
+            Assert.EndsWith("/", uri.AbsoluteUri);
+        }
+    }
+
+    [Theory]
+    [InlineData("Ada Lovelace", "Ada Lovelace")]
+    [InlineData("  zeynep.çınar  ", "zeynep.çınar")]
+    [InlineData("root<script>", "rootscript")]
+    [InlineData("a\tb  c", "ab c")]
+    [InlineData("!!!", "Player")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "abcdefghijklmnopqrstuvwx")]
+    public void The_user_name_is_cut_to_what_a_server_takes(string user, string name) => Assert.Equal(name, ServerGameService.NameFor(user));
+}
