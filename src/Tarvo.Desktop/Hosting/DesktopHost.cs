@@ -77,6 +77,7 @@ public sealed partial class DesktopHost
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
         GlfwMouseButtons.TryInstall(mouseButtons);
         Platform.ClipboardWriter = Raylib.SetClipboardText;
+        Platform.ClipboardReader = Raylib.GetClipboardText_;
         Raylib.SetTargetFPS(Platform.TargetFrameRate);
         appliedFrameRate = Platform.TargetFrameRate;
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

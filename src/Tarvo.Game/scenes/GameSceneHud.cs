@@ -40,6 +40,7 @@ public static partial class GameSceneHud
         placer.uiElements = elements;
         placer.topUIElements = top;
 
+        BuildCommandLine(ui, root);
         BuildPauseMenu(ui, root);
         BuildGameWonMenu(ui, root);
         BuildErrorPanel(ui, root);
