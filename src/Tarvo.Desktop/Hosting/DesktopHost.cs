@@ -68,6 +68,7 @@ public sealed partial class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindowWithAntialiasing();
+        GpuTexture.Anisotropy = AnisotropyFor(glRenderer);
         StartTimeline.Mark("window");
         Raylib.SetWindowMinSize(320, 240);
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
