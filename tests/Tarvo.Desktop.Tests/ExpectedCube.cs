@@ -51,8 +51,10 @@ internal sealed class ExpectedCube
         {
             DataPaths.UseHome(home);
             PreferenceStore.Reload();
-            // The game reads its settings once a process; this run's home has its own.
+            // A real run reads its settings from this home at start; the headless one must too, whatever an
+            // earlier run in this process loaded.
             DataIO.GetSettings();
+            DataIO.GetColorValues();
             var engine = new GameEngine();
             var host = new HeadlessHost(engine, 1280, 720);
             GameRandom.Seed(seed);

@@ -21,6 +21,11 @@ public partial class MenuUI
     public Label tarvoSensitivityText = null!;
     public Label cubeRotationModeText = null!;
     public Label markCenterPiecesText = null!;
+    public Label? clockModeText;
+    public Label? inspectionText;
+
+    /// <summary>The page of the clock settings.</summary>
+    public const int ClockPage = 6;
 
     /// <summary>"2 / 6" under the page; null when the scene shows no page number.</summary>
     public Label? settingsPageText;
@@ -82,6 +87,18 @@ public partial class MenuUI
     {
         TarvoGenerator.markCenterPieces = !TarvoGenerator.markCenterPieces;
         StoreFlag(PreferenceKeys.MarkCenterPiece, TarvoGenerator.markCenterPieces);
+    }
+
+    public void ToggleClockModeButtonPressed()
+    {
+        GameUI.clockAlwaysShown = !GameUI.clockAlwaysShown;
+        StoreFlag(PreferenceKeys.ClockAlwaysShown, GameUI.clockAlwaysShown);
+    }
+
+    public void ToggleInspectionButtonPressed()
+    {
+        GameManager.inspectionEnabled = !GameManager.inspectionEnabled;
+        StoreFlag(PreferenceKeys.Inspection, GameManager.inspectionEnabled);
     }
 
     public void IncreaseCameraSensitivityButtonPressed()
@@ -163,6 +180,10 @@ public partial class MenuUI
             case 3:
                 cubeRotationModeText.Text = TarvoRotate.continuousCubeMovement ? Pick("Continuously", "Sürekli") : Pick("Once", "Tek Sefer");
                 markCenterPiecesText.Text = OnOff(TarvoGenerator.markCenterPieces);
+                break;
+            case ClockPage when clockModeText != null && inspectionText != null:
+                clockModeText.Text = GameUI.clockAlwaysShown ? Pick("Always shown", "Hep görünür") : Pick("On demand", "İstenince");
+                inspectionText.Text = OnOff(GameManager.inspectionEnabled);
                 break;
         }
     }

@@ -45,6 +45,8 @@ public static partial class DataIO
         TarvoGenerator.markCenterPieces = PreferenceStore.GetInt(PreferenceKeys.MarkCenterPiece, 0) == 1;
         TarvoGenerator.faceShading = PreferenceStore.GetInt(PreferenceKeys.FaceShading, 1) == 1;
         TarvoRotate.continuousCubeMovement = PreferenceStore.GetInt(PreferenceKeys.ContinuousCubeMovement, 0) == 1;
+        GameUI.clockAlwaysShown = PreferenceStore.GetInt(PreferenceKeys.ClockAlwaysShown, 0) == 1;
+        GameManager.inspectionEnabled = PreferenceStore.GetInt(PreferenceKeys.Inspection, 0) == 1;
         KeyBindings.current = KeyBindings.Load();
     }
 

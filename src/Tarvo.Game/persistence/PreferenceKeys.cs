@@ -14,6 +14,8 @@ public static class PreferenceKeys
     public const string FaceShading = "FaceShading";
     public const string Thickness = "Thickness";
     public const string UIElementPos = "UIElementPos";
+    public const string ClockAlwaysShown = "ClockAlwaysShown";
+    public const string Inspection = "Inspection";
 
     /// <summary>"col" + k + channel letter, k = 1 … 6 for colour index k − 1.</summary>
     public static string Color(int colourIndex, char channel) => $"col{colourIndex + 1}{channel}";

@@ -84,8 +84,16 @@ public static class GameScene
         generator.rotatingPartBlackCover = cover.Transform;
         cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
         cameraObject.AddComponent<DesktopShortcuts>();
-        cameraObject.AddComponent<SolveRecorder>();
-        GameSceneHud.Build(gameUI, manager);
+        var hud = GameSceneHud.Build(gameUI, manager);
+        if (ReplayDriver.pending is { } replay)
+        {
+            ReplayDriver.pending = null;
+            GameSceneReplay.Build(cameraObject, manager, gameUI, hud.RectTransform, replay);
+        }
+        else
+        {
+            cameraObject.AddComponent<SolveRecorder>();
+        }
         yield return 1f;
     }
 

@@ -13,6 +13,12 @@ public static partial class GameSceneHud
 
     private const float IconInset = 14f;
 
+    /// <summary>The status line's panel while the clock stays up: smaller than the on-demand line, which
+    /// covers the top-centre buttons only for its few seconds.</summary>
+    public static readonly Vector2 ClockPanelSize = new(400f, 60f);
+
+    public const float ClockFontSize = 30f;
+
     public static Canvas Build(GameUI ui, GameManager manager)
     {
         var canvas = Canvas.Create("HUD");
@@ -34,6 +40,7 @@ public static partial class GameSceneHud
         placer.uiElements = elements;
         placer.topUIElements = top;
 
+        BuildCommandLine(ui, root);
         BuildPauseMenu(ui, root);
         BuildGameWonMenu(ui, root);
         BuildErrorPanel(ui, root);
@@ -51,6 +58,7 @@ public static partial class GameSceneHud
 
         var panel = UiKit.Panel("Panel", group, UiKit.PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(440f, 80f));
+        ui.statusPanel = panel.RectTransform;
         ui.statusText = UiKit.Text("Line", panel.RectTransform, string.Empty, null, 36f, bold: true);
         ui.statusText.RectTransform.Fill();
     }
@@ -65,6 +73,8 @@ public static partial class GameSceneHud
         face.RectTransform.Fill();
         var icon = RectTransform.CreateObject("Icon", face.RectTransform).SceneObject.AddComponent<Image>();
         icon.Sprite = GameUIElementsPlacer.ElementIcon(k);
+        // The slot widens with the window; the icon keeps its shape.
+        icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(IconInset), new Vector2(-IconInset));
 

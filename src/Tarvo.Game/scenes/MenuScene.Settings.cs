@@ -6,8 +6,8 @@ namespace Tarvo.Game;
 
 /// <summary>
 /// The settings book: pages 0 … 3 hold the settings, page 4 the HUD layout editor (which needs the room of the
-/// bottom buttons and brings its own way back) and page 5 the controls. The leaf arrows sit outside the
-/// bottom group, so they stay on every page.
+/// bottom buttons and brings its own way back), page 5 the controls, page 6 the clock and page 7 the keys. The
+/// leaf arrows sit outside the bottom group, so they stay on every page.
 /// </summary>
 public static partial class MenuScene
 {
@@ -35,7 +35,8 @@ public static partial class MenuScene
             RotationAndMarksPage(pages, menu),
             LayoutEditorPage(pages, menu),
             ControlsPage(pages),
-            KeysPage(pages, menu, 6),
+            ClockPage(pages, menu),
+            KeysPage(pages, menu, 7),
         ];
 
         menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);
@@ -107,6 +108,14 @@ public static partial class MenuScene
         var body = UiKit.Text("Controls", page, ControlsEnglish, ControlsTurkish, 20f, TextAnchor.UpperLeft);
         body.LineSpacing = 1.15f;
         body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -90f));
+        return page.SceneObject;
+    }
+
+    private static SceneObject ClockPage(RectTransform pages, MenuUI menu)
+    {
+        var page = Page(pages, MenuUI.ClockPage, "Clock", "Saat");
+        menu.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, "Clock and moves", "Süre ve hamleler", menu.ToggleClockModeButtonPressed);
+        menu.inspectionText = ToggleRow(page, "Inspection", SecondRowY, "15 s inspection", "15 sn inceleme", menu.ToggleInspectionButtonPressed);
         return page.SceneObject;
     }
 

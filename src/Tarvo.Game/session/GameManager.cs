@@ -32,6 +32,12 @@ public partial class GameManager : Behaviour
     /// <summary>The seed this game's scramble was made from (drawn from the game's random numbers).</summary>
     public int scrambleSeed;
 
+    /// <summary>
+    /// True while the scene plays back a recorded solve: the replay sets the cube, the clock and the moves, and
+    /// nothing of it is kept, saved, logged or submitted.
+    /// </summary>
+    public bool replaying;
+
     /// <summary>Raised once, on the turn that solves the cube, after the records are kept.</summary>
     public event Action<GameManager>? GameWon;
 
@@ -85,13 +91,14 @@ public partial class GameManager : Behaviour
         camMovement.Init();
         generator.Init();
 
-        if (isNewGame)
+        if (isNewGame && !replaying)
         {
             // One draw from the game's random numbers; the scramble itself comes from the seed alone.
             scrambleSeed = GameRandom.Range(0, int.MaxValue);
             var scramble = new List<SliceTurn>();
             generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(tarvoSize, isEasyDifficulty), scramble);
             moves.BeginNewGame(tarvoSize, isEasyDifficulty, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
+            inspectionTimeLeft = inspectionEnabled ? InspectionSeconds : 0f;
         }
         else
         {
@@ -104,9 +111,9 @@ public partial class GameManager : Behaviour
     protected override void OnUpdate()
     {
         // The tip card covers the game like a pause does.
-        if (!gameOver && !paused && !AdManager.InterstitialShowing)
+        if (!gameOver && !paused && !replaying && !AdManager.InterstitialShowing)
         {
-            playtime += Time.DeltaTime;
+            playtime += SpendOnInspection(Time.DeltaTime);
         }
     }
 
@@ -121,6 +128,7 @@ public partial class GameManager : Behaviour
     /// <summary>Every player turn, dragged, keyed or typed, passes here on its way into the history.</summary>
     public void UndoRedoAdd(UndoRedoData undoRedoData)
     {
+        EndInspection();
         undoRedoSupport.Add(undoRedoData);
         moves.Record(SliceTurn.From(undoRedoData), PlayTimeMs);
     }

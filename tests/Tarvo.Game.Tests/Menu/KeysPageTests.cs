@@ -5,7 +5,7 @@ namespace Tarvo.Game.Tests.Menu;
 
 public sealed class KeysPageTests : MenuTestBase
 {
-    private const string Page = "SettingsMenu/Card/Pages/Page6";
+    private const string Page = "SettingsMenu/Card/Pages/Page7";
 
     private static MenuRig OpenKeysPage(string language = "en-US")
     {

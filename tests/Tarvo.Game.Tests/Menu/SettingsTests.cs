@@ -39,7 +39,8 @@ public sealed class SettingsTests : MenuTestBase
             bottomShown.Add(rig.Menu.settingsButtonsBottom.ActiveSelf);
         }
 
-        Assert.Equal([true, true, true, false, true, false, true], bottomShown);
+        // The layout editor's and the keys' pages bring their own buttons.
+        Assert.Equal([true, true, true, false, true, true, false, true], bottomShown);
     }
 
     [Fact]
@@ -139,6 +140,8 @@ public sealed class SettingsTests : MenuTestBase
         { 2, "Page2/InvertY", PreferenceKeys.CamInverseY, "Enabled", "Disabled" },
         { 3, "Page3/RotationMode", PreferenceKeys.ContinuousCubeMovement, "Once", "Continuously" },
         { 3, "Page3/MarkCenterPieces", PreferenceKeys.MarkCenterPiece, "Disabled", "Enabled" },
+        { MenuUI.ClockPage, "Page6/ClockMode", PreferenceKeys.ClockAlwaysShown, "On demand", "Always shown" },
+        { MenuUI.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
     };
 
     /// <summary>The setting as the store holds it, read back through the loader the game uses.</summary>
@@ -151,6 +154,8 @@ public sealed class SettingsTests : MenuTestBase
             PreferenceKeys.CamMovementMode => CameraMovement.cameraMovementMode == CameraMovementMode.Free,
             PreferenceKeys.CamInverseY => CameraMovement.inverseY,
             PreferenceKeys.ContinuousCubeMovement => TarvoRotate.continuousCubeMovement,
+            PreferenceKeys.ClockAlwaysShown => GameUI.clockAlwaysShown,
+            PreferenceKeys.Inspection => GameManager.inspectionEnabled,
             _ => TarvoGenerator.markCenterPieces,
         };
     }
@@ -187,6 +192,7 @@ public sealed class SettingsTests : MenuTestBase
     [InlineData(2, "Page2/InvertY", "Açık", "Kapalı")]
     [InlineData(3, "Page3/RotationMode", "Tek Sefer", "Sürekli")]
     [InlineData(0, "Page0/Difficulty", "Normal", "Kolay")]
+    [InlineData(MenuUI.ClockPage, "Page6/ClockMode", "İstenince", "Hep görünür")]
     public void ValuesAreShownInTurkish(int page, string row, string before, string after)
     {
         var rig = OpenSettings("tr-TR");

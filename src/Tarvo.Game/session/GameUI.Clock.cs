@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// The clock in the status line's place: on demand (the status button, as on a phone) or always shown, with
+/// hundredths, and the inspection countdown before it starts. Only the display is finer: records and
+/// scores still take the play time as their own rules say.
+/// </summary>
+public partial class GameUI
+{
+    /// <summary>True keeps the clock and the moves on screen while playing; false shows them on demand.</summary>
+    public static bool clockAlwaysShown;
+
+    /// <summary>The status line's panel, moved below the top-centre buttons while the clock stays up.</summary>
+    public RectTransform? statusPanel;
+
+    private bool wasInspecting;
+    private bool clockPlaced;
+    private long shownCentiseconds = -1;
+    private int shownMoves = -1;
+    private int shownCountdown = -1;
+
+    /// <summary>m:ss.cc, or h:mm:ss.cc from an hour on; the hundredths are cut, not rounded.</summary>
+    public static string ClockText(float playtime)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var centiseconds = (long)Math.Floor(Math.Max(0.0, playtime) * 100.0);
+        var seconds = centiseconds / 100;
+        var hundredths = (centiseconds % 100).ToString("00", c);
+        var ss = (seconds % 60).ToString("00", c);
+        return seconds < 3600
+            ? (seconds / 60).ToString(c) + ":" + ss + "." + hundredths
+            : (seconds / 3600).ToString(c) + ":" + (seconds % 3600 / 60).ToString("00", c) + ":" + ss + "." + hundredths;
+    }
+
+    /// <summary>"1:05.27   42 moves": the clock line that stays on screen.</summary>
+    public static string ClockLine(float playtime, int moveCount, bool turkish) =>
+        ClockText(playtime) + "   " + moveCount.ToString(CultureInfo.InvariantCulture) + (turkish ? " hamle" : " moves");
+
+    /// <summary>"Inspection 15", counting whole seconds down.</summary>
+    public static string InspectionLine(float secondsLeft, bool turkish) =>
+        (turkish ? "İnceleme " : "Inspection ") + InspectionCountdown(secondsLeft).ToString(CultureInfo.InvariantCulture);
+
+    private static int InspectionCountdown(float secondsLeft) => (int)MathF.Ceiling(secondsLeft);
+
+    /// <summary>Per frame, after the keys: the countdown, then the clock, else the on-demand fade.</summary>
+    private void UpdateStatusLine()
+    {
+        if (gameManager.IsInspecting)
+        {
+            wasInspecting = true;
+            var countdown = InspectionCountdown(gameManager.inspectionTimeLeft);
+            if (countdown != shownCountdown)
+            {
+                shownCountdown = countdown;
+                statusText.Text = InspectionLine(gameManager.inspectionTimeLeft, TranslateScript.IsTurkish);
+            }
+
+            ShowLine(coversTopButtons: !clockAlwaysShown);
+            return;
+        }
+
+        if (wasInspecting)
+        {
+            wasInspecting = false;
+            shownCountdown = -1;
+            if (!clockAlwaysShown)
+            {
+                // The clock has started: say so once, then fade as after a press of the status button.
+                StatusButtonPressed();
+                statusTextOpacity = 1f;
+            }
+        }
+
+        if (!clockAlwaysShown)
+        {
+            UpdateStatusFade();
+            return;
+        }
+
+        var centiseconds = (long)Math.Floor(Math.Max(0.0, gameManager.playtime) * 100.0);
+        if (centiseconds != shownCentiseconds || gameManager.moveCount != shownMoves)
+        {
+            shownCentiseconds = centiseconds;
+            shownMoves = gameManager.moveCount;
+            statusText.Text = ClockLine(gameManager.playtime, gameManager.moveCount, TranslateScript.IsTurkish);
+        }
+
+        ShowLine(coversTopButtons: false);
+    }
+
+    private void ShowLine(bool coversTopButtons)
+    {
+        PlaceClock();
+        statusTextOpacity = 1f;
+        statusTextOpacityMultiplier = 0;
+        statusTextOpacityRecoverTime = float.PositiveInfinity;
+        statusTextCanvasGroup.Alpha = 1f;
+        topButtons.Alpha = coversTopButtons ? 0f : 1f;
+    }
+
+    /// <summary>While it stays up the clock sits in the status line's place, or just below the top-centre
+    /// buttons when the layout puts any there, so it never hides a button.</summary>
+    private void PlaceClock()
+    {
+        if (clockPlaced || statusPanel == null || !clockAlwaysShown)
+        {
+            return;
+        }
+
+        clockPlaced = true;
+        var below = TopCentreTaken() ? GameSceneHud.ElementHeight : 0f;
+        statusPanel.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f - below), GameSceneHud.ClockPanelSize);
+        statusText.FontSize = GameSceneHud.ClockFontSize;
+    }
+
+    private static bool TopCentreTaken()
+    {
+        var positions = GameUIElementsPlacer.uiElementsPositions;
+        if (positions == null)
+        {
+            return false;
+        }
+
+        foreach (var position in positions)
+        {
+            if (position is UIElementPosition.Top_Left or UIElementPosition.Top_Right)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

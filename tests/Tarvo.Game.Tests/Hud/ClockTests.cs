@@ -1,0 +1,182 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+using Tarvo.Game;
+using static Tarvo.Game.GameUIElementsPlacer;
+
+namespace Tarvo.Game.Tests.Hud;
+
+public sealed class ClockTests : IDisposable
+{
+    private readonly TempHome home = new();
+
+    public ClockTests()
+    {
+        TarvoApp.LoadSettingsOnce();
+        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
+    }
+
+    public void Dispose() => home.Dispose();
+
+    [Theory]
+    [InlineData(0f, "0:00.00")]
+    [InlineData(5.279f, "0:05.27")]
+    [InlineData(65.5f, "1:05.50")]
+    [InlineData(3599.999f, "59:59.99")]
+    [InlineData(3600f, "1:00:00.00")]
+    [InlineData(3723.456f, "1:02:03.45")]
+    [InlineData(360000f, "100:00:00.00")]
+    public void TheClockShowsHundredthsCutNotRoundedAndHoursOnlyFromAnHourOn(float playtime, string expected)
+    {
+        Assert.Equal(expected, GameUI.ClockText(playtime));
+    }
+
+    [Fact]
+    public void AlwaysShownTheClockAndMovesUpdateEveryFrameWithTheTopButtonsInView()
+    {
+        GameUI.clockAlwaysShown = true;
+        var game = HudGame.Start();
+        game.Host.Step();
+        Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(1f, game.Ui.topButtons.Alpha);
+
+        var before = game.Ui.statusText.Text;
+        game.Host.Step();
+        Assert.NotEqual(before, game.Ui.statusText.Text);
+        // The line shows the play time of this frame or, as the behaviours take turns, of the one before.
+        Assert.Contains(game.Ui.statusText.Text, new[]
+        {
+            GameUI.ClockLine(game.Manager.playtime, 0, false), GameUI.ClockLine(game.Manager.playtime - 1f / 60f, 0, false),
+        });
+
+        game.TurnFrontRow();
+        Assert.EndsWith("   1 moves", game.Ui.statusText.Text);
+
+        // Long after the status button's few seconds, the line is still up.
+        game.ClickElement(StatusElement);
+        game.Host.Step(400);
+        Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.StartsWith("0:", game.Ui.statusText.Text);
+    }
+
+    [Fact]
+    public void OnDemandStaysTheDefaultWithTheLineHiddenUntilAsked()
+    {
+        var game = HudGame.Start();
+        game.Host.Step(30);
+        Assert.False(GameUI.clockAlwaysShown);
+        Assert.Equal(0f, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(string.Empty, game.Ui.statusText.Text);
+    }
+
+    /// <summary>Every slot in the top centre, or none there: the clock covers no button either way.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheClockNeverCoversAButton(bool buttonsInTheTopCentre)
+    {
+        GameUI.clockAlwaysShown = true;
+        DataIO.GetUIElementsPositions();
+        var positions = GameUIElementsPlacer.uiElementsPositions!;
+        var centre = new[] { UIElementPosition.Top_Left, UIElementPosition.Top_Right };
+        for (var k = 0; k < ElementCount; k++)
+        {
+            if (!buttonsInTheTopCentre && centre.Contains(positions[k]))
+            {
+                positions[k] = Enumerable.Range(0, SlotCount).Select(p => (UIElementPosition)p)
+                    .First(p => !centre.Contains(p) && !positions.Contains(p));
+            }
+        }
+
+        for (var k = 0; buttonsInTheTopCentre && k < 2; k++)
+        {
+            var holder = Array.IndexOf(positions, centre[k]);
+            if (holder >= 0)
+            {
+                positions[holder] = positions[k];
+            }
+
+            positions[k] = centre[k];
+        }
+
+        var game = HudGame.Start();
+        game.Host.Step(2);
+        var clock = game.Ui.statusPanel!.ScreenRect;
+        for (var k = 0; k < ElementCount; k++)
+        {
+            var button = game.ElementFace(k).ScreenRect;
+            Assert.False(Overlaps(clock, button), $"the clock covers element {k}");
+        }
+
+        // Where nothing stands in the top centre, the clock takes the status line's own place at the top.
+        var top = 720f - 10f * clock.Height / GameSceneHud.ClockPanelSize.Y;
+        if (!buttonsInTheTopCentre)
+        {
+            Assert.Equal(top, clock.Y + clock.Height, 1);
+        }
+        else
+        {
+            Assert.True(clock.Y + clock.Height < top - 1f);
+        }
+    }
+
+    [Fact]
+    public void InspectionCountsDownWhileTheCameraMovesAndTheClockStartsWhenItEnds()
+    {
+        GameManager.inspectionEnabled = true;
+        var game = HudGame.Start();
+        Assert.True(game.Manager.IsInspecting);
+        Assert.Equal("Inspection 15", game.Ui.statusText.Text);
+        Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
+
+        var rotation = game.CameraTransform.Rotation;
+        game.Host.Drag(new Vector2(60f, 360f), new Vector2(300f, 500f), 6);
+        Assert.NotEqual(rotation, game.CameraTransform.Rotation);
+        game.Host.Step(60 * 10);
+        Assert.Equal(0f, game.Manager.playtime);
+        Assert.Equal("Inspection 5", game.Ui.statusText.Text);
+
+        // A pause holds the countdown as it holds the clock.
+        game.ClickElement(PauseElement);
+        game.Host.Step(600);
+        game.Click("PauseMenu", "Resume");
+        Assert.True(game.Manager.IsInspecting);
+
+        game.Host.Step(60 * 5);
+        Assert.False(game.Manager.IsInspecting);
+        Assert.InRange(game.Manager.playtime, 0f, 0.4f);
+        game.Host.Step(60);
+        Assert.InRange(game.Manager.playtime, 1f, 1.4f);
+    }
+
+    [Fact]
+    public void AFirstTurnEndsTheInspectionAndStartsTheClock()
+    {
+        GameManager.inspectionEnabled = true;
+        var game = HudGame.Start();
+        game.TurnFrontRow();
+        Assert.False(game.Manager.IsInspecting);
+        Assert.Equal(1, game.Manager.moveCount);
+        var started = game.Manager.playtime;
+        Assert.True(started < 0.5f, $"the clock had {started} s when the turn ended");
+        game.Host.Step(30);
+        Assert.True(game.Manager.playtime > started + 0.4f);
+    }
+
+    [Fact]
+    public void AContinuedGameHasNoInspection()
+    {
+        var saved = HudGame.Start();
+        saved.TurnFrontRow();
+        saved.ClickElement(PauseElement);
+        saved.Click("PauseMenu", "Save");
+
+        GameManager.inspectionEnabled = true;
+        var game = HudGame.Start(continueSaved: true);
+        Assert.False(game.Manager.IsInspecting);
+        Assert.True(game.Manager.playtime > 0f);
+    }
+
+    private static bool Overlaps(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}
