@@ -70,8 +70,10 @@ public sealed partial class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindowWithAntialiasing();
+        GpuTexture.Anisotropy = AnisotropyFor(glRenderer);
         StartTimeline.Mark("window");
         PlaceWindow();
+        SetWindowIcon();
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
