@@ -86,8 +86,16 @@ public static class GameScene
         cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
         cameraObject.AddComponent<TurnPreview>().quads = TurnPreviewCanvas();
         cameraObject.AddComponent<DesktopShortcuts>();
-        cameraObject.AddComponent<SolveRecorder>();
-        GameSceneHud.Build(gameUI, manager);
+        var hud = GameSceneHud.Build(gameUI, manager);
+        if (ReplayDriver.pending is { } replay)
+        {
+            ReplayDriver.pending = null;
+            GameSceneReplay.Build(cameraObject, manager, gameUI, hud.RectTransform, replay);
+        }
+        else
+        {
+            cameraObject.AddComponent<SolveRecorder>();
+        }
         yield return 1f;
     }
 

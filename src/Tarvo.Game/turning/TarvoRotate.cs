@@ -77,7 +77,7 @@ public partial class TarvoRotate : Behaviour
             CancelQueue();
         }
 
-        var mayPress = !gameManager.gameOver && !gameManager.paused && !camMovement.rotateMode && !makingMove;
+        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.rotateMode && !makingMove;
         if (touches == 1 && mayPress)
         {
             var touch = Input.GetTouch(0);
