@@ -4,11 +4,15 @@ using Tarvo.Engine.Ui.Drawing;
 
 namespace Tarvo.Game;
 
-/// <summary>The marks themselves: outlines and light washes laid over the faces on screen.</summary>
+/// <summary>The marks themselves: outlines laid over the sticker edges on screen, so every sticker still
+/// shows its own colour.</summary>
 public sealed partial class TurnPreview
 {
     private static readonly ColorF Light = new(1f, 1f, 1f);
     private static readonly ColorF Dark = new(0.05f, 0.06f, 0.08f);
+
+    /// <summary>Lines thin out on small stickers (a big cube, a far camera) so that they never hide one.</summary>
+    private float lineScale = 1f;
 
     /// <summary>The sticker a press would pick (or has picked): a light ring inside a dark one, which reads
     /// on a white sticker and on a dark border alike.</summary>
@@ -16,12 +20,10 @@ public sealed partial class TurnPreview
     {
         var n = tarvoRotate._size;
         var quad = FaceQuad(face, column, column + 1, n - 1 - row, n - row);
-        if (pressed)
-        {
-            quads.Add(quad, Light with { A = 0.18f });
-        }
-
-        Outline(quad, 1f, pressed ? 1f : 0.8f);
+        var shortest = MathF.Min(MathF.Min(Vector2.Distance(quad.A, quad.B), Vector2.Distance(quad.B, quad.C)),
+            MathF.Min(Vector2.Distance(quad.C, quad.D), Vector2.Distance(quad.D, quad.A)));
+        lineScale = Math.Clamp(shortest / 40f, 0.25f, 1f);
+        Outline(quad, pressed ? 1.2f : 1f, pressed ? 1f : 0.8f);
     }
 
     /// <summary>The part of a slice that each face seen from the pressed side shows: faint while the drag
@@ -49,15 +51,15 @@ public sealed partial class TurnPreview
                 continue;
             }
 
-            quads.Add(quad, Light with { A = 0.05f + 0.17f * heading });
-            Outline(quad, 0.7f + 0.5f * heading, 0.6f + 0.4f * heading);
+            Outline(quad, 0.7f + 0.6f * heading, 0.6f + 0.4f * heading);
         }
     }
 
     private void Outline(UiQuad quad, float weight, float alpha)
     {
-        quads.Add(quad, Dark with { A = 0.85f * alpha }, 5f * weight);
-        quads.Add(quad, Light with { A = alpha }, 2.5f * weight);
+        var width = MathF.Max(1f, 5f * weight * lineScale);
+        quads.Add(quad, Dark with { A = 0.85f * alpha }, width);
+        quads.Add(quad, Light with { A = alpha }, MathF.Max(1f, width * 0.5f));
     }
 
     /// <summary>Whether the face's outside looks towards the camera: the faces drawn from outside, or (in the

@@ -105,6 +105,8 @@ public sealed partial class TurnPreview : Behaviour
             HeadsForRow = TarvoRotate.TurnsRow(drag, right, up);
         }
 
+        // The sticker first sets the line width for its size; it is drawn again on top of the slices.
+        MarkSticker(face, row, column, pressed: true);
         MarkSlice(face, rowTurn.Face, rowTurn.Index, true, HeadsForRow == true ? Progress : -1f);
         MarkSlice(face, columnTurn.Face, columnTurn.Index, false, HeadsForRow == false ? Progress : -1f);
         MarkSticker(face, row, column, pressed: true);
