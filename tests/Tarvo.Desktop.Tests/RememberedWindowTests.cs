@@ -42,6 +42,14 @@ public sealed class RememberedWindowTests : IDisposable
         Assert.Equal((0, 0, 1920, 1080), Session("keep"));
     }
 
+    [OwnXvfbFact]
+    public void TheWindowCarriesTheGamesIconInEverySizeWindowManagersAskFor()
+    {
+        var run = Run("icons");
+        var sizes = run.StandardOutput.Split('\n').Where(l => l.StartsWith("icon ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(Tarvo.Game.AppIcon.Sizes.Select(s => $"icon {s} {s}"), sizes);
+    }
+
     private void StorePlacement(int x, int y, int width, int height) =>
         File.WriteAllText(PreferencesFile,
             $"{{\"ints\": {{\"WindowX\": {x}, \"WindowY\": {y}, \"WindowWidth\": {width}, \"WindowHeight\": {height}}}}}");
@@ -56,14 +64,20 @@ public sealed class RememberedWindowTests : IDisposable
     /// <summary>One run on a screen of its own; where the window opened.</summary>
     private (int X, int Y, int Width, int Height) Session(params string[] action)
     {
+        var run = Run(action);
+        var opened = run.StandardOutput.Split('\n').Single(l => l.StartsWith("opened ", StringComparison.Ordinal)).Split(' ');
+        return (int.Parse(opened[1]), int.Parse(opened[2]), int.Parse(opened[3]), int.Parse(opened[4]));
+    }
+
+    private TarvoProcess.Result Run(params string[] action)
+    {
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "window-session.sh");
         var tests = Path.Combine(AppContext.BaseDirectory, "Tarvo.Desktop.Tests.dll");
         var arguments = new List<string> { "-a", "-s", "-screen 0 1920x1080x24", "bash", script, TarvoProcess.ProgramDll, tests };
         arguments.AddRange(action);
         var run = TarvoProcess.Start(DisplayLauncher.XvfbRun!, arguments, home.FullName, clearDisplay: false, script);
         Assert.True(run.ExitCode == 0, $"the run ended with {run.ExitCode}: {run.StandardError}");
-        var opened = run.StandardOutput.Split('\n').Single(l => l.StartsWith("opened ", StringComparison.Ordinal)).Split(' ');
-        return (int.Parse(opened[1]), int.Parse(opened[2]), int.Parse(opened[3]), int.Parse(opened[4]));
+        return run;
     }
 }
 

@@ -72,6 +72,7 @@ public sealed partial class DesktopHost
         OpenWindowWithAntialiasing();
         StartTimeline.Mark("window");
         PlaceWindow();
+        SetWindowIcon();
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A click that goes down and up between two frames counts; without the queue only held clicks do.

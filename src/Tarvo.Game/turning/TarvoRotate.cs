@@ -139,16 +139,13 @@ public partial class TarvoRotate : Behaviour
         var (right, up) = SelectedFaceScreenAxes();
         var drag = pos - exMousePos;
 
-        var horizontal = TurnsRow(drag, right, up);
-        bool positive;
+        var (horizontal, positive) = DragDirection(drag, right, up);
         if (horizontal)
         {
-            positive = AngleBetween(right, drag) < 90f;
             rotationAxis = positive ? -pressed.Up : pressed.Up;
         }
         else
         {
-            positive = AngleBetween(up, drag) < 90f;
             rotationAxis = positive ? pressed.Right : -pressed.Right;
         }
 
@@ -165,10 +162,14 @@ public partial class TarvoRotate : Behaviour
         return (right, up);
     }
 
-    /// <summary>Whether a drag turns the pressed sticker's row (else its column): it lies closer to the line of
-    /// the face's right direction than to that of its up direction.</summary>
-    public static bool TurnsRow(Vector2 drag, Vector2 right, Vector2 up) =>
-        DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
+    /// <summary>Row or column, and which way, from a drag and the touched face's right and up seen on screen:
+    /// the axis whose line lies nearer the drag (a tie makes a column), positive when the drag points along
+    /// it (at right angles it does not).</summary>
+    public static (bool Horizontal, bool Positive) DragDirection(Vector2 drag, Vector2 right, Vector2 up)
+    {
+        var horizontal = DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
+        return (horizontal, AngleBetween(horizontal ? right : up, drag) < 90f);
+    }
 
     /// <summary>Expresses a turn made on any face as the same turn named by Front, Right or Top.</summary>
     public static (Face Face, int Index, bool Positive) NameTurn(Face touched, bool horizontal, bool positive, int row, int column, int sizeMinusOne) =>

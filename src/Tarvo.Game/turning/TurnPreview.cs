@@ -102,7 +102,7 @@ public sealed partial class TurnPreview : Behaviour
         if (length >= HeadingDeadZone)
         {
             var (right, up) = tarvoRotate.SelectedFaceScreenAxes();
-            HeadsForRow = TarvoRotate.TurnsRow(drag, right, up);
+            HeadsForRow = TarvoRotate.DragDirection(drag, right, up).Horizontal;
         }
 
         // The sticker first sets the line width for its size; it is drawn again on top of the slices.

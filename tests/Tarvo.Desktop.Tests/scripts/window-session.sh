@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Opens the game's window, prints where it opened ("opened X Y WIDTH HEIGHT"), optionally changes it as a
 # player would, then closes it with the window manager's close message. Exits with the game's code.
-# usage: window-session.sh PROGRAM_DLL TESTS_DLL keep | move X Y WIDTH HEIGHT | full-screen
+# "icons" prints the sizes of the icons the window carries ("icon WIDTH HEIGHT").
+# usage: window-session.sh PROGRAM_DLL TESTS_DLL keep | move X Y WIDTH HEIGHT | full-screen | icons
 set -euo pipefail
 program=$1 tests=$2 action=$3
 
@@ -14,6 +15,9 @@ eval "$(xdotool getwindowgeometry --shell "$window")"
 echo "opened $X $Y $WIDTH $HEIGHT"
 
 case $action in
+  icons)
+    xprop -len 4000000 -id "$window" _NET_WM_ICON | sed -n 's/.*Icon (\([0-9]*\) x \([0-9]*\)).*/icon \1 \2/p'
+    ;;
   move)
     xdotool windowsize "$window" "$6" "$7"
     xdotool windowmove "$window" "$4" "$5"
