@@ -70,6 +70,7 @@ public sealed partial class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindowWithAntialiasing();
+        GpuTexture.Anisotropy = AnisotropyFor(glRenderer);
         StartTimeline.Mark("window");
         PlaceWindow();
         SetWindowIcon();
