@@ -45,12 +45,14 @@ public static partial class MenuScene
     public const string HelpEnglish =
         "Bring every face of the cube back to one colour: pick a size and press NEW GAME.\n"
         + "Settings, Clock: keep time and moves on screen, or look 15 seconds before the clock starts.\n"
+        + "Settings, Score server: send wins to a leaderboard server; left empty, scores stay here.\n"
         + "Statistics: every win is kept in solves.jsonl in the data folder; ▶ replays a solve, × deletes it.\n\n"
         + ControlsEnglish;
 
     public const string HelpTurkish =
         "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
         + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniye bakış ver.\n"
+        + "Ayarlar, Skor sunucusu: kazançları skor sunucusuna gönder; boşsa skorlar burada kalır.\n"
         + "İstatistikler: her kazanç veri klasöründe solves.jsonl'de saklanır; ▶ tekrar oynatır, × siler.\n\n"
         + ControlsTurkish;
 }
