@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, first-save,
-// alloc, start or rounds.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds"];
+// alloc, start, rounds or server.
+string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -52,5 +52,10 @@ if (Runs("alloc"))
 }
 
 figures.AddRange(WindowedRun.Run(quick, Runs("start"), Runs("rounds")));
+if (Runs("server"))
+{
+    figures.AddRange(ServerLoad.Run(quick));
+}
+
 Report.Print(figures, json, MachineInfo.Describe());
 return 0;

@@ -77,6 +77,8 @@ public static class LayoutEditorPanel
         {
             var icon = RectTransform.CreateObject("Icon", face.RectTransform).SceneObject.AddComponent<Image>();
             icon.Sprite = GameUIElementsPlacer.ElementIcon(element);
+            // The slot widens with the window; the icon keeps its shape.
+            icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             icon.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(IconInset), new Vector2(-IconInset));
         }

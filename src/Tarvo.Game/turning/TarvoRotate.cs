@@ -133,21 +133,27 @@ public partial class TarvoRotate : Behaviour
         var up = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace.Up)) - p0;
         var drag = pos - exMousePos;
 
-        var horizontal = DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
-        bool positive;
+        var (horizontal, positive) = DragDirection(drag, right, up);
         if (horizontal)
         {
-            positive = AngleBetween(right, drag) < 90f;
             rotationAxis = positive ? -selectedFace.Up : selectedFace.Up;
         }
         else
         {
-            positive = AngleBetween(up, drag) < 90f;
             rotationAxis = positive ? selectedFace.Right : -selectedFace.Right;
         }
 
         var (named, index, direction) = NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
         rotatingFacesProjectorMeshFilter.Mesh = tarvoGenerator.SplitTarvoAt(named, index, horizontal, direction, true);
+    }
+
+    /// <summary>Row or column, and which way, from a drag and the touched face's right and up seen on screen:
+    /// the axis whose line lies nearer the drag (a tie makes a column), positive when the drag points along
+    /// it (at right angles it does not).</summary>
+    public static (bool Horizontal, bool Positive) DragDirection(Vector2 drag, Vector2 right, Vector2 up)
+    {
+        var horizontal = DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
+        return (horizontal, AngleBetween(horizontal ? right : up, drag) < 90f);
     }
 
     /// <summary>Expresses a turn made on any face as the same turn named by Front, Right or Top.</summary>

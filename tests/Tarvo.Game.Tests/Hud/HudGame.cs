@@ -37,7 +37,8 @@ internal sealed class HudGame
         return Host.Engine.ActiveScene.Index == MenuScene.Index;
     }
 
-    public static HudGame Start(int size = 3, bool continueSaved = false, int seed = 1, float frameTime = 1f / 60f)
+    public static HudGame Start(int size = 3, bool continueSaved = false, int seed = 1, float frameTime = 1f / 60f,
+        int width = 1280, int height = 720)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
@@ -51,7 +52,7 @@ internal sealed class HudGame
             TarvoApp.StartNewGame(engine, size);
         }
 
-        var host = new HeadlessHost(engine, frameTime: frameTime);
+        var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
         return new HudGame(host, manager);
