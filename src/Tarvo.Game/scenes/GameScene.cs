@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
+using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 
@@ -83,6 +84,7 @@ public static class GameScene
         generator.centerPiecesRotatingMeshFilter = rotatingCentersHolder;
         generator.rotatingPartBlackCover = cover.Transform;
         cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
+        cameraObject.AddComponent<TurnPreview>().quads = TurnPreviewCanvas();
         cameraObject.AddComponent<DesktopShortcuts>();
         var hud = GameSceneHud.Build(gameUI, manager);
         if (ReplayDriver.pending is { } replay)
@@ -95,6 +97,15 @@ public static class GameScene
             cameraObject.AddComponent<SolveRecorder>();
         }
         yield return 1f;
+    }
+
+    /// <summary>A screen-wide layer for the turn preview's marks, under the HUD canvas.</summary>
+    private static ScreenQuads TurnPreviewCanvas()
+    {
+        var canvas = Canvas.Create("TurnPreview", sortOrder: -10);
+        var marks = RectTransform.CreateObject("Marks", canvas.RectTransform).SceneObject.AddComponent<ScreenQuads>();
+        marks.RectTransform.Fill();
+        return marks;
     }
 
     /// <summary>A unit square collider whose local x and y are the face's right and up directions.</summary>
