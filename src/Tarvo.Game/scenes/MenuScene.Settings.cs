@@ -37,6 +37,7 @@ public static partial class MenuScene
             ControlsPage(pages),
             ClockPage(pages, menu),
             KeysPage(pages, menu, 7),
+            ServerPage(pages, menu, MenuUI.ServerPage),
         ];
 
         menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);

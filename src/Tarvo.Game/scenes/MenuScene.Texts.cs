@@ -44,11 +44,13 @@ public static partial class MenuScene
 
     public const string HelpEnglish =
         "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n"
-        + "Settings, Clock: keep the time and the moves on screen, or give a new game 15 seconds to look first.\n\n"
+        + "Settings, Clock: keep the time and the moves on screen, or give a new game 15 seconds to look first.\n"
+        + "Settings, Score server: send won games to a leaderboard server; leave it empty to keep scores here.\n\n"
         + ControlsEnglish;
 
     public const string HelpTurkish =
         "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
-        + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniyelik bir bakış ver.\n\n"
+        + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniyelik bir bakış ver.\n"
+        + "Ayarlar, Skor sunucusu: kazanılan oyunları bir skor sunucusuna gönder; boş bırakırsan skorlar burada kalır.\n\n"
         + ControlsTurkish;
 }
