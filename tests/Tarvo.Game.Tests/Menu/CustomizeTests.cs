@@ -64,8 +64,23 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(2, PreferenceStore.GetInt(PreferenceKeys.Thickness));
     }
 
-    [Fact]
-    public void ResetThenCancelLeavesTheStoreAsItWasAndReloadsTheStatics()
+    /// <summary>Leaves a panel by its Cancel button or by the back key, which must do the same.</summary>
+    private static void Leave(MenuRig rig, string panel, string how)
+    {
+        if (how == "Escape")
+        {
+            rig.Escape();
+        }
+        else
+        {
+            rig.Click(panel + "/Card/Cancel");
+        }
+    }
+
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Escape")]
+    public void ResetThenCancelLeavesTheStoreAsItWasAndReloadsTheStatics(string how)
     {
         StoreCustomColours();
         var before = ColourKeys();
@@ -74,7 +89,7 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(DataIO.DefaultFaceColors(), Enumerable.Range(0, 6).Select(k => SwatchColour(rig, k)));
         Assert.Equal("%1", rig.Menu.borderThicknessText.Text);
 
-        rig.Click(Card + "/Cancel");
+        Leave(rig, "CustomizeMenu", how);
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
         Assert.Equal(before, ColourKeys());
         Assert.Equal(Stored, TarvoGenerator.faceColors);
@@ -128,14 +143,17 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.False(PreferenceStore.HasKey(PreferenceKeys.Color(2, 'r')));
     }
 
-    [Fact]
-    public void CancellingThePickerKeepsTheFaceColour()
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Escape")]
+    public void CancellingThePickerKeepsTheFaceColour(string how)
     {
         var rig = OpenCustomize();
         rig.Click(Card + "/TarvoColor6");
         rig.Menu.colorPickerOutput.Color = new ColorF(0f, 0f, 0f);
-        rig.Click("ColorPickerMenu/Card/Cancel");
+        Leave(rig, "ColorPickerMenu", how);
         Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
         Assert.Equal(DataIO.DefaultFaceColors(), TarvoGenerator.faceColors);
+        Assert.Equal(DataIO.DefaultFaceColors()[5], SwatchColour(rig, 5));
     }
 }
