@@ -9,7 +9,8 @@ namespace Tarvo.Desktop.Tests;
 /// </summary>
 public sealed class WindowDragTests : IDisposable
 {
-    private const int Frames = 90;
+    // Only a safety net: the script ends the run once the notch is seen, however many frames that took.
+    private const int MaxFrames = 3000;
 
     private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("tarvo-drag-");
 
@@ -44,11 +45,10 @@ public sealed class WindowDragTests : IDisposable
         var (x, y) = before.PixelOf(Face.Front, Row, Column, 720);
         var series = Path.Combine(home.FullName, "frames");
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "drag-and-zoom.sh");
-        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{Frames}", $"{x}", $"{y}", $"{Size}", $"{Seed}");
+        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{MaxFrames}", $"{x}", $"{y}", $"{Size}", $"{Seed}");
         Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
 
         var shots = Directory.GetFiles(series, "frame-*.png").Order().Select(Screenshot.Load).ToArray();
-        Assert.True(shots.Length >= Frames - 1, $"only {shots.Length} frames were written");
 
         // The cube's part of the window; the HUD along the edges is left out.
         var change = new int[shots.Length];
