@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, first-save,
-// alloc, start or rounds.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds"];
+// alloc, start, rounds, server or history.
+string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -41,6 +41,12 @@ if (Runs("headless"))
     figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
 }
 
+if (Runs("history"))
+{
+    figures.AddRange(HeadlessRun.Run(typeof(StatisticsPageBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(SolveLogBenchmarks), quick));
+}
+
 if (Runs("first-save"))
 {
     figures.AddRange(ColdSave.Run(quick));
@@ -52,5 +58,10 @@ if (Runs("alloc"))
 }
 
 figures.AddRange(WindowedRun.Run(quick, Runs("start"), Runs("rounds")));
+if (Runs("server"))
+{
+    figures.AddRange(ServerLoad.Run(quick));
+}
+
 Report.Print(figures, json, MachineInfo.Describe());
 return 0;

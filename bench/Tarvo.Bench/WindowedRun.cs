@@ -114,6 +114,8 @@ public static class WindowedRun
             yield return Spread("frame_clear", n, "ms", Per(r => r["clear"]));
             yield return Spread("frame_idle", n, "ms", Per(r => r["idle" + at]));
             yield return Spread("frame_turning", n, "ms", Per(r => r["turning" + at]));
+            yield return Spread("frame_still", n, "ms", Per(r => r["still" + at]));
+            yield return Spread("frame_still_ratio", n, "ratio", Per(r => r["still" + at] / r["clear"]), "frame_clear");
             yield return Spread("frame_idle_ratio", n, "ratio", Per(r => r["idle" + at] / r["clear"]), "frame_clear");
             yield return Spread("frame_turning_ratio", n, "ratio", Per(r => r["turning" + at] / r["idle" + at]), "frame_idle");
             if (n != 3)
@@ -127,7 +129,7 @@ public static class WindowedRun
                 yield return Spread("frame_vs_baseline", n, "ratio", Per(r => r["baseline" + at] / r["idle" + at]), "frame_idle");
             }
 
-            foreach (var (kind, name) in new[] { ("idle", "idle"), ("turning", "turning"), ("turn_start", "turn_start") })
+            foreach (var (kind, name) in new[] { ("idle", "idle"), ("still", "still"), ("turning", "turning"), ("turn_start", "turn_start") })
             {
                 if (allocations.TryGetProperty(kind + at, out var bytes))
                 {

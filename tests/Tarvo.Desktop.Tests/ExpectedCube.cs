@@ -119,8 +119,8 @@ internal sealed class ExpectedCube
             var (x, y) = PixelOf(face, row, column, image.Height);
             var want = ColorOf(face, row, column);
             var got = image[x, y];
-            // No lighting, no tint: a sticker's middle reads back as exactly its colour.
-            if (!Screenshot.Near(got, (want.R, want.G, want.B), tolerance: 1))
+            // No tint: a sticker's middle reads back as its colour, at most evenly darkened by its face's shading.
+            if (!Screenshot.NearShaded(got, (want.R, want.G, want.B), tolerance: 2))
             {
                 wrong.Add($"{face} ({row}, {column}) at ({x}, {y}): want {want}, got {got}");
             }

@@ -37,6 +37,21 @@ internal sealed class Screenshot
         Math.Abs(pixel.R - colour.R) <= tolerance && Math.Abs(pixel.G - colour.G) <= tolerance &&
         Math.Abs(pixel.B - colour.B) <= tolerance;
 
+    /// <summary>
+    /// Whether the pixel is the colour as a face's shading leaves it: every channel scaled by the same factor,
+    /// between the darkest a turned-away face gets and 1 (a face seen straight on keeps its true colour).
+    /// </summary>
+    public static bool NearShaded((byte R, byte G, byte B) pixel, (int R, int G, int B) colour, int tolerance)
+    {
+        var length = colour.R * colour.R + colour.G * colour.G + colour.B * colour.B;
+        var factor = length == 0 ? 1.0 : (pixel.R * colour.R + pixel.G * colour.G + pixel.B * colour.B) / (double)length;
+        return factor is >= DarkestShade and <= 1.01
+            && Near(pixel, ((int)Math.Round(colour.R * factor), (int)Math.Round(colour.G * factor), (int)Math.Round(colour.B * factor)), tolerance);
+    }
+
+    /// <summary>The shading never darkens a face below this share of its colour.</summary>
+    public const double DarkestShade = 0.55;
+
     /// <summary>The lowest channel sum on the middle half of the segment from a to b.</summary>
     public int DarkestBetween((int X, int Y) a, (int X, int Y) b)
     {

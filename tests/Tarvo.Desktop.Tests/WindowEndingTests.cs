@@ -53,7 +53,7 @@ public abstract class WindowEndingTests : IDisposable
                     var (x, y) = expected.PixelOf(face, row, column, image.Height);
                     var want = expected.ColorOf(face, row, column);
                     looked++;
-                    if (!Screenshot.Near(image[x, y], (want.R, want.G, want.B), tolerance: 8))
+                    if (!Screenshot.NearShaded(image[x, y], (want.R, want.G, want.B), tolerance: 8))
                     {
                         wrong++;
                     }

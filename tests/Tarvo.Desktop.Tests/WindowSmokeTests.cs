@@ -39,6 +39,39 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [XServerFact]
+    public void FacesAreShadedByTheirDirectionAndTheSettingTurnsItOff()
+    {
+        const int size = 3;
+        const int seed = 20240917;
+        var expected = ExpectedCube.Run(size, seed, Directory.CreateDirectory(Path.Combine(home.FullName, "headless")).FullName, 3);
+        var shaded = Path.Combine(home.FullName, "shaded.png");
+        var flat = Path.Combine(home.FullName, "flat.png");
+        var plain = Directory.CreateDirectory(Path.Combine(home.FullName, "plain")).FullName;
+        File.WriteAllText(Path.Combine(plain, "preferences.json"), """{ "ints": { "FaceShading": 0 }, "floats": {} }""");
+
+        Assert.Equal(0, TarvoProcess.Run(home.FullName, withDisplay: true, "--size", $"{size}", "--seed", $"{seed}", "--screenshot", shaded, "--frames", "3").ExitCode);
+        Assert.Equal(0, TarvoProcess.Run(plain, withDisplay: true, "--size", $"{size}", "--seed", $"{seed}", "--screenshot", flat, "--frames", "3").ExitCode);
+
+        // Each near face's brightness: the share of its true colour its middle sticker shows.
+        double Shade(Screenshot image, Face face)
+        {
+            var (x, y) = expected.PixelOf(face, 0, 0, image.Height);
+            var want = expected.ColorOf(face, 0, 0);
+            var got = image[x, y];
+            return (got.R * want.R + got.G * want.G + got.B * want.B) / (double)(want.R * want.R + want.G * want.G + want.B * want.B);
+        }
+
+        var on = Screenshot.Load(shaded);
+        var off = Screenshot.Load(flat);
+        var shades = ExpectedCube.NearFaces.Select(f => Shade(on, f)).ToArray();
+        Assert.All(ExpectedCube.NearFaces, f => Assert.InRange(Shade(off, f), 0.99, 1.01));
+        Assert.All(shades, s => Assert.InRange(s, Screenshot.DarkestShade, 1.01));
+        // Three faces, three brightnesses, the lit top brightest: the cube reads as a solid.
+        Assert.True(shades.Distinct().Count() == 3 && shades[2] > shades[0] && shades[0] > shades[1], string.Join(", ", shades));
+        Assert.Empty(expected.WrongStickers(on));
+    }
+
+    [XServerFact]
     public void BordersBetweenStickersAreDarkerThanTheStickers()
     {
         const int size = 3;

@@ -60,7 +60,7 @@ public sealed class WindowXrayTests : IDisposable
         {
             var (x, y) = cube.PixelOf(face, centre, centre, shot.Height);
             var want = cube.ColorOf(face, centre, centre);
-            if (!Screenshot.Near(shot[x, y], (want.R, want.G, want.B), tolerance: 8))
+            if (!Screenshot.NearShaded(shot[x, y], (want.R, want.G, want.B), tolerance: 8))
             {
                 yield return $"{face} centre at ({x}, {y}): want {want} inside the ring, got {shot[x, y]}";
             }

@@ -93,6 +93,17 @@ public sealed partial class DesktopHost
             Raylib.SetShaderValue(program.Shader, program.TilingLocation, material.MainTextureScale, ShaderUniformDataType.Vec2);
         }
 
+        if (program.ShadingLocation >= 0)
+        {
+            Raylib.SetShaderValue(program.Shader, program.ShadingLocation, Tarvo.Game.TarvoGenerator.faceShading ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
+        if (program.EdgeSmoothingLocation >= 0)
+        {
+            var smoothing = antialiasing == Antialiasing.Multisample ? 0f : 1f;
+            Raylib.SetShaderValue(program.Shader, program.EdgeSmoothingLocation, smoothing, ShaderUniformDataType.Float);
+        }
+
         // The z-mirror leaves window x and y alone, so our clockwise front faces stay clockwise on screen:
         // GL's "front" (counter-clockwise) is our back. Culling GL's front hides our back faces.
         switch (program.Definition.Culling)

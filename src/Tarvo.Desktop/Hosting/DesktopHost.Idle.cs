@@ -7,7 +7,7 @@ namespace Tarvo.Desktop.Hosting;
 public sealed partial class DesktopHost
 {
     /// <summary>Even a still picture is drawn again this often, in case the window system lost it.</summary>
-    private const double StillRedrawSeconds = 2.0;
+    private const double StillRedrawSeconds = 5.0;
 
     private ulong drawnSignature;
     private double lastDrawTime = double.NegativeInfinity;
@@ -22,7 +22,7 @@ public sealed partial class DesktopHost
     /// events and sleeps out the rest of the frame, so a still screen costs next to no processor time. The
     /// next step sees any input, animation or timed change within one frame.
     /// </summary>
-    private void DrawOrWait(GameEngine engine)
+    private void DrawOrWait(GameEngine engine, bool sleep = true)
     {
         var frameStart = clock.Elapsed.TotalSeconds;
         PrepareUi();
@@ -44,6 +44,11 @@ public sealed partial class DesktopHost
 
         framesSkipped++;
         Raylib.PollInputEvents();
+        if (!sleep)
+        {
+            return;
+        }
+
         var period = 1.0 / (appliedFrameRate > 0 ? appliedFrameRate : 60);
         var remaining = frameStart + period - clock.Elapsed.TotalSeconds;
         if (remaining > 0.0005)

@@ -158,7 +158,7 @@ public sealed partial class DesktopHost
 
     /// <summary>
     /// The loop as it runs for a player, on screens where nothing moves: a game at rest, the pause menu and the
-    /// main menu. Each settles for two seconds, then its processor time (all threads, the GL's included) is
+    /// main menu. Each settles (for half the span, at most 5 s), then its processor time (all threads, the GL's included) is
     /// taken over <paramref name="seconds"/>, in percent of one core. Then a press of Resume, and the number of
     /// loop passes until a frame shows it (1: the very pass that saw it).
     /// </summary>
@@ -167,11 +167,11 @@ public sealed partial class DesktopHost
         Raylib.SetTargetFPS(0);
         var result = new Dictionary<string, double>();
         wakeFrames = -1;
-        result["game"] = StillCpu(engine, seconds);
+        result["game"] = StillCpu(engine, seconds, result, "game");
         if (ActiveGame(engine) is { } manager)
         {
             manager.gameUI.PauseButtonPressed();
-            result["paused"] = StillCpu(engine, seconds);
+            result["paused"] = StillCpu(engine, seconds, result, "paused");
             manager.gameUI.ResumeButtonPressed();
             var drawn = framesDrawn;
             for (wakeFrames = 1; wakeFrames < 60; wakeFrames++)
@@ -186,19 +186,23 @@ public sealed partial class DesktopHost
         }
 
         TarvoApp.StartMenu(engine);
-        result["menu"] = StillCpu(engine, seconds);
+        result["menu"] = StillCpu(engine, seconds, result, "menu");
         return result;
     }
 
-    private double StillCpu(GameEngine engine, double seconds)
+    /// <summary>Percent of a core over the span; also notes under name_drawn how many frames were drawn in it.</summary>
+    private double StillCpu(GameEngine engine, double seconds, Dictionary<string, double> notes, string name)
     {
-        RunLoopFor(engine, 2.0);
+        // Long enough for the fades to end and the JIT to finish with the still screen's code.
+        RunLoopFor(engine, Math.Min(5.0, seconds / 2));
+        var drawn = framesDrawn;
         using var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
         var began = clock.Elapsed.TotalSeconds;
         RunLoopFor(engine, seconds);
         process.Refresh();
         var wall = clock.Elapsed.TotalSeconds - began;
+        notes[name + "_drawn"] = framesDrawn - drawn;
         return (process.TotalProcessorTime - cpu).TotalSeconds / wall * 100.0;
     }
 

@@ -15,6 +15,14 @@ public sealed partial class DesktopHost
         Raylib.EndDrawing();
     }
 
+    /// <summary>A pass of the player's loop, but without sleeping out the frame: a still screen is not drawn again.</summary>
+    internal void StillFrame(GameEngine engine)
+    {
+        scriptedPointer = null;
+        StepFrame(engine, NextDeltaTime());
+        DrawOrWait(engine, sleep: false);
+    }
+
     /// <summary>Draws the frame the engine holds now, without stepping it.</summary>
     internal void DrawOnly(GameEngine engine) => DrawFrame(engine, null, out _);
 

@@ -6,10 +6,20 @@ namespace Tarvo.Desktop.Hosting;
 public sealed partial class DesktopHost
 {
     /// <summary>Writes what the window shows now as a PNG; called before the frame is presented.</summary>
-    private static bool SaveScreenshot(string path)
+    private static unsafe bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        // The drawing buffer as it is: raylib's own screen capture multiplies the window by the screen's scale
+        // factor, which on a high-density screen reads past the buffer's end.
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             var full = Path.GetFullPath(path);

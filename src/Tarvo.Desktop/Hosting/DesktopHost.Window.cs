@@ -9,6 +9,11 @@ public sealed partial class DesktopHost
     /// <summary>The preference that overrides the choice of anti-aliasing: 0 by the GL, 1 multisampling, 2 the shader's.</summary>
     public const string AntialiasingKey = "Antialiasing";
 
+    /// <summary>The preference that fixes the anisotropic filtering (1 … 16); 0 chooses by the GL.</summary>
+    public const string AnisotropyKey = "Anisotropy";
+
+    private const int SoftwareAnisotropy = 4;
+
     private Antialiasing antialiasing = Antialiasing.Multisample;
     private string? glRenderer;
 
@@ -52,5 +57,20 @@ public sealed partial class DesktopHost
         Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         antialiasing = Antialiasing.Multisample;
+    }
+
+    /// <summary>
+    /// Anisotropic filtering keeps the borders of a face at a grazing angle sharp. A graphics card does 16
+    /// samples for next to nothing; a software GL pays for each, so it gets fewer.
+    /// </summary>
+    private static int AnisotropyFor(string? renderer)
+    {
+        var preferred = PreferenceStore.GetInt(AnisotropyKey, 0);
+        if (preferred is >= 1 and <= 16)
+        {
+            return preferred;
+        }
+
+        return GlInfo.IsSoftware(renderer) ? SoftwareAnisotropy : 16;
     }
 }

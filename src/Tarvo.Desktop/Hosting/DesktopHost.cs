@@ -46,6 +46,8 @@ public sealed partial class DesktopHost
         try
         {
             var engine = new GameEngine();
+            // While the window still exists: the ending writes the preferences right after its handlers.
+            engine.Ending += _ => KeepWindowPlacement();
             Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
             start(engine);
             StartTimeline.Mark("scene");
@@ -68,13 +70,16 @@ public sealed partial class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindowWithAntialiasing();
+        GpuTexture.Anisotropy = AnisotropyFor(glRenderer);
         StartTimeline.Mark("window");
-        Raylib.SetWindowMinSize(320, 240);
+        PlaceWindow();
+        SetWindowIcon();
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
         GlfwMouseButtons.TryInstall(mouseButtons);
         Platform.ClipboardWriter = Raylib.SetClipboardText;
+        Platform.ClipboardReader = Raylib.GetClipboardText_;
         Raylib.SetTargetFPS(Platform.TargetFrameRate);
         appliedFrameRate = Platform.TargetFrameRate;
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -131,6 +136,7 @@ public sealed partial class DesktopHost
         var input = ReadInput();
         engine.Step(deltaTime, input);
         ApplyFrameRate();
+        TrackWindowPlacement();
     }
 
     /// <summary>Seconds since the previous step, by the host's own clock: frames that are not drawn still count.</summary>
@@ -175,12 +181,14 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>F11 and Alt+Enter switch between the window and the whole screen.</summary>
-    private static void HandleWindowKeys()
+    private void HandleWindowKeys()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && enter))
         {
+            // The window as it was, for the next run, before it covers the screen.
+            TrackWindowPlacement(now: true);
             Raylib.ToggleBorderlessWindowed();
             Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         }

@@ -6,7 +6,8 @@ using Tarvo.Game;
 namespace Tarvo.Desktop.Hosting;
 
 /// <summary>
-/// Rounds of frame kinds in one window: clear only, and for each size the game idle, the game turning and
+/// Rounds of frame kinds in one window: clear only, and for each size the game idle (drawn, and as the loop
+/// runs it, which draws a still screen once), the game turning and
 /// (from N = 20) the per-sticker yardstick. Each round times every kind once, in an order that rotates, so
 /// the machine's drift falls on all kinds alike; a kind's figure for a round is the median of its frames.
 /// </summary>
@@ -36,6 +37,9 @@ internal sealed class MeasureRounds
     {
         Clear,
         Idle,
+
+        /// <summary>The idle game as the player's loop runs it: it sees nothing changed and does not draw.</summary>
+        Still,
         Turning,
         Baseline,
     }
@@ -99,7 +103,7 @@ internal sealed class MeasureRounds
         for (var i = 0; i < sizes.Length; i++)
         {
             var size = sizes[(i + round) % sizes.Length];
-            var kinds = new List<Kind> { Kind.Idle, Kind.Turning };
+            var kinds = new List<Kind> { Kind.Idle, Kind.Still, Kind.Turning };
             if (size >= 20)
             {
                 kinds.Add(Kind.Baseline);
@@ -135,6 +139,9 @@ internal sealed class MeasureRounds
                 case Kind.Baseline:
                     host.BaselineFrame(engine, baseline!);
                     break;
+                case Kind.Still:
+                    host.StillFrame(engine);
+                    break;
                 default:
                     host.MeasuredFrame(engine, script);
                     break;
@@ -148,7 +155,7 @@ internal sealed class MeasureRounds
             }
 
             times[i - WarmupFrames] = elapsed;
-            if (countGarbage && kind is Kind.Idle or Kind.Turning)
+            if (countGarbage && kind is Kind.Idle or Kind.Still or Kind.Turning)
             {
                 Count(key, bytes);
                 if (manager != null && !wasTurning && manager.tarvoRotate.makingMove)

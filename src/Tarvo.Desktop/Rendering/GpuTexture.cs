@@ -127,17 +127,32 @@ internal sealed class GpuTexture
         }
     }
 
+    /// <summary>Anisotropic filtering for mip-mapped textures (1 = none); the host sets it by what the GL is.</summary>
+    public static int Anisotropy { get; set; } = 1;
+
     private void ApplySampling(EngineTexture source)
     {
         if (appliedFilter != source.Filter)
         {
+            var mipMapped = source.MipMaps && handle.Mipmaps > 1;
             var filter = source.Filter switch
             {
                 FilterMode.Point => TextureFilter.Point,
-                FilterMode.Trilinear when source.MipMaps => TextureFilter.Trilinear,
+                FilterMode.Trilinear or FilterMode.SharpTrilinear when mipMapped => TextureFilter.Trilinear,
                 _ => TextureFilter.Bilinear,
             };
             Raylib.SetTextureFilter(handle, filter);
+            if (source.Filter == FilterMode.SharpTrilinear)
+            {
+                Rlgl.TextureParameters(handle.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+            }
+
+            // Sharp borders on faces seen at a grazing angle.
+            if (mipMapped && filter == TextureFilter.Trilinear && Anisotropy > 1)
+            {
+                Rlgl.TextureParameters(handle.Id, Rlgl.TEXTURE_FILTER_ANISOTROPIC, Anisotropy);
+            }
+
             appliedFilter = source.Filter;
         }
 

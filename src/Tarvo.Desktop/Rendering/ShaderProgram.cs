@@ -17,6 +17,8 @@ internal sealed class ShaderProgram
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         TilingLocation = Raylib.GetShaderLocation(shader, "tiling");
+        ShadingLocation = Raylib.GetShaderLocation(shader, "shading");
+        EdgeSmoothingLocation = Raylib.GetShaderLocation(shader, "edgeSmoothing");
     }
 
     public ShaderDefinition Definition { get; }
@@ -24,6 +26,11 @@ internal sealed class ShaderProgram
     public Shader Shader { get; }
 
     public int TilingLocation { get; }
+
+    /// <summary>The cube programs' switches (0 or 1): shading by face direction, and the outline's smoothing.</summary>
+    public int ShadingLocation { get; }
+
+    public int EdgeSmoothingLocation { get; }
 
     public Material Material => material;
 

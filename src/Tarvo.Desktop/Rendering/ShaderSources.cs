@@ -16,19 +16,29 @@ internal static class ShaderSources
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
         uniform mat4 mvp;
+        uniform mat4 matView;
+        uniform mat4 matModel;
         uniform vec2 tiling;
         out vec2 tiledUv;
         out vec2 atlasUv;
+        out vec3 viewPosition;
         void main()
         {
             tiledUv = vertexTexCoord * tiling;
             atlasUv = vertexTexCoord2;
+            viewPosition = (matView * matModel * vec4(vertexPosition, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         {{after}}
         }
         """;
 
-    /// <summary>Sticker colour (one texel per sticker) framed by the tiled border; no lighting, so colours stay true.</summary>
+    /// <summary>
+    /// Sticker colour (one texel per sticker) framed by the tiled border. With <c>shading</c> each face is
+    /// darkened a little by how far it turns from the viewer, a touch more on the side away from a light at the
+    /// upper left, so the three faces in view read as a solid; a face seen straight on keeps its true colours.
+    /// With <c>edgeSmoothing</c> (when the window has no multisampling) a face fades out over its last pixel,
+    /// which smooths the cube's outline against the background.
+    /// </summary>
     public static string CubeFragment { get; } = StickerFragment(string.Empty);
 
     /// <summary>
@@ -50,15 +60,27 @@ internal static class ShaderSources
         #version 330
         in vec2 tiledUv;
         in vec2 atlasUv;
+        in vec3 viewPosition;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
+        uniform float shading;
+        uniform float edgeSmoothing;
         out vec4 finalColor;
         void main()
         {
         {{before}}
             vec3 sticker = texture(texture1, atlasUv).rgb;
             vec3 frame = texture(texture0, tiledUv).rgb;
-            finalColor = vec4(sticker * frame, 1.0);
+            vec3 n = normalize(cross(dFdx(viewPosition), dFdy(viewPosition)));
+            n = n.z < 0.0 ? -n : n;
+            float light = min(1.0, 1.0 - 0.3 * (1.0 - n.z) + 0.15 * dot(n.xy, vec2(-0.51, 0.86)));
+            // The colour atlas holds the faces as 3 x 2 blocks: the distance to a block's edge, in pixels,
+            // is the distance to the face's edge.
+            vec2 block = atlasUv * vec2(3.0, 2.0);
+            vec2 inside = fract(block);
+            vec2 pixels = min(inside, 1.0 - inside) / max(fwidth(block), vec2(1e-6));
+            float coverage = clamp(min(pixels.x, pixels.y) + 0.5, 0.0, 1.0);
+            finalColor = vec4(sticker * frame * mix(1.0, light, shading), mix(1.0, coverage, edgeSmoothing));
         }
         """;
 

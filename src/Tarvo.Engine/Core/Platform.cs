@@ -23,4 +23,10 @@ public static class Platform
         LastCopiedText = text;
         ClipboardWriter?.Invoke(text);
     }
+
+    /// <summary>How the host reads the system clipboard; unset where there is none.</summary>
+    public static Func<string?>? ClipboardReader { get; set; }
+
+    /// <summary>The clipboard's text; headless, the text copied last.</summary>
+    public static string ReadClipboard() => ClipboardReader != null ? ClipboardReader() ?? string.Empty : LastCopiedText;
 }

@@ -33,6 +33,9 @@ public sealed class HeadlessHost
     /// <summary>Wheel notches for the next frame.</summary>
     public float PendingScroll { get; set; }
 
+    /// <summary>A right-button drag by this many pixels in the next frame; null for the button up.</summary>
+    public Vector2? PendingSecondaryDrag { get; set; }
+
     public void Press(Vector2 position, int fingerId = 0) =>
         fingers[fingerId] = new FingerState(position, position, TouchPhase.Began);
 
@@ -169,6 +172,8 @@ public sealed class HeadlessHost
 
         snapshot.TypedText.Append(typed);
         snapshot.ScrollDelta = PendingScroll;
+        snapshot.SecondaryHeld = PendingSecondaryDrag.HasValue;
+        snapshot.SecondaryDelta = PendingSecondaryDrag ?? Vector2.Zero;
     }
 
     private void AfterFrame()
@@ -191,6 +196,7 @@ public sealed class HeadlessHost
         released.Clear();
         typed = string.Empty;
         PendingScroll = 0;
+        PendingSecondaryDrag = null;
     }
 
     private readonly record struct FingerState(Vector2 Position, Vector2 Previous, TouchPhase Phase);

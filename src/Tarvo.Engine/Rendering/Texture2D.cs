@@ -11,6 +11,9 @@ public enum FilterMode
     Point,
     Bilinear,
     Trilinear,
+
+    /// <summary>Each texel a sharp square up close (point), averaged from its mipmaps from afar (trilinear).</summary>
+    SharpTrilinear,
 }
 
 public enum WrapMode

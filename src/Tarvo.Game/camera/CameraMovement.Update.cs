@@ -77,7 +77,8 @@ public partial class CameraMovement
         if (touch.Phase == TouchPhase.Began && !cameraLocked && !restrictedModeCamRotating &&
             !Engine.Ui.UiSystem.IsPointerOverUi(touch.FingerId))
         {
-            if (gameManager.Raycast(touch.Position))
+            // A replay turns the cube itself: a drag anywhere orbits.
+            if (!gameManager.replaying && gameManager.Raycast(touch.Position))
             {
                 var now = Time.SceneTime;
                 // The previous press time outlives its scene while scene time restarts at 0, so a press from an

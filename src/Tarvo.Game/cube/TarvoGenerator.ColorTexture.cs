@@ -19,7 +19,7 @@ public partial class TarvoGenerator
     {
         var n = _size;
         var grids = gameManager.faceColorIndices;
-        var texture = new Texture2D("Tarvo Color Texture", 3 * n, 2 * n, TextureFormat.Rgb8, mipMaps: false);
+        var texture = new Texture2D("Tarvo Color Texture", 3 * n, 2 * n, TextureFormat.Rgb8, mipMaps: true);
         var temp = new Rgba8[n * n];
         for (var f = 0; f < 6; f++)
         {
@@ -32,7 +32,9 @@ public partial class TarvoGenerator
             texture.SetPixels(n * (f % 3), n * (f / 3), n, n, temp);
         }
 
-        texture.Filter = FilterMode.Point;
+        // Sharp stickers up close; from afar and at a grazing angle the mipmaps average them, so a big cube
+        // shows no moire.
+        texture.Filter = FilterMode.SharpTrilinear;
         texture.Wrap = WrapMode.Clamp;
         texture.Apply();
         return texture;

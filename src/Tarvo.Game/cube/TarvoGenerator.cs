@@ -46,6 +46,9 @@ public partial class TarvoGenerator : Behaviour
 
     public static bool markCenterPieces = true;
 
+    /// <summary>Faces a little darker as they turn from the viewer, so the cube reads as a solid.</summary>
+    public static bool faceShading = true;
+
     // Built by Init.
     public GameManager gameManager = null!;
     public Material tarvoMaterial = null!;

@@ -42,6 +42,11 @@ public sealed class LoadingScreen : Behaviour
         instance.loadingOp.AllowSceneActivation = false;
     }
 
+    /// <summary>True while the overlay of a scene switch still lies over the screen, fading in or out.</summary>
+    public static bool Showing =>
+        instance is { IsDestroyed: false } overlay && overlay.SceneObject.ActiveSelf
+        && overlay.SceneObject.Scene == GameEngine.RequireCurrent().PersistentScene;
+
     /// <summary>"Loading %" and the whole percent, fraction dropped: 0.456 gives "Loading %45".</summary>
     public static string ComposeText(float progress)
     {

@@ -11,6 +11,9 @@ public partial class MenuUI
     /// <summary>The size that page shows first; the size played last when null.</summary>
     public static int? statisticsStartSize;
 
+    /// <summary>The difficulty that page shows first; the one set in the settings when null.</summary>
+    public static bool? statisticsStartEasy;
+
     public SceneObject statisticsMenu = null!;
     public StatisticsPage statisticsPage = null!;
 
@@ -18,7 +21,24 @@ public partial class MenuUI
     public void StatisticsButtonPressed()
     {
         ShowPanel(statisticsMenu);
-        statisticsPage.Open(tarvoSize, GameManager.isEasyDifficulty);
+        var easy = statisticsStartEasy ?? GameManager.isEasyDifficulty;
+        statisticsStartEasy = null;
+        statisticsPage.Open(tarvoSize, easy);
+    }
+
+    /// <summary>Plays a solve back in the game scene; the replay brings the player back to this page.</summary>
+    public void StartReplay(SolveReplay replay)
+    {
+        if (leaving)
+        {
+            return;
+        }
+
+        leaving = true;
+        ReplayDriver.pending = replay;
+        GameManager.tarvoSize = replay.Size;
+        GameManager.isNewGame = true;
+        LoadingScreen.LoadLevel(GameScene.Index);
     }
 
     /// <summary>Escape on the page: the open question first, then back to the main panel.</summary>

@@ -64,6 +64,25 @@ public partial class StatisticsPage
         confirmPanel.SetActive(true);
     }
 
+    /// <summary>Plays the solve on that line back in the game scene, unless its record cannot be played at all.</summary>
+    public void ReplayButtonPressed(int row)
+    {
+        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen)
+        {
+            return;
+        }
+
+        var replay = contents.Record(solve) is { } record ? SolveReplay.Read(record) : null;
+        if (replay == null || replay.Problem is SolveReplayProblem.NoScramble or SolveReplayProblem.UnreadableTurn)
+        {
+            statusText.Text = ReplayDriver.ProblemText(replay?.Problem ?? SolveReplayProblem.UnreadableTurn, _tr);
+            return;
+        }
+
+        // A replay whose turns do not end solved still plays, and says so where it stops.
+        menu?.StartReplay(replay);
+    }
+
     public void ConfirmDeleteButtonPressed()
     {
         if (pendingDelete is not { } solve)

@@ -26,6 +26,9 @@ public partial class StatisticsPage : Behaviour
 
     public SolvePlot plot = null!;
 
+    /// <summary>The menu that starts a replay.</summary>
+    public MenuUI? menu;
+
     private SolveLog log = SolveLog.InDataDirectory();
     private SolveLogContents contents = SolveLogContents.Empty;
     private List<SolveSummary> solves = [];

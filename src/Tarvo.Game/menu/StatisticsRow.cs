@@ -11,6 +11,7 @@ public sealed class StatisticsRow
     public Label timeText = null!;
     public Label movesText = null!;
     public Button deleteButton = null!;
+    public Button replayButton = null!;
 
     /// <summary>The solve on this line now; null while the line is empty.</summary>
     public SolveSummary? solve;

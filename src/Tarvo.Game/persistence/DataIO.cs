@@ -43,6 +43,7 @@ public static partial class DataIO
         CameraMovement.sensitivity = sensitivity is >= MinSensitivity and <= MaxSensitivity ? sensitivity : 0.5f;
         TarvoRotate.threshold = Usable(PreferenceStore.GetInt(PreferenceKeys.CubeSensitivity, 80), MinThreshold, MaxThreshold, 80);
         TarvoGenerator.markCenterPieces = PreferenceStore.GetInt(PreferenceKeys.MarkCenterPiece, 0) == 1;
+        TarvoGenerator.faceShading = PreferenceStore.GetInt(PreferenceKeys.FaceShading, 1) == 1;
         TarvoRotate.continuousCubeMovement = PreferenceStore.GetInt(PreferenceKeys.ContinuousCubeMovement, 0) == 1;
         GameUI.clockAlwaysShown = PreferenceStore.GetInt(PreferenceKeys.ClockAlwaysShown, 0) == 1;
         GameManager.inspectionEnabled = PreferenceStore.GetInt(PreferenceKeys.Inspection, 0) == 1;

@@ -11,6 +11,7 @@ public static class PreferenceKeys
     public const string CubeSensitivity = "CubeSensitivity";
     public const string ContinuousCubeMovement = "ContinuousCubeMovement";
     public const string MarkCenterPiece = "MarkCenterPiece";
+    public const string FaceShading = "FaceShading";
     public const string Thickness = "Thickness";
     public const string UIElementPos = "UIElementPos";
     public const string ClockAlwaysShown = "ClockAlwaysShown";

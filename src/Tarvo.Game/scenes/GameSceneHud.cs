@@ -40,6 +40,7 @@ public static partial class GameSceneHud
         placer.uiElements = elements;
         placer.topUIElements = top;
 
+        BuildCommandLine(ui, root);
         BuildPauseMenu(ui, root);
         BuildGameWonMenu(ui, root);
         BuildErrorPanel(ui, root);
@@ -72,6 +73,8 @@ public static partial class GameSceneHud
         face.RectTransform.Fill();
         var icon = RectTransform.CreateObject("Icon", face.RectTransform).SceneObject.AddComponent<Image>();
         icon.Sprite = GameUIElementsPlacer.ElementIcon(k);
+        // The slot widens with the window; the icon keeps its shape.
+        icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(IconInset), new Vector2(-IconInset));
 

@@ -77,6 +77,8 @@ public static class LayoutEditorPanel
         {
             var icon = RectTransform.CreateObject("Icon", face.RectTransform).SceneObject.AddComponent<Image>();
             icon.Sprite = GameUIElementsPlacer.ElementIcon(element);
+            // The slot widens with the window; the icon keeps its shape.
+            icon.PreserveAspect = true;
             icon.RaycastTarget = false;
             icon.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(IconInset), new Vector2(-IconInset));
         }
@@ -85,6 +87,11 @@ public static class LayoutEditorPanel
         slot.position = (UIElementPosition)p;
         slot.uiElementIndex = element;
         slot.TakeParts();
+        var keys = rect.SceneObject.AddComponent<LayoutSlotKeys>();
+        keys.slot = slot;
+        keys.face = face;
+        // The slot's own image is clear; the visible face is what the pointer states would tint.
+        keys.Tints = new StateTints(ColorF.White, ColorF.White, ColorF.White, ColorF.White);
         return rect;
     }
 }

@@ -58,6 +58,7 @@ public static partial class MenuScene
         BuildDeleteConfirmation(card, page);
 
         menu.statisticsPage = page;
+        page.menu = menu;
         return panel.SceneObject;
     }
 

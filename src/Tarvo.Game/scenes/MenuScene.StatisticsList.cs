@@ -14,10 +14,11 @@ public static partial class MenuScene
     private const float ListLeft = 14f;
     private const float ListWidth = 456f;
 
-    // Where the list's columns lie in a row: room for "2026-12-23 17:05", "1:02:03.45" and four digits.
-    private static readonly (float Left, float Width) DateColumn = (8f, 170f);
-    private static readonly (float Left, float Width) TimeColumn = (178f, 120f);
-    private static readonly (float Left, float Width) MovesColumn = (298f, 70f);
+    // Where the list's columns lie in a row: room for "2026-12-23 17:05", "1:02:03.45" and four digits,
+    // then the replay and delete buttons.
+    private static readonly (float Left, float Width) DateColumn = (8f, 166f);
+    private static readonly (float Left, float Width) TimeColumn = (174f, 118f);
+    private static readonly (float Left, float Width) MovesColumn = (292f, 62f);
 
     private static void BuildSolveList(RectTransform content, StatisticsPage page)
     {
@@ -63,13 +64,15 @@ public static partial class MenuScene
         var index = r;
         row.deleteButton = UiKit.Button("Delete", rect, "×", null, () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);
         RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(44f, 34f));
+        row.replayButton = UiKit.Button("Replay", rect, "▶", null, () => page.ReplayButtonPressed(index), UiKit.AccentColor.WithAlpha(0.85f), 20f);
+        RectOf(row.replayButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-52f, 0f), new Vector2(44f, 34f));
         return row;
     }
 
     private static void HeaderCell(RectTransform header, string english, string turkish, (float Left, float Width) column,
         TextAnchor alignment)
     {
-        var label = UiKit.Text(english, header, english, turkish, 18f, alignment, UiKit.MutedTextColor, bold: true);
+        var label = UiKit.Text(english, header, english, turkish, 17f, alignment, UiKit.MutedTextColor, bold: true);
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f),
             new Vector2(ListLeft + column.Left, PickerRowY - 6f), new Vector2(column.Width, 30f));
     }
@@ -77,7 +80,7 @@ public static partial class MenuScene
     private static Label RowCell(RectTransform row, string name, (float Left, float Width) column, TextAnchor alignment,
         ColorF color, bool bold)
     {
-        var label = UiKit.Text(name, row, string.Empty, null, 19f, alignment, color, bold);
+        var label = UiKit.Text(name, row, string.Empty, null, 18f, alignment, color, bold);
         label.WordWrap = false;
         label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(column.Left, 0f),
             new Vector2(column.Width, 34f));

@@ -23,34 +23,34 @@ public static partial class MenuScene
     public const string ControlsEnglish =
         "Drag on a sticker  —  turn that slice\n"
         + "Drag elsewhere, right-drag, or double-click then drag  —  orbit the camera\n"
-        + "Mouse wheel  —  zoom\n"
-        + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo\n"
-        + "Arrows  —  turn the view        Shift+← / →  —  roll        + / −  —  zoom\n"
+        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'    all keys: Settings → Keys\n"
+        + "Enter  —  type moves such as R U R' U' or 3Rw2 x' M2; Enter plays them, Esc closes\n"
+        + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo        F11 or Alt+Enter  —  full screen\n"
+        + "Arrows  —  turn the view        Shift+← / →  —  roll        + / − or the wheel  —  zoom\n"
         + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera        Ctrl+C  —  copy the moves\n"
         + "Esc  —  pause in a game and resume, back in the menu        Home  —  back to the start view\n"
-        + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size\n"
-        + "F11 or Alt+Enter  —  full screen\n"
-        + "Every key can be moved on the Keys page of the settings.";
+        + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size";
 
     public const string ControlsTurkish =
         "Bir çıkartmanın üzerinde sürükle  —  o katmanı çevir\n"
         + "Başka yerde sürükle, sağ tuşla sürükle ya da çift tıklayıp sürükle  —  kamerayı döndür\n"
-        + "Fare tekerleği  —  yakınlaş, uzaklaş\n"
-        + "Ctrl+Z  —  geri al        Ctrl+Y ya da Ctrl+Shift+Z  —  yinele\n"
-        + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −  —  yakınlaş, uzaklaş\n"
-        + "Ctrl+X  —  röntgen görünümü        Ctrl+L  —  kamerayı kilitle        Ctrl+C  —  hamleleri kopyala\n"
-        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön        Home  —  başlangıç görünümüne dön\n"
-        + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu\n"
-        + "F11 ya da Alt+Enter  —  tam ekran\n"
-        + "Her tuş ayarların Tuşlar sayfasından değiştirilebilir.";
+        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'    tüm tuşlar: Ayarlar → Tuşlar\n"
+        + "Enter  —  R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz; Enter oynatır, Esc kapatır\n"
+        + "Ctrl+Z  —  geri al        Ctrl+Y, Ctrl+Shift+Z  —  yinele        F11, Alt+Enter  —  tam ekran\n"
+        + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −, tekerlek  —  yakınlaş\n"
+        + "Ctrl+X  —  röntgen        Ctrl+L  —  kamerayı kilitle        Ctrl+C  —  hamleleri kopyala\n"
+        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön        Home  —  başlangıç görünümü\n"
+        + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu";
 
     public const string HelpEnglish =
         "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n"
-        + "Settings, Clock: keep the time and the moves on screen, or give a new game 15 seconds to look first.\n\n"
+        + "Settings, Clock: keep the time and the moves on screen, or give a new game 15 seconds to look first.\n"
+        + "Settings, Score server: send won games to a leaderboard server; leave it empty to keep scores here.\n\n"
         + ControlsEnglish;
 
     public const string HelpTurkish =
         "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
-        + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniyelik bir bakış ver.\n\n"
+        + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniyelik bir bakış ver.\n"
+        + "Ayarlar, Skor sunucusu: kazanılan oyunları bir skor sunucusuna gönder; boş bırakırsan skorlar burada kalır.\n\n"
         + ControlsTurkish;
 }

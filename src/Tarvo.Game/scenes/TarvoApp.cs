@@ -74,6 +74,16 @@ public static class TarvoApp
         engine.LoadSceneNow(GameScene.Index);
     }
 
+    /// <summary>Plays a recorded solve back in the game scene at once; leaving it opens the statistics page.</summary>
+    public static void StartReplay(GameEngine engine, SolveReplay replay)
+    {
+        LoadSettingsOnce();
+        ReplayDriver.pending = replay;
+        GameManager.tarvoSize = replay.Size;
+        GameManager.isNewGame = true;
+        engine.LoadSceneNow(GameScene.Index);
+    }
+
     /// <summary>The size played last (3 on a fresh install).</summary>
     public static int LatestSize() => DataIO.GetLatestSize();
 

@@ -54,8 +54,8 @@ public sealed class DesktopShortcuts : Behaviour
             camMovement.RotateAround(Input.SecondaryDelta);
         }
 
-        // Keys typed into a field are text, not commands.
-        if (UiSystem.FocusedField == null)
+        // Keys typed into a field or the command line are text, not commands.
+        if (UiSystem.FocusedField == null && !gameUI.CommandLineOpen)
         {
             HandleKeys(KeyBindings.current);
         }
@@ -112,6 +112,17 @@ public sealed class DesktopShortcuts : Behaviour
     /// <summary>What a key does on the frame it goes down; held keys act above, every frame.</summary>
     private void Pressed(GameAction action)
     {
+        if (GameActions.Info(action).Notation is { } notation)
+        {
+            // A turn key queues its move like a typed one; M, E and S have no middle slice on an even cube.
+            if (gameManager.EnqueueNotation(notation) is { } refused)
+            {
+                ToastPlugin.Toast(refused.Message(TranslateScript.IsTurkish));
+            }
+
+            return;
+        }
+
         switch (action)
         {
             case GameAction.Undo:

@@ -39,7 +39,7 @@ public partial class GameManager
     public bool Save()
     {
         tarvoRotate?.FinishTurn();
-        if (gameOver)
+        if (gameOver || replaying)
         {
             return false;
         }

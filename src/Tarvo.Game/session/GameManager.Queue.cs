@@ -19,7 +19,8 @@ public partial class GameManager
     /// </summary>
     public NotationError? EnqueueNotation(string line)
     {
-        if (gameOver)
+        // A replay plays the record's turns only.
+        if (gameOver || replaying)
         {
             return new NotationError(NotationErrorKind.GameNotRunning, 0, 0, string.Empty, tarvoSize);
         }

@@ -13,6 +13,12 @@ public partial class GameManager
     /// <summary>Called at the end of every animated turn: the first solved state ends the game.</summary>
     public void MoveMade()
     {
+        // A replay's turns are the record's, not the player's: nothing to save, no win to keep.
+        if (replaying)
+        {
+            return;
+        }
+
         unsavedTurns++;
         if (!CheckWin())
         {

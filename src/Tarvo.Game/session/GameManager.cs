@@ -32,6 +32,12 @@ public partial class GameManager : Behaviour
     /// <summary>The seed this game's scramble was made from (drawn from the game's random numbers).</summary>
     public int scrambleSeed;
 
+    /// <summary>
+    /// True while the scene plays back a recorded solve: the replay sets the cube, the clock and the moves, and
+    /// nothing of it is kept, saved, logged or submitted.
+    /// </summary>
+    public bool replaying;
+
     /// <summary>Raised once, on the turn that solves the cube, after the records are kept.</summary>
     public event Action<GameManager>? GameWon;
 
@@ -85,7 +91,7 @@ public partial class GameManager : Behaviour
         camMovement.Init();
         generator.Init();
 
-        if (isNewGame)
+        if (isNewGame && !replaying)
         {
             // One draw from the game's random numbers; the scramble itself comes from the seed alone.
             scrambleSeed = GameRandom.Range(0, int.MaxValue);
@@ -105,7 +111,7 @@ public partial class GameManager : Behaviour
     protected override void OnUpdate()
     {
         // The tip card covers the game like a pause does.
-        if (!gameOver && !paused && !AdManager.InterstitialShowing)
+        if (!gameOver && !paused && !replaying && !AdManager.InterstitialShowing)
         {
             playtime += SpendOnInspection(Time.DeltaTime);
         }

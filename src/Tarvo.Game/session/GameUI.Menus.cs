@@ -20,10 +20,15 @@ public partial class GameUI
     }
 
     /// <summary>The back and menu keys: they close the question asked, resume from the open pause menu, and
-    /// otherwise pause (after a win the pause menu takes the game-won panel's place until resumed).</summary>
+    /// otherwise pause (after a win the pause menu takes the game-won panel's place until resumed). A replay,
+    /// with no game to pause or save, is left.</summary>
     public void BackKeyPressed()
     {
-        if (leaveDialog is { ActiveSelf: true })
+        if (gameManager.replaying)
+        {
+            LeaveGame();
+        }
+        else if (leaveDialog is { ActiveSelf: true })
         {
             LeaveCancelButtonPressed();
         }

@@ -47,19 +47,20 @@ public partial class GameUI : Behaviour
 
     protected override void OnUpdate()
     {
+        var keysTaken = UpdateCommandLine();
         ShowButtonStates();
-        if (TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
+        if (!keysTaken && TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {
             BackKeyPressed();
             return;
         }
 
-        if (TakesKeys && KeyBindings.current[GameAction.Save].WentDown)
+        if (!keysTaken && TakesKeys && KeyBindings.current[GameAction.Save].WentDown)
         {
             SaveShortcutPressed();
         }
 
-        if (TakesKeys && KeyBindings.current[GameAction.CopyMoves].WentDown)
+        if (!keysTaken && TakesKeys && KeyBindings.current[GameAction.CopyMoves].WentDown)
         {
             CopyMovesButtonPressed();
         }

@@ -77,7 +77,7 @@ public partial class TarvoRotate : Behaviour
             CancelQueue();
         }
 
-        var mayPress = !gameManager.gameOver && !gameManager.paused && !camMovement.rotateMode && !makingMove;
+        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.rotateMode && !makingMove;
         if (touches == 1 && mayPress)
         {
             var touch = Input.GetTouch(0);
@@ -110,9 +110,16 @@ public partial class TarvoRotate : Behaviour
     {
         pressedWorldPoint = hit.Point;
         selectedFace = hit.Transform;
-        var p = selectedFace.InverseTransformPoint(hit.Point) * _size;
-        selectedFaceColumn = Math.Clamp((int)MathF.Truncate(p.X + _halfSize), 0, sizeMinusOne);
-        selectedFaceRow = sizeMinusOne - Math.Clamp((int)MathF.Truncate(p.Y + _halfSize), 0, sizeMinusOne);
+        (selectedFaceRow, selectedFaceColumn) = StickerAt(hit);
+    }
+
+    /// <summary>Row and column of the sticker a ray hit, in the hit face's grid.</summary>
+    public (int Row, int Column) StickerAt(RaycastHit hit)
+    {
+        var p = hit.Transform.InverseTransformPoint(hit.Point) * _size;
+        var column = Math.Clamp((int)MathF.Truncate(p.X + _halfSize), 0, sizeMinusOne);
+        var row = sizeMinusOne - Math.Clamp((int)MathF.Truncate(p.Y + _halfSize), 0, sizeMinusOne);
+        return (row, column);
     }
 
     /// <summary>Squared distance of a point from the line through the origin along a vector.</summary>
@@ -127,27 +134,41 @@ public partial class TarvoRotate : Behaviour
     /// <summary>Chooses row or column and direction from the drag, names the turn and splits the cube.</summary>
     public void FindRotationAxis(Vector2 pos)
     {
-        var face = faceIndices[selectedFace!];
-        var p0 = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint));
-        var right = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace!.Right)) - p0;
-        var up = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace.Up)) - p0;
+        var pressed = selectedFace!;
+        var face = faceIndices[pressed];
+        var (right, up) = SelectedFaceScreenAxes();
         var drag = pos - exMousePos;
 
-        var horizontal = DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
-        bool positive;
+        var (horizontal, positive) = DragDirection(drag, right, up);
         if (horizontal)
         {
-            positive = AngleBetween(right, drag) < 90f;
-            rotationAxis = positive ? -selectedFace.Up : selectedFace.Up;
+            rotationAxis = positive ? -pressed.Up : pressed.Up;
         }
         else
         {
-            positive = AngleBetween(up, drag) < 90f;
-            rotationAxis = positive ? selectedFace.Right : -selectedFace.Right;
+            rotationAxis = positive ? pressed.Right : -pressed.Right;
         }
 
         var (named, index, direction) = NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
         rotatingFacesProjectorMeshFilter.Mesh = tarvoGenerator.SplitTarvoAt(named, index, horizontal, direction, true);
+    }
+
+    /// <summary>Where the pressed face's right and up directions point on screen, from the pressed point.</summary>
+    public (Vector2 Right, Vector2 Up) SelectedFaceScreenAxes()
+    {
+        var p0 = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint));
+        var right = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace!.Right)) - p0;
+        var up = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace.Up)) - p0;
+        return (right, up);
+    }
+
+    /// <summary>Row or column, and which way, from a drag and the touched face's right and up seen on screen:
+    /// the axis whose line lies nearer the drag (a tie makes a column), positive when the drag points along
+    /// it (at right angles it does not).</summary>
+    public static (bool Horizontal, bool Positive) DragDirection(Vector2 drag, Vector2 right, Vector2 up)
+    {
+        var horizontal = DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
+        return (horizontal, AngleBetween(horizontal ? right : up, drag) < 90f);
     }
 
     /// <summary>Expresses a turn made on any face as the same turn named by Front, Right or Top.</summary>

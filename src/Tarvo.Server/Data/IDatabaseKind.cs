@@ -17,6 +17,12 @@ public interface IDatabaseKind : IAsyncDisposable
     /// <summary>The schema's statements for one version, in order, each safe to run on a database that has them.</summary>
     IReadOnlyList<string> SchemaStatements(int version);
 
+    /// <summary>
+    /// Waits for this process's turn to write, where the database takes one writer at a time; the lease ends
+    /// the turn. Queuing here is far cheaper than every writer retrying on a busy file.
+    /// </summary>
+    ValueTask<IDisposable?> WriteTurnAsync(CancellationToken cancel);
+
     /// <summary>A statement that keeps other server processes out of a migration until the transaction ends; null if none is needed.</summary>
     string? MigrationLock { get; }
 }

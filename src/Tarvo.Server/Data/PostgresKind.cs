@@ -8,12 +8,27 @@ public sealed class PostgresKind : IDatabaseKind
 {
     private readonly NpgsqlDataSource source;
 
-    public PostgresKind(string connectionString) => source = NpgsqlDataSource.Create(connectionString);
+    public PostgresKind(string connectionString)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        // The same few statements run all day: keep them prepared on each connection, and since the server
+        // never changes a session's state, hand pooled connections back without resetting it.
+        if (settings.MaxAutoPrepare == 0)
+        {
+            settings.MaxAutoPrepare = 32;
+        }
+
+        settings.NoResetOnClose = true;
+        source = NpgsqlDataSource.Create(settings.ConnectionString);
+    }
 
     public string Name => "postgres";
 
     // Two processes starting at once must not both create the tables.
     public string? MigrationLock => "SELECT pg_advisory_xact_lock(7240318)";
+
+    // Row locks let writers run side by side.
+    public ValueTask<IDisposable?> WriteTurnAsync(CancellationToken cancel) => ValueTask.FromResult<IDisposable?>(null);
 
     public async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => await source.OpenConnectionAsync(cancel);
 

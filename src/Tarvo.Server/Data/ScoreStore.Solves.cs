@@ -12,6 +12,7 @@ public sealed partial class ScoreStore
     /// </summary>
     public async Task<StoredSolve> StoreSolveAsync(NewSolve solve, long nowMs, CancellationToken cancel = default)
     {
+        using var turn = await kind.WriteTurnAsync(cancel);
         await using var connection = await kind.OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         long? solveId;
@@ -94,6 +95,7 @@ public sealed partial class ScoreStore
         CancellationToken cancel = default)
     {
         var condition = (size != null ? " AND size = @size" : string.Empty) + (withinMs != null ? " AND time_ms <= @within" : string.Empty);
+        using var turn = await kind.WriteTurnAsync(cancel);
         await using var connection = await kind.OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         await using var command = Command(connection, transaction,

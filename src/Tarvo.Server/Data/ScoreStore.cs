@@ -37,6 +37,7 @@ public sealed partial class ScoreStore : IAsyncDisposable
     /// <summary>Creates the tables or brings them up to <see cref="SchemaVersion"/>, under a lock where several processes may start.</summary>
     public async Task MigrateAsync(CancellationToken cancel = default)
     {
+        using var turn = await kind.WriteTurnAsync(cancel);
         await using var connection = await kind.OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         if (kind.MigrationLock is { } lockStatement)
@@ -69,6 +70,7 @@ public sealed partial class ScoreStore : IAsyncDisposable
     /// <summary>Adds a player and returns the new id.</summary>
     public async Task<long> CreatePlayerAsync(string name, byte[] tokenHash, long nowMs, CancellationToken cancel = default)
     {
+        using var turn = await kind.WriteTurnAsync(cancel);
         await using var connection = await kind.OpenAsync(cancel);
         await using var command = Command(connection, null,
             "INSERT INTO players (name, token_hash, created_ms) VALUES (@name, @hash, @now) RETURNING id");

@@ -7,6 +7,7 @@ namespace Tarvo.Server.Data;
 public sealed class SqliteKind : IDatabaseKind
 {
     private readonly string connectionString;
+    private readonly SemaphoreSlim writer = new(1, 1);
 
     public SqliteKind(string path)
     {
@@ -37,10 +38,22 @@ public sealed class SqliteKind : IDatabaseKind
 
     public string? MigrationLock => null;
 
+    public async ValueTask<IDisposable?> WriteTurnAsync(CancellationToken cancel)
+    {
+        await writer.WaitAsync(cancel);
+        return new Turn(writer);
+    }
+
     public async ValueTask<DbConnection> OpenAsync(CancellationToken cancel)
     {
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
+
+        // With write-ahead logging this keeps the file whole through any crash; only a power cut may lose
+        // the last few solves, and a commit no longer waits for the disk each time.
+        await using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA synchronous = NORMAL";
+        await command.ExecuteNonQueryAsync(cancel);
         return connection;
     }
 
@@ -56,6 +69,19 @@ public sealed class SqliteKind : IDatabaseKind
         ],
         _ => [],
     };
+
+    private sealed class Turn(SemaphoreSlim writer) : IDisposable
+    {
+        private int done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref done, 1) == 0)
+            {
+                writer.Release();
+            }
+        }
+    }
 
     public ValueTask DisposeAsync()
     {

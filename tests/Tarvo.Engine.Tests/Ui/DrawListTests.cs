@@ -43,6 +43,27 @@ public class DrawListTests
             commands);
     }
 
+    [Theory]
+    [InlineData(200f, 100f, 50f, 0f, 100f, 100f)]
+    [InlineData(60f, 180f, 0f, 60f, 60f, 60f)]
+    public void AnImageThatKeepsItsShapeDrawsItsSpriteCentredAndAsLargeAsFits(float w, float h, float dx, float dy, float sw, float sh)
+    {
+        var scene = new UiScene();
+        var texture = new Texture2D("icon", 8, 8, TextureFormat.Rgba8);
+        var kept = scene.AddImage("kept", 100f, 100f, w, h);
+        kept.Sprite = new Sprite("icon", texture);
+        kept.PreserveAspect = true;
+        var stretched = scene.AddImage("stretched", 100f, 100f, w, h);
+        stretched.Sprite = kept.Sprite;
+        scene.Host.Step();
+
+        var rects = UiSystem.BuildDrawList().Commands.Select(c => c.Rect).ToArray();
+        Assert.Equal(2, rects.Length);
+        Assert.Equal((100f + dx, sw, sh), (rects[0].X, rects[0].Width, rects[0].Height));
+        Assert.Equal(rects[1].Y + dy, rects[0].Y, 3);
+        Assert.Equal((w, h), (rects[1].Width, rects[1].Height));
+    }
+
     [Fact]
     public void CanvasesDrawBySortOrderAndADraggedBranchOverAll()
     {

@@ -14,8 +14,9 @@ public class ColorTextureTests
         Assert.Equal(width, texture.Width);
         Assert.Equal(height, texture.Height);
         Assert.Equal(TextureFormat.Rgb8, texture.Format);
-        Assert.False(texture.MipMaps);
-        Assert.Equal(FilterMode.Point, texture.Filter);
+        // Mip-mapped so a far or slanted big cube averages its stickers instead of shimmering.
+        Assert.True(texture.MipMaps);
+        Assert.Equal(FilterMode.SharpTrilinear, texture.Filter);
         Assert.Equal(WrapMode.Clamp, texture.Wrap);
     }
 

@@ -37,7 +37,8 @@ internal sealed class HudGame
         return Host.Engine.ActiveScene.Index == MenuScene.Index;
     }
 
-    public static HudGame Start(int size = 3, bool continueSaved = false, int seed = 1, float frameTime = 1f / 60f)
+    public static HudGame Start(int size = 3, bool continueSaved = false, int seed = 1, float frameTime = 1f / 60f,
+        int width = 1280, int height = 720)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
@@ -51,10 +52,21 @@ internal sealed class HudGame
             TarvoApp.StartNewGame(engine, size);
         }
 
-        var host = new HeadlessHost(engine, frameTime: frameTime);
+        var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
         return new HudGame(host, manager);
+    }
+
+    /// <summary>The game scene playing a recorded solve back.</summary>
+    public static HudGame StartReplay(SolveReplay replay, float frameTime = 1f / 60f)
+    {
+        var engine = new GameEngine();
+        TarvoApp.Register(engine);
+        TarvoApp.StartReplay(engine, replay);
+        var host = new HeadlessHost(engine, frameTime: frameTime);
+        host.Step();
+        return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);
     }
 
     /// <summary>The part of element k that shows and takes the pointer.</summary>

@@ -67,4 +67,32 @@ public sealed class HudIconTests
         Assert.Equal(0, Alpha(undo, 24, 40));
         Assert.Equal(0, Alpha(undo, 104, 85));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 500)]
+    [InlineData(800, 1200)]
+    [InlineData(2560, 1080)]
+    public void EveryHudIconIsDrawnSquareInsideItsButtonAtEveryWindowShape(int width, int height)
+    {
+        using var home = new TempHome();
+        var game = HudGame.Start(width: width, height: height);
+        game.Host.Step();
+        var icons = All.Select(s => s.Texture).ToHashSet();
+
+        var drawn = Tarvo.Engine.Ui.UiSystem.BuildDrawList().Commands
+            .Where(c => c.Kind == Tarvo.Engine.Ui.Drawing.UiDrawKind.Sprite && icons.Contains(c.Texture!)).ToArray();
+
+        Assert.Equal(GameUIElementsPlacer.ElementCount, drawn.Length);
+        for (var k = 0; k < GameUIElementsPlacer.ElementCount; k++)
+        {
+            var button = game.ElementFace(k).ScreenRect;
+            var icon = drawn.Single(c => c.Texture == GameUIElementsPlacer.ElementIcon(k).Texture
+                                         || (k == GameUIElementsPlacer.CameraLockElement && c.Texture == HudIcons.CameraUnlocked.Texture)).Rect;
+            Assert.Equal(icon.Width, icon.Height, 2);
+            Assert.InRange(icon.Width, button.Height * 0.5f, button.Height);
+            Assert.Equal(button.Center.X, icon.X + icon.Width / 2f, 1);
+            Assert.Equal(button.Center.Y, icon.Y + icon.Height / 2f, 1);
+        }
+    }
 }

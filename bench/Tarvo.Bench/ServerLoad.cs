@@ -1,0 +1,256 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Npgsql;
+using Tarvo.Game;
+using Tarvo.Server;
+
+namespace Tarvo.Bench;
+
+/// <summary>
+/// The score server under load on this machine: the real server on a loopback port, 50 clients side by side
+/// submitting verified N = 3 solves, then reading leaderboards. Each phase stops by itself at a request count
+/// or a time, whichever comes first. Only 127.0.0.1 is ever spoken to.
+/// </summary>
+public static class ServerLoad
+{
+    public const int Clients = 50;
+
+    public static IEnumerable<Figure> Run(bool quick)
+    {
+        var figures = new List<Figure>();
+        figures.AddRange(RunOn("sqlite", null, quick));
+        var postgres = Environment.GetEnvironmentVariable("TARVO_BENCH_POSTGRES") is { Length: > 0 } bench ? bench
+            : Environment.GetEnvironmentVariable("TARVO_TEST_POSTGRES") is { Length: > 0 } test ? test : null;
+        if (postgres != null)
+        {
+            figures.AddRange(RunOn("postgres", postgres, quick));
+        }
+        else
+        {
+            Console.Error.WriteLine("server load: no PostgreSQL (set TARVO_BENCH_POSTGRES or TARVO_TEST_POSTGRES); PostgreSQL figures left out");
+        }
+
+        return figures;
+    }
+
+    private static IEnumerable<Figure> RunOn(string kind, string? postgres, bool quick)
+    {
+        var folder = Directory.CreateTempSubdirectory("tarvo-load-").FullName;
+        var schema = "load" + Guid.NewGuid().ToString("N");
+        var settings = new List<string>
+        {
+            "--Tarvo:Url=http://127.0.0.1:0",
+            "--Logging:LogLevel:Default=Warning",
+            // The limits are for the open internet; here one address stands for fifty players.
+            "--Tarvo:AddressRequestsPerSecond=10000000", "--Tarvo:AddressBurst=10000000",
+            "--Tarvo:PlayerRequestsPerSecond=10000000", "--Tarvo:PlayerBurst=10000000",
+            "--Tarvo:NewPlayersPerAddressPerHour=10000000",
+        };
+        if (postgres != null)
+        {
+            Execute(postgres, $"CREATE SCHEMA {schema}");
+            settings.Add("--Tarvo:PostgresConnection=" + new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 200 });
+        }
+        else
+        {
+            settings.Add("--Tarvo:DatabaseFile=" + Path.Combine(folder, "scores.db"));
+        }
+
+        var app = ServerApp.Build(settings.ToArray());
+        try
+        {
+            app.StartAsync().GetAwaiter().GetResult();
+            var address = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
+            if (!IPAddress.TryParse(address.Host, out var ip) || !IPAddress.IsLoopback(ip))
+            {
+                throw new InvalidOperationException("The load run speaks to this machine only.");
+            }
+
+            return Measure(kind, address, quick).GetAwaiter().GetResult();
+        }
+        finally
+        {
+            app.StopAsync().GetAwaiter().GetResult();
+            ((IAsyncDisposable)app).DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (postgres != null)
+            {
+                NpgsqlConnection.ClearAllPools();
+                Execute(postgres, $"DROP SCHEMA {schema} CASCADE");
+            }
+
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static async Task<IEnumerable<Figure>> Measure(string kind, Uri address, bool quick)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients * 2, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        {
+            BaseAddress = address,
+            Timeout = TimeSpan.FromSeconds(30),
+        };
+
+        var tokens = new string[Clients];
+        for (var i = 0; i < Clients; i++)
+        {
+            var reply = await http.PostAsync("v1/players", Json(new JsonObject { ["name"] = "Load " + i }));
+            reply.EnsureSuccessStatusCode();
+            tokens[i] = JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["token"]!.GetValue<string>();
+        }
+
+        var seconds = quick ? 0.5 : 10.0;
+        var submitLimit = quick ? 500 : 40_000;
+        var readLimit = quick ? 2_000 : 400_000;
+
+        // Every submission is a different game, made before the clock starts: the server's work is what is timed.
+        var perClient = submitLimit / Clients + 1;
+        var bodies = new byte[Clients][][];
+        Parallel.For(0, Clients, c =>
+        {
+            bodies[c] = new byte[perClient][];
+            for (var k = 0; k < perClient; k++)
+            {
+                bodies[c][k] = SolveBody(c * perClient + k);
+            }
+        });
+
+        var submit = await Phase(http, tokens, seconds, submitLimit, (c, k) =>
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, "v1/solves") { Content = new ByteArrayContent(bodies[c][k % perClient]) };
+            request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            return request;
+        });
+        var read = await Phase(http, tokens, seconds, readLimit, (_, k) => new HttpRequestMessage(HttpMethod.Get, "v1/leaderboards/3?top=10"));
+
+        return
+        [
+            new Figure($"server_submit_{kind}", 3, "req/s", submit.Rate),
+            new Figure($"server_submit_{kind}_latency", 3, "ms", submit.MedianMs, submit.P95Ms),
+            new Figure($"server_read_{kind}", 3, "req/s", read.Rate),
+            new Figure($"server_read_{kind}_latency", 3, "ms", read.MedianMs, read.P95Ms),
+            new Figure($"server_submit_{kind}_cpu", 3, "ms CPU/req", submit.CpuMsPerRequest),
+            new Figure($"server_read_{kind}_cpu", 3, "ms CPU/req", read.CpuMsPerRequest),
+            new Figure($"server_failed_{kind}", 3, "requests", submit.Failed + read.Failed),
+        ];
+    }
+
+    private sealed record PhaseResult(double Rate, double MedianMs, double P95Ms, int Failed, double CpuMsPerRequest);
+
+    /// <summary>Fifty clients, each sending its next request as soon as the last is answered, until the count or the time runs out.</summary>
+    private static async Task<PhaseResult> Phase(HttpClient http, string[] tokens, double seconds, int limit, Func<int, int, HttpRequestMessage> make)
+    {
+        var issued = 0;
+        var failed = 0;
+        var latencies = new List<double>[Clients];
+        var cpuBefore = CpuMs();
+        var clock = Stopwatch.StartNew();
+        var workers = Enumerable.Range(0, Clients).Select(c => Task.Run(async () =>
+        {
+            var mine = latencies[c] = new List<double>();
+            var k = 0;
+            while (clock.Elapsed.TotalSeconds < seconds && Interlocked.Increment(ref issued) <= limit)
+            {
+                using var request = make(c, k++);
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", tokens[c]);
+                var started = Stopwatch.GetTimestamp();
+                try
+                {
+                    using var reply = await http.SendAsync(request);
+                    await reply.Content.ReadAsByteArrayAsync();
+                    if (!reply.IsSuccessStatusCode)
+                    {
+                        Interlocked.Increment(ref failed);
+                    }
+                }
+                catch (HttpRequestException)
+                {
+                    Interlocked.Increment(ref failed);
+                }
+
+                mine.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            }
+        })).ToArray();
+        await Task.WhenAll(workers);
+        var elapsed = clock.Elapsed.TotalSeconds;
+        var cpu = CpuMs() - cpuBefore;
+        var all = latencies.SelectMany(l => l).Order().ToArray();
+        return new PhaseResult(all.Length / elapsed, Percentile(all, 0.5), Percentile(all, 0.95), failed, all.Length == 0 ? 0 : cpu / all.Length);
+    }
+
+    /// <summary>
+    /// CPU time of this process (server and clients) and of the machine's PostgreSQL processes, in ms: what a
+    /// request costs, whatever else the machine is doing.
+    /// </summary>
+    private static double CpuMs()
+    {
+        using var self = Process.GetCurrentProcess();
+        var ms = self.TotalProcessorTime.TotalMilliseconds;
+        if (!OperatingSystem.IsLinux())
+        {
+            return ms;
+        }
+
+        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        {
+            try
+            {
+                if (!int.TryParse(Path.GetFileName(folder), out _) || File.ReadAllText(Path.Combine(folder, "comm")).Trim() != "postgres")
+                {
+                    continue;
+                }
+
+                var stat = File.ReadAllText(Path.Combine(folder, "stat"));
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                // utime and stime, in clock ticks of 10 ms.
+                ms += (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+            {
+                // A process that ended meanwhile.
+            }
+        }
+
+        return ms;
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+
+    /// <summary>A real won game: the scramble of a seed undone, one quarter turn every 200 ms.</summary>
+    private static byte[] SolveBody(int seed)
+    {
+        var scramble = new List<SliceTurn>();
+        CubeScramble.NewGame(3, easy: false, seed, scramble);
+        var solution = Enumerable.Reverse(scramble).Select(t => t.Inverse()).ToList();
+        var body = new JsonObject
+        {
+            ["size"] = 3,
+            ["seed"] = seed,
+            ["generator"] = CubeScramble.GeneratorVersion,
+            ["scramble"] = NotationPrinter.Print(scramble, 3),
+            ["moves"] = NotationPrinter.Print(solution, 3),
+            ["times"] = new JsonArray(solution.Select((_, i) => (JsonNode)(i * 200L)).ToArray()),
+            ["timeMs"] = solution.Count * 200L,
+        };
+        return JsonSerializer.SerializeToUtf8Bytes(body);
+    }
+
+    private static StringContent Json(JsonObject body) => new(body.ToJsonString(), Encoding.UTF8, "application/json");
+
+    private static void Execute(string connection, string sql)
+    {
+        using var db = new NpgsqlConnection(connection);
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,102 @@
+using Tarvo.Engine;
+
+namespace Tarvo.Desktop.Hosting;
+
+/// <summary>A screen's rectangle, in the desktop's pixel coordinates.</summary>
+public readonly record struct ScreenArea(int X, int Y, int Width, int Height)
+{
+    public bool Contains(int x, int y, int width, int height) =>
+        x >= X && y >= Y && x + width <= X + Width && y + height <= Y + Height;
+}
+
+/// <summary>
+/// Where the window was when the program last ended: the size and position it has when neither maximised
+/// nor full screen, and whether it was either. Kept in the preferences, so the next run opens it the same way.
+/// </summary>
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Maximized, bool FullScreen)
+{
+    public const string XKey = "WindowX";
+    public const string YKey = "WindowY";
+    public const string WidthKey = "WindowWidth";
+    public const string HeightKey = "WindowHeight";
+    public const string MaximizedKey = "WindowMaximized";
+    public const string FullScreenKey = "WindowFullScreen";
+
+    /// <summary>The smallest window the game allows, before the screen's scale factor.</summary>
+    public const int MinWidth = 320;
+    public const int MinHeight = 240;
+
+    /// <summary>The stored placement; null when none is stored (a first run) or its size is no window's.</summary>
+    public static WindowPlacement? Load()
+    {
+        if (!PreferenceStore.HasKey(WidthKey) || !PreferenceStore.HasKey(HeightKey))
+        {
+            return null;
+        }
+
+        var width = PreferenceStore.GetInt(WidthKey);
+        var height = PreferenceStore.GetInt(HeightKey);
+        if (width < MinWidth || height < MinHeight)
+        {
+            return null;
+        }
+
+        return new WindowPlacement(
+            PreferenceStore.GetInt(XKey, int.MinValue), PreferenceStore.GetInt(YKey, int.MinValue), width, height,
+            PreferenceStore.GetInt(MaximizedKey, 0) == 1, PreferenceStore.GetInt(FullScreenKey, 0) == 1);
+    }
+
+    public void Store()
+    {
+        PreferenceStore.SetInt(XKey, X);
+        PreferenceStore.SetInt(YKey, Y);
+        PreferenceStore.SetInt(WidthKey, Width);
+        PreferenceStore.SetInt(HeightKey, Height);
+        PreferenceStore.SetInt(MaximizedKey, Maximized ? 1 : 0);
+        PreferenceStore.SetInt(FullScreenKey, FullScreen ? 1 : 0);
+    }
+
+    /// <summary>
+    /// The placement to open with on these screens: unchanged when the window lies wholly on one of them;
+    /// otherwise on the screen that holds its middle, or on the first screen, at its size where that fits
+    /// (no larger than the screen where it does not), centred. A screen that was unplugged, or a smaller one,
+    /// never leaves the window out of reach.
+    /// </summary>
+    public WindowPlacement FitOnto(IReadOnlyList<ScreenArea> screens)
+    {
+        if (screens.Count == 0)
+        {
+            return this;
+        }
+
+        foreach (var screen in screens)
+        {
+            if (screen.Contains(X, Y, Width, Height))
+            {
+                return this;
+            }
+        }
+
+        var middleX = (long)X + Width / 2;
+        var middleY = (long)Y + Height / 2;
+        var target = screens[0];
+        foreach (var screen in screens)
+        {
+            if (middleX >= screen.X && middleX < screen.X + screen.Width && middleY >= screen.Y && middleY < screen.Y + screen.Height)
+            {
+                target = screen;
+                break;
+            }
+        }
+
+        var width = Math.Min(Width, target.Width);
+        var height = Math.Min(Height, target.Height);
+        return this with
+        {
+            X = target.X + (target.Width - width) / 2,
+            Y = target.Y + (target.Height - height) / 2,
+            Width = width,
+            Height = height,
+        };
+    }
+}

@@ -1,0 +1,136 @@
+using Tarvo.Engine;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// Plays a recorded solve back in the game scene: the scramble at once, then the player's turns animated at
+/// their own pace (or two or four times as fast), with pause and single steps either way. The clock and the
+/// move count stand as they stood at that point of the solve. The session keeps nothing of it: no turn is
+/// recorded, no record written, nothing saved or submitted. A record whose turns do not end solved stops at
+/// its end and says so.
+/// </summary>
+public sealed partial class ReplayDriver : Behaviour
+{
+    /// <summary>Speeds the speed button steps through.</summary>
+    public static readonly int[] Speeds = [1, 2, 4];
+
+    /// <summary>The solve the next game scene plays back; the scene takes it and clears it.</summary>
+    public static SolveReplay? pending;
+
+    public SolveReplay replay = null!;
+
+    private GameManager gameManager = null!;
+    private TarvoRotate tarvoRotate = null!;
+    private TarvoGenerator tarvoGenerator = null!;
+    private bool _tr;
+
+    /// <summary>How many of the player's turns are on the cube (or on their way, while one animates).</summary>
+    public int Position { get; private set; }
+
+    /// <summary>The solve's play time at this point of the replay, in milliseconds.</summary>
+    public double ClockMs { get; private set; }
+
+    public int Speed { get; private set; } = 1;
+
+    public bool Playing { get; private set; }
+
+    /// <summary>True once the last turn has landed and the replay has said how it ended.</summary>
+    public bool Ended { get; private set; }
+
+    /// <summary>The replay cannot be played at all: its scramble or a turn is unreadable, or unknown.</summary>
+    public bool Unplayable => replay.Problem is SolveReplayProblem.NoScramble or SolveReplayProblem.UnreadableTurn;
+
+    protected override void OnCreate() => _tr = TranslateScript.IsTurkish;
+
+    protected override void OnStart()
+    {
+        gameManager = GetComponent<GameManager>()!;
+        tarvoRotate = GetComponent<TarvoRotate>()!;
+        tarvoGenerator = GetComponent<TarvoGenerator>()!;
+
+        // Back in the menu, the statistics page of this solve's size and difficulty opens again.
+        MenuUI.openStatisticsOnStart = true;
+        MenuUI.statisticsStartSize = replay.Size;
+        MenuUI.statisticsStartEasy = replay.Record.Easy;
+
+        if (!Unplayable)
+        {
+            foreach (var turn in replay.Scramble)
+            {
+                tarvoGenerator.RotateTarvoWithoutAnimation(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection);
+            }
+
+            Playing = true;
+        }
+
+        ShowState();
+        messageText.Text = Unplayable ? ProblemText(replay.Problem, _tr) : string.Empty;
+    }
+
+    protected override void OnUpdate()
+    {
+        // The solve starts once the player can see it: not under the loading overlay or the tip card.
+        if (Playing && !LoadingScreen.Showing && !AdManager.InterstitialShowing)
+        {
+            ClockMs = Math.Min(ClockMs + Time.DeltaTime * 1000.0 * Speed, replay.EndMs);
+
+            // Every turn whose time has come; one still turning lands at once so the cube keeps up with the clock.
+            while (Position < replay.Turns.Count && replay.Turns[Position].TimeMs <= ClockMs)
+            {
+                StartTurn(Position, false);
+                Position++;
+            }
+        }
+
+        if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.makingMove && ClockMs >= replay.EndMs)
+        {
+            End();
+        }
+
+        ShowState();
+    }
+
+    private void StartTurn(int index, bool backwards)
+    {
+        tarvoRotate.FinishTurnNow();
+        tarvoRotate.PlayTurn(replay.Turns[index].Turn, backwards);
+    }
+
+    private void End()
+    {
+        Playing = false;
+        Ended = true;
+        var solved = gameManager.CheckWin();
+        messageText.Text = solved
+            ? SolvedText(replay.Record, _tr)
+            : ProblemText(SolveReplayProblem.NotSolvedAtEnd, _tr);
+    }
+
+    /// <summary>The session's clock and move count follow the replay, so whatever shows them agrees.</summary>
+    private void ShowState()
+    {
+        gameManager.moveCount = Position;
+        gameManager.playtime = (float)(ClockMs / 1000.0);
+        ShowLabels();
+    }
+
+    public static string SolvedText(SolveRecord record, bool turkish)
+    {
+        var time = SolveTimeText.Single(record.PlayTimeMs);
+        var moves = record.Moves.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return turkish ? $"Çözüldü: {time}, {moves} hamle." : $"Solved in {time} with {moves} moves.";
+    }
+
+    public static string ProblemText(SolveReplayProblem problem, bool turkish) => problem switch
+    {
+        SolveReplayProblem.NoScramble => turkish
+            ? "Bu çözüm hamleleri saklanmamış bir kayıttan sürdürüldü: tekrar oynatılamaz."
+            : "This solve was continued from a save that kept no moves: it cannot be replayed.",
+        SolveReplayProblem.UnreadableTurn => turkish
+            ? "Bu çözümün kaydı bozuk: karıştırması ya da bir hamlesi okunamıyor."
+            : "This solve's record is damaged: its scramble or one of its turns cannot be read.",
+        _ => turkish
+            ? "Tekrar burada duruyor: hamleler küpü çözmüyor. Kayıt bozulmuş ya da değiştirilmiş."
+            : "The replay stops here: its turns do not solve the cube. The record was damaged or edited.",
+    };
+}

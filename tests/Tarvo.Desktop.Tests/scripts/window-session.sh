@@ -1,0 +1,39 @@
+#!/usr/bin/env bash
+# Opens the game's window, prints where it opened ("opened X Y WIDTH HEIGHT"), optionally changes it as a
+# player would, then closes it with the window manager's close message. Exits with the game's code.
+# "icons" prints the sizes of the icons the window carries ("icon WIDTH HEIGHT").
+# usage: window-session.sh PROGRAM_DLL TESTS_DLL keep | move X Y WIDTH HEIGHT | full-screen | icons
+set -euo pipefail
+program=$1 tests=$2 action=$3
+
+dotnet "$program" --no-ads &
+pid=$!
+window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$pid" --name '^Tarvo$' | head -n 1)
+# A few frames, so that the window has its remembered place before it is measured.
+sleep 1.5
+eval "$(xdotool getwindowgeometry --shell "$window")"
+echo "opened $X $Y $WIDTH $HEIGHT"
+
+case $action in
+  icons)
+    xprop -len 4000000 -id "$window" _NET_WM_ICON | sed -n 's/.*Icon (\([0-9]*\) x \([0-9]*\)).*/icon \1 \2/p'
+    ;;
+  move)
+    xdotool windowsize "$window" "$6" "$7"
+    xdotool windowmove "$window" "$4" "$5"
+    ;;
+  full-screen)
+    for _ in $(seq 50); do
+      xdotool windowfocus "$window" 2>/dev/null && break
+      sleep 0.2
+    done
+    xdotool keydown F11
+    sleep 0.2
+    xdotool keyup F11
+    ;;
+esac
+
+# Time for the program to see the change (it reads its position every few frames).
+sleep 1
+dotnet "$tests" close-window "$window"
+wait "$pid"
