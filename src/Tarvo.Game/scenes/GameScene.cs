@@ -71,9 +71,9 @@ public static class GameScene
         generator.leftFace = faces[(int)Face.Left];
         generator.bottomFace = faces[(int)Face.Bottom];
         generator.topFace = faces[(int)Face.Top];
-        generator.border1 = GameAssets.Border(0);
-        generator.border2 = GameAssets.Border(1);
-        generator.border3 = GameAssets.Border(2);
+        generator.border1 = GameAssets.Border(0, GameManager.ClampSize(GameManager.tarvoSize));
+        generator.border2 = GameAssets.Border(1, GameManager.ClampSize(GameManager.tarvoSize));
+        generator.border3 = GameAssets.Border(2, GameManager.ClampSize(GameManager.tarvoSize));
         generator.borderCenter = GameAssets.CenterMarkOdd;
         generator.borderCenterEven = GameAssets.CenterMarkEven;
         generator.tarvoNormalShader = GameAssets.CubeShader;

@@ -156,4 +156,46 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(DataIO.DefaultFaceColors(), TarvoGenerator.faceColors);
         Assert.Equal(DataIO.DefaultFaceColors()[5], SwatchColour(rig, 5));
     }
+
+    [Fact]
+    public void ThePreviewShowsTheChosenBorderAndColoursAtTheMenusSize()
+    {
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 20);
+        var rig = OpenCustomize();
+        Assert.Equal("Preview: a 20x20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
+        Assert.Equal("%7", rig.Menu.borderThicknessText.Text);
+
+        // The gap between stickers takes the share of the patch that the frame's width says, for each thickness
+        // (less the pixels it only partly covers, which are not counted as dark).
+        var shares = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            var fraction = BorderTextures.FrameFraction(TarvoGenerator.borderThickness, 20);
+            var share = DarkShare(Preview(rig));
+            var framed = 1f - (1f - 2f * fraction) * (1f - 2f * fraction);
+            Assert.InRange(share, framed * 0.5f, framed * 1.1f);
+            shares.Add(share);
+            rig.Click(Card + "/BorderThickness");
+        }
+
+        Assert.Equal(shares.Order(), shares);
+
+        // A new face colour shows at once.
+        rig.Click(Card + "/TarvoColor3");
+        rig.Menu.colorPickerOutput.Color = new ColorF(1f, 0f, 1f);
+        rig.Click("ColorPickerMenu/Card/Save");
+        Assert.Contains(Pixels(Preview(rig)), p => p is { R: > 240, G: < 20, B: > 240 });
+    }
+
+    private static Texture2D Preview(MenuRig rig) =>
+        rig.Find(Card + "/BorderPreview").GetComponent<Tarvo.Engine.Ui.Image>()!.Sprite!.Texture;
+
+    private static IEnumerable<Rgba8> Pixels(Texture2D t) =>
+        Enumerable.Range(0, t.Width * t.Height).Select(i => t.GetPixel(i % t.Width, i / t.Width));
+
+    private static float DarkShare(Texture2D t)
+    {
+        var frame = BorderTextures.FrameColor;
+        return Pixels(t).Count(p => Math.Abs(p.R - frame.R) + Math.Abs(p.G - frame.G) + Math.Abs(p.B - frame.B) < 60) / (float)(t.Width * t.Height);
+    }
 }
