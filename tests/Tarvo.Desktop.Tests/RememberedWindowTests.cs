@@ -42,15 +42,9 @@ public sealed class RememberedWindowTests : IDisposable
         Assert.Equal((0, 0, 1920, 1080), Session("keep"));
     }
 
-    [OwnXvfbFact]
+    [OwnXvfbFact(NeedsWindowManager = true)]
     public void AMaximisedWindowOpensMaximisedAndKeepsTheSizeItHadBefore()
     {
-        if (!DisplayLauncher.IsOnPath("openbox"))
-        {
-            // Without a window manager nothing maximises a window; .ci/run installs one.
-            return;
-        }
-
         File.WriteAllText(PreferencesFile,
             "{\"ints\": {\"WindowX\": 200, \"WindowY\": 100, \"WindowWidth\": 900, \"WindowHeight\": 600, \"WindowMaximized\": 1}}");
         var (_, _, width, height) = Session(withWindowManager: true, "keep");
@@ -123,6 +117,22 @@ public sealed class OwnXvfbFactAttribute : FactAttribute
             Skip = "xprop is not installed (apt-get install x11-utils): the window's properties cannot be read.";
         }
     }
+
+    /// <summary>Without a window manager nothing maximises a window; .ci/run installs openbox.</summary>
+    public bool NeedsWindowManager
+    {
+        get => needsWindowManager;
+        set
+        {
+            needsWindowManager = value;
+            if (value && Skip == null && !DisplayLauncher.IsOnPath("openbox"))
+            {
+                Skip = "openbox is not installed (apt-get install openbox): no window manager to maximise the window.";
+            }
+        }
+    }
+
+    private bool needsWindowManager;
 }
 
 /// <summary>On a screen of twice the usual density the first window is twice as large, and everything in it,
