@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, first-save,
-// alloc, start, rounds or server.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server"];
+// alloc, start, rounds, server or history.
+string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -39,6 +39,12 @@ if (Runs("headless"))
     figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
+}
+
+if (Runs("history"))
+{
+    figures.AddRange(HeadlessRun.Run(typeof(StatisticsPageBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(SolveLogBenchmarks), quick));
 }
 
 if (Runs("first-save"))

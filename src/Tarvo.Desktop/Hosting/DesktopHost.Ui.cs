@@ -65,6 +65,9 @@ public sealed partial class DesktopHost
                 case UiDrawKind.FocusRing:
                     DrawRing(box, command.CornerRadius, command.LineWidth, color);
                     break;
+                case UiDrawKind.Quad:
+                    DrawQuad(command.Quad, height, command.LineWidth, color);
+                    break;
             }
         }
     }
@@ -95,6 +98,33 @@ public sealed partial class DesktopHost
         var inner = new Rectangle(box.X + width * 0.5f, box.Y + width * 0.5f, box.Width - width, box.Height - width);
         var roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
         Raylib.DrawRectangleRoundedLinesEx(inner, roundness, Math.Clamp((int)(radius / 2f), 4, 16), width, color);
+    }
+
+    /// <summary>A convex quad, filled or outlined; the corners come bottom-left based and in either turning.</summary>
+    private static void DrawQuad(UiQuad quad, int height, float lineWidth, Color color)
+    {
+        var a = new Vector2(quad.A.X, height - quad.A.Y);
+        var b = new Vector2(quad.B.X, height - quad.B.Y);
+        var c = new Vector2(quad.C.X, height - quad.C.Y);
+        var d = new Vector2(quad.D.X, height - quad.D.Y);
+        if (lineWidth > 0f)
+        {
+            Raylib.DrawLineEx(a, b, lineWidth, color);
+            Raylib.DrawLineEx(b, c, lineWidth, color);
+            Raylib.DrawLineEx(c, d, lineWidth, color);
+            Raylib.DrawLineEx(d, a, lineWidth, color);
+            return;
+        }
+
+        // raylib keeps triangles wound counter-clockwise on screen (y down): flip the others.
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0f)
+        {
+            (b, d) = (d, b);
+        }
+
+        Raylib.DrawTriangle(a, b, c, color);
+        Raylib.DrawTriangle(a, c, d, color);
     }
 
     private void DrawSprite(EngineTexture? texture, Rectangle box, Color color)

@@ -6,6 +6,7 @@ namespace Tarvo.Game;
 public static class GameAssets
 {
     private static Texture2D[]? borders;
+    private static int bordersSize;
     private static Texture2D? markOdd;
     private static Texture2D? markEven;
 
@@ -19,10 +20,16 @@ public static class GameAssets
 
     public static Shader CoverShader { get; } = new(ShaderNames.Cover);
 
-    /// <summary>The sticker border tiles for thickness 0, 1 and 2.</summary>
-    public static Texture2D Border(int thickness)
+    /// <summary>The sticker border tiles for thickness 0, 1 and 2 on a cube of a size. Only the last size's
+    /// tiles are kept: a game of another size makes its own.</summary>
+    public static Texture2D Border(int thickness, int size)
     {
-        borders ??= [BorderTextures.Create(0), BorderTextures.Create(1), BorderTextures.Create(2)];
+        if (borders == null || bordersSize != size)
+        {
+            borders = [BorderTextures.Create(0, size), BorderTextures.Create(1, size), BorderTextures.Create(2, size)];
+            bordersSize = size;
+        }
+
         return borders[Math.Clamp(thickness, 0, 2)];
     }
 

@@ -77,18 +77,54 @@ public sealed class SolveLog
         return Parse(bytes);
     }
 
-    /// <summary>Reads the records of the log's bytes line by line.</summary>
+    /// <summary>Below this many bytes a log is read in one go; above it in parts side by side.</summary>
+    public const int ParallelThreshold = 512 * 1024;
+
+    /// <summary>Reads the records of the log's bytes line by line, in file order.</summary>
     public static SolveLogContents Parse(byte[] bytes)
     {
-        var solves = new List<SolveSummary>();
-        var damaged = 0;
-        var start = 0;
-        while (start < bytes.Length)
+        // A long history is read in parts that start at line breaks, each on its own core, and joined in order:
+        // checking ten thousand lines whole is most of what opening the statistics page costs.
+        var parts = bytes.Length < ParallelThreshold ? 1 : Math.Min(Environment.ProcessorCount, bytes.Length / (ParallelThreshold / 4));
+        var starts = new int[parts + 1];
+        starts[parts] = bytes.Length;
+        for (var p = 1; p < parts; p++)
         {
-            var end = Array.IndexOf(bytes, (byte)'\n', start);
+            var from = Math.Max(starts[p - 1], (int)((long)bytes.Length * p / parts));
+            var lineBreak = Array.IndexOf(bytes, (byte)'\n', from);
+            starts[p] = lineBreak < 0 ? bytes.Length : lineBreak + 1;
+        }
+
+        var found = new List<SolveSummary>[parts];
+        var damagedIn = new int[parts];
+        if (parts == 1)
+        {
+            found[0] = ParseLines(bytes, 0, bytes.Length, out damagedIn[0]);
+        }
+        else
+        {
+            Parallel.For(0, parts, p => found[p] = ParseLines(bytes, starts[p], starts[p + 1], out damagedIn[p]));
+        }
+
+        var solves = new List<SolveSummary>(found.Sum(f => f.Count));
+        foreach (var part in found)
+        {
+            solves.AddRange(part);
+        }
+
+        return new SolveLogContents(solves, damagedIn.Sum(), bytes);
+    }
+
+    private static List<SolveSummary> ParseLines(byte[] bytes, int start, int stop, out int damaged)
+    {
+        var solves = new List<SolveSummary>();
+        damaged = 0;
+        while (start < stop)
+        {
+            var end = Array.IndexOf(bytes, (byte)'\n', start, stop - start);
             if (end < 0)
             {
-                end = bytes.Length;
+                end = stop;
             }
 
             var line = bytes.AsSpan(start, end - start);
@@ -107,7 +143,7 @@ public sealed class SolveLog
             start = end + 1;
         }
 
-        return new SolveLogContents(solves, damaged, bytes);
+        return solves;
     }
 
     /// <summary>

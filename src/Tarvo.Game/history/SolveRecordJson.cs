@@ -191,6 +191,7 @@ public static class SolveRecordJson
         bool? continued = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
+            // Names compared in place: ten thousand lines must not make eighty thousand strings.
             if (reader.ValueTextEquals(ScrambleName) || reader.ValueTextEquals(TurnsName))
             {
                 seen |= reader.ValueTextEquals(ScrambleName) ? 1 : 2;
@@ -199,18 +200,26 @@ public static class SolveRecordJson
                 continue;
             }
 
-            var name = reader.GetString();
+            var field = reader.ValueTextEquals(VersionName) ? 0
+                : reader.ValueTextEquals(IdName) ? 1
+                : reader.ValueTextEquals(EndedName) ? 2
+                : reader.ValueTextEquals(SizeName) ? 3
+                : reader.ValueTextEquals(DifficultyName) ? 4
+                : reader.ValueTextEquals(PlayMsName) ? 5
+                : reader.ValueTextEquals(MovesName) ? 6
+                : reader.ValueTextEquals(ContinuedName) ? 7
+                : -1;
             reader.Read();
-            switch (name)
+            switch (field)
             {
-                case VersionName: header.Version = reader.GetInt32(); break;
-                case IdName: header.Id = reader.GetString() ?? string.Empty; break;
-                case EndedName: header.EndedAt = ParseDate(reader.GetString()); break;
-                case SizeName: header.Size = reader.GetInt32(); break;
-                case DifficultyName: easy = ParseDifficulty(reader.GetString()); break;
-                case PlayMsName: header.PlayTimeMs = reader.GetInt64(); break;
-                case MovesName: header.Moves = reader.GetInt32(); break;
-                case ContinuedName: continued = reader.GetBoolean(); break;
+                case 0: header.Version = reader.GetInt32(); break;
+                case 1: header.Id = reader.GetString() ?? string.Empty; break;
+                case 2: header.EndedAt = ReadDate(ref reader); break;
+                case 3: header.Size = reader.GetInt32(); break;
+                case 4: easy = reader.ValueTextEquals("easy") ? true : reader.ValueTextEquals("normal") ? false : throw new FormatException("Unknown difficulty."); break;
+                case 5: header.PlayTimeMs = reader.GetInt64(); break;
+                case 6: header.Moves = reader.GetInt32(); break;
+                case 7: continued = reader.GetBoolean(); break;
                 default: reader.Skip(); break;
             }
         }
@@ -224,6 +233,47 @@ public static class SolveRecordJson
         header.Easy = easy.Value;
         header.Continued = continued.Value;
         return header.IsSound ? header : null;
+    }
+
+    /// <summary>The end time as the log writes it, "2026-12-23T17:05:09.123Z", read without a string; any other
+    /// form a hand may have given it goes through the general parser.</summary>
+    private static DateTimeOffset ReadDate(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.String)
+        {
+            throw new FormatException("The end time is not a string.");
+        }
+
+        var v = reader.ValueSpan;
+        if (!reader.ValueIsEscaped && v.Length == 24 && v[4] == '-' && v[7] == '-' && v[10] == 'T' && v[13] == ':'
+            && v[16] == ':' && v[19] == '.' && v[23] == 'Z'
+            && TryDigits(v, 0, 4, out var year) && TryDigits(v, 5, 2, out var month) && TryDigits(v, 8, 2, out var day)
+            && TryDigits(v, 11, 2, out var hour) && TryDigits(v, 14, 2, out var minute) && TryDigits(v, 17, 2, out var second)
+            && TryDigits(v, 20, 3, out var millisecond)
+            && year >= 1 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month)
+            && hour < 24 && minute < 60 && second < 60)
+        {
+            return new DateTimeOffset(year, month, day, hour, minute, second, millisecond, TimeSpan.Zero);
+        }
+
+        return ParseDate(reader.GetString());
+    }
+
+    private static bool TryDigits(ReadOnlySpan<byte> text, int start, int count, out int value)
+    {
+        value = 0;
+        for (var i = start; i < start + count; i++)
+        {
+            var digit = text[i] - (byte)'0';
+            if ((uint)digit > 9)
+            {
+                return false;
+            }
+
+            value = value * 10 + digit;
+        }
+
+        return true;
     }
 
     private static DateTimeOffset ParseDate(string? text) =>

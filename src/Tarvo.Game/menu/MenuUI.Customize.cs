@@ -17,6 +17,15 @@ public partial class MenuUI
     public Image tarvoColor5 = null!;
     public Image tarvoColor6 = null!;
 
+    /// <summary>The border as it will look at the start of a game of the size chosen in the menu; null when the
+    /// scene has no preview.</summary>
+    public Image? borderPreview;
+
+    /// <summary>Names the size the preview shows.</summary>
+    public Label? borderPreviewText;
+
+    private Texture2D? borderPreviewTexture;
+
     /// <summary>The picker's output swatch: the colour being picked, taken on save.</summary>
     public Image colorPickerOutput = null!;
 
@@ -26,12 +35,10 @@ public partial class MenuUI
     /// <summary>The picker on the colour picker panel; told which face colour to edit before it shows.</summary>
     public ColorPicker? colorPicker;
 
-    public static string BorderThicknessLabel(int thickness) => thickness switch
-    {
-        0 => "%1",
-        1 => "%4",
-        _ => "%10",
-    };
+    /// <summary>The frame's width on each side as a percentage of a sticker, for the size chosen in the menu:
+    /// "%1", "%4" and "%10" on small cubes, more on large ones, where the frame widens to stay visible.</summary>
+    public static string BorderThicknessLabel(int thickness, int size) =>
+        "%" + MathF.Round(BorderTextures.FrameFraction(thickness, size) * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void CustomizeSaveButtonPressed()
     {
@@ -92,11 +99,38 @@ public partial class MenuUI
 
     private void LoadCustomizeValues()
     {
-        borderThicknessText.Text = BorderThicknessLabel(TarvoGenerator.borderThickness);
+        borderThicknessText.Text = BorderThicknessLabel(TarvoGenerator.borderThickness, tarvoSize);
+        ShowBorderPreview();
         Image[] swatches = [tarvoColor1, tarvoColor2, tarvoColor3, tarvoColor4, tarvoColor5, tarvoColor6];
         for (var k = 0; k < swatches.Length; k++)
         {
             swatches[k].Color = TarvoGenerator.faceColors[k].ToColorF();
+        }
+    }
+
+    public static string BorderPreviewCaption(int size, bool turkish)
+    {
+        var n = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return turkish ? $"Önizleme: {n}x{n} küp, oyunun başındaki gibi" : $"Preview: a {n}x{n} cube as a game starts";
+    }
+
+    private void ShowBorderPreview()
+    {
+        if (borderPreview == null)
+        {
+            return;
+        }
+
+        borderPreviewTexture ??= BorderPreview.CreateTexture();
+        BorderPreview.Paint(borderPreviewTexture, TarvoGenerator.borderThickness, TarvoGenerator.faceColors, tarvoSize);
+        if (borderPreview.Sprite?.Texture != borderPreviewTexture)
+        {
+            borderPreview.Sprite = new Sprite("BorderPreview", borderPreviewTexture);
+        }
+
+        if (borderPreviewText != null)
+        {
+            borderPreviewText.Text = BorderPreviewCaption(tarvoSize, _tr);
         }
     }
 }

@@ -181,6 +181,9 @@ public partial class MenuUI
                 cubeRotationModeText.Text = TarvoRotate.continuousCubeMovement ? Pick("Continuously", "Sürekli") : Pick("Once", "Tek Sefer");
                 markCenterPiecesText.Text = OnOff(TarvoGenerator.markCenterPieces);
                 break;
+            case ServerPage:
+                LoadServerPage();
+                break;
             case ClockPage when clockModeText != null && inspectionText != null:
                 clockModeText.Text = GameUI.clockAlwaysShown ? Pick("Always shown", "Hep görünür") : Pick("On demand", "İstenince");
                 inspectionText.Text = OnOff(GameManager.inspectionEnabled);

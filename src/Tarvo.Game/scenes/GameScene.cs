@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
+using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 
@@ -70,9 +71,9 @@ public static class GameScene
         generator.leftFace = faces[(int)Face.Left];
         generator.bottomFace = faces[(int)Face.Bottom];
         generator.topFace = faces[(int)Face.Top];
-        generator.border1 = GameAssets.Border(0);
-        generator.border2 = GameAssets.Border(1);
-        generator.border3 = GameAssets.Border(2);
+        generator.border1 = GameAssets.Border(0, GameManager.ClampSize(GameManager.tarvoSize));
+        generator.border2 = GameAssets.Border(1, GameManager.ClampSize(GameManager.tarvoSize));
+        generator.border3 = GameAssets.Border(2, GameManager.ClampSize(GameManager.tarvoSize));
         generator.borderCenter = GameAssets.CenterMarkOdd;
         generator.borderCenterEven = GameAssets.CenterMarkEven;
         generator.tarvoNormalShader = GameAssets.CubeShader;
@@ -83,6 +84,7 @@ public static class GameScene
         generator.centerPiecesRotatingMeshFilter = rotatingCentersHolder;
         generator.rotatingPartBlackCover = cover.Transform;
         cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
+        cameraObject.AddComponent<TurnPreview>().quads = TurnPreviewCanvas();
         cameraObject.AddComponent<DesktopShortcuts>();
         var hud = GameSceneHud.Build(gameUI, manager);
         if (ReplayDriver.pending is { } replay)
@@ -95,6 +97,15 @@ public static class GameScene
             cameraObject.AddComponent<SolveRecorder>();
         }
         yield return 1f;
+    }
+
+    /// <summary>A screen-wide layer for the turn preview's marks, under the HUD canvas.</summary>
+    private static ScreenQuads TurnPreviewCanvas()
+    {
+        var canvas = Canvas.Create("TurnPreview", sortOrder: -10);
+        var marks = RectTransform.CreateObject("Marks", canvas.RectTransform).SceneObject.AddComponent<ScreenQuads>();
+        marks.RectTransform.Fill();
+        return marks;
     }
 
     /// <summary>A unit square collider whose local x and y are the face's right and up directions.</summary>

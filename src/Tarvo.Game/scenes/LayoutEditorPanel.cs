@@ -87,6 +87,11 @@ public static class LayoutEditorPanel
         slot.position = (UIElementPosition)p;
         slot.uiElementIndex = element;
         slot.TakeParts();
+        var keys = rect.SceneObject.AddComponent<LayoutSlotKeys>();
+        keys.slot = slot;
+        keys.face = face;
+        // The slot's own image is clear; the visible face is what the pointer states would tint.
+        keys.Tints = new StateTints(ColorF.White, ColorF.White, ColorF.White, ColorF.White);
         return rect;
     }
 }

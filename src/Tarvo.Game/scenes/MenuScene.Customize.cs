@@ -40,10 +40,22 @@ public static partial class MenuScene
         (menu.tarvoColor4, menu.tarvoColor5, menu.tarvoColor6) = (swatches[3], swatches[4], swatches[5]);
 
         var border = UiKit.Text("BorderCaption", card, "Sticker border", "Çıkartma kenarlığı", 26f, TextAnchor.MiddleLeft);
-        border.RectTransform.PlaceCentred(new Vector2(-150f, -80f), new Vector2(360f, 64f));
+        border.RectTransform.PlaceCentred(new Vector2(-250f, -70f), new Vector2(320f, 64f));
         var thickness = UiKit.Button("BorderThickness", card, string.Empty, null, menu.ToggleBorderThicknessButtonPressed, fontSize: 26f);
-        RectOf(thickness).PlaceCentred(new Vector2(170f, -80f), new Vector2(200f, 64f));
+        RectOf(thickness).PlaceCentred(new Vector2(20f, -70f), new Vector2(200f, 64f));
         menu.borderThicknessText = thickness.Caption();
+
+        // What the border looks like at the start of a game of the size chosen in the menu, kept up to date.
+        var frame = UiKit.Panel("BorderPreviewFrame", card, BorderTextures.FrameColor.ToColorF(), 10f);
+        frame.RaycastTarget = false;
+        frame.RectTransform.PlaceCentred(new Vector2(330f, -95f), new Vector2(BorderPreview.Size + 16f, BorderPreview.Size + 16f));
+        var preview = RectTransform.CreateObject("BorderPreview", card).SceneObject.AddComponent<Image>();
+        preview.RaycastTarget = false;
+        preview.RectTransform.PlaceCentred(new Vector2(330f, -95f), new Vector2(BorderPreview.Size, BorderPreview.Size));
+        menu.borderPreview = preview;
+        menu.borderPreviewText = UiKit.Text("BorderPreviewSize", card, string.Empty, null, 20f, TextAnchor.MiddleLeft,
+            UiKit.MutedTextColor);
+        menu.borderPreviewText.RectTransform.PlaceCentred(new Vector2(-90f, -125f), new Vector2(540f, 30f));
 
         var reset = UiKit.Button("Reset", card, "Reset", "Sıfırla", menu.CustomizeResetButtonPressed, UiKit.DangerColor, 26f);
         RectOf(reset).PlaceCentred(new Vector2(-290f, BottomRowY), new Vector2(240f, 56f));

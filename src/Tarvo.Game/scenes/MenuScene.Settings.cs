@@ -37,6 +37,7 @@ public static partial class MenuScene
             ControlsPage(pages),
             ClockPage(pages, menu),
             KeysPage(pages, menu, 7),
+            ServerPage(pages, menu, MenuUI.ServerPage),
         ];
 
         menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);
@@ -90,8 +91,8 @@ public static partial class MenuScene
     private static SceneObject LayoutEditorPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 4, "In-game buttons", "Oyun içi butonlar");
-        var hint = UiKit.Text("Hint", page, "Drag a button onto another place to swap them.",
-            "Yerlerini değiştirmek için bir butonu başka bir yere sürükleyin.", 20f, color: UiKit.MutedTextColor);
+        var hint = UiKit.Text("Hint", page, "Drag a button onto another place to swap them, or press Enter on both.",
+            "Butonu başka bir yere sürükleyin ya da ikisinde Enter'a basın: yerleri değişir.", 20f, color: UiKit.MutedTextColor);
         hint.RectTransform.PlaceCentred(new Vector2(0f, 140f), new Vector2(PageSize.X, 30f));
         var preview = UiKit.Panel("LayoutPreview", page, UiKit.Backdrop, 8f);
         preview.RectTransform.PlaceCentred(new Vector2(0f, -40f), new Vector2(560f, 315f));

@@ -43,12 +43,16 @@ public static partial class MenuScene
         + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu";
 
     public const string HelpEnglish =
-        "Bring every face of the cube back to one colour. Pick a size on the main panel and press NEW GAME.\n"
-        + "Settings, Clock: keep the time and the moves on screen, or give a new game 15 seconds to look first.\n\n"
+        "Bring every face of the cube back to one colour: pick a size and press NEW GAME.\n"
+        + "Settings, Clock: keep time and moves on screen, or look 15 seconds before the clock starts.\n"
+        + "Settings, Score server: send wins to a leaderboard server; left empty, scores stay here.\n"
+        + "Statistics: every win is kept in solves.jsonl in the data folder; ▶ replays a solve, × deletes it.\n\n"
         + ControlsEnglish;
 
     public const string HelpTurkish =
         "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
-        + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniyelik bir bakış ver.\n\n"
+        + "Ayarlar, Saat: süreyi ve hamleleri ekranda tut ya da yeni oyuna önce 15 saniye bakış ver.\n"
+        + "Ayarlar, Skor sunucusu: kazançları skor sunucusuna gönder; boşsa skorlar burada kalır.\n"
+        + "İstatistikler: her kazanç veri klasöründe solves.jsonl'de saklanır; ▶ tekrar oynatır, × siler.\n\n"
         + ControlsTurkish;
 }

@@ -110,9 +110,16 @@ public partial class TarvoRotate : Behaviour
     {
         pressedWorldPoint = hit.Point;
         selectedFace = hit.Transform;
-        var p = selectedFace.InverseTransformPoint(hit.Point) * _size;
-        selectedFaceColumn = Math.Clamp((int)MathF.Truncate(p.X + _halfSize), 0, sizeMinusOne);
-        selectedFaceRow = sizeMinusOne - Math.Clamp((int)MathF.Truncate(p.Y + _halfSize), 0, sizeMinusOne);
+        (selectedFaceRow, selectedFaceColumn) = StickerAt(hit);
+    }
+
+    /// <summary>Row and column of the sticker a ray hit, in the hit face's grid.</summary>
+    public (int Row, int Column) StickerAt(RaycastHit hit)
+    {
+        var p = hit.Transform.InverseTransformPoint(hit.Point) * _size;
+        var column = Math.Clamp((int)MathF.Truncate(p.X + _halfSize), 0, sizeMinusOne);
+        var row = sizeMinusOne - Math.Clamp((int)MathF.Truncate(p.Y + _halfSize), 0, sizeMinusOne);
+        return (row, column);
     }
 
     /// <summary>Squared distance of a point from the line through the origin along a vector.</summary>
@@ -127,24 +134,32 @@ public partial class TarvoRotate : Behaviour
     /// <summary>Chooses row or column and direction from the drag, names the turn and splits the cube.</summary>
     public void FindRotationAxis(Vector2 pos)
     {
-        var face = faceIndices[selectedFace!];
-        var p0 = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint));
-        var right = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace!.Right)) - p0;
-        var up = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace.Up)) - p0;
+        var pressed = selectedFace!;
+        var face = faceIndices[pressed];
+        var (right, up) = SelectedFaceScreenAxes();
         var drag = pos - exMousePos;
 
         var (horizontal, positive) = DragDirection(drag, right, up);
         if (horizontal)
         {
-            rotationAxis = positive ? -selectedFace.Up : selectedFace.Up;
+            rotationAxis = positive ? -pressed.Up : pressed.Up;
         }
         else
         {
-            rotationAxis = positive ? selectedFace.Right : -selectedFace.Right;
+            rotationAxis = positive ? pressed.Right : -pressed.Right;
         }
 
         var (named, index, direction) = NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
         rotatingFacesProjectorMeshFilter.Mesh = tarvoGenerator.SplitTarvoAt(named, index, horizontal, direction, true);
+    }
+
+    /// <summary>Where the pressed face's right and up directions point on screen, from the pressed point.</summary>
+    public (Vector2 Right, Vector2 Up) SelectedFaceScreenAxes()
+    {
+        var p0 = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint));
+        var right = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace!.Right)) - p0;
+        var up = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace.Up)) - p0;
+        return (right, up);
     }
 
     /// <summary>Row or column, and which way, from a drag and the touched face's right and up seen on screen:

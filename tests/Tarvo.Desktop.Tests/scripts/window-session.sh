@@ -23,13 +23,22 @@ case $action in
     xdotool windowmove "$window" "$4" "$5"
     ;;
   full-screen)
-    for _ in $(seq 50); do
-      xdotool windowfocus "$window" 2>/dev/null && break
+    # On a busy machine a key can come before the window has the focus: press again until it covers the screen.
+    screen=$(xdotool getdisplaygeometry)
+    for _ in $(seq 10); do
+      for _ in $(seq 50); do
+        xdotool windowfocus "$window" 2>/dev/null && break
+        sleep 0.2
+      done
+      xdotool keydown F11
       sleep 0.2
+      xdotool keyup F11
+      for _ in $(seq 20); do
+        eval "$(xdotool getwindowgeometry --shell "$window")"
+        [ "$WIDTH $HEIGHT" = "$screen" ] && break 2
+        sleep 0.25
+      done
     done
-    xdotool keydown F11
-    sleep 0.2
-    xdotool keyup F11
     ;;
 esac
 

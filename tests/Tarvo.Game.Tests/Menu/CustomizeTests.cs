@@ -64,8 +64,23 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(2, PreferenceStore.GetInt(PreferenceKeys.Thickness));
     }
 
-    [Fact]
-    public void ResetThenCancelLeavesTheStoreAsItWasAndReloadsTheStatics()
+    /// <summary>Leaves a panel by its Cancel button or by the back key, which must do the same.</summary>
+    private static void Leave(MenuRig rig, string panel, string how)
+    {
+        if (how == "Escape")
+        {
+            rig.Escape();
+        }
+        else
+        {
+            rig.Click(panel + "/Card/Cancel");
+        }
+    }
+
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Escape")]
+    public void ResetThenCancelLeavesTheStoreAsItWasAndReloadsTheStatics(string how)
     {
         StoreCustomColours();
         var before = ColourKeys();
@@ -74,7 +89,7 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(DataIO.DefaultFaceColors(), Enumerable.Range(0, 6).Select(k => SwatchColour(rig, k)));
         Assert.Equal("%1", rig.Menu.borderThicknessText.Text);
 
-        rig.Click(Card + "/Cancel");
+        Leave(rig, "CustomizeMenu", how);
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
         Assert.Equal(before, ColourKeys());
         Assert.Equal(Stored, TarvoGenerator.faceColors);
@@ -128,14 +143,59 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.False(PreferenceStore.HasKey(PreferenceKeys.Color(2, 'r')));
     }
 
-    [Fact]
-    public void CancellingThePickerKeepsTheFaceColour()
+    [Theory]
+    [InlineData("Cancel")]
+    [InlineData("Escape")]
+    public void CancellingThePickerKeepsTheFaceColour(string how)
     {
         var rig = OpenCustomize();
         rig.Click(Card + "/TarvoColor6");
         rig.Menu.colorPickerOutput.Color = new ColorF(0f, 0f, 0f);
-        rig.Click("ColorPickerMenu/Card/Cancel");
+        Leave(rig, "ColorPickerMenu", how);
         Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
         Assert.Equal(DataIO.DefaultFaceColors(), TarvoGenerator.faceColors);
+        Assert.Equal(DataIO.DefaultFaceColors()[5], SwatchColour(rig, 5));
+    }
+
+    [Fact]
+    public void ThePreviewShowsTheChosenBorderAndColoursAtTheMenusSize()
+    {
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 20);
+        var rig = OpenCustomize();
+        Assert.Equal("Preview: a 20x20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
+        Assert.Equal("%7", rig.Menu.borderThicknessText.Text);
+
+        // The gap between stickers takes the share of the patch that the frame's width says, for each thickness
+        // (less the pixels it only partly covers, which are not counted as dark).
+        var shares = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            var fraction = BorderTextures.FrameFraction(TarvoGenerator.borderThickness, 20);
+            var share = DarkShare(Preview(rig));
+            var framed = 1f - (1f - 2f * fraction) * (1f - 2f * fraction);
+            Assert.InRange(share, framed * 0.5f, framed * 1.1f);
+            shares.Add(share);
+            rig.Click(Card + "/BorderThickness");
+        }
+
+        Assert.Equal(shares.Order(), shares);
+
+        // A new face colour shows at once.
+        rig.Click(Card + "/TarvoColor3");
+        rig.Menu.colorPickerOutput.Color = new ColorF(1f, 0f, 1f);
+        rig.Click("ColorPickerMenu/Card/Save");
+        Assert.Contains(Pixels(Preview(rig)), p => p is { R: > 240, G: < 20, B: > 240 });
+    }
+
+    private static Texture2D Preview(MenuRig rig) =>
+        rig.Find(Card + "/BorderPreview").GetComponent<Tarvo.Engine.Ui.Image>()!.Sprite!.Texture;
+
+    private static IEnumerable<Rgba8> Pixels(Texture2D t) =>
+        Enumerable.Range(0, t.Width * t.Height).Select(i => t.GetPixel(i % t.Width, i / t.Width));
+
+    private static float DarkShare(Texture2D t)
+    {
+        var frame = BorderTextures.FrameColor;
+        return Pixels(t).Count(p => Math.Abs(p.R - frame.R) + Math.Abs(p.G - frame.G) + Math.Abs(p.B - frame.B) < 60) / (float)(t.Width * t.Height);
     }
 }

@@ -11,7 +11,11 @@ public sealed class KeysPageTests : MenuTestBase
     {
         var rig = MenuRig.Start(language);
         rig.Click("ButtonsTop/Settings");
-        rig.Click("SettingsMenu/Card/PreviousPage");
+        for (var i = 0; i < rig.Menu.keysSettingsPage; i++)
+        {
+            rig.Click("SettingsMenu/Card/NextPage");
+        }
+
         Assert.Equal(rig.Menu.keysSettingsPage, MenuUI.currentSettingsMenu);
         return rig;
     }

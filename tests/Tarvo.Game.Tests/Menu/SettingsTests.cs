@@ -40,7 +40,7 @@ public sealed class SettingsTests : MenuTestBase
         }
 
         // The layout editor's and the keys' pages bring their own buttons.
-        Assert.Equal([true, true, true, false, true, true, false, true], bottomShown);
+        Assert.Equal([true, true, true, false, true, true, false, true, true], bottomShown);
     }
 
     [Fact]

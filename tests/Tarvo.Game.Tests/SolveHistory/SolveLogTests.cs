@@ -59,6 +59,45 @@ public sealed class SolveLogTests : IDisposable
     }
 
     [Fact]
+    public void ALongLogReadInPartsKeepsTheFileOrderAndCountsEveryDamagedLine()
+    {
+        var random = new Random(5);
+        var expected = new List<string>();
+        var damaged = 0;
+        var text = new MemoryStream();
+        for (var i = 0; i < 3000; i++)
+        {
+            var line = SolveRecordJson.ToLine(Solves.Make(1000 + i, turns: 60));
+            if (random.Next(40) == 0)
+            {
+                // Cut anywhere, as a crash would, or a byte gone bad in the middle.
+                line = random.Next(2) == 0 ? [.. line.AsSpan(0, random.Next(1, line.Length - 1)), (byte)'\n'] : Flip(line, random);
+                damaged++;
+            }
+            else
+            {
+                expected.Add(SolveRecordJson.ParseSummary(line.AsSpan(0, line.Length - 1), 0)!.Id);
+            }
+
+            text.Write(line);
+        }
+
+        var bytes = text.ToArray();
+        Assert.True(bytes.Length > 4 * SolveLog.ParallelThreshold);
+        var contents = SolveLog.Parse(bytes);
+        Assert.Equal(expected, contents.Solves.Select(s => s.Id));
+        Assert.Equal(damaged, contents.DamagedLines);
+        Assert.All(contents.Solves.Take(50), s => Assert.Equal(60, contents.Record(s)!.Turns.Count));
+    }
+
+    private static byte[] Flip(byte[] line, Random random)
+    {
+        var copy = (byte[])line.Clone();
+        copy[random.Next(1, copy.Length - 1)] = 0x01;
+        return copy;
+    }
+
+    [Fact]
     public void ALineCutShortByACrashDoesNotSwallowTheNextSolve()
     {
         var line = SolveRecordJson.ToLine(Solves.Make(10_000));

@@ -13,7 +13,8 @@ public readonly record struct UiDrawCommand(
     string? Text = null,
     float FontSize = 0f,
     bool Bold = false,
-    float LineWidth = 0f)
+    float LineWidth = 0f,
+    UiQuad Quad = default)
 {
     public static UiDrawCommand RectCommand(UiRect rect, ColorF color) => new(UiDrawKind.Rect, rect, color);
 
@@ -29,6 +30,10 @@ public readonly record struct UiDrawCommand(
     /// <summary>The outline of a rounded rect, <paramref name="width"/> pixels thick, inside the rect.</summary>
     public static UiDrawCommand FocusRingCommand(UiRect rect, ColorF color, float radius, float width) =>
         new(UiDrawKind.FocusRing, rect, color, radius, LineWidth: width);
+
+    /// <summary>A quad filled (<paramref name="lineWidth"/> 0) or outlined that many pixels thick.</summary>
+    public static UiDrawCommand QuadCommand(UiQuad quad, ColorF color, float lineWidth) =>
+        new(UiDrawKind.Quad, quad.Bounds, color, LineWidth: lineWidth, Quad: quad);
 
     public static UiDrawCommand CaretCommand(UiRect rect, ColorF color) => new(UiDrawKind.Caret, rect, color);
 }

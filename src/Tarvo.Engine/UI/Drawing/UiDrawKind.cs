@@ -19,4 +19,7 @@ public enum UiDrawKind
 
     /// <summary>The keyboard focus ring: a rounded outline of <see cref="UiDrawCommand.LineWidth"/> pixels.</summary>
     FocusRing,
+
+    /// <summary>Any four-cornered shape, filled or outlined: marks laid over the 3D scene.</summary>
+    Quad,
 }

@@ -1,3 +1,5 @@
+using Tarvo.Engine;
+
 namespace Tarvo.Game;
 
 /// <summary>
@@ -12,14 +14,91 @@ public static class ServerAddress
     /// <summary>Longest address taken.</summary>
     public const int MaxLength = 200;
 
-    /// <summary>The address set in the settings (null for none); the settings page writes it.</summary>
-    public static string? FromSettings { get; set; }
+    /// <summary>The file the settings page keeps the address in, beside the preferences.</summary>
+    public const string FileName = "server.json";
+
+    private static string? loaded;
+    private static string? loadedFrom;
+
+    public static string FilePath => Path.Combine(Path.GetDirectoryName(DataPaths.PreferencesFile)!, FileName);
+
+    /// <summary>The address set on the settings page (null for none), read from its file on first use.</summary>
+    public static string? FromSettings
+    {
+        get
+        {
+            if (loadedFrom != FilePath)
+            {
+                loaded = ReadFile(FilePath);
+                loadedFrom = FilePath;
+            }
+
+            return loaded;
+        }
+    }
+
+    /// <summary>Keeps an address from the settings page (null or empty for none) and lets the next call use it.</summary>
+    public static bool Save(string? address)
+    {
+        address = string.IsNullOrWhiteSpace(address) ? null : address.Trim();
+        try
+        {
+            var json = new System.Text.Json.Nodes.JsonObject { ["address"] = address };
+            AtomicFile.WriteAllText(FilePath, json.ToJsonString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ErrorLog.Error("The score server address could not be kept: " + e.Message);
+            return false;
+        }
+
+        loaded = address;
+        loadedFrom = FilePath;
+        GameServices.Use(null);
+        return true;
+    }
+
+    private static string? ReadFile(string path)
+    {
+        try
+        {
+            if (!File.Exists(path) || new FileInfo(path).Length > 4096)
+            {
+                return null;
+            }
+
+            return System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path)) is System.Text.Json.Nodes.JsonObject root
+                   && root["address"] is System.Text.Json.Nodes.JsonValue value && value.TryGetValue<string>(out var address)
+                   && address.Length <= MaxLength
+                ? address
+                : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The address in use, or null when the game keeps its scores locally.</summary>
     public static string? Configured =>
         Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } fromEnvironment ? fromEnvironment : FromSettings is { Length: > 0 } set ? set : null;
 
-    /// <summary>Reads an address; false with the reason for one the game will not send a token to.</summary>
+    /// <summary>Why an address is not used, in the player's language.</summary>
+    public static string Explain(string reason, bool turkish) => !turkish ? reason : reason switch
+    {
+        NotAnAddress => "adres değil",
+        NotHttp => "http ya da https değil",
+        ExtraParts => "kullanıcı, sorgu ya da parça içeriyor",
+        PlainHttp => "düz http yalnızca bu bilgisayar için; https kullanın",
+        _ => reason,
+    };
+
+    private const string NotAnAddress = "not an address";
+    private const string NotHttp = "not http or https";
+    private const string ExtraParts = "holds a user, a query or a fragment";
+    private const string PlainHttp = "plain http is only for this machine; use https";
+
+    /// <summary>Reads an address; false with the reason (in English) for one the game will not send a token to.</summary>
     public static bool TryParse(string? text, out Uri address, out string reason)
     {
         address = null!;
@@ -27,25 +106,25 @@ public static class ServerAddress
         text = text?.Trim();
         if (string.IsNullOrEmpty(text) || text.Length > MaxLength || !Uri.TryCreate(text, UriKind.Absolute, out var uri))
         {
-            reason = "not an address";
+            reason = NotAnAddress;
             return false;
         }
 
         if (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
         {
-            reason = "not http or https";
+            reason = NotHttp;
             return false;
         }
 
         if (uri.UserInfo.Length > 0 || uri.Query.Length > 0 || uri.Fragment.Length > 0)
         {
-            reason = "holds a user, a query or a fragment";
+            reason = ExtraParts;
             return false;
         }
 
         if (uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
         {
-            reason = "plain http is only for this machine; use https";
+            reason = PlainHttp;
             return false;
         }
 

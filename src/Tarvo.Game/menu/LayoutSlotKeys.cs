@@ -1,0 +1,84 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// The layout editor by keyboard: Enter or Space on a button of the preview picks it up (it lights up),
+/// the focus then walks over every slot, empty ones too, and Enter or Space on another slot swaps the two,
+/// as a drag and drop would; on the picked one again it puts it back down.
+/// </summary>
+public sealed class LayoutSlotKeys : Selectable
+{
+    /// <summary>The slot picked up by keyboard, if any.</summary>
+    public static LayoutSlotKeys? held;
+
+    public MenuDragDropSlot slot = null!;
+
+    /// <summary>The visible face, lit while picked up.</summary>
+    public Image face = null!;
+
+    private ColorF restColor;
+
+    public override void OnSubmit()
+    {
+        if (!IsInteractable())
+        {
+            return;
+        }
+
+        if (held == null)
+        {
+            if (slot.uiElementIndex != -1)
+            {
+                PickUp();
+            }
+
+            return;
+        }
+
+        var from = held;
+        from.PutDown();
+        if (from == this)
+        {
+            return;
+        }
+
+        from.slot.SwapPositions(slot);
+        from.slot.SaveUIElementPosition();
+        slot.SaveUIElementPosition();
+        // The moved button now stands where the player looked: the focus goes with it.
+        UiSystem.SetKeyboardFocus(from);
+    }
+
+    protected override void OnUpdate() => Focusable = slot.uiElementIndex != -1 || held != null;
+
+    protected override void OnDisabled()
+    {
+        if (held == this)
+        {
+            PutDown();
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (held == this)
+        {
+            held = null;
+        }
+    }
+
+    private void PickUp()
+    {
+        held = this;
+        restColor = face.Color;
+        face.Color = UiKit.AccentColor;
+    }
+
+    private void PutDown()
+    {
+        held = null;
+        face.Color = restColor;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+
+namespace Tarvo.Game;
+
+public static partial class MenuScene
+{
+    /// <summary>The score server page: an address field, a button that takes it, and a line saying where scores go.</summary>
+    private static SceneObject ServerPage(RectTransform pages, MenuUI menu, int index)
+    {
+        var page = Page(pages, index, "Score server", "Skor sunucusu");
+        var hint = UiKit.Text("Hint", page, "Leave empty to keep scores on this computer.",
+            "Skorları bu bilgisayarda tutmak için boş bırakın.", 20f, color: UiKit.MutedTextColor);
+        hint.RectTransform.PlaceCentred(new Vector2(0f, 120f), new Vector2(PageSize.X, 30f));
+
+        var background = UiKit.Panel("Address", page, new ColorF(0.08f, 0.09f, 0.12f), 8f);
+        background.RectTransform.PlaceCentred(new Vector2(-80f, 40f), new Vector2(580f, 64f));
+        var field = background.SceneObject.AddComponent<InputField>();
+        field.TargetGraphic = background;
+        var text = UiKit.Text("Text", background.RectTransform, string.Empty, null, 24f, TextAnchor.MiddleLeft);
+        text.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 2f), new Vector2(-12f, -2f));
+        text.WordWrap = false;
+        field.TextComponent = text;
+        field.CharacterLimit = ServerAddress.MaxLength;
+        // Addresses are plain ASCII; anything else could not be one.
+        field.Validator = static (_, _, c) => c is > ' ' and < '\u007f';
+        menu.serverAddressField = field;
+
+        var use = UiKit.Button("Use", page, "Use", "Kullan", menu.UseServerButtonPressed, fontSize: 26f);
+        RectOf(use).PlaceCentred(new Vector2(300f, 40f), new Vector2(160f, 64f));
+
+        menu.serverStatusText = UiKit.Text("Status", page, string.Empty, null, 22f, TextAnchor.UpperLeft);
+        menu.serverStatusText.RectTransform.PlaceCentred(new Vector2(0f, -80f), new Vector2(PageSize.X - 40f, 120f));
+        return page.SceneObject;
+    }
+}

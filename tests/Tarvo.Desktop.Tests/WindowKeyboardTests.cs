@@ -1,0 +1,53 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Desktop.Tests;
+
+/// <summary>
+/// Turns typed on the real keyboard of the real window, while it records every frame: R U R' U' six times on
+/// their keys must show the scrambled start again, and after a y one press of the R key must turn the face
+/// that then lies on the right, the rear face, as the headless game does with the same keys.
+/// </summary>
+public sealed class WindowKeyboardTests : IDisposable
+{
+    private const int Size = 3;
+    private const int Seed = 7;
+    private const int Frames = 330;
+
+    private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("tarvo-keys-");
+
+    public void Dispose() => home.Delete(recursive: true);
+
+    private string Folder(string name) => Directory.CreateDirectory(Path.Combine(home.FullName, name)).FullName;
+
+    [XServerWithXdotoolFact]
+    public void SixSexyMovesOnTheKeysShowTheStartAndTheRKeyTurnsTheFaceOnTheRightOfTheView()
+    {
+        var before = ExpectedCube.Run(Size, Seed, Folder("before"), 1);
+        var after = ExpectedCube.Run(Size, Seed, Folder("after"), 1, (host, _) =>
+        {
+            host.TapKey(Key.Y);
+            host.Step(30);
+            host.TapKey(Key.I);
+            host.Step(30);
+        });
+        var expected = new CubeModel(Size, before.Grids.Select(g => (int[])g.Clone()).ToArray());
+        expected.Turn(FaceLayers.Turn(Face.Rear, 1, true, Size));
+        Assert.True(expected.SameGrids(after.Grids), "after y the R key did not turn the rear face");
+
+        var series = Path.Combine(home.FullName, "frames");
+        var mark = Path.Combine(home.FullName, "mark");
+        var script = Path.Combine(AppContext.BaseDirectory, "scripts", "type-turns.sh");
+        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{Frames}", $"{Size}", $"{Seed}", mark);
+        Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
+
+        var afterSix = Screenshot.Load(Path.Combine(series, $"frame-{int.Parse(File.ReadAllText(mark).Trim()):D4}.png"));
+        var wrong = before.WrongStickers(afterSix);
+        Assert.True(wrong.Count == 0, "after R U R' U' six times the cube is not back at its start:\n" + string.Join("\n", wrong));
+
+        var last = Screenshot.Load(Directory.GetFiles(series, "frame-*.png").Order().Last());
+        // After y the camera looks at the right face, with the rear one on its right.
+        wrong = after.WrongStickers(last, [Face.Right, Face.Rear, Face.Top]);
+        Assert.True(wrong.Count == 0, $"after y and R {wrong.Count} stickers are wrong:\n" + string.Join("\n", wrong));
+    }
+}

@@ -1,0 +1,63 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+
+namespace Tarvo.Game.Tests.Menu;
+
+public sealed class ServerSettingsTests : MenuTestBase
+{
+    private const string Card = "SettingsMenu/Card";
+    private const string Page = Card + "/Pages/Page" + "8";
+
+    private static MenuRig OpenServerPage(string language = "en-US")
+    {
+        var rig = MenuRig.Start(language);
+        rig.Click("ButtonsTop/Settings");
+        for (var i = 0; i < MenuUI.ServerPage; i++)
+        {
+            rig.Click(Card + "/NextPage");
+        }
+
+        Assert.True(rig.Menu.settingsMenus[MenuUI.ServerPage].ActiveSelf);
+        return rig;
+    }
+
+    public override void Dispose()
+    {
+        GameServices.Use(null);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_typed_address_is_kept_and_the_game_service_becomes_the_server_and_empty_goes_back()
+    {
+        var rig = OpenServerPage();
+        Assert.Equal("Scores stay on this computer.", rig.Menu.serverStatusText!.Text);
+        Assert.IsType<LocalProfileService>(GameServices.Client);
+
+        rig.Menu.serverAddressField!.Text = "http://127.0.0.1:5180";
+        rig.Click(Page + "/Use");
+        Assert.Equal("Scores go to 127.0.0.1:5180", rig.Menu.serverStatusText.Text);
+        Assert.Contains("http://127.0.0.1:5180", File.ReadAllText(ServerAddress.FilePath));
+        var client = Assert.IsType<ServerGameService>(GameServices.Client);
+        Assert.Equal(new Uri("http://127.0.0.1:5180/"), client.Server);
+
+        rig.Menu.serverAddressField.Text = "";
+        rig.Click(Page + "/Use");
+        Assert.Equal("Scores stay on this computer.", rig.Menu.serverStatusText.Text);
+        Assert.IsType<LocalProfileService>(GameServices.Client);
+    }
+
+    [Theory]
+    [InlineData("en-US", "Not used: plain http is only for this machine; use https")]
+    [InlineData("tr-TR", "Kullanılmadı: düz http yalnızca bu bilgisayar için; https kullanın")]
+    public void An_address_the_game_would_not_send_a_token_to_is_explained_and_not_kept(string language, string status)
+    {
+        var rig = OpenServerPage(language);
+        rig.Menu.serverAddressField!.Text = "http://scores.example.org";
+        rig.Click(Page + "/Use");
+
+        Assert.Equal(status, rig.Menu.serverStatusText!.Text);
+        Assert.False(File.Exists(ServerAddress.FilePath));
+        Assert.IsType<LocalProfileService>(GameServices.Client);
+    }
+}
