@@ -107,6 +107,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
 
         disk.Set();
+        DataIO.WaitForSaves();
         Assert.True(game.ReachesTheMenu());
         Assert.True(File.Exists(SaveFile));
         Assert.Empty(toasts.Shown);
