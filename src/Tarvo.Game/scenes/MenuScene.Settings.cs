@@ -107,7 +107,7 @@ public static partial class MenuScene
     {
         var page = Page(pages, 5, "Controls", "Kontroller");
         var body = UiKit.Text("Controls", page, ControlsEnglish, ControlsTurkish, 20f, TextAnchor.UpperLeft);
-        body.LineSpacing = 1.15f;
+        body.LineSpacing = 1.05f;
         body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -90f));
         return page.SceneObject;
     }
