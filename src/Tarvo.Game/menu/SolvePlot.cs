@@ -139,6 +139,8 @@ public sealed class SolvePlot
         // In the top corner, clear of the points: the marker shows where the best solve lies.
         bestLabel.Text = bestCaption;
         Place(bestLabel, new Vector2(size.X - Inset - 240f, size.Y - Inset - 20f), new Vector2(240f, 22f));
+        // Solves that all took as long share one label: two would lie over each other.
+        topLabel.SceneObject.SetActive(hi != lo);
         topLabel.Text = SolveTimeText.Single(hi);
         bottomLabel.Text = SolveTimeText.Single(lo);
         Place(topLabel, new Vector2(0f, scale.Y(hi) - 11f), new Vector2(AxisWidth - 8f, 22f));

@@ -34,7 +34,8 @@ public static partial class MenuScene
         yield return 0.3f;
 
         menu.infoMenu = BuildTextPanel(root, "InfoMenu", "About Tarvo", "Tarvo hakkında", InfoEnglish, InfoTurkish, menu);
-        menu.helpMenu = BuildTextPanel(root, "HelpMenu", "How to play", "Nasıl oynanır", HelpEnglish, HelpTurkish, menu);
+        menu.helpMenu = BuildTextPanel(root, "HelpMenu", "How to play", "Nasıl oynanır", HelpEnglish, HelpTurkish, menu,
+            fontSize: 20f);
         yield return 0.5f;
 
         menu.settingsMenu = BuildSettingsPanel(root, menu);

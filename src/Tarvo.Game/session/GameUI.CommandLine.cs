@@ -121,9 +121,10 @@ public partial class GameUI
             Append(edited, Input.TypedText);
         }
 
-        if (edited.Length != commandLineInput.Length || !edited.Equals(commandLineInput))
+        var line = edited.ToString();
+        if (!string.Equals(line, commandLineInput, StringComparison.Ordinal))
         {
-            commandLineInput = edited.ToString();
+            commandLineInput = line;
             commandLineError = null;
             ShowCommandLine();
         }

@@ -2,16 +2,28 @@
 # Opens the game's window, prints where it opened ("opened X Y WIDTH HEIGHT"), optionally changes it as a
 # player would, then closes it with the window manager's close message. Exits with the game's code.
 # "icons" prints the sizes of the icons the window carries ("icon WIDTH HEIGHT").
-# usage: window-session.sh PROGRAM_DLL TESTS_DLL keep | move X Y WIDTH HEIGHT | full-screen | icons
+# "maximised" is "keep" once the window manager shows the window maximised (it does so in its own time).
+# usage: window-session.sh PROGRAM_DLL TESTS_DLL keep | maximised | move X Y WIDTH HEIGHT | full-screen | icons
 # Every step waits for what it needs to see, not for a time: on a busy machine any step can take seconds.
 set -euo pipefail
 program=$1 tests=$2 action=$3
 
 fail() {
   echo "window-session.sh: $*" >&2
-  kill "$pid" 2>/dev/null || true
+  kill "${pid:-}" 2>/dev/null || true
   exit 3
 }
+
+# With WITH_WINDOW_MANAGER set, a window manager runs first, so the window can be maximised; it is running
+# once it has marked the root window as managed.
+if [ -n "${WITH_WINDOW_MANAGER:-}" ]; then
+  openbox &
+  for _ in $(seq 600); do
+    xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q "window id" && break
+    sleep 0.1
+  done
+  xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q "window id" || fail "the window manager did not start within a minute"
+fi
 
 dotnet "$program" --no-ads &
 pid=$!
@@ -25,6 +37,12 @@ for _ in $(seq 1200); do
   sleep 0.1
 done
 xprop -id "$window" _NET_WM_ICON 2>/dev/null | grep -q "Icon (" || fail "the window got no icons within two minutes"
+if [ "$action" = maximised ]; then
+  for _ in $(seq 600); do
+    xprop -id "$window" _NET_WM_STATE 2>/dev/null | grep -q "_NET_WM_STATE_MAXIMIZED_VERT" && break
+    sleep 0.1
+  done
+fi
 eval "$(xdotool getwindowgeometry --shell "$window")"
 echo "opened $X $Y $WIDTH $HEIGHT"
 

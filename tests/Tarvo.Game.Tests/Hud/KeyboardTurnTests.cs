@@ -123,6 +123,7 @@ public sealed class KeyboardTurnTests : IDisposable
         Assert.Equal("'Q' is not a move — at character 5", StripColour(game.Ui.commandLineMessage!.Text));
         game.Host.Step(20);
         Assert.Equal(start, game.CopyGrids());
+        Assert.Equal(4, game.Ui.commandLineError?.Position);
 
         // Backspace edits the line and takes the mark away.
         Tap(game, Key.Backspace);

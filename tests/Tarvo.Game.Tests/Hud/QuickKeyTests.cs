@@ -104,4 +104,21 @@ public sealed class QuickKeyTests : IDisposable
         Assert.Equal(1f, Vector3.Dot(forward, cam.Forward), 3);
         Assert.True(Vector3.Dot(up, cam.Up) < 0.99f, "the camera did not roll");
     }
+
+    [Fact]
+    public void InThePauseMenuTheArrowsMoveTheFocusAndLeaveTheCameraAlone()
+    {
+        var game = HudGame.Start();
+        game.Host.TapKey(Key.Escape);
+        var focus = Engine.Ui.UiSystem.KeyboardFocus;
+        var rotation = game.CameraTransform.Rotation;
+
+        game.Host.KeyDown(Key.Down);
+        game.Host.Step(10);
+        game.Host.KeyUp(Key.Down);
+        game.Host.Step();
+
+        Assert.Equal(rotation, game.CameraTransform.Rotation);
+        Assert.NotSame(focus, Engine.Ui.UiSystem.KeyboardFocus);
+    }
 }

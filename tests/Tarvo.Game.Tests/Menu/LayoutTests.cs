@@ -5,20 +5,34 @@ namespace Tarvo.Game.Tests.Menu;
 
 public sealed class LayoutTests : MenuTestBase
 {
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void EveryPanelsButtonsAndTextsStayOnScreenAndApart(int width, int height)
+    // Wrapped as the window wraps, with the advances of the game's font.
+    private readonly ITextMeasurer headlessMeasurer = UiSystem.TextMeasurer;
+
+    public LayoutTests() => UiSystem.TextMeasurer = new FontFileMeasurer();
+
+    public override void Dispose()
     {
-        var rig = MenuRig.Start("tr-TR", width, height);
+        UiSystem.TextMeasurer = headlessMeasurer;
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("tr-TR", 1280, 720)]
+    [InlineData("en-US", 1280, 720)]
+    [InlineData("tr-TR", 1024, 768)]
+    [InlineData("tr-TR", 1920, 1080)]
+    [InlineData("en-US", 2560, 1080)]
+    public void EveryPanelsButtonsAndTextsStayOnScreenAndApart(string language, int width, int height)
+    {
+        var rig = MenuRig.Start(language, width, height);
         var screen = new UiRect(0f, 0f, width, height);
-        var openers = new Action[]
+        var openers = new List<Action>
         {
             () => { }, rig.Menu.InfoButtonPressed, rig.Menu.HelpButtonPressed, rig.Menu.SettingsButtonPressed,
-            rig.Menu.CustomizeButtonPressed, () => rig.Menu.ColorPickerButtonPressed(0),
         };
+        openers.AddRange(rig.Menu.settingsMenus.Skip(1).Select(_ => (Action)rig.Menu.NextSettingsButtonPressed));
+        openers.Add(rig.Menu.CustomizeButtonPressed);
+        openers.Add(() => rig.Menu.ColorPickerButtonPressed(0));
         foreach (var open in openers)
         {
             open();
@@ -29,6 +43,20 @@ public sealed class LayoutTests : MenuTestBase
             foreach (var (name, rect) in shown)
             {
                 Assert.True(Inside(rect, screen), $"{name} at {rect} leaves the {width}×{height} window");
+            }
+
+            // A text longer than its box runs out of it, over the buttons below. A single line may stand a little
+            // taller than a slim button: only the air above and below its letters leaves the box.
+            foreach (var label in Shown<Label>(rig).Where(l => l.Text.Length > 0))
+            {
+                var rect = label.RectTransform.ScreenRect;
+                var lines = label.GetLayout().Lines;
+                foreach (var line in lines)
+                {
+                    Assert.True(line.X >= -1f && line.X + line.Width <= rect.Width + 1f
+                        && (lines.Count == 1 || (line.Y >= -1f && line.Y + line.Height <= rect.Height + 1f)),
+                        $"{label.SceneObject.Name}: '{label.Text[..Math.Min(40, label.Text.Length)]}…' does not fit its {rect.Width}×{rect.Height} box: {line}");
+                }
             }
 
             var buttons = Shown<Button>(rig).Select(b => (b.SceneObject.Name, Rect: b.GetComponent<RectTransform>()!.ScreenRect)).ToList();

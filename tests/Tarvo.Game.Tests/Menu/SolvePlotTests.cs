@@ -1,0 +1,52 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+using Tarvo.Game;
+using Tarvo.Game.Tests.SolveHistory;
+
+namespace Tarvo.Game.Tests.Menu;
+
+public sealed class SolvePlotTests : MenuTestBase
+{
+    /// <summary>The plot's axis labels (the slowest and fastest time, the first and last solve's number) stand
+    /// apart, also when there is one solve or every solve took as long: then one label says it.</summary>
+    [Theory]
+    [InlineData(new long[] { 52_240 })]
+    [InlineData(new long[] { 30_000, 30_000, 30_000 })]
+    [InlineData(new long[] { 30_000, 31_000 })]
+    [InlineData(new long[] { 90_000, 20_000, 45_000, 61_000, 33_000, 20_500 })]
+    public void TheAxisLabelsNeverLieOverEachOther(long[] times)
+    {
+        var log = SolveLog.InDataDirectory();
+        for (var i = 0; i < times.Length; i++)
+        {
+            log.Append(Solves.Make(times[i], minutesAfterStart: i));
+        }
+
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Statistics");
+        rig.Host.Step(2);
+
+        var labels = new[] { "Top", "Bottom", "First", "Last", "BestLabel" }
+            .Select(name => rig.Find("StatisticsMenu/Card/Content/Plot/" + name)).Where(o => o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<Label>()!).Where(l => l.Text.Length > 0).ToList();
+        Assert.Contains(labels, l => l.Text == SolveTimeText.Single(times.Min()));
+        Assert.Contains(labels, l => l.Text == "1");
+        for (var i = 0; i < labels.Count; i++)
+        {
+            for (var j = i + 1; j < labels.Count; j++)
+            {
+                var (a, b) = (TextBox(labels[i]), TextBox(labels[j]));
+                Assert.False(a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y,
+                    $"'{labels[i].Text}' lies over '{labels[j].Text}'");
+            }
+        }
+    }
+
+    /// <summary>Where the letters of a one-line label are drawn on the screen.</summary>
+    private static UiRect TextBox(Label label)
+    {
+        var rect = label.RectTransform.ScreenRect;
+        var line = label.GetLayout().Lines[0];
+        return new UiRect(rect.X + line.X, rect.Y + line.Y, line.Width, line.Height);
+    }
+}
