@@ -4,18 +4,13 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
 using Npgsql;
 using Tarvo.Game;
-using Tarvo.Server;
 
 namespace Tarvo.Bench;
 
 /// <summary>
-/// The score server under load on this machine: the real server on a loopback port, 50 clients side by side
+/// The score server under load on this machine: the real server in a process of its own on a loopback port, 50 clients side by side
 /// submitting verified N = 3 solves, then reading leaderboards. Each phase stops by itself at a request count
 /// or a time, whichever comes first. Only 127.0.0.1 is ever spoken to.
 /// </summary>
@@ -64,34 +59,84 @@ public static class ServerLoad
             settings.Add("--Tarvo:DatabaseFile=" + Path.Combine(folder, "scores.db"));
         }
 
-        var app = ServerApp.Build(settings.ToArray());
+        // The server runs as it is deployed: its own process, with its own settings (server GC among them).
+        var port = FreePort();
+        settings[0] = $"--Tarvo:Url=http://127.0.0.1:{port}";
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tarvo.Server.dll"));
+        foreach (var setting in settings)
+        {
+            start.ArgumentList.Add(setting);
+        }
+
+        using var server = Process.Start(start)!;
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
         try
         {
-            app.StartAsync().GetAwaiter().GetResult();
-            var address = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
-            if (!IPAddress.TryParse(address.Host, out var ip) || !IPAddress.IsLoopback(ip))
-            {
-                throw new InvalidOperationException("The load run speaks to this machine only.");
-            }
-
-            return Measure(kind, address, quick).GetAwaiter().GetResult();
+            var address = new Uri($"http://127.0.0.1:{port}/");
+            WaitUntilUp(address, server);
+            return Measure(kind, address, server, quick).GetAwaiter().GetResult();
         }
         finally
         {
-            app.StopAsync().GetAwaiter().GetResult();
-            ((IAsyncDisposable)app).DisposeAsync().AsTask().GetAwaiter().GetResult();
+            if (!server.HasExited)
+            {
+                server.Kill();
+                server.WaitForExit();
+            }
+
             if (postgres != null)
             {
-                NpgsqlConnection.ClearAllPools();
                 Execute(postgres, $"DROP SCHEMA {schema} CASCADE");
             }
 
-            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }
     }
 
-    private static async Task<IEnumerable<Figure>> Measure(string kind, Uri address, bool quick)
+    private static int FreePort()
+    {
+        var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+
+    /// <summary>Asks the loopback port until the server answers, for at most half a minute.</summary>
+    private static void WaitUntilUp(Uri address, Process server)
+    {
+        using var probe = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(2) };
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (server.HasExited)
+            {
+                throw new InvalidOperationException("The score server stopped before it answered.");
+            }
+
+            try
+            {
+                using var reply = probe.GetAsync("v1/achievements").GetAwaiter().GetResult();
+                return;
+            }
+            catch (HttpRequestException)
+            {
+                Thread.Sleep(100);
+            }
+            catch (TaskCanceledException)
+            {
+                Thread.Sleep(100);
+            }
+        }
+
+        throw new InvalidOperationException("The score server did not answer within 30 s.");
+    }
+
+    private static async Task<IEnumerable<Figure>> Measure(string kind, Uri address, Process server, bool quick)
     {
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients * 2, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
         {
@@ -123,13 +168,13 @@ public static class ServerLoad
             }
         });
 
-        var submit = await Phase(http, tokens, seconds, submitLimit, (c, k) =>
+        var submit = await Phase(http, server, tokens, seconds, submitLimit, (c, k) =>
         {
             var request = new HttpRequestMessage(HttpMethod.Post, "v1/solves") { Content = new ByteArrayContent(bodies[c][k % perClient]) };
             request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
             return request;
         });
-        var read = await Phase(http, tokens, seconds, readLimit, (_, k) => new HttpRequestMessage(HttpMethod.Get, "v1/leaderboards/3?top=10"));
+        var read = await Phase(http, server, tokens, seconds, readLimit, (_, k) => new HttpRequestMessage(HttpMethod.Get, "v1/leaderboards/3?top=10"));
 
         return
         [
@@ -146,12 +191,12 @@ public static class ServerLoad
     private sealed record PhaseResult(double Rate, double MedianMs, double P95Ms, int Failed, double CpuMsPerRequest);
 
     /// <summary>Fifty clients, each sending its next request as soon as the last is answered, until the count or the time runs out.</summary>
-    private static async Task<PhaseResult> Phase(HttpClient http, string[] tokens, double seconds, int limit, Func<int, int, HttpRequestMessage> make)
+    private static async Task<PhaseResult> Phase(HttpClient http, Process server, string[] tokens, double seconds, int limit, Func<int, int, HttpRequestMessage> make)
     {
         var issued = 0;
         var failed = 0;
         var latencies = new List<double>[Clients];
-        var cpuBefore = CpuMs();
+        var cpuBefore = CpuMs(server);
         var clock = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, Clients).Select(c => Task.Run(async () =>
         {
@@ -181,19 +226,20 @@ public static class ServerLoad
         })).ToArray();
         await Task.WhenAll(workers);
         var elapsed = clock.Elapsed.TotalSeconds;
-        var cpu = CpuMs() - cpuBefore;
+        var cpu = CpuMs(server) - cpuBefore;
         var all = latencies.SelectMany(l => l).Order().ToArray();
         return new PhaseResult(all.Length / elapsed, Percentile(all, 0.5), Percentile(all, 0.95), failed, all.Length == 0 ? 0 : cpu / all.Length);
     }
 
     /// <summary>
-    /// CPU time of this process (server and clients) and of the machine's PostgreSQL processes, in ms: what a
-    /// request costs, whatever else the machine is doing.
+    /// CPU time of the server, of this process (the clients) and of the machine's PostgreSQL processes, in ms:
+    /// what a request costs, whatever else the machine is doing.
     /// </summary>
-    private static double CpuMs()
+    private static double CpuMs(Process server)
     {
         using var self = Process.GetCurrentProcess();
-        var ms = self.TotalProcessorTime.TotalMilliseconds;
+        server.Refresh();
+        var ms = self.TotalProcessorTime.TotalMilliseconds + server.TotalProcessorTime.TotalMilliseconds;
         if (!OperatingSystem.IsLinux())
         {
             return ms;

@@ -143,9 +143,10 @@ public static partial class MenuScene
     {
         var row = UiKit.Group(name, page);
         RowCaption(row, y, english, turkish);
-        var minus = UiKit.Button("Decrease", row, "-", null, decrease, fontSize: 36f);
+        // Held, they step on at the keyboard's repeat rate.
+        var minus = UiKit.RepeatButton("Decrease", row, "-", decrease, fontSize: 36f);
         RectOf(minus).PlaceCentred(new Vector2(82f, y), new Vector2(64f, 64f));
-        var plus = UiKit.Button("Increase", row, "+", null, increase, fontSize: 36f);
+        var plus = UiKit.RepeatButton("Increase", row, "+", increase, fontSize: 36f);
         RectOf(plus).PlaceCentred(new Vector2(318f, y), new Vector2(64f, 64f));
         var value = UiKit.Text("Value", row, string.Empty, null, 30f, color: UiKit.AccentColor, bold: true);
         value.RectTransform.PlaceCentred(new Vector2(200f, y), new Vector2(160f, 64f));

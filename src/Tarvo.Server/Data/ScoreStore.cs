@@ -94,21 +94,30 @@ public sealed partial class ScoreStore : IAsyncDisposable
     {
         await using var connection = await kind.OpenAsync(cancel);
         await using var command = Command(connection, null,
-            TokenOfPlayer + ";\n" + RankOfPlayer + ";\n" +
+            // One row for the caller (none for an unknown id): the hash, the own best and rank, the board's size.
+            "SELECT p.token_hash, b.time_ms, CASE WHEN b.time_ms IS NULL THEN NULL ELSE (SELECT COUNT(*) FROM best_times o " +
+            "WHERE o.size = @size AND (o.time_ms < b.time_ms OR (o.time_ms = b.time_ms AND o.solve_id < b.solve_id))) + 1 END, " +
+            "(SELECT COUNT(*) FROM best_times c WHERE c.size = @size) " +
+            "FROM players p LEFT JOIN best_times b ON b.size = @size AND b.player_id = p.id WHERE p.id = @player;\n" +
             "SELECT p.name, b.time_ms FROM best_times b JOIN players p ON p.id = b.player_id WHERE b.size = @size " +
-            "ORDER BY b.time_ms, b.solve_id LIMIT @top;\n" +
-            "SELECT COUNT(*) FROM best_times WHERE size = @size");
+            "ORDER BY b.time_ms, b.solve_id LIMIT @top");
         Add(command, "@player", playerId);
         Add(command, "@size", size);
         Add(command, "@top", top);
         await using var reader = await command.ExecuteReaderAsync(cancel);
-        var hash = await reader.ReadAsync(cancel) ? (byte[])reader.GetValue(0) : null;
-        await reader.NextResultAsync(cancel);
+        byte[]? hash = null;
         long? ownTime = null, ownRank = null;
+        long players = 0;
         if (await reader.ReadAsync(cancel))
         {
-            ownTime = reader.GetInt64(0);
-            ownRank = reader.GetInt64(1);
+            hash = (byte[])reader.GetValue(0);
+            if (!await reader.IsDBNullAsync(1, cancel))
+            {
+                ownTime = reader.GetInt64(1);
+                ownRank = reader.GetInt64(2);
+            }
+
+            players = reader.GetInt64(3);
         }
 
         await reader.NextResultAsync(cancel);
@@ -118,9 +127,6 @@ public sealed partial class ScoreStore : IAsyncDisposable
             entries.Add(new LeaderboardEntry(entries.Count + 1, reader.GetString(0), reader.GetInt64(1)));
         }
 
-        await reader.NextResultAsync(cancel);
-        await reader.ReadAsync(cancel);
-        var players = reader.GetInt64(0);
         return (hash, new LeaderboardPage(entries, players, ownRank, ownTime));
     }
 

@@ -66,6 +66,26 @@ public sealed class SettingsTests : MenuTestBase
     }
 
     [Fact]
+    public void AHeldStepButtonStepsOnUntilLetGo()
+    {
+        var rig = OpenSettings();
+        rig.Click(Card + "/NextPage");
+        var value = rig.LabelAt(Pages + "/Page1/CameraSensitivity/Value");
+        var plus = rig.Find(Pages + "/Page1/CameraSensitivity/Increase").GetComponent<RectTransform>()!.ScreenRect.Center;
+        rig.Host.Press(plus);
+        rig.Host.Step();
+        Assert.Equal("0.6", value.Text);
+        // Past the repeat pause (0.4 s), one more step every 0.08 s: about ten in the next second.
+        rig.Host.Step(60);
+        rig.Host.Release();
+        rig.Host.Step();
+        var held = float.Parse(value.Text, System.Globalization.CultureInfo.CurrentCulture);
+        Assert.InRange(held, 1.2f, 1.5f);
+        rig.Host.Step(30);
+        Assert.Equal(held, float.Parse(value.Text, System.Globalization.CultureInfo.CurrentCulture));
+    }
+
+    [Fact]
     public void CameraSensitivityReachesPointOneInFourStepsAndThreeInTwentyFive()
     {
         var rig = OpenSettings();
