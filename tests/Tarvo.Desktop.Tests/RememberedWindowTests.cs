@@ -42,6 +42,19 @@ public sealed class RememberedWindowTests : IDisposable
         Assert.Equal((0, 0, 1920, 1080), Session("keep"));
     }
 
+    [OwnXvfbFact(NeedsWindowManager = true)]
+    public void AMaximisedWindowOpensMaximisedAndKeepsTheSizeItHadBefore()
+    {
+        File.WriteAllText(PreferencesFile,
+            "{\"ints\": {\"WindowX\": 200, \"WindowY\": 100, \"WindowWidth\": 900, \"WindowHeight\": 600, \"WindowMaximized\": 1}}");
+        var (_, _, width, height) = Session(withWindowManager: true, "keep");
+
+        // The whole width, and the height less the window manager's title bar.
+        Assert.Equal(1920, width);
+        Assert.InRange(height, 1000, 1080);
+        Assert.Equal((200, 100, 900, 600, 1, 0), Stored());
+    }
+
     [OwnXvfbFact]
     public void TheWindowCarriesTheGamesIconInEverySizeWindowManagersAskFor()
     {
@@ -62,18 +75,23 @@ public sealed class RememberedWindowTests : IDisposable
     }
 
     /// <summary>One run on a screen of its own; where the window opened.</summary>
-    private (int X, int Y, int Width, int Height) Session(params string[] action)
+    private (int X, int Y, int Width, int Height) Session(params string[] action) => Session(false, action);
+
+    private (int X, int Y, int Width, int Height) Session(bool withWindowManager, params string[] action)
     {
-        var run = Run(action);
+        var run = Run(withWindowManager, action);
         var opened = run.StandardOutput.Split('\n').Single(l => l.StartsWith("opened ", StringComparison.Ordinal)).Split(' ');
         return (int.Parse(opened[1]), int.Parse(opened[2]), int.Parse(opened[3]), int.Parse(opened[4]));
     }
 
-    private TarvoProcess.Result Run(params string[] action)
+    private TarvoProcess.Result Run(params string[] action) => Run(false, action);
+
+    private TarvoProcess.Result Run(bool withWindowManager, params string[] action)
     {
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "window-session.sh");
         var tests = Path.Combine(AppContext.BaseDirectory, "Tarvo.Desktop.Tests.dll");
-        var arguments = new List<string> { "-a", "-s", "-screen 0 1920x1080x24", "bash", script, TarvoProcess.ProgramDll, tests };
+        var arguments = new List<string> { "-a", "-s", "-screen 0 1920x1080x24", "env", $"WITH_WINDOW_MANAGER={(withWindowManager ? "1" : "")}",
+            "bash", script, TarvoProcess.ProgramDll, tests };
         arguments.AddRange(action);
         var run = TarvoProcess.Start(DisplayLauncher.XvfbRun!, arguments, home.FullName, clearDisplay: false, script);
         Assert.True(run.ExitCode == 0, $"the run ended with {run.ExitCode}: {run.StandardError}");
@@ -99,6 +117,22 @@ public sealed class OwnXvfbFactAttribute : FactAttribute
             Skip = "xprop is not installed (apt-get install x11-utils): the window's properties cannot be read.";
         }
     }
+
+    /// <summary>Without a window manager nothing maximises a window; .ci/run installs openbox.</summary>
+    public bool NeedsWindowManager
+    {
+        get => needsWindowManager;
+        set
+        {
+            needsWindowManager = value;
+            if (value && Skip == null && !DisplayLauncher.IsOnPath("openbox"))
+            {
+                Skip = "openbox is not installed (apt-get install openbox): no window manager to maximise the window.";
+            }
+        }
+    }
+
+    private bool needsWindowManager;
 }
 
 /// <summary>On a screen of twice the usual density the first window is twice as large, and everything in it,

@@ -6,6 +6,12 @@
 set -euo pipefail
 program=$1 tests=$2 action=$3
 
+# With WITH_WINDOW_MANAGER set, a window manager runs first, so the window can be maximised.
+if [ -n "${WITH_WINDOW_MANAGER:-}" ]; then
+  openbox &
+  sleep 1
+fi
+
 dotnet "$program" --no-ads &
 pid=$!
 window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$pid" --name '^Tarvo$' | head -n 1)
