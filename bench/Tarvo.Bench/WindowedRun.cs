@@ -158,7 +158,10 @@ public static class WindowedRun
         var save = root.GetProperty("save_frames_ms").EnumerateArray().Select(e => e.GetDouble()).ToList();
         if (save.Count > 20)
         {
-            yield return new Figure("save_frame_max", 100, "ms", save.Max());
+            // From the press of Save to the frame that shows it done; the pause menu's own first frames before it
+            // are not the save's.
+            yield return new Figure("save_frame_max", 100, "ms", save.Skip(20).Max());
+            yield return new Figure("save_pause_frame_max", 100, "ms", save.Take(20).Max());
             yield return new Figure("save_frame_first", 100, "ms", save[20]);
             yield return new Figure("save_frames_until_saved", 100, "frames", save.Count - 20);
         }

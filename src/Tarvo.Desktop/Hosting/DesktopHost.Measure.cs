@@ -111,8 +111,8 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>
-    /// The first save of the process as the pause menu does it, with 20 frames before it and the frames until
-    /// the game says it is saved (at most 2 s): the save's own frame is the 21st.
+    /// The first save of the process as the pause menu does it: 20 frames of the open pause menu, the frame
+    /// of the press (the 21st), and the frames until the game says it is saved by resuming (at most 2 s).
     /// </summary>
     private double[] FramesAroundFirstSave(GameEngine engine)
     {
@@ -125,6 +125,8 @@ public sealed partial class DesktopHost
         var ui = manager.gameUI;
         var times = new List<double>();
         var stopwatch = new Stopwatch();
+        // As a player does it: the pause menu opens, shows for a while, then Save is pressed.
+        ui.PauseButtonPressed();
         for (var i = 0; i < 20; i++)
         {
             stopwatch.Restart();
@@ -132,7 +134,6 @@ public sealed partial class DesktopHost
             times.Add(stopwatch.Elapsed.TotalMilliseconds);
         }
 
-        ui.PauseButtonPressed();
         var began = clock.Elapsed.TotalSeconds;
         stopwatch.Restart();
         ui.SaveButtonPressed();
@@ -153,8 +154,8 @@ public sealed partial class DesktopHost
         return times.ToArray();
     }
 
-    /// <summary>True once no save of the session is still being written (saving finishes within its frame).</summary>
-    private static bool SaveSettled(GameManager manager) => manager != null;
+    /// <summary>True once the game says the save is done: the pause menu resumes the game when the file is in place.</summary>
+    private static bool SaveSettled(GameManager manager) => !manager.paused;
 
     /// <summary>
     /// The loop as it runs for a player, on screens where nothing moves: a game at rest, the pause menu and the

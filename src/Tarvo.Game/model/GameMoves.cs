@@ -43,6 +43,21 @@ public sealed class GameMoves
     /// <summary>Goes up by one with every change, so a view can tell when to redraw.</summary>
     public int Revision { get; private set; }
 
+    /// <summary>A copy of everything a move file keeps, sharing nothing with this one.</summary>
+    public GameMoves Copy()
+    {
+        var copy = new GameMoves(Size);
+        copy.Reset(Size, Easy);
+        copy.HasScramble = HasScramble;
+        copy.ContinuedFromSave = ContinuedFromSave;
+        copy.ScrambleSeed = ScrambleSeed;
+        copy.GeneratorVersion = GeneratorVersion;
+        copy.scramble.AddRange(scramble);
+        copy.turns.AddRange(turns);
+        copy.undone.AddRange(undone);
+        return copy;
+    }
+
     /// <summary>A new game scrambled from a seed: the turns of the scramble and nothing played yet.</summary>
     public void BeginNewGame(int size, bool easy, int seed, int generatorVersion, IEnumerable<SliceTurn> scrambleTurns)
     {

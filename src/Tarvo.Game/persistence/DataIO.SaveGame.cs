@@ -13,33 +13,78 @@ public static partial class DataIO
     internal static SaveFileWriter writeSaveFile = AtomicFile.WriteAllBytes;
 
     private static readonly MemoryStream saveStream = new();
+    private static readonly object saveGate = new();
     private static byte[] saveFile = [];
+    private static Task<string?> saveQueue = Task.FromResult<string?>(null);
+
+    /// <summary>Where a save's slow part runs: on the thread pool. Tests may run it in place instead.</summary>
+    internal static Func<Func<string?>, Task<string?>> runSaveWork = work => Task.Run(work);
 
     internal delegate void SaveFileWriter(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>
-    /// Writes the file of the current size and difficulty. The whole file goes to a temporary file that then
-    /// replaces the old one, so a failed or interrupted save leaves the previous save as it was.
+    /// Writes the file of the current size and difficulty and waits for it. The whole file goes to a temporary
+    /// file that then replaces the old one, so a failed or interrupted save leaves the previous save as it was.
     /// </summary>
     /// <returns>False when nothing was written; no exception escapes.</returns>
-    public static bool SaveGame(GameState gameStateToSave)
+    public static bool SaveGame(GameState gameStateToSave) => BeginSaveGame(gameStateToSave)?.Wait() ?? false;
+
+    /// <summary>
+    /// Starts a save without holding up the frame: the state is checked and copied here, so the game may go
+    /// on changing; the stream, the encryption and the disk (the slow parts, and the first use of the writer
+    /// and the cipher) run on a worker, one save after another in the order they began. <paramref name="after"/>
+    /// runs on the worker once the file is in place.
+    /// </summary>
+    /// <returns>The save under way, or null when the state is not worth writing (nothing was started).</returns>
+    public static PendingSave? BeginSaveGame(GameState gameStateToSave, Action? after = null)
     {
         var size = GameManager.tarvoSize;
         var easy = GameManager.isEasyDifficulty;
+        // A file we would refuse to read back is not worth replacing the previous save with.
+        if (!SaveGameRules.IsValid(gameStateToSave, size, easy))
+        {
+            ErrorLog.Error("The game to save does not fit its size; the save file was left as it was.");
+            return null;
+        }
+
+        var snapshot = gameStateToSave.Snapshot();
+        var path = SaveFilePath(size, easy);
+        lock (saveGate)
+        {
+            var previous = saveQueue;
+            var pending = new PendingSave(runSaveWork(() =>
+            {
+                previous.Wait();
+                return WriteSaveFile(snapshot, path, after);
+            }));
+            saveQueue = pending.Task;
+            return pending;
+        }
+    }
+
+    /// <summary>Waits until every save begun so far is on disk or has failed: a reader then sees the last one.</summary>
+    public static void WaitForSaves()
+    {
+        Task queue;
+        lock (saveGate)
+        {
+            queue = saveQueue;
+        }
+
+        queue.Wait();
+    }
+
+    /// <summary>The worker's part: the stream, the cipher and the disk. Only the worker touches their buffers,
+    /// one save at a time.</summary>
+    private static string? WriteSaveFile(GameState state, string path, Action? after)
+    {
         try
         {
-            // A file we would refuse to read back is not worth replacing the previous save with.
-            if (!SaveGameRules.IsValid(gameStateToSave, size, easy))
-            {
-                ErrorLog.Error("The game to save does not fit its size; the save file was left as it was.");
-                return false;
-            }
-
             // The buffers stay for the next save: a large cube's stream is hundreds of kilobytes, and making
             // them anew each time costs more than writing them.
             saveStream.SetLength(0);
-            saveStream.Capacity = Math.Max(saveStream.Capacity, SaveStreamWriter.CapacityFor(gameStateToSave));
-            SaveStreamWriter.WriteTo(saveStream, gameStateToSave, BuildSettings.SaveLibraryName);
+            saveStream.Capacity = Math.Max(saveStream.Capacity, SaveStreamWriter.CapacityFor(state));
+            SaveStreamWriter.WriteTo(saveStream, state, BuildSettings.SaveLibraryName);
             var plain = saveStream.GetBuffer().AsSpan(0, (int)saveStream.Length);
             var needed = SaveFileCipher.EncryptedLength(plain.Length);
             if (saveFile.Length < needed)
@@ -48,15 +93,16 @@ public static partial class DataIO
             }
 
             var length = SaveFileCipher.Encrypt(plain, BuildSettings.SaveKey, BuildSettings.SaveIV, saveFile);
-            writeSaveFile(SaveFilePath(size, easy), saveFile.AsSpan(0, length));
-            return true;
+            writeSaveFile(path, saveFile.AsSpan(0, length));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException
                                       or InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            ErrorLog.Error("The game could not be saved: " + e.Message);
-            return false;
+            return "The game could not be saved: " + e.Message;
         }
+
+        after?.Invoke();
+        return null;
     }
 
     /// <summary>Reads the file of the current size and difficulty.</summary>
@@ -68,6 +114,7 @@ public static partial class DataIO
     /// </summary>
     public static LoadGameResult LoadGame(int size, bool easy)
     {
+        WaitForSaves();
         try
         {
             // Only a regular file of a plausible length: a FIFO or a device under the name would never end,

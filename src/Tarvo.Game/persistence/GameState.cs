@@ -48,6 +48,11 @@ public sealed class GameState
         this.playtime = playtime;
     }
 
+    /// <summary>A copy that shares nothing with the session, for a save written while the game goes on.</summary>
+    internal GameState Snapshot() => new(size, data.Select(face => (int[])face.Clone()).ToArray(),
+        undos.Select(u => new UndoRedoData(u.face, u.index, u.isSplitHorizontal, u.isPositiveDirection)).ToArray(),
+        undoIndex, GetCameraPosition(), GetCameraRotation(), isEasyDifficulty, moveCount, playtime);
+
     public Vector3 GetCameraPosition() => new(camPosX, camPosY, camPosZ);
 
     public Vector3 GetCameraRotation() => new(camRotX, camRotY, camRotZ);

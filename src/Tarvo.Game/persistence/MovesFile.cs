@@ -42,6 +42,39 @@ public static class MovesFile
         }
     }
 
+    /// <summary>
+    /// The same save in two halves: the moves are copied now (the game goes on changing them), and the
+    /// returned action encodes and writes the copy, on any thread.
+    /// </summary>
+    public static Action SaveLater(string path, GameMoves moves)
+    {
+        if (!moves.HasScramble)
+        {
+            return () => Save(path, bytes: null);
+        }
+
+        var copy = moves.Copy();
+        return () => Save(path, Encode(copy));
+    }
+
+    private static void Save(string path, byte[]? bytes)
+    {
+        try
+        {
+            if (bytes == null)
+            {
+                File.Delete(path);
+                return;
+            }
+
+            AtomicFile.WriteAllBytes(path, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ErrorLog.Error("The move list could not be saved: " + e.Message);
+        }
+    }
+
     public static void Delete(string path)
     {
         try

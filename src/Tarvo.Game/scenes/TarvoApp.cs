@@ -22,6 +22,8 @@ public static class TarvoApp
         ToastJavaClass.Register();
         LoadingScreenTemplate.Register();
         AdManager.Init(LocalAdProvider.FromSettings(noAds));
+        // The first save and the first continue should not pay for compiling their code.
+        Task.Run(DataIO.WarmUp);
     }
 
     /// <summary>The plain start: the menu scene, which loads the settings on its first start.</summary>

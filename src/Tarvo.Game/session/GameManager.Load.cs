@@ -31,28 +31,51 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Writes the game in progress over the save file of its size and difficulty; the session goes on
-    /// unchanged. A turn, undo or redo still animating is landed first: its history entry and move count are
-    /// already recorded, and the grids must agree with them. False when nothing was written, and always
-    /// after a win (also one that the landed turn made): a solved game is not kept.
+    /// Writes the game in progress over the save file of its size and difficulty and waits for the disk; the
+    /// session goes on unchanged. False when nothing was written, and always after a win (also one that the
+    /// landed turn made): a solved game is not kept.
     /// </summary>
     public bool Save()
+    {
+        var pending = BeginSave();
+        return pending != null && FinishSave(pending);
+    }
+
+    /// <summary>
+    /// Starts a save that does not hold up the frame: the game as it stands now goes to the save worker, and
+    /// <see cref="FinishSave"/> takes the outcome when <see cref="PendingSave.IsDone"/>. A turn, undo or redo
+    /// still animating is landed first: its history entry and move count are already recorded, and the grids
+    /// must agree with them. Null when nothing was started (a won game, a replay, a state not worth writing).
+    /// </summary>
+    public PendingSave? BeginSave()
     {
         tarvoRotate?.FinishTurn();
         if (gameOver || replaying)
         {
-            return false;
+            return null;
         }
 
-        if (!DataIO.SaveGame(DataIO.CreateGameState(this)))
+        // The move list is an extra beside the save, written after it: failing to write it does not fail the save.
+        var pending = DataIO.BeginSaveGame(DataIO.CreateGameState(this), MovesFile.SaveLater(MovesFilePath, moves));
+        if (pending != null)
+        {
+            turnsInSave = unsavedTurns;
+        }
+
+        return pending;
+    }
+
+    /// <summary>Waits for a save begun here and takes its outcome: true when the file is written.</summary>
+    public bool FinishSave(PendingSave pending)
+    {
+        if (!pending.Wait())
         {
             return false;
         }
 
-        unsavedTurns = 0;
-
-        // The move list is an extra beside the save: failing to write it does not fail the save.
-        MovesFile.Save(MovesFilePath, moves);
+        // Turns made while the save was on its way are still unsaved.
+        unsavedTurns = Math.Max(0, unsavedTurns - turnsInSave);
+        turnsInSave = 0;
         return true;
     }
 

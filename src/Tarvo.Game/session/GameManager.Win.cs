@@ -7,6 +7,9 @@ public partial class GameManager
     /// <summary>Turns landed (undo and redo included) since the game was started, continued or saved.</summary>
     public int unsavedTurns;
 
+    /// <summary>How many of the unsaved turns the save under way holds.</summary>
+    private int turnsInSave;
+
     /// <summary>Whether leaving now would lose turns: not after a win, which keeps no game.</summary>
     public bool HasUnsavedTurns => unsavedTurns > 0 && !gameOver;
 

@@ -11,6 +11,7 @@ public partial class GameUI
     /// already on the way to the menu has chosen what to keep, and a run with a fixed end keeps nothing.</summary>
     protected override void OnProgramEnding(ProgramEndReason reason)
     {
+        FinishPendingSaves();
         if (leaving || reason is not (ProgramEndReason.WindowClosed or ProgramEndReason.Signal))
         {
             return;
@@ -62,27 +63,14 @@ public partial class GameUI
         AdManager.HideBanner();
     }
 
-    public void SaveButtonPressed()
-    {
-        if (!SaveOrSayWhyNot())
-        {
-            // Nothing was written: the menu stays open, so the player can try again or leave.
-            return;
-        }
-
-        ResumeButtonPressed();
-    }
+    /// <summary>
+    /// Resumes once the game is on disk. The file is written behind the game, so frames go on meanwhile; a
+    /// failed save says so and keeps the menu open, so the player can try again or leave.
+    /// </summary>
+    public void SaveButtonPressed() => BeginSaveOrSayWhyNot(leaveWhenSaved: false);
 
     /// <summary>Leaves only once the game is on disk; a failed save keeps the player in the game.</summary>
-    public void SaveAndExitButtonPressed()
-    {
-        if (!SaveOrSayWhyNot())
-        {
-            return;
-        }
-
-        LeaveGame();
-    }
+    public void SaveAndExitButtonPressed() => BeginSaveOrSayWhyNot(leaveWhenSaved: true);
 
     /// <summary>Leaves without saving; a game saved earlier stays on disk as it was. Turns made since the
     /// last save would be lost, so then it asks first.</summary>

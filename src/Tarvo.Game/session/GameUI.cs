@@ -47,6 +47,7 @@ public partial class GameUI : Behaviour
 
     protected override void OnUpdate()
     {
+        TakeFinishedSaves();
         var keysTaken = UpdateCommandLine();
         ShowButtonStates();
         if (!keysTaken && TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))

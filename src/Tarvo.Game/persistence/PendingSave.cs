@@ -1,0 +1,39 @@
+using Tarvo.Engine;
+
+namespace Tarvo.Game;
+
+/// <summary>A save under way on the save worker: done once its file is in place or it failed.</summary>
+public sealed class PendingSave
+{
+    private bool reported;
+
+    internal PendingSave(Task<string?> task)
+    {
+        Task = task;
+    }
+
+    /// <summary>Null once done when the file is written, else what went wrong.</summary>
+    internal Task<string?> Task { get; }
+
+    public bool IsDone => Task.IsCompleted;
+
+    /// <summary>Waits for the end; true when the file was written. Logs a failure once.</summary>
+    public bool Wait()
+    {
+        Task.Wait();
+        return Result();
+    }
+
+    /// <summary>For a finished save: true when the file was written. Logs a failure once.</summary>
+    public bool Result()
+    {
+        var error = Task.Result;
+        if (error != null && !reported)
+        {
+            reported = true;
+            ErrorLog.Error(error);
+        }
+
+        return error == null;
+    }
+}

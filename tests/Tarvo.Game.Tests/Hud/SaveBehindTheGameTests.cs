@@ -1,0 +1,115 @@
+using Tarvo.Engine;
+using Tarvo.Game;
+using Tarvo.Game.Tests.Services;
+using static Tarvo.Game.GameUIElementsPlacer;
+
+namespace Tarvo.Game.Tests.Hud;
+
+/// <summary>Saves written by the worker while the frames go on, held at the disk by a gate the test opens.</summary>
+public sealed class SaveBehindTheGameTests : IDisposable
+{
+    private readonly TempHome home = new();
+    private readonly ToastRecorder toasts = new();
+    private readonly ManualResetEventSlim disk = new();
+    private bool diskFails;
+
+    public SaveBehindTheGameTests()
+    {
+        DataIO.runSaveWork = SaveInPlace.OnThePool;
+        DataIO.writeSaveFile = (path, bytes) =>
+        {
+            var copy = bytes.ToArray();
+            if (!disk.Wait(TimeSpan.FromSeconds(20)) || diskFails)
+            {
+                throw new IOException("disk full");
+            }
+
+            AtomicFile.WriteAllBytes(path, copy);
+        };
+    }
+
+    public void Dispose()
+    {
+        disk.Set();
+        DataIO.WaitForSaves();
+        DataIO.runSaveWork = SaveInPlace.InPlace;
+        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        toasts.Dispose();
+        home.Dispose();
+        disk.Dispose();
+    }
+
+    private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+
+    [Fact]
+    public void TheGameGoesOnWhileTheSaveIsWrittenAndTheFileHoldsTheGameAsItWasAtTheClick()
+    {
+        var game = HudGame.Start();
+        toasts.Attach();
+        game.TurnFrontRow();
+        game.FinishTurn();
+        var atClick = game.CopyGrids();
+        game.Host.KeyDown(Key.LeftControl);
+        game.Host.TapKey(Key.S);
+        game.Host.KeyUp(Key.LeftControl);
+
+        // The disk has not answered: frames and turns go on, nothing is on disk yet, the turn still counts as unsaved.
+        game.Host.Step(10);
+        game.TurnFrontRow(-150f);
+        game.FinishTurn();
+        Assert.False(File.Exists(SaveFile));
+        Assert.Equal(2, game.Manager.moveCount);
+
+        disk.Set();
+        DataIO.WaitForSaves();
+        game.Host.Step();
+        Assert.Empty(toasts.Shown);
+        var saved = DataIO.LoadGame();
+        Assert.True(saved.IsLoaded);
+        Assert.Equal(1, saved.State.moveCount);
+        Assert.Equal(atClick, saved.State.data);
+        // The second turn came after the save's picture of the game: it is still unsaved.
+        Assert.True(game.Manager.HasUnsavedTurns);
+    }
+
+    [Fact]
+    public void ThePauseMenuStaysUntilTheSaveIsDoneAndAFailureSaysSoWhenItIsKnown()
+    {
+        var game = HudGame.Start();
+        toasts.Attach();
+        game.TurnFrontRow();
+        game.FinishTurn();
+        game.ClickElement(PauseElement);
+        diskFails = true;
+        game.Click("PauseMenu", "Save");
+        game.Host.Step(5);
+        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.Empty(toasts.Shown);
+
+        disk.Set();
+        DataIO.WaitForSaves();
+        game.Host.Step();
+        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
+        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(File.Exists(SaveFile));
+        Assert.Empty(Directory.GetFiles(home.Path, "*.tmp"));
+        Assert.True(game.Manager.HasUnsavedTurns);
+    }
+
+    [Fact]
+    public void SaveAndExitLeavesOnlyOnceTheFileIsOnDisk()
+    {
+        var game = HudGame.Start();
+        toasts.Attach();
+        game.ClickElement(PauseElement);
+        game.Click("PauseMenu", "Saveandexit");
+        Assert.False(game.ReachesTheMenu(20));
+        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+
+        disk.Set();
+        DataIO.WaitForSaves();
+        Assert.True(game.ReachesTheMenu());
+        Assert.True(File.Exists(SaveFile));
+        Assert.Empty(toasts.Shown);
+    }
+}
