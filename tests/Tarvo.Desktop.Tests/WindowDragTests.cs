@@ -9,7 +9,11 @@ namespace Tarvo.Desktop.Tests;
 /// </summary>
 public sealed class WindowDragTests : IDisposable
 {
-    private const int Frames = 90;
+    // The most frames the program records; the script ends it a few frames after the wheel notch.
+    private const int Frames = 600;
+
+    // The frames the script waits for, from the first one to the end after the notch.
+    private const int ScriptedFrames = 46;
 
     private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("tarvo-drag-");
 
@@ -48,7 +52,7 @@ public sealed class WindowDragTests : IDisposable
         Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
 
         var shots = Directory.GetFiles(series, "frame-*.png").Order().Select(Screenshot.Load).ToArray();
-        Assert.True(shots.Length >= Frames - 1, $"only {shots.Length} frames were written");
+        Assert.True(shots.Length >= ScriptedFrames, $"only {shots.Length} frames were written");
 
         // The cube's part of the window; the HUD along the edges is left out.
         var change = new int[shots.Length];

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays a slice turn and a zoom on the real window with xdotool while the program records every frame.
 # usage: drag-and-zoom.sh PROGRAM_DLL SERIES_DIR FRAMES X Y SIZE SEED
-#   (X, Y: a sticker, in window pixels from top-left; the drag goes right)
+#   (X, Y: a sticker, in window pixels from top-left; the drag goes right; FRAMES: the most the program records,
+#   it is ended sooner, a few frames after the wheel notch)
 set -euo pipefail
 program=$1 series=$2 frames=$3 x=$4 y=$5 size=$6 seed=$7
 
@@ -31,6 +32,9 @@ done
 wait_frames 16
 xdotool mouseup 1
 wait_frames 4
-# One wheel notch toward the screen zooms in.
+# One wheel notch toward the screen zooms in. The program then ends when the notch has had frames to show,
+# the way a logout ends it: a fixed count of frames would run out first when the script is slow to send.
 xdotool click --window "$window" 4
+wait_frames 8
+kill -TERM "$pid" 2>/dev/null || true
 wait "$pid"
