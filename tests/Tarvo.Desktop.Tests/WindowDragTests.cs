@@ -9,8 +9,11 @@ namespace Tarvo.Desktop.Tests;
 /// </summary>
 public sealed class WindowDragTests : IDisposable
 {
-    // Only a safety net: the script ends the run once the notch is seen, however many frames that took.
-    private const int MaxFrames = 3000;
+    // The most frames the program records; the script ends it a few frames after the wheel notch.
+    private const int Frames = 600;
+
+    // The frames the script waits for, from the first one to the end after the notch.
+    private const int ScriptedFrames = 46;
 
     private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("tarvo-drag-");
 
@@ -45,10 +48,11 @@ public sealed class WindowDragTests : IDisposable
         var (x, y) = before.PixelOf(Face.Front, Row, Column, 720);
         var series = Path.Combine(home.FullName, "frames");
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "drag-and-zoom.sh");
-        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{MaxFrames}", $"{x}", $"{y}", $"{Size}", $"{Seed}");
+        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{Frames}", $"{x}", $"{y}", $"{Size}", $"{Seed}");
         Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
 
         var shots = Directory.GetFiles(series, "frame-*.png").Order().Select(Screenshot.Load).ToArray();
+        Assert.True(shots.Length >= ScriptedFrames, $"only {shots.Length} frames were written");
 
         // The cube's part of the window; the HUD along the edges is left out.
         var change = new int[shots.Length];

@@ -23,23 +23,25 @@ public static partial class MenuScene
     public const string ControlsEnglish =
         "Drag on a sticker  —  turn that slice\n"
         + "Drag elsewhere, right-drag, or double-click then drag  —  orbit the camera\n"
-        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'    all keys: Settings → Keys\n"
+        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'\n"
         + "Enter  —  type moves such as R U R' U' or 3Rw2 x' M2; Enter plays them, Esc closes\n"
         + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo        F11 or Alt+Enter  —  full screen\n"
         + "Arrows  —  turn the view        Shift+← / →  —  roll        + / − or the wheel  —  zoom\n"
-        + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera        Ctrl+C  —  copy the moves\n"
-        + "Esc  —  pause in a game and resume, back in the menu        Home  —  back to the start view\n"
+        + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera        all keys: Settings → Keys\n"
+        + "Ctrl+S  —  save        Ctrl+C  —  copy the moves        Home  —  back to the start view\n"
+        + "Esc  —  pause in a game and resume, back in the menu\n"
         + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size";
 
     public const string ControlsTurkish =
         "Bir çıkartmanın üzerinde sürükle  —  o katmanı çevir\n"
         + "Başka yerde sürükle, sağ tuşla sürükle ya da çift tıklayıp sürükle  —  kamerayı döndür\n"
-        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'    tüm tuşlar: Ayarlar → Tuşlar\n"
+        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'\n"
         + "Enter  —  R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz; Enter oynatır, Esc kapatır\n"
         + "Ctrl+Z  —  geri al        Ctrl+Y, Ctrl+Shift+Z  —  yinele        F11, Alt+Enter  —  tam ekran\n"
         + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −, tekerlek  —  yakınlaş\n"
-        + "Ctrl+X  —  röntgen        Ctrl+L  —  kamerayı kilitle        Ctrl+C  —  hamleleri kopyala\n"
-        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön        Home  —  başlangıç görünümü\n"
+        + "Ctrl+X  —  röntgen        Ctrl+L  —  kamerayı kilitle        tüm tuşlar: Ayarlar → Tuşlar\n"
+        + "Ctrl+S  —  kaydet        Ctrl+C  —  hamleleri kopyala        Home  —  başlangıç görünümü\n"
+        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön\n"
         + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu";
 
     public const string HelpEnglish =

@@ -25,5 +25,5 @@ xdotool mouseup 1
 wait_frames 4
 # One wheel notch toward the screen zooms in; the frames after it show the nearer cube.
 xdotool click --window "$window" 4
-wait_frames 4
+wait_frames 8
 end_series
