@@ -8,15 +8,19 @@ public sealed partial class DesktopHost
 {
     /// <summary>Gives the window the game's icon in every size window managers ask for; the window system
     /// keeps its own copy, so the pixels are freed at once.</summary>
-    private static unsafe void SetWindowIcon()
+    /// <summary>The icon's pictures, painted on a worker while the window opens.</summary>
+    private static Task<byte[][]> PaintIcon() => Task.Run(() => AppIcon.Sizes.Select(AppIcon.Pixels).ToArray());
+
+    private static unsafe void SetWindowIcon(Task<byte[][]> painted)
     {
         var sizes = AppIcon.Sizes;
+        var pictures = painted.GetAwaiter().GetResult();
         var images = stackalloc Image[sizes.Count];
         try
         {
             for (var i = 0; i < sizes.Count; i++)
             {
-                var pixels = AppIcon.Pixels(sizes[i]);
+                var pixels = pictures[i];
                 var data = NativeMemory.Alloc((nuint)pixels.Length);
                 pixels.CopyTo(new Span<byte>(data, pixels.Length));
                 images[i] = new Image

@@ -25,6 +25,8 @@ public sealed partial class DesktopHost
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private ShaderLibrary? shaders;
     private FontSet? fonts;
+    private Task<FontSet.PreparedFont?[]>? preparedFonts;
+    private Task<byte[][]>? paintedIcon;
     private int frame;
     private int appliedFrameRate;
     private double lastStepTime = -1;
@@ -41,6 +43,9 @@ public sealed partial class DesktopHost
     public int Run(Action<GameEngine> start)
     {
         Platform.SystemLanguage = SystemLocale.Detect();
+        // The fonts' rasterising needs no window: it runs while the window opens.
+        preparedFonts = FontSet.Prepare(FontSet.DefaultDirectory);
+        paintedIcon = PaintIcon();
         OpenWindow();
         using var signals = new EndSignals();
         try
@@ -73,11 +78,12 @@ public sealed partial class DesktopHost
         GpuTexture.Anisotropy = AnisotropyFor(glRenderer);
         StartTimeline.Mark("window");
         PlaceWindow();
-        SetWindowIcon();
+        SetWindowIcon(paintedIcon ?? PaintIcon());
         // Escape belongs to the game (back, pause); only the close button and the game's quit end the loop.
         Raylib.SetExitKey(KeyboardKey.Null);
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
         GlfwMouseButtons.TryInstall(mouseButtons);
+        StartTimeline.Mark("window_setup");
         Platform.ClipboardWriter = Raylib.SetClipboardText;
         Platform.ClipboardReader = Raylib.GetClipboardText_;
         Raylib.SetTargetFPS(Platform.TargetFrameRate);
@@ -85,7 +91,10 @@ public sealed partial class DesktopHost
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         shaders = new ShaderLibrary(ShaderDefinitions.All, ShaderDefinitions.Fallback);
         StartTimeline.Mark("shaders");
-        fonts = new FontSet(FontSet.DefaultDirectory);
+        var prepared = preparedFonts ?? FontSet.Prepare(FontSet.DefaultDirectory);
+        prepared.Wait();
+        StartTimeline.Mark("fonts_ready");
+        fonts = new FontSet(prepared);
         Tarvo.Engine.Ui.UiSystem.TextMeasurer = new FontTextMeasurer(fonts);
         StartTimeline.Mark("fonts");
     }

@@ -9,14 +9,34 @@ internal sealed class FontSet
     /// <summary>Big enough that headings stay crisp; smaller text is scaled down bilinearly.</summary>
     public const int BaseSize = 64;
 
+    /// <summary>raylib's own padding around each glyph in the atlas.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly Font regular;
     private readonly Font bold;
 
     public FontSet(string directory)
+        : this(Prepare(directory))
     {
-        regular = Load(Path.Combine(directory, "DejaVuSans.ttf"));
-        bold = Load(Path.Combine(directory, "DejaVuSans-Bold.ttf"));
     }
+
+    /// <summary>Takes over fonts rasterised by <see cref="Prepare"/>: only their atlases go to the GPU here.</summary>
+    public FontSet(Task<PreparedFont?[]> prepared)
+    {
+        var fonts = prepared.GetAwaiter().GetResult();
+        regular = Upload(fonts[0]);
+        bold = Upload(fonts[1]);
+    }
+
+    /// <summary>
+    /// Rasterises both fonts into their atlases on a worker: processor work only, no GL, so it runs while the
+    /// window and its GL context are being opened.
+    /// </summary>
+    public static Task<PreparedFont?[]> Prepare(string directory) => Task.Run(() => new[]
+    {
+        PreparedFont.Rasterise(Path.Combine(directory, "DejaVuSans.ttf")),
+        PreparedFont.Rasterise(Path.Combine(directory, "DejaVuSans-Bold.ttf")),
+    });
 
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "fonts");
 
@@ -45,18 +65,85 @@ internal sealed class FontSet
     /// <summary>DejaVu's advances already space the letters.</summary>
     public const float LetterSpacing = 0f;
 
-    private static Font Load(string path)
+    private static unsafe Font Upload(PreparedFont? prepared)
     {
-        if (!File.Exists(path))
+        if (prepared == null)
         {
-            Tarvo.Engine.ErrorLog.Error($"Font {path} is missing; text falls back to raylib's built-in font.");
             return Raylib.GetFontDefault();
         }
 
-        var codepoints = FontCodepoints.All;
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = prepared.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = prepared.Glyphs,
+            Recs = prepared.Recs,
+            Texture = Raylib.LoadTextureFromImage(prepared.Atlas),
+        };
+        Raylib.UnloadImage(prepared.Atlas);
+        if (font.Texture.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+        }
+
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>A font's glyphs and atlas image in raylib's memory, waiting for its texture.</summary>
+    internal sealed unsafe class PreparedFont
+    {
+        private PreparedFont(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+        {
+            Glyphs = glyphs;
+            Recs = recs;
+            Count = count;
+            Atlas = atlas;
+        }
+
+        public GlyphInfo* Glyphs { get; }
+
+        public Rectangle* Recs { get; }
+
+        public int Count { get; }
+
+        public Image Atlas { get; }
+
+        /// <summary>What raylib's LoadFontEx does before its texture: the glyphs, their atlas, each glyph's
+        /// image cut from the atlas. Null (with a message) when the file is missing or unreadable.</summary>
+        public static PreparedFont? Rasterise(string path)
+        {
+            if (!File.Exists(path))
+            {
+                Tarvo.Engine.ErrorLog.Error($"Font {path} is missing; text falls back to raylib's built-in font.");
+                return null;
+            }
+
+            var bytes = File.ReadAllBytes(path);
+            var codepoints = FontCodepoints.All;
+            fixed (byte* data = bytes)
+            fixed (int* wanted = codepoints)
+            {
+                var glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+                if (glyphs == null)
+                {
+                    Tarvo.Engine.ErrorLog.Error($"Font {path} could not be read; text falls back to raylib's built-in font.");
+                    return null;
+                }
+
+                Rectangle* recs = null;
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+                for (var i = 0; i < codepoints.Length; i++)
+                {
+                    Raylib.UnloadImage(glyphs[i].Image);
+                    glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                }
+
+                // The mip chain is made here too, on the worker, rather than by the GL on the main thread.
+                Raylib.ImageMipmaps(&atlas);
+                return new PreparedFont(glyphs, recs, codepoints.Length, atlas);
+            }
+        }
     }
 }
