@@ -6,6 +6,7 @@ using Tarvo.Engine.Bridge;
 namespace Tarvo.Server.Tests;
 
 /// <summary>The game's score-server client against the real server in process, and against servers that fail.</summary>
+[Collection(GameStateCollection.Name)]
 public sealed class ClientTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tarvo-client-").FullName;

@@ -28,7 +28,8 @@ public static class CommandLineParser
           --antialiasing auto|multisample|shader
                               smooth edges by 4x multisampling or by the cube's shader (default: auto,
                               multisampling on a graphics card, the shader on a software GL)
-          --no-ads            show no banner and no interstitial card
+          --no-ads            show no tip banner (in the pause menu and after a win) and no card while a
+                              game loads (as "NoAds": 1 in the preferences)
           --statistics        open the menu on the statistics page (of size N with --size, on easy
                               with --easy)
           --help              show this text and exit

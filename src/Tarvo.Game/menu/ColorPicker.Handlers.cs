@@ -30,6 +30,27 @@ public partial class ColorPicker
         PlaceFieldMarker(x, y);
     }
 
+    /// <summary>The keyboard's way over the field: hue wraps round, saturation stops at its ends.</summary>
+    public void StepHueAndSaturation(float hue, float saturation)
+    {
+        MeasureField();
+        cachedHSLColor.h = ((cachedHSLColor.h + hue) % 360f + 360f) % 360f;
+        cachedHSLColor.s = Math.Clamp(cachedHSLColor.s + saturation, 0f, 1f);
+        outputColor.Color = cachedHSLColor.ToRGB();
+        UpdateInputFields();
+        PlaceFieldMarker(cachedHSLColor.h / 360f * sizeX, cachedHSLColor.s * sizeY);
+    }
+
+    /// <summary>The keyboard's way along the strip.</summary>
+    public void StepLightness(float lightness)
+    {
+        MeasureField();
+        cachedHSLColor.l = Math.Clamp(cachedHSLColor.l + lightness, 0f, 1f);
+        outputColor.Color = cachedHSLColor.ToRGB();
+        UpdateInputFields();
+        PlaceStripMarker(cachedHSLColor.l * sizeY);
+    }
+
     /// <summary>A press or drag on the strip, at the first finger's position.</summary>
     public void OnLImageDrag()
     {

@@ -46,9 +46,20 @@ public static class ColorPickerPanel
 
         Wire(field, picker.OnHSLImageDrag);
         Wire(strip, picker.OnLImageDrag);
+        AddKeys(field, picker, lightness: false);
+        AddKeys(strip, picker, lightness: true);
 
         root.SceneObject.SetActive(wasActive);
         return picker;
+    }
+
+    private static void AddKeys(Image area, ColorPicker picker, bool lightness)
+    {
+        var keys = area.SceneObject.AddComponent<ColorPickerKeys>();
+        keys.picker = picker;
+        keys.lightness = lightness;
+        // The field shows colours: no press tint over them.
+        keys.Tints = new StateTints(ColorF.White, ColorF.White, ColorF.White, ColorF.White);
     }
 
     private static Image Swatch(RectTransform root)

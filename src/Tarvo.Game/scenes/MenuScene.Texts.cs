@@ -9,37 +9,39 @@ public static partial class MenuScene
         + "The clock and the move counter run while you play, and your best time for each size and "
         + "difficulty is kept as a record.\n\n"
         + "Save a game to continue it later: there is one saved game for each size and difficulty. "
-        + "Easy scrambles the cube less. Colours, borders, camera and the in-game buttons can be set "
-        + "in Settings.";
+        + "Easy scrambles the cube less. Colours, borders, camera, keys, the clock and the in-game buttons "
+        + "can be set in Settings; Statistics keeps every win and replays it.";
 
     public const string InfoTurkish =
         "Tarvo, 2×2×2'den 20×20×20'ye kadar, bir de dev 50 ve 100 boyutlarında bir renkli küp bulmacasıdır.\n\n"
         + "Yeni oyun küpü karıştırır; her yüz yeniden tek renk olana kadar katmanlarını çevir. "
         + "Oynarken süre ve hamle sayacı işler; her boyut ve zorluk için en iyi süren rekor olarak saklanır.\n\n"
         + "Oyunu kaydedip sonra devam edebilirsin: her boyut ve zorluk için bir kayıtlı oyun vardır. "
-        + "Kolay zorlukta küp daha az karıştırılır. Renkler, kenarlıklar, kamera ve oyun içi butonlar "
-        + "Ayarlar'dan değiştirilebilir.";
+        + "Kolay zorlukta küp daha az karıştırılır. Renkler, kenarlıklar, kamera, tuşlar, saat ve oyun içi "
+        + "butonlar Ayarlar'dan değiştirilebilir; İstatistikler her kazancı saklar ve yeniden oynatır.";
 
     public const string ControlsEnglish =
         "Drag on a sticker  —  turn that slice\n"
         + "Drag elsewhere, right-drag, or double-click then drag  —  orbit the camera\n"
-        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'    all keys: Settings → Keys\n"
+        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'\n"
         + "Enter  —  type moves such as R U R' U' or 3Rw2 x' M2; Enter plays them, Esc closes\n"
         + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo        F11 or Alt+Enter  —  full screen\n"
         + "Arrows  —  turn the view        Shift+← / →  —  roll        + / − or the wheel  —  zoom\n"
-        + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera        Ctrl+C  —  copy the moves\n"
-        + "Esc  —  pause in a game and resume, back in the menu        Home  —  back to the start view\n"
+        + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera        all keys: Settings → Keys\n"
+        + "Ctrl+S  —  save        Ctrl+C  —  copy the moves        Home  —  back to the start view\n"
+        + "Esc  —  pause in a game and resume, back in the menu\n"
         + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size";
 
     public const string ControlsTurkish =
         "Bir çıkartmanın üzerinde sürükle  —  o katmanı çevir\n"
         + "Başka yerde sürükle, sağ tuşla sürükle ya da çift tıklayıp sürükle  —  kamerayı döndür\n"
-        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'    tüm tuşlar: Ayarlar → Tuşlar\n"
+        + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'\n"
         + "Enter  —  R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz; Enter oynatır, Esc kapatır\n"
         + "Ctrl+Z  —  geri al        Ctrl+Y, Ctrl+Shift+Z  —  yinele        F11, Alt+Enter  —  tam ekran\n"
         + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −, tekerlek  —  yakınlaş\n"
-        + "Ctrl+X  —  röntgen        Ctrl+L  —  kamerayı kilitle        Ctrl+C  —  hamleleri kopyala\n"
-        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön        Home  —  başlangıç görünümü\n"
+        + "Ctrl+X  —  röntgen        Ctrl+L  —  kamerayı kilitle        tüm tuşlar: Ayarlar → Tuşlar\n"
+        + "Ctrl+S  —  kaydet        Ctrl+C  —  hamleleri kopyala        Home  —  başlangıç görünümü\n"
+        + "Esc  —  oyunda duraklat ve devam et, menüde geri dön\n"
         + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu";
 
     public const string HelpEnglish =

@@ -6,23 +6,37 @@ namespace Tarvo.Game;
 /// </summary>
 public static class AdContent
 {
-    public static IReadOnlyList<AdText> Tips { get; } =
-    [
-        new("Drag across a sticker to turn its slice.",
-            "Bir dilimi çevirmek için bir çıkartmanın üzerinden sürükleyin."),
-        new("Drag beside the cube, or drag with the right button, to orbit the camera.",
-            "Kamerayı döndürmek için küpün yanından ya da sağ tuşla sürükleyin."),
-        new("Turn the mouse wheel to zoom in and out.",
-            "Yakınlaşmak ve uzaklaşmak için fare tekerleğini çevirin."),
-        new("Ctrl+Z takes a turn back, Ctrl+Y makes it again.",
-            "Ctrl+Z bir hamleyi geri alır, Ctrl+Y yeniden yapar."),
-        new("Press X to switch the X-ray view on and off.",
-            "Röntgen görünümünü açıp kapatmak için X'e basın."),
-        new("Press L to lock the camera where it is.",
-            "Kamerayı olduğu yerde kilitlemek için L'ye basın."),
-        new("Q and E roll the camera to the left and to the right.",
-            "Q ve E kamerayı sola ve sağa yatırır."),
-    ];
+    /// <summary>The tips, naming the keys as they are bound now, so a moved key is named where it went.</summary>
+    public static IReadOnlyList<AdText> Tips => TipsFor(KeyBindings.current);
+
+    public static IReadOnlyList<AdText> TipsFor(KeyBindings keys)
+    {
+        // The Turkish texts put the key first and add no suffix to it: the suffix would depend on how
+        // the key's name is read aloud.
+        string En(GameAction action) => keys[action].Display(false);
+        string Tr(GameAction action) => keys[action].Display(true);
+        return
+        [
+            new("Drag across a sticker to turn its slice.",
+                "Bir dilimi çevirmek için bir çıkartmanın üzerinden sürükleyin."),
+            new("Drag beside the cube, or drag with the right button, to orbit the camera.",
+                "Kamerayı döndürmek için küpün yanından ya da sağ tuşla sürükleyin."),
+            new("Turn the mouse wheel to zoom in and out.",
+                "Yakınlaşmak ve uzaklaşmak için fare tekerleğini çevirin."),
+            new($"{En(GameAction.Undo)} takes a turn back, {En(GameAction.Redo)} makes it again.",
+                $"{Tr(GameAction.Undo)} bir hamleyi geri alır, {Tr(GameAction.Redo)} yeniden yapar."),
+            new($"Press {En(GameAction.Xray)} to switch the X-ray view on and off.",
+                $"{Tr(GameAction.Xray)} röntgen görünümünü açar ve kapatır."),
+            new($"Press {En(GameAction.CameraLock)} to lock the camera where it is.",
+                $"{Tr(GameAction.CameraLock)} kamerayı olduğu yerde kilitler."),
+            new($"{En(GameAction.RollLeft)} and {En(GameAction.RollRight)} roll the camera to the left and to the right.",
+                $"{Tr(GameAction.RollLeft)} ve {Tr(GameAction.RollRight)} kamerayı sola ve sağa yatırır."),
+            new($"Press {En(GameAction.CommandLine)} to type turns in cube notation, such as R U R' U'.",
+                $"{Tr(GameAction.CommandLine)} ile R U R' U' gibi hamleleri küp gösteriminde yazın."),
+            new($"{En(GameAction.Save)} saves the game; continue it later from the main menu.",
+                $"{Tr(GameAction.Save)} oyunu kaydeder; ana menüden sonra devam edebilirsiniz."),
+        ];
+    }
 
     public static IReadOnlyList<AdCard> SizesToTry { get; } =
     [

@@ -108,7 +108,11 @@ public sealed class LocalAdProvider : IAdvertisingSdk
 
     public void HideBanner() => Banner?.Hide();
 
-    private AdText NextTip() => AdContent.Tips[nextTip++ % AdContent.Tips.Count];
+    private AdText NextTip()
+    {
+        var tips = AdContent.Tips;
+        return tips[nextTip++ % tips.Count];
+    }
 
     private void Notify(Action<IAdvertisingListener> send)
     {

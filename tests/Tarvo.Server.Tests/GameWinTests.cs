@@ -1,0 +1,92 @@
+using System.Net.Http.Json;
+using Tarvo.Engine;
+using Tarvo.Engine.Bridge;
+using Tarvo.Server.Api;
+
+namespace Tarvo.Server.Tests;
+
+/// <summary>A game won in the real game scene and submitted through the game's own button path to the real server.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class GameWinTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("tarvo-win-").FullName;
+    private readonly List<string> toasts = new();
+
+    public GameWinTests()
+    {
+        DataPaths.UseHome(folder);
+        PreferenceStore.Reload();
+        ErrorLog.Echo = false;
+    }
+
+    public void Dispose()
+    {
+        GameServices.Use(null);
+        ToastJavaClass.Register();
+        ToastPlugin.ForgetProcess();
+        DataPaths.UseHome(null);
+        PreferenceStore.Reload();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_game_solved_turn_by_turn_in_the_scene_is_verified_and_ranked_by_the_server()
+    {
+        using var server = new ServerHost(Backend.Sqlite);
+        GameRandom.Seed(7);
+        var engine = new GameEngine();
+        TarvoApp.Register(engine, noAds: true);
+        GameManager.isEasyDifficulty = false;
+        TarvoApp.StartNewGame(engine, 2);
+        var frames = new HeadlessHost(engine);
+        frames.Step();
+        ToastPlugin.ForgetProcess();
+        JavaBridge.Define(ToastPlugin.ToastClassName)
+            .StaticMethod("SetContext", ToastJavaClass.SetContext)
+            .StaticMethod("ToastGoster", args => toasts.Add((string)args[0]!));
+        var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
+
+        var client = new ServerGameService(new Uri("http://localhost/"), new ServerAccounts(Path.Combine(folder, ServerAccounts.FileName)),
+            "Ada", server.Server.CreateHandler());
+        client.Activate();
+        GameServices.Use(client);
+        bool? signedIn = null;
+        client.SignIn(ok => signedIn = ok);
+        Assert.True(Until(frames, () => signedIn != null));
+        Assert.True(signedIn);
+
+        // The scramble undone, one keyed turn at a time, each played at the game's own speed.
+        foreach (var turn in manager.moves.Scramble.Reverse().Select(t => t.Inverse()))
+        {
+            Assert.False(manager.gameOver);
+            manager.tarvoRotate.EnqueueSteps([PlayStep.Slice(turn)]);
+            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.makingMove));
+        }
+
+        Assert.True(manager.gameOver);
+        manager.SubmitScore();
+        Assert.True(Until(frames, () => toasts.Contains(GameManager.SubmittedToast) || toasts.Contains(GameManager.ErrorToast)));
+        Assert.Equal([GameManager.SubmittingToast, GameManager.SubmittedToast], toasts);
+
+        var (reader, _) = await server.NewPlayerAsync("Reader");
+        var board = (await reader.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/2"))!;
+        var row = Assert.Single(board.Top);
+        Assert.Equal(("Ada", GameManager.LeaderboardScore(manager.playtime)), (row.Name, row.TimeMs));
+    }
+
+    private static bool Until(HeadlessHost frames, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+
+            frames.Step();
+        }
+
+        return true;
+    }
+}
