@@ -9,16 +9,16 @@ public static partial class MenuScene
         + "The clock and the move counter run while you play, and your best time for each size and "
         + "difficulty is kept as a record.\n\n"
         + "Save a game to continue it later: there is one saved game for each size and difficulty. "
-        + "Easy scrambles the cube less. Colours, borders, camera and the in-game buttons can be set "
-        + "in Settings.";
+        + "Easy scrambles the cube less. Colours, borders, camera, keys, the clock and the in-game buttons "
+        + "can be set in Settings; Statistics keeps every win and replays it.";
 
     public const string InfoTurkish =
         "Tarvo, 2×2×2'den 20×20×20'ye kadar, bir de dev 50 ve 100 boyutlarında bir renkli küp bulmacasıdır.\n\n"
         + "Yeni oyun küpü karıştırır; her yüz yeniden tek renk olana kadar katmanlarını çevir. "
         + "Oynarken süre ve hamle sayacı işler; her boyut ve zorluk için en iyi süren rekor olarak saklanır.\n\n"
         + "Oyunu kaydedip sonra devam edebilirsin: her boyut ve zorluk için bir kayıtlı oyun vardır. "
-        + "Kolay zorlukta küp daha az karıştırılır. Renkler, kenarlıklar, kamera ve oyun içi butonlar "
-        + "Ayarlar'dan değiştirilebilir.";
+        + "Kolay zorlukta küp daha az karıştırılır. Renkler, kenarlıklar, kamera, tuşlar, saat ve oyun içi "
+        + "butonlar Ayarlar'dan değiştirilebilir; İstatistikler her kazancı saklar ve yeniden oynatır.";
 
     public const string ControlsEnglish =
         "Drag on a sticker  —  turn that slice\n"

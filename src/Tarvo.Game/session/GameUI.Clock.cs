@@ -39,7 +39,8 @@ public partial class GameUI
 
     /// <summary>"1:05.27   42 moves": the clock line that stays on screen.</summary>
     public static string ClockLine(float playtime, int moveCount, bool turkish) =>
-        ClockText(playtime) + "   " + moveCount.ToString(CultureInfo.InvariantCulture) + (turkish ? " hamle" : " moves");
+        ClockText(playtime) + "   " + moveCount.ToString(CultureInfo.InvariantCulture)
+        + (turkish ? " hamle" : moveCount == 1 ? " move" : " moves");
 
     /// <summary>"Inspection 15", counting whole seconds down.</summary>
     public static string InspectionLine(float secondsLeft, bool turkish) =>

@@ -31,6 +31,17 @@ public sealed class ClockTests : IDisposable
         Assert.Equal(expected, GameUI.ClockText(playtime));
     }
 
+    [Theory]
+    [InlineData(0, false, "0:05.27   0 moves")]
+    [InlineData(1, false, "0:05.27   1 move")]
+    [InlineData(2, false, "0:05.27   2 moves")]
+    [InlineData(1, true, "0:05.27   1 hamle")]
+    [InlineData(21, true, "0:05.27   21 hamle")]
+    public void TheClockLineCountsTheMovesInTheLanguagesWords(int moves, bool turkish, string expected)
+    {
+        Assert.Equal(expected, GameUI.ClockLine(5.279f, moves, turkish));
+    }
+
     [Fact]
     public void AlwaysShownTheClockAndMovesUpdateEveryFrameWithTheTopButtonsInView()
     {
@@ -50,7 +61,7 @@ public sealed class ClockTests : IDisposable
         });
 
         game.TurnFrontRow();
-        Assert.EndsWith("   1 moves", game.Ui.statusText.Text);
+        Assert.EndsWith("   1 move", game.Ui.statusText.Text);
 
         // Long after the status button's few seconds, the line is still up.
         game.ClickElement(StatusElement);
