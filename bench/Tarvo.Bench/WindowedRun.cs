@@ -170,7 +170,9 @@ public static class WindowedRun
         {
             foreach (var state in idle.EnumerateObject())
             {
-                yield return new Figure("idle_cpu_" + state.Name, 0, "% of a core", state.Value.GetDouble());
+                yield return state.Name.EndsWith("_drawn", StringComparison.Ordinal)
+                    ? new Figure("idle_frames_drawn_" + state.Name[..^"_drawn".Length], 0, "frames", state.Value.GetDouble())
+                    : new Figure("idle_cpu_" + state.Name, 0, "% of a core", state.Value.GetDouble());
             }
         }
 

@@ -95,8 +95,15 @@ public sealed partial class DesktopHost
         }
 
         Vector2 at = Raylib.GetWindowPosition();
-        normalPlacement = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-            Maximized: false, FullScreen: false);
+        var (x, y, width, height) = ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A new record only when the window moved: a still window's frames make no garbage.
+        if (normalPlacement is { Maximized: false, FullScreen: false } known
+            && (known.X, known.Y, known.Width, known.Height) == (x, y, width, height))
+        {
+            return;
+        }
+
+        normalPlacement = new WindowPlacement(x, y, width, height, Maximized: false, FullScreen: false);
     }
 
     /// <summary>Stores the window as it is now, for the next run.</summary>
