@@ -47,7 +47,7 @@ public sealed class RememberedWindowTests : IDisposable
     {
         File.WriteAllText(PreferencesFile,
             "{\"ints\": {\"WindowX\": 200, \"WindowY\": 100, \"WindowWidth\": 900, \"WindowHeight\": 600, \"WindowMaximized\": 1}}");
-        var (_, _, width, height) = Session(withWindowManager: true, "keep");
+        var (_, _, width, height) = Session(withWindowManager: true, "maximised");
 
         // The whole width, and the height less the window manager's title bar.
         Assert.Equal(1920, width);

@@ -5,7 +5,8 @@ namespace Tarvo.Desktop.Tests;
 /// <summary>Runs the built Tarvo program (copied next to the tests by the project reference).</summary>
 internal static class TarvoProcess
 {
-    public static TimeSpan Timeout { get; } = TimeSpan.FromMinutes(2);
+    // Generous: on a machine busy with other builds a window run can take many times its usual few seconds.
+    public static TimeSpan Timeout { get; } = TimeSpan.FromMinutes(5);
 
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError);
 

@@ -12,7 +12,8 @@ public sealed class WindowKeyboardTests : IDisposable
 {
     private const int Size = 3;
     private const int Seed = 7;
-    private const int Frames = 330;
+    // Only a safety net: the script ends the run once the last turn is done.
+    private const int MaxFrames = 3000;
 
     private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("tarvo-keys-");
 
@@ -38,7 +39,7 @@ public sealed class WindowKeyboardTests : IDisposable
         var series = Path.Combine(home.FullName, "frames");
         var mark = Path.Combine(home.FullName, "mark");
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "type-turns.sh");
-        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{Frames}", $"{Size}", $"{Seed}", mark);
+        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{MaxFrames}", $"{Size}", $"{Seed}", mark);
         Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
 
         var afterSix = Screenshot.Load(Path.Combine(series, $"frame-{int.Parse(File.ReadAllText(mark).Trim()):D4}.png"));

@@ -10,7 +10,8 @@ public sealed class WindowXrayTests : IDisposable
 {
     private const int Size = 3;
     private const int Seed = 11;
-    private const int Frames = 40;
+    // Only a safety net: the script ends the run once the key has been seen.
+    private const int MaxFrames = 3000;
 
     // The odd mark's ring: its radius and the dark core's colour.
     private const float RingRadius = 0.29f;
@@ -31,10 +32,9 @@ public sealed class WindowXrayTests : IDisposable
 
         var series = Path.Combine(home.FullName, "frames");
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "xray-key.sh");
-        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{Frames}", $"{Size}", $"{Seed}");
+        var run = ScriptProcess.Run(home.FullName, script, TarvoProcess.ProgramDll, series, $"{MaxFrames}", $"{Size}", $"{Seed}");
         Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
         var files = Directory.GetFiles(series, "frame-*.png").Order().ToArray();
-        Assert.True(files.Length >= Frames - 1, $"only {files.Length} frames were written");
 
         var views = new[]
         {

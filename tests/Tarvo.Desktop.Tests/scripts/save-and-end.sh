@@ -8,29 +8,29 @@ program=$1 tests=$2 save=$3 size=$4 seed=$5 how=$6
 
 dotnet "$program" --size "$size" --seed "$seed" --no-ads &
 pid=$!
-window=$(timeout 60 xdotool search --sync --onlyvisible --pid "$pid" --name '^Tarvo$' | head -n 1)
-sleep 0.5
+window=$(timeout 120 xdotool search --sync --onlyvisible --pid "$pid" --name '^Tarvo$' | head -n 1) || true
+[ -n "$window" ] || { echo "the window did not show within two minutes" >&2; kill "$pid"; exit 3; }
 xdotool mousemove --window "$window" 640 400
-# On a loaded machine the window may be found a moment before it can take the focus (BadMatch): try again.
-for _ in $(seq 50); do
-  xdotool windowfocus "$window" 2>/dev/null && break
-  sleep 0.2
+# On a loaded machine the window may be found a moment before it can take the focus (BadMatch): try until
+# it has it, as keys go where the focus is.
+for _ in $(seq 600); do
+  xdotool windowfocus "$window" 2>/dev/null || true
+  [ "$(xdotool getwindowfocus 2>/dev/null)" = "$window" ] && break
+  sleep 0.1
 done
-# Held over several frames: a key pressed and released between two frames may be missed.
+[ "$(xdotool getwindowfocus 2>/dev/null)" = "$window" ] || { echo "the window did not take the focus" >&2; kill "$pid"; exit 3; }
+# Ctrl+S held until the save is on disk: however long a frame takes, one of them sees both keys down.
 xdotool keydown ctrl
-sleep 0.2
 xdotool keydown s
-sleep 0.3
-xdotool keyup s
-sleep 0.1
-xdotool keyup ctrl
-for _ in $(seq 100); do
+for _ in $(seq 1200); do
   [ -f "$save" ] && break
   sleep 0.1
 done
+xdotool keyup s
+xdotool keyup ctrl
 [ -f "$save" ] || { echo "Ctrl+S wrote no $save" >&2; kill "$pid"; exit 3; }
 
-# Held over several frames, like Ctrl+S above.
+# Held over several frames: a key pressed and released between two frames is missed.
 press() {
   xdotool keydown "$1"
   sleep 0.15
