@@ -21,6 +21,11 @@ public partial class MenuUI
     public Label tarvoSensitivityText = null!;
     public Label cubeRotationModeText = null!;
     public Label markCenterPiecesText = null!;
+
+    /// <summary>The page with how the cube is drawn (after the server page).</summary>
+    public const int DisplayPage = 9;
+
+    public Label? faceShadingText;
     public Label? clockModeText;
     public Label? inspectionText;
 
@@ -81,6 +86,12 @@ public partial class MenuUI
     {
         TarvoRotate.continuousCubeMovement = !TarvoRotate.continuousCubeMovement;
         StoreFlag(PreferenceKeys.ContinuousCubeMovement, TarvoRotate.continuousCubeMovement);
+    }
+
+    public void ToggleFaceShadingButtonPressed()
+    {
+        TarvoGenerator.faceShading = !TarvoGenerator.faceShading;
+        StoreFlag(PreferenceKeys.FaceShading, TarvoGenerator.faceShading);
     }
 
     public void ToggleMarkCenterPiecesButtonPressed()
@@ -183,6 +194,9 @@ public partial class MenuUI
                 break;
             case ServerPage:
                 LoadServerPage();
+                break;
+            case DisplayPage when faceShadingText != null:
+                faceShadingText.Text = OnOff(TarvoGenerator.faceShading);
                 break;
             case ClockPage when clockModeText != null && inspectionText != null:
                 clockModeText.Text = GameUI.clockAlwaysShown ? Pick("Always shown", "Hep görünür") : Pick("On demand", "İstenince");

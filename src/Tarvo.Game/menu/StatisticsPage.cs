@@ -21,6 +21,11 @@ public partial class StatisticsPage : Behaviour
     public Label statusText = null!;
     public SceneObject content = null!;
 
+    /// <summary>Back stands beside Export, or alone in the middle when there is nothing to export.</summary>
+    public RectTransform? backButton;
+
+    public const float BackBesideExportX = -170f;
+
     /// <summary>Solves, mean, best, worst, current and best ao5, current and best ao12.</summary>
     public Label[] statValues = [];
 
@@ -96,6 +101,11 @@ public partial class StatisticsPage : Behaviour
         var empty = solves.Count == 0;
         content.SetActive(!empty);
         emptyText.SceneObject.SetActive(empty);
+        if (backButton != null)
+        {
+            backButton.AnchoredPosition = new System.Numerics.Vector2(empty ? 0f : BackBesideExportX, backButton.AnchoredPosition.Y);
+        }
+
         emptyText.Text = EmptyText(size, easy, _tr);
 
         var s = Statistics;

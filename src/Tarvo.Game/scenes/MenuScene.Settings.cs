@@ -38,6 +38,7 @@ public static partial class MenuScene
             ClockPage(pages, menu),
             KeysPage(pages, menu, 7),
             ServerPage(pages, menu, MenuUI.ServerPage),
+            DisplayPage(pages, menu),
         ];
 
         menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);
@@ -109,6 +110,13 @@ public static partial class MenuScene
         var body = UiKit.Text("Controls", page, ControlsEnglish, ControlsTurkish, 20f, TextAnchor.UpperLeft);
         body.LineSpacing = 1.05f;
         body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -90f));
+        return page.SceneObject;
+    }
+
+    private static SceneObject DisplayPage(RectTransform pages, MenuUI menu)
+    {
+        var page = Page(pages, MenuUI.DisplayPage, "Display", "Görüntü");
+        menu.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, "Shading of the faces", "Yüzlerin gölgelenmesi", menu.ToggleFaceShadingButtonPressed);
         return page.SceneObject;
     }
 

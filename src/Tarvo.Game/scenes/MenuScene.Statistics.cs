@@ -54,7 +54,7 @@ public static partial class MenuScene
 
         page.statusText = UiKit.Text("Status", card, string.Empty, null, 17f, color: UiKit.MutedTextColor);
         page.statusText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 44f), new Vector2(CardSize.X - 60f, 22f));
-        BackButton(card, menu, -170f);
+        page.backButton = RectOf(BackButton(card, menu, StatisticsPage.BackBesideExportX));
         BuildDeleteConfirmation(card, page);
 
         menu.statisticsPage = page;

@@ -40,7 +40,7 @@ public sealed class SettingsTests : MenuTestBase
         }
 
         // The layout editor's and the keys' pages bring their own buttons.
-        Assert.Equal([true, true, true, false, true, true, false, true, true], bottomShown);
+        Assert.Equal([true, true, true, false, true, true, false, true, true, true], bottomShown);
     }
 
     [Fact]
@@ -162,6 +162,7 @@ public sealed class SettingsTests : MenuTestBase
         { 3, "Page3/MarkCenterPieces", PreferenceKeys.MarkCenterPiece, "Disabled", "Enabled" },
         { MenuUI.ClockPage, "Page6/ClockMode", PreferenceKeys.ClockAlwaysShown, "On demand", "Always shown" },
         { MenuUI.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
+        { MenuUI.DisplayPage, "Page9/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
     };
 
     /// <summary>The setting as the store holds it, read back through the loader the game uses.</summary>
@@ -176,6 +177,7 @@ public sealed class SettingsTests : MenuTestBase
             PreferenceKeys.ContinuousCubeMovement => TarvoRotate.continuousCubeMovement,
             PreferenceKeys.ClockAlwaysShown => GameUI.clockAlwaysShown,
             PreferenceKeys.Inspection => GameManager.inspectionEnabled,
+            PreferenceKeys.FaceShading => TarvoGenerator.faceShading,
             _ => TarvoGenerator.markCenterPieces,
         };
     }

@@ -5,7 +5,7 @@ using Tarvo.Game.Tests.SolveHistory;
 
 namespace Tarvo.Game.Tests.Menu;
 
-public sealed class SolvePlotTests : MenuTestBase
+public sealed class StatisticsLayoutTests : MenuTestBase
 {
     /// <summary>The plot's axis labels (the slowest and fastest time, the first and last solve's number) stand
     /// apart, also when there is one solve or every solve took as long: then one label says it.</summary>
@@ -40,6 +40,25 @@ public sealed class SolvePlotTests : MenuTestBase
                     $"'{labels[i].Text}' lies over '{labels[j].Text}'");
             }
         }
+    }
+
+    /// <summary>Back stands beside Export CSV, and alone in the middle of the card when the history is empty and
+    /// Export is hidden.</summary>
+    [Fact]
+    public void BackStandsInTheMiddleWhenThereIsNothingToExport()
+    {
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Statistics");
+        float CentreX(string path) => rig.Find(path).GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        var card = CentreX("StatisticsMenu/Card");
+        Assert.Equal(card, CentreX("StatisticsMenu/Card/Back"), 1);
+
+        SolveLog.InDataDirectory().Append(Solves.Make(30_000));
+        rig.Escape();
+        rig.Host.Step();
+        rig.Click("ButtonsTop/Statistics");
+        Assert.True(rig.Find("StatisticsMenu/Card/Content/Export").ActiveInHierarchy);
+        Assert.Equal(card - CentreX("StatisticsMenu/Card/Back"), CentreX("StatisticsMenu/Card/Content/Export") - card, 1);
     }
 
     /// <summary>Where the letters of a one-line label are drawn on the screen.</summary>
