@@ -154,11 +154,42 @@ public sealed class ClientTests : IDisposable
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
 
-        using var client = Client(new SocketsHttpHandler(), new Uri($"http://127.0.0.1:{port}/"));
-        var started = DateTime.UtcNow;
+        // The connection waits at a gate before it tries the port, and the request may wait a minute. A call
+        // that held the frame until its answer would come back only with the request failed and its answer
+        // ready for the next frame; this one must come back with the request still waiting.
+        using var gate = new SemaphoreSlim(0);
+        var connecting = new TaskCompletionSource();
+        var sockets = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, cancellationToken) =>
+            {
+                connecting.TrySetResult();
+                await gate.WaitAsync(cancellationToken);
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                try
+                {
+                    await socket.ConnectAsync(context.DnsEndPoint, cancellationToken);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        using var client = Client(sockets, new Uri($"http://127.0.0.1:{port}/"), TimeSpan.FromMinutes(1));
         bool? answer = null;
         client.SignIn(success => answer = success);
-        Assert.True(DateTime.UtcNow - started < TimeSpan.FromMilliseconds(200));
+        // With the gate shut no answer can come, however many frames pass, unless the call waited it out.
+        for (var i = 0; i < 10; i++)
+        {
+            frames.Step();
+        }
+
+        Assert.True(answer == null, "the sign-in call came back only once its request had failed");
+        Assert.True(Until(() => connecting.Task.IsCompleted), "the sign-in never tried to connect");
+        gate.Release();
         Assert.True(Until(() => answer != null));
         Assert.False(answer);
         Assert.False(File.Exists(AccountsFile));
