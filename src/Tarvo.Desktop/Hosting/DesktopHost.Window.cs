@@ -7,7 +7,7 @@ namespace Tarvo.Desktop.Hosting;
 public sealed partial class DesktopHost
 {
     /// <summary>The preference that overrides the choice of anti-aliasing: 0 by the GL, 1 multisampling, 2 the shader's.</summary>
-    public const string AntialiasingKey = "Antialiasing";
+    public const string AntialiasingKey = Tarvo.Game.PreferenceKeys.Antialiasing;
 
     /// <summary>The preference that fixes the anisotropic filtering (1 … 16); 0 chooses by the GL.</summary>
     public const string AnisotropyKey = "Anisotropy";

@@ -26,6 +26,7 @@ public partial class MenuUI
     public const int DisplayPage = 9;
 
     public Label? faceShadingText;
+    public Label? antialiasingText;
     public Label? clockModeText;
     public Label? inspectionText;
 
@@ -92,6 +93,13 @@ public partial class MenuUI
     {
         TarvoGenerator.faceShading = !TarvoGenerator.faceShading;
         StoreFlag(PreferenceKeys.FaceShading, TarvoGenerator.faceShading);
+    }
+
+    /// <summary>By the graphics, multisampling, the shader's: the window takes it when it next opens.</summary>
+    public void NextAntialiasingButtonPressed()
+    {
+        PreferenceStore.SetInt(PreferenceKeys.Antialiasing, (Math.Clamp(PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0), 0, 2) + 1) % 3);
+        LoadSettings();
     }
 
     public void ToggleMarkCenterPiecesButtonPressed()
@@ -195,8 +203,14 @@ public partial class MenuUI
             case ServerPage:
                 LoadServerPage();
                 break;
-            case DisplayPage when faceShadingText != null:
+            case DisplayPage when faceShadingText != null && antialiasingText != null:
                 faceShadingText.Text = OnOff(TarvoGenerator.faceShading);
+                antialiasingText.Text = Math.Clamp(PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0), 0, 2) switch
+                {
+                    1 => Pick("Multisampling", "Çoklu örnekleme"),
+                    2 => Pick("Shader", "Gölgelendirici"),
+                    _ => Pick("By the graphics", "Grafiğe göre"),
+                };
                 break;
             case ClockPage when clockModeText != null && inspectionText != null:
                 clockModeText.Text = GameUI.clockAlwaysShown ? Pick("Always shown", "Hep görünür") : Pick("On demand", "İstenince");

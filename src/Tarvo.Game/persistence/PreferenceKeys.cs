@@ -12,6 +12,9 @@ public static class PreferenceKeys
     public const string ContinuousCubeMovement = "ContinuousCubeMovement";
     public const string MarkCenterPiece = "MarkCenterPiece";
     public const string FaceShading = "FaceShading";
+
+    /// <summary>How the window smooths edges: 0 by what the GL is, 1 multisampling, 2 the cube's shader.</summary>
+    public const string Antialiasing = "Antialiasing";
     public const string Thickness = "Thickness";
     public const string UIElementPos = "UIElementPos";
     public const string ClockAlwaysShown = "ClockAlwaysShown";

@@ -117,6 +117,7 @@ public static partial class MenuScene
     {
         var page = Page(pages, MenuUI.DisplayPage, "Display", "Görüntü");
         menu.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, "Shading of the faces", "Yüzlerin gölgelenmesi", menu.ToggleFaceShadingButtonPressed);
+        menu.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, "Smooth edges (next start)", "Kenar yumuşatma (sonraki açılış)", menu.NextAntialiasingButtonPressed);
         return page.SceneObject;
     }
 

@@ -262,4 +262,25 @@ public sealed class SettingsTests : MenuTestBase
 
     private static bool Near(ColorF a, ColorF b) =>
         MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
+
+    [Fact]
+    public void TheSmoothEdgesRowCyclesTheThreeChoicesForTheNextStart()
+    {
+        var rig = OpenSettings();
+        for (var i = 0; i < MenuUI.DisplayPage; i++)
+        {
+            rig.Click(Card + "/NextPage");
+        }
+
+        var toggle = Pages + "/Page9/Antialiasing/Toggle";
+        var caption = rig.LabelAt(toggle + "/Caption");
+        var shown = new List<(string, int)> { (caption.Text, PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0)) };
+        for (var k = 0; k < 3; k++)
+        {
+            rig.Click(toggle);
+            shown.Add((caption.Text, PreferenceStore.GetInt(PreferenceKeys.Antialiasing, -1)));
+        }
+
+        Assert.Equal([("By the graphics", 0), ("Multisampling", 1), ("Shader", 2), ("By the graphics", 0)], shown);
+    }
 }
