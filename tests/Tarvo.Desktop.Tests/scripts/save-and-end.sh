@@ -30,7 +30,7 @@ xdotool keyup s
 xdotool keyup ctrl
 [ -f "$save" ] || { echo "Ctrl+S wrote no $save" >&2; kill "$pid"; exit 3; }
 
-# Held over several frames: a key pressed and released between two frames is missed.
+# The host counts a tap even between two frames; each key still goes down and up like a finger's.
 press() {
   xdotool keydown "$1"
   sleep 0.15
@@ -43,9 +43,24 @@ case $how in
     press Escape                          # the pause menu, the keyboard on Resume
     press Down; press Down; press Down    # Save, Save and exit, Exit
     press Return                          # nothing unsaved: straight to the menu
-    sleep 5                               # through the loading overlay
-    press Escape                          # on the main panel: "Quit Tarvo?", the keyboard on Quit
-    press Return
+    # Through the loading overlay: the game leaving takes no keys and the menu takes them once it is up,
+    # which on a busy machine can be many seconds. So: on the main panel Escape asks "Quit Tarvo?" with the
+    # keyboard on Quit and Return quits; keys sent before the menu is up are dropped, and the pair is sent
+    # again until the program has ended (a minute at most).
+    sleep 5
+    for _ in $(seq 20); do
+      press Escape || true
+      press Return || true
+      for _ in $(seq 30); do
+        kill -0 "$pid" 2>/dev/null || break 2
+        sleep 0.1
+      done
+    done
+    if kill -0 "$pid" 2>/dev/null; then
+      echo "Escape and Return on the menu did not end the program within a minute" >&2
+      kill "$pid"
+      exit 3
+    fi
     ;;
   window) dotnet "$tests" close-window "$window" ;;
   signal) kill -TERM "$pid" ;;
