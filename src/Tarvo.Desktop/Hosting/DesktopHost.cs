@@ -163,6 +163,12 @@ public sealed partial class DesktopHost
     {
         if (Raylib.WindowShouldClose())
         {
+            // The close button is raised again by the next close only, so a refused close lets the loop go on.
+            if (!engine.WindowMayClose())
+            {
+                return false;
+            }
+
             endReason = ProgramEndReason.WindowClosed;
         }
         else if (engine.QuitRequested)

@@ -77,6 +77,10 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The window's close button was pressed: false keeps the window open, for a behaviour that has to
+    /// tell the player something first. The program then carries on until the next close.</summary>
+    protected virtual bool OnWindowClosing() => true;
+
     internal void CallCreate() => OnCreate();
 
     internal void CallEnabled() => OnEnabled();
@@ -90,6 +94,8 @@ public abstract class Behaviour : Component
     internal void CallDestroyed() => OnDestroyed();
 
     internal void CallProgramEnding(ProgramEndReason reason) => OnProgramEnding(reason);
+
+    internal bool CallWindowClosing() => OnWindowClosing();
 
     internal override void OnAttached() => GameEngine.Current?.Register(this);
 }

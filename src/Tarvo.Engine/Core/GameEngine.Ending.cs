@@ -40,6 +40,29 @@ public sealed partial class GameEngine
         PreferenceStore.SaveIfChanged();
     }
 
+    /// <summary>Asked when the window's close button is pressed, before <see cref="End"/>: false when a live
+    /// behaviour keeps the window open (see <see cref="Behaviour.OnWindowClosing"/>), and the frame loop goes on.</summary>
+    public bool WindowMayClose()
+    {
+        if (HasEnded)
+        {
+            return true;
+        }
+
+        Current = this;
+        foreach (var behaviour in EndingListeners())
+        {
+            var mayClose = true;
+            Guard(() => mayClose = behaviour.CallWindowClosing());
+            if (!mayClose)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private List<Behaviour> EndingListeners()
     {
         var listeners = new List<Behaviour>();

@@ -69,6 +69,8 @@ public sealed partial class ReplayDriver : Behaviour
 
     protected override void OnUpdate()
     {
+        TakeKeys();
+
         // The solve starts once the player can see it: not under the loading overlay or the tip card.
         if (Playing && !LoadingScreen.Showing && !AdManager.InterstitialShowing)
         {

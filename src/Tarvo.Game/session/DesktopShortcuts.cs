@@ -74,23 +74,23 @@ public sealed class DesktopShortcuts : Behaviour
         for (var i = 0; i < GameActions.Count; i++)
         {
             var action = (GameAction)i;
-            if (keys[action].WentDown)
+            if (keys[action].WentDown && !ReplayOwns(keys[action]))
             {
                 Pressed(action);
             }
         }
 
         var view = Vector2.Zero;
-        view.X += keys[GameAction.OrbitRight].IsHeld ? 1f : 0f;
-        view.X -= keys[GameAction.OrbitLeft].IsHeld ? 1f : 0f;
-        view.Y += keys[GameAction.OrbitUp].IsHeld ? 1f : 0f;
-        view.Y -= keys[GameAction.OrbitDown].IsHeld ? 1f : 0f;
+        view.X += Held(keys, GameAction.OrbitRight) ? 1f : 0f;
+        view.X -= Held(keys, GameAction.OrbitLeft) ? 1f : 0f;
+        view.Y += Held(keys, GameAction.OrbitUp) ? 1f : 0f;
+        view.Y -= Held(keys, GameAction.OrbitDown) ? 1f : 0f;
         if (view != Vector2.Zero && CanOrbit)
         {
             camMovement.RotateAround(view * (ViewKeySpeed * Time.DeltaTime));
         }
 
-        var zoom = (keys[GameAction.ZoomIn].IsHeld ? 1f : 0f) - (keys[GameAction.ZoomOut].IsHeld ? 1f : 0f);
+        var zoom = (Held(keys, GameAction.ZoomIn) ? 1f : 0f) - (Held(keys, GameAction.ZoomOut) ? 1f : 0f);
         if (zoom != 0f)
         {
             camMovement.Zoom(zoom * ZoomKeySpeed * Time.DeltaTime);
@@ -98,16 +98,22 @@ public sealed class DesktopShortcuts : Behaviour
 
         if (CameraMovement.cameraMovementMode == CameraMovementMode.Free)
         {
-            if (keys[GameAction.RollLeft].IsHeld)
+            if (Held(keys, GameAction.RollLeft))
             {
                 camMovement.RotateLeft();
             }
-            else if (keys[GameAction.RollRight].IsHeld)
+            else if (Held(keys, GameAction.RollRight))
             {
                 camMovement.RotateRight();
             }
         }
     }
+
+    /// <summary>During a replay its bar answers the arrows, Space, Enter and Tab, so an action bound to one of
+    /// them waits until the game.</summary>
+    private bool ReplayOwns(KeyChord chord) => gameManager.replaying && ReplayDriver.OwnsKey(chord);
+
+    private bool Held(KeyBindings keys, GameAction action) => keys[action].IsHeld && !ReplayOwns(keys[action]);
 
     /// <summary>What a key does on the frame it goes down; held keys act above, every frame.</summary>
     private void Pressed(GameAction action)

@@ -12,12 +12,45 @@ public partial class GameUI
     protected override void OnProgramEnding(ProgramEndReason reason)
     {
         FinishPendingSaves();
-        if (leaving || reason is not (ProgramEndReason.WindowClosed or ProgramEndReason.Signal))
+        if (leaving || savedOnClose || reason is not (ProgramEndReason.WindowClosed or ProgramEndReason.Signal))
         {
             return;
         }
 
         gameManager.Save();
+    }
+
+    /// <summary>A second close within this many seconds of one refused for a failed save ends the program.</summary>
+    public const float SecondCloseSeconds = 5f;
+
+    private float refusedCloseAt = float.NegativeInfinity;
+    private bool savedOnClose;
+
+    /// <summary>The close button saves the game first; when that fails the window stays open and says so, as
+    /// Save does, so the game is not lost unawares. Closing again soon after ends the program as asked.</summary>
+    protected override bool OnWindowClosing()
+    {
+        FinishPendingSaves();
+        if (leaving || gameManager.replaying || Time.RealtimeSinceStartup - refusedCloseAt < SecondCloseSeconds)
+        {
+            return true;
+        }
+
+        if (gameManager.Save())
+        {
+            savedOnClose = true;
+            return true;
+        }
+
+        // A won game (also one the landed turn won) is not kept, and that needs no word.
+        if (gameManager.gameOver)
+        {
+            return true;
+        }
+
+        refusedCloseAt = Time.RealtimeSinceStartup;
+        ShowSaveFailed();
+        return false;
     }
 
     /// <summary>The back and menu keys: they close the question asked, resume from the open pause menu, and

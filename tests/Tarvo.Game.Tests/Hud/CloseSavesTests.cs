@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
 using Tarvo.Game.Tests.Playing;
+using Tarvo.Game.Tests.Services;
 using static Tarvo.Game.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
@@ -18,7 +19,11 @@ public sealed class CloseSavesTests : IDisposable
         CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
-    public void Dispose() => home.Dispose();
+    public void Dispose()
+    {
+        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        home.Dispose();
+    }
 
     private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
 
@@ -90,5 +95,40 @@ public sealed class CloseSavesTests : IDisposable
         Assert.Equal(GameScene.Index, left.Host.Engine.ActiveScene.Index);
         left.Host.Engine.End(ProgramEndReason.WindowClosed);
         Assert.False(File.Exists(SaveFile));
+    }
+
+    [Fact]
+    public void AClosingWhoseSaveFailsKeepsTheWindowOpenAndSaysSoAndASecondCloseSoonAfterEndsTheProgram()
+    {
+        using var toasts = new ToastRecorder();
+        var game = HudGame.Start(3);
+        toasts.Attach();
+        game.TurnFrontRow();
+        var engine = game.Host.Engine;
+        DataIO.writeSaveFile = (_, _) => throw new IOException("read-only");
+
+        Assert.False(engine.WindowMayClose());
+        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
+        Assert.Equal(GameScene.Index, engine.ActiveScene.Index);
+        Assert.False(engine.HasEnded);
+        game.Host.Step(60);
+        Assert.True(engine.WindowMayClose());
+
+        // A close long after the refused one asks the disk again, and keeps the game once it takes it.
+        var writes = 0;
+        game.Host.Step((int)(GameUI.SecondCloseSeconds * 60f) + 10);
+        Assert.False(engine.WindowMayClose());
+        Assert.Equal(2, toasts.Shown.Count);
+        DataIO.writeSaveFile = (path, bytes) =>
+        {
+            writes++;
+            AtomicFile.WriteAllBytes(path, bytes);
+        };
+        game.Host.Step((int)(GameUI.SecondCloseSeconds * 60f) + 10);
+        Assert.True(engine.WindowMayClose());
+        engine.End(ProgramEndReason.WindowClosed);
+        Assert.True(File.Exists(SaveFile));
+        Assert.Equal(1, writes);
+        Assert.Equal(2, toasts.Shown.Count);
     }
 }

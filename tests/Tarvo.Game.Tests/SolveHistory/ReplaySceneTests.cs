@@ -106,6 +106,51 @@ public sealed class ReplaySceneTests : IDisposable
     }
 
     [Fact]
+    public void TheBarAnswersTheKeyboardAndItsArrowsStepInsteadOfTurningTheView()
+    {
+        var replay = SolveReplay.Read(LoggedWin(2));
+        var game = HudGame.StartReplay(replay);
+        var driver = Driver(game);
+        string? Focused() => Tarvo.Engine.Ui.UiSystem.KeyboardFocus?.SceneObject.Name;
+
+        game.Host.TapKey(Key.Space);
+        Assert.False(driver.Playing);
+        var at = driver.Position;
+        var camera = game.CameraTransform.Rotation;
+        game.Host.TapKey(Key.Right);
+        game.FinishTurn();
+        game.Host.TapKey(Key.Right);
+        game.FinishTurn();
+        game.Host.TapKey(Key.Left);
+        game.FinishTurn();
+        Assert.Equal(at + 1, driver.Position);
+        Assert.Equal(camera, game.CameraTransform.Rotation);
+        Assert.False(Tarvo.Engine.Ui.UiSystem.FocusRingVisible);
+
+        // Tab shows the ring on Play, then walks the bar; Enter presses and opens no command line.
+        game.Host.TapKey(Key.Tab);
+        Assert.True(Tarvo.Engine.Ui.UiSystem.FocusRingVisible);
+        Assert.Equal("Play", Focused());
+        game.Host.TapKey(Key.Tab);
+        Assert.Equal("StepForward", Focused());
+        game.Host.TapKey(Key.Enter);
+        game.FinishTurn();
+        Assert.Equal(at + 2, driver.Position);
+        Assert.False(game.Ui.CommandLineOpen);
+        game.Host.TapKey(Key.Space);
+        Assert.True(driver.Playing);
+        Assert.Equal("StepForward", Focused());
+
+        // Up and down stay the camera's and leave the ring where it was.
+        game.Host.KeyDown(Key.Up);
+        game.Host.Step(20);
+        game.Host.KeyUp(Key.Up);
+        game.Host.Step();
+        Assert.NotEqual(camera, game.CameraTransform.Rotation);
+        Assert.Equal("StepForward", Focused());
+    }
+
+    [Fact]
     public void FourTimesAsFastRunsTheClockFourTimesAsFast()
     {
         var replay = SolveReplay.Read(LoggedWin(2));
