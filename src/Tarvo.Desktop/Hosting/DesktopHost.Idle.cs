@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tarvo.Desktop.Input;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Engine;
 
@@ -9,7 +10,21 @@ public sealed partial class DesktopHost
     /// <summary>Even a still picture is drawn again this often, in case the window system lost it.</summary>
     private const double StillRedrawSeconds = 5.0;
 
+    /// <summary>The same where the window system says when it needs the picture again.</summary>
+    private const double HeardStillRedrawSeconds = 30.0;
+
+    /// <summary>
+    /// After the picture has stayed the same this long the loop waits for the window's events between passes
+    /// instead of running at the frame rate. Longer than any repeating change (the clock's second, a caret's
+    /// blink), so those keep their frame-exact timing.
+    /// </summary>
+    private const double RestAfterSeconds = 1.5;
+
+    /// <summary>Longest wait at rest: a change that no input brings (a save done, a message) shows within it.</summary>
+    private const double RestWaitSeconds = 0.1;
+
     private ulong drawnSignature;
+    private double lastChangeTime = double.NegativeInfinity;
     private double lastDrawTime = double.NegativeInfinity;
     private bool wasFocused = true;
 
@@ -28,10 +43,17 @@ public sealed partial class DesktopHost
         PrepareUi();
         var signature = FrameSignature.Of(engine, uiList, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var focused = Raylib.IsWindowFocused();
+        var redrawAfter = GlfwEvents.HearsRefresh ? HeardStillRedrawSeconds : StillRedrawSeconds;
         var still = signature == drawnSignature
             && focused == wasFocused
             && !Raylib.IsWindowResized()
-            && frameStart - lastDrawTime < StillRedrawSeconds;
+            && !GlfwEvents.TakeRefresh()
+            && frameStart - lastDrawTime < redrawAfter;
+        if (signature != drawnSignature || focused != wasFocused)
+        {
+            lastChangeTime = frameStart;
+        }
+
         wasFocused = focused;
         if (!still)
         {
@@ -50,6 +72,14 @@ public sealed partial class DesktopHost
         }
 
         var period = 1.0 / (appliedFrameRate > 0 ? appliedFrameRate : 60);
+        if (GlfwEvents.CanWait && frameStart - lastChangeTime >= RestAfterSeconds)
+        {
+            // Any input ends the wait at once, and the next pass draws it.
+            var untilRedraw = lastDrawTime + redrawAfter - clock.Elapsed.TotalSeconds;
+            GlfwEvents.Wait(Math.Clamp(untilRedraw, period, Math.Max(period, RestWaitSeconds)));
+            return;
+        }
+
         var remaining = frameStart + period - clock.Elapsed.TotalSeconds;
         if (remaining > 0.0005)
         {

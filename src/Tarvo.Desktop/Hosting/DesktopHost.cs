@@ -83,6 +83,7 @@ public sealed partial class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
         GlfwMouseButtons.TryInstall(mouseButtons);
+        GlfwEvents.TryFind();
         StartTimeline.Mark("window_setup");
         Platform.ClipboardWriter = Raylib.SetClipboardText;
         Platform.ClipboardReader = Raylib.GetClipboardText_;

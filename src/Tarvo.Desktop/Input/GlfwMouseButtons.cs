@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -18,10 +17,6 @@ internal static unsafe class GlfwMouseButtons
     private const string SetCallbackName = "glfwSetMouseButtonCallback";
     private const string CurrentContextName = "glfwGetCurrentContext";
 
-    // Exported functions whose table entries must match where they were loaded: proof that the table is
-    // the loaded file's.
-    private static readonly string[] anchors = ["InitWindow", "CloseWindow"];
-
     private static MouseButtonQueue? queue;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> forward;
 
@@ -40,35 +35,13 @@ internal static unsafe class GlfwMouseButtons
 
     private static bool Install(MouseButtonQueue target)
     {
-        if (!OperatingSystem.IsLinux() || queue != null
-            || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
+        if (queue != null || GlfwExports.Find([SetCallbackName, CurrentContextName]) is not { } table)
         {
             return false;
         }
 
-        var loaded = anchors.Select(name => NativeLibrary.TryGetExport(library, name, out var at) ? (long)at : 0).ToArray();
-        if (loaded.Contains(0) || LoadedFileOf(loaded[0]) is not { } path)
-        {
-            return false;
-        }
-
-        var table = ElfSymbols.FindFunctions(path, [.. anchors, SetCallbackName, CurrentContextName]);
-        if (!table.TryGetValue(anchors[0], out var anchor) || table.Count != anchors.Length + 2)
-        {
-            return false;
-        }
-
-        var bias = loaded[0] - (long)anchor;
-        for (var i = 1; i < anchors.Length; i++)
-        {
-            if ((long)table[anchors[i]] + bias != loaded[i])
-            {
-                return false;
-            }
-        }
-
-        var currentContext = (delegate* unmanaged[Cdecl]<IntPtr>)(IntPtr)((long)table[CurrentContextName] + bias);
-        var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(IntPtr)((long)table[SetCallbackName] + bias);
+        var currentContext = (delegate* unmanaged[Cdecl]<IntPtr>)table[CurrentContextName];
+        var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)table[SetCallbackName];
         var window = currentContext();
         if (window == IntPtr.Zero)
         {
@@ -95,24 +68,5 @@ internal static unsafe class GlfwMouseButtons
         // The window library's actions: 0 release, 1 press.
         queue?.Record(button, action != 0);
         forward(window, button, action, mods);
-    }
-
-    /// <summary>The file mapped at <paramref name="address"/> in this process.</summary>
-    private static string? LoadedFileOf(long address)
-    {
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            var range = parts[0].Split('-');
-            if (parts.Length == 6
-                && long.TryParse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var from)
-                && long.TryParse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var to)
-                && address >= from && address < to)
-            {
-                return parts[5].Trim();
-            }
-        }
-
-        return null;
     }
 }
