@@ -111,7 +111,8 @@ public partial class MenuUI
     public static string BorderPreviewCaption(int size, bool turkish)
     {
         var n = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return turkish ? $"Önizleme: {n}x{n} küp, oyunun başındaki gibi" : $"Preview: a {n}x{n} cube as a game starts";
+        // The picture is a patch of stickers at a game's starting scale, not the whole cube.
+        return turkish ? $"Önizleme: {n}x{n} küpün çıkartmaları, oyunun başındaki gibi" : $"Preview: stickers of a {n}x{n} cube as a game starts";
     }
 
     private void ShowBorderPreview()

@@ -162,7 +162,7 @@ public sealed class CustomizeTests : MenuTestBase
     {
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 20);
         var rig = OpenCustomize();
-        Assert.Equal("Preview: a 20x20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
+        Assert.Equal("Preview: stickers of a 20x20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
         Assert.Equal("%7", rig.Menu.borderThicknessText.Text);
 
         // The gap between stickers takes the share of the patch that the frame's width says, for each thickness
