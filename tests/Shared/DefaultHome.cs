@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Tarvo.Engine.Tests;
+namespace Tarvo.Tests;
 
 /// <summary>Keeps every test off the real home: the store writes on scene changes and at the end of a run,
 /// also in tests that never asked for a folder of their own.</summary>
