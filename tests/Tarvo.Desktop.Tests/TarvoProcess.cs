@@ -13,18 +13,23 @@ internal static class TarvoProcess
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Tarvo.dll");
 
     /// <param name="withDisplay">Give it an X server; false runs it with DISPLAY empty, where opening a window fails.</param>
-    public static Result Run(string home, bool withDisplay, params string[] arguments)
+    public static Result Run(string home, bool withDisplay, params string[] arguments) =>
+        RunWith(home, withDisplay, null, arguments);
+
+    /// <param name="environment">Variables to set for the program (on top of TARVO_HOME).</param>
+    public static Result RunWith(string home, bool withDisplay, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
         Assert.True(File.Exists(ProgramDll), $"{ProgramDll} is missing");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var programArguments = new List<string> { ProgramDll };
         programArguments.AddRange(arguments);
         var (fileName, finalArguments) = withDisplay ? DisplayLauncher.Wrap(dotnet, programArguments) : (dotnet, programArguments);
-        return Start(fileName, finalArguments, home, clearDisplay: !withDisplay, string.Join(' ', arguments));
+        return Start(fileName, finalArguments, home, clearDisplay: !withDisplay, string.Join(' ', arguments), environment);
     }
 
     /// <summary>Runs a command to its end with TARVO_HOME set, collecting what it prints.</summary>
-    public static Result Start(string fileName, IEnumerable<string> arguments, string home, bool clearDisplay, string what)
+    public static Result Start(string fileName, IEnumerable<string> arguments, string home, bool clearDisplay, string what,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(fileName)
         {
@@ -40,6 +45,11 @@ internal static class TarvoProcess
         }
 
         start.Environment["TARVO_HOME"] = home;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         if (clearDisplay)
         {
             start.Environment["DISPLAY"] = string.Empty;
