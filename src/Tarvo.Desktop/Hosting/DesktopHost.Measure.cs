@@ -25,6 +25,9 @@ public sealed partial class DesktopHost
         {
             ["first_frame_ms"] = UntilGameShows(engine),
             ["start_marks_ms"] = StartTimeline.Marks,
+            // How much of the start was the JIT's: methods it compiled (not ahead of time) and its time, all threads.
+            ["start_jit_methods"] = firstFrameJitMethods,
+            ["start_jit_ms"] = firstFrameJitMs,
             ["width"] = Raylib.GetRenderWidth(),
             ["height"] = Raylib.GetRenderHeight(),
             ["antialiasing"] = antialiasing.ToString(),
@@ -74,6 +77,9 @@ public sealed partial class DesktopHost
         }
     }
 
+    private long firstFrameJitMethods = -1;
+    private double firstFrameJitMs = double.NaN;
+
     /// <summary>Plays frames as the loop does until one shows the cube and the HUD; its end, from process start.</summary>
     private double UntilGameShows(GameEngine engine)
     {
@@ -84,7 +90,10 @@ public sealed partial class DesktopHost
             if (ShowsGame())
             {
                 StartTimeline.Mark("first_game_frame");
-                return StartTimeline.SinceProcessStart();
+                var at = StartTimeline.SinceProcessStart();
+                firstFrameJitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+                firstFrameJitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+                return at;
             }
         }
 
