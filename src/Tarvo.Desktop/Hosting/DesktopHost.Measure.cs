@@ -230,11 +230,14 @@ public sealed partial class DesktopHost
         ApplyFrameRate();
         Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
         var end = clock.Elapsed.TotalSeconds + seconds;
+        restLimit = end;
         while (clock.Elapsed.TotalSeconds < end)
         {
             StepFrame(engine, NextDeltaTime());
             DrawOrWait(engine);
         }
+
+        restLimit = double.PositiveInfinity;
     }
 
     /// <summary>One frame as the loop plays it, with the measuring finger when a script is given.</summary>
