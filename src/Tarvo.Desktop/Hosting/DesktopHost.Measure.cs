@@ -25,6 +25,9 @@ public sealed partial class DesktopHost
         {
             ["first_frame_ms"] = UntilGameShows(engine),
             ["start_marks_ms"] = StartTimeline.Marks,
+            // How much of the start was the JIT's: methods it compiled (not ahead of time) and its time, all threads.
+            ["start_jit_methods"] = firstFrameJitMethods,
+            ["start_jit_ms"] = firstFrameJitMs,
             ["width"] = Raylib.GetRenderWidth(),
             ["height"] = Raylib.GetRenderHeight(),
             ["antialiasing"] = antialiasing.ToString(),
@@ -35,10 +38,18 @@ public sealed partial class DesktopHost
             // A few more frames with a turn, so the peak working set is that of a game being played.
             var manager = ActiveGame(engine);
             var script = manager != null ? new TurnScript(manager) : null;
+            // Their longest frame: work the start left to the first frames after it, or a first turn's, shows here.
+            var longest = 0.0;
+            var stopwatch = new Stopwatch();
             for (var i = 0; i < 60; i++)
             {
+                stopwatch.Restart();
                 MeasuredFrame(engine, script);
+                longest = Math.Max(longest, stopwatch.Elapsed.TotalMilliseconds);
             }
+
+            figures["start_next_frame_max_ms"] = longest;
+            figures["start_next_turns"] = script?.Turns ?? 0;
 
             figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
             return WriteFigures(path, figures);
@@ -74,6 +85,9 @@ public sealed partial class DesktopHost
         }
     }
 
+    private long firstFrameJitMethods = -1;
+    private double firstFrameJitMs = double.NaN;
+
     /// <summary>Plays frames as the loop does until one shows the cube and the HUD; its end, from process start.</summary>
     private double UntilGameShows(GameEngine engine)
     {
@@ -84,7 +98,10 @@ public sealed partial class DesktopHost
             if (ShowsGame())
             {
                 StartTimeline.Mark("first_game_frame");
-                return StartTimeline.SinceProcessStart();
+                var at = StartTimeline.SinceProcessStart();
+                firstFrameJitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+                firstFrameJitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+                return at;
             }
         }
 
@@ -213,11 +230,14 @@ public sealed partial class DesktopHost
         ApplyFrameRate();
         Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
         var end = clock.Elapsed.TotalSeconds + seconds;
+        restLimit = end;
         while (clock.Elapsed.TotalSeconds < end)
         {
             StepFrame(engine, NextDeltaTime());
             DrawOrWait(engine);
         }
+
+        restLimit = double.PositiveInfinity;
     }
 
     /// <summary>One frame as the loop plays it, with the measuring finger when a script is given.</summary>

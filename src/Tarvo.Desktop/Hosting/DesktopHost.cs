@@ -84,6 +84,7 @@ public sealed partial class DesktopHost
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
         GlfwMouseButtons.TryInstall(mouseButtons);
         GlfwEvents.TryFind();
+        Platform.Waker = GlfwEvents.Wake;
         StartTimeline.Mark("window_setup");
         Platform.ClipboardWriter = Raylib.SetClipboardText;
         Platform.ClipboardReader = Raylib.GetClipboardText_;
@@ -141,6 +142,7 @@ public sealed partial class DesktopHost
     private void StepFrame(GameEngine engine, float deltaTime)
     {
         frame++;
+        GlfwEvents.ForgetWake();
         HandleWindowKeys();
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var input = ReadInput();

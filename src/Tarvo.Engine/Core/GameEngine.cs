@@ -42,6 +42,7 @@ public sealed partial class GameEngine
     {
         Current = this;
         Time.BeginFrame(deltaTime);
+        Platform.BeginFrame();
         Input.BeginFrame(input ?? InputSnapshot.Empty);
         Ui.UiSystem.BeginFrame();
 

@@ -99,6 +99,12 @@ public sealed partial class ToastOverlay : Behaviour
         }
 
         fade.Alpha = Opacity;
+        if (Current != null)
+        {
+            // Between the fades the pill stands still until the fade-out begins.
+            var holdEnds = ShowSeconds - FadeSeconds;
+            Platform.ChangeDueIn(shownFor >= FadeSeconds && shownFor < holdEnds ? holdEnds - shownFor : 0f);
+        }
     }
 
     private void ShowNow(string text)
