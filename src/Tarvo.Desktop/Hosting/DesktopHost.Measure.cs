@@ -94,6 +94,11 @@ public sealed partial class DesktopHost
         for (var i = 0; i < 600; i++)
         {
             StepFrame(engine, NextDeltaTime());
+            if (i == 0)
+            {
+                StartTimeline.Mark("first_step");
+            }
+
             DrawFrame(engine, null, out _);
             if (ShowsGame())
             {
