@@ -52,6 +52,7 @@ public static class WindowedRun
             var peak = new List<double>();
             var jitMethods = new List<double>();
             var jitTime = new List<double>();
+            var nextFrameMax = new List<double>();
             for (var k = 0; k < launches; k++)
             {
                 using var result = RunOnce(program, n, "--measure-start");
@@ -63,6 +64,11 @@ public static class WindowedRun
                 var root = result.RootElement;
                 first.Add(root.GetProperty("first_frame_ms").GetDouble());
                 peak.Add(root.GetProperty("peak_working_set_bytes").GetInt64() / (1024.0 * 1024.0));
+                if (root.TryGetProperty("start_next_frame_max_ms", out var next))
+                {
+                    nextFrameMax.Add(next.GetDouble());
+                }
+
                 if (root.TryGetProperty("start_jit_methods", out var methods) && root.TryGetProperty("start_jit_ms", out var jit))
                 {
                     jitMethods.Add(methods.GetDouble());
@@ -94,6 +100,11 @@ public static class WindowedRun
             {
                 yield return Spread("start_jit_methods", n, "methods", jitMethods);
                 yield return Spread("start_jit_time", n, "ms", jitTime);
+            }
+
+            if (nextFrameMax.Count > 0)
+            {
+                yield return Spread("start_next_frame_max", n, "ms", nextFrameMax);
             }
 
             yield return Spread("peak_working_set", n, "MB", peak);

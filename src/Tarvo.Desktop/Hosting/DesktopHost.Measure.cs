@@ -38,10 +38,18 @@ public sealed partial class DesktopHost
             // A few more frames with a turn, so the peak working set is that of a game being played.
             var manager = ActiveGame(engine);
             var script = manager != null ? new TurnScript(manager) : null;
+            // Their longest frame: work the start left to the first frames after it, or a first turn's, shows here.
+            var longest = 0.0;
+            var stopwatch = new Stopwatch();
             for (var i = 0; i < 60; i++)
             {
+                stopwatch.Restart();
                 MeasuredFrame(engine, script);
+                longest = Math.Max(longest, stopwatch.Elapsed.TotalMilliseconds);
             }
+
+            figures["start_next_frame_max_ms"] = longest;
+            figures["start_next_turns"] = script?.Turns ?? 0;
 
             figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
             return WriteFigures(path, figures);
