@@ -204,6 +204,17 @@ public static class WindowedRun
         {
             yield return new Figure("idle_wake_frames", 0, "frames", wake.GetDouble());
         }
+
+        if (root.TryGetProperty("idle_wake_worker", out var worker))
+        {
+            var ms = worker.GetProperty("ms").EnumerateArray().Select(e => e.GetDouble()).Order().ToList();
+            var passes = worker.GetProperty("frames").EnumerateArray().Select(e => e.GetDouble()).Order().ToList();
+            if (ms.Count > 0)
+            {
+                yield return new Figure("idle_wake_worker_ms", 0, "ms", ms[ms.Count / 2]) { Min = ms[0], Max = ms[^1] };
+                yield return new Figure("idle_wake_worker_frames", 0, "frames", passes[passes.Count / 2]) { Min = passes[0], Max = passes[^1] };
+            }
+        }
     }
 
     private static JsonDocument? RunOnce(string program, int n, string mode, params string[] extra)

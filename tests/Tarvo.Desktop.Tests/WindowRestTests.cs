@@ -40,7 +40,8 @@ public sealed class WindowRestTests : IDisposable
     /// <summary>
     /// The menu at rest: the "please wait" toast of the achievements button leaves on time although nothing
     /// else moves, and the server's answer, which comes when the loop has long been waiting for events,
-    /// shows at once (without a wake it would wait for the next redraw, half a minute away).
+    /// shows at once (without a wake it would wait for the next redraw, half a minute away); a termination
+    /// signal at rest then ends the game promptly.
     /// </summary>
     [XServerWithImportFact]
     public void AtRestATimedToastEndsAndALateServerAnswerShows()

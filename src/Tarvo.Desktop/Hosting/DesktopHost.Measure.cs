@@ -66,6 +66,7 @@ public sealed partial class DesktopHost
         rounds.Unload();
         figures["idle_cpu_percent"] = StillScreens(engine, options.MeasureIdleSeconds, out var wake);
         figures["idle_wake_frames"] = wake;
+        figures["idle_wake_worker"] = WorkerWakes(engine, 5);
         figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
         return WriteFigures(path, figures);
     }
@@ -94,6 +95,11 @@ public sealed partial class DesktopHost
         for (var i = 0; i < 600; i++)
         {
             StepFrame(engine, NextDeltaTime());
+            if (i == 0)
+            {
+                StartTimeline.Mark("first_step");
+            }
+
             DrawFrame(engine, null, out _);
             if (ShowsGame())
             {
@@ -206,6 +212,52 @@ public sealed partial class DesktopHost
         TarvoApp.StartMenu(engine);
         result["menu"] = StillCpu(engine, seconds, result, "menu");
         return result;
+    }
+
+    /// <summary>
+    /// A worker's answer on a still screen (the main menu at rest), the way a score server's reply arrives: it
+    /// is handed to the frame loop from another thread while the loop waits for events, and shows a toast. For
+    /// each of <paramref name="count"/> answers, the milliseconds from the hand-over to the end of the frame that
+    /// shows it, and the loop passes begun after the hand-over up to that frame. Between answers the toast
+    /// ends and the screen comes to rest again.
+    /// </summary>
+    private Dictionary<string, double[]> WorkerWakes(GameEngine engine, int count)
+    {
+        var milliseconds = new double[count];
+        var passes = new double[count];
+        ApplyFrameRate();
+        Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        MainThreadCallbacks.EnsureRunning();
+        for (var i = 0; i < count; i++)
+        {
+            RunLoopFor(engine, ToastOverlay.ShowSeconds + RestAfterSeconds + 1.0);
+            var handedOver = double.NaN;
+            var drawn = framesDrawn;
+            var worker = new Thread(() =>
+            {
+                // Well inside the wait, whatever the phase of the loop.
+                Thread.Sleep(250);
+                Volatile.Write(ref handedOver, clock.Elapsed.TotalSeconds);
+                MainThreadCallbacks.PostFromAnyThread(static () => ToastPlugin.Toast(GameManager.SubmittedToast));
+            });
+            worker.Start();
+            var give = clock.Elapsed.TotalSeconds + 5.0;
+            restLimit = give;
+            var counted = 0;
+            while (framesDrawn == drawn && clock.Elapsed.TotalSeconds < give)
+            {
+                counted += double.IsNaN(Volatile.Read(ref handedOver)) ? 0 : 1;
+                StepFrame(engine, NextDeltaTime());
+                DrawOrWait(engine);
+            }
+
+            restLimit = double.PositiveInfinity;
+            milliseconds[i] = (clock.Elapsed.TotalSeconds - Volatile.Read(ref handedOver)) * 1000.0;
+            passes[i] = framesDrawn == drawn ? double.NaN : counted;
+            worker.Join();
+        }
+
+        return new Dictionary<string, double[]> { ["ms"] = milliseconds, ["frames"] = passes };
     }
 
     /// <summary>Percent of a core over the span; also notes under name_drawn how many frames were drawn in it.</summary>

@@ -42,6 +42,7 @@ public sealed partial class DesktopHost
     /// <returns>The process exit code.</returns>
     public int Run(Action<GameEngine> start)
     {
+        StartTimeline.Mark("run");
         Platform.SystemLanguage = SystemLocale.Detect();
         // The fonts' rasterising needs no window: it runs while the window opens.
         preparedFonts = FontSet.Prepare(FontSet.DefaultDirectory);

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The menu at rest asks a score server for the achievements (a sign-in first) and the answer comes late, when
 # the loop has long been waiting for events. Pictures the window before the press, while the "please wait"
-# toast shows, after the toast's time, and after the server has answered.
+# toast shows, after the toast's time, and after the server has answered; then ends it with a signal at rest.
 # usage: rest-answer.sh PROGRAM_DLL SERVER ANSWERED_FILE BEFORE_PNG TOAST_PNG GONE_PNG ANSWER_PNG
 set -euo pipefail
 program=$1 server=$2 answered=$3 before=$4 toast=$5 gone=$6 answer=$7
@@ -35,5 +35,15 @@ done
 [ -f "$answered" ] || { echo "the game never asked the server for its achievements" >&2; exit 3; }
 sleep 1.5
 import -window "$window" "$answer"
+# At rest again, a termination signal must end the game promptly, not at the next redraw half a minute on.
+sleep 2.5
 kill -TERM "$pid"
+for _ in $(seq 100); do
+  kill -0 "$pid" 2>/dev/null || break
+  sleep 0.1
+done
+if kill -0 "$pid" 2>/dev/null; then
+  echo "the game at rest was still running 10 s after the termination signal" >&2
+  exit 4
+fi
 wait "$pid" || true
