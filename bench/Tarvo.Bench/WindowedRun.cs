@@ -50,6 +50,9 @@ public static class WindowedRun
             var first = new List<double>();
             var marks = new Dictionary<string, List<double>>();
             var peak = new List<double>();
+            var jitMethods = new List<double>();
+            var jitTime = new List<double>();
+            var nextFrameMax = new List<double>();
             for (var k = 0; k < launches; k++)
             {
                 using var result = RunOnce(program, n, "--measure-start");
@@ -61,6 +64,16 @@ public static class WindowedRun
                 var root = result.RootElement;
                 first.Add(root.GetProperty("first_frame_ms").GetDouble());
                 peak.Add(root.GetProperty("peak_working_set_bytes").GetInt64() / (1024.0 * 1024.0));
+                if (root.TryGetProperty("start_next_frame_max_ms", out var next))
+                {
+                    nextFrameMax.Add(next.GetDouble());
+                }
+
+                if (root.TryGetProperty("start_jit_methods", out var methods) && root.TryGetProperty("start_jit_ms", out var jit))
+                {
+                    jitMethods.Add(methods.GetDouble());
+                    jitTime.Add(jit.GetDouble());
+                }
                 foreach (var mark in root.GetProperty("start_marks_ms").EnumerateObject())
                 {
                     if (!marks.TryGetValue(mark.Name, out var list))
@@ -81,6 +94,17 @@ public static class WindowedRun
             foreach (var (name, values) in marks)
             {
                 yield return Spread("start_" + name, n, "ms", values);
+            }
+
+            if (jitMethods.Count > 0)
+            {
+                yield return Spread("start_jit_methods", n, "methods", jitMethods);
+                yield return Spread("start_jit_time", n, "ms", jitTime);
+            }
+
+            if (nextFrameMax.Count > 0)
+            {
+                yield return Spread("start_next_frame_max", n, "ms", nextFrameMax);
             }
 
             yield return Spread("peak_working_set", n, "MB", peak);
@@ -185,6 +209,17 @@ public static class WindowedRun
         if (root.TryGetProperty("idle_wake_frames", out var wake))
         {
             yield return new Figure("idle_wake_frames", 0, "frames", wake.GetDouble());
+        }
+
+        if (root.TryGetProperty("idle_wake_worker", out var worker))
+        {
+            var ms = worker.GetProperty("ms").EnumerateArray().Select(e => e.GetDouble()).Order().ToList();
+            var passes = worker.GetProperty("frames").EnumerateArray().Select(e => e.GetDouble()).Order().ToList();
+            if (ms.Count > 0)
+            {
+                yield return new Figure("idle_wake_worker_ms", 0, "ms", ms[ms.Count / 2]) { Min = ms[0], Max = ms[^1] };
+                yield return new Figure("idle_wake_worker_frames", 0, "frames", passes[passes.Count / 2]) { Min = passes[0], Max = passes[^1] };
+            }
         }
     }
 

@@ -20,13 +20,19 @@ public sealed partial class DesktopHost
     /// </summary>
     private const double RestAfterSeconds = 1.5;
 
-    /// <summary>Longest wait at rest: a change that no input brings (a save done, a message) shows within it.</summary>
-    private const double RestWaitSeconds = 0.1;
+    /// <summary>
+    /// Longest wait at rest while something counts frame time (a running clock, a toast's time): shorter than the
+    /// longest frame the host lets count, so none of that time is lost.
+    /// </summary>
+    private const double CountingWaitSeconds = 0.2;
 
     private ulong drawnSignature;
     private double lastChangeTime = double.NegativeInfinity;
     private double lastDrawTime = double.NegativeInfinity;
     private bool wasFocused = true;
+
+    /// <summary>Where the measuring mode wants its still screens' loop back by; no limit otherwise.</summary>
+    private double restLimit = double.PositiveInfinity;
 
     /// <summary>Frames drawn and frames left out since start; the measuring mode reads them.</summary>
     private long framesDrawn;
@@ -74,9 +80,9 @@ public sealed partial class DesktopHost
         var period = 1.0 / (appliedFrameRate > 0 ? appliedFrameRate : 60);
         if (GlfwEvents.CanWait && frameStart - lastChangeTime >= RestAfterSeconds)
         {
-            // Any input ends the wait at once, and the next pass draws it.
-            var untilRedraw = lastDrawTime + redrawAfter - clock.Elapsed.TotalSeconds;
-            GlfwEvents.Wait(Math.Clamp(untilRedraw, period, Math.Max(period, RestWaitSeconds)));
+            // Input and a worker's wake end the wait at once, and the next pass draws what they brought.
+            var now = clock.Elapsed.TotalSeconds;
+            GlfwEvents.Wait(Math.Max(0.0, RestUntil(lastDrawTime + redrawAfter) - now));
             return;
         }
 
@@ -85,5 +91,20 @@ public sealed partial class DesktopHost
         {
             Thread.Sleep(TimeSpan.FromSeconds(remaining));
         }
+    }
+
+    /// <summary>
+    /// When a wait at rest ends by itself: at the next redraw, at the next change the game said is due, and
+    /// soon enough that time counted on the frame loop is not cut by the frame-time limit.
+    /// </summary>
+    private double RestUntil(double redrawAt)
+    {
+        var until = Math.Min(redrawAt, restLimit);
+        if (Platform.CountsTime)
+        {
+            until = Math.Min(until, clock.Elapsed.TotalSeconds + CountingWaitSeconds);
+        }
+
+        return Math.Min(until, lastStepTime + Platform.NextChangeIn);
     }
 }

@@ -25,6 +25,9 @@ public sealed partial class DesktopHost
         {
             ["first_frame_ms"] = UntilGameShows(engine),
             ["start_marks_ms"] = StartTimeline.Marks,
+            // How much of the start was the JIT's: methods it compiled (not ahead of time) and its time, all threads.
+            ["start_jit_methods"] = firstFrameJitMethods,
+            ["start_jit_ms"] = firstFrameJitMs,
             ["width"] = Raylib.GetRenderWidth(),
             ["height"] = Raylib.GetRenderHeight(),
             ["antialiasing"] = antialiasing.ToString(),
@@ -35,10 +38,18 @@ public sealed partial class DesktopHost
             // A few more frames with a turn, so the peak working set is that of a game being played.
             var manager = ActiveGame(engine);
             var script = manager != null ? new TurnScript(manager) : null;
+            // Their longest frame: work the start left to the first frames after it, or a first turn's, shows here.
+            var longest = 0.0;
+            var stopwatch = new Stopwatch();
             for (var i = 0; i < 60; i++)
             {
+                stopwatch.Restart();
                 MeasuredFrame(engine, script);
+                longest = Math.Max(longest, stopwatch.Elapsed.TotalMilliseconds);
             }
+
+            figures["start_next_frame_max_ms"] = longest;
+            figures["start_next_turns"] = script?.Turns ?? 0;
 
             figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
             return WriteFigures(path, figures);
@@ -55,6 +66,7 @@ public sealed partial class DesktopHost
         rounds.Unload();
         figures["idle_cpu_percent"] = StillScreens(engine, options.MeasureIdleSeconds, out var wake);
         figures["idle_wake_frames"] = wake;
+        figures["idle_wake_worker"] = WorkerWakes(engine, 5);
         figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
         return WriteFigures(path, figures);
     }
@@ -74,17 +86,28 @@ public sealed partial class DesktopHost
         }
     }
 
+    private long firstFrameJitMethods = -1;
+    private double firstFrameJitMs = double.NaN;
+
     /// <summary>Plays frames as the loop does until one shows the cube and the HUD; its end, from process start.</summary>
     private double UntilGameShows(GameEngine engine)
     {
         for (var i = 0; i < 600; i++)
         {
             StepFrame(engine, NextDeltaTime());
+            if (i == 0)
+            {
+                StartTimeline.Mark("first_step");
+            }
+
             DrawFrame(engine, null, out _);
             if (ShowsGame())
             {
                 StartTimeline.Mark("first_game_frame");
-                return StartTimeline.SinceProcessStart();
+                var at = StartTimeline.SinceProcessStart();
+                firstFrameJitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
+                firstFrameJitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+                return at;
             }
         }
 
@@ -191,6 +214,52 @@ public sealed partial class DesktopHost
         return result;
     }
 
+    /// <summary>
+    /// A worker's answer on a still screen (the main menu at rest), the way a score server's reply arrives: it
+    /// is handed to the frame loop from another thread while the loop waits for events, and shows a toast. For
+    /// each of <paramref name="count"/> answers, the milliseconds from the hand-over to the end of the frame that
+    /// shows it, and the loop passes begun after the hand-over up to that frame. Between answers the toast
+    /// ends and the screen comes to rest again.
+    /// </summary>
+    private Dictionary<string, double[]> WorkerWakes(GameEngine engine, int count)
+    {
+        var milliseconds = new double[count];
+        var passes = new double[count];
+        ApplyFrameRate();
+        Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
+        MainThreadCallbacks.EnsureRunning();
+        for (var i = 0; i < count; i++)
+        {
+            RunLoopFor(engine, ToastOverlay.ShowSeconds + RestAfterSeconds + 1.0);
+            var handedOver = double.NaN;
+            var drawn = framesDrawn;
+            var worker = new Thread(() =>
+            {
+                // Well inside the wait, whatever the phase of the loop.
+                Thread.Sleep(250);
+                Volatile.Write(ref handedOver, clock.Elapsed.TotalSeconds);
+                MainThreadCallbacks.PostFromAnyThread(static () => ToastPlugin.Toast(GameManager.SubmittedToast));
+            });
+            worker.Start();
+            var give = clock.Elapsed.TotalSeconds + 5.0;
+            restLimit = give;
+            var counted = 0;
+            while (framesDrawn == drawn && clock.Elapsed.TotalSeconds < give)
+            {
+                counted += double.IsNaN(Volatile.Read(ref handedOver)) ? 0 : 1;
+                StepFrame(engine, NextDeltaTime());
+                DrawOrWait(engine);
+            }
+
+            restLimit = double.PositiveInfinity;
+            milliseconds[i] = (clock.Elapsed.TotalSeconds - Volatile.Read(ref handedOver)) * 1000.0;
+            passes[i] = framesDrawn == drawn ? double.NaN : counted;
+            worker.Join();
+        }
+
+        return new Dictionary<string, double[]> { ["ms"] = milliseconds, ["frames"] = passes };
+    }
+
     /// <summary>Percent of a core over the span; also notes under name_drawn how many frames were drawn in it.</summary>
     private double StillCpu(GameEngine engine, double seconds, Dictionary<string, double> notes, string name)
     {
@@ -213,11 +282,14 @@ public sealed partial class DesktopHost
         ApplyFrameRate();
         Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
         var end = clock.Elapsed.TotalSeconds + seconds;
+        restLimit = end;
         while (clock.Elapsed.TotalSeconds < end)
         {
             StepFrame(engine, NextDeltaTime());
             DrawOrWait(engine);
         }
+
+        restLimit = double.PositiveInfinity;
     }
 
     /// <summary>One frame as the loop plays it, with the measuring finger when a script is given.</summary>

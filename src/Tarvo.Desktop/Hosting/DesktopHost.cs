@@ -51,6 +51,7 @@ public sealed partial class DesktopHost
     /// <returns>The process exit code.</returns>
     public int Run(Action<GameEngine> start)
     {
+        StartTimeline.Mark("run");
         Platform.SystemLanguage = SystemLocale.Detect();
         // The fonts' rasterising needs no window: it runs while the window opens.
         preparedFonts = FontSet.Prepare(FontSet.DefaultDirectory);
@@ -99,6 +100,7 @@ public sealed partial class DesktopHost
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
         GlfwMouseButtons.TryInstall(mouseButtons);
         GlfwEvents.TryFind();
+        Platform.Waker = GlfwEvents.Wake;
         StartTimeline.Mark("window_setup");
         Platform.ClipboardWriter = Raylib.SetClipboardText;
         Platform.ClipboardReader = Raylib.GetClipboardText_;
@@ -156,6 +158,7 @@ public sealed partial class DesktopHost
     private void StepFrame(GameEngine engine, float deltaTime)
     {
         frame++;
+        GlfwEvents.ForgetWake();
         HandleWindowKeys();
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var input = ReadInput();

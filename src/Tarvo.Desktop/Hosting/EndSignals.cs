@@ -43,6 +43,8 @@ internal sealed class EndSignals : IDisposable
         if (Interlocked.Exchange(ref received, 1) == 0)
         {
             context.Cancel = true;
+            // A loop resting on a still screen would otherwise hear of it only at its next redraw.
+            Tarvo.Engine.Platform.RequestWake();
         }
     }
 }

@@ -7,6 +7,10 @@ namespace Tarvo.Desktop.Hosting;
 /// <summary>What the window shows first: a new or continued game of the asked size, else the menu.</summary>
 internal static class GameStart
 {
+    /// <summary>Before the window opens: the textures the first scene will want are painted on workers meanwhile.</summary>
+    public static void PrepareAhead(LaunchOptions options) =>
+        PaintedAhead.Start(options.Statistics ? null : options.Size);
+
     public static void Start(GameEngine engine, LaunchOptions options)
     {
         if (options.Seed is { } seed)

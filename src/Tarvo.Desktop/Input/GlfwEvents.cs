@@ -14,8 +14,11 @@ internal static unsafe class GlfwEvents
     private const string WaitName = "glfwWaitEventsTimeout";
     private const string SetRefreshName = "glfwSetWindowRefreshCallback";
     private const string CurrentContextName = "glfwGetCurrentContext";
+    private const string PostEmptyName = "glfwPostEmptyEvent";
 
     private static delegate* unmanaged[Cdecl]<double, void> wait;
+    private static delegate* unmanaged[Cdecl]<void> postEmpty;
+    private static int wakeAsked;
     private static delegate* unmanaged[Cdecl]<IntPtr, void> forwardRefresh;
     private static volatile bool refreshAsked;
 
@@ -28,8 +31,9 @@ internal static unsafe class GlfwEvents
     /// <summary>Finds the wait in the loaded window library; false where it cannot.</summary>
     public static bool TryFind()
     {
-        if (wait == null && GlfwExports.Find([WaitName, SetRefreshName, CurrentContextName]) is { } table)
+        if (wait == null && GlfwExports.Find([WaitName, SetRefreshName, CurrentContextName, PostEmptyName]) is { } table)
         {
+            postEmpty = (delegate* unmanaged[Cdecl]<void>)table[PostEmptyName];
             wait = (delegate* unmanaged[Cdecl]<double, void>)table[WaitName];
             var window = ((delegate* unmanaged[Cdecl]<IntPtr>)table[CurrentContextName])();
             if (window != IntPtr.Zero)
@@ -48,7 +52,31 @@ internal static unsafe class GlfwEvents
     /// Waits up to <paramref name="seconds"/> for window events and hands them to raylib's handlers; call it
     /// right after raylib's own poll, which would otherwise count a press seen here as held since before.
     /// </summary>
-    public static void Wait(double seconds) => wait(seconds);
+    public static void Wait(double seconds)
+    {
+        // A wake asked for since the last step may have had its event taken by raylib's poll just before.
+        if (Volatile.Read(ref wakeAsked) == 0)
+        {
+            wait(seconds);
+        }
+    }
+
+    /// <summary>Called before each step, which then sees whatever a wake was asked for until now (a full fence:
+    /// the step's reads cannot move before it).</summary>
+    public static void ForgetWake() => Interlocked.Exchange(ref wakeAsked, 0);
+
+    /// <summary>
+    /// From any thread: ends the wait now, or the next one at once. The window library's empty event is safe to
+    /// post from any thread.
+    /// </summary>
+    public static void Wake()
+    {
+        Interlocked.Exchange(ref wakeAsked, 1);
+        if (postEmpty != null)
+        {
+            postEmpty();
+        }
+    }
 
     /// <summary>True once after the window system asked for the picture again.</summary>
     public static bool TakeRefresh()

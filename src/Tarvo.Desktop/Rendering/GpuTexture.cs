@@ -17,6 +17,12 @@ internal sealed class GpuTexture
     private FilterMode? appliedFilter;
     private WrapMode? appliedWrap;
 
+    // A mip-mapped texture's levels, made here rather than by the GL (see MipChain); the rectangles each level
+    // got in the last change.
+    private MipChain? mips;
+    private readonly (int X, int Y, int W, int H)[] levelRects = new (int, int, int, int)[32];
+    private bool glMustMakeMipmaps;
+
     public int LastUsedFrame { get; set; }
 
     public Texture2D Handle => handle;
@@ -46,9 +52,10 @@ internal sealed class GpuTexture
         if (changed)
         {
             source.ClearDirty();
-            if (source.MipMaps)
+            if (source.MipMaps && (mips == null || glMustMakeMipmaps))
             {
                 Raylib.GenTextureMipmaps(ref handle);
+                glMustMakeMipmaps = false;
             }
         }
 
@@ -70,6 +77,22 @@ internal sealed class GpuTexture
 
     private unsafe void UploadWhole(EngineTexture source, PixelFormat format)
     {
+        if (source.MipMaps)
+        {
+            mips ??= new MipChain();
+            mips.Build(source.Pixels, source.Width, source.Height, source.Channels);
+            Unload();
+            fixed (byte* levels = mips.Packed)
+            {
+                var id = Rlgl.LoadTexture(levels, source.Width, source.Height, format, mips.Levels);
+                handle = new Texture2D { Id = id, Width = source.Width, Height = source.Height, Mipmaps = mips.Levels, Format = format };
+            }
+
+            loaded = true;
+            WholeUploads++;
+            return;
+        }
+
         if (loaded && handle.Width == source.Width && handle.Height == source.Height && handle.Format == format)
         {
             fixed (byte* pixels = source.Pixels)
@@ -124,6 +147,22 @@ internal sealed class GpuTexture
             }
 
             RectUploads++;
+            if (mips != null)
+            {
+                UploadLevelRects(source, x, y, w, h);
+            }
+        }
+    }
+
+    /// <summary>The texels above a changed rectangle, level by level; where the GL cannot be asked, it makes them.</summary>
+    private void UploadLevelRects(EngineTexture source, int x, int y, int w, int h)
+    {
+        mips!.Update(source.Pixels, x, y, w, h, levelRects.AsSpan(0, mips.Levels));
+        for (var level = 1; level < mips.Levels && !glMustMakeMipmaps; level++)
+        {
+            var (lx, ly, lw, lh) = levelRects[level];
+            glMustMakeMipmaps = !GlTextureLevels.Update(handle.Id, level, mips.Packed.AsSpan(mips.Offset(level)),
+                mips.Width(level), mips.Channels, lx, ly, lw, lh);
         }
     }
 

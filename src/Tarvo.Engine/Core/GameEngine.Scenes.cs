@@ -68,6 +68,10 @@ public sealed partial class GameEngine
             ? entry
             : throw new ArgumentOutOfRangeException(nameof(index), index, "No scene is registered under this index.");
 
+    /// <summary>A switch the next step carries on with; a built scene held back by its caller waits for the caller.</summary>
+    private bool SceneSwitchPending =>
+        pendingSwitch != null || (loading != null && (!loading.Built || loading.AllowSceneActivation));
+
     private void AdvanceSceneLoading()
     {
         if (pendingSwitch is { } index)

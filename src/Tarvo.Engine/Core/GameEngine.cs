@@ -42,6 +42,7 @@ public sealed partial class GameEngine
     {
         Current = this;
         Time.BeginFrame(deltaTime);
+        Platform.BeginFrame();
         Input.BeginFrame(input ?? InputSnapshot.Empty);
         Ui.UiSystem.BeginFrame();
 
@@ -50,6 +51,12 @@ public sealed partial class GameEngine
         Ui.UiSystem.DeliverEvents();
         AdvanceSceneLoading();
         CompactBehaviours();
+        if (startQueue.Count > 0 || SceneSwitchPending)
+        {
+            // Behaviours made this frame take their first step in the next, and a scene on its way goes on
+            // loading: neither may wait on a resting host.
+            Platform.ChangeDueIn(0f);
+        }
     }
 
     internal void Register(Behaviour behaviour)

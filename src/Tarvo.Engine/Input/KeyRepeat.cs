@@ -47,6 +47,7 @@ public sealed class KeyRepeat
 
         if (now + 1e-4f < nextAt)
         {
+            Platform.ChangeDueIn(nextAt - now);
             return false;
         }
 

@@ -9,6 +9,7 @@ public static class GameAssets
     private static int bordersSize;
     private static Texture2D? markOdd;
     private static Texture2D? markEven;
+    private static Task<Painted>? paintedAhead;
 
     public static Shader CubeShader { get; } = new(ShaderNames.Cube);
 
@@ -24,9 +25,10 @@ public static class GameAssets
     /// tiles are kept: a game of another size makes its own.</summary>
     public static Texture2D Border(int thickness, int size)
     {
+        TakePaintedAhead();
         if (borders == null || bordersSize != size)
         {
-            borders = [BorderTextures.Create(0, size), BorderTextures.Create(1, size), BorderTextures.Create(2, size)];
+            borders = Borders(size);
             bordersSize = size;
         }
 
@@ -34,8 +36,53 @@ public static class GameAssets
     }
 
     /// <summary>The centre mark of odd cubes (one sticker).</summary>
-    public static Texture2D CenterMarkOdd => markOdd ??= MarkingTextures.CreateOdd();
+    public static Texture2D CenterMarkOdd
+    {
+        get
+        {
+            TakePaintedAhead();
+            return markOdd ??= MarkingTextures.CreateOdd();
+        }
+    }
 
     /// <summary>The centre mark of even cubes, one quadrant of the 2 × 2 block.</summary>
-    public static Texture2D CenterMarkEven => markEven ??= MarkingTextures.CreateEven();
+    public static Texture2D CenterMarkEven
+    {
+        get
+        {
+            TakePaintedAhead();
+            return markEven ??= MarkingTextures.CreateEven();
+        }
+    }
+
+    /// <summary>Paints the border tiles of a size and both centre marks on a worker; the first getter takes them.</summary>
+    public static void PaintAhead(int size) =>
+        paintedAhead ??= Task.Run(() => new Painted(size, Borders(size), MarkingTextures.CreateOdd(), MarkingTextures.CreateEven()));
+
+    private static Texture2D[] Borders(int size) =>
+        [BorderTextures.Create(0, size), BorderTextures.Create(1, size), BorderTextures.Create(2, size)];
+
+    private static void TakePaintedAhead()
+    {
+        if (paintedAhead is not { } ahead)
+        {
+            return;
+        }
+
+        paintedAhead = null;
+        if (PaintedAhead.Take(ahead) is { } painted)
+        {
+            // Tiles of this size already made keep serving; otherwise the painted ones are the last size's now.
+            if (borders == null || bordersSize != painted.Size)
+            {
+                borders = painted.Borders;
+                bordersSize = painted.Size;
+            }
+
+            markOdd ??= painted.Odd;
+            markEven ??= painted.Even;
+        }
+    }
+
+    private sealed record Painted(int Size, Texture2D[] Borders, Texture2D Odd, Texture2D Even);
 }

@@ -14,34 +14,69 @@ public static class HudIcons
 
     private static readonly Dictionary<string, Sprite> Cache = new();
 
-    public static Sprite Pause => Get("Pause", PauseShape);
-
-    public static Sprite Undo => Get("Undo", UndoShape);
-
-    public static Sprite Redo => Get("Redo", p => UndoShape(new Vector2(-p.X, p.Y)));
-
-    public static Sprite Status => Get("Status", StopwatchShape);
-
-    public static Sprite CameraLocked => Get("CameraLocked", p => PadlockShape(p, false));
-
-    public static Sprite CameraUnlocked => Get("CameraUnlocked", p => PadlockShape(p, true));
-
-    public static Sprite Xray => Get("Xray", EyeShape);
-
-    public static Sprite RollLeft => Get("RollLeft", RollShape);
-
-    public static Sprite RollRight => Get("RollRight", p => RollShape(new Vector2(-p.X, p.Y)));
-
-    private static Sprite Get(string name, Func<Vector2, float> shape)
+    private static readonly Dictionary<string, Func<Vector2, float>> Shapes = new()
     {
+        ["Pause"] = PauseShape,
+        ["Undo"] = UndoShape,
+        ["Redo"] = p => UndoShape(new Vector2(-p.X, p.Y)),
+        ["Status"] = StopwatchShape,
+        ["CameraLocked"] = p => PadlockShape(p, false),
+        ["CameraUnlocked"] = p => PadlockShape(p, true),
+        ["Xray"] = EyeShape,
+        ["RollLeft"] = RollShape,
+        ["RollRight"] = p => RollShape(new Vector2(-p.X, p.Y)),
+    };
+
+    private static Task<Dictionary<string, Sprite>>? paintedAhead;
+
+    public static Sprite Pause => Get("Pause");
+
+    public static Sprite Undo => Get("Undo");
+
+    public static Sprite Redo => Get("Redo");
+
+    public static Sprite Status => Get("Status");
+
+    public static Sprite CameraLocked => Get("CameraLocked");
+
+    public static Sprite CameraUnlocked => Get("CameraUnlocked");
+
+    public static Sprite Xray => Get("Xray");
+
+    public static Sprite RollLeft => Get("RollLeft");
+
+    public static Sprite RollRight => Get("RollRight");
+
+    /// <summary>Paints every icon on a worker, for a host that has other things to do first (its window);
+    /// the first icon asked for takes them all.</summary>
+    public static void PaintAhead() =>
+        paintedAhead ??= Task.Run(() => Shapes.ToDictionary(shape => shape.Key, shape => Make(shape.Key, shape.Value)));
+
+    private static Sprite Get(string name)
+    {
+        if (paintedAhead is { } ahead)
+        {
+            paintedAhead = null;
+            // Painting is plain arithmetic; should it have failed anyway, each icon is painted here instead.
+            if (PaintedAhead.Take(ahead) is { } icons)
+            {
+                foreach (var (painted, icon) in icons)
+                {
+                    Cache.TryAdd(painted, icon);
+                }
+            }
+        }
+
         if (!Cache.TryGetValue(name, out var sprite))
         {
-            sprite = new Sprite("Hud" + name, Paint("Hud" + name, Size, shape));
+            sprite = Make(name, Shapes[name]);
             Cache[name] = sprite;
         }
 
         return sprite;
     }
+
+    private static Sprite Make(string name, Func<Vector2, float> shape) => new("Hud" + name, Paint("Hud" + name, Size, shape));
 
     private static float PauseShape(Vector2 p) => MathF.Min(
         Box(p, new Vector2(-0.27f, 0f), new Vector2(0.13f, 0.55f), 0.06f),

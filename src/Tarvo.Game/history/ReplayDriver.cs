@@ -82,6 +82,13 @@ public sealed partial class ReplayDriver : Behaviour
                 StartTurn(Position, false);
                 Position++;
             }
+
+            // The replay's clock runs; its next turn, or its end, comes at a known time.
+            var nextMs = Position < replay.Turns.Count ? replay.Turns[Position].TimeMs : replay.EndMs;
+            if (nextMs > ClockMs)
+            {
+                Platform.ChangeDueIn((float)((nextMs - ClockMs) / (1000.0 * Speed)));
+            }
         }
 
         if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.makingMove && ClockMs >= replay.EndMs)

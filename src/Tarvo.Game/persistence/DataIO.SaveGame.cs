@@ -58,6 +58,9 @@ public static partial class DataIO
                 return WriteSaveFile(snapshot, path, after);
             }));
             saveQueue = pending.Task;
+            // Once the task is complete (not merely at the end of its work), so the frame woken sees it done.
+            pending.Task.ContinueWith(static _ => Platform.RequestWake(), CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
             return pending;
         }
     }

@@ -109,6 +109,8 @@ public sealed class AdInterstitialView : Behaviour
         }
 
         UpdateCountdown();
+        // The next whole second on the countdown, and at zero the card closes.
+        Platform.ChangeDueIn(remaining - (MathF.Ceiling(remaining) - 1f));
     }
 
     private void UpdateCountdown()

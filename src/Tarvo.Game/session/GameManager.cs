@@ -114,6 +114,12 @@ public partial class GameManager : Behaviour
         if (!gameOver && !paused && !replaying && !AdManager.InterstitialShowing)
         {
             playtime += SpendOnInspection(Time.DeltaTime);
+            // The clock runs, shown or not; the countdown shows whole seconds.
+            Platform.CountTime();
+            if (IsInspecting)
+            {
+                Platform.ChangeDueIn(inspectionTimeLeft - (MathF.Ceiling(inspectionTimeLeft) - 1f));
+            }
         }
     }
 

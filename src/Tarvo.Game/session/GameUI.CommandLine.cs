@@ -1,4 +1,4 @@
-using System.Text;
+using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 
@@ -7,6 +7,8 @@ namespace Tarvo.Game;
 /// <summary>
 /// The command line: a key (Enter by default) opens it, the player types or pastes moves in notation, Enter
 /// checks the whole line and queues it, Escape closes it. A refused line stays, its bad token marked.
+/// The line is edited as in any text box: the caret moves by character, by word (Ctrl) and to either end,
+/// Backspace and Delete take a character or a word, and a click puts the caret where it points.
 /// </summary>
 public partial class GameUI
 {
@@ -25,9 +27,21 @@ public partial class GameUI
     /// <summary>Why the line last played was refused; cleared by the next edit.</summary>
     public NotationError? commandLineError;
 
-    private readonly KeyRepeat backspaceRepeat = new();
+    private readonly LineEditor commandLineEditor = new(CommandLineMaxLength);
+
+    // One repeat for the editing keys: the last one pressed repeats while it is held.
+    private readonly KeyRepeat editRepeat = new();
+
+    /// <summary>The first character the box shows; it moves only as far as the caret needs.</summary>
+    private int commandLineScroll;
+
+    /// <summary>Set when a line was refused, so that the box shows the bad token until the caret moves.</summary>
+    private bool showErrorPlace;
 
     public bool CommandLineOpen => commandLine is { ActiveSelf: true };
+
+    /// <summary>Where the caret stands in <see cref="commandLineInput"/>.</summary>
+    public int CommandLineCaret => commandLineEditor.Caret;
 
     public void OpenCommandLine()
     {
@@ -36,8 +50,11 @@ public partial class GameUI
             return;
         }
 
+        commandLineEditor.Clear();
         commandLineInput = string.Empty;
         commandLineError = null;
+        commandLineScroll = 0;
+        showErrorPlace = false;
         commandLine.SetActive(true);
         ShowCommandLine();
     }
@@ -45,7 +62,7 @@ public partial class GameUI
     public void CloseCommandLine()
     {
         commandLine?.SetActive(false);
-        backspaceRepeat.Stop();
+        editRepeat.Stop();
     }
 
     /// <summary>Checks the line whole and queues it; a refused line stays with its bad token marked.</summary>
@@ -64,6 +81,22 @@ public partial class GameUI
             return;
         }
 
+        showErrorPlace = true;
+        ShowCommandLine();
+    }
+
+    /// <summary>Puts the caret of the open line at the character nearest a screen point.</summary>
+    public void PlaceCommandLineCaret(Vector2 screenPoint)
+    {
+        if (!CommandLineOpen || commandLineText == null)
+        {
+            return;
+        }
+
+        // The box shows a window of the line, after an ellipsis when the window starts further in.
+        var shownIndex = commandLineText.IndexAtScreenPoint(screenPoint) - (commandLineScroll > 0 ? 1 : 0);
+        commandLineEditor.PlaceCaret(commandLineScroll + Math.Max(shownIndex, 0));
+        showErrorPlace = false;
         ShowCommandLine();
     }
 
@@ -106,52 +139,72 @@ public partial class GameUI
             return true;
         }
 
-        var edited = new StringBuilder(commandLineInput);
-        if (backspaceRepeat.Fires(Key.Backspace) && edited.Length > 0)
+        EditCommandLine();
+        return false;
+    }
+
+    /// <summary>This frame's typing and editing keys; the box is laid out again only when the line or the caret changed.</summary>
+    private void EditCommandLine()
+    {
+        var editor = commandLineEditor;
+        var caret = editor.Caret;
+        var changed = false;
+        if (editRepeat.Fires(Key.Backspace))
         {
-            edited.Length--;
+            changed |= editor.Backspace(ByWord(Key.Backspace));
+        }
+
+        if (editRepeat.Fires(Key.Delete))
+        {
+            changed |= editor.Delete(ByWord(Key.Delete));
+        }
+
+        if (editRepeat.Fires(Key.Left))
+        {
+            editor.MoveLeft(ByWord(Key.Left));
+        }
+
+        if (editRepeat.Fires(Key.Right))
+        {
+            editor.MoveRight(ByWord(Key.Right));
+        }
+
+        if (Input.GetKeyDown(Key.Home))
+        {
+            editor.MoveHome();
+        }
+
+        if (Input.GetKeyDown(Key.End))
+        {
+            editor.MoveEnd();
         }
 
         if (Input.GetKeyDown(Key.V, KeyModifiers.Control))
         {
-            Append(edited, Platform.ReadClipboard());
+            changed |= editor.Insert(Platform.ReadClipboard());
         }
         else if (!Input.ControlHeld && !Input.AltHeld)
         {
-            Append(edited, Input.TypedText);
+            changed |= editor.Insert(Input.TypedText);
         }
 
-        var line = edited.ToString();
-        if (!string.Equals(line, commandLineInput, StringComparison.Ordinal))
+        if (changed)
         {
-            commandLineInput = line;
+            commandLineInput = editor.Text;
             commandLineError = null;
+        }
+
+        if (changed || editor.Caret != caret)
+        {
+            showErrorPlace = false;
             ShowCommandLine();
         }
-
-        return false;
     }
 
-    /// <summary>Typed or pasted text, one line: line breaks and tabs become spaces, other control characters go.</summary>
-    private static void Append(StringBuilder line, string text)
-    {
-        foreach (var c in text)
-        {
-            if (line.Length >= CommandLineMaxLength)
-            {
-                return;
-            }
-
-            if (c is '\n' or '\r' or '\t')
-            {
-                line.Append(' ');
-            }
-            else if (!char.IsControl(c))
-            {
-                line.Append(c);
-            }
-        }
-    }
+    /// <summary>Whether an editing key acts by word: Ctrl was down when it went down, or is down while it repeats.</summary>
+    private static bool ByWord(Key key) => Input.GetKeyDown(key)
+        ? (Input.PressModifiers(key) & KeyModifiers.Control) != 0
+        : Input.ControlHeld;
 
     private void ShowCommandLine()
     {
@@ -162,39 +215,85 @@ public partial class GameUI
 
         var turkish = TranslateScript.IsTurkish;
         var line = commandLineInput;
+        var caret = commandLineEditor.Caret;
+        int from, to;
         if (commandLineError is { } error)
         {
             var start = Math.Clamp(error.Position, 0, line.Length);
             var end = Math.Clamp(error.Position + Math.Max(error.Length, 1), start, line.Length);
-            var (from, to) = FittingWindow(line, end + 12, commandLineText);
-            from = Math.Min(from, start);
-            commandLineText.Text = (from > 0 ? "…" : string.Empty) + Shown(line, from, start) + $"<color={ErrorColor}>" + Shown(line, start, end) + "</color>"
-                + Shown(line, end, Math.Max(end, to)) + (to < line.Length ? "…" : string.Empty);
+            if (showErrorPlace)
+            {
+                // Just refused: show the bad token with a little of what follows it.
+                from = Math.Min(FittingStart(line, Math.Min(end + 12, line.Length), commandLineText), start);
+                to = FittingEnd(line, from, commandLineText);
+            }
+            else
+            {
+                (from, to) = WindowAround(line, caret, commandLineText);
+            }
+
+            var markFrom = Math.Clamp(start, from, to);
+            var markTo = Math.Clamp(end, markFrom, to);
+            commandLineText.Text = (from > 0 ? "…" : string.Empty) + Shown(line, from, markFrom) + $"<color={ErrorColor}>" + Shown(line, markFrom, markTo) + "</color>"
+                + Shown(line, markTo, to) + (to < line.Length ? "…" : string.Empty);
             var place = turkish ? $"{error.Position + 1}. karakterde" : $"at character {error.Position + 1}";
             commandLineMessage.Text = $"<color={ErrorColor}>{error.Message(turkish)} — {place}</color>";
-            return;
+        }
+        else
+        {
+            (from, to) = WindowAround(line, caret, commandLineText);
+            commandLineText.Text = (from > 0 ? "…" : string.Empty) + Shown(line, from, to) + (to < line.Length ? "…" : string.Empty);
+            commandLineMessage.Text = turkish
+                ? "R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz · Enter oynatır · Esc kapatır · Ctrl+V yapıştırır"
+                : "Type moves such as R U R' U' or 3Rw2 x' M2 · Enter plays · Esc closes · Ctrl+V pastes";
         }
 
-        var (first, _) = FittingWindow(line, line.Length, commandLineText);
-        commandLineText.Text = (first > 0 ? "…" : string.Empty) + Shown(line, first, line.Length) + "_";
-        commandLineMessage.Text = turkish
-            ? "R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz · Enter oynatır · Esc kapatır · Ctrl+V yapıştırır"
-            : "Type moves such as R U R' U' or 3Rw2 x' M2 · Enter plays · Esc closes · Ctrl+V pastes";
+        commandLineScroll = from;
+        commandLineText.CaretIndex = caret >= from && caret <= to ? caret - from + (from > 0 ? 1 : 0) : -1;
     }
 
-    /// <summary>The start of the longest tail of <paramref name="line"/> up to <paramref name="end"/> that fits the label.</summary>
-    private static (int From, int To) FittingWindow(string line, int end, Label label)
+    /// <summary>The piece of the line the box shows: it keeps the caret in view, scrolling no further than it
+    /// must, and fills the box from the left while the end of the line is in view.</summary>
+    private (int From, int To) WindowAround(string line, int caret, Label label)
     {
-        end = Math.Min(end, line.Length);
-        var room = label.RectTransform.Rect.Width - label.FontSize * 1.5f;
+        var from = Math.Clamp(Math.Max(commandLineScroll, FittingStart(line, caret, label)), 0, caret);
+        var to = FittingEnd(line, from, label);
+        if (to == line.Length)
+        {
+            from = Math.Min(from, FittingStart(line, line.Length, label));
+        }
+
+        return (from, to);
+    }
+
+    /// <summary>The start of the longest piece of <paramref name="line"/> ending at <paramref name="end"/> that fits the box.</summary>
+    private static int FittingStart(string line, int end, Label label)
+    {
+        var room = Room(label);
         var from = end;
         while (from > 0 && UiSystem.TextMeasurer.MeasureWidth(line.AsSpan(from - 1, end - from + 1), label.FontSize, label.Bold) <= room)
         {
             from--;
         }
 
-        return (from, end);
+        return from;
     }
+
+    /// <summary>The end of the longest piece of <paramref name="line"/> starting at <paramref name="from"/> that fits the box.</summary>
+    private static int FittingEnd(string line, int from, Label label)
+    {
+        var room = Room(label);
+        var to = from;
+        while (to < line.Length && UiSystem.TextMeasurer.MeasureWidth(line.AsSpan(from, to - from + 1), label.FontSize, label.Bold) <= room)
+        {
+            to++;
+        }
+
+        return to;
+    }
+
+    /// <summary>The width for the line's characters, leaving room for an ellipsis at either end.</summary>
+    private static float Room(Label label) => label.RectTransform.Rect.Width - label.FontSize * 1.5f;
 
     /// <summary>A piece of the typed line with no '&lt;' that the label could read as the start of a colour tag.</summary>
     private static string Shown(string line, int from, int to) => to <= from ? string.Empty : line[from..to].Replace('<', '‹');

@@ -44,5 +44,9 @@ public partial class GameUI
             statusTextOpacityRecoverTime = float.PositiveInfinity;
             statusTextOpacityMultiplier = -1;
         }
+        else if (statusTextOpacityMultiplier == 0 && float.IsFinite(statusTextOpacityRecoverTime))
+        {
+            Platform.ChangeDueIn(statusTextOpacityRecoverTime - Time.SceneTime);
+        }
     }
 }

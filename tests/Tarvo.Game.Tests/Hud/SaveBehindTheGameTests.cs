@@ -30,6 +30,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
 
     public void Dispose()
     {
+        Platform.Waker = null;
         disk.Set();
         DataIO.WaitForSaves();
         DataIO.runSaveWork = SaveInPlace.InPlace;
@@ -111,5 +112,31 @@ public sealed class SaveBehindTheGameTests : IDisposable
         Assert.True(game.ReachesTheMenu());
         Assert.True(File.Exists(SaveFile));
         Assert.Empty(toasts.Shown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheWorkerWakesARestingHostOnlyOnceTheSaveIsDoneWrittenOrFailed(bool fails)
+    {
+        var game = HudGame.Start();
+        game.TurnFrontRow();
+        game.FinishTurn();
+        diskFails = fails;
+        var pending = game.Manager.BeginSave();
+        Assert.NotNull(pending);
+        using var woken = new ManualResetEventSlim();
+        bool? doneWhenWoken = null;
+        Platform.Waker = () =>
+        {
+            doneWhenWoken = pending.IsDone;
+            woken.Set();
+        };
+
+        disk.Set();
+        Assert.True(woken.Wait(TimeSpan.FromSeconds(20)), "the save's end woke nobody");
+        // A frame woken earlier would find the save still under way and rest again.
+        Assert.True(doneWhenWoken);
+        Assert.Equal(!fails, game.Manager.FinishSave(pending));
     }
 }

@@ -38,8 +38,9 @@ public sealed class Label : Graphic
     /// <summary>Multiplies the measurer's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
-    /// <summary>Plain-text index before which an input field's caret is drawn; -1 for none.</summary>
-    internal int CaretIndex { get; set; } = -1;
+    /// <summary>Plain-text index before which a caret is drawn (an input field's, or a line the game edits
+    /// itself); -1 for none.</summary>
+    public int CaretIndex { get; set; } = -1;
 
     /// <summary>The layout for the label's current rect on screen, rebuilt only when something changed.</summary>
     public TextLayout GetLayout() => GetLayout(RectTransform.ComputeFrame());

@@ -24,6 +24,8 @@ public sealed class MainThreadCallbacks : Behaviour
     {
         ArgumentNullException.ThrowIfNull(callback);
         Instance.pending.Add((Time.FrameCount, callback));
+        // Posted after the pump's turn in this frame, it still runs in the next one, even on a still screen.
+        Platform.ChangeDueIn(0f);
     }
 
     /// <summary>
@@ -34,6 +36,8 @@ public sealed class MainThreadCallbacks : Behaviour
     {
         ArgumentNullException.ThrowIfNull(callback);
         fromOtherThreads.Enqueue(callback);
+        // Queued first, so the frame the host wakes for finds it.
+        Platform.RequestWake();
     }
 
     /// <summary>Makes sure the pump exists; call on the frame loop's thread before work that answers from elsewhere.</summary>
@@ -69,6 +73,12 @@ public sealed class MainThreadCallbacks : Behaviour
             {
                 due.Add(pending[i].Callback);
             }
+        }
+
+        if (pending.Count > due.Count)
+        {
+            // Picked up now, run in the next frame: a resting host must not wait for that one.
+            Platform.ChangeDueIn(0f);
         }
 
         if (due.Count == 0)

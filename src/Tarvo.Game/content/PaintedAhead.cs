@@ -1,0 +1,35 @@
+using Tarvo.Engine;
+
+namespace Tarvo.Game;
+
+/// <summary>
+/// The textures a game starts with that the game paints itself (HUD icons, sticker borders, centre marks),
+/// painted on workers while the host opens its window, so the scene's first build only picks them up.
+/// </summary>
+public static class PaintedAhead
+{
+    /// <summary>Starts painting what a game of <paramref name="size"/> needs; null paints only what every game shares.</summary>
+    public static void Start(int? size)
+    {
+        HudIcons.PaintAhead();
+        if (size is { } n)
+        {
+            GameAssets.PaintAhead(GameManager.ClampSize(n));
+        }
+    }
+
+    /// <summary>The worker's result once it is done; null when it failed, so the caller paints in place.</summary>
+    internal static T? Take<T>(Task<T> painting)
+        where T : class
+    {
+        try
+        {
+            return painting.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            ErrorLog.Error($"Painting ahead failed, painted again on the frame: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Game;
+using Tarvo.Game.Tests.Services;
+
+namespace Tarvo.Game.Tests.Hud;
+
+/// <summary>Editing the typed move line in the game: the caret keys, the word keys, clicks, and a line
+/// longer than its box.</summary>
+public sealed class CommandLineEditingTests : IDisposable
+{
+    private readonly TempHome home = new();
+
+    public void Dispose() => home.Dispose();
+
+    private static HudGame Open()
+    {
+        var game = HudGame.Start();
+        game.Host.TapKey(Key.Enter);
+        Assert.True(game.Ui.CommandLineOpen);
+        return game;
+    }
+
+    private static void Type(HudGame game, string text)
+    {
+        game.Host.Type(text);
+        game.Host.Step();
+    }
+
+    private static void Ctrl(HudGame game, Key key) => game.Host.TapWithinFrame(key, Key.LeftControl);
+
+    private static string Marked(HudGame game) => game.Ui.commandLineInput.Insert(game.Ui.CommandLineCaret, "|");
+
+    /// <summary>What the box shows, with the caret where the label draws it.</summary>
+    private static string Shown(HudGame game)
+    {
+        var label = game.Ui.commandLineText!;
+        var plain = label.GetLayout().PlainText;
+        return label.CaretIndex < 0 ? plain : plain.Insert(label.CaretIndex, "|");
+    }
+
+    [Fact]
+    public void TheCaretKeysEditInsideTheLineAndTheEditedLineIsWhatPlays()
+    {
+        var game = Open();
+        var expected = new CubeModel(3, game.CopyGrids());
+        Assert.Null(NotationTurns.Apply(expected, "U R2 F'"));
+
+        Type(game, "R F");
+        game.Host.TapKey(Key.Home);
+        Type(game, "U ");
+        Assert.Equal("U |R F", Marked(game));
+        Ctrl(game, Key.Right);
+        Assert.Equal("U R |F", Marked(game));
+        game.Host.TapKey(Key.Left);
+        Type(game, "2");
+        Assert.Equal("U R2| F", Marked(game));
+        game.Host.TapKey(Key.End);
+        Type(game, "' D");
+        Ctrl(game, Key.Backspace);
+        Assert.Equal("U R2 F' |", Marked(game));
+        Ctrl(game, Key.Left);
+        Ctrl(game, Key.Left);
+        game.Host.TapKey(Key.Delete);
+        Assert.Equal("U |2 F' ", Marked(game));
+        Ctrl(game, Key.Delete);
+        Assert.Equal("U |F' ", Marked(game));
+        Type(game, "R2 ");
+        Assert.Equal("U R2 |F' ", Shown(game));
+        Assert.Equal(0, game.Manager.moveCount);
+
+        game.Host.TapKey(Key.Enter);
+        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.makingMove); i++)
+        {
+            game.Host.Step();
+        }
+
+        Assert.Equal(expected.Grids, game.CopyGrids());
+    }
+
+    [Fact]
+    public void TheCaretKeysTurnNeitherTheViewNorTheCube()
+    {
+        var game = Open();
+        Type(game, "R U");
+        var view = game.CameraTransform.Rotation;
+        var grids = game.CopyGrids();
+        foreach (var key in new[] { Key.Left, Key.Right, Key.Home, Key.End })
+        {
+            game.Host.KeyDown(key);
+            game.Host.Step(30);
+            game.Host.KeyUp(key);
+            game.Host.Step();
+        }
+
+        Assert.Equal(view, game.CameraTransform.Rotation);
+        Assert.Equal(grids, game.CopyGrids());
+        Assert.True(game.Ui.CommandLineOpen);
+    }
+
+    [Fact]
+    public void AHeldArrowKeepsMovingTheCaret()
+    {
+        var game = Open();
+        Type(game, "R U R' U' F2 B2");
+        game.Host.KeyDown(Key.Left);
+        game.Host.Step(60);
+        game.Host.KeyUp(Key.Left);
+        game.Host.Step();
+        Assert.InRange(game.Ui.CommandLineCaret, 0, "R U R' U' F2 B2".Length - 3);
+    }
+
+    [Fact]
+    public void AClickInTheBoxPutsTheCaretThere()
+    {
+        var game = Open();
+        Type(game, "R U R' U'");
+        var label = game.Ui.commandLineText!;
+        var box = label.RectTransform.ScreenRect;
+        var middle = box.Y + box.Height / 2f;
+
+        // The x where the caret before "R'" would stand, as the label lays the line out.
+        var x = box.X + label.GetLayout().CaretBox(4).X;
+        Click(game, new Vector2(x + 1f, middle));
+        Assert.Equal("R U |R' U'", Marked(game));
+        Assert.Equal("R U |R' U'", Shown(game));
+
+        Click(game, new Vector2(box.X + 2f, middle));
+        Assert.Equal(0, game.Ui.CommandLineCaret);
+        Click(game, new Vector2(box.X + box.Width - 4f, middle));
+        Assert.Equal("R U R' U'|", Marked(game));
+        Assert.True(game.Ui.CommandLineOpen);
+    }
+
+    [Fact]
+    public void ALongLineScrollsToKeepTheCaretInView()
+    {
+        var game = Open();
+        var line = string.Concat(Enumerable.Repeat("R U R' U' ", 30)).TrimEnd();
+        Platform.CopyToClipboard(line);
+        Ctrl(game, Key.V);
+        Assert.Equal(line, game.Ui.commandLineInput);
+        Assert.StartsWith("…", Shown(game));
+        Assert.EndsWith(" U'|", Shown(game));
+
+        game.Host.TapKey(Key.Home);
+        Assert.StartsWith("|R U R' U'", Shown(game));
+        Assert.EndsWith("…", Shown(game));
+
+        // Word by word to the end and back: the caret is always drawn, before the character it stands before.
+        for (var step = 0; step < 2 * 120 && (step < 120 || game.Ui.CommandLineCaret > 0); step++)
+        {
+            Ctrl(game, step < 120 ? Key.Right : Key.Left);
+            var label = game.Ui.commandLineText!;
+            var plain = label.GetLayout().PlainText;
+            Assert.InRange(label.CaretIndex, 0, plain.Length);
+            var caret = game.Ui.CommandLineCaret;
+            var after = caret < line.Length ? line[caret] : '\0';
+            var drawnAfter = label.CaretIndex < plain.Length ? plain[label.CaretIndex] : '\0';
+            Assert.True(after == drawnAfter || (after != '\0' && drawnAfter == '…'),
+                $"caret {caret}: the box shows '{drawnAfter}' after the caret, the line has '{after}'");
+        }
+
+        Assert.Equal(0, game.Ui.CommandLineCaret);
+    }
+
+    [Fact]
+    public void ARefusedLineKeepsItsMarkWhileTheCaretMovesAndLosesItOnTheNextEdit()
+    {
+        var game = Open();
+        Type(game, "R U Q2 F");
+        game.Host.TapKey(Key.Enter);
+        Assert.Equal(4, game.Ui.commandLineError?.Position);
+        game.Host.TapKey(Key.Home);
+        Ctrl(game, Key.Right);
+        Ctrl(game, Key.Right);
+        Assert.Equal(4, game.Ui.commandLineError?.Position);
+        Assert.Contains("<color=", game.Ui.commandLineText!.Text);
+        Assert.Equal("R U |Q2 F", Shown(game));
+
+        game.Host.TapKey(Key.Delete);
+        Assert.Null(game.Ui.commandLineError);
+        Assert.Equal("R U |2 F", Shown(game));
+    }
+
+    private static void Click(HudGame game, Vector2 at)
+    {
+        game.Host.Press(at);
+        game.Host.Step();
+        game.Host.Release();
+        game.Host.Step();
+    }
+}
