@@ -13,18 +13,26 @@ internal static class TarvoProcess
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Tarvo.dll");
 
     /// <param name="withDisplay">Give it an X server; false runs it with DISPLAY empty, where opening a window fails.</param>
-    public static Result Run(string home, bool withDisplay, params string[] arguments) =>
-        RunWith(home, withDisplay, null, arguments);
-
-    /// <param name="environment">Variables to set for the program (on top of TARVO_HOME).</param>
-    public static Result RunWith(string home, bool withDisplay, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
+    public static Result Run(string home, bool withDisplay, params string[] arguments)
     {
         Assert.True(File.Exists(ProgramDll), $"{ProgramDll} is missing");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var programArguments = new List<string> { ProgramDll };
         programArguments.AddRange(arguments);
         var (fileName, finalArguments) = withDisplay ? DisplayLauncher.Wrap(dotnet, programArguments) : (dotnet, programArguments);
-        return Start(fileName, finalArguments, home, clearDisplay: !withDisplay, string.Join(' ', arguments), environment);
+        return Start(fileName, finalArguments, home, clearDisplay: !withDisplay, string.Join(' ', arguments));
+    }
+
+    /// <summary>
+    /// Runs it on an X server of its own where one can be started, so that no other test's pointer or window
+    /// can change what it draws, with <paramref name="environment"/> set for it (on top of TARVO_HOME).
+    /// </summary>
+    public static Result RunAlone(string home, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    {
+        Assert.True(File.Exists(ProgramDll), $"{ProgramDll} is missing");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var (fileName, finalArguments) = DisplayLauncher.WrapPrivate(dotnet, new[] { ProgramDll }.Concat(arguments));
+        return Start(fileName, finalArguments, home, clearDisplay: false, string.Join(' ', arguments), environment);
     }
 
     /// <summary>Runs a command to its end with TARVO_HOME set, collecting what it prints.</summary>

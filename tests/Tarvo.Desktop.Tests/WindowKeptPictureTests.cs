@@ -44,7 +44,7 @@ public sealed partial class WindowKeptPictureTests : IDisposable
     {
         var folder = Directory.CreateDirectory(Path.Combine(home.FullName, name)).FullName;
         var series = Path.Combine(folder, "frames");
-        var run = TarvoProcess.RunWith(folder, withDisplay: true,
+        var run = TarvoProcess.RunAlone(folder,
             new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = cache },
             [.. arguments, "--no-ads", "--screenshot-series", series, "--frames", $"{Frames}"]);
         Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}\n{run.StandardError}\n{run.StandardOutput}");
