@@ -57,16 +57,41 @@ public sealed class WindowRestTests : IDisposable
         Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
 
         var still = Screenshot.Load(before);
-        // The toast's pill sits over the middle of the bottom row of buttons.
-        var toastArea = (Left: 560, Top: 630, Right: 720, Bottom: 700);
+        // The toast stands wherever it covers nothing of the menu: found as what changed, a pill-sized block.
+        var toastArea = ChangedBox(still, Screenshot.Load(toast));
+        var (width, height) = (toastArea.Right - toastArea.Left, toastArea.Bottom - toastArea.Top);
+        Assert.True(width >= 150 && height >= 30 && height <= 160,
+            $"a second after the press the change is {width}×{height} pixels: no toast, or more than a toast changed");
+        // The dark pill on the dark menu shows mostly by its text.
         var shown = ChangedShare(still, Screenshot.Load(toast), toastArea);
-        Assert.True(shown > 0.3, $"a second after the press only {shown:P0} of the toast's place changed: no toast");
+        Assert.True(shown > 0.1, $"a second after the press only {shown:P0} of the toast's place changed: no toast");
         var left = ChangedShare(still, Screenshot.Load(gone), toastArea);
         Assert.True(left < 0.05, $"a second after its time {left:P0} of the toast's place still differs: the toast stayed");
 
         var whole = (Left: 0, Top: 0, Right: still.Width, Bottom: still.Height);
         var view = ChangedShare(Screenshot.Load(gone), Screenshot.Load(answer), whole);
         Assert.True(view > 0.2, $"after the server answered only {view:P0} of the window changed: the answer was not shown");
+    }
+
+    /// <summary>The smallest box around the sampled pixels that clearly differ between two pictures (empty if none).</summary>
+    private static (int Left, int Top, int Right, int Bottom) ChangedBox(Screenshot a, Screenshot b)
+    {
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, 0, 0);
+        for (var y = 0; y < a.Height; y += 2)
+        {
+            for (var x = 0; x < a.Width; x += 2)
+            {
+                var (r1, g1, b1) = a[x, y];
+                var (r2, g2, b2) = b[x, y];
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60)
+                {
+                    (left, top) = (Math.Min(left, x), Math.Min(top, y));
+                    (right, bottom) = (Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+                }
+            }
+        }
+
+        return left == int.MaxValue ? (0, 0, 0, 0) : (left, top, right, bottom);
     }
 
     /// <summary>The share of sampled pixels in the area that clearly differ between two pictures.</summary>

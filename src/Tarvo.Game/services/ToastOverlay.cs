@@ -7,9 +7,10 @@ namespace Tarvo.Game;
 /// <summary>
 /// Toasts on screen: each text for about two seconds in a dark pill near the bottom, one after another,
 /// on a canvas above everything that lives for the whole process. Nothing in it takes the pointer, so the
-/// game under a toast keeps working.
+/// game under a toast keeps working; and the pill moves up, out of the way, where a panel, a button or a
+/// text lies under it.
 /// </summary>
-public sealed class ToastOverlay : Behaviour
+public sealed partial class ToastOverlay : Behaviour
 {
     public const float ShowSeconds = 2f;
     public const float FadeSeconds = 0.2f;
@@ -82,6 +83,7 @@ public sealed class ToastOverlay : Behaviour
         }
 
         shownFor += Math.Max(0f, Time.DeltaTime);
+        KeepClear();
         if (shownFor >= ShowSeconds)
         {
             // The next one starts afresh, so a long frame never swallows a toast nobody has seen.
@@ -120,6 +122,7 @@ public sealed class ToastOverlay : Behaviour
         pill.CornerRadius = MathF.Min(height * 0.5f, 28f);
         pill.SceneObject.SetActive(true);
         fade.Alpha = 0f;
+        PlaceFromTheBottom();
     }
 
     private static ToastOverlay Create(GameEngine engine)
