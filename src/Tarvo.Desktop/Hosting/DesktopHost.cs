@@ -56,6 +56,7 @@ public sealed partial class DesktopHost
         // The fonts' rasterising needs no window: it runs while the window opens.
         preparedFonts = FontSet.Prepare(FontSet.DefaultDirectory);
         paintedIcon = PaintIcon();
+        GlfwExports.ReadAhead();
         OpenWindow();
         using var signals = new EndSignals();
         try
