@@ -12,7 +12,13 @@ internal static class ElfSymbols
     private const int FunctionSymbol = 2;
 
     /// <summary>The offsets of the named functions in the file at <paramref name="path"/>; names it lacks are left out.</summary>
-    public static Dictionary<string, ulong> FindFunctions(string path, IReadOnlyCollection<string> names)
+    public static Dictionary<string, ulong> FindFunctions(string path, IReadOnlyCollection<string> names) =>
+        Functions(path, names);
+
+    /// <summary>The offsets of every function in the file's symbol table.</summary>
+    public static Dictionary<string, ulong> AllFunctions(string path) => Functions(path, null);
+
+    private static Dictionary<string, ulong> Functions(string path, IReadOnlyCollection<string>? names)
     {
         var found = new Dictionary<string, ulong>();
         var file = File.ReadAllBytes(path);
@@ -48,7 +54,7 @@ internal static class ElfSymbols
                 var name = strings[(int)U32(symbol, 0)..];
                 var end = name.IndexOf((byte)0);
                 var text = Encoding.ASCII.GetString(end < 0 ? name : name[..end]);
-                if (names.Contains(text))
+                if (names == null || names.Contains(text))
                 {
                     found[text] = U64(symbol, 8);
                 }

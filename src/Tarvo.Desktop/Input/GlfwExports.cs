@@ -14,12 +14,28 @@ internal static class GlfwExports
     // the loaded file's.
     private static readonly string[] anchors = ["InitWindow", "CloseWindow"];
 
+    private static Task<Loaded?>? readAhead;
+
+    /// <summary>Reads the file's symbol table on a worker while the window opens; <see cref="Find"/> then only looks up.</summary>
+    public static void ReadAhead() => readAhead ??= Task.Run(Load);
+
     /// <summary>Where the named functions are loaded in this process, or null when any is not found.</summary>
     public static Dictionary<string, IntPtr>? Find(string[] names)
     {
+        var loaded = (readAhead ??= Task.FromResult(Load())).Result;
+        if (loaded == null || !names.All(loaded.Table.ContainsKey))
+        {
+            return null;
+        }
+
+        return names.ToDictionary(name => name, name => (IntPtr)((long)loaded.Table[name] + loaded.Bias));
+    }
+
+    private static Loaded? Load()
+    {
         try
         {
-            return Resolve(names);
+            return Resolve();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException or DllNotFoundException or EntryPointNotFoundException)
         {
@@ -27,7 +43,7 @@ internal static class GlfwExports
         }
     }
 
-    private static Dictionary<string, IntPtr>? Resolve(string[] names)
+    private static Loaded? Resolve()
     {
         if (!OperatingSystem.IsLinux()
             || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library))
@@ -41,8 +57,8 @@ internal static class GlfwExports
             return null;
         }
 
-        var table = ElfSymbols.FindFunctions(path, [.. anchors, .. names]);
-        if (!table.TryGetValue(anchors[0], out var anchor) || table.Count != anchors.Length + names.Length)
+        var table = ElfSymbols.AllFunctions(path);
+        if (!table.TryGetValue(anchors[0], out var anchor))
         {
             return null;
         }
@@ -50,14 +66,17 @@ internal static class GlfwExports
         var bias = loaded[0] - (long)anchor;
         for (var i = 1; i < anchors.Length; i++)
         {
-            if ((long)table[anchors[i]] + bias != loaded[i])
+            if (!table.TryGetValue(anchors[i], out var other) || (long)other + bias != loaded[i])
             {
                 return null;
             }
         }
 
-        return names.ToDictionary(name => name, name => (IntPtr)((long)table[name] + bias));
+        return new Loaded(table, bias);
     }
+
+    /// <summary>The symbol table of raylib's file and how far from its offsets the file is loaded.</summary>
+    private sealed record Loaded(Dictionary<string, ulong> Table, long Bias);
 
     /// <summary>The file mapped at <paramref name="address"/> in this process.</summary>
     private static string? LoadedFileOf(long address)
