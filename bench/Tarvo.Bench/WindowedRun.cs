@@ -142,6 +142,11 @@ public static class WindowedRun
             yield return Spread("frame_still_ratio", n, "ratio", Per(r => r["still" + at] / r["clear"]), "frame_clear");
             yield return Spread("frame_idle_ratio", n, "ratio", Per(r => r["idle" + at] / r["clear"]), "frame_clear");
             yield return Spread("frame_turning_ratio", n, "ratio", Per(r => r["turning" + at] / r["idle" + at]), "frame_idle");
+            yield return Spread("frame_redraw", n, "ms", Per(r => r["redraw" + at]));
+            yield return Spread("frame_redraw_ratio", n, "ratio", Per(r => r["redraw" + at] / r["clear"]), "frame_clear");
+            yield return Spread("frame_hud", n, "ms", Per(r => r["hud" + at]));
+            yield return Spread("frame_hud_ratio", n, "ratio", Per(r => r["hud" + at] / r["clear"]), "frame_clear");
+            yield return Spread("frame_turning_vs_redraw", n, "ratio", Per(r => r["turning" + at] / r["redraw" + at]), "frame_redraw");
             if (n != 3)
             {
                 yield return Spread("frame_idle_vs_n3", n, "ratio", Per(r => r["idle" + at] / r["idle@3"]), "frame_idle@3");
@@ -151,9 +156,10 @@ public static class WindowedRun
             {
                 yield return Spread("frame_baseline", n, "ms", Per(r => r["baseline" + at]));
                 yield return Spread("frame_vs_baseline", n, "ratio", Per(r => r["baseline" + at] / r["idle" + at]), "frame_idle");
+                yield return Spread("frame_redraw_vs_baseline", n, "ratio", Per(r => r["baseline" + at] / r["redraw" + at]), "frame_redraw");
             }
 
-            foreach (var (kind, name) in new[] { ("idle", "idle"), ("still", "still"), ("turning", "turning"), ("turn_start", "turn_start") })
+            foreach (var (kind, name) in new[] { ("idle", "idle"), ("still", "still"), ("turning", "turning"), ("turn_start", "turn_start"), ("redraw", "redraw"), ("hud", "hud") })
             {
                 if (allocations.TryGetProperty(kind + at, out var bytes))
                 {

@@ -23,8 +23,21 @@ internal static class TarvoProcess
         return Start(fileName, finalArguments, home, clearDisplay: !withDisplay, string.Join(' ', arguments));
     }
 
+    /// <summary>
+    /// Runs it on an X server of its own where one can be started, so that no other test's pointer or window
+    /// can change what it draws, with <paramref name="environment"/> set for it (on top of TARVO_HOME).
+    /// </summary>
+    public static Result RunAlone(string home, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    {
+        Assert.True(File.Exists(ProgramDll), $"{ProgramDll} is missing");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var (fileName, finalArguments) = DisplayLauncher.WrapPrivate(dotnet, new[] { ProgramDll }.Concat(arguments));
+        return Start(fileName, finalArguments, home, clearDisplay: false, string.Join(' ', arguments), environment);
+    }
+
     /// <summary>Runs a command to its end with TARVO_HOME set, collecting what it prints.</summary>
-    public static Result Start(string fileName, IEnumerable<string> arguments, string home, bool clearDisplay, string what)
+    public static Result Start(string fileName, IEnumerable<string> arguments, string home, bool clearDisplay, string what,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(fileName)
         {
@@ -40,6 +53,11 @@ internal static class TarvoProcess
         }
 
         start.Environment["TARVO_HOME"] = home;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         if (clearDisplay)
         {
             start.Environment["DISPLAY"] = string.Empty;

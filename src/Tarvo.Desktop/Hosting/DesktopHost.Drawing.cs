@@ -9,7 +9,26 @@ namespace Tarvo.Desktop.Hosting;
 
 public sealed partial class DesktopHost
 {
-    /// <summary>Clear, the 3D scene, the UI, then the host's own overlays; optionally captures the result.</summary>
+    private readonly FrameCache frameCache = new();
+    private ulong lastSceneSignature;
+    private ulong lastUiSignature;
+
+    /// <summary>Frames drawn from the whole kept picture, from the kept scene with the UI over it, and whole.</summary>
+    private long framesFromPicture;
+    private long framesFromScene;
+    private long framesWhole;
+
+    /// <summary>Set to draw every frame whole, as when the camera moves; the measuring mode times it so.</summary>
+    internal bool DrawWhole { get; set; }
+
+    /// <summary>The host's own switches that change how the scene looks, for the scene's fingerprint.</summary>
+    private int DrawingFlags => (Tarvo.Game.TarvoGenerator.faceShading ? 1 : 0) | (antialiasing == Antialiasing.Multisample ? 2 : 0);
+
+    /// <summary>
+    /// Clear, the 3D scene, the UI; optionally captures the result. A scene that has not moved since the last
+    /// frame is copied from the kept picture of it instead of being drawn, and a UI that has not changed either
+    /// comes with it in one copy (see <see cref="FrameCache"/>).
+    /// </summary>
     private void DrawFrame(GameEngine engine, string? screenshotPath, out bool captureFailed)
     {
         captureFailed = false;
@@ -21,14 +40,66 @@ public sealed partial class DesktopHost
 
         ReleaseUnused();
         var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var sceneSignature = FrameSignature.OfScene(engine, width, height, DrawingFlags);
+        var uiSignature = FrameSignature.OfUi(uiList);
+        var background = ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f));
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f)));
-        if (camera != null)
+        // A moving scene is drawn straight into the window: keeping a picture of it would only add a copy.
+        // Multisampled windows are drawn whole too: the kept pictures have one sample a pixel, and a graphics
+        // card that multisamples draws the frame for next to nothing anyway.
+        var still = !DrawWhole && sceneSignature == lastSceneSignature && antialiasing != Antialiasing.Multisample;
+        if (still && frameCache.Fit(width, height))
         {
-            DrawScene(camera);
+            if (!frameCache.HoldsScene(sceneSignature))
+            {
+                frameCache.BeginScene();
+                Raylib.ClearBackground(background);
+                if (camera != null)
+                {
+                    DrawScene(camera);
+                }
+
+                frameCache.EndScene(sceneSignature);
+            }
+
+            if (frameCache.HoldsPicture(sceneSignature, uiSignature))
+            {
+                frameCache.PresentPicture();
+                framesFromPicture++;
+            }
+            else if (uiSignature == lastUiSignature)
+            {
+                // The UI has settled too: keep it with the scene for the frames to come.
+                frameCache.BeginPicture();
+                DrawUi();
+                frameCache.EndPicture(uiSignature);
+                frameCache.PresentPicture();
+                framesFromPicture++;
+            }
+            else
+            {
+                frameCache.PresentScene();
+                DrawUi();
+                framesFromScene++;
+            }
+        }
+        else
+        {
+            frameCache.Forget();
+            framesWhole++;
+            Raylib.ClearBackground(background);
+            if (camera != null)
+            {
+                DrawScene(camera);
+            }
+
+            DrawUi();
         }
 
-        DrawUi();
+        lastSceneSignature = sceneSignature;
+        lastUiSignature = uiSignature;
         if (screenshotPath != null)
         {
             captureFailed = !SaveScreenshot(screenshotPath);

@@ -47,7 +47,7 @@ public sealed partial class DesktopHost
     {
         var frameStart = clock.Elapsed.TotalSeconds;
         PrepareUi();
-        var signature = FrameSignature.Of(engine, uiList, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var signature = FrameSignature.Of(engine, uiList, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), DrawingFlags);
         var focused = Raylib.IsWindowFocused();
         var redrawAfter = GlfwEvents.HearsRefresh ? HeardStillRedrawSeconds : StillRedrawSeconds;
         var still = signature == drawnSignature

@@ -23,6 +23,26 @@ public sealed partial class DesktopHost
         DrawOrWait(engine, sleep: false);
     }
 
+    /// <summary>A game frame drawn whole (clear, cube, UI), as when the camera moves: no kept picture is used.</summary>
+    internal void WholeFrame(GameEngine engine)
+    {
+        var was = DrawWhole;
+        DrawWhole = true;
+        MeasuredFrame(engine, null);
+        DrawWhole = was;
+    }
+
+    /// <summary>
+    /// A game frame at rest whose UI changed since the last one (as at the clock's tick, a caret's blink or a
+    /// toast): the kept scene is copied in and the whole UI drawn over it.
+    /// </summary>
+    internal void UiChangedFrame(GameEngine engine)
+    {
+        frameCache.ForgetPicture();
+        lastUiSignature = ~lastUiSignature;
+        MeasuredFrame(engine, null);
+    }
+
     /// <summary>Draws the frame the engine holds now, without stepping it.</summary>
     internal void DrawOnly(GameEngine engine) => DrawFrame(engine, null, out _);
 

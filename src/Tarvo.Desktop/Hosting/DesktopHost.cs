@@ -21,7 +21,11 @@ public sealed partial class DesktopHost
     /// <summary>A frame that took longer (a stall, a drag of the window) counts as this long.</summary>
     public const float MaxFrameTime = 0.25f;
 
+    /// <summary>The environment variable that turns the kept pictures of a still screen off or reports their use.</summary>
+    public const string FrameCacheVariable = "TARVO_FRAME_CACHE";
+
     private readonly LaunchOptions options;
+    private readonly bool reportFrames;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private ShaderLibrary? shaders;
     private FontSet? fonts;
@@ -36,6 +40,11 @@ public sealed partial class DesktopHost
     {
         this.options = options;
         pointer = new PointerTracker(mouseButtons);
+        // "off": every frame drawn whole, for a GL whose copies misbehave and to compare pictures; "report":
+        // at the end, how the frames were drawn.
+        var cache = Environment.GetEnvironmentVariable(FrameCacheVariable);
+        DrawWhole = cache == "off";
+        reportFrames = cache == "report";
     }
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until quit.</summary>
@@ -60,6 +69,11 @@ public sealed partial class DesktopHost
             StartTimeline.Mark("scene");
             var exitCode = options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine, signals);
             engine.End(endReason);
+            if (reportFrames)
+            {
+                Console.Error.WriteLine($"frames drawn: {framesFromPicture} from the kept picture, {framesFromScene} from the kept scene, {framesWhole} whole");
+            }
+
             return exitCode;
         }
         finally
@@ -67,6 +81,7 @@ public sealed partial class DesktopHost
             // Also after a crash: settings changed in this run are not the crash's fault.
             PreferenceStore.SaveIfChanged();
             ReleaseGpuCopies();
+            frameCache.Unload();
             shaders?.Unload();
             fonts?.Unload();
             Raylib.CloseWindow();

@@ -7,8 +7,8 @@ namespace Tarvo.Desktop.Hosting;
 
 /// <summary>
 /// Rounds of frame kinds in one window: clear only, and for each size the game idle (drawn, and as the loop
-/// runs it, which draws a still screen once), the game turning and
-/// (from N = 20) the per-sticker yardstick. Each round times every kind once, in an order that rotates, so
+/// runs it, which draws a still screen once), drawn whole, with a changed UI over the still scene, the game
+/// turning and (from N = 20) the per-sticker yardstick. Each round times every kind once, in an order that rotates, so
 /// the machine's drift falls on all kinds alike; a kind's figure for a round is the median of its frames.
 /// </summary>
 internal sealed class MeasureRounds
@@ -36,7 +36,15 @@ internal sealed class MeasureRounds
     private enum Kind
     {
         Clear,
+
+        /// <summary>The game at rest, drawn: the kept picture of the scene and the UI copied into the window.</summary>
         Idle,
+
+        /// <summary>The game at rest drawn whole, as when the camera moves.</summary>
+        Redraw,
+
+        /// <summary>The game at rest with a UI that changed: the kept scene copied in, the UI drawn over it.</summary>
+        Hud,
 
         /// <summary>The idle game as the player's loop runs it: it sees nothing changed and does not draw.</summary>
         Still,
@@ -103,7 +111,7 @@ internal sealed class MeasureRounds
         for (var i = 0; i < sizes.Length; i++)
         {
             var size = sizes[(i + round) % sizes.Length];
-            var kinds = new List<Kind> { Kind.Idle, Kind.Still, Kind.Turning };
+            var kinds = new List<Kind> { Kind.Idle, Kind.Still, Kind.Turning, Kind.Redraw, Kind.Hud };
             if (size >= 20)
             {
                 kinds.Add(Kind.Baseline);
@@ -142,6 +150,12 @@ internal sealed class MeasureRounds
                 case Kind.Still:
                     host.StillFrame(engine);
                     break;
+                case Kind.Redraw:
+                    host.WholeFrame(engine);
+                    break;
+                case Kind.Hud:
+                    host.UiChangedFrame(engine);
+                    break;
                 default:
                     host.MeasuredFrame(engine, script);
                     break;
@@ -155,7 +169,7 @@ internal sealed class MeasureRounds
             }
 
             times[i - WarmupFrames] = elapsed;
-            if (countGarbage && kind is Kind.Idle or Kind.Still or Kind.Turning)
+            if (countGarbage && kind is Kind.Idle or Kind.Still or Kind.Turning or Kind.Redraw or Kind.Hud)
             {
                 Count(key, bytes);
                 if (manager != null && !wasTurning && manager.tarvoRotate.makingMove)

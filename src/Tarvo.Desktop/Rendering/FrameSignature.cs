@@ -8,7 +8,8 @@ namespace Tarvo.Desktop.Rendering;
 /// <summary>
 /// A 64-bit fingerprint of everything a frame would show: the window size, the camera, every visible
 /// renderer's pose, mesh, textures and material, and every UI command. Two frames with the same fingerprint
-/// look the same, so the second need not be drawn.
+/// look the same, so the second need not be drawn; the scene's part alone says whether a kept picture of
+/// the scene still shows it.
 /// </summary>
 internal struct FrameSignature
 {
@@ -23,11 +24,24 @@ internal struct FrameSignature
     public readonly ulong Value => hash;
 
     /// <summary>The fingerprint of the scene and UI the engine holds now (nothing is drawn or uploaded).</summary>
-    public static ulong Of(GameEngine engine, UiDrawList? ui, int width, int height)
+    public static ulong Of(GameEngine engine, UiDrawList? ui, int width, int height, int drawingFlags = 0)
+    {
+        var s = new FrameSignature();
+        s.Add(OfScene(engine, width, height, drawingFlags));
+        s.Add(OfUi(ui));
+        return s.Value;
+    }
+
+    /// <summary>
+    /// The fingerprint of what the 3D scene alone would show: the window size, the camera and the renderers,
+    /// and the host's own drawing switches (<paramref name="drawingFlags"/>, such as the face shading).
+    /// </summary>
+    public static ulong OfScene(GameEngine engine, int width, int height, int drawingFlags)
     {
         var s = new FrameSignature();
         s.Add(width);
         s.Add(height);
+        s.Add(drawingFlags);
         var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
         if (camera != null)
         {
@@ -39,6 +53,13 @@ internal struct FrameSignature
             s.AddScene(engine.Renderers);
         }
 
+        return s.Value;
+    }
+
+    /// <summary>The fingerprint of the UI's draw commands.</summary>
+    public static ulong OfUi(UiDrawList? ui)
+    {
+        var s = new FrameSignature();
         if (ui != null)
         {
             s.AddUi(ui);
@@ -135,6 +156,11 @@ internal struct FrameSignature
             Add(c.FontSize);
             Add(c.Bold);
             Add(c.Text == null ? 0 : c.Text.GetHashCode(StringComparison.Ordinal));
+            Add(c.LineWidth);
+            Add(c.Quad.A);
+            Add(c.Quad.B);
+            Add(c.Quad.C);
+            Add(c.Quad.D);
         }
     }
 }

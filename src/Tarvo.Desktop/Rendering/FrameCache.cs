@@ -1,0 +1,273 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tarvo.Desktop.Rendering;
+
+/// <summary>
+/// Keeps what a still screen shows in two off-screen pictures: the scene alone (background and cube, with
+/// its depth) and the whole frame (the scene with the UI over it). A frame whose scene has not moved copies
+/// one of them into the window instead of drawing the cube again, and one whose UI has not changed either is
+/// a single copy. On a software GL that copy costs less than clearing the window; drawing the cube and the UI
+/// costs about as much again.
+/// </summary>
+/// <remarks>
+/// Both pictures are kept upside down, as the GL keeps the window's own buffer in memory, and in the window's
+/// pixel layout (blue, green, red, alpha): the copy into the window is then a plain copy of memory, not a
+/// drawn quad. Between <see cref="BeginScene"/> or <see cref="BeginPicture"/> and their ends the GL itself
+/// draws upside down (its clip control's upper-left origin), which keeps front faces and the rules for pixels
+/// on an edge as they are in the window: the pictures come out exactly as drawn there. A GL without clip
+/// control keeps no pictures.
+/// </remarks>
+internal sealed partial class FrameCache
+{
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+    private const uint Texture2D = 0x0DE1;
+    private const int Rgba = 0x1908;
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedByte = 0x1401;
+    private const uint TextureMinFilter = 0x2801;
+    private const uint TextureMagFilter = 0x2800;
+    private const int Nearest = 0x2600;
+    private const uint LowerLeft = 0x8CA1;
+    private const uint UpperLeft = 0x8CA2;
+    private const uint NegativeOneToOne = 0x935E;
+    private const uint NoError = 0;
+
+    private Target scene;
+    private Target picture;
+    private ulong sceneSignature;
+    private ulong pictureUiSignature;
+    private bool sceneHeld;
+    private bool pictureHeld;
+    private bool failed;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Whether the pictures can be made here; false once the GL refused them (nothing is cached then).</summary>
+    public bool Available => !failed;
+
+    /// <summary>The scene picture shows the scene with this fingerprint.</summary>
+    public bool HoldsScene(ulong signature) => sceneHeld && sceneSignature == signature;
+
+    /// <summary>The whole picture shows this scene with this UI over it.</summary>
+    public bool HoldsPicture(ulong scene, ulong ui) => pictureHeld && sceneSignature == scene && pictureUiSignature == ui;
+
+    /// <summary>Forgets both pictures (a moving scene, a lost context): the next still frame draws them anew.</summary>
+    public void Forget()
+    {
+        sceneHeld = false;
+        pictureHeld = false;
+    }
+
+    /// <summary>Forgets the whole picture only, as when the UI changed over a still scene.</summary>
+    public void ForgetPicture() => pictureHeld = false;
+
+    /// <summary>Makes the pictures the size of the window; false where the GL cannot (the caller draws directly).</summary>
+    public bool Fit(int width, int height)
+    {
+        if (failed || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        if (width == Width && height == Height && scene.Framebuffer != 0)
+        {
+            return true;
+        }
+
+        Unload();
+        try
+        {
+            failed = !CanTurnOver();
+            if (!failed)
+            {
+                scene = Target.Make(width, height, withDepth: true);
+                picture = Target.Make(width, height, withDepth: false);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            failed = true;
+        }
+
+        if (failed || scene.Framebuffer == 0 || picture.Framebuffer == 0)
+        {
+            failed = true;
+            Unload();
+            return false;
+        }
+
+        Width = width;
+        Height = height;
+        return true;
+    }
+
+    /// <summary>Draws from here on go into the scene picture; the caller clears it and draws the scene.</summary>
+    public void BeginScene()
+    {
+        sceneHeld = false;
+        pictureHeld = false;
+        Begin(scene);
+    }
+
+    public void EndScene(ulong signature)
+    {
+        End();
+        sceneSignature = signature;
+        sceneHeld = true;
+    }
+
+    /// <summary>Starts the whole picture from the scene picture; the caller then draws the UI over it.</summary>
+    public void BeginPicture()
+    {
+        pictureHeld = false;
+        Rlgl.DrawRenderBatchActive();
+        Copy(scene.Framebuffer, picture.Framebuffer, flip: false);
+        Begin(picture);
+    }
+
+    public void EndPicture(ulong uiSignature)
+    {
+        End();
+        pictureUiSignature = uiSignature;
+        pictureHeld = true;
+    }
+
+    /// <summary>Fills the window with the scene picture; the UI is drawn over it afterwards.</summary>
+    public void PresentScene()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Copy(scene.Framebuffer, 0, flip: true);
+    }
+
+    /// <summary>Fills the window with the whole picture.</summary>
+    public void PresentPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Copy(picture.Framebuffer, 0, flip: true);
+    }
+
+    public void Unload()
+    {
+        scene.Unload();
+        picture.Unload();
+        scene = default;
+        picture = default;
+        Width = 0;
+        Height = 0;
+        Forget();
+    }
+
+    private void Copy(uint from, uint to, bool flip)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        // raylib passes the corners straight through to glBlitFramebuffer: x0, y0, x1, y1.
+        rlBlitFramebuffer(0, 0, Width, Height, 0, flip ? Height : 0, Width, flip ? 0 : Height, ColorBufferBit);
+        Rlgl.DisableFramebuffer();
+    }
+
+    private static void Begin(Target target)
+    {
+        Raylib.BeginTextureMode(new RenderTexture2D
+        {
+            Id = target.Framebuffer,
+            Texture = new Raylib_cs.Texture2D { Id = target.Texture, Width = target.Width, Height = target.Height, Mipmaps = 1 },
+        });
+        glClipControl(UpperLeft, NegativeOneToOne);
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        glClipControl(LowerLeft, NegativeOneToOne);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Whether the GL takes clip control (GL 4.5, or its extension), asked by setting the default.</summary>
+    private static bool CanTurnOver()
+    {
+        // Errors left from before are not ours.
+        for (var i = 0; i < 16 && glGetError() != NoError; i++)
+        {
+        }
+
+        glClipControl(LowerLeft, NegativeOneToOne);
+        return glGetError() == NoError;
+    }
+
+    private readonly record struct Target(uint Framebuffer, uint Texture, int Width, int Height)
+    {
+        public static unsafe Target Make(int width, int height, bool withDepth)
+        {
+            uint texture;
+            glGenTextures(1, &texture);
+            glBindTexture(Texture2D, texture);
+            // An unsized format given blue-first data: the GL picks the window's own layout.
+            glTexImage2D(Texture2D, 0, Rgba, width, height, 0, Bgra, UnsignedByte, null);
+            glTexParameteri(Texture2D, TextureMinFilter, Nearest);
+            glTexParameteri(Texture2D, TextureMagFilter, Nearest);
+            glBindTexture(Texture2D, 0);
+            var framebuffer = Rlgl.LoadFramebuffer();
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (withDepth)
+            {
+                var depth = Rlgl.LoadTextureDepth(width, height, true);
+                Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+            }
+
+            if (!Rlgl.FramebufferComplete(framebuffer))
+            {
+                // Frees the depth buffer with it.
+                Rlgl.UnloadFramebuffer(framebuffer);
+                glDeleteTextures(1, &texture);
+                return default;
+            }
+
+            return new Target(framebuffer, texture, width, height);
+        }
+
+        public unsafe void Unload()
+        {
+            if (Framebuffer != 0)
+            {
+                Rlgl.UnloadFramebuffer(Framebuffer);
+            }
+
+            if (Texture != 0)
+            {
+                var texture = Texture;
+                glDeleteTextures(1, &texture);
+            }
+        }
+    }
+
+    // Raylib-cs declares this one without its arguments.
+    [LibraryImport("raylib")]
+    private static partial void rlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glGenTextures(int count, uint* textures);
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glDeleteTextures(int count, uint* textures);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glTexImage2D(uint target, int level, int internalFormat, int width, int height, int border, uint format, uint type, void* pixels);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteri(uint target, uint name, int value);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glClipControl(uint origin, uint depth);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial uint glGetError();
+}

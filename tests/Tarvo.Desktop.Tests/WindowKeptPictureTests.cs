@@ -1,0 +1,76 @@
+using System.Text.RegularExpressions;
+using Tarvo.Desktop.Hosting;
+
+namespace Tarvo.Desktop.Tests;
+
+/// <summary>
+/// A still screen is copied from pictures kept of it instead of being drawn again: every frame must look
+/// exactly as the same frame drawn whole, and the kept pictures must really have been used.
+/// </summary>
+public sealed partial class WindowKeptPictureTests : IDisposable
+{
+    private const int Frames = 24;
+
+    private readonly DirectoryInfo home = Directory.CreateTempSubdirectory("tarvo-kept-");
+
+    public void Dispose() => home.Delete(recursive: true);
+
+    [XServerTheory]
+    [InlineData("menu")]
+    [InlineData("statistics", "--statistics")]
+    [InlineData("game-3", "--size", "3", "--seed", "4")]
+    [InlineData("game-100", "--size", "100", "--seed", "4")]
+    public void EveryFrameLooksAsTheSameFrameDrawnWhole(string name, params string[] arguments)
+    {
+        var kept = Record(name + "-kept", "report", arguments);
+        var whole = Record(name + "-whole", "off", arguments);
+
+        var counts = FrameReport().Match(kept.Report);
+        Assert.True(counts.Success, $"no report of how the frames were drawn:\n{kept.Report}");
+        var fromPicture = int.Parse(counts.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(fromPicture >= Frames / 2, $"only {fromPicture} of {Frames} frames came from the kept picture: {counts.Value}");
+
+        Assert.Equal(whole.Frames.Length, kept.Frames.Length);
+        for (var i = 0; i < kept.Frames.Length; i++)
+        {
+            var a = Screenshot.Load(kept.Frames[i]);
+            var b = Screenshot.Load(whole.Frames[i]);
+            var (count, first) = Differences(a, b);
+            Assert.True(count == 0, $"{name}, frame {i}: {count} pixels differ from the frame drawn whole, the first at {first}");
+        }
+    }
+
+    private (string[] Frames, string Report) Record(string name, string cache, string[] arguments)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(home.FullName, name)).FullName;
+        var series = Path.Combine(folder, "frames");
+        var run = TarvoProcess.RunAlone(folder,
+            new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = cache },
+            [.. arguments, "--no-ads", "--screenshot-series", series, "--frames", $"{Frames}"]);
+        Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}\n{run.StandardError}\n{run.StandardOutput}");
+        return (Directory.GetFiles(series, "frame-*.png").Order().ToArray(), run.StandardError);
+    }
+
+    private static (int Count, (int X, int Y) First) Differences(Screenshot a, Screenshot b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var count = 0;
+        var first = (-1, -1);
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                if (a[x, y] != b[x, y])
+                {
+                    first = count == 0 ? (x, y) : first;
+                    count++;
+                }
+            }
+        }
+
+        return (count, first);
+    }
+
+    [GeneratedRegex(@"frames drawn: (\d+) from the kept picture, (\d+) from the kept scene, (\d+) whole")]
+    private static partial Regex FrameReport();
+}
