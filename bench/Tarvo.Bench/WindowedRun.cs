@@ -213,6 +213,12 @@ public static class WindowedRun
             yield return new Figure("idle_wake_frames", 0, "frames", wake.GetDouble());
         }
 
+        if (root.TryGetProperty("idle_wake_save", out var saveWake) && saveWake.TryGetProperty("ms", out var saveMs))
+        {
+            yield return new Figure("idle_wake_save_ms", 0, "ms", saveMs.GetDouble());
+            yield return new Figure("idle_wake_save_frames", 0, "frames", saveWake.GetProperty("frames").GetDouble());
+        }
+
         if (root.TryGetProperty("idle_wake_worker", out var worker))
         {
             var ms = worker.GetProperty("ms").EnumerateArray().Select(e => e.GetDouble()).Order().ToList();

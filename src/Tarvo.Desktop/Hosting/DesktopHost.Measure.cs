@@ -8,6 +8,9 @@ namespace Tarvo.Desktop.Hosting;
 
 public sealed partial class DesktopHost
 {
+    /// <summary>What <see cref="SaveWake"/> measured, when the still screens had a game.</summary>
+    private Dictionary<string, double> saveWake = new();
+
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.AllowNamedFloatingPointLiterals,
@@ -67,6 +70,7 @@ public sealed partial class DesktopHost
         figures["idle_cpu_percent"] = StillScreens(engine, options.MeasureIdleSeconds, out var wake);
         figures["idle_wake_frames"] = wake;
         figures["idle_wake_worker"] = WorkerWakes(engine, 5);
+        figures["idle_wake_save"] = saveWake;
         figures["peak_working_set_bytes"] = Process.GetCurrentProcess().PeakWorkingSet64;
         return WriteFigures(path, figures);
     }
@@ -207,6 +211,8 @@ public sealed partial class DesktopHost
                     break;
                 }
             }
+
+            saveWake = SaveWake(engine, manager);
         }
 
         TarvoApp.StartMenu(engine);
@@ -258,6 +264,45 @@ public sealed partial class DesktopHost
         }
 
         return new Dictionary<string, double[]> { ["ms"] = milliseconds, ["frames"] = passes };
+    }
+
+    /// <summary>
+    /// Save pressed on the still pause menu, which resumes the game once the file is in place: the time from the
+    /// save worker's end (its wake, seen by a stand-in in front of the host's) to the end of the frame that
+    /// shows the game resumed, and the loop passes begun after the worker's end up to it.
+    /// </summary>
+    private Dictionary<string, double> SaveWake(GameEngine engine, GameManager manager)
+    {
+        manager.gameUI.PauseButtonPressed();
+        RunLoopFor(engine, RestAfterSeconds + 1.0);
+        var hostWaker = Platform.Waker;
+        var ended = double.NaN;
+        Platform.Waker = () =>
+        {
+            Volatile.Write(ref ended, clock.Elapsed.TotalSeconds);
+            hostWaker?.Invoke();
+        };
+        var give = clock.Elapsed.TotalSeconds + 5.0;
+        restLimit = give;
+        var counted = 0;
+        var shown = false;
+        manager.gameUI.SaveButtonPressed();
+        while (!shown && clock.Elapsed.TotalSeconds < give)
+        {
+            counted += double.IsNaN(Volatile.Read(ref ended)) ? 0 : 1;
+            var drawn = framesDrawn;
+            StepFrame(engine, NextDeltaTime());
+            DrawOrWait(engine);
+            shown = !manager.paused && framesDrawn != drawn;
+        }
+
+        restLimit = double.PositiveInfinity;
+        Platform.Waker = hostWaker;
+        return new Dictionary<string, double>
+        {
+            ["ms"] = shown ? (clock.Elapsed.TotalSeconds - Volatile.Read(ref ended)) * 1000.0 : double.NaN,
+            ["frames"] = shown ? counted : double.NaN,
+        };
     }
 
     /// <summary>Percent of a core over the span; also notes under name_drawn how many frames were drawn in it.</summary>

@@ -8,8 +8,12 @@ namespace Tarvo.Desktop.Hosting;
 internal static class GameStart
 {
     /// <summary>Before the window opens: the textures the first scene will want are painted on workers meanwhile.</summary>
-    public static void PrepareAhead(LaunchOptions options) =>
-        PaintedAhead.Start(options.Statistics ? null : options.Size);
+    public static void PrepareAhead(LaunchOptions options) => PaintedAhead.Start(options switch
+    {
+        { Statistics: true } => null,
+        { Continue: true } => options.Size ?? TarvoApp.LatestSize(),
+        _ => options.Size,
+    });
 
     public static void Start(GameEngine engine, LaunchOptions options)
     {

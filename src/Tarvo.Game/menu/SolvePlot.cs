@@ -52,8 +52,8 @@ public sealed class SolvePlot
         bestLabel = AxisLabel(area, "BestLabel", TextAnchor.UpperRight, UiKit.AccentColor);
         topLabel = AxisLabel(area, "Top", TextAnchor.UpperRight, UiKit.MutedTextColor);
         bottomLabel = AxisLabel(area, "Bottom", TextAnchor.LowerRight, UiKit.MutedTextColor);
-        firstLabel = AxisLabel(area, "First", TextAnchor.UpperLeft, UiKit.MutedTextColor);
-        lastLabel = AxisLabel(area, "Last", TextAnchor.UpperRight, UiKit.MutedTextColor);
+        firstLabel = AxisLabel(area, "First", TextAnchor.UpperCenter, UiKit.MutedTextColor);
+        lastLabel = AxisLabel(area, "Last", TextAnchor.UpperCenter, UiKit.MutedTextColor);
         Show([], [], string.Empty);
     }
 
@@ -145,10 +145,20 @@ public sealed class SolvePlot
         bottomLabel.Text = SolveTimeText.Single(lo);
         Place(topLabel, new Vector2(0f, scale.Y(hi) - 11f), new Vector2(AxisWidth - 8f, 22f));
         Place(bottomLabel, new Vector2(0f, scale.Y(lo) - 11f), new Vector2(AxisWidth - 8f, 22f));
+        // The solve numbers stand under the points they count, the first and the last column's middle.
         firstLabel.Text = "1";
         lastLabel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Place(firstLabel, new Vector2(left, -18f), new Vector2(120f, 20f));
-        Place(lastLabel, new Vector2(size.X - Inset - 120f, -18f), new Vector2(120f, 20f));
+        lastLabel.SceneObject.SetActive(n > 1);
+        PlaceUnder(firstLabel, left + columnWidth * 0.5f);
+        PlaceUnder(lastLabel, left + (columns - 0.5f) * columnWidth);
+    }
+
+    /// <summary>A solve number centred under a point, kept inside the plot where the point is near its edge.</summary>
+    private void PlaceUnder(Label label, float centreX)
+    {
+        var half = UiSystem.TextMeasurer.MeasureWidth(label.Text, label.FontSize, label.Bold) * 0.5f;
+        var x = Math.Clamp(centreX, AxisWidth + half, size.X - half);
+        Place(label, new Vector2(x - 60f, -18f), new Vector2(120f, 20f));
     }
 
     private static Image[] Pool(RectTransform area, string name, ColorF color, float radius)

@@ -144,7 +144,7 @@ public partial class GameUI
             return;
         }
 
-        SaveButtonPressed();
+        BeginSaveOrSayWhyNot(leaveWhenSaved: false, sayDone: true);
     }
 
     private void SetSaveButtonsInteractable(bool interactable)

@@ -8,19 +8,23 @@ public partial class GameUI
     /// <summary>Tells the player that a save wrote nothing, so nobody leaves believing the game is kept.</summary>
     public static void ShowSaveFailed() => ToastPlugin.Toast(TranslateScript.Pick(SaveFailedMessage, SaveFailedMessageTurkish));
 
-    /// <summary>Saves under way, oldest first, and whether the game is left when each is on disk.</summary>
-    private readonly Queue<(PendingSave Save, bool Leave)> pendingSaves = new();
+    public const string SavedMessage = "Game saved";
+    public const string SavedMessageTurkish = "Oyun kaydedildi";
+
+    /// <summary>Saves under way, oldest first; whether the game is left when each is on disk, and whether a
+    /// save made from the keyboard, with no menu closing to show it, says it is done.</summary>
+    private readonly Queue<(PendingSave Save, bool Leave, bool SayDone)> pendingSaves = new();
 
     /// <summary>
     /// Starts a save; says so at once when nothing could be started. A won game is not kept, and that needs no
     /// message: when the turn that the save landed solved the cube, the game-won panel waits behind the pause
     /// menu. The outcome of a started save is taken by <see cref="TakeFinishedSaves"/>.
     /// </summary>
-    private bool BeginSaveOrSayWhyNot(bool leaveWhenSaved)
+    private bool BeginSaveOrSayWhyNot(bool leaveWhenSaved, bool sayDone = false)
     {
         if (gameManager.BeginSave() is { } pending)
         {
-            pendingSaves.Enqueue((pending, leaveWhenSaved));
+            pendingSaves.Enqueue((pending, leaveWhenSaved, sayDone));
             // A save that is already done (a tiny game on a fast disk) is answered on this very frame.
             TakeFinishedSaves();
             return true;
@@ -44,8 +48,15 @@ public partial class GameUI
             if (!gameManager.FinishSave(next.Save))
             {
                 ShowSaveFailed();
+                continue;
             }
-            else if (next.Leave && !leaving)
+
+            if (next.SayDone)
+            {
+                ToastPlugin.Toast(TranslateScript.Pick(SavedMessage, SavedMessageTurkish));
+            }
+
+            if (next.Leave && !leaving)
             {
                 LeaveGame();
                 return;

@@ -45,6 +45,31 @@ public sealed class BackKeyTests : IDisposable
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EnterOrSpaceOnTheTipCardsCloseButtonClosesTheCardOnly(bool space)
+    {
+        var game = HudGame.Start();
+        Ads.Show(AdPlacements.Interstitial);
+        game.Host.Step(10);
+        var grids = game.CopyGrids();
+        // A quick tap, pressed and let go within a frame, as well as one held over two frames.
+        game.Host.TapWithinFrame(space ? Key.Space : Key.Enter);
+        game.Host.Step(5);
+        Assert.False(Ads.InterstitialShowing);
+        Assert.False(game.Ui.CommandLineOpen, "the key that closed the card also opened the command line");
+        Assert.False(game.Manager.paused);
+
+        Ads.Show(AdPlacements.Interstitial);
+        game.Host.Step(10);
+        game.Host.TapKey(space ? Key.Space : Key.Enter);
+        game.Host.Step(5);
+        Assert.False(Ads.InterstitialShowing);
+        Assert.False(game.Ui.CommandLineOpen, "the key that closed the card also opened the command line");
+        Assert.Equal(grids, game.CopyGrids());
+    }
+
     [Fact]
     public void OverTheTipCardOnTheMainMenuEscapeClosesTheCardAndTheProgramStays()
     {

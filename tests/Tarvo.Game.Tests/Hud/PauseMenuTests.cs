@@ -178,6 +178,29 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Empty(Directory.GetFiles(home.Path, "*.tmp"));
     }
 
+    /// <summary>Ctrl+S in the game shows nothing else, so it says when the game is on disk; the pause menu's
+    /// Save says nothing, its menu closing shows it.</summary>
+    [Theory]
+    [InlineData("en-US", GameUI.SavedMessage)]
+    [InlineData("tr-TR", GameUI.SavedMessageTurkish)]
+    public void CtrlSSaysTheGameIsSavedOnceItIsOnDisk(string language, string message)
+    {
+        Platform.SystemLanguage = language;
+        TranslateScript.ForgetLanguage();
+        var game = HudGame.Start();
+        toasts.Attach();
+        game.Host.TapWithinFrame(Key.S, Key.LeftControl);
+        game.Host.Step(2);
+        Assert.True(File.Exists(SaveFile));
+        Assert.Equal(new[] { message }, toasts.Shown);
+
+        game.ClickElement(PauseElement);
+        game.Click("PauseMenu", "Save");
+        game.Host.Step(2);
+        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.Single(toasts.Shown);
+    }
+
     [Fact]
     public void CtrlSSavesWhilePlayingButNotOverTheErrorPanel()
     {

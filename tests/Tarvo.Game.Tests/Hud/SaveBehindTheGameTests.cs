@@ -60,11 +60,13 @@ public sealed class SaveBehindTheGameTests : IDisposable
         game.FinishTurn();
         Assert.False(File.Exists(SaveFile));
         Assert.Equal(2, game.Manager.moveCount);
+        Assert.Empty(toasts.Shown);
 
+        // Only once the file is on disk does the shortcut say so.
         disk.Set();
         DataIO.WaitForSaves();
         game.Host.Step();
-        Assert.Empty(toasts.Shown);
+        Assert.Equal([GameUI.SavedMessage], toasts.Shown);
         var saved = DataIO.LoadGame();
         Assert.True(saved.IsLoaded);
         Assert.Equal(1, saved.State.moveCount);

@@ -42,6 +42,38 @@ public sealed class StatisticsLayoutTests : MenuTestBase
         }
     }
 
+    /// <summary>The numbers under the plot stand under the points they count: "1" under the first solve's dot,
+    /// the count under the last one's, for few solves as for many.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(40)]
+    public void TheSolveNumbersStandUnderTheirPoints(int count)
+    {
+        var log = SolveLog.InDataDirectory();
+        for (var i = 0; i < count; i++)
+        {
+            log.Append(Solves.Make(30_000 + 1_000 * (i % 4), minutesAfterStart: i));
+        }
+
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Statistics");
+        rig.Host.Step(2);
+
+        const string plot = "StatisticsMenu/Card/Content/Plot/";
+        var columns = Math.Min(count, SolvePlot.MaxColumns);
+        float DotX(int column) => rig.Find(plot + "Bar" + column).GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        float TextX(string name) => TextBox(rig.Find(plot + name).GetComponent<Label>()!).Center.X;
+        Assert.Equal("1", rig.Find(plot + "First").GetComponent<Label>()!.Text);
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Find(plot + "Last").GetComponent<Label>()!.Text);
+        var spacing = DotX(1) - DotX(0);
+        // Nearer its own point than a quarter of the way to the next, or hard by it where the dots crowd together.
+        var tolerance = MathF.Max(spacing * 0.25f, 14f);
+        Assert.InRange(TextX("First"), DotX(0) - tolerance, DotX(0) + tolerance);
+        Assert.InRange(TextX("Last"), DotX(columns - 1) - tolerance, DotX(columns - 1) + tolerance);
+    }
+
     /// <summary>Back stands beside Export CSV, and alone in the middle of the card when the history is empty and
     /// Export is hidden.</summary>
     [Fact]
