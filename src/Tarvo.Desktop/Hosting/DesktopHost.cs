@@ -71,7 +71,7 @@ public sealed partial class DesktopHost
             engine.End(endReason);
             if (reportFrames)
             {
-                Console.Error.WriteLine($"frames drawn: {framesFromPicture} from the kept picture, {framesFromScene} from the kept scene, {framesWhole} whole");
+                Console.Error.WriteLine($"frames drawn: {framesFromPicture} from the kept picture ({framesPatched} with a part drawn again), {framesFromScene} from the kept scene, {framesWhole} whole");
             }
 
             return exitCode;
@@ -84,6 +84,8 @@ public sealed partial class DesktopHost
             frameCache.Unload();
             shaders?.Unload();
             fonts?.Unload();
+            Platform.Waker = null;
+            GlfwEvents.Close();
             Raylib.CloseWindow();
         }
     }
@@ -174,7 +176,9 @@ public sealed partial class DesktopHost
         var now = clock.Elapsed.TotalSeconds;
         var delta = lastStepTime < 0 ? 1.0 / Math.Max(1, appliedFrameRate) : now - lastStepTime;
         lastStepTime = now;
-        return Math.Clamp((float)delta, 0f, MaxFrameTime);
+        var rested = restedUncounted;
+        restedUncounted = false;
+        return (float)StepTime(delta, MaxFrameTime, rested, 1.0 / (appliedFrameRate > 0 ? appliedFrameRate : 60));
     }
 
     /// <summary>Whether to leave the frame loop, and why: the close button, the game's quit, or a signal.</summary>
