@@ -86,6 +86,29 @@ public sealed class GameLayoutTests : IDisposable
         Check(game, "the game-won panel", ui.gameWonMenu);
     }
 
+    [Theory]
+    [InlineData("tr-TR", 1280, 720)]
+    [InlineData("en-US", 1280, 720)]
+    [InlineData("tr-TR", 800, 600)]
+    [InlineData("tr-TR", 2560, 1080)]
+    public void TheReplayBarFitsItsTextsAndTheWindow(string language, int width, int height)
+    {
+        Platform.SystemLanguage = language;
+        TranslateScript.ForgetLanguage();
+        Tarvo.Game.Tests.SolveHistory.WonGameTests.WinANewGame(2);
+        var contents = SolveLog.InDataDirectory().Read();
+        var replay = SolveReplay.Read(contents.Record(Assert.Single(contents.Solves))!);
+        var game = HudGame.StartReplay(replay, width: width, height: height);
+        game.Host.Step(30);
+        var bar = game.Control("HUD", "ReplayBar").SceneObject;
+        Check(game, "the replay bar", bar);
+        // Paused and a turn on: its captions change.
+        game.Host.TapKey(Key.Space);
+        game.Host.TapKey(Key.Right);
+        game.Host.Step(5);
+        Check(game, "the paused replay bar", bar);
+    }
+
     /// <summary>The texts and buttons below <paramref name="root"/>, or of the whole scene.</summary>
     private static void Check(HudGame game, string state, SceneObject? root)
     {
