@@ -21,10 +21,11 @@ public sealed partial class DesktopHost
     private const double RestAfterSeconds = 1.5;
 
     /// <summary>
-    /// Longest wait at rest while something counts frame time (a running clock, a toast's time): shorter than the
-    /// longest frame the host lets count, so none of that time is lost.
+    /// Longest wait at rest while something counts frame time (a running clock, a toast's time): well under the
+    /// longest frame the host lets count, so none of that time is lost, and short, since the step that follows
+    /// the wait gets all of it: a turn started by a key in that step moves by that much at once.
     /// </summary>
-    private const double CountingWaitSeconds = 0.2;
+    private const double CountingWaitSeconds = 0.1;
 
     private ulong drawnSignature;
     private double lastChangeTime = double.NegativeInfinity;
@@ -33,6 +34,9 @@ public sealed partial class DesktopHost
 
     /// <summary>Where the measuring mode wants its still screens' loop back by; no limit otherwise.</summary>
     private double restLimit = double.PositiveInfinity;
+
+    /// <summary>The last pass waited at rest while nothing counted time.</summary>
+    private bool restedUncounted;
 
     /// <summary>Frames drawn and frames left out since start; the measuring mode reads them.</summary>
     private long framesDrawn;
@@ -83,6 +87,7 @@ public sealed partial class DesktopHost
             // Input and a worker's wake end the wait at once, and the next pass draws what they brought.
             var now = clock.Elapsed.TotalSeconds;
             GlfwEvents.Wait(Math.Max(0.0, RestUntil(lastDrawTime + redrawAfter) - now));
+            restedUncounted = !Platform.CountsTime;
             return;
         }
 
@@ -92,6 +97,15 @@ public sealed partial class DesktopHost
             Thread.Sleep(TimeSpan.FromSeconds(remaining));
         }
     }
+
+    /// <summary>
+    /// The frame time of the step after a pass: the time since the last step, at most <paramref name="longest"/>;
+    /// after a wait at rest in which nothing counted time, one frame at most, so that whatever the waking
+    /// input starts (a fade, a turn by key) starts from its beginning. Nothing loses time by it: nothing was
+    /// counting.
+    /// </summary>
+    internal static double StepTime(double sinceLastStep, double longest, bool restedUncounted, double framePeriod) =>
+        Math.Clamp(sinceLastStep, 0.0, restedUncounted ? Math.Min(longest, framePeriod) : longest);
 
     /// <summary>
     /// When a wait at rest ends by itself: at the next redraw, at the next change the game said is due, and

@@ -174,7 +174,9 @@ public sealed partial class DesktopHost
         var now = clock.Elapsed.TotalSeconds;
         var delta = lastStepTime < 0 ? 1.0 / Math.Max(1, appliedFrameRate) : now - lastStepTime;
         lastStepTime = now;
-        return Math.Clamp((float)delta, 0f, MaxFrameTime);
+        var rested = restedUncounted;
+        restedUncounted = false;
+        return (float)StepTime(delta, MaxFrameTime, rested, 1.0 / (appliedFrameRate > 0 ? appliedFrameRate : 60));
     }
 
     /// <summary>Whether to leave the frame loop, and why: the close button, the game's quit, or a signal.</summary>
