@@ -146,6 +146,8 @@ public static class WindowedRun
             yield return Spread("frame_redraw_ratio", n, "ratio", Per(r => r["redraw" + at] / r["clear"]), "frame_clear");
             yield return Spread("frame_hud", n, "ms", Per(r => r["hud" + at]));
             yield return Spread("frame_hud_ratio", n, "ratio", Per(r => r["hud" + at] / r["clear"]), "frame_clear");
+            yield return Spread("frame_label", n, "ms", Per(r => r["label" + at]));
+            yield return Spread("frame_label_ratio", n, "ratio", Per(r => r["label" + at] / r["clear"]), "frame_clear");
             yield return Spread("frame_turning_vs_redraw", n, "ratio", Per(r => r["turning" + at] / r["redraw" + at]), "frame_redraw");
             if (n != 3)
             {
@@ -159,7 +161,7 @@ public static class WindowedRun
                 yield return Spread("frame_redraw_vs_baseline", n, "ratio", Per(r => r["baseline" + at] / r["redraw" + at]), "frame_redraw");
             }
 
-            foreach (var (kind, name) in new[] { ("idle", "idle"), ("still", "still"), ("turning", "turning"), ("turn_start", "turn_start"), ("redraw", "redraw"), ("hud", "hud") })
+            foreach (var (kind, name) in new[] { ("idle", "idle"), ("still", "still"), ("turning", "turning"), ("turn_start", "turn_start"), ("redraw", "redraw"), ("hud", "hud"), ("label", "label") })
             {
                 if (allocations.TryGetProperty(kind + at, out var bytes))
                 {

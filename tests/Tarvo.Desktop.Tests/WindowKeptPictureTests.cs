@@ -15,20 +15,29 @@ public sealed partial class WindowKeptPictureTests : IDisposable
 
     public void Dispose() => home.Delete(recursive: true);
 
+    // The clock shown: its hundredths change every frame over a still cube, and only their part is drawn again.
+    private const string ClockShown = """{ "ints": { "ClockAlwaysShown": 1 }, "floats": {} }""";
+
     [XServerTheory]
-    [InlineData("menu")]
-    [InlineData("statistics", "--statistics")]
-    [InlineData("game-3", "--size", "3", "--seed", "4")]
-    [InlineData("game-100", "--size", "100", "--seed", "4")]
-    public void EveryFrameLooksAsTheSameFrameDrawnWhole(string name, params string[] arguments)
+    [InlineData("menu", null)]
+    [InlineData("statistics", null, "--statistics")]
+    [InlineData("game-3", null, "--size", "3", "--seed", "4")]
+    [InlineData("game-100", null, "--size", "100", "--seed", "4")]
+    [InlineData("clock", ClockShown, "--size", "4", "--seed", "4")]
+    public void EveryFrameLooksAsTheSameFrameDrawnWhole(string name, string? preferences, params string[] arguments)
     {
-        var kept = Record(name + "-kept", "report", arguments);
-        var whole = Record(name + "-whole", "off", arguments);
+        var kept = Record(name + "-kept", "report", preferences, arguments);
+        var whole = Record(name + "-whole", "off", preferences, arguments);
 
         var counts = FrameReport().Match(kept.Report);
         Assert.True(counts.Success, $"no report of how the frames were drawn:\n{kept.Report}");
         var fromPicture = int.Parse(counts.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var patched = int.Parse(counts.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(fromPicture >= Frames / 2, $"only {fromPicture} of {Frames} frames came from the kept picture: {counts.Value}");
+        if (preferences == ClockShown)
+        {
+            Assert.True(patched >= Frames / 2, $"only {patched} of {Frames} frames drew the clock's part alone: {counts.Value}");
+        }
 
         Assert.Equal(whole.Frames.Length, kept.Frames.Length);
         for (var i = 0; i < kept.Frames.Length; i++)
@@ -40,9 +49,14 @@ public sealed partial class WindowKeptPictureTests : IDisposable
         }
     }
 
-    private (string[] Frames, string Report) Record(string name, string cache, string[] arguments)
+    private (string[] Frames, string Report) Record(string name, string cache, string? preferences, string[] arguments)
     {
         var folder = Directory.CreateDirectory(Path.Combine(home.FullName, name)).FullName;
+        if (preferences != null)
+        {
+            File.WriteAllText(Path.Combine(folder, "preferences.json"), preferences);
+        }
+
         var series = Path.Combine(folder, "frames");
         var run = TarvoProcess.RunAlone(folder,
             new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = cache },
@@ -71,6 +85,6 @@ public sealed partial class WindowKeptPictureTests : IDisposable
         return (count, first);
     }
 
-    [GeneratedRegex(@"frames drawn: (\d+) from the kept picture, (\d+) from the kept scene, (\d+) whole")]
+    [GeneratedRegex(@"frames drawn: (\d+) from the kept picture \((\d+) with a part drawn again\), (\d+) from the kept scene, (\d+) whole")]
     private static partial Regex FrameReport();
 }

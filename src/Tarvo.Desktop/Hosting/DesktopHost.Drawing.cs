@@ -15,6 +15,7 @@ public sealed partial class DesktopHost
 
     /// <summary>Frames drawn from the whole kept picture, from the kept scene with the UI over it, and whole.</summary>
     private long framesFromPicture;
+    private long framesPatched;
     private long framesFromScene;
     private long framesWhole;
 
@@ -43,7 +44,7 @@ public sealed partial class DesktopHost
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
         var sceneSignature = FrameSignature.OfScene(engine, width, height, DrawingFlags);
-        var uiSignature = FrameSignature.OfUi(uiList);
+        var uiSignature = HashUi();
         var background = ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f));
         Raylib.BeginDrawing();
         // A moving scene is drawn straight into the window: keeping a picture of it would only add a copy.
@@ -69,17 +70,31 @@ public sealed partial class DesktopHost
                 frameCache.PresentPicture();
                 framesFromPicture++;
             }
-            else if (uiSignature == lastUiSignature)
+            else if (frameCache.HoldsPictureOf(sceneSignature) && ChangedUiArea(width, height) is { } area)
             {
-                // The UI has settled too: keep it with the scene for the frames to come.
+                // A few commands changed (the clock's tick, a caret): only their part of the picture is drawn again.
+                frameCache.BeginPictureArea(area.X, area.Y, area.Width, area.Height);
+                DrawUi();
+                frameCache.EndPicture(uiSignature);
+                KeepUi(height);
+                frameCache.PresentPicture();
+                framesFromPicture++;
+                framesPatched++;
+            }
+            else if (!frameCache.HoldsPictureOf(sceneSignature) || uiSignature == lastUiSignature)
+            {
+                // The first picture of this scene, or a UI that has settled after a large change: keep it with
+                // the scene for the frames to come.
                 frameCache.BeginPicture();
                 DrawUi();
                 frameCache.EndPicture(uiSignature);
+                KeepUi(height);
                 frameCache.PresentPicture();
                 framesFromPicture++;
             }
             else
             {
+                // A large change still under way (a page fading in): drawn over the scene, kept once it settles.
                 frameCache.PresentScene();
                 DrawUi();
                 framesFromScene++;

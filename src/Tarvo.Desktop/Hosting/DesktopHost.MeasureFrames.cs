@@ -43,6 +43,34 @@ public sealed partial class DesktopHost
         MeasuredFrame(engine, null);
     }
 
+    /// <summary>
+    /// A game frame at rest where one UI command changed since the last (as the clock's figures do): only its
+    /// part of the kept picture is drawn again. The command is a label where the HUD shows one, else an icon.
+    /// </summary>
+    internal void LabelChangedFrame(GameEngine engine)
+    {
+        var changed = -1;
+        for (var i = 0; uiList != null && i < uiList.Count && i < keptUiCount; i++)
+        {
+            var kind = uiList[i].Kind;
+            if (kind == Tarvo.Engine.Ui.Drawing.UiDrawKind.Text || (changed < 0 && kind == Tarvo.Engine.Ui.Drawing.UiDrawKind.Sprite))
+            {
+                changed = i;
+                if (kind == Tarvo.Engine.Ui.Drawing.UiDrawKind.Text)
+                {
+                    break;
+                }
+            }
+        }
+
+        if (changed >= 0)
+        {
+            keptUiHashes[changed] = ~keptUiHashes[changed];
+        }
+
+        MeasuredFrame(engine, null);
+    }
+
     /// <summary>Draws the frame the engine holds now, without stepping it.</summary>
     internal void DrawOnly(GameEngine engine) => DrawFrame(engine, null, out _);
 

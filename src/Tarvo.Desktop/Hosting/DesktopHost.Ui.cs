@@ -140,6 +140,14 @@ public sealed partial class DesktopHost
         Raylib.DrawTexturePro(gpu.Handle, source, box, Vector2.Zero, 0f, color);
     }
 
+    /// <summary>A label's text as raylib wants it: UTF-8 with a closing zero, made once per string.</summary>
+    private byte[] Utf8Of(string text) => utf8Texts.GetValue(text, static text =>
+    {
+        var encoded = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, encoded);
+        return encoded;
+    });
+
     private unsafe void DrawText(in UiDrawCommand command, Rectangle box, Color color)
     {
         if (string.IsNullOrEmpty(command.Text))
@@ -147,13 +155,7 @@ public sealed partial class DesktopHost
             return;
         }
 
-        var bytes = utf8Texts.GetValue(command.Text, static text =>
-        {
-            var encoded = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-            Encoding.UTF8.GetBytes(text, encoded);
-            return encoded;
-        });
-        fixed (byte* utf8 = bytes)
+        fixed (byte* utf8 = Utf8Of(command.Text))
         {
             Raylib.DrawTextEx(fonts!.Get(command.Bold), (sbyte*)utf8, new Vector2(box.X, box.Y), command.FontSize,
                 Text.FontSet.LetterSpacing, color);

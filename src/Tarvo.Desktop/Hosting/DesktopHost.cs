@@ -71,7 +71,7 @@ public sealed partial class DesktopHost
             engine.End(endReason);
             if (reportFrames)
             {
-                Console.Error.WriteLine($"frames drawn: {framesFromPicture} from the kept picture, {framesFromScene} from the kept scene, {framesWhole} whole");
+                Console.Error.WriteLine($"frames drawn: {framesFromPicture} from the kept picture ({framesPatched} with a part drawn again), {framesFromScene} from the kept scene, {framesWhole} whole");
             }
 
             return exitCode;
@@ -84,6 +84,8 @@ public sealed partial class DesktopHost
             frameCache.Unload();
             shaders?.Unload();
             fonts?.Unload();
+            Platform.Waker = null;
+            GlfwEvents.Close();
             Raylib.CloseWindow();
         }
     }

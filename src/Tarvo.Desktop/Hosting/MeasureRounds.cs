@@ -7,7 +7,7 @@ namespace Tarvo.Desktop.Hosting;
 
 /// <summary>
 /// Rounds of frame kinds in one window: clear only, and for each size the game idle (drawn, and as the loop
-/// runs it, which draws a still screen once), drawn whole, with a changed UI over the still scene, the game
+/// runs it, which draws a still screen once), drawn whole, with a changed UI or one changed label over the still scene, the game
 /// turning and (from N = 20) the per-sticker yardstick. Each round times every kind once, in an order that rotates, so
 /// the machine's drift falls on all kinds alike; a kind's figure for a round is the median of its frames.
 /// </summary>
@@ -45,6 +45,9 @@ internal sealed class MeasureRounds
 
         /// <summary>The game at rest with a UI that changed: the kept scene copied in, the UI drawn over it.</summary>
         Hud,
+
+        /// <summary>The game at rest with one UI command changed: only its part of the kept picture drawn again.</summary>
+        Label,
 
         /// <summary>The idle game as the player's loop runs it: it sees nothing changed and does not draw.</summary>
         Still,
@@ -111,7 +114,7 @@ internal sealed class MeasureRounds
         for (var i = 0; i < sizes.Length; i++)
         {
             var size = sizes[(i + round) % sizes.Length];
-            var kinds = new List<Kind> { Kind.Idle, Kind.Still, Kind.Turning, Kind.Redraw, Kind.Hud };
+            var kinds = new List<Kind> { Kind.Idle, Kind.Still, Kind.Turning, Kind.Redraw, Kind.Hud, Kind.Label };
             if (size >= 20)
             {
                 kinds.Add(Kind.Baseline);
@@ -156,6 +159,9 @@ internal sealed class MeasureRounds
                 case Kind.Hud:
                     host.UiChangedFrame(engine);
                     break;
+                case Kind.Label:
+                    host.LabelChangedFrame(engine);
+                    break;
                 default:
                     host.MeasuredFrame(engine, script);
                     break;
@@ -169,7 +175,7 @@ internal sealed class MeasureRounds
             }
 
             times[i - WarmupFrames] = elapsed;
-            if (countGarbage && kind is Kind.Idle or Kind.Still or Kind.Turning or Kind.Redraw or Kind.Hud)
+            if (countGarbage && kind is Kind.Idle or Kind.Still or Kind.Turning or Kind.Redraw or Kind.Hud or Kind.Label)
             {
                 Count(key, bytes);
                 if (manager != null && !wasTurning && manager.tarvoRotate.makingMove)

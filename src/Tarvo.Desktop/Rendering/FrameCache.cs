@@ -56,6 +56,9 @@ internal sealed partial class FrameCache
     /// <summary>The whole picture shows this scene with this UI over it.</summary>
     public bool HoldsPicture(ulong scene, ulong ui) => pictureHeld && sceneSignature == scene && pictureUiSignature == ui;
 
+    /// <summary>The whole picture shows this scene, with some UI over it.</summary>
+    public bool HoldsPictureOf(ulong scene) => pictureHeld && sceneSignature == scene;
+
     /// <summary>Forgets both pictures (a moving scene, a lost context): the next still frame draws them anew.</summary>
     public void Forget()
     {
@@ -130,8 +133,28 @@ internal sealed partial class FrameCache
         Begin(picture);
     }
 
+    /// <summary>
+    /// Brings back the scene in one area of the whole picture and keeps later draws inside it, in pixels from
+    /// the window's top left: the caller then draws the UI again, and only the area changes.
+    /// </summary>
+    public void BeginPictureArea(int x, int y, int width, int height)
+    {
+        pictureHeld = false;
+        Rlgl.DrawRenderBatchActive();
+        // The pictures hold the window's top row first, so the area's rows are the same in both.
+        Rlgl.BindFramebuffer(ReadFramebuffer, scene.Framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, picture.Framebuffer);
+        rlBlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ColorBufferBit);
+        Rlgl.DisableFramebuffer();
+        Begin(picture);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+    }
+
     public void EndPicture(ulong uiSignature)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         End();
         pictureUiSignature = uiSignature;
         pictureHeld = true;

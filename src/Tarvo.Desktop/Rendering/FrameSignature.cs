@@ -144,23 +144,30 @@ internal struct FrameSignature
     {
         for (var i = 0; i < ui.Count; i++)
         {
-            var c = ui[i];
-            Add((int)c.Kind);
-            Add(c.Rect.X);
-            Add(c.Rect.Y);
-            Add(c.Rect.Width);
-            Add(c.Rect.Height);
-            Add(c.Color);
-            Add(c.CornerRadius);
-            Add(c.Texture);
-            Add(c.FontSize);
-            Add(c.Bold);
-            Add(c.Text == null ? 0 : c.Text.GetHashCode(StringComparison.Ordinal));
-            Add(c.LineWidth);
-            Add(c.Quad.A);
-            Add(c.Quad.B);
-            Add(c.Quad.C);
-            Add(c.Quad.D);
+            Add(OfCommand(ui[i]));
         }
+    }
+
+    /// <summary>The fingerprint of one UI command: two commands with the same one draw the same pixels.</summary>
+    public static ulong OfCommand(in UiDrawCommand c)
+    {
+        var s = new FrameSignature();
+        s.Add((int)c.Kind);
+        s.Add(c.Rect.X);
+        s.Add(c.Rect.Y);
+        s.Add(c.Rect.Width);
+        s.Add(c.Rect.Height);
+        s.Add(c.Color);
+        s.Add(c.CornerRadius);
+        s.Add(c.Texture);
+        s.Add(c.FontSize);
+        s.Add(c.Bold);
+        s.Add(c.Text == null ? 0 : c.Text.GetHashCode(StringComparison.Ordinal));
+        s.Add(c.LineWidth);
+        s.Add(c.Quad.A);
+        s.Add(c.Quad.B);
+        s.Add(c.Quad.C);
+        s.Add(c.Quad.D);
+        return s.Value;
     }
 }
