@@ -84,6 +84,8 @@ public sealed partial class DesktopHost
             frameCache.Unload();
             shaders?.Unload();
             fonts?.Unload();
+            Platform.Waker = null;
+            GlfwEvents.Close();
             Raylib.CloseWindow();
         }
     }

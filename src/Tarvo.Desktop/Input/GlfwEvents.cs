@@ -19,6 +19,7 @@ internal static unsafe class GlfwEvents
     private static delegate* unmanaged[Cdecl]<double, void> wait;
     private static delegate* unmanaged[Cdecl]<void> postEmpty;
     private static int wakeAsked;
+    private static readonly object postGate = new();
     private static delegate* unmanaged[Cdecl]<IntPtr, void> forwardRefresh;
     private static volatile bool refreshAsked;
 
@@ -72,9 +73,21 @@ internal static unsafe class GlfwEvents
     public static void Wake()
     {
         Interlocked.Exchange(ref wakeAsked, 1);
-        if (postEmpty != null)
+        lock (postGate)
         {
-            postEmpty();
+            if (postEmpty != null)
+            {
+                postEmpty();
+            }
+        }
+    }
+
+    /// <summary>Before the window library ends: a worker finishing late must not post into it while it goes.</summary>
+    public static void Close()
+    {
+        lock (postGate)
+        {
+            postEmpty = null;
         }
     }
 

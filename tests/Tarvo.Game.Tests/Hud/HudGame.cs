@@ -59,12 +59,12 @@ internal sealed class HudGame
     }
 
     /// <summary>The game scene playing a recorded solve back.</summary>
-    public static HudGame StartReplay(SolveReplay replay, float frameTime = 1f / 60f)
+    public static HudGame StartReplay(SolveReplay replay, float frameTime = 1f / 60f, int width = 1280, int height = 720)
     {
         var engine = new GameEngine();
         TarvoApp.Register(engine);
         TarvoApp.StartReplay(engine, replay);
-        var host = new HeadlessHost(engine, frameTime: frameTime);
+        var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
         return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);
     }
