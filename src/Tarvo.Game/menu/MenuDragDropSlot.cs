@@ -21,6 +21,10 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
     public RectTransform child = null!;
     public Image image = null!;
 
+    /// <summary>An empty slot's look, shown at this slot's place while it is dragged away; none for empty slots.</summary>
+    public RectTransform? vacated;
+    public RectTransform? vacatedFace;
+
     /// <summary>The slot being dragged, if any; at most one at a time.</summary>
     public static MenuDragDropSlot? draggedUIElement;
 
@@ -47,6 +51,12 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
 
         draggedUIElement = this;
         draggingPointerId = eventData.PointerId;
+        if (vacated != null && vacatedFace != null)
+        {
+            GameUIElementsPlacer.PositionUIElementAtPosition(vacated, vacatedFace, position);
+            vacated.SceneObject.SetActive(true);
+        }
+
         tr.Pivot = new Vector2(0.5f, 0.5f);
         tr.SetAsLastSibling();
         tr.DrawOnTop = true;
@@ -141,6 +151,7 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
 
     private void LetGo()
     {
+        vacated?.SceneObject.SetActive(false);
         draggedUIElement = null;
         tr.DrawOnTop = false;
         image.RaycastTarget = true;

@@ -29,7 +29,8 @@ public partial class MenuUI
             return;
         }
 
-        ToastPlugin.Toast(Pick(english, turkish));
+        var wait = Pick(english, turkish);
+        ToastPlugin.Toast(wait);
         mWaitingForAuth = true;
         client.SignIn(success =>
         {
@@ -42,6 +43,11 @@ public partial class MenuUI
             if (success)
             {
                 show(GameServices.Client);
+                // The view is up (a server's may still be on its way): the local one needs no more waiting.
+                if (ServiceViewOverlay.Instance.IsOpen)
+                {
+                    ToastOverlay.CutShort(wait);
+                }
             }
         });
     }

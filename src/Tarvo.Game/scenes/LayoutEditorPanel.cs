@@ -87,6 +87,20 @@ public static class LayoutEditorPanel
         slot.position = (UIElementPosition)p;
         slot.uiElementIndex = element;
         slot.TakeParts();
+        if (element >= 0)
+        {
+            // While the element is dragged away, its place shows as the empty slot it is about to become.
+            var ghost = RectTransform.CreateObject("Vacated" + p, screen);
+            ghost.SizeDelta = rect.SizeDelta;
+            var ghostFace = UiKit.Panel("Visible", ghost, EmptySlotColor, UiKit.CornerRadius * scale);
+            ghostFace.RaycastTarget = false;
+            ghostFace.RectTransform.AnchorMin = Vector2.Zero;
+            ghostFace.RectTransform.AnchorMax = Vector2.One;
+            ghost.SceneObject.SetActive(false);
+            slot.vacated = ghost;
+            slot.vacatedFace = ghostFace.RectTransform;
+        }
+
         var keys = rect.SceneObject.AddComponent<LayoutSlotKeys>();
         keys.slot = slot;
         keys.face = face;

@@ -131,6 +131,31 @@ public class DragDropTests
     }
 
     [Fact]
+    public void While_an_element_is_dragged_its_place_shows_as_an_empty_slot_and_after_the_drop_as_before()
+    {
+        using var rig = new EditorRig();
+        var slot = rig.Entry(1);
+        var home = slot.child.ScreenRect;
+        var emptyLook = rig.Entry(12).child.GetComponent<Image>()!.Color;
+
+        rig.DragAndHold(rig.Centre(1), new Vector2(600f, 350f));
+        Assert.Same(slot, MenuDragDropSlot.draggedUIElement);
+        var drawn = UiSystem.BuildDrawList().Commands
+            .Where(c => c.Kind == Tarvo.Engine.Ui.Drawing.UiDrawKind.RoundedRect && c.Rect == home).ToList();
+        var left = Assert.Single(drawn);
+        Assert.Equal(emptyLook.A, left.Color.A, 0.01f);
+
+        // Dropped on an empty slot: that one comes to stand here, and nothing else is drawn at the place.
+        rig.Host.MoveTo(rig.Centre(12));
+        rig.Host.Step();
+        rig.Host.Release();
+        rig.Host.Step();
+        Assert.Equal(12, (int)slot.position);
+        Assert.Single(UiSystem.BuildDrawList().Commands,
+            c => c.Kind == Tarvo.Engine.Ui.Drawing.UiDrawKind.RoundedRect && c.Rect == home);
+    }
+
+    [Fact]
     public void A_second_finger_cannot_drag_or_drop_while_one_drag_is_under_way()
     {
         using var rig = new EditorRig();

@@ -91,6 +91,46 @@ public sealed class ToastPlacementTests : ServicesTestBase
         }
     }
 
+    /// <summary>"Loading …, please wait" goes soon once its view is up; it keeps its full time when nothing
+    /// came (a sign-in that failed).</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePleaseWaitToastGoesSoonOnceItsViewIsUp(bool signInWorks)
+    {
+        if (signInWorks)
+        {
+            GameServices.Use(new LocalProfileService(ProfileStore.InDataDirectory(), "alice"));
+            MenuUI.firstLaunch = true;
+        }
+        else
+        {
+            Service.FailSignIn = true;
+        }
+
+        var menu = MenuRig.Start();
+        Toasts.Attach();
+        menu.Click("MainMenu/Achievements");
+        Assert.Single(Toasts.Shown);
+        var overlay = ToastOverlay.Instance;
+        var frames = 0;
+        for (; frames < 300 && overlay.Current != null; frames++)
+        {
+            menu.Host.Step();
+        }
+
+        Assert.Equal(signInWorks, ServiceViewOverlay.Instance.IsOpen);
+        var seconds = frames / 60f;
+        if (signInWorks)
+        {
+            Assert.InRange(seconds, ToastOverlay.CutShortHold, ToastOverlay.CutShortHold + ToastOverlay.FadeSeconds + 0.1f);
+        }
+        else
+        {
+            Assert.InRange(seconds, ToastOverlay.ShowSeconds - 0.1f, ToastOverlay.ShowSeconds + 0.1f);
+        }
+    }
+
     [Fact]
     public void AToastMovesAboveTheOpenCommandLineAndBackDownWhenItCloses()
     {
