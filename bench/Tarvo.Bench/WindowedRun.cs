@@ -53,6 +53,7 @@ public static class WindowedRun
             var jitMethods = new List<double>();
             var jitTime = new List<double>();
             var nextFrameMax = new List<double>();
+            var mainJit = new List<double>();
             for (var k = 0; k < launches; k++)
             {
                 using var result = RunOnce(program, n, "--measure-start");
@@ -64,6 +65,11 @@ public static class WindowedRun
                 var root = result.RootElement;
                 first.Add(root.GetProperty("first_frame_ms").GetDouble());
                 peak.Add(root.GetProperty("peak_working_set_bytes").GetInt64() / (1024.0 * 1024.0));
+                if (root.TryGetProperty("start_jit_main_ms", out var main))
+                {
+                    mainJit.Add(main.GetDouble());
+                }
+
                 if (root.TryGetProperty("start_next_frame_max_ms", out var next))
                 {
                     nextFrameMax.Add(next.GetDouble());
@@ -107,8 +113,51 @@ public static class WindowedRun
                 yield return Spread("start_next_frame_max", n, "ms", nextFrameMax);
             }
 
+            if (mainJit.Count > 0)
+            {
+                yield return Spread("start_jit_main_time", n, "ms", mainJit);
+            }
+
+            foreach (var figure in Returning(program, n, launches))
+            {
+                yield return figure;
+            }
+
             yield return Spread("peak_working_set", n, "MB", peak);
         }
+    }
+
+    /// <summary>
+    /// A returning player's start: every launch in the same home as an untimed one before it, so the settings
+    /// and the runtime's start-up profile (which methods the JIT compiled last time, compiled again on a worker
+    /// from the start) are there.
+    /// </summary>
+    private static IEnumerable<Figure> Returning(string program, int n, int launches)
+    {
+        var first = new List<double>();
+        var mainJit = new List<double>();
+        var home = Directory.CreateTempSubdirectory("tarvo-bench-window-").FullName;
+        try
+        {
+            RunIn(home, program, n, "--measure-start")?.Dispose();
+            for (var k = 0; k < launches; k++)
+            {
+                using var result = RunIn(home, program, n, "--measure-start");
+                if (result != null)
+                {
+                    first.Add(result.RootElement.GetProperty("first_frame_ms").GetDouble());
+                    mainJit.Add(result.RootElement.GetProperty("start_jit_main_ms").GetDouble());
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(home, true);
+        }
+
+        return first.Count == 0
+            ? []
+            : [Spread("first_frame_returning", n, "ms", first), Spread("start_jit_main_time_returning", n, "ms", mainJit)];
     }
 
     private static IEnumerable<Figure> Rounds(string program, bool quick)
@@ -231,10 +280,14 @@ public static class WindowedRun
         }
     }
 
-    private static JsonDocument? RunOnce(string program, int n, string mode, params string[] extra)
+    private static JsonDocument? RunOnce(string program, int n, string mode, params string[] extra) =>
+        RunIn(null, program, n, mode, extra);
+
+    /// <summary>One launch; in <paramref name="sharedHome"/> (kept) when given, else in a home of its own.</summary>
+    private static JsonDocument? RunIn(string? sharedHome, string program, int n, string mode, params string[] extra)
     {
         var output = Path.Combine(Path.GetTempPath(), $"tarvo-measure-{Environment.ProcessId}-{n}.json");
-        var home = Directory.CreateTempSubdirectory("tarvo-bench-window-").FullName;
+        var home = sharedHome ?? Directory.CreateTempSubdirectory("tarvo-bench-window-").FullName;
         try
         {
             var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
@@ -261,7 +314,10 @@ public static class WindowedRun
         finally
         {
             File.Delete(output);
-            Directory.Delete(home, true);
+            if (sharedHome == null)
+            {
+                Directory.Delete(home, true);
+            }
         }
     }
 

@@ -26,6 +26,7 @@ public static class Program
             return 2;
         }
 
+        JitProfile.Start();
         GameStart.PrepareAhead(parsed.Options);
         return new DesktopHost(parsed.Options).Run(engine => GameStart.Start(engine, parsed.Options));
     }

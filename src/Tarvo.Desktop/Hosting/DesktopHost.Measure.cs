@@ -31,6 +31,8 @@ public sealed partial class DesktopHost
             // How much of the start was the JIT's: methods it compiled (not ahead of time) and its time, all threads.
             ["start_jit_methods"] = firstFrameJitMethods,
             ["start_jit_ms"] = firstFrameJitMs,
+            ["start_jit_main_methods"] = firstFrameMainJitMethods,
+            ["start_jit_main_ms"] = firstFrameMainJitMs,
             ["width"] = Raylib.GetRenderWidth(),
             ["height"] = Raylib.GetRenderHeight(),
             ["antialiasing"] = antialiasing.ToString(),
@@ -92,6 +94,8 @@ public sealed partial class DesktopHost
 
     private long firstFrameJitMethods = -1;
     private double firstFrameJitMs = double.NaN;
+    private long firstFrameMainJitMethods = -1;
+    private double firstFrameMainJitMs = double.NaN;
 
     /// <summary>Plays frames as the loop does until one shows the cube and the HUD; its end, from process start.</summary>
     private double UntilGameShows(GameEngine engine)
@@ -111,6 +115,8 @@ public sealed partial class DesktopHost
                 var at = StartTimeline.SinceProcessStart();
                 firstFrameJitMethods = System.Runtime.JitInfo.GetCompiledMethodCount();
                 firstFrameJitMs = System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds;
+                firstFrameMainJitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+                firstFrameMainJitMs = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
                 return at;
             }
         }

@@ -45,6 +45,24 @@ public static class DataPaths
         }
     }
 
+    /// <summary>Files the game can always make again (the start's JIT profile): XDG_CACHE_HOME/tarvo, or
+    /// a "cache" folder in TARVO_HOME.</summary>
+    public static string CachePath
+    {
+        get
+        {
+            var home = Home;
+            if (home != null)
+            {
+                return Path.Combine(home, "cache");
+            }
+
+            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            var baseDir = string.IsNullOrEmpty(xdg) ? Path.Combine(UserHome, ".cache") : xdg;
+            return Path.Combine(baseDir, "tarvo");
+        }
+    }
+
     private static string? Home
     {
         get
