@@ -35,7 +35,7 @@ public static class ServerApp
         {
             var settings = provider.GetRequiredService<IOptions<ServerSettings>>().Value;
             IDatabaseKind kind = settings.UsesPostgres ? new PostgresKind(settings.PostgresConnection!) : new SqliteKind(settings.DatabasePath);
-            return new ScoreStore(kind);
+            return new ScoreStore(kind, settings.BoardsInMemory);
         });
         services.AddHostedService<DatabaseStartup>();
         services.AddTarvoRateLimits();

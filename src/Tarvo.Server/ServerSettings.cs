@@ -43,6 +43,12 @@ public sealed class ServerSettings
     /// <summary>The shortest a quarter turn can animate in the game; a solve faster than its turns is refused.</summary>
     public int QuarterTurnMs { get; set; } = (int)ReadLong("TarvoServerQuarterTurnMs");
 
+    /// <summary>
+    /// Whether leaderboards are answered from memory, kept in step with every stored solve (on PostgreSQL
+    /// also with other server processes' solves). False reads each board from the database.
+    /// </summary>
+    public bool BoardsInMemory { get; set; } = true;
+
     public bool UsesPostgres => !string.IsNullOrWhiteSpace(PostgresConnection);
 
     /// <summary>The SQLite file's full path; a relative name lies beside the server.</summary>

@@ -23,6 +23,21 @@ public interface IDatabaseKind : IAsyncDisposable
     /// </summary>
     ValueTask<IDisposable?> WriteTurnAsync(CancellationToken cancel);
 
+    /// <summary>
+    /// Whether other server processes may write to this database, so that boards kept in memory must follow
+    /// their changes through <see cref="FollowAsync"/>.
+    /// </summary>
+    bool SharedWithOtherProcesses { get; }
+
+    /// <summary>Tells the other server processes, when the transaction commits, that a player's best on a size changed.</summary>
+    ValueTask AnnounceAsync(DbConnection connection, DbTransaction transaction, int size, Standings.Best best, CancellationToken cancel);
+
+    /// <summary>
+    /// Hears the other processes' changes and applies them to the standings until cancelled; the standings
+    /// are live only while nothing can be missed. Ends at once where no other process writes.
+    /// </summary>
+    Task FollowAsync(Standings standings, ILogger log, CancellationToken cancel);
+
     /// <summary>A statement that keeps other server processes out of a migration until the transaction ends; null if none is needed.</summary>
     string? MigrationLock { get; }
 }

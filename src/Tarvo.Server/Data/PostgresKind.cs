@@ -1,4 +1,7 @@
 using System.Data.Common;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Npgsql;
 
 namespace Tarvo.Server.Data;
@@ -7,6 +10,8 @@ namespace Tarvo.Server.Data;
 public sealed class PostgresKind : IDatabaseKind
 {
     private readonly NpgsqlDataSource source;
+    private readonly string listenConnection;
+    private string? channel;
 
     public PostgresKind(string connectionString)
     {
@@ -20,6 +25,9 @@ public sealed class PostgresKind : IDatabaseKind
 
         settings.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(settings.ConnectionString);
+
+        // The feed's own connection sits outside the pool, and a keepalive query shows soon when it is gone.
+        listenConnection = new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, KeepAlive = 5 }.ConnectionString;
     }
 
     public string Name => "postgres";
@@ -29,6 +37,99 @@ public sealed class PostgresKind : IDatabaseKind
 
     // Row locks let writers run side by side.
     public ValueTask<IDisposable?> WriteTurnAsync(CancellationToken cancel) => ValueTask.FromResult<IDisposable?>(null);
+
+    public bool SharedWithOtherProcesses => true;
+
+    public async ValueTask AnnounceAsync(DbConnection connection, DbTransaction transaction, int size, Standings.Best best, CancellationToken cancel)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "SELECT pg_notify(@channel, @change)";
+        command.Parameters.Add(new NpgsqlParameter("@channel", channel ??= await ChannelAsync(connection, transaction, cancel)));
+        command.Parameters.Add(new NpgsqlParameter("@change", string.Create(CultureInfo.InvariantCulture,
+            $"{size} {best.PlayerId} {best.TimeMs} {best.SolveId} {best.Name}")));
+        await command.ExecuteNonQueryAsync(cancel);
+    }
+
+    public async Task FollowAsync(Standings standings, ILogger log, CancellationToken cancel)
+    {
+        while (!cancel.IsCancellationRequested)
+        {
+            try
+            {
+                await using var connection = new NpgsqlConnection(listenConnection);
+                await connection.OpenAsync(cancel);
+                channel ??= await ChannelAsync(connection, null, cancel);
+                connection.Notification += (_, heard) =>
+                {
+                    if (Parse(heard.Payload) is var (size, best))
+                    {
+                        standings.Apply(size, best);
+                    }
+                    else
+                    {
+                        standings.Forget();
+                    }
+                };
+                await using (var listen = connection.CreateCommand())
+                {
+                    // The channel is hex digits under a fixed prefix, never outside text.
+                    listen.CommandText = "LISTEN " + channel;
+                    await listen.ExecuteNonQueryAsync(cancel);
+                }
+
+                // Boards read from here on miss nothing: every later commit is heard.
+                standings.Live = true;
+                while (true)
+                {
+                    await connection.WaitAsync(cancel);
+                }
+            }
+            catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+            {
+                break;
+            }
+            catch (Exception e) when (e is NpgsqlException or IOException or TimeoutException or InvalidOperationException)
+            {
+                log.LogWarning("Lost the feed of other servers' board changes ({Error}); boards are read from the database until it is back.", e.GetType().Name);
+            }
+            finally
+            {
+                standings.Live = false;
+            }
+
+            try
+            {
+                await Task.Delay(TimeSpan.FromSeconds(1), cancel);
+            }
+            catch (OperationCanceledException)
+            {
+                break;
+            }
+        }
+    }
+
+    // One channel per schema: servers of different schemas in one database must not hear each other.
+    private static async Task<string> ChannelAsync(DbConnection connection, DbTransaction? transaction, CancellationToken cancel)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "SELECT current_schema()";
+        var schema = await command.ExecuteScalarAsync(cancel) as string ?? string.Empty;
+        return "tarvo_boards_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(schema)))[..32];
+    }
+
+    private static (int Size, Standings.Best Best)? Parse(string payload)
+    {
+        var parts = payload.Split(' ', 5);
+        return parts.Length == 5
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var size)
+               && long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var player)
+               && long.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var time)
+               && long.TryParse(parts[3], NumberStyles.None, CultureInfo.InvariantCulture, out var solve)
+            ? (size, new Standings.Best(player, time, solve, parts[4]))
+            : null;
+    }
 
     public async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => await source.OpenConnectionAsync(cancel);
 

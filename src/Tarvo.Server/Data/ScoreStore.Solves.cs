@@ -50,6 +50,7 @@ public sealed partial class ScoreStore
         }
 
         long best, rank;
+        Standings.Best? changed = null;
         await using (var command = Command(connection, transaction, text))
         {
             Add(command, "@player", solve.PlayerId);
@@ -81,9 +82,23 @@ public sealed partial class ScoreStore
             await reader.ReadAsync(cancel);
             best = reader.GetInt64(0);
             rank = reader.GetInt64(1);
+            if (!duplicate && reader.GetInt64(2) == solveId)
+            {
+                changed = new Standings.Best(solve.PlayerId, best, solveId!.Value, reader.GetString(3));
+            }
+        }
+
+        if (changed is { } announced)
+        {
+            await kind.AnnounceAsync(connection, transaction, solve.Size, announced, cancel);
         }
 
         await transaction.CommitAsync(cancel);
+        if (changed is { } now)
+        {
+            standings.Apply(solve.Size, now);
+        }
+
         return new StoredSolve(duplicate, keptTime, best, rank);
     }
 

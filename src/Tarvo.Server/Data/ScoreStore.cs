@@ -1,11 +1,13 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 
 namespace Tarvo.Server.Data;
 
 /// <summary>
 /// The server's storage, over plain ADO.NET: every value goes in as a parameter, and the same statements
-/// run on SQLite and PostgreSQL. Nothing is cached between requests, so any number of processes over one
-/// database answer alike. Reads that also check the caller's token fetch its hash in the same round trip.
+/// run on SQLite and PostgreSQL. Leaderboards are answered from <see cref="Standings"/>, kept in step with
+/// every commit of this process and, on PostgreSQL, of the other processes over the same database; players
+/// never change once made, so their token hashes are kept too. Anything else is read from the database.
 /// </summary>
 public sealed partial class ScoreStore : IAsyncDisposable
 {
@@ -21,16 +23,34 @@ public sealed partial class ScoreStore : IAsyncDisposable
         "unlocked_ms BIGINT NOT NULL, PRIMARY KEY (player_id, achievement))",
     ];
 
-    // A player's rank: one more than the players ahead, a tie going to the earlier solve.
+    // A player's best and rank (one more than the players ahead, a tie going to the earlier solve), with what the standings keep.
     private const string RankOfPlayer =
         "SELECT b.time_ms, (SELECT COUNT(*) FROM best_times o WHERE o.size = b.size AND (o.time_ms < b.time_ms " +
-        "OR (o.time_ms = b.time_ms AND o.solve_id < b.solve_id))) + 1 FROM best_times b WHERE b.size = @size AND b.player_id = @player";
+        "OR (o.time_ms = b.time_ms AND o.solve_id < b.solve_id))) + 1, b.solve_id, p.name FROM best_times b " +
+        "JOIN players p ON p.id = b.player_id WHERE b.size = @size AND b.player_id = @player";
+
+    // Enough for every player of a busy server; past it, further players' hashes are read each time.
+    private const int MaxKeptTokens = 200_000;
 
     private const string TokenOfPlayer = "SELECT token_hash FROM players WHERE id = @player";
 
     private readonly IDatabaseKind kind;
+    private readonly bool boardsInMemory;
+    private readonly Standings standings;
+    private readonly ConcurrentDictionary<long, byte[]> tokenHashes = new();
+    private readonly SemaphoreSlim boardLoad = new(1, 1);
 
-    public ScoreStore(IDatabaseKind kind) => this.kind = kind;
+    /// <param name="boardsInMemory">False reads every board from the database, as a check or for a database written by other programs.</param>
+    public ScoreStore(IDatabaseKind kind, bool boardsInMemory = true)
+    {
+        this.kind = kind;
+        this.boardsInMemory = boardsInMemory;
+        standings = new Standings(live: boardsInMemory && !kind.SharedWithOtherProcesses);
+    }
+
+    /// <summary>Follows the other server processes' board changes until cancelled, where they can write.</summary>
+    public Task FollowOtherServersAsync(ILogger log, CancellationToken cancel) =>
+        boardsInMemory ? kind.FollowAsync(standings, log, cancel) : Task.CompletedTask;
 
     public string KindName => kind.Name;
 
@@ -77,20 +97,102 @@ public sealed partial class ScoreStore : IAsyncDisposable
         Add(command, "@name", name);
         Add(command, "@hash", tokenHash);
         Add(command, "@now", nowMs);
-        return Convert.ToInt64(await command.ExecuteScalarAsync(cancel));
+        var id = Convert.ToInt64(await command.ExecuteScalarAsync(cancel));
+        Keep(id, tokenHash);
+        return id;
     }
 
     /// <summary>The stored hash of a player's token; null for an unknown player.</summary>
     public async Task<byte[]?> TokenHashAsync(long playerId, CancellationToken cancel = default)
     {
+        if (tokenHashes.TryGetValue(playerId, out var kept))
+        {
+            return kept;
+        }
+
         await using var connection = await kind.OpenAsync(cancel);
         await using var command = Command(connection, null, TokenOfPlayer);
         Add(command, "@player", playerId);
-        return await command.ExecuteScalarAsync(cancel) as byte[];
+        var hash = await command.ExecuteScalarAsync(cancel) as byte[];
+        if (hash != null)
+        {
+            Keep(playerId, hash);
+        }
+
+        return hash;
     }
 
-    /// <summary>The caller's token hash with the top of a board and the caller's own place, in one round trip.</summary>
+    /// <summary>The caller's token hash with the top of a board and the caller's own place.</summary>
     public async Task<(byte[]? TokenHash, LeaderboardPage Page)> LeaderboardAsync(long playerId, int size, int top, CancellationToken cancel = default)
+    {
+        if (!boardsInMemory)
+        {
+            return await ReadLeaderboardAsync(playerId, size, top, cancel);
+        }
+
+        if (await TokenHashAsync(playerId, cancel) is not { } hash)
+        {
+            return (null, new LeaderboardPage([], 0, null, null));
+        }
+
+        var page = standings.TryRead(size, playerId, top) ?? await LoadBoardAsync(size, playerId, top, cancel);
+        return page != null ? (hash, page) : await ReadLeaderboardAsync(playerId, size, top, cancel);
+    }
+
+    /// <summary>Reads a board into the standings, one board at a time; null when the standings are not live.</summary>
+    private async Task<LeaderboardPage?> LoadBoardAsync(int size, long playerId, int top, CancellationToken cancel)
+    {
+        await boardLoad.WaitAsync(cancel);
+        try
+        {
+            if (standings.TryRead(size, playerId, top) is { } page)
+            {
+                return page;
+            }
+
+            if (standings.BeginLoad(size) is not { } ticket)
+            {
+                return null;
+            }
+
+            var rows = new List<Standings.Best>();
+            try
+            {
+                await using var connection = await kind.OpenAsync(cancel);
+                await using var command = Command(connection, null,
+                    "SELECT b.player_id, b.time_ms, b.solve_id, p.name FROM best_times b JOIN players p ON p.id = b.player_id WHERE b.size = @size");
+                Add(command, "@size", size);
+                await using var reader = await command.ExecuteReaderAsync(cancel);
+                while (await reader.ReadAsync(cancel))
+                {
+                    rows.Add(new Standings.Best(reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
+                }
+            }
+            catch
+            {
+                standings.AbandonLoad(size, ticket);
+                throw;
+            }
+
+            standings.FinishLoad(size, ticket, rows);
+            return standings.TryRead(size, playerId, top);
+        }
+        finally
+        {
+            boardLoad.Release();
+        }
+    }
+
+    private void Keep(long playerId, byte[] hash)
+    {
+        if (tokenHashes.Count < MaxKeptTokens)
+        {
+            tokenHashes.TryAdd(playerId, hash);
+        }
+    }
+
+    /// <summary>The same from the database alone, in one round trip; the way when the standings cannot answer.</summary>
+    internal async Task<(byte[]? TokenHash, LeaderboardPage Page)> ReadLeaderboardAsync(long playerId, int size, int top, CancellationToken cancel = default)
     {
         await using var connection = await kind.OpenAsync(cancel);
         await using var command = Command(connection, null,

@@ -3,7 +3,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Tarvo.Server.Data;
 
-/// <summary>One SQLite file beside the server: write-ahead logging so readers never wait for a writer.</summary>
+/// <summary>
+/// One SQLite file beside the server, for one server process: write-ahead logging so readers never wait for a
+/// writer. Several processes over one file would each keep boards in memory without seeing the others' solves;
+/// a shared deployment uses PostgreSQL.
+/// </summary>
 public sealed class SqliteKind : IDatabaseKind
 {
     private readonly string connectionString;
@@ -37,6 +41,14 @@ public sealed class SqliteKind : IDatabaseKind
     public string Name => "sqlite";
 
     public string? MigrationLock => null;
+
+    // One server process per file: its writers already queue in this process (see WriteTurnAsync).
+    public bool SharedWithOtherProcesses => false;
+
+    public ValueTask AnnounceAsync(DbConnection connection, DbTransaction transaction, int size, Standings.Best best, CancellationToken cancel) =>
+        ValueTask.CompletedTask;
+
+    public Task FollowAsync(Standings standings, ILogger log, CancellationToken cancel) => Task.CompletedTask;
 
     public async ValueTask<IDisposable?> WriteTurnAsync(CancellationToken cancel)
     {
