@@ -49,6 +49,28 @@ public sealed partial class WindowKeptPictureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Turns typed on the real keyboard, with every frame that is not drawn whole drawn whole once more and
+    /// compared: while a slice turns, the still rest of the cube comes from the kept scene with its depth.
+    /// </summary>
+    [XServerWithXdotoolFact]
+    public void TurningFramesLookAsTheSameFramesDrawnWhole()
+    {
+        var series = Path.Combine(home.FullName, "frames");
+        var script = Path.Combine(AppContext.BaseDirectory, "scripts", "type-turns.sh");
+        var run = ScriptProcess.RunWith(home.FullName, script, new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = "check" },
+            TarvoProcess.ProgramDll, series, "3000", "4", "4", Path.Combine(home.FullName, "mark"));
+        Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
+
+        var counts = FrameReport().Match(run.StandardError);
+        Assert.True(counts.Success, $"no report of how the frames were drawn:\n{run.StandardError}");
+        int Count(int group) => int.Parse(counts.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // 26 quarter turns of about ten frames each.
+        Assert.True(Count(4) >= 100, $"only {Count(4)} frames drew a turning slice over the kept rest: {counts.Value}");
+        Assert.True(Count(6) >= Count(1) + Count(4), $"not every kept frame was checked: {counts.Value}");
+        Assert.True(Count(7) == 0, $"{Count(7)} frames differed from the frame drawn whole: {counts.Value}");
+    }
+
     private (string[] Frames, string Report) Record(string name, string cache, string? preferences, string[] arguments)
     {
         var folder = Directory.CreateDirectory(Path.Combine(home.FullName, name)).FullName;
@@ -85,6 +107,6 @@ public sealed partial class WindowKeptPictureTests : IDisposable
         return (count, first);
     }
 
-    [GeneratedRegex(@"frames drawn: (\d+) from the kept picture \((\d+) with a part drawn again\), (\d+) from the kept scene, (\d+) whole")]
+    [GeneratedRegex(@"frames drawn: (\d+) from the kept picture \((\d+) with a part drawn again\), (\d+) from the kept scene, (\d+) over the kept still draws, (\d+) whole; (\d+) checked against the frame drawn whole, (\d+) differed")]
     private static partial Regex FrameReport();
 }

@@ -43,14 +43,16 @@ public sealed partial class DesktopHost
         var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
         var width = Raylib.GetRenderWidth();
         var height = Raylib.GetRenderHeight();
-        var sceneSignature = FrameSignature.OfScene(engine, width, height, DrawingFlags);
+        var sceneSignature = HashScene(width, height);
         var uiSignature = HashUi();
         var background = ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f));
+        var wholeBefore = framesWhole;
         Raylib.BeginDrawing();
         // A moving scene is drawn straight into the window: keeping a picture of it would only add a copy.
         // Multisampled windows are drawn whole too: the kept pictures have one sample a pixel, and a graphics
         // card that multisamples draws the frame for next to nothing anyway.
-        var still = !DrawWhole && sceneSignature == lastSceneSignature && antialiasing != Antialiasing.Multisample;
+        var cached = !DrawWhole && antialiasing != Antialiasing.Multisample;
+        var still = cached && sceneSignature == lastSceneSignature;
         if (still && frameCache.Fit(width, height))
         {
             if (!frameCache.HoldsScene(sceneSignature))
@@ -59,7 +61,7 @@ public sealed partial class DesktopHost
                 Raylib.ClearBackground(background);
                 if (camera != null)
                 {
-                    DrawScene(camera);
+                    DrawScene(camera, 0, drawItems.Count);
                 }
 
                 frameCache.EndScene(sceneSignature);
@@ -100,6 +102,9 @@ public sealed partial class DesktopHost
                 framesFromScene++;
             }
         }
+        else if (cached && frameCache.Fit(width, height) && TryDrawLayered(camera, background))
+        {
+        }
         else
         {
             frameCache.Forget();
@@ -107,10 +112,15 @@ public sealed partial class DesktopHost
             Raylib.ClearBackground(background);
             if (camera != null)
             {
-                DrawScene(camera);
+                DrawScene(camera, 0, drawItems.Count);
             }
 
             DrawUi();
+        }
+
+        if (checkFrames && framesWhole == wholeBefore)
+        {
+            CheckAgainstWhole(camera, background);
         }
 
         lastSceneSignature = sceneSignature;
@@ -123,12 +133,13 @@ public sealed partial class DesktopHost
         Raylib.EndDrawing();
     }
 
-    private void DrawScene(Camera camera)
+    /// <summary>The scene's draws from <paramref name="first"/> up to (not with) <paramref name="end"/>.</summary>
+    private void DrawScene(Camera camera, int first, int end)
     {
         BeginScene3D(camera);
-        foreach (var item in drawItems)
+        for (var i = first; i < end; i++)
         {
-            Draw(item);
+            Draw(drawItems[i]);
         }
 
         EndScene3D();

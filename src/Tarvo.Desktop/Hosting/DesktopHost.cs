@@ -26,6 +26,7 @@ public sealed partial class DesktopHost
 
     private readonly LaunchOptions options;
     private readonly bool reportFrames;
+    private readonly bool checkFrames;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private ShaderLibrary? shaders;
     private FontSet? fonts;
@@ -41,10 +42,12 @@ public sealed partial class DesktopHost
         this.options = options;
         pointer = new PointerTracker(mouseButtons);
         // "off": every frame drawn whole, for a GL whose copies misbehave and to compare pictures; "report":
-        // at the end, how the frames were drawn.
+        // at the end, how the frames were drawn; "check": that too, and every frame not drawn whole is drawn
+        // whole once more and compared (slow: for tests).
         var cache = Environment.GetEnvironmentVariable(FrameCacheVariable);
         DrawWhole = cache == "off";
-        reportFrames = cache == "report";
+        checkFrames = cache == "check";
+        reportFrames = cache == "report" || checkFrames;
     }
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until quit.</summary>
@@ -71,7 +74,7 @@ public sealed partial class DesktopHost
             engine.End(endReason);
             if (reportFrames)
             {
-                Console.Error.WriteLine($"frames drawn: {framesFromPicture} from the kept picture ({framesPatched} with a part drawn again), {framesFromScene} from the kept scene, {framesWhole} whole");
+                Console.Error.WriteLine($"frames drawn: {framesFromPicture} from the kept picture ({framesPatched} with a part drawn again), {framesFromScene} from the kept scene, {framesLayered} over the kept still draws, {framesWhole} whole; {framesChecked} checked against the frame drawn whole, {framesDiffering} differed");
             }
 
             return exitCode;

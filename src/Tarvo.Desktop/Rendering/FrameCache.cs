@@ -23,6 +23,12 @@ internal sealed partial class FrameCache
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
+    private const int DepthBufferBit = 0x0100;
+    private const int StencilBufferBit = 0x0400;
+    private const uint AnyFramebuffer = 0x8D40;
+    private const uint Renderbuffer = 0x8D41;
+    private const uint Depth24Stencil8 = 0x88F0;
+    private const uint DepthStencilAttachment = 0x821A;
     private const uint Texture2D = 0x0DE1;
     private const int Rgba = 0x1908;
     private const uint Bgra = 0x80E1;
@@ -42,6 +48,8 @@ internal sealed partial class FrameCache
     private bool sceneHeld;
     private bool pictureHeld;
     private bool failed;
+    private bool depthCopyFailed;
+    private bool depthCopyChecked;
 
     public int Width { get; private set; }
 
@@ -167,6 +175,38 @@ internal sealed partial class FrameCache
         Copy(scene.Framebuffer, 0, flip: true);
     }
 
+    /// <summary>Whether <see cref="PresentSceneWithDepth"/> can be used: false once the GL refused the depth copy.</summary>
+    public bool CopiesDepth => !failed && !depthCopyFailed;
+
+    /// <summary>
+    /// Fills the window with the scene picture, and with its depth inside the given area (pixels from the top
+    /// left), so that what is drawn next in that area is hidden behind the scene where it should be: a turning
+    /// slice behind the still rest of the cube. False where the GL refused the depth (the window's depth buffer
+    /// is of another kind); the caller then draws the frame whole.
+    /// </summary>
+    public bool PresentSceneWithDepth(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, scene.Framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        rlBlitFramebuffer(0, 0, Width, Height, 0, Height, Width, 0, ColorBufferBit);
+        if (!depthCopyChecked)
+        {
+            ClearErrors();
+        }
+
+        // Depth and stencil together: the copy is then the depth buffer's memory as it is, a plain copy.
+        rlBlitFramebuffer(x, y, x + width, y + height, x, Height - y, x + width, Height - y - height, DepthBufferBit | StencilBufferBit);
+        if (!depthCopyChecked)
+        {
+            depthCopyChecked = true;
+            depthCopyFailed = glGetError() != NoError;
+        }
+
+        Rlgl.DisableFramebuffer();
+        return !depthCopyFailed;
+    }
+
     /// <summary>Fills the window with the whole picture.</summary>
     public void PresentPicture()
     {
@@ -214,13 +254,17 @@ internal sealed partial class FrameCache
     /// <summary>Whether the GL takes clip control (GL 4.5, or its extension), asked by setting the default.</summary>
     private static bool CanTurnOver()
     {
-        // Errors left from before are not ours.
+        ClearErrors();
+        glClipControl(LowerLeft, NegativeOneToOne);
+        return glGetError() == NoError;
+    }
+
+    /// <summary>Errors left from before are not ours.</summary>
+    private static void ClearErrors()
+    {
         for (var i = 0; i < 16 && glGetError() != NoError; i++)
         {
         }
-
-        glClipControl(LowerLeft, NegativeOneToOne);
-        return glGetError() == NoError;
     }
 
     private readonly record struct Target(uint Framebuffer, uint Texture, int Width, int Height)
@@ -239,8 +283,15 @@ internal sealed partial class FrameCache
             Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
             if (withDepth)
             {
-                var depth = Rlgl.LoadTextureDepth(width, height, true);
-                Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+                // Depth with stencil, as the window has it: a depth copy needs both of one kind.
+                uint depth;
+                glGenRenderbuffers(1, &depth);
+                glBindRenderbuffer(Renderbuffer, depth);
+                glRenderbufferStorage(Renderbuffer, Depth24Stencil8, width, height);
+                glBindRenderbuffer(Renderbuffer, 0);
+                Rlgl.BindFramebuffer(AnyFramebuffer, framebuffer);
+                glFramebufferRenderbuffer(AnyFramebuffer, DepthStencilAttachment, Renderbuffer, depth);
+                Rlgl.DisableFramebuffer();
             }
 
             if (!Rlgl.FramebufferComplete(framebuffer))
@@ -287,6 +338,18 @@ internal sealed partial class FrameCache
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameteri(uint target, uint name, int value);
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glGenRenderbuffers(int count, uint* renderbuffers);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindRenderbuffer(uint target, uint renderbuffer);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glRenderbufferStorage(uint target, uint format, int width, int height);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFramebufferRenderbuffer(uint target, uint attachment, uint renderbufferTarget, uint renderbuffer);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glClipControl(uint origin, uint depth);

@@ -39,6 +39,19 @@ internal struct FrameSignature
     public static ulong OfScene(GameEngine engine, int width, int height, int drawingFlags)
     {
         var s = new FrameSignature();
+        s.Add(OfView(width, height, drawingFlags));
+        if (Camera.Main is { IsDestroyed: false })
+        {
+            s.AddScene(engine.Renderers);
+        }
+
+        return s.Value;
+    }
+
+    /// <summary>The window size, the host's drawing switches and the camera: what every renderer is seen through.</summary>
+    public static ulong OfView(int width, int height, int drawingFlags)
+    {
+        var s = new FrameSignature();
         s.Add(width);
         s.Add(height);
         s.Add(drawingFlags);
@@ -50,7 +63,6 @@ internal struct FrameSignature
             s.Add(camera.NearClipPlane);
             s.Add(camera.FarClipPlane);
             s.Add(camera.BackgroundColor);
-            s.AddScene(engine.Renderers);
         }
 
         return s.Value;
@@ -116,28 +128,40 @@ internal struct FrameSignature
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            var material = renderer.SharedMaterial;
-            var mesh = renderer.IsVisible ? renderer.Holder?.Mesh : null;
-            if (material == null || mesh == null)
+            if (renderer.SharedMaterial != null && renderer.IsVisible && renderer.Holder?.Mesh != null)
             {
-                continue;
-            }
-
-            AddIdentity(renderer);
-            AddIdentity(mesh);
-            Add(mesh.Version);
-            Add(renderer.Transform.LocalToWorldMatrix);
-            AddIdentity(material.Shader);
-            Add(material.Shader.Name.GetHashCode(StringComparison.Ordinal));
-            Add(material.MainTexture);
-            Add(material.MainTextureScale);
-            Add(material.Color);
-            Add(material.RenderQueue);
-            for (var t = 0; t < material.SlotCount; t++)
-            {
-                Add(material.GetTextureAt(t));
+                Add(OfRenderer(renderer));
             }
         }
+    }
+
+    /// <summary>The fingerprint of one visible renderer: its pose, mesh and material.</summary>
+    public static ulong OfRenderer(MeshRenderer renderer)
+    {
+        var s = new FrameSignature();
+        var material = renderer.SharedMaterial;
+        var mesh = renderer.IsVisible ? renderer.Holder?.Mesh : null;
+        if (material == null || mesh == null)
+        {
+            return s.Value;
+        }
+
+        s.AddIdentity(renderer);
+        s.AddIdentity(mesh);
+        s.Add(mesh.Version);
+        s.Add(renderer.Transform.LocalToWorldMatrix);
+        s.AddIdentity(material.Shader);
+        s.Add(material.Shader.Name.GetHashCode(StringComparison.Ordinal));
+        s.Add(material.MainTexture);
+        s.Add(material.MainTextureScale);
+        s.Add(material.Color);
+        s.Add(material.RenderQueue);
+        for (var t = 0; t < material.SlotCount; t++)
+        {
+            s.Add(material.GetTextureAt(t));
+        }
+
+        return s.Value;
     }
 
     private void AddUi(UiDrawList ui)

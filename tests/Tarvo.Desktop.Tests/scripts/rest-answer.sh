@@ -4,18 +4,14 @@
 # toast shows, after the toast's time, and after the server has answered; then ends it with a signal at rest.
 # usage: rest-answer.sh PROGRAM_DLL SERVER ANSWERED_FILE BEFORE_PNG TOAST_PNG GONE_PNG ANSWER_PNG
 set -euo pipefail
+source "$(dirname "$0")/window-find.sh"
 program=$1 server=$2 answered=$3 before=$4 toast=$5 gone=$6 answer=$7
 
 TARVO_SERVER=$server dotnet "$program" --no-ads &
 pid=$!
 trap 'kill "$pid" 2>/dev/null || true' EXIT
-window=$(timeout 120 xdotool search --sync --onlyvisible --pid "$pid" --name '^Tarvo$' | head -n 1) || true
-[ -n "$window" ] || { echo "the window did not show within two minutes" >&2; exit 3; }
-for _ in $(seq 600); do
-  xdotool windowfocus "$window" 2>/dev/null || true
-  [ "$(xdotool getwindowfocus 2>/dev/null)" = "$window" ] && break
-  sleep 0.1
-done
+find_window
+take_focus || true
 # The pointer rests on the menu's Achievements button (bottom left of the three) until the menu is still.
 xdotool mousemove --window "$window" 420 665
 sleep 4

@@ -4,21 +4,14 @@
 # message, or the termination signal of a logout). Exits with the game's code.
 # usage: save-and-end.sh PROGRAM_DLL TESTS_DLL SAVE_FILE SIZE SEED quit|window|signal
 set -euo pipefail
+source "$(dirname "$0")/window-find.sh"
 program=$1 tests=$2 save=$3 size=$4 seed=$5 how=$6
 
 dotnet "$program" --size "$size" --seed "$seed" --no-ads &
 pid=$!
-window=$(timeout 120 xdotool search --sync --onlyvisible --pid "$pid" --name '^Tarvo$' | head -n 1) || true
-[ -n "$window" ] || { echo "the window did not show within two minutes" >&2; kill "$pid"; exit 3; }
+find_window
 xdotool mousemove --window "$window" 640 400
-# On a loaded machine the window may be found a moment before it can take the focus (BadMatch): try until
-# it has it, as keys go where the focus is.
-for _ in $(seq 600); do
-  xdotool windowfocus "$window" 2>/dev/null || true
-  [ "$(xdotool getwindowfocus 2>/dev/null)" = "$window" ] && break
-  sleep 0.1
-done
-[ "$(xdotool getwindowfocus 2>/dev/null)" = "$window" ] || { echo "the window did not take the focus" >&2; kill "$pid"; exit 3; }
+take_focus || { echo "the window did not take the focus" >&2; kill "$pid"; exit 3; }
 # Ctrl+S held until the save is on disk: however long a frame takes, one of them sees both keys down.
 xdotool keydown ctrl
 xdotool keydown s
