@@ -102,7 +102,7 @@ public sealed partial class DesktopHost
                 framesFromScene++;
             }
         }
-        else if (cached && frameCache.Fit(width, height) && TryDrawLayered(camera, background))
+        else if (cached && frameCache.Fit(width, height) && TryDrawLayered(camera, background, uiSignature, height))
         {
         }
         else

@@ -60,11 +60,13 @@ public sealed partial class DesktopHost
     }
 
     /// <summary>
-    /// A turn: the draws that have not moved (the still rest of the cube) come from the kept scene picture with
-    /// their depth, and only the moving ones (the turning slice) and the UI are drawn over them. Only when the
-    /// still draws are the first ones, so everything is drawn in the order a whole frame draws it.
+    /// A turn: the draws that have not moved (the still rest of the cube) are kept as a scene picture with their
+    /// depth and as a whole picture with the UI over them. The whole picture fills the window; only where the
+    /// moving draws (the turning slice) can reach, the scene picture comes back with its depth, and the slice and
+    /// the UI are drawn there. Only when the still draws are the first ones, so everything is drawn in the order
+    /// a whole frame draws it.
     /// </summary>
-    private bool TryDrawLayered(Camera? camera, Color background)
+    private bool TryDrawLayered(Camera? camera, Color background, ulong uiSignature, int height)
     {
         if (camera == null || !viewStill || stillDraws == 0 || stillDraws >= itemCount || !frameCache.CopiesDepth)
         {
@@ -79,14 +81,28 @@ public sealed partial class DesktopHost
             frameCache.EndScene(stillDrawsSignature);
         }
 
-        if (ScreenAreaOf(camera, stillDraws, itemCount) is not { } area
-            || !frameCache.PresentSceneWithDepth(area.X, area.Y, area.Width, area.Height))
+        if (ScreenAreaOf(camera, stillDraws, itemCount) is not { } area)
+        {
+            return false;
+        }
+
+        if (!frameCache.HoldsPicture(stillDrawsSignature, uiSignature))
+        {
+            frameCache.BeginPicture();
+            DrawUi();
+            frameCache.EndPicture(uiSignature);
+            KeepUi(height);
+        }
+
+        frameCache.PresentPicture();
+        if (!frameCache.BeginAreaWithDepth(area.X, area.Y, area.Width, area.Height))
         {
             return false;
         }
 
         DrawScene(camera, stillDraws, itemCount);
         DrawUi();
+        FrameCache.EndArea();
         framesLayered++;
         return true;
     }

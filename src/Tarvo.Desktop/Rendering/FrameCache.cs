@@ -175,28 +175,28 @@ internal sealed partial class FrameCache
         Copy(scene.Framebuffer, 0, flip: true);
     }
 
-    /// <summary>Whether <see cref="PresentSceneWithDepth"/> can be used: false once the GL refused the depth copy.</summary>
+    /// <summary>Whether <see cref="BeginAreaWithDepth"/> can be used: false once the GL refused the depth copy.</summary>
     public bool CopiesDepth => !failed && !depthCopyFailed;
 
     /// <summary>
-    /// Fills the window with the scene picture, and with its depth inside the given area (pixels from the top
-    /// left), so that what is drawn next in that area is hidden behind the scene where it should be: a turning
-    /// slice behind the still rest of the cube. False where the GL refused the depth (the window's depth buffer
-    /// is of another kind); the caller then draws the frame whole.
+    /// Brings the scene picture with its depth into one area of the window (pixels from the top left) and keeps
+    /// later draws inside it, so that what is drawn next there is hidden behind the scene where it should be: a
+    /// turning slice behind the still rest of the cube. False where the GL refused the depth (the window's depth
+    /// buffer is of another kind); the caller then draws the frame whole.
     /// </summary>
-    public bool PresentSceneWithDepth(int x, int y, int width, int height)
+    public bool BeginAreaWithDepth(int x, int y, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, scene.Framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        rlBlitFramebuffer(0, 0, Width, Height, 0, Height, Width, 0, ColorBufferBit);
         if (!depthCopyChecked)
         {
             ClearErrors();
         }
 
         // Depth and stencil together: the copy is then the depth buffer's memory as it is, a plain copy.
-        rlBlitFramebuffer(x, y, x + width, y + height, x, Height - y, x + width, Height - y - height, DepthBufferBit | StencilBufferBit);
+        rlBlitFramebuffer(x, y, x + width, y + height, x, Height - y, x + width, Height - y - height,
+            ColorBufferBit | DepthBufferBit | StencilBufferBit);
         if (!depthCopyChecked)
         {
             depthCopyChecked = true;
@@ -204,7 +204,21 @@ internal sealed partial class FrameCache
         }
 
         Rlgl.DisableFramebuffer();
-        return !depthCopyFailed;
+        if (depthCopyFailed)
+        {
+            return false;
+        }
+
+        // The window's rows count from the bottom.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, Height - y - height, width, height);
+        return true;
+    }
+
+    public static void EndArea()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
     }
 
     /// <summary>Fills the window with the whole picture.</summary>
