@@ -184,11 +184,16 @@ public static class ServerLoad
             new Figure($"server_read_{kind}_latency", 3, "ms", read.MedianMs, read.P95Ms),
             new Figure($"server_submit_{kind}_cpu", 3, "ms CPU/req", submit.CpuMsPerRequest),
             new Figure($"server_read_{kind}_cpu", 3, "ms CPU/req", read.CpuMsPerRequest),
+            new Figure($"server_submit_{kind}_cpu_server", 3, "ms CPU/req", submit.ServerCpuMs),
+            new Figure($"server_read_{kind}_cpu_server", 3, "ms CPU/req", read.ServerCpuMs),
+            new Figure($"server_submit_{kind}_cpu_database", 3, "ms CPU/req", submit.DatabaseCpuMs),
+            new Figure($"server_read_{kind}_cpu_database", 3, "ms CPU/req", read.DatabaseCpuMs),
             new Figure($"server_failed_{kind}", 3, "requests", submit.Failed + read.Failed),
         ];
     }
 
-    private sealed record PhaseResult(double Rate, double MedianMs, double P95Ms, int Failed, double CpuMsPerRequest);
+    /// <summary>A phase's figures; the CPU per request also split into the server process's and the database's.</summary>
+    private sealed record PhaseResult(double Rate, double MedianMs, double P95Ms, int Failed, double CpuMsPerRequest, double ServerCpuMs, double DatabaseCpuMs);
 
     /// <summary>Fifty clients, each sending its next request as soon as the last is answered, until the count or the time runs out.</summary>
     private static async Task<PhaseResult> Phase(HttpClient http, Process server, string[] tokens, double seconds, int limit, Func<int, int, HttpRequestMessage> make)
@@ -226,23 +231,27 @@ public static class ServerLoad
         })).ToArray();
         await Task.WhenAll(workers);
         var elapsed = clock.Elapsed.TotalSeconds;
-        var cpu = CpuMs(server) - cpuBefore;
+        var cpuAfter = CpuMs(server);
         var all = latencies.SelectMany(l => l).Order().ToArray();
-        return new PhaseResult(all.Length / elapsed, Percentile(all, 0.5), Percentile(all, 0.95), failed, all.Length == 0 ? 0 : cpu / all.Length);
+        double PerRequest(double ms) => all.Length == 0 ? 0 : ms / all.Length;
+        return new PhaseResult(all.Length / elapsed, Percentile(all, 0.5), Percentile(all, 0.95), failed,
+            PerRequest(cpuAfter.Total - cpuBefore.Total), PerRequest(cpuAfter.Server - cpuBefore.Server), PerRequest(cpuAfter.Database - cpuBefore.Database));
     }
 
     /// <summary>
     /// CPU time of the server, of this process (the clients) and of the machine's PostgreSQL processes, in ms:
     /// what a request costs, whatever else the machine is doing.
     /// </summary>
-    private static double CpuMs(Process server)
+    private static (double Total, double Server, double Database) CpuMs(Process server)
     {
         using var self = Process.GetCurrentProcess();
         server.Refresh();
-        var ms = self.TotalProcessorTime.TotalMilliseconds + server.TotalProcessorTime.TotalMilliseconds;
+        var serverMs = server.TotalProcessorTime.TotalMilliseconds;
+        var clientsMs = self.TotalProcessorTime.TotalMilliseconds;
+        var ms = 0.0;
         if (!OperatingSystem.IsLinux())
         {
-            return ms;
+            return (serverMs + clientsMs, serverMs, 0);
         }
 
         foreach (var folder in Directory.EnumerateDirectories("/proc"))
@@ -265,7 +274,7 @@ public static class ServerLoad
             }
         }
 
-        return ms;
+        return (serverMs + clientsMs + ms, serverMs, ms);
     }
 
     private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];

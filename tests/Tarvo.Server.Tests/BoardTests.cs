@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
+using Npgsql;
 using Tarvo.Server.Api;
+using Tarvo.Server.Data;
 
 namespace Tarvo.Server.Tests;
 
@@ -95,6 +97,38 @@ public sealed class BoardTests
             await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(second, reference, players));
             await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(first, reference, players));
         }
+    }
+
+    [PostgresFact]
+    public async Task A_server_that_lost_the_other_servers_news_for_a_while_reads_its_boards_again()
+    {
+        using var first = new ServerHost(Backend.Postgres);
+        using var second = new ServerHost(Backend.Postgres, sameDatabaseAs: first);
+        using var reference = new ServerHost(Backend.Postgres, FromDatabase, sameDatabaseAs: first);
+        var players = await NewPlayersAsync(first, 3);
+        (await players[0].Client.SubmitAsync(Solves.RealIn(1, 60_000))).EnsureSuccessStatusCode();
+        await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.True(second.Store.Standings.Live)));
+        await AssertBoardsAlikeAsync(second, reference, players);
+
+        // Both servers' feeds are cut; a solve stored meanwhile is never announced to the second.
+        await using (var db = new NpgsqlConnection(ServerHost.PostgresConnection))
+        {
+            await db.OpenAsync();
+            await using var cut = db.CreateCommand();
+            cut.CommandText = "SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE query = @listen";
+            cut.Parameters.AddWithValue("@listen", "LISTEN " + PostgresKind.ChannelFor(first.Schema!));
+            await cut.ExecuteNonQueryAsync();
+        }
+
+        await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.False(second.Store.Standings.Live)));
+        (await players[1].Client.SubmitAsync(Solves.RealIn(2, 50_000))).EnsureSuccessStatusCode();
+        await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(second, reference, players));
+
+        // Once the feed is back, the second follows again.
+        await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.True(second.Store.Standings.Live)));
+        await AssertBoardsAlikeAsync(second, reference, players);
+        (await players[2].Client.SubmitAsync(Solves.RealIn(3, 40_000))).EnsureSuccessStatusCode();
+        await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(second, reference, players));
     }
 
     private static async Task<List<(HttpClient Client, CreatedPlayer Player)>> NewPlayersAsync(ServerHost host, int count)

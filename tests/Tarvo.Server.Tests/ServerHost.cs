@@ -72,6 +72,9 @@ public sealed class ServerHost : WebApplicationFactory<Program>
 
     public string? DatabaseFile => settings.GetValueOrDefault("Tarvo:DatabaseFile");
 
+    /// <summary>The PostgreSQL schema this host made; null for SQLite or a host on another's database.</summary>
+    public string? Schema => schema;
+
     public ScoreStore Store => Services.GetRequiredService<ScoreStore>();
 
     /// <summary>Creates a player and returns a client that sends its token.</summary>

@@ -89,7 +89,9 @@ public sealed class PostgresKind : IDatabaseKind
             {
                 break;
             }
-            catch (Exception e) when (e is NpgsqlException or IOException or TimeoutException or InvalidOperationException)
+
+            // Whatever broke the feed, the boards go back to the database until it is open again.
+            catch (Exception e) when (!cancel.IsCancellationRequested)
             {
                 log.LogWarning("Lost the feed of other servers' board changes ({Error}); boards are read from the database until it is back.", e.GetType().Name);
             }
@@ -115,9 +117,10 @@ public sealed class PostgresKind : IDatabaseKind
         await using var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = "SELECT current_schema()";
-        var schema = await command.ExecuteScalarAsync(cancel) as string ?? string.Empty;
-        return "tarvo_boards_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(schema)))[..32];
+        return ChannelFor(await command.ExecuteScalarAsync(cancel) as string ?? string.Empty);
     }
+
+    internal static string ChannelFor(string schema) => "tarvo_boards_" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(schema)))[..32];
 
     private static (int Size, Standings.Best Best)? Parse(string payload)
     {

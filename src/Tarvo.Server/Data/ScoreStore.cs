@@ -54,6 +54,8 @@ public sealed partial class ScoreStore : IAsyncDisposable
 
     public string KindName => kind.Name;
 
+    internal Standings Standings => standings;
+
     /// <summary>Creates the tables or brings them up to <see cref="SchemaVersion"/>, under a lock where several processes may start.</summary>
     public async Task MigrateAsync(CancellationToken cancel = default)
     {
