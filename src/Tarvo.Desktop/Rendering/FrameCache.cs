@@ -8,7 +8,8 @@ namespace Tarvo.Desktop.Rendering;
 /// its depth) and the whole frame (the scene with the UI over it). A frame whose scene has not moved copies
 /// one of them into the window instead of drawing the cube again, and one whose UI has not changed either is
 /// a single copy. On a software GL that copy costs less than clearing the window; drawing the cube and the UI
-/// costs about as much again.
+/// costs about as much again. While a slice turns, the scene picture holds the still rest of the cube with
+/// its depth, and only the slice's part of the window is drawn again over it.
 /// </summary>
 /// <remarks>
 /// Both pictures are kept upside down, as the GL keeps the window's own buffer in memory, and in the window's
