@@ -30,8 +30,9 @@ public static class Report
                 ["name"] = f.Name,
                 ["n"] = f.N,
                 ["unit"] = f.Unit,
-                ["median"] = f.Median,
-                ["p95"] = f.P95 ?? f.Median,
+                // A figure that could not be measured is null: JSON has no NaN, and 0 would read as a result.
+                ["median"] = double.IsNaN(f.Median) ? null : f.Median,
+                ["p95"] = double.IsNaN(f.P95 ?? f.Median) ? null : f.P95 ?? f.Median,
             };
             if (f.RatioTo != null)
             {
@@ -49,5 +50,5 @@ public static class Report
     }
 
     private static string Format(double value) =>
-        value >= 100 ? value.ToString("F0", CultureInfo.InvariantCulture) : value.ToString("G4", CultureInfo.InvariantCulture);
+        double.IsNaN(value) ? "not measured" : value >= 100 ? value.ToString("F0", CultureInfo.InvariantCulture) : value.ToString("G4", CultureInfo.InvariantCulture);
 }

@@ -210,12 +210,23 @@ public static class WindowedRun
                 yield return Spread("frame_redraw_vs_baseline", n, "ratio", Per(r => r["baseline" + at] / r["redraw" + at]), "frame_redraw");
             }
 
+            // Frames that began a turn are counted apart; with none counted, their figure is not measured, not 0 B.
+            var turnStarts = allocations.TryGetProperty("turn_start_frames" + at, out var starts) ? starts.GetDouble() : double.NaN;
             foreach (var (kind, name) in new[] { ("idle", "idle"), ("still", "still"), ("turning", "turning"), ("turn_start", "turn_start"), ("redraw", "redraw"), ("hud", "hud"), ("label", "label") })
             {
-                if (allocations.TryGetProperty(kind + at, out var bytes))
+                if (kind == "turn_start" && turnStarts == 0)
+                {
+                    yield return new Figure("frame_alloc_window_" + name, n, "bytes/frame", double.NaN);
+                }
+                else if (allocations.TryGetProperty(kind + at, out var bytes))
                 {
                     yield return new Figure("frame_alloc_window_" + name, n, "bytes/frame", bytes.GetDouble());
                 }
+            }
+
+            if (!double.IsNaN(turnStarts))
+            {
+                yield return new Figure("frame_alloc_window_turn_start_frames", n, "frames", turnStarts);
             }
 
             var key = n.ToString(CultureInfo.InvariantCulture);

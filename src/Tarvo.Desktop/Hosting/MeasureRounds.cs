@@ -15,6 +15,15 @@ internal sealed class MeasureRounds
 {
     private const int WarmupFrames = 10;
 
+    /// <summary>
+    /// Turns the turning kind sees begin after its timed frames, counted for their garbage: a turn lasts longer
+    /// than a timed stretch of fast frames, so without these few no frame that starts a turn would be counted.
+    /// </summary>
+    private const int TurnStartsPerRound = 2;
+
+    /// <summary>A bound on those frames, should the finger keep missing.</summary>
+    private const int TurnStartFrameLimit = 5000;
+
     private readonly DesktopHost host;
     private readonly GameEngine engine;
     private readonly int[] sizes;
@@ -58,7 +67,10 @@ internal sealed class MeasureRounds
     /// <summary>One entry per round: kind@size → median frame time in milliseconds.</summary>
     public List<Dictionary<string, double>> Results { get; } = new();
 
-    /// <summary>idle@N, turning@N, turn_start@N → bytes a frame; gc_collections → garbage collections in the rounds.</summary>
+    /// <summary>
+    /// idle@N, turning@N, turn_start@N → bytes a frame; turn_start_frames@N → how many frames that started a
+    /// turn were counted (0: turn_start@N is not measured); gc_collections → garbage collections in the rounds.
+    /// </summary>
     /// <remarks>Counted from the second round on.</remarks>
     public Dictionary<string, double> Allocations { get; } = new();
 
@@ -87,6 +99,11 @@ internal sealed class MeasureRounds
         foreach (var (key, (bytes, count)) in allocated)
         {
             Allocations[key] = count == 0 ? 0 : bytes / (double)count;
+        }
+
+        foreach (var size in sizes)
+        {
+            Allocations[$"turn_start_frames@{size}"] = allocated.GetValueOrDefault($"turn_start@{size}").Frames;
         }
 
         foreach (var size in sizes)
@@ -185,6 +202,11 @@ internal sealed class MeasureRounds
             }
         }
 
+        if (countGarbage && script != null && manager != null)
+        {
+            CountTurnStarts(manager, script, size);
+        }
+
         // Let go of the finger and let the last turn finish, untimed, so the next kind starts at rest.
         for (var i = 0; i < 200 && manager != null && manager.tarvoRotate.makingMove; i++)
         {
@@ -193,6 +215,27 @@ internal sealed class MeasureRounds
 
         Array.Sort(times);
         return times.Length % 2 == 1 ? times[times.Length / 2] : (times[times.Length / 2 - 1] + times[times.Length / 2]) / 2;
+    }
+
+    /// <summary>
+    /// Goes on turning, untimed, until a few more turns have begun, and counts what each frame that began one
+    /// allocated. The turn under way when the timed frames end finishes first, so each start is the script's own.
+    /// </summary>
+    private void CountTurnStarts(GameManager manager, TurnScript script, int size)
+    {
+        var started = 0;
+        for (var i = 0; i < TurnStartFrameLimit && started < TurnStartsPerRound; i++)
+        {
+            var wasTurning = manager.tarvoRotate.makingMove;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.MeasuredFrame(engine, script);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!wasTurning && manager.tarvoRotate.makingMove)
+            {
+                Count($"turn_start@{size}", bytes);
+                started++;
+            }
+        }
     }
 
     private void Count(string key, long bytes)
