@@ -181,6 +181,14 @@ public static class WindowedRun
                 .Where(v => !double.IsNaN(v)).ToList();
 
         var allocations = root.GetProperty("alloc_bytes_per_frame");
+        if (root.TryGetProperty("turn_start_garbage", out var garbage))
+        {
+            // Frames that began a turn and allocated, with the part that did: the figure says how much, this where.
+            foreach (var note in garbage.EnumerateArray())
+            {
+                Console.Error.WriteLine("Turn start allocated: " + note.GetString());
+            }
+        }
         foreach (var n in sizes)
         {
             var at = "@" + n.ToString(CultureInfo.InvariantCulture);

@@ -68,6 +68,7 @@ public sealed partial class DesktopHost
         figures["new_game_ms"] = rounds.NewGameTimes;
         figures["scramble_ms"] = rounds.ScrambleTimes;
         figures["baseline_quads"] = rounds.BaselineQuads;
+        figures["turn_start_garbage"] = rounds.TurnStartGarbage;
         rounds.Unload();
         figures["idle_cpu_percent"] = StillScreens(engine, options.MeasureIdleSeconds, out var wake);
         figures["idle_wake_frames"] = wake;
@@ -346,10 +347,18 @@ public sealed partial class DesktopHost
     /// <summary>One frame as the loop plays it, with the measuring finger when a script is given.</summary>
     internal void MeasuredFrame(GameEngine engine, TurnScript? script)
     {
+        var start = GC.GetAllocatedBytesForCurrentThread();
         scriptedPointer = script?.Next();
+        var stepped = GC.GetAllocatedBytesForCurrentThread();
         StepFrame(engine, NextDeltaTime());
+        var drawn = GC.GetAllocatedBytesForCurrentThread();
         DrawFrame(engine, null, out _);
+        var end = GC.GetAllocatedBytesForCurrentThread();
+        MeasuredParts = (stepped - start, drawn - stepped, end - drawn);
     }
+
+    /// <summary>Bytes the last measured frame allocated in the scripted finger, the step and the draw.</summary>
+    internal (long Finger, long Step, long Draw) MeasuredParts { get; private set; }
 
     internal static GameManager? ActiveGame(GameEngine engine) =>
         engine.ActiveScene.Find("Main Camera")?.GetComponent<GameManager>();

@@ -197,14 +197,16 @@ internal sealed class MeasureRounds
                 Count(key, bytes);
                 if (manager != null && !wasTurning && manager.tarvoRotate.makingMove)
                 {
-                    Count($"turn_start@{size}", bytes);
+                    CountTurnStart(size, bytes, script);
                 }
             }
         }
 
-        if (countGarbage && script != null && manager != null)
+        if (script != null && manager != null)
         {
-            CountTurnStarts(manager, script, size);
+            // In the first round too, uncounted: the turns after the timed frames are of other slices than the
+            // first, and their first use is warm-up like any other.
+            CountTurnStarts(manager, script, size, countGarbage);
         }
 
         // Let go of the finger and let the last turn finish, untimed, so the next kind starts at rest.
@@ -219,9 +221,9 @@ internal sealed class MeasureRounds
 
     /// <summary>
     /// Goes on turning, untimed, until a few more turns have begun, and counts what each frame that began one
-    /// allocated. The turn under way when the timed frames end finishes first, so each start is the script's own.
+    /// allocated (when garbage counts). The turn under way when the timed frames end finishes first, so each start is the script's own.
     /// </summary>
-    private void CountTurnStarts(GameManager manager, TurnScript script, int size)
+    private void CountTurnStarts(GameManager manager, TurnScript script, int size, bool countGarbage)
     {
         var started = 0;
         for (var i = 0; i < TurnStartFrameLimit && started < TurnStartsPerRound; i++)
@@ -232,11 +234,35 @@ internal sealed class MeasureRounds
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (!wasTurning && manager.tarvoRotate.makingMove)
             {
-                Count($"turn_start@{size}", bytes);
+                if (countGarbage)
+                {
+                    CountTurnStart(size, bytes, script);
+                }
+
                 started++;
             }
         }
     }
+
+    /// <summary>
+    /// A frame that began a turn, with its parts' bytes counted apart (finger, step, draw), so garbage on a
+    /// turn start says where it came from; each such frame is also noted with its round and the turn's number.
+    /// </summary>
+    private void CountTurnStart(int size, long bytes, TurnScript? script)
+    {
+        Count($"turn_start@{size}", bytes);
+        var (finger, step, draw) = host.MeasuredParts;
+        Count($"turn_start_finger@{size}", finger);
+        Count($"turn_start_step@{size}", step);
+        Count($"turn_start_draw@{size}", draw);
+        if (bytes > 0)
+        {
+            TurnStartGarbage.Add($"N = {size}, round {Results.Count}, turn {script?.Turns}: {bytes} B (finger {finger}, step {step}, draw {draw})");
+        }
+    }
+
+    /// <summary>Each counted frame that began a turn and allocated: where, and how much in each part.</summary>
+    public List<string> TurnStartGarbage { get; } = new();
 
     private void Count(string key, long bytes)
     {
