@@ -58,12 +58,7 @@ public sealed partial class DesktopHost
             if (!frameCache.HoldsScene(sceneSignature))
             {
                 frameCache.BeginScene();
-                Raylib.ClearBackground(background);
-                if (camera != null)
-                {
-                    DrawScene(camera, 0, drawItems.Count);
-                }
-
+                DrawBackgroundAndScene(camera, background, drawItems.Count);
                 frameCache.EndScene(sceneSignature);
             }
 
@@ -76,9 +71,7 @@ public sealed partial class DesktopHost
             {
                 // A few commands changed (the clock's tick, a caret): only their part of the picture is drawn again.
                 frameCache.BeginPictureArea(area.X, area.Y, area.Width, area.Height);
-                DrawUi();
-                frameCache.EndPicture(uiSignature);
-                KeepUi(height);
+                DrawUiIntoPicture(uiSignature, height);
                 frameCache.PresentPicture();
                 framesFromPicture++;
                 framesPatched++;
@@ -88,9 +81,7 @@ public sealed partial class DesktopHost
                 // The first picture of this scene, or a UI that has settled after a large change: keep it with
                 // the scene for the frames to come.
                 frameCache.BeginPicture();
-                DrawUi();
-                frameCache.EndPicture(uiSignature);
-                KeepUi(height);
+                DrawUiIntoPicture(uiSignature, height);
                 frameCache.PresentPicture();
                 framesFromPicture++;
             }
@@ -102,19 +93,11 @@ public sealed partial class DesktopHost
                 framesFromScene++;
             }
         }
-        else if (cached && frameCache.Fit(width, height) && TryDrawLayered(camera, background, uiSignature, height))
-        {
-        }
-        else
+        else if (!cached || !frameCache.Fit(width, height) || !TryDrawLayered(camera, background, uiSignature, height))
         {
             frameCache.Forget();
             framesWhole++;
-            Raylib.ClearBackground(background);
-            if (camera != null)
-            {
-                DrawScene(camera, 0, drawItems.Count);
-            }
-
+            DrawBackgroundAndScene(camera, background, drawItems.Count);
             DrawUi();
         }
 
@@ -131,6 +114,24 @@ public sealed partial class DesktopHost
         }
 
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Clears to the background and draws the scene's first <paramref name="end"/> draws.</summary>
+    private void DrawBackgroundAndScene(Camera? camera, Color background, int end)
+    {
+        Raylib.ClearBackground(background);
+        if (camera != null)
+        {
+            DrawScene(camera, 0, end);
+        }
+    }
+
+    /// <summary>Draws the UI into the kept picture begun by the caller and keeps what it drew.</summary>
+    private void DrawUiIntoPicture(ulong uiSignature, int height)
+    {
+        DrawUi();
+        frameCache.EndPicture(uiSignature);
+        KeepUi(height);
     }
 
     /// <summary>The scene's draws from <paramref name="first"/> up to (not with) <paramref name="end"/>.</summary>

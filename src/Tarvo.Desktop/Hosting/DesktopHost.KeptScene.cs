@@ -76,8 +76,7 @@ public sealed partial class DesktopHost
         if (!frameCache.HoldsScene(stillDrawsSignature))
         {
             frameCache.BeginScene();
-            Raylib.ClearBackground(background);
-            DrawScene(camera, 0, stillDraws);
+            DrawBackgroundAndScene(camera, background, stillDraws);
             frameCache.EndScene(stillDrawsSignature);
         }
 
@@ -89,9 +88,7 @@ public sealed partial class DesktopHost
         if (!frameCache.HoldsPicture(stillDrawsSignature, uiSignature))
         {
             frameCache.BeginPicture();
-            DrawUi();
-            frameCache.EndPicture(uiSignature);
-            KeepUi(height);
+            DrawUiIntoPicture(uiSignature, height);
         }
 
         frameCache.PresentPicture();
@@ -160,12 +157,7 @@ public sealed partial class DesktopHost
         Rlgl.DrawRenderBatchActive();
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var kept = Rlgl.ReadScreenPixels(width, height);
-        Raylib.ClearBackground(background);
-        if (camera != null)
-        {
-            DrawScene(camera, 0, drawItems.Count);
-        }
-
+        DrawBackgroundAndScene(camera, background, drawItems.Count);
         DrawUi();
         Rlgl.DrawRenderBatchActive();
         var whole = Rlgl.ReadScreenPixels(width, height);
