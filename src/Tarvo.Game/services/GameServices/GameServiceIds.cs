@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Tarvo.Game;
@@ -8,14 +9,14 @@ namespace Tarvo.Game;
 /// </summary>
 public static class GameServiceIds
 {
-    /// <summary>The sizes that have a leaderboard: 2 … 20, 50 and 100.</summary>
-    public static IReadOnlyList<int> LeaderboardSizes { get; } = Enumerable.Range(2, 19).Append(50).Append(100).ToArray();
+    private static readonly Lazy<(int[] Sizes, Dictionary<int, string> Ids)> leaderboards =
+        new(() => ParseLeaderboards(Read("TarvoLeaderboards")));
+
+    /// <summary>The sizes that have a leaderboard, in the order the build setting lists them (2 … 20, 50 and 100).</summary>
+    public static IReadOnlyList<int> LeaderboardSizes => leaderboards.Value.Sizes;
 
     /// <summary>The sizes whose first submitted win earns an achievement.</summary>
     public static IReadOnlyList<int> AchievementSizes { get; } = [2, 3, 5, 7, 11, 20];
-
-    private static readonly Lazy<Dictionary<int, string>> leaderboards =
-        new(() => LeaderboardSizes.ToDictionary(n => n, n => Read($"TarvoLeaderboard{n}")));
 
     private static readonly Lazy<Dictionary<int, string>> sizeAchievements =
         new(() => AchievementSizes.ToDictionary(n => n, n => Read($"TarvoAchievementSize{n}")));
@@ -28,7 +29,7 @@ public static class GameServiceIds
     public static string Within360Seconds => within360.Value;
 
     /// <summary>The leaderboard of a size; null for a size that has none.</summary>
-    public static string? LeaderboardFor(int size) => leaderboards.Value.GetValueOrDefault(size);
+    public static string? LeaderboardFor(int size) => leaderboards.Value.Ids.GetValueOrDefault(size);
 
     /// <summary>The achievement for winning at a size; null for a size that has none.</summary>
     public static string? SizeAchievementFor(int size) => sizeAchievements.Value.GetValueOrDefault(size);
@@ -37,7 +38,27 @@ public static class GameServiceIds
     public static IReadOnlyList<string> AllAchievements() =>
         AchievementSizes.Select(n => sizeAchievements.Value[n]).Append(Within180Seconds).Append(Within360Seconds).ToArray();
 
-    public static IReadOnlyList<string> AllLeaderboards() => LeaderboardSizes.Select(n => leaderboards.Value[n]).ToArray();
+    public static IReadOnlyList<string> AllLeaderboards() => LeaderboardSizes.Select(n => leaderboards.Value.Ids[n]).ToArray();
+
+    /// <summary>Reads the "size=id;size=id" list of the build setting; each size at most once, ids unique.</summary>
+    internal static (int[] Sizes, Dictionary<int, string> Ids) ParseLeaderboards(string setting)
+    {
+        var sizes = new List<int>();
+        var ids = new Dictionary<int, string>();
+        foreach (var entry in setting.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split('=', StringSplitOptions.TrimEntries);
+            if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var size)
+                || size < 2 || parts[1].Length == 0 || !ids.TryAdd(size, parts[1]) || ids.Count != ids.Values.Distinct().Count())
+            {
+                throw new InvalidOperationException($"The build setting TarvoLeaderboards has a bad entry: \"{entry}\".");
+            }
+
+            sizes.Add(size);
+        }
+
+        return (sizes.ToArray(), ids);
+    }
 
     private static string Read(string key)
     {
