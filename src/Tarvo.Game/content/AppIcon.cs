@@ -27,9 +27,9 @@ public static class AppIcon
         // Lit from above: the top brightest, the two sides a little darker, so the cube reads as a solid.
         var faces = new[]
         {
-            Face(colors[(int)Tarvo.Game.Face.Top], 1f),
-            Face(colors[(int)Tarvo.Game.Face.Front], 0.88f),
-            Face(colors[(int)Tarvo.Game.Face.Right], 0.74f),
+            Face(colors[(int)Tarvo.Cube.Face.Top], 1f),
+            Face(colors[(int)Tarvo.Cube.Face.Front], 0.88f),
+            Face(colors[(int)Tarvo.Cube.Face.Right], 0.74f),
         };
 
         // Small sizes show each face as 2 × 2: three stickers across 16 pixels would be mostly gap.

@@ -38,7 +38,7 @@ public partial class GameManager
         {
             tarvoRotate.ExecuteUndoRedo(turn, true);
             moveCount--;
-            moves.Undo(SliceTurn.From(turn), PlayTimeMs);
+            moves.Undo(turn.ToSliceTurn(), PlayTimeMs);
         }
     }
 
@@ -55,7 +55,7 @@ public partial class GameManager
         {
             tarvoRotate.ExecuteUndoRedo(turn, false);
             moveCount++;
-            moves.Redo(SliceTurn.From(turn), PlayTimeMs);
+            moves.Redo(turn.ToSliceTurn(), PlayTimeMs);
         }
     }
 }

@@ -136,7 +136,7 @@ public partial class GameManager : Behaviour
     {
         EndInspection();
         undoRedoSupport.Add(undoRedoData);
-        moves.Record(SliceTurn.From(undoRedoData), PlayTimeMs);
+        moves.Record(undoRedoData.ToSliceTurn(), PlayTimeMs);
     }
 
     /// <summary>The same with an entry the history lends, so a player's turn makes no garbage.</summary>

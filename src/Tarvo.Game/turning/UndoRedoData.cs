@@ -16,5 +16,8 @@ public sealed class UndoRedoData
         isPositiveDirection = _isPositiveDirection;
     }
 
+    /// <summary>The same turn in the cube model's terms.</summary>
+    public SliceTurn ToSliceTurn() => new(face, index, isSplitHorizontal, isPositiveDirection);
+
     public override string ToString() => $"{face} {index} {(isSplitHorizontal ? "row" : "column")} {(isPositiveDirection ? "+" : "-")}";
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>The outward direction of each face in the cube's frame (x right, y up, z away from the Front).</summary>
 public static class FaceAxes

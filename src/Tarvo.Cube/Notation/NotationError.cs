@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>Why a line was refused and where: the offending token starts at <see cref="Position"/> (0-based).</summary>
 /// <remarks><see cref="Limit"/> is the cap a <see cref="NotationErrorKind.LineTooLong"/> or

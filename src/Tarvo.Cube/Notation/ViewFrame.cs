@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// Which of the model's faces the view letters stand for: R the face whose outward direction points most to

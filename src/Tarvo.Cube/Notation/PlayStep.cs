@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// One animated quarter turn of a played line: a slice turn of the model, or a view turn in which the whole

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// Writes model turns in notation as seen from the start view: each quarter turn as one token, named by the

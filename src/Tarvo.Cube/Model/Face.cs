@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>The six faces of the cube; the index of every per-face table.</summary>
 public enum Face

@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// The moves of one game: its scramble (with the seed and generator version that make it again) and the

@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>What one slice turn does to one face.</summary>
 public enum FaceSplitType

@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>Turns parsed moves into quarter turns of the model, letter by letter through a view frame.</summary>
 public static class NotationTurns

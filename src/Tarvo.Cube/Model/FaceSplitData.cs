@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>The part of one face that the pending turn moves, and in which direction.</summary>
 public struct FaceSplitData

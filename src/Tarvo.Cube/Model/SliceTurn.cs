@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// A quarter turn of one slice in the model's own terms, the four values a recorded turn keeps: named by
@@ -29,7 +29,4 @@ public readonly record struct SliceTurn(Face Face, int Index, bool IsSplitHorizo
     public bool FitsSize(int size) => CubeModel.NamesTurns(Face) && Index >= 0 && Index < size;
 
     public override string ToString() => $"{Face} {Index} {(IsSplitHorizontal ? "row" : "column")} {(IsPositiveDirection ? "+" : "-")}";
-
-    public static SliceTurn From(UndoRedoData data) =>
-        new(data.face, data.index, data.isSplitHorizontal, data.isPositiveDirection);
 }

@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// Between notation's terms (a face, a layer counted from it, clockwise as seen looking at that face) and the

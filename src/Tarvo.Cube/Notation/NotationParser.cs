@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// Reads cube notation for an N × N × N cube: R L U D F B with ' (counter-clockwise) or 2 (half turn); a layer

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// One parsed token: a letter, the layers it turns counted from its face (1 is the outer layer), and how far:

@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>The letters of cube notation: six faces, three middle slices, three whole-cube turns.</summary>
 public enum MoveLetter

@@ -1,4 +1,4 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// The scramble of a new game. A game draws one seed; the scramble is then made by its own

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// The identifiers the game service issued for the leaderboards and achievements. They are build settings

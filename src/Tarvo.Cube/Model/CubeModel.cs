@@ -1,8 +1,8 @@
-namespace Tarvo.Game;
+namespace Tarvo.Cube;
 
 /// <summary>
 /// The cube's logical state without any scene: six sticker grids of N × N colour indices and the quarter
-/// turn of one slice. The game's <see cref="TarvoGenerator"/> turns its grids through this; the notation,
+/// turn of one slice. The game's mesh code turns its grids through this; the notation,
 /// replays and the server use it directly. A turn allocates nothing.
 /// </summary>
 public sealed partial class CubeModel
