@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Tarvo.Cube;
 
-/// <summary>The outward direction of each face in the cube's frame (x right, y up, z away from the Front).</summary>
+/// <summary>
+/// Each face's frame in the cube's frame (x right, y up, z away from the Front): its outward direction and the
+/// right and up directions of its sticker grid as seen from outside (row 0 at the top edge, column 0 at the left).
+/// </summary>
 public static class FaceAxes
 {
     private static readonly Vector3[] Outwards =
@@ -10,9 +13,25 @@ public static class FaceAxes
         -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitY, Vector3.UnitY,
     ];
 
+    private static readonly Vector3[] Rights =
+    [
+        Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitX,
+    ];
+
+    private static readonly Vector3[] Ups =
+    [
+        Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, -Vector3.UnitZ, Vector3.UnitZ,
+    ];
+
     private static readonly Face[] Opposites = [Face.Rear, Face.Left, Face.Front, Face.Right, Face.Top, Face.Bottom];
 
     public static Vector3 Outward(Face face) => Outwards[(int)face];
+
+    /// <summary>The direction in which a face's columns count up, seen from outside.</summary>
+    public static Vector3 Right(Face face) => Rights[(int)face];
+
+    /// <summary>The direction toward a face's row 0, seen from outside.</summary>
+    public static Vector3 Up(Face face) => Ups[(int)face];
 
     public static Face Opposite(Face face) => Opposites[(int)face];
 

@@ -79,19 +79,11 @@ public partial class TarvoGenerator
             faceCenterPoints.Add(f, FaceAxes.Outward(f) * h);
         }
 
-        faceUpDirs.Add(Face.Front, Vector3.UnitY);
-        faceUpDirs.Add(Face.Right, Vector3.UnitY);
-        faceUpDirs.Add(Face.Rear, Vector3.UnitY);
-        faceUpDirs.Add(Face.Left, Vector3.UnitY);
-        faceUpDirs.Add(Face.Bottom, -Vector3.UnitZ);
-        faceUpDirs.Add(Face.Top, Vector3.UnitZ);
-
-        faceRightDirs.Add(Face.Front, Vector3.UnitX);
-        faceRightDirs.Add(Face.Right, Vector3.UnitZ);
-        faceRightDirs.Add(Face.Rear, -Vector3.UnitX);
-        faceRightDirs.Add(Face.Left, -Vector3.UnitZ);
-        faceRightDirs.Add(Face.Bottom, Vector3.UnitX);
-        faceRightDirs.Add(Face.Top, Vector3.UnitX);
+        for (var f = Face.Front; f <= Face.Top; f++)
+        {
+            faceUpDirs.Add(f, FaceAxes.Up(f));
+            faceRightDirs.Add(f, FaceAxes.Right(f));
+        }
 
         // Each face's block of the colour texture: two rows of three.
         faceUV2Starts.Add(Face.Front, new Vector2(0f, 0f));

@@ -31,15 +31,7 @@ public partial class TarvoGenerator : Behaviour
     public Transform rotatingPartBlackCover = null!;
 
     /// <summary>Display colour of each colour index; the defaults let the game scene start without the menu.</summary>
-    public static Rgba8[] faceColors =
-    {
-        new(255, 0, 0),
-        new(255, 128, 0),
-        new(0, 128, 0),
-        new(0, 26, 255),
-        new(255, 255, 0),
-        new(255, 255, 255),
-    };
+    public static Rgba8[] faceColors = DataIO.DefaultFaceColors();
 
     /// <summary>Sticker border thickness 0, 1 or 2; anything else draws the thickest border.</summary>
     public static int borderThickness;

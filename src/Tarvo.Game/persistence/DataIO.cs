@@ -6,15 +6,17 @@ namespace Tarvo.Game;
 public static partial class DataIO
 {
     /// <summary>The default face colours by colour index, also the customise panel's reset values.</summary>
-    public static Rgba8[] DefaultFaceColors() =>
-    [
-        new Rgba8(255, 0, 0),
-        new Rgba8(255, 128, 0),
-        new Rgba8(0, 128, 0),
-        new Rgba8(0, 26, 255),
-        new Rgba8(255, 255, 0),
-        new Rgba8(255, 255, 255),
-    ];
+    public static Rgba8[] DefaultFaceColors()
+    {
+        var colors = new Rgba8[6];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var rgb = FaceColors.Default(i);
+            colors[i] = new Rgba8(FaceColors.Red(rgb), FaceColors.Green(rgb), FaceColors.Blue(rgb));
+        }
+
+        return colors;
+    }
 
     /// <summary>The save file of a size and difficulty: N + ".dat" or N + "easy.dat" in the data directory.</summary>
     public static string SaveFilePath(int size, bool easy) =>

@@ -111,15 +111,7 @@ public static class GameScene
     /// <summary>A unit square collider whose local x and y are the face's right and up directions.</summary>
     private static Transform CreateTouchTarget(Scene scene, Face face)
     {
-        var (right, up) = face switch
-        {
-            Face.Front => (Vector3.UnitX, Vector3.UnitY),
-            Face.Right => (Vector3.UnitZ, Vector3.UnitY),
-            Face.Rear => (-Vector3.UnitX, Vector3.UnitY),
-            Face.Left => (-Vector3.UnitZ, Vector3.UnitY),
-            Face.Bottom => (Vector3.UnitX, -Vector3.UnitZ),
-            _ => (Vector3.UnitX, Vector3.UnitZ),
-        };
+        var (right, up) = (FaceAxes.Right(face), FaceAxes.Up(face));
         var obj = new SceneObject(scene, face + "Face") { Layer = TarvoFaceLayer };
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.Cross(right, up), up);
         obj.AddComponent<RectangleCollider>();
