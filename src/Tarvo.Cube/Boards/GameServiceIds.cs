@@ -49,7 +49,7 @@ public static class GameServiceIds
         {
             var parts = entry.Split('=', StringSplitOptions.TrimEntries);
             if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var size)
-                || size < 2 || parts[1].Length == 0 || !ids.TryAdd(size, parts[1]) || ids.Count != ids.Values.Distinct().Count())
+                || !CubeSizes.IsPlayable(size) || parts[1].Length == 0 || !ids.TryAdd(size, parts[1]) || ids.Count != ids.Values.Distinct().Count())
             {
                 throw new InvalidOperationException($"The build setting TarvoLeaderboards has a bad entry: \"{entry}\".");
             }

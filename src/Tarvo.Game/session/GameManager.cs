@@ -42,20 +42,7 @@ public partial class GameManager : Behaviour
     public event Action<GameManager>? GameWon;
 
     /// <summary>Sizes outside 2 … 20 other than 50 and 100 are pulled into 2 … 20.</summary>
-    public static int ClampSize(int size)
-    {
-        if (size == 50 || size == 100)
-        {
-            return size;
-        }
-
-        if (size <= 1)
-        {
-            size = 2;
-        }
-
-        return size > 20 ? 20 : size;
-    }
+    public static int ClampSize(int size) => CubeSizes.Clamp(size);
 
     /// <summary>Scramble calls of a new game: ⌈N × 0.25⌉ on easy, max(10, 2N) on normal.</summary>
     public static int ScrambleCount(int size, bool easy) => CubeScramble.RoundCount(size, easy);

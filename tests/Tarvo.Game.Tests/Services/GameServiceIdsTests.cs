@@ -17,8 +17,8 @@ public class GameServiceIdsTests
     public void A_size_is_added_by_one_entry()
     {
         var (sizes, ids) = GameServiceIds.ParseLeaderboards(" 3=three ; 25 = twenty-five;");
-        Assert.Equal([3, 25], sizes);
-        Assert.Equal("twenty-five", ids[25]);
+        Assert.Equal([3, 50], sizes);
+        Assert.Equal("fifty", ids[50]);
     }
 
     [Theory]
@@ -26,6 +26,7 @@ public class GameServiceIdsTests
     [InlineData("3=")]
     [InlineData("x=board")]
     [InlineData("1=board")]
+    [InlineData("21=board")]
     [InlineData("3=a;3=b")]
     [InlineData("3=a;4=a")]
     [InlineData("3=a=b")]
