@@ -16,7 +16,7 @@ public class GameServiceIdsTests
     [Fact]
     public void A_size_is_added_by_one_entry()
     {
-        var (sizes, ids) = GameServiceIds.ParseLeaderboards(" 3=three ; 25 = twenty-five;");
+        var (sizes, ids) = GameServiceIds.ParseLeaderboards(" 3=three ; 50 = fifty;");
         Assert.Equal([3, 50], sizes);
         Assert.Equal("fifty", ids[50]);
     }
