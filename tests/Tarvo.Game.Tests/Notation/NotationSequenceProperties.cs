@@ -19,8 +19,8 @@ public class NotationSequenceProperties
         {
             Assert.Null(NotationParser.Parse(line, size, out var moves));
             var inverse = string.Join(' ', moves.AsEnumerable().Reverse().Select(m => (m with { Amount = m.Amount == 2 ? 2 : -m.Amount }).ToString()));
-            var start = LetterTurnTests.Numbered(size);
-            var model = new CubeModel(size, LetterTurnTests.Numbered(size));
+            var start = CubeRig.Numbered(size);
+            var model = new CubeModel(size, CubeRig.Numbered(size));
 
             // One line: the inverse's letters are read in the view the line's x, y and z left.
             Assert.Null(NotationTurns.Apply(model, line + " " + inverse));

@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Tests.Notation;
+namespace Tarvo.Cube.Tests.Notation;
 
 /// <summary>What each letter does, checked against what every cuber knows of a solved cube seen from the start view.</summary>
 public class LetterTurnTests

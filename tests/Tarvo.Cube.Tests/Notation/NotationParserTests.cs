@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Tests.Notation;
+namespace Tarvo.Cube.Tests.Notation;
 
 public class NotationParserTests
 {

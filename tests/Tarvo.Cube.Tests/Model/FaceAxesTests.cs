@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvo.Game.Tests.Model;
+namespace Tarvo.Cube.Tests.Model;
 
 /// <summary>The face frames that the mesh and the touch targets use must agree with the grid turns of the model:
 /// every slice turn, with each sticker placed in space by its face's frame, is one rigid quarter turn.</summary>

@@ -1,6 +1,5 @@
-using Tarvo.Game;
 
-namespace Tarvo.Game.Tests.Services;
+namespace Tarvo.Cube.Tests.Boards;
 
 public class GameServiceIdsTests
 {

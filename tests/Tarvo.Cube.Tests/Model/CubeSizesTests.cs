@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Tests.Model;
+namespace Tarvo.Cube.Tests.Model;
 
 public class CubeSizesTests
 {

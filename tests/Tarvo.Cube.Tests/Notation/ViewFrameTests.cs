@@ -1,7 +1,7 @@
 using System.Numerics;
 using CsCheck;
 
-namespace Tarvo.Game.Tests.Notation;
+namespace Tarvo.Cube.Tests.Notation;
 
 public class ViewFrameTests
 {
