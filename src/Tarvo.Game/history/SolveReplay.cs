@@ -46,31 +46,13 @@ public sealed class SolveReplay
         turnsMade <= 0 ? 0 : turnsMade >= turns.Count ? EndMs : turns[turnsMade - 1].TimeMs;
 
     /// <summary>A cube of the record's size with the scramble on it.</summary>
-    public CubeModel ScrambledCube()
-    {
-        var model = new CubeModel(Size);
-        foreach (var turn in scramble)
-        {
-            model.Turn(turn);
-        }
+    public CubeModel ScrambledCube() => SolvePlayback.Scrambled(Size, scramble);
 
-        return model;
-    }
-
-    private bool EndsSolved()
-    {
-        var model = ScrambledCube();
-        foreach (var turn in turns)
-        {
-            model.Turn(turn.Turn);
-        }
-
-        return model.IsSolved;
-    }
+    private bool EndsSolved() => SolvePlayback.EndsSolved(ScrambledCube(), turns.Select(t => t.Turn));
 
     private SolveReplayProblem ReadTurns()
     {
-        if (GameManager.ClampSize(Size) != Size)
+        if (!CubeSizes.IsPlayable(Size))
         {
             return SolveReplayProblem.UnreadableTurn;
         }

@@ -55,7 +55,7 @@ public static class SolveCheck
         }
 
         var turns = new List<SliceTurn>();
-        if (ReadTurns(solve.Moves, solve.Size, maxTurns, turns) is { } notationProblem)
+        if (SolvePlayback.ReadTurns(solve.Moves, solve.Size, maxTurns, turns) is { } notationProblem)
         {
             return SolveVerdict.Refuse("bad-moves", notationProblem);
         }
@@ -89,64 +89,8 @@ public static class SolveCheck
             return SolveVerdict.Refuse("scramble-mismatch", "The scramble is not the one that seed makes.");
         }
 
-        foreach (var turn in turns)
-        {
-            model.Turn(turn);
-        }
-
-        return model.IsSolved
+        return SolvePlayback.EndsSolved(model, turns)
             ? SolveVerdict.Accept(turns.Count)
             : SolveVerdict.Refuse("not-solved", "These turns do not solve the cube that seed scrambles.");
-    }
-
-    /// <summary>
-    /// Reads absolute notation into model turns. A whole game is longer than one typed line, so it is read in
-    /// pieces cut at spaces, the view carried from one piece to the next. Null when every token was good.
-    /// </summary>
-    private static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns)
-    {
-        var frame = ViewFrame.Start;
-        var parsed = new List<NotationMove>();
-        var steps = new List<PlayStep>();
-        var text = moves.AsSpan();
-        var offset = 0;
-        while (offset < text.Length)
-        {
-            var length = Math.Min(NotationParser.MaxLineLength, text.Length - offset);
-            if (offset + length < text.Length)
-            {
-                var cut = text.Slice(offset, length).LastIndexOf(' ');
-                if (cut <= 0)
-                {
-                    return "The moves hold a token that is too long.";
-                }
-
-                length = cut;
-            }
-
-            if (NotationParser.Parse(text.Slice(offset, length), size, parsed) is { } error)
-            {
-                return (error with { Position = error.Position + offset }).ToString();
-            }
-
-            steps.Clear();
-            NotationTurns.AppendSteps(parsed, size, ref frame, steps);
-            foreach (var step in steps)
-            {
-                if (!step.IsViewTurn)
-                {
-                    if (turns.Count == maxTurns)
-                    {
-                        return $"A solve holds at most {maxTurns} turns.";
-                    }
-
-                    turns.Add(step.Turn);
-                }
-            }
-
-            offset += length;
-        }
-
-        return null;
     }
 }

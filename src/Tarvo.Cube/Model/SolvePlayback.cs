@@ -1,0 +1,83 @@
+namespace Tarvo.Cube;
+
+/// <summary>
+/// Whether a recorded solve holds: the scramble on a solved cube, then the player's turns, must end with every
+/// face one colour. The game's replays and the score server's verification both ask this, the same way.
+/// </summary>
+public static class SolvePlayback
+{
+    /// <summary>A cube of the given size with the scramble's turns on it.</summary>
+    public static CubeModel Scrambled(int size, IEnumerable<SliceTurn> scramble)
+    {
+        var model = new CubeModel(size);
+        foreach (var turn in scramble)
+        {
+            model.Turn(turn);
+        }
+
+        return model;
+    }
+
+    /// <summary>True when the turns, played on the scrambled cube, leave it solved.</summary>
+    public static bool EndsSolved(CubeModel scrambled, IEnumerable<SliceTurn> turns)
+    {
+        foreach (var turn in turns)
+        {
+            scrambled.Turn(turn);
+        }
+
+        return scrambled.IsSolved;
+    }
+
+    /// <summary>
+    /// Reads absolute notation of any length into model turns. A whole game is longer than one typed line, so it
+    /// is read in pieces cut at spaces, the view carried from one piece to the next. Null when every token was
+    /// good; else what was wrong, with its place in the whole text.
+    /// </summary>
+    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns)
+    {
+        var frame = ViewFrame.Start;
+        var parsed = new List<NotationMove>();
+        var steps = new List<PlayStep>();
+        var text = moves.AsSpan();
+        var offset = 0;
+        while (offset < text.Length)
+        {
+            var length = Math.Min(NotationParser.MaxLineLength, text.Length - offset);
+            if (offset + length < text.Length)
+            {
+                var cut = text.Slice(offset, length).LastIndexOf(' ');
+                if (cut <= 0)
+                {
+                    return "The moves hold a token that is too long.";
+                }
+
+                length = cut;
+            }
+
+            if (NotationParser.Parse(text.Slice(offset, length), size, parsed) is { } error)
+            {
+                return (error with { Position = error.Position + offset }).ToString();
+            }
+
+            steps.Clear();
+            NotationTurns.AppendSteps(parsed, size, ref frame, steps);
+            foreach (var step in steps)
+            {
+                if (!step.IsViewTurn)
+                {
+                    if (turns.Count == maxTurns)
+                    {
+                        return $"A solve holds at most {maxTurns} turns.";
+                    }
+
+                    turns.Add(step.Turn);
+                }
+            }
+
+            offset += length;
+        }
+
+        return null;
+    }
+}
