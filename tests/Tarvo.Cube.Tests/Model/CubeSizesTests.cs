@@ -4,14 +4,18 @@ public class CubeSizesTests
 {
     [Theory]
     [InlineData(int.MinValue, 2)]
+    [InlineData(-5, 2)]
     [InlineData(0, 2)]
+    [InlineData(1, 2)]
     [InlineData(2, 2)]
+    [InlineData(13, 13)]
     [InlineData(20, 20)]
     [InlineData(21, 20)]
     [InlineData(49, 20)]
     [InlineData(50, 50)]
     [InlineData(51, 20)]
     [InlineData(100, 100)]
+    [InlineData(101, 20)]
     [InlineData(int.MaxValue, 20)]
     public void A_size_is_pulled_into_the_playable_ones(int asked, int played)
     {

@@ -6,22 +6,6 @@ namespace Tarvo.Game.Tests.Session;
 public class GameManagerRulesTests
 {
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(1, 2)]
-    [InlineData(-5, 2)]
-    [InlineData(2, 2)]
-    [InlineData(13, 13)]
-    [InlineData(20, 20)]
-    [InlineData(21, 20)]
-    [InlineData(49, 20)]
-    [InlineData(50, 50)]
-    [InlineData(51, 20)]
-    [InlineData(100, 100)]
-    [InlineData(101, 20)]
-    public void SizesAreClampedExceptTheTwoLargeOnes(int size, int expected) =>
-        Assert.Equal(expected, GameManager.ClampSize(size));
-
-    [Theory]
     [InlineData(2, 10, 1)]
     [InlineData(3, 10, 1)]
     [InlineData(4, 10, 1)]
