@@ -1,3 +1,5 @@
+using Tarvo.Desktop.Hosting;
+
 namespace Tarvo.Desktop.Tests;
 
 /// <summary>A start leaves the runtime's start-up profile in the cache folder for the next start to use.</summary>
@@ -41,5 +43,55 @@ public sealed class JitProfileTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardError}");
         Assert.True(File.Exists(shot));
         Assert.Equal("not a folder", File.ReadAllText(Path.Combine(home.FullName, "cache")));
+    }
+
+    [XServerFact]
+    public void AFifoInThePlaceOfTheProfileHoldsNeitherTheStartNorTheExit()
+    {
+        var cache = Directory.CreateDirectory(Path.Combine(home.FullName, "cache")).FullName;
+        var profile = Path.Combine(cache, JitProfile.FileName);
+        MakeFifo(profile);
+        var shot = Path.Combine(home.FullName, "shot.png");
+
+        var run = TarvoProcess.Run(home.FullName, withDisplay: true, "--size", "3", "--screenshot", shot, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardError}");
+        Assert.True(File.Exists(shot));
+        Assert.Equal(Tarvo.Engine.FileKind.Other, Tarvo.Engine.RegularFile.KindOf(profile));
+    }
+
+    [Fact]
+    public void OnlyARegularFileOfAProfilesSizeIsHandedToTheRuntime()
+    {
+        var path = Path.Combine(home.FullName, JitProfile.FileName);
+        Assert.True(JitProfile.Usable(path));
+
+        File.WriteAllBytes(path, new byte[1000]);
+        Assert.True(JitProfile.Usable(path));
+        Assert.True(File.Exists(path));
+
+        // Far too large: a cache file, so it goes and this start records a new one.
+        using (var large = File.Create(path))
+        {
+            large.SetLength(JitProfile.MaxLength + 1);
+        }
+
+        Assert.True(JitProfile.Usable(path));
+        Assert.False(File.Exists(path));
+
+        Directory.CreateDirectory(path);
+        Assert.False(JitProfile.Usable(path));
+        Assert.True(Directory.Exists(path));
+        Directory.Delete(path);
+
+        MakeFifo(path);
+        Assert.False(JitProfile.Usable(path));
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

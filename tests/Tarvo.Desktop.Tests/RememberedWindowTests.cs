@@ -40,6 +40,14 @@ public sealed class RememberedWindowTests : IDisposable
         // Larger than this screen: no larger than it.
         StorePlacement(x: -200, y: 0, width: 3000, height: 2000);
         Assert.Equal((0, 0, 1920, 1080), Session("keep"));
+
+        // Edges past the int range (a damaged file): on the screen, and the file holds that place afterwards.
+        StorePlacement(x: 1, y: 1, width: int.MaxValue, height: int.MaxValue);
+        Assert.Equal((0, 0, 1920, 1080), Session("keep"));
+        Assert.Equal((0, 0, 1920, 1080, 0, 0), Stored());
+        StorePlacement(x: 2147483000, y: 100, width: 1000, height: 600);
+        Assert.Equal((460, 240, 1000, 600), Session("keep"));
+        Assert.Equal((460, 240, 1000, 600, 0, 0), Stored());
     }
 
     [OwnXvfbFact(NeedsWindowManager = true)]

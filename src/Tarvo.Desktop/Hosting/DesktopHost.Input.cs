@@ -9,8 +9,12 @@ public sealed partial class DesktopHost
 {
     private readonly InputSnapshot snapshot = new();
     private readonly MouseButtonQueue mouseButtons = new();
+    private readonly KeystrokeLog keystrokes = new();
     private readonly PointerTracker pointer;
     private KeyModifiers heldModifiers;
+
+    /// <summary>Whether presses and characters come from our own log, in their order, rather than from raylib's two queues.</summary>
+    private bool keystrokesLogged;
 
     /// <summary>The measuring mode's own finger (screen pixels, bottom-left), used instead of the mouse.</summary>
     private (Vector2 Position, bool Down)? scriptedPointer;
@@ -42,11 +46,6 @@ public sealed partial class DesktopHost
                 Raylib.IsCursorOnScreen());
         }
 
-        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
-        {
-            AppendCodepoint(snapshot.TypedText, codepoint);
-        }
-
         return snapshot;
     }
 
@@ -72,6 +71,33 @@ public sealed partial class DesktopHost
             }
         }
 
+        if (keystrokesLogged)
+        {
+            KeystrokeReader.Drain(keystrokes, snapshot);
+        }
+        else
+        {
+            ReadQueuedKeys();
+        }
+
+        heldModifiers = KeyModifiers.None;
+        foreach (var key in snapshot.KeysHeld)
+        {
+            heldModifiers |= Tarvo.Engine.Input.ModifierOf(key);
+        }
+    }
+
+    /// <summary>
+    /// Without our log: raylib's queues of the frame's presses and characters. Their order between the two is
+    /// lost, so the characters are taken first: a line typed and ended with Enter in one frame keeps its end.
+    /// </summary>
+    private void ReadQueuedKeys()
+    {
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            KeystrokeReader.AddText(snapshot, codepoint);
+        }
+
         // Raylib queues every key press of the frame: a tap released before the frame ends (quick fingers, or
         // a script) still counts as pressed. The queue's order also tells which modifiers were already down at
         // each press: those held last frame and those pressed before it in this frame.
@@ -89,25 +115,8 @@ public sealed partial class DesktopHost
             }
 
             snapshot.SetPressModifiers(key, modifiers);
+            snapshot.Keystrokes.Add(Keystroke.Press(key, modifiers));
             modifiers |= Tarvo.Engine.Input.ModifierOf(key);
-        }
-
-        heldModifiers = KeyModifiers.None;
-        foreach (var key in snapshot.KeysHeld)
-        {
-            heldModifiers |= Tarvo.Engine.Input.ModifierOf(key);
-        }
-    }
-
-    private static void AppendCodepoint(System.Text.StringBuilder text, int codepoint)
-    {
-        if (codepoint < 0x10000)
-        {
-            text.Append((char)codepoint);
-        }
-        else if (codepoint <= 0x10FFFF)
-        {
-            text.Append(char.ConvertFromUtf32(codepoint));
         }
     }
 }

@@ -105,6 +105,8 @@ public sealed partial class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // A click that goes down and up between two frames counts; without the queue only held clicks do.
         GlfwMouseButtons.TryInstall(mouseButtons);
+        // Presses and characters in the order they were typed, not in two queues.
+        keystrokesLogged = GlfwKeyboard.TryInstall(keystrokes);
         GlfwEvents.TryFind();
         Platform.Waker = GlfwEvents.Wake;
         StartTimeline.Mark("window_setup");

@@ -5,8 +5,13 @@ namespace Tarvo.Desktop.Hosting;
 /// <summary>A screen's rectangle, in the desktop's pixel coordinates.</summary>
 public readonly record struct ScreenArea(int X, int Y, int Width, int Height)
 {
+    /// <summary>Whether the rectangle lies wholly on this screen. Summed in 64 bits: a stored placement
+    /// near the ends of the int range must not wrap round and count as on screen.</summary>
     public bool Contains(int x, int y, int width, int height) =>
-        x >= X && y >= Y && x + width <= X + Width && y + height <= Y + Height;
+        x >= X && y >= Y && (long)x + width <= (long)X + Width && (long)y + height <= (long)Y + Height;
+
+    /// <summary>Whether the point lies on this screen.</summary>
+    public bool ContainsPoint(long x, long y) => x >= X && x < (long)X + Width && y >= Y && y < (long)Y + Height;
 }
 
 /// <summary>
@@ -82,7 +87,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
         var target = screens[0];
         foreach (var screen in screens)
         {
-            if (middleX >= screen.X && middleX < screen.X + screen.Width && middleY >= screen.Y && middleY < screen.Y + screen.Height)
+            if (screen.ContainsPoint(middleX, middleY))
             {
                 target = screen;
                 break;

@@ -15,6 +15,7 @@ public sealed class HeadlessHost
     private readonly HashSet<Key> released = new();
     private readonly Dictionary<Key, KeyModifiers> pressModifiers = new();
     private string typed = string.Empty;
+    private readonly List<Keystroke> keystrokes = new();
 
     public HeadlessHost(GameEngine engine, int width = 1280, int height = 720, float frameTime = 1f / 60f)
     {
@@ -63,6 +64,7 @@ public sealed class HeadlessHost
         {
             pressed.Add(key);
             pressModifiers[key] = held.Aggregate(KeyModifiers.None, (all, k) => all | (k == key ? 0 : Input.ModifierOf(k)));
+            keystrokes.Add(Keystroke.Press(key, pressModifiers[key]));
         }
     }
 
@@ -102,7 +104,15 @@ public sealed class HeadlessHost
         Step();
     }
 
-    public void Type(string text) => typed += text;
+    /// <summary>Types text into the next frame, after whatever was pressed or typed for it so far.</summary>
+    public void Type(string text)
+    {
+        typed += text;
+        foreach (var c in text)
+        {
+            keystrokes.Add(Keystroke.Text(c));
+        }
+    }
 
     public void Step(int frames = 1)
     {
@@ -171,6 +181,7 @@ public sealed class HeadlessHost
         }
 
         snapshot.TypedText.Append(typed);
+        snapshot.Keystrokes.AddRange(keystrokes);
         snapshot.ScrollDelta = PendingScroll;
         snapshot.SecondaryHeld = PendingSecondaryDrag.HasValue;
         snapshot.SecondaryDelta = PendingSecondaryDrag ?? Vector2.Zero;
@@ -195,6 +206,7 @@ public sealed class HeadlessHost
         pressModifiers.Clear();
         released.Clear();
         typed = string.Empty;
+        keystrokes.Clear();
         PendingScroll = 0;
         PendingSecondaryDrag = null;
     }

@@ -43,6 +43,10 @@ public static class Input
         _ => KeyModifiers.None,
     };
 
+    /// <summary>This frame's key presses and typed characters in the order they were typed: a line typed fast
+    /// and ended with Enter within one frame has its last character before the Enter.</summary>
+    public static IReadOnlyList<Keystroke> Keystrokes => current.Keystrokes;
+
     public static string TypedText => current.TypedText.Length == 0 ? string.Empty : current.TypedText.ToString();
 
     public static Vector2? HoverPosition => current.HoverPosition;

@@ -21,6 +21,9 @@ public sealed class InputSnapshot
     /// <summary>Characters typed this frame, for input fields.</summary>
     public System.Text.StringBuilder TypedText { get; } = new();
 
+    /// <summary>This frame's key presses and typed characters as one stream, in the order they were typed.</summary>
+    public List<Keystroke> Keystrokes { get; } = new();
+
     /// <summary>Where a hovering pointer is (a mouse), if any; screen pixels, origin bottom-left.</summary>
     public Vector2? HoverPosition { get; set; }
 
@@ -50,6 +53,7 @@ public sealed class InputSnapshot
         KeysPressed.Clear();
         KeysReleased.Clear();
         TypedText.Clear();
+        Keystrokes.Clear();
         HoverPosition = null;
         ScrollDelta = 0;
         PinchDelta = 0;

@@ -5,7 +5,7 @@ namespace Tarvo.Game;
 /// <summary>
 /// Which key does which game action, one key per action and one action per key. Loaded from the preference
 /// store ("Key" + action name, an int: the key's code + 65536 × the modifiers), with every missing, unknown
-/// or clashing value replaced by its default.
+/// or clashing value replaced by its default; the clashing ones are kept in <see cref="Dropped"/>.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -15,12 +15,17 @@ public sealed class KeyBindings
     private const int ModifierShift = 16;
 
     private readonly KeyChord[] chords = new KeyChord[GameActions.Count];
+    private readonly List<DroppedBinding> dropped = new();
 
     private KeyBindings()
     {
     }
 
     public KeyChord this[GameAction action] => chords[(int)action];
+
+    /// <summary>The stored keys that clashed when these bindings were loaded, until the bindings are next stored,
+    /// which writes them out of the preferences.</summary>
+    public IReadOnlyList<DroppedBinding> Dropped => dropped;
 
     public static KeyBindings Defaults()
     {
@@ -75,27 +80,35 @@ public sealed class KeyBindings
         }
 
         // Two actions on one key (a hand-edited file, a layout from another build): the stored ones in the
-        // clash go back to their defaults; if that still clashes, the whole table does.
-        if (bindings.HasClash())
+        // clash go back to their defaults. A default taken back can clash in turn with another stored key,
+        // which then goes back too; the defaults never clash among themselves, so this ends, and every
+        // stored key that clashes with nothing stays.
+        var clashing = new bool[GameActions.Count];
+        while (bindings.HasClash())
         {
             // Found first and reset after, so that every side of a clash goes back, not only the first.
-            var clashing = new bool[GameActions.Count];
+            var any = false;
             for (var i = 0; i < GameActions.Count; i++)
             {
                 clashing[i] = fromStore[i] && bindings.ClashesWithAnother(i);
+                any |= clashing[i];
+            }
+
+            if (!any)
+            {
+                // Only defaults clash: a table out of order, not the player's file.
+                bindings.ResetToDefaults();
+                break;
             }
 
             for (var i = 0; i < GameActions.Count; i++)
             {
                 if (clashing[i])
                 {
+                    bindings.dropped.Add(new DroppedBinding((GameAction)i, bindings.chords[i]));
                     bindings.chords[i] = GameActions.All[i].DefaultChord;
+                    fromStore[i] = false;
                 }
-            }
-
-            if (bindings.HasClash())
-            {
-                bindings.ResetToDefaults();
             }
         }
 
@@ -147,6 +160,7 @@ public sealed class KeyBindings
     /// the player moved are kept, so a binding left at its default follows the game's defaults.</summary>
     public void Store()
     {
+        dropped.Clear();
         for (var i = 0; i < chords.Length; i++)
         {
             var key = PreferenceKey((GameAction)i);

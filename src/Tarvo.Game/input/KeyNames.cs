@@ -5,6 +5,15 @@ namespace Tarvo.Game;
 /// <summary>How a key is written on the settings page and in messages.</summary>
 public static class KeyNames
 {
+    /// <summary>Whether the key types a character when pressed alone: letters, digits, punctuation, Space.</summary>
+    public static bool Types(Key key) => key switch
+    {
+        Key.Space or Key.Plus or Key.Minus or (>= Key.A and <= Key.Z) or (>= Key.B and <= Key.D9) => true,
+        Key.Semicolon or Key.Comma or Key.Period or Key.Slash or Key.Apostrophe => true,
+        Key.LeftBracket or Key.RightBracket or Key.Backslash or Key.Grave => true,
+        _ => false,
+    };
+
     public static string Display(Key key, bool turkish) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),

@@ -47,11 +47,19 @@ public sealed class LoadingScreen : Behaviour
         instance is { IsDestroyed: false } overlay && overlay.SceneObject.ActiveSelf
         && overlay.SceneObject.Scene == GameEngine.RequireCurrent().PersistentScene;
 
-    /// <summary>"Loading %" and the whole percent, fraction dropped: 0.456 gives "Loading %45".</summary>
+    /// <summary>The whole percent, fraction dropped, with the sign where each language puts it: 0.456 gives
+    /// "Loading 45%" in English and "Yükleniyor %45" in Turkish.</summary>
     public static string ComposeText(float progress)
     {
-        var percent = (int)(progress * 100f);
-        return TranslateScript.Pick("Loading %", "Yükleniyor %") + percent.ToString(CultureInfo.InvariantCulture);
+        var percent = PercentText((int)(progress * 100f));
+        return TranslateScript.Pick("Loading ", "Yükleniyor ") + percent;
+    }
+
+    /// <summary>A whole percentage as the player's language writes it: "45%" in English, "%45" in Turkish.</summary>
+    public static string PercentText(int percent)
+    {
+        var digits = percent.ToString(CultureInfo.InvariantCulture);
+        return TranslateScript.IsTurkish ? "%" + digits : digits + "%";
     }
 
     protected override void OnCreate()

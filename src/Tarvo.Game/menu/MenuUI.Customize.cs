@@ -36,9 +36,10 @@ public partial class MenuUI
     public ColorPicker? colorPicker;
 
     /// <summary>The frame's width on each side as a percentage of a sticker, for the size chosen in the menu:
-    /// "%1", "%4" and "%10" on small cubes, more on large ones, where the frame widens to stay visible.</summary>
+    /// 1 %, 4 % and 10 % on small cubes, more on large ones, where the frame widens to stay visible; written
+    /// "1%" in English and "%1" in Turkish.</summary>
     public static string BorderThicknessLabel(int thickness, int size) =>
-        "%" + MathF.Round(BorderTextures.FrameFraction(thickness, size) * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LoadingScreen.PercentText((int)MathF.Round(BorderTextures.FrameFraction(thickness, size) * 100f));
 
     public void CustomizeSaveButtonPressed()
     {

@@ -106,6 +106,36 @@ public partial class MenuUI
             var action = (GameAction)i;
             keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : KeyBindings.current[action].Display(_tr);
         }
+
+        // Keys the settings file gave two actions were dropped at the start: say which, until the next change
+        // of keys writes the file without them.
+        if (keyBindingWaiting == null && KeyBindings.current.Dropped.Count > 0)
+        {
+            SetKeyMessage(DroppedKeysMessage(KeyBindings.current.Dropped));
+        }
+    }
+
+    /// <summary>"Clashing keys dropped: Undo (Ctrl+U), Type moves (Ctrl+U)", as many as fit on the message's
+    /// line, then how many more.</summary>
+    private string DroppedKeysMessage(IReadOnlyList<DroppedBinding> dropped)
+    {
+        var text = Pick("Clashing keys dropped, back to defaults: ", "Çakışan tuşlar kaldırıldı, varsayılana dönüldü: ");
+        var room = keyBindingMessage is { } label ? label.RectTransform.Rect.Width : float.PositiveInfinity;
+        for (var i = 0; i < dropped.Count; i++)
+        {
+            var entry = (i > 0 ? ", " : string.Empty) + ActionName(dropped[i].Action) + " (" + dropped[i].Chord.Display(_tr) + ")";
+            var rest = dropped.Count - i - 1;
+            var more = rest > 0 ? Pick($" and {rest} more", $" ve {rest} tane daha") : string.Empty;
+            if (i > 0 && keyBindingMessage != null
+                && UiSystem.TextMeasurer.MeasureWidth(text + entry + more, keyBindingMessage.FontSize, keyBindingMessage.Bold) > room)
+            {
+                return text + Pick($" and {rest + 1} more", $" ve {rest + 1} tane daha");
+            }
+
+            text += entry;
+        }
+
+        return text;
     }
 
     private string ActionName(GameAction action)

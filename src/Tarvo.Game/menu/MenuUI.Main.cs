@@ -40,7 +40,7 @@ public partial class MenuUI
         if (seconds is { } t)
         {
             var clock = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", t / 3600, t % 3600 / 60, t % 60);
-            value = clock + " (" + moves.ToString(CultureInfo.InvariantCulture) + (turkish ? " hamle)" : " moves)");
+            value = clock + " (" + GameUI.MoveCount(moves, turkish) + ")";
         }
         else
         {

@@ -11,6 +11,10 @@ public static class LoadingScreenTemplate
     public const string Name = "LoadingScreen";
     public const int CanvasSortOrder = 900;
 
+    private const float TextSize = 26f;
+    private static readonly Vector2 TextCorner = new(-24f, 12f);
+    private static readonly Vector2 TextBox = new(280f, 32f);
+
     public static void Register() => ObjectTemplates.Register(Name, Fill);
 
     private static void Fill(SceneObject root)
@@ -20,8 +24,10 @@ public static class LoadingScreenTemplate
 
         var background = UiKit.Panel("Background", canvas.RectTransform, UiKit.Backdrop with { A = 1f }, 0f);
         background.RectTransform.Fill();
-        var text = UiKit.Text("LoadingText", canvas.RectTransform, "Loading %0", null, 34f, bold: true);
-        text.RectTransform.PlaceCentred(new Vector2(0f, -40f), new Vector2(600f, 60f));
+        // In the bottom-right corner, where neither the menu nor the default HUD writes anything: while the
+        // overlay is still faint, the line must not lie across a text of the scene under it.
+        var text = UiKit.Text("LoadingText", canvas.RectTransform, "Loading 0%", null, TextSize, TextAnchor.MiddleRight, bold: true);
+        text.RectTransform.Place(Vector2.UnitX, Vector2.UnitX, TextCorner, TextBox);
 
         var screen = root.AddComponent<LoadingScreen>();
         screen.background = background;

@@ -20,6 +20,10 @@ public partial class GameUI
 
     private bool wasInspecting;
     private bool clockPlaced;
+    private bool linePlaced;
+
+    /// <summary>The on-demand line stands below the top-centre buttons, so they stay in view and in reach.</summary>
+    private bool lineBelowTopButtons;
     private long shownCentiseconds = -1;
     private int shownMoves = -1;
     private int shownCountdown = -1;
@@ -39,8 +43,7 @@ public partial class GameUI
 
     /// <summary>"1:05.27   42 moves": the clock line that stays on screen.</summary>
     public static string ClockLine(float playtime, int moveCount, bool turkish) =>
-        ClockText(playtime) + "   " + moveCount.ToString(CultureInfo.InvariantCulture)
-        + (turkish ? " hamle" : moveCount == 1 ? " move" : " moves");
+        ClockText(playtime) + "   " + MoveCount(moveCount, turkish);
 
     /// <summary>"Inspection 15", counting whole seconds down.</summary>
     public static string InspectionLine(float secondsLeft, bool turkish) =>
@@ -51,6 +54,7 @@ public partial class GameUI
     /// <summary>Per frame, after the keys: the countdown, then the clock, else the on-demand fade.</summary>
     private void UpdateStatusLine()
     {
+        PlaceOnDemandLine();
         if (gameManager.IsInspecting)
         {
             wasInspecting = true;
@@ -61,7 +65,7 @@ public partial class GameUI
                 statusText.Text = InspectionLine(gameManager.inspectionTimeLeft, TranslateScript.IsTurkish);
             }
 
-            ShowLine(coversTopButtons: !clockAlwaysShown);
+            ShowLine(coversTopButtons: !clockAlwaysShown && !lineBelowTopButtons);
             return;
         }
 
@@ -117,6 +121,23 @@ public partial class GameUI
         var below = TopCentreTaken() ? GameSceneHud.ElementHeight : 0f;
         statusPanel.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f - below), GameSceneHud.ClockPanelSize);
         statusText.FontSize = GameSceneHud.ClockFontSize;
+    }
+
+    /// <summary>Once: where the layout puts buttons in the top centre, the line that shows on demand goes just
+    /// below them rather than over them, so that neither shows through the other while it fades.</summary>
+    private void PlaceOnDemandLine()
+    {
+        if (linePlaced || statusPanel == null)
+        {
+            return;
+        }
+
+        linePlaced = true;
+        lineBelowTopButtons = TopCentreTaken();
+        if (lineBelowTopButtons)
+        {
+            statusPanel.AnchoredPosition = new Vector2(0f, -10f - GameSceneHud.ElementHeight);
+        }
     }
 
     private static bool TopCentreTaken()

@@ -27,6 +27,9 @@ public partial class GameUI
     /// <summary>Why the line last played was refused; cleared by the next edit.</summary>
     public NotationError? commandLineError;
 
+    /// <summary>What the last action on the line could not do (a paste too long for it); cleared by the next edit.</summary>
+    public string? commandLineNotice;
+
     private readonly LineEditor commandLineEditor = new(CommandLineMaxLength);
 
     // One repeat for the editing keys: the last one pressed repeats while it is held.
@@ -53,6 +56,7 @@ public partial class GameUI
         commandLineEditor.Clear();
         commandLineInput = string.Empty;
         commandLineError = null;
+        commandLineNotice = null;
         commandLineScroll = 0;
         showErrorPlace = false;
         commandLine.SetActive(true);
@@ -111,10 +115,12 @@ public partial class GameUI
 
         if (!CommandLineOpen)
         {
-            if (!gameManager.paused && !gameManager.gameOver && UiSystem.FocusedField == null
-                && KeyBindings.current[GameAction.CommandLine].WentDown)
+            var opener = KeyBindings.current[GameAction.CommandLine];
+            if (!gameManager.paused && !gameManager.gameOver && UiSystem.FocusedField == null && opener.WentDown)
             {
                 OpenCommandLine();
+                // What was typed after the opening key in the same frame goes into the line.
+                TakeCommandLineKeys(AfterOpening(opener));
                 return true;
             }
 
@@ -127,84 +133,159 @@ public partial class GameUI
             return false;
         }
 
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            CloseCommandLine();
-            return true;
-        }
-
-        if (Input.GetKeyDown(Key.Enter))
-        {
-            PlayCommandLine();
-            return true;
-        }
-
-        EditCommandLine();
-        return false;
+        return TakeCommandLineKeys(0);
     }
 
-    /// <summary>This frame's typing and editing keys; the box is laid out again only when the line or the caret changed.</summary>
-    private void EditCommandLine()
+    /// <summary>
+    /// This frame's characters and editing keys from <paramref name="from"/> on, one by one in the order they
+    /// were typed: a line typed fast and ended with Enter within one frame plays with its last character. True
+    /// when a key played or closed the line. The box is laid out again only when the line or the caret changed.
+    /// </summary>
+    private bool TakeCommandLineKeys(int from)
     {
         var editor = commandLineEditor;
         var caret = editor.Caret;
         var changed = false;
-        if (editRepeat.Fires(Key.Backspace))
+        var took = false;
+        var strokes = Input.Keystrokes;
+        var typing = !Input.ControlHeld && !Input.AltHeld;
+        for (var i = from; i < strokes.Count; i++)
         {
-            changed |= editor.Backspace(ByWord(Key.Backspace));
+            var stroke = strokes[i];
+            if (stroke.IsText)
+            {
+                if (typing)
+                {
+                    var character = stroke.Character;
+                    changed |= editor.Insert(new ReadOnlySpan<char>(in character));
+                }
+
+                continue;
+            }
+
+            var byWord = (stroke.Modifiers & KeyModifiers.Control) != 0;
+            switch (stroke.Key)
+            {
+                case Key.Escape:
+                    CloseCommandLine();
+                    return true;
+                case Key.Enter:
+                    TakeEdits(changed);
+                    (changed, caret, took) = (false, editor.Caret, true);
+                    PlayCommandLine();
+                    if (!CommandLineOpen)
+                    {
+                        return true;
+                    }
+
+                    // A refused line stays open, and what was typed after the Enter edits it.
+                    break;
+                case Key.Backspace or Key.Delete or Key.Left or Key.Right:
+                    editRepeat.Fires((int)stroke.Key, pressed: true, held: true);
+                    changed |= Edit(stroke.Key, byWord);
+                    break;
+                case Key.Home:
+                    editor.MoveHome();
+                    break;
+                case Key.End:
+                    editor.MoveEnd();
+                    break;
+                case Key.V when stroke.Modifiers == KeyModifiers.Control:
+                    changed |= Paste();
+                    break;
+            }
         }
 
-        if (editRepeat.Fires(Key.Delete))
+        // The editing key pressed last repeats while it is held.
+        foreach (var key in RepeatingEditKeys)
         {
-            changed |= editor.Delete(ByWord(Key.Delete));
+            if (editRepeat.Fires((int)key, pressed: false, held: Input.GetKey(key)))
+            {
+                changed |= Edit(key, Input.ControlHeld);
+            }
         }
 
-        if (editRepeat.Fires(Key.Left))
-        {
-            editor.MoveLeft(ByWord(Key.Left));
-        }
-
-        if (editRepeat.Fires(Key.Right))
-        {
-            editor.MoveRight(ByWord(Key.Right));
-        }
-
-        if (Input.GetKeyDown(Key.Home))
-        {
-            editor.MoveHome();
-        }
-
-        if (Input.GetKeyDown(Key.End))
-        {
-            editor.MoveEnd();
-        }
-
-        if (Input.GetKeyDown(Key.V, KeyModifiers.Control))
-        {
-            changed |= editor.Insert(Platform.ReadClipboard());
-        }
-        else if (!Input.ControlHeld && !Input.AltHeld)
-        {
-            changed |= editor.Insert(Input.TypedText);
-        }
-
-        if (changed)
-        {
-            commandLineInput = editor.Text;
-            commandLineError = null;
-        }
-
+        TakeEdits(changed);
         if (changed || editor.Caret != caret)
         {
             showErrorPlace = false;
             ShowCommandLine();
         }
+
+        return took;
     }
 
-    /// <summary>Whether an editing key acts by word: Ctrl was down when it went down, or is down while it repeats.</summary>
-    private static bool ByWord(Key key) => Input.GetKeyDown(key)
-        ? (Input.PressModifiers(key) & KeyModifiers.Control) != 0
-        : Input.ControlHeld;
+    /// <summary>
+    /// Pastes the clipboard at the caret whole, or not at all: a paste cut at the length limit would play other
+    /// moves than the ones copied (the "R2" of a cut "…UR2" is an "R"), so a paste that does not fit is refused
+    /// with a message and the line stays as it was. True when the line changed.
+    /// </summary>
+    private bool Paste()
+    {
+        var pasted = Platform.ReadClipboard();
+        var length = LineEditor.InsertedLength(pasted);
+        if (length <= commandLineEditor.Room)
+        {
+            return commandLineEditor.Insert(pasted);
+        }
+
+        var room = commandLineEditor.Room;
+        commandLineNotice = TranslateScript.Pick(
+            $"Not pasted: the text is {length} characters long and the line has room for {room}",
+            $"Yapıştırılmadı: metin {length} karakter, satırda yalnızca {room} karakterlik yer var");
+        ShowCommandLine();
+        return false;
+    }
+
+    private static readonly Key[] RepeatingEditKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
+
+    /// <summary>One press or repeat of an editing key; true when the line changed.</summary>
+    private bool Edit(Key key, bool byWord)
+    {
+        var editor = commandLineEditor;
+        switch (key)
+        {
+            case Key.Backspace:
+                return editor.Backspace(byWord);
+            case Key.Delete:
+                return editor.Delete(byWord);
+            case Key.Left:
+                editor.MoveLeft(byWord);
+                return false;
+            default:
+                editor.MoveRight(byWord);
+                return false;
+        }
+    }
+
+    /// <summary>After an edit the line is what the editor holds, and the last refusal and notice no longer stand.</summary>
+    private void TakeEdits(bool changed)
+    {
+        if (changed)
+        {
+            commandLineInput = commandLineEditor.Text;
+            commandLineError = null;
+            commandLineNotice = null;
+        }
+    }
+
+    /// <summary>Where this frame's keystrokes go on after the key that opened the line. The character that key
+    /// types itself, when it is one that types, stays out of the line.</summary>
+    private static int AfterOpening(KeyChord opener)
+    {
+        var strokes = Input.Keystrokes;
+        for (var i = 0; i < strokes.Count; i++)
+        {
+            if (!strokes[i].IsText && strokes[i].Key == opener.Key && strokes[i].Modifiers == opener.Modifiers)
+            {
+                var next = i + 1;
+                return next < strokes.Count && strokes[next].IsText && KeyNames.Types(opener.Key)
+                    && (opener.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt)) == 0 ? next + 1 : next;
+            }
+        }
+
+        return strokes.Count;
+    }
 
     private void ShowCommandLine()
     {
@@ -237,15 +318,17 @@ public partial class GameUI
             commandLineText.Text = (from > 0 ? "…" : string.Empty) + Shown(line, from, markFrom) + $"<color={ErrorColor}>" + Shown(line, markFrom, markTo) + "</color>"
                 + Shown(line, markTo, to) + (to < line.Length ? "…" : string.Empty);
             var place = turkish ? $"{error.Position + 1}. karakterde" : $"at character {error.Position + 1}";
-            commandLineMessage.Text = $"<color={ErrorColor}>{error.Message(turkish)} — {place}</color>";
+            commandLineMessage.Text = $"<color={ErrorColor}>{commandLineNotice ?? error.Message(turkish) + " — " + place}</color>";
         }
         else
         {
             (from, to) = WindowAround(line, caret, commandLineText);
             commandLineText.Text = (from > 0 ? "…" : string.Empty) + Shown(line, from, to) + (to < line.Length ? "…" : string.Empty);
-            commandLineMessage.Text = turkish
-                ? "R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz · Enter oynatır · Esc kapatır · Ctrl+V yapıştırır"
-                : "Type moves such as R U R' U' or 3Rw2 x' M2 · Enter plays · Esc closes · Ctrl+V pastes";
+            commandLineMessage.Text = commandLineNotice != null
+                ? $"<color={ErrorColor}>{commandLineNotice}</color>"
+                : turkish
+                    ? "R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz · Enter oynatır · Esc kapatır · Ctrl+V yapıştırır"
+                    : "Type moves such as R U R' U' or 3Rw2 x' M2 · Enter plays · Esc closes · Ctrl+V pastes";
         }
 
         commandLineScroll = from;

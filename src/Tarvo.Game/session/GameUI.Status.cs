@@ -14,8 +14,12 @@ public partial class GameUI
         var t = (int)playtime;
         var c = CultureInfo.InvariantCulture;
         var clock = (t / 3600).ToString("00", c) + ":" + (t % 3600 / 60).ToString("00", c) + ":" + (t % 60).ToString("00", c);
-        return clock + " (" + moveCount.ToString(c) + (turkish ? " hamle)" : " moves)");
+        return clock + " (" + MoveCount(moveCount, turkish) + ")";
     }
+
+    /// <summary>"1 move", "2 moves"; Turkish puts no plural after a number: "1 hamle", "2 hamle".</summary>
+    public static string MoveCount(int moves, bool turkish) =>
+        moves.ToString(CultureInfo.InvariantCulture) + (turkish ? " hamle" : moves == 1 ? " move" : " moves");
 
     /// <summary>The line fades in over a second while the top buttons fade out, holds, then swaps back.</summary>
     private void UpdateStatusFade()
@@ -36,7 +40,7 @@ public partial class GameUI
             }
 
             statusTextCanvasGroup.Alpha = statusTextOpacity;
-            topButtons.Alpha = 1f - statusTextOpacity;
+            topButtons.Alpha = lineBelowTopButtons ? 1f : 1f - statusTextOpacity;
         }
 
         if (statusTextOpacityMultiplier == 0 && Time.SceneTime > statusTextOpacityRecoverTime)

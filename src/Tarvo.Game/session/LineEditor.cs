@@ -24,6 +24,9 @@ public sealed class LineEditor
 
     public int Length => text.Length;
 
+    /// <summary>How many more characters the line takes.</summary>
+    public int Room => maxLength - text.Length;
+
     /// <summary>The caret stands before this character index (0 … <see cref="Length"/>).</summary>
     public int Caret { get; private set; }
 
@@ -39,7 +42,10 @@ public sealed class LineEditor
 
     /// <summary>Inserts typed or pasted text at the caret as one line: line breaks and tabs become spaces,
     /// other control characters go, and nothing goes past the length limit. True when the line changed.</summary>
-    public bool Insert(string typed)
+    public bool Insert(string typed) => Insert(typed.AsSpan());
+
+    /// <inheritdoc cref="Insert(string)"/>
+    public bool Insert(ReadOnlySpan<char> typed)
     {
         var changed = false;
         foreach (var c in typed)
@@ -61,6 +67,18 @@ public sealed class LineEditor
         }
 
         return Changed(changed);
+    }
+
+    /// <summary>How many characters <see cref="Insert"/> would put in for <paramref name="typed"/>, with no limit.</summary>
+    public static int InsertedLength(ReadOnlySpan<char> typed)
+    {
+        var count = 0;
+        foreach (var c in typed)
+        {
+            count += c is '\n' or '\r' or '\t' || !char.IsControl(c) ? 1 : 0;
+        }
+
+        return count;
     }
 
     public void MoveLeft(bool byWord) => Caret = byWord ? WordStartBefore(Caret) : Math.Max(Caret - 1, 0);

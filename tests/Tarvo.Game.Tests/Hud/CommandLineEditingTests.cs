@@ -11,7 +11,12 @@ public sealed class CommandLineEditingTests : IDisposable
 {
     private readonly TempHome home = new();
 
-    public void Dispose() => home.Dispose();
+    public void Dispose()
+    {
+        Platform.SystemLanguage = "en-US";
+        TranslateScript.ForgetLanguage();
+        home.Dispose();
+    }
 
     private static HudGame Open()
     {
@@ -189,5 +194,118 @@ public sealed class CommandLineEditingTests : IDisposable
         game.Host.Step();
         game.Host.Release();
         game.Host.Step();
+    }
+
+    private static void PlayOut(HudGame game)
+    {
+        for (var i = 0; i < 1200 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.makingMove); i++)
+        {
+            game.Host.Step();
+        }
+    }
+
+    /// <summary>Keys and characters that fall into one frame act in the order they were typed.</summary>
+    [Theory]
+    [InlineData("a fast line and its Enter", "R U S'", "R U S'")]
+    [InlineData("a Backspace between characters", "R U<F", "R F")]
+    [InlineData("Home before the last characters", "U R^F ", "F U R")]
+    [InlineData("a refused line mended after its Enter", "R Q|<U", "R U")]
+    public void KeysAndCharactersOfOneFrameActInTheOrderTheyWereTyped(string what, string typed, string played)
+    {
+        var game = Open();
+        var expected = new CubeModel(3, game.CopyGrids());
+        Assert.Null(NotationTurns.Apply(expected, played));
+
+        // '<' Backspace, '^' Home, '|' Enter; everything else is text, all of it within one frame.
+        foreach (var c in typed)
+        {
+            switch (c)
+            {
+                case '<': Press(game, Key.Backspace); break;
+                case '^': Press(game, Key.Home); break;
+                case '|': Press(game, Key.Enter); break;
+                default: game.Host.Type(c.ToString()); break;
+            }
+        }
+
+        Press(game, Key.Enter);
+        game.Host.Step();
+        Assert.False(game.Ui.CommandLineOpen, $"{what}: the line stayed open with '{game.Ui.commandLineInput}'");
+        PlayOut(game);
+        Assert.True(expected.SameGrids(game.CopyGrids()), $"{what}: the cube is not as after {played}");
+
+        static void Press(HudGame game, Key key)
+        {
+            game.Host.KeyDown(key);
+            game.Host.KeyUp(key);
+        }
+    }
+
+    [Fact]
+    public void WhatIsTypedRightAfterTheOpeningKeyInTheSameFrameGoesIntoTheLine()
+    {
+        var game = HudGame.Start();
+        game.Host.KeyDown(Key.Enter);
+        game.Host.KeyUp(Key.Enter);
+        game.Host.Type("R U");
+        game.Host.Step();
+        Assert.True(game.Ui.CommandLineOpen);
+        Assert.Equal("R U", game.Ui.commandLineInput);
+    }
+
+    [Fact]
+    public void AnOpeningKeyThatTypesDoesNotTypeItselfIntoTheLine()
+    {
+        Assert.Equal(RebindOutcome.Bound, KeyBindings.current.TryRebind(GameAction.CommandLine, KeyChord.Shift(Key.Semicolon), out _));
+        try
+        {
+            var game = HudGame.Start();
+            game.Host.KeyDown(Key.LeftShift);
+            game.Host.KeyDown(Key.Semicolon);
+            game.Host.Type(":");
+            game.Host.KeyUp(Key.Semicolon);
+            game.Host.KeyUp(Key.LeftShift);
+            game.Host.Type("R");
+            game.Host.Step();
+            Assert.True(game.Ui.CommandLineOpen);
+            Assert.Equal("R", game.Ui.commandLineInput);
+        }
+        finally
+        {
+            KeyBindings.current = KeyBindings.Defaults();
+        }
+    }
+
+    public static TheoryData<string, string, string> TooLongPastes => new()
+    {
+        { "en-US", "", "Not pasted: the text is 2503 characters long and the line has room for 2500" },
+        { "tr-TR", "", "Yapıştırılmadı: metin 2503 karakter, satırda yalnızca 2500 karakterlik yer var" },
+        { "en-US", "R U ", "Not pasted: the text is 2503 characters long and the line has room for 2496" },
+    };
+
+    /// <summary>A paste that does not fit whole is refused with a message, not cut: a cut "…UR2 F" would play R for R2.</summary>
+    [Theory]
+    [MemberData(nameof(TooLongPastes))]
+    public void APasteTooLongForTheLineIsRefusedWithAMessageAndTheLineStaysAsItWas(string language, string before, string message)
+    {
+        Platform.SystemLanguage = language;
+        TranslateScript.ForgetLanguage();
+        var game = Open();
+        Type(game, before);
+        var paste = string.Concat(Enumerable.Repeat("R U ", 625)) + "F2 ";
+        Assert.Equal(2503, paste.Length);
+        Platform.CopyToClipboard(paste);
+        Ctrl(game, Key.V);
+
+        Assert.Equal(before, game.Ui.commandLineInput);
+        Assert.Contains(message, game.Ui.commandLineMessage!.Text, StringComparison.Ordinal);
+        Assert.Equal(0, game.Manager.moveCount);
+
+        // The next edit takes the message away; a paste that fits goes in whole.
+        Type(game, "F");
+        Assert.DoesNotContain(message, game.Ui.commandLineMessage!.Text, StringComparison.Ordinal);
+        Platform.CopyToClipboard(paste[..(GameUI.CommandLineMaxLength - before.Length - 1)]);
+        Ctrl(game, Key.V);
+        Assert.Equal(GameUI.CommandLineMaxLength, game.Ui.commandLineInput.Length);
     }
 }

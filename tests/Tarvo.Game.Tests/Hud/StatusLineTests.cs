@@ -16,6 +16,9 @@ public sealed class StatusLineTests : IDisposable
     [InlineData(0.9f, 0, false, "00:00:00 (0 moves)")]
     [InlineData(3725.9f, 57, false, "01:02:05 (57 moves)")]
     [InlineData(59.99f, 1, true, "00:00:59 (1 hamle)")]
+    [InlineData(34.5f, 1, false, "00:00:34 (1 move)")]
+    [InlineData(34.5f, 2, false, "00:00:34 (2 moves)")]
+    [InlineData(34.5f, 2, true, "00:00:34 (2 hamle)")]
     [InlineData(360000f, 12, false, "100:00:00 (12 moves)")]
     [InlineData(363599f, 3, true, "100:59:59 (3 hamle)")]
     public void TheLineShowsWholeSecondsAsHoursMinutesSecondsAndTheMoves(float playtime, int moves, bool turkish, string expected)
@@ -35,9 +38,10 @@ public sealed class StatusLineTests : IDisposable
     }
 
     /// <summary>With eighth-second frames: eight frames in, one second held at full (plus the frame that
-    /// notices it is over), eight frames out; the top buttons do the opposite.</summary>
+    /// notices it is over), eight frames out. The default layout has Redo and the status button in the top
+    /// centre: the line shows below them, and they stay in view and in reach all the while.</summary>
     [Fact]
-    public void TheLineFadesInHoldsAndFadesOutWhileTheTopButtonsDoTheOpposite()
+    public void TheLineFadesInHoldsAndFadesOutBelowTheTopCentreButtons()
     {
         var game = HudGame.Start(frameTime: Frame);
         game.ClickElement(StatusElement);
@@ -46,7 +50,12 @@ public sealed class StatusLineTests : IDisposable
         {
             game.Host.Step();
             seen.Add(game.Ui.statusTextCanvasGroup.Alpha);
-            Assert.Equal(1f - seen[^1], game.Ui.topButtons.Alpha, 5);
+            Assert.Equal(1f, game.Ui.topButtons.Alpha);
+            var line = game.Ui.statusPanel!.ScreenRect;
+            for (var k = 0; k < ElementCount; k++)
+            {
+                Assert.False(Overlaps(line, game.ElementFace(k).ScreenRect), $"the line covers element {k} at alpha {seen[^1]}");
+            }
         }
 
         var expected = Enumerable.Range(1, 8).Select(i => i * Frame)
@@ -109,4 +118,24 @@ public sealed class StatusLineTests : IDisposable
         game.Host.Step();
         Assert.Equal(alpha + Frame, game.Ui.statusTextCanvasGroup.Alpha);
     }
+
+    [Fact]
+    public void WithTheTopCentreFreeTheLineTakesItsPlaceAtTheTopEdge()
+    {
+        // Redo and the status button moved to the bottom centre.
+        PreferenceStore.SetInt(PreferenceKeys.UIElementPosition(RedoElement), 12);
+        PreferenceStore.SetInt(PreferenceKeys.UIElementPosition(StatusElement), 13);
+        var game = HudGame.Start(frameTime: Frame);
+        game.ClickElement(StatusElement);
+        game.Host.Step(8);
+        var line = game.Ui.statusPanel!.ScreenRect;
+        Assert.Equal(720f - 10f, line.Y + line.Height, 1);
+        for (var k = 0; k < ElementCount; k++)
+        {
+            Assert.False(Overlaps(line, game.ElementFace(k).ScreenRect), $"the line covers element {k}");
+        }
+    }
+
+    private static bool Overlaps(Tarvo.Engine.Ui.UiRect a, Tarvo.Engine.Ui.UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

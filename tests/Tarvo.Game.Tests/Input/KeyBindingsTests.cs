@@ -101,4 +101,51 @@ public sealed class KeyBindingsTests : IDisposable
         Assert.Equal(new KeyChord(Key.I), keys[GameAction.TurnR]);
         Assert.Equal(KeyChord.Ctrl(Key.X), keys[GameAction.Xray]);
     }
+
+    /// <summary>A player's own Undo on Ctrl+U, Lock the camera on F2, and two hand-edited keys: R on Q, which z'
+    /// has by default, and R' on I, which R takes back when it goes back to its default.</summary>
+    private static void StoreAClashingFile()
+    {
+        PreferenceStore.SetInt("KeyUndo", KeyBindings.Encode(KeyChord.Ctrl(Key.U)));
+        PreferenceStore.SetInt("KeyCameraLock", KeyBindings.Encode(new KeyChord(Key.F2)));
+        PreferenceStore.SetInt("KeyTurnR", KeyBindings.Encode(new KeyChord(Key.Q)));
+        PreferenceStore.SetInt("KeyTurnRPrime", KeyBindings.Encode(new KeyChord(Key.I)));
+    }
+
+    [Fact]
+    public void AClashResetsOnlyTheActionsInItEvenWhenTheirDefaultsClashInTurnAndNamesTheirKeys()
+    {
+        StoreAClashingFile();
+
+        var keys = KeyBindings.Load();
+
+        Assert.Equal(KeyChord.Ctrl(Key.U), keys[GameAction.Undo]);
+        Assert.Equal(new KeyChord(Key.F2), keys[GameAction.CameraLock]);
+        Assert.Equal(new KeyChord(Key.I), keys[GameAction.TurnR]);
+        Assert.Equal(new KeyChord(Key.K), keys[GameAction.TurnRPrime]);
+        Assert.Equal(new KeyChord(Key.Q), keys[GameAction.TurnZPrime]);
+        Assert.Equal(
+            [new DroppedBinding(GameAction.TurnR, new KeyChord(Key.Q)), new DroppedBinding(GameAction.TurnRPrime, new KeyChord(Key.I))],
+            keys.Dropped);
+        var seen = new HashSet<KeyChord>();
+        Assert.All(GameActions.All, info => Assert.True(seen.Add(keys[info.Action]), $"{info.Action} shares its key"));
+    }
+
+    [Fact]
+    public void TheNextStoreKeepsThePlayersOwnKeysAndWritesTheDroppedOnesOut()
+    {
+        StoreAClashingFile();
+        var keys = KeyBindings.Load();
+        Assert.Equal(RebindOutcome.Bound, keys.TryRebind(GameAction.Save, new KeyChord(Key.F8), out _));
+        keys.Store();
+        Assert.Empty(keys.Dropped);
+
+        var again = KeyBindings.Load();
+        Assert.Empty(again.Dropped);
+        Assert.Equal(KeyChord.Ctrl(Key.U), again[GameAction.Undo]);
+        Assert.Equal(new KeyChord(Key.F2), again[GameAction.CameraLock]);
+        Assert.Equal(new KeyChord(Key.F8), again[GameAction.Save]);
+        Assert.False(PreferenceStore.HasKey("KeyTurnR"));
+        Assert.False(PreferenceStore.HasKey("KeyTurnRPrime"));
+    }
 }

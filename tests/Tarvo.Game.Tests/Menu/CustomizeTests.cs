@@ -60,8 +60,27 @@ public sealed class CustomizeTests : MenuTestBase
             shown.Add(caption.Text);
         }
 
-        Assert.Equal(["%10", "%1", "%4", "%10"], shown);
+        Assert.Equal(["10%", "1%", "4%", "10%"], shown);
         Assert.Equal(2, PreferenceStore.GetInt(PreferenceKeys.Thickness));
+    }
+
+    [Theory]
+    [InlineData("en-US", new[] { "1%", "4%", "10%" })]
+    [InlineData("tr-TR", new[] { "%1", "%4", "%10" })]
+    public void TheBorderWidthIsWrittenWithThePercentSignWhereTheLanguagePutsIt(string language, string[] expected)
+    {
+        TarvoGenerator.borderThickness = 0;
+        var rig = MenuRig.Start(language);
+        rig.Click("ButtonsTop/Settings");
+        rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Customize");
+        var shown = new List<string> { rig.Menu.borderThicknessText.Text };
+        for (var i = 0; i < 2; i++)
+        {
+            rig.Click(Card + "/BorderThickness");
+            shown.Add(rig.Menu.borderThicknessText.Text);
+        }
+
+        Assert.Equal(expected, shown);
     }
 
     /// <summary>Leaves a panel by its Cancel button or by the back key, which must do the same.</summary>
@@ -87,7 +106,7 @@ public sealed class CustomizeTests : MenuTestBase
         var rig = OpenCustomize();
         rig.Click(Card + "/Reset");
         Assert.Equal(DataIO.DefaultFaceColors(), Enumerable.Range(0, 6).Select(k => SwatchColour(rig, k)));
-        Assert.Equal("%1", rig.Menu.borderThicknessText.Text);
+        Assert.Equal("1%", rig.Menu.borderThicknessText.Text);
 
         Leave(rig, "CustomizeMenu", how);
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
@@ -163,7 +182,7 @@ public sealed class CustomizeTests : MenuTestBase
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 20);
         var rig = OpenCustomize();
         Assert.Equal("Preview: stickers of a 20x20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
-        Assert.Equal("%7", rig.Menu.borderThicknessText.Text);
+        Assert.Equal("7%", rig.Menu.borderThicknessText.Text);
 
         // The gap between stickers takes the share of the patch that the frame's width says, for each thickness
         // (less the pixels it only partly covers, which are not counted as dark).

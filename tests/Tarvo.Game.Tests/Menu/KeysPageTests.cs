@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Engine.Ui;
 using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Menu;
@@ -111,5 +112,62 @@ public sealed class KeysPageTests : MenuTestBase
         Assert.Equal("turn U: " + shown, Message(rig));
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
         Assert.Equal(rig.Menu.keysSettingsPage, MenuUI.currentSettingsMenu);
+    }
+
+    [Theory]
+    [InlineData("en-US", "Clashing keys dropped, back to defaults: turn R (Q), turn R' (I)")]
+    [InlineData("tr-TR", "Çakışan tuşlar kaldırıldı, varsayılana dönüldü: R çevirme (Q), R' çevirme (I)")]
+    public void KeysDroppedForAClashInTheFileAreNamedOnThePageTheOthersStay(string language, string message)
+    {
+        PreferenceStore.SetInt("KeyUndo", KeyBindings.Encode(KeyChord.Ctrl(Key.U)));
+        PreferenceStore.SetInt("KeyTurnR", KeyBindings.Encode(new KeyChord(Key.Q)));
+        PreferenceStore.SetInt("KeyTurnRPrime", KeyBindings.Encode(new KeyChord(Key.I)));
+
+        // Measured as the window measures.
+        var headless = UiSystem.TextMeasurer;
+        UiSystem.TextMeasurer = new FontFileMeasurer();
+        try
+        {
+            var rig = OpenKeysPage(language);
+            Assert.Equal(message, Message(rig));
+            Assert.Single(rig.Menu.keyBindingMessage!.GetLayout().Lines);
+            Assert.Equal("Ctrl+U", KeyText(rig, GameAction.Undo));
+            Assert.Equal("I", KeyText(rig, GameAction.TurnR));
+
+            // A change of keys writes the file: the dropped keys are gone from it, and the page says so no more.
+            rig.Click(Page + "/KeySave");
+            rig.Host.TapWithinFrame(Key.F8);
+            Assert.DoesNotContain("(Q)", Message(rig), StringComparison.Ordinal);
+            Assert.Equal(KeyChord.Ctrl(Key.U), KeyBindings.Load()[GameAction.Undo]);
+        }
+        finally
+        {
+            UiSystem.TextMeasurer = headless;
+        }
+    }
+
+    [Fact]
+    public void ManyDroppedKeysAreCountedWhereTheyNoLongerFitTheLine()
+    {
+        // Every turn key on one letter: all but z' (whose default is Q) go back.
+        foreach (var info in GameActions.All.Where(i => i.IsTurn))
+        {
+            PreferenceStore.SetInt(KeyBindings.PreferenceKey(info.Action), KeyBindings.Encode(new KeyChord(Key.Q)));
+        }
+
+        var headless = UiSystem.TextMeasurer;
+        UiSystem.TextMeasurer = new FontFileMeasurer();
+        try
+        {
+            var rig = OpenKeysPage();
+            var label = rig.Menu.keyBindingMessage!;
+            Assert.StartsWith("Clashing keys dropped, back to defaults: turn R (Q), ", Message(rig), StringComparison.Ordinal);
+            Assert.Matches(" and [0-9]+ more$", Message(rig));
+            Assert.Single(label.GetLayout().Lines);
+        }
+        finally
+        {
+            UiSystem.TextMeasurer = headless;
+        }
     }
 }

@@ -70,6 +70,41 @@ public sealed class LayoutTests : MenuTestBase
         }
     }
 
+    [Theory]
+    [InlineData("en-US", 1280, 720)]
+    [InlineData("tr-TR", 1280, 720)]
+    [InlineData("tr-TR", 1024, 768)]
+    [InlineData("en-US", 2560, 1080)]
+    public void TheLoadingLineLiesAcrossNoTextOfTheMainMenuWhileItFades(string language, int width, int height)
+    {
+        var rig = MenuRig.Start(language, width, height);
+        LoadingScreen.LoadLevel(GameScene.Index);
+        rig.Host.Step();
+        var loading = LoadingScreen.instance!.loadingText;
+        // The widest the line gets.
+        loading.Text = LoadingScreen.ComposeText(1f);
+        Assert.InRange(LoadingScreen.instance.background.Color.A, 0.001f, 0.5f);
+        var line = Ink(loading);
+        Assert.True(Inside(line, new UiRect(0f, 0f, width, height)), $"the loading line at {line} leaves the window");
+
+        var texts = Shown<Label>(rig).Where(l => l.Text.Length > 0).ToList();
+        Assert.Contains(texts, l => l.Text.Contains("3x3", StringComparison.Ordinal));
+        foreach (var label in texts)
+        {
+            Assert.False(Overlap(line, Ink(label)), $"the loading line lies across '{label.Text}' ({label.SceneObject.Name})");
+        }
+    }
+
+    /// <summary>Where a label's letters are: across the width its lines take, the whole height of its box.</summary>
+    private static UiRect Ink(Label label)
+    {
+        var rect = label.RectTransform.ScreenRect;
+        var lines = label.GetLayout().Lines;
+        var from = lines.Min(l => l.X);
+        var to = lines.Max(l => l.X + l.Width);
+        return new UiRect(rect.X + from, rect.Y, to - from, rect.Height);
+    }
+
     private static IEnumerable<T> Shown<T>(MenuRig rig) where T : Component =>
         rig.Engine.ActiveScene.AllObjects().Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<T>()).OfType<T>();
 

@@ -75,6 +75,7 @@ public sealed class MainMenuTests : MenuTestBase
     [InlineData("tr-TR", false, 83, 25, "3x3 küp yüksekskor: 00:01:23 (25 hamle)")]
     [InlineData("tr-TR", true, 83, 25, "3x3 küp yüksekskor (Kolay): 00:01:23 (25 hamle)")]
     [InlineData("en-US", false, 3725, 9, "Record for 3x3 cube: 01:02:05 (9 moves)")]
+    [InlineData("en-US", true, 12, 1, "Record for 3x3 cube (Easy): 00:00:12 (1 move)")]
     [InlineData("en-US", false, 360000, 4000, "Record for 3x3 cube: 100:00:00 (4000 moves)")]
     [InlineData("en-US", true, 360000, 4000, "Record for 3x3 cube (Easy): 100:00:00 (4000 moves)")]
     [InlineData("tr-TR", false, 360000, 4000, "3x3 küp yüksekskor: 100:00:00 (4000 hamle)")]

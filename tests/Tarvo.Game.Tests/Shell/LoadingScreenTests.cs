@@ -56,7 +56,7 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.True(frames[cover].Done);
 
         var fadeOut = frames.Skip(cover + 1).ToList();
-        Assert.All(fadeOut, f => Assert.Equal("Loading %100", f.Label));
+        Assert.All(fadeOut, f => Assert.Equal("Loading 100%", f.Label));
         for (var i = 1; i < fadeOut.Count - 1; i++)
         {
             Assert.Equal(fadeOut[i - 1].Background - Speed * Frame, fadeOut[i].Background, 5);
@@ -153,12 +153,13 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en-US", 0f, "Loading %0")]
-    [InlineData("en-US", 0.456f, "Loading %45")]
-    [InlineData("en-US", 0.999f, "Loading %99")]
-    [InlineData("en-US", 1f, "Loading %100")]
+    [InlineData("en-US", 0f, "Loading 0%")]
+    [InlineData("en-US", 0.456f, "Loading 45%")]
+    [InlineData("en-US", 0.999f, "Loading 99%")]
+    [InlineData("en-US", 1f, "Loading 100%")]
     [InlineData("tr-TR", 0.456f, "Yükleniyor %45")]
     [InlineData("tr-TR", 1f, "Yükleniyor %100")]
+    [InlineData("tr-TR", 0.999f, "Yükleniyor %99")]
     public void ThePercentageFollowsTheSignWithTheWholeNumber(string language, float progress, string expected)
     {
         Platform.SystemLanguage = language;

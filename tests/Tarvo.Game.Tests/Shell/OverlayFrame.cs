@@ -29,5 +29,5 @@ public sealed record OverlayFrame(
     }
 
     /// <summary>The number behind the "%" of the label.</summary>
-    public int Percent => int.Parse(Label[(Label.IndexOf('%') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+    public int Percent => int.Parse(Label.Split(' ')[^1].Trim('%'), System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -2,52 +2,48 @@ namespace Tarvo.Engine.Ui;
 
 public sealed partial class InputField
 {
-    /// <summary>Applies this frame's typed characters and editing keys; the UI calls it while focused.</summary>
+    /// <summary>Applies this frame's typed characters and editing keys in the order they were typed; the UI
+    /// calls it while focused. Enter ends the edit, and what follows it in the frame is not the field's.</summary>
     internal void ProcessKeyboard()
     {
-        var typed = Input.TypedText;
-        for (var i = 0; i < typed.Length; i++)
+        var strokes = Input.Keystrokes;
+        for (var i = 0; i < strokes.Count; i++)
         {
-            Insert(typed[i]);
-        }
+            var stroke = strokes[i];
+            if (stroke.IsText)
+            {
+                Insert(stroke.Character);
+                continue;
+            }
 
-        if (Input.GetKeyDown(Key.Backspace) && caret > 0)
-        {
-            var at = caret - 1;
-            caret = at;
-            SetText(text.Remove(at, 1), true);
-            RestartBlink();
-        }
-
-        if (Input.GetKeyDown(Key.Delete) && caret < text.Length)
-        {
-            SetText(text.Remove(caret, 1), true);
-            RestartBlink();
-        }
-
-        if (Input.GetKeyDown(Key.Left))
-        {
-            CaretPosition = caret - 1;
-        }
-
-        if (Input.GetKeyDown(Key.Right))
-        {
-            CaretPosition = caret + 1;
-        }
-
-        if (Input.GetKeyDown(Key.Home))
-        {
-            CaretPosition = 0;
-        }
-
-        if (Input.GetKeyDown(Key.End))
-        {
-            CaretPosition = text.Length;
-        }
-
-        if (Input.GetKeyDown(Key.Enter))
-        {
-            EndEdit();
+            switch (stroke.Key)
+            {
+                case Key.Backspace when caret > 0:
+                    var at = caret - 1;
+                    caret = at;
+                    SetText(text.Remove(at, 1), true);
+                    RestartBlink();
+                    break;
+                case Key.Delete when caret < text.Length:
+                    SetText(text.Remove(caret, 1), true);
+                    RestartBlink();
+                    break;
+                case Key.Left:
+                    CaretPosition = caret - 1;
+                    break;
+                case Key.Right:
+                    CaretPosition = caret + 1;
+                    break;
+                case Key.Home:
+                    CaretPosition = 0;
+                    break;
+                case Key.End:
+                    CaretPosition = text.Length;
+                    break;
+                case Key.Enter:
+                    EndEdit();
+                    return;
+            }
         }
     }
 

@@ -13,6 +13,9 @@ public sealed partial class ServerAccounts
 {
     public const string FileName = "server-accounts.json";
 
+    /// <summary>Far more than the tokens of many servers; a larger file is not ours and counts as empty.</summary>
+    private const int MaxFileLength = 256 * 1024;
+
     private readonly object gate = new();
 
     public ServerAccounts(string filePath) => FilePath = filePath;
@@ -73,12 +76,11 @@ public sealed partial class ServerAccounts
         var all = new Dictionary<string, ServerAccount>(StringComparer.Ordinal);
         try
         {
-            if (!File.Exists(FilePath) || new FileInfo(FilePath).Length > 256 * 1024)
-            {
-                return all;
-            }
-
-            if (JsonNode.Parse(File.ReadAllBytes(FilePath)) is not JsonObject root)
+            // Read as a bounded regular file: a FIFO in its place would hold the sign-in, and every press after
+            // it that waits on the gate, for ever.
+            if (RegularFile.KindOf(FilePath) != FileKind.Regular
+                || RegularFile.ReadBounded(FilePath, MaxFileLength) is not { } bytes
+                || JsonNode.Parse(bytes) is not JsonObject root)
             {
                 return all;
             }
