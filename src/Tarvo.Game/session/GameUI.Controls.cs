@@ -40,7 +40,7 @@ public partial class GameUI
 
         if (xrayButtonImage != null)
         {
-            xrayButtonImage.Color = tarvoGenerator.rayVisionEnabled ? XrayOnColor : UiKit.HudButtonColor;
+            xrayButtonImage.Color = tarvoGenerator.XrayEnabled ? XrayOnColor : UiKit.HudButtonColor;
         }
     }
 

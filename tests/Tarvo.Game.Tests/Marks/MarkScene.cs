@@ -28,22 +28,26 @@ internal static class MarkScene
     /// <summary>The sticker under a point lying on the cube's surface.</summary>
     public static Cell CellAt(TarvoGenerator g, Vector3 point)
     {
+        var half = g.Size * 0.5f;
         for (var f = Face.Front; f <= Face.Top; f++)
         {
-            var outward = Vector3.Normalize(g.faceCenterPoints[f]);
-            if (MathF.Abs(Vector3.Dot(point, outward) - g.halfSize) > 1e-3f)
+            if (MathF.Abs(Vector3.Dot(point, FaceAxes.Outward(f)) - half) > 1e-3f)
             {
                 continue;
             }
 
-            var topLeft = g.faceCenterPoints[f] + (g.faceUpDirs[f] - g.faceRightDirs[f]) * g.halfSize;
-            var column = (int)MathF.Floor(Vector3.Dot(point - topLeft, g.faceRightDirs[f]));
-            var row = (int)MathF.Floor(Vector3.Dot(topLeft - point, g.faceUpDirs[f]));
+            var topLeft = TopLeft(g, f);
+            var column = (int)MathF.Floor(Vector3.Dot(point - topLeft, FaceAxes.Right(f)));
+            var row = (int)MathF.Floor(Vector3.Dot(topLeft - point, FaceAxes.Up(f)));
             return new Cell(f, row, column);
         }
 
         throw new InvalidOperationException($"{point} is not on the cube's surface.");
     }
+
+    /// <summary>The corner of a face at its row 0 and column 0, from the face frames the mesh uses.</summary>
+    public static Vector3 TopLeft(TarvoGenerator g, Face f) =>
+        (FaceAxes.Outward(f) + FaceAxes.Up(f) - FaceAxes.Right(f)) * (g.Size * 0.5f);
 
     /// <summary>The quads of a mesh in the cube frame after <paramref name="toCube"/>, four corners each.</summary>
     public static List<Vector3[]> Quads(Mesh mesh, Matrix4x4 toCube)
@@ -100,7 +104,7 @@ internal static class MarkScene
     /// <summary>Whether a turn described by the split data moves this sticker.</summary>
     public static bool Moves(TarvoGenerator g, Cell cell)
     {
-        var split = g.facesSplitData[cell.Face];
+        var split = g.FaceSplits[cell.Face];
         return split.splitType switch
         {
             FaceSplitType.WholeFace => true,

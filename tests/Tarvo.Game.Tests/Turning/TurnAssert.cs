@@ -19,7 +19,7 @@ internal static class TurnAssert
     public static void TextureShowsGrids(CubeRig rig)
     {
         var n = rig.Size;
-        var texture = rig.Generator.tarvoColorTexture;
+        var texture = rig.Generator.ColorTexture;
         for (var f = 0; f < 6; f++)
         {
             for (var r = 0; r < n; r++)
