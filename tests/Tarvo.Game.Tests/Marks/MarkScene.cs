@@ -8,25 +8,25 @@ namespace Tarvo.Game.Tests.Marks;
 /// back as the sticker cells they cover.</summary>
 internal static class MarkScene
 {
-    public static (HeadlessHost Host, TarvoGenerator Generator) Start(int size, bool mark = true)
+    public static (HeadlessHost Host, CubeView Generator) Start(int size, bool mark = true)
     {
         // Settings load once per process; set ours afterwards so the load cannot overwrite them.
         TarvoApp.LoadSettingsOnce();
-        TarvoGenerator.markCenterPieces = mark;
-        TarvoGenerator.faceColors = DataIO.DefaultFaceColors();
+        CubeView.markCenterPieces = mark;
+        CubeView.faceColors = DataIO.DefaultFaceColors();
         var engine = new GameEngine();
         TarvoApp.Register(engine);
         TarvoApp.StartNewGame(engine, size);
         var host = new HeadlessHost(engine);
         host.Step();
-        var generator = engine.ActiveScene.Find("Main Camera")!.GetComponent<TarvoGenerator>()!;
+        var generator = engine.ActiveScene.Find("Main Camera")!.GetComponent<CubeView>()!;
         return (host, generator);
     }
 
     public readonly record struct Cell(Face Face, int Row, int Column);
 
     /// <summary>The sticker under a point lying on the cube's surface.</summary>
-    public static Cell CellAt(TarvoGenerator g, Vector3 point)
+    public static Cell CellAt(CubeView g, Vector3 point)
     {
         var half = g.Size * 0.5f;
         for (var f = Face.Front; f <= Face.Top; f++)
@@ -46,7 +46,7 @@ internal static class MarkScene
     }
 
     /// <summary>The corner of a face at its row 0 and column 0, from the face frames the mesh uses.</summary>
-    public static Vector3 TopLeft(TarvoGenerator g, Face f) =>
+    public static Vector3 TopLeft(CubeView g, Face f) =>
         (FaceAxes.Outward(f) + FaceAxes.Up(f) - FaceAxes.Right(f)) * (g.Size * 0.5f);
 
     /// <summary>The quads of a mesh in the cube frame after <paramref name="toCube"/>, four corners each.</summary>
@@ -62,7 +62,7 @@ internal static class MarkScene
     }
 
     /// <summary>The cells a mesh's quads cover, each quad checked to be exactly one sticker.</summary>
-    public static List<Cell> CoveredCells(TarvoGenerator g, Mesh mesh, Matrix4x4 toCube)
+    public static List<Cell> CoveredCells(CubeView g, Mesh mesh, Matrix4x4 toCube)
     {
         var cells = new List<Cell>();
         foreach (var quad in Quads(mesh, toCube))
@@ -102,7 +102,7 @@ internal static class MarkScene
     }
 
     /// <summary>Whether a turn described by the split data moves this sticker.</summary>
-    public static bool Moves(TarvoGenerator g, Cell cell)
+    public static bool Moves(CubeView g, Cell cell)
     {
         var split = g.FaceSplits[cell.Face];
         return split.splitType switch

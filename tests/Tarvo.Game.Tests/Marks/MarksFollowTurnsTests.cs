@@ -83,7 +83,7 @@ public sealed class MarksFollowTurnsTests : IDisposable
     }
 
     /// <summary>Marks one unmarked sticker of the turning ring so the turn's sense can be read from the grids.</summary>
-    private static Cell PlaceTracer(TarvoGenerator g, int[][] grids)
+    private static Cell PlaceTracer(CubeView g, int[][] grids)
     {
         var n = g.Size;
         for (var f = Face.Front; f <= Face.Top; f++)
@@ -101,7 +101,7 @@ public sealed class MarksFollowTurnsTests : IDisposable
         throw new InvalidOperationException("Every turn moves a ring of four lines.");
     }
 
-    private static Cell FindTracer(TarvoGenerator g, int[][] grids) => Assert.Single(CellsHolding(grids, g.Size, Tracer));
+    private static Cell FindTracer(CubeView g, int[][] grids) => Assert.Single(CellsHolding(grids, g.Size, Tracer));
 
     private static HashSet<Cell> CellsHolding(int[][] grids, int n, int value)
     {
@@ -120,7 +120,7 @@ public sealed class MarksFollowTurnsTests : IDisposable
         return cells;
     }
 
-    private static Vector3 Centre(TarvoGenerator g, Cell cell)
+    private static Vector3 Centre(CubeView g, Cell cell)
     {
         var topLeft = TopLeft(g, cell.Face);
         return topLeft + FaceAxes.Right(cell.Face) * (cell.Column + 0.5f) - FaceAxes.Up(cell.Face) * (cell.Row + 0.5f);
@@ -128,7 +128,7 @@ public sealed class MarksFollowTurnsTests : IDisposable
 
     /// <summary>The one quarter turn about a cube axis that carries the tracer from where it was to where the
     /// grids put it: the rotation the turn animation performs.</summary>
-    private static Quaternion QuarterTurnTaking(TarvoGenerator g, Vector3 from, Vector3 to)
+    private static Quaternion QuarterTurnTaking(CubeView g, Vector3 from, Vector3 to)
     {
         var candidates = new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }
             .SelectMany(axis => new[] { 90f, -90f }.Select(angle => Quaternion.CreateFromAxisAngle(axis, angle * MathF.PI / 180f)))

@@ -9,7 +9,7 @@ namespace Tarvo.Game;
 /// wires them to the scene and offers the operations the game calls: build, turn (animated or at once),
 /// scramble and the X-ray switch. Stickers are texels, so geometry never grows with the size.
 /// </summary>
-public sealed class TarvoGenerator : Behaviour
+public sealed class CubeView : Behaviour
 {
     // Scene references, wired by the game scene builder.
     public SceneObject tarvoObject = null!;
@@ -106,7 +106,7 @@ public sealed class TarvoGenerator : Behaviour
     public void Init()
     {
         gameManager = GetComponent<GameManager>()
-            ?? throw new InvalidOperationException("TarvoGenerator needs the GameManager on its object.");
+            ?? throw new InvalidOperationException("CubeView needs the GameManager on its object.");
 
         var n = GameManager.tarvoSize;
         Size = n;
