@@ -29,7 +29,7 @@ public sealed class BenchScene : IDisposable
 
     public GameManager Manager { get; }
 
-    public TarvoGenerator Generator => Manager.generator;
+    public CubeView Generator => Manager.generator;
 
     public int Size => GameManager.tarvoSize;
 

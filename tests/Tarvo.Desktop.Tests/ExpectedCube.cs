@@ -64,8 +64,8 @@ internal sealed class ExpectedCube
             var camera = Camera.Main ?? throw new InvalidOperationException("The game scene has no main camera.");
             play?.Invoke(host, camera);
             var manager = camera.GetComponent<GameManager>() ?? throw new InvalidOperationException("No GameManager on the camera.");
-            var marks = camera.GetComponent<TarvoGenerator>()?._MarkCenterPieces ?? false;
-            return new ExpectedCube(size, manager.faceColorIndices, TarvoGenerator.faceColors, camera, marks);
+            var marks = camera.GetComponent<CubeView>()?.MarksCenterPieces ?? false;
+            return new ExpectedCube(size, manager.faceColorIndices, CubeView.faceColors, camera, marks);
         }
     }
 

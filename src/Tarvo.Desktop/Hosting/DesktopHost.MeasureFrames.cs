@@ -84,7 +84,7 @@ public sealed partial class DesktopHost
         StepFrame(engine, NextDeltaTime());
         PrepareUi();
         var camera = Camera.Main is { IsDestroyed: false } main ? main : null;
-        var border = ActiveGame(engine)?.generator.tarvoMaterial?.MainTexture;
+        var border = ActiveGame(engine)?.generator.CubeMaterial?.MainTexture;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToColor(camera?.BackgroundColor ?? new ColorF(0f, 0f, 0f)));
         if (camera != null && border != null && gpuTextures.TryGetValue(border, out var gpu))

@@ -293,7 +293,7 @@ internal sealed class MeasureRounds
         var size = GameManager.tarvoSize;
         if (!baselines.TryGetValue(size, out var baseline))
         {
-            baseline = new StickerBaseline(size, manager.faceColorIndices, TarvoGenerator.faceColors, manager.tarvoRotate.faceTransforms);
+            baseline = new StickerBaseline(size, manager.faceColorIndices, CubeView.faceColors, manager.tarvoRotate.faceTransforms);
             baselines[size] = baseline;
             BaselineQuads[size.ToString(System.Globalization.CultureInfo.InvariantCulture)] = baseline.QuadCount;
         }

@@ -21,7 +21,7 @@ public sealed partial class ReplayDriver : Behaviour
 
     private GameManager gameManager = null!;
     private TarvoRotate tarvoRotate = null!;
-    private TarvoGenerator tarvoGenerator = null!;
+    private CubeView tarvoGenerator = null!;
     private bool _tr;
 
     /// <summary>How many of the player's turns are on the cube (or on their way, while one animates).</summary>
@@ -46,7 +46,7 @@ public sealed partial class ReplayDriver : Behaviour
     {
         gameManager = GetComponent<GameManager>()!;
         tarvoRotate = GetComponent<TarvoRotate>()!;
-        tarvoGenerator = GetComponent<TarvoGenerator>()!;
+        tarvoGenerator = GetComponent<CubeView>()!;
 
         // Back in the menu, the statistics page of this solve's size and difficulty opens again.
         MenuUI.openStatisticsOnStart = true;

@@ -79,7 +79,7 @@ public partial class ColorPicker : Behaviour
     /// <summary>Starts from the face colour being edited.</summary>
     public void LoadColor()
     {
-        var colors = TarvoGenerator.faceColors;
+        var colors = CubeView.faceColors;
         if (colors == null || colorIndex < 0 || colorIndex >= colors.Length)
         {
             return;

@@ -55,7 +55,7 @@ public partial class MenuUI
 
     public void ToggleBorderThicknessButtonPressed()
     {
-        TarvoGenerator.borderThickness = TarvoGenerator.borderThickness switch
+        CubeView.borderThickness = CubeView.borderThickness switch
         {
             0 => 1,
             1 => 2,
@@ -66,15 +66,15 @@ public partial class MenuUI
 
     public void CustomizeResetButtonPressed()
     {
-        TarvoGenerator.borderThickness = 0;
-        TarvoGenerator.faceColors = DataIO.DefaultFaceColors();
+        CubeView.borderThickness = 0;
+        CubeView.faceColors = DataIO.DefaultFaceColors();
         LoadSettings();
     }
 
     public void ColorPickerButtonPressed(int colorIndex)
     {
         colorPickerColorIndex = Math.Clamp(colorIndex, 0, 5);
-        colorPickerOutput.Color = TarvoGenerator.faceColors[colorPickerColorIndex].ToColorF();
+        colorPickerOutput.Color = CubeView.faceColors[colorPickerColorIndex].ToColorF();
         if (colorPicker != null)
         {
             colorPicker.colorIndex = colorPickerColorIndex;
@@ -95,17 +95,17 @@ public partial class MenuUI
     /// dropped (0.5 becomes 127). Not stored until the customise panel is saved.</summary>
     public void TakePickedColor(ColorF color)
     {
-        TarvoGenerator.faceColors[colorPickerColorIndex] = color.ToRgba8();
+        CubeView.faceColors[colorPickerColorIndex] = color.ToRgba8();
     }
 
     private void LoadCustomizeValues()
     {
-        borderThicknessText.Text = BorderThicknessLabel(TarvoGenerator.borderThickness, tarvoSize);
+        borderThicknessText.Text = BorderThicknessLabel(CubeView.borderThickness, tarvoSize);
         ShowBorderPreview();
         Image[] swatches = [tarvoColor1, tarvoColor2, tarvoColor3, tarvoColor4, tarvoColor5, tarvoColor6];
         for (var k = 0; k < swatches.Length; k++)
         {
-            swatches[k].Color = TarvoGenerator.faceColors[k].ToColorF();
+            swatches[k].Color = CubeView.faceColors[k].ToColorF();
         }
     }
 
@@ -124,7 +124,7 @@ public partial class MenuUI
         }
 
         borderPreviewTexture ??= BorderPreview.CreateTexture();
-        BorderPreview.Paint(borderPreviewTexture, TarvoGenerator.borderThickness, TarvoGenerator.faceColors, tarvoSize);
+        BorderPreview.Paint(borderPreviewTexture, CubeView.borderThickness, CubeView.faceColors, tarvoSize);
         if (borderPreview.Sprite?.Texture != borderPreviewTexture)
         {
             borderPreview.Sprite = new Sprite("BorderPreview", borderPreviewTexture);

@@ -91,8 +91,8 @@ public partial class MenuUI
 
     public void ToggleFaceShadingButtonPressed()
     {
-        TarvoGenerator.faceShading = !TarvoGenerator.faceShading;
-        StoreFlag(PreferenceKeys.FaceShading, TarvoGenerator.faceShading);
+        CubeView.faceShading = !CubeView.faceShading;
+        StoreFlag(PreferenceKeys.FaceShading, CubeView.faceShading);
     }
 
     /// <summary>By the graphics, multisampling, the shader's: the window takes it when it next opens.</summary>
@@ -104,8 +104,8 @@ public partial class MenuUI
 
     public void ToggleMarkCenterPiecesButtonPressed()
     {
-        TarvoGenerator.markCenterPieces = !TarvoGenerator.markCenterPieces;
-        StoreFlag(PreferenceKeys.MarkCenterPiece, TarvoGenerator.markCenterPieces);
+        CubeView.markCenterPieces = !CubeView.markCenterPieces;
+        StoreFlag(PreferenceKeys.MarkCenterPiece, CubeView.markCenterPieces);
     }
 
     public void ToggleClockModeButtonPressed()
@@ -198,13 +198,13 @@ public partial class MenuUI
                 break;
             case 3:
                 cubeRotationModeText.Text = TarvoRotate.continuousCubeMovement ? Pick("Continuously", "Sürekli") : Pick("Once", "Tek Sefer");
-                markCenterPiecesText.Text = OnOff(TarvoGenerator.markCenterPieces);
+                markCenterPiecesText.Text = OnOff(CubeView.markCenterPieces);
                 break;
             case ServerPage:
                 LoadServerPage();
                 break;
             case DisplayPage when faceShadingText != null && antialiasingText != null:
-                faceShadingText.Text = OnOff(TarvoGenerator.faceShading);
+                faceShadingText.Text = OnOff(CubeView.faceShading);
                 antialiasingText.Text = Math.Clamp(PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0), 0, 2) switch
                 {
                     1 => Pick("Multisampling", "Çoklu örnekleme"),

@@ -44,8 +44,8 @@ public static partial class DataIO
         var sensitivity = PreferenceStore.GetFloat(PreferenceKeys.CamSensitivity, 0.5f);
         CameraMovement.sensitivity = sensitivity is >= MinSensitivity and <= MaxSensitivity ? sensitivity : 0.5f;
         TarvoRotate.threshold = Usable(PreferenceStore.GetInt(PreferenceKeys.CubeSensitivity, 80), MinThreshold, MaxThreshold, 80);
-        TarvoGenerator.markCenterPieces = PreferenceStore.GetInt(PreferenceKeys.MarkCenterPiece, 0) == 1;
-        TarvoGenerator.faceShading = PreferenceStore.GetInt(PreferenceKeys.FaceShading, 1) == 1;
+        CubeView.markCenterPieces = PreferenceStore.GetInt(PreferenceKeys.MarkCenterPiece, 0) == 1;
+        CubeView.faceShading = PreferenceStore.GetInt(PreferenceKeys.FaceShading, 1) == 1;
         TarvoRotate.continuousCubeMovement = PreferenceStore.GetInt(PreferenceKeys.ContinuousCubeMovement, 0) == 1;
         GameUI.clockAlwaysShown = PreferenceStore.GetInt(PreferenceKeys.ClockAlwaysShown, 0) == 1;
         GameManager.inspectionEnabled = PreferenceStore.GetInt(PreferenceKeys.Inspection, 0) == 1;
@@ -54,7 +54,7 @@ public static partial class DataIO
 
     public static void GetColorValues()
     {
-        TarvoGenerator.borderThickness = Usable(PreferenceStore.GetInt(PreferenceKeys.Thickness, 0), 0, MaxThickness, 0);
+        CubeView.borderThickness = Usable(PreferenceStore.GetInt(PreferenceKeys.Thickness, 0), 0, MaxThickness, 0);
         var defaults = DefaultFaceColors();
         var colors = new Rgba8[6];
         for (var i = 0; i < 6; i++)
@@ -66,7 +66,7 @@ public static partial class DataIO
                 LowByte(PreferenceStore.GetInt(PreferenceKeys.Color(i, 'b'), d.B)));
         }
 
-        TarvoGenerator.faceColors = colors;
+        CubeView.faceColors = colors;
     }
 
     /// <summary>Colour channels are read as the low 8 bits of the stored int (300 reads as 44).</summary>
@@ -74,10 +74,10 @@ public static partial class DataIO
 
     public static void SaveColorValues()
     {
-        PreferenceStore.SetInt(PreferenceKeys.Thickness, TarvoGenerator.borderThickness);
+        PreferenceStore.SetInt(PreferenceKeys.Thickness, CubeView.borderThickness);
         for (var i = 0; i < 6; i++)
         {
-            var c = TarvoGenerator.faceColors[i];
+            var c = CubeView.faceColors[i];
             PreferenceStore.SetInt(PreferenceKeys.Color(i, 'r'), c.R);
             PreferenceStore.SetInt(PreferenceKeys.Color(i, 'g'), c.G);
             PreferenceStore.SetInt(PreferenceKeys.Color(i, 'b'), c.B);

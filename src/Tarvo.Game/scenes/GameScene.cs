@@ -63,7 +63,7 @@ public static class GameScene
         var gameUI = cameraObject.AddComponent<GameUI>();
         var manager = cameraObject.AddComponent<GameManager>();
         cameraObject.AddComponent<CameraMovement>();
-        var generator = cameraObject.AddComponent<TarvoGenerator>();
+        var generator = cameraObject.AddComponent<CubeView>();
         generator.tarvoObject = tarvo;
         generator.frontFace = faces[(int)Face.Front];
         generator.rightFace = faces[(int)Face.Right];

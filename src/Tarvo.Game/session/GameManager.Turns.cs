@@ -16,7 +16,7 @@ public partial class GameManager
     public bool Raycast(Vector2 point, out RaycastHit hit)
     {
         var ray = _camera.ScreenPointToRay(point);
-        if (generator.rayVisionEnabled)
+        if (generator.XrayEnabled)
         {
             ray = new Ray(ray.Origin + ray.Direction * XrayRayLength, -ray.Direction);
         }

@@ -14,7 +14,7 @@ public partial class GameManager : Behaviour
     public static bool isEasyDifficulty;
     public static bool isNewGame = true;
 
-    public TarvoGenerator generator = null!;
+    public CubeView generator = null!;
     public CameraMovement camMovement = null!;
     public UndoRedoSupport undoRedoSupport = null!;
     public int[][] faceColorIndices = Array.Empty<int[]>();
@@ -56,7 +56,7 @@ public partial class GameManager : Behaviour
 
     protected override void OnStart()
     {
-        generator = GetComponent<TarvoGenerator>()!;
+        generator = GetComponent<CubeView>()!;
         camMovement = GetComponent<CameraMovement>()!;
         tarvoRotate = GetComponent<TarvoRotate>()!;
         gameUI = GetComponent<GameUI>()!;

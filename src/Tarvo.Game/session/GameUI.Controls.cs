@@ -20,7 +20,7 @@ public partial class GameUI
 
     public void XrayPressed()
     {
-        tarvoGenerator.XrayToggle();
+        cubeView.XrayToggle();
         ShowButtonStates();
     }
 
@@ -40,7 +40,7 @@ public partial class GameUI
 
         if (xrayButtonImage != null)
         {
-            xrayButtonImage.Color = tarvoGenerator.rayVisionEnabled ? XrayOnColor : UiKit.HudButtonColor;
+            xrayButtonImage.Color = cubeView.XrayEnabled ? XrayOnColor : UiKit.HudButtonColor;
         }
     }
 

@@ -11,7 +11,7 @@ public partial class GameUI : Behaviour
 {
     public CameraMovement camMovement = null!;
     public GameManager gameManager = null!;
-    public TarvoGenerator tarvoGenerator = null!;
+    public CubeView cubeView = null!;
 
     public AlphaGroup topButtons = null!;
     public AlphaGroup statusTextCanvasGroup = null!;
@@ -42,7 +42,7 @@ public partial class GameUI : Behaviour
     {
         camMovement = GetComponent<CameraMovement>()!;
         gameManager = GetComponent<GameManager>()!;
-        tarvoGenerator = GetComponent<TarvoGenerator>()!;
+        cubeView = GetComponent<CubeView>()!;
     }
 
     protected override void OnUpdate()

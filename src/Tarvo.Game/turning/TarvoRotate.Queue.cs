@@ -88,7 +88,7 @@ public partial class TarvoRotate
             rotationAxis = isPositiveDirection ? t.Right : -t.Right;
         }
 
-        rotatingFacesProjectorMeshFilter.Mesh = tarvoGenerator.SplitTarvoAt(face, index, isSplitHorizontal, isPositiveDirection, record);
+        rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitTarvoAt(face, index, isSplitHorizontal, isPositiveDirection, record);
         InitiateRotation();
         queueTurnAnimating = false;
     }
@@ -233,7 +233,7 @@ public partial class TarvoRotate
         var t = step.Turn;
         gameManager.UndoRedoAdd(new UndoRedoData(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection));
         gameManager.moveCount++;
-        tarvoGenerator.RotateTarvoWithoutAnimation(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
+        cubeView.RotateTarvoWithoutAnimation(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
         gameManager.MoveMade();
     }
 

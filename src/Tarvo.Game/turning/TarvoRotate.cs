@@ -17,7 +17,7 @@ public partial class TarvoRotate : Behaviour
 
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
-    public TarvoGenerator tarvoGenerator = null!;
+    public CubeView cubeView = null!;
     public readonly Dictionary<Transform, Face> faceIndices = new();
     public readonly Transform[] faceTransforms = new Transform[6];
     public bool tarvoSelected;
@@ -40,14 +40,14 @@ public partial class TarvoRotate : Behaviour
     {
         gameManager = GetComponent<GameManager>()!;
         camMovement = GetComponent<CameraMovement>()!;
-        tarvoGenerator = GetComponent<TarvoGenerator>()!;
+        cubeView = GetComponent<CubeView>()!;
         mainCamera = Camera.Main ?? GetComponent<Camera>()!;
         rotatingFacesProjectorMeshFilter = rotatingFacesProjector.SceneObject.GetComponent<MeshHolder>()!;
         var faces = new[]
         {
-            (tarvoGenerator.frontFace, Face.Front), (tarvoGenerator.rearFace, Face.Rear),
-            (tarvoGenerator.rightFace, Face.Right), (tarvoGenerator.leftFace, Face.Left),
-            (tarvoGenerator.topFace, Face.Top), (tarvoGenerator.bottomFace, Face.Bottom),
+            (cubeView.frontFace, Face.Front), (cubeView.rearFace, Face.Rear),
+            (cubeView.rightFace, Face.Right), (cubeView.leftFace, Face.Left),
+            (cubeView.topFace, Face.Top), (cubeView.bottomFace, Face.Bottom),
         };
         foreach (var (transform, face) in faces)
         {
@@ -150,7 +150,7 @@ public partial class TarvoRotate : Behaviour
         }
 
         var (named, index, direction) = NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
-        rotatingFacesProjectorMeshFilter.Mesh = tarvoGenerator.SplitTarvoAt(named, index, horizontal, direction, true);
+        rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitTarvoAt(named, index, horizontal, direction, true);
     }
 
     /// <summary>Where the pressed face's right and up directions point on screen, from the pressed point.</summary>
@@ -232,7 +232,7 @@ public partial class TarvoRotate : Behaviour
 
     private void CompleteRotation()
     {
-        tarvoGenerator.RotationComplete();
+        cubeView.RotationComplete();
         rotatingFacesProjector.SceneObject.SetActive(false);
         makingMove = false;
         if (!continuousCubeMovement)

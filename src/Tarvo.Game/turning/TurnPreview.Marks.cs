@@ -35,7 +35,7 @@ public sealed partial class TurnPreview
         for (var f = 0; f < 6; f++)
         {
             var face = (Face)f;
-            var split = tarvoGenerator.HowToSplitFace(face, named, index, horizontal, true);
+            var split = cubeView.HowToSplitFace(face, named, index, horizontal, true);
             if (split.splitType is not (FaceSplitType.Row or FaceSplitType.Column) || FacesCamera(face) != outwardSign)
             {
                 continue;

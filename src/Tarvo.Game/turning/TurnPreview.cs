@@ -18,7 +18,7 @@ public sealed partial class TurnPreview : Behaviour
     public TarvoRotate tarvoRotate = null!;
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
-    public TarvoGenerator tarvoGenerator = null!;
+    public CubeView cubeView = null!;
 
     /// <summary>Where the marks go: a screen-wide graphic under the HUD.</summary>
     public ScreenQuads quads = null!;
@@ -42,7 +42,7 @@ public sealed partial class TurnPreview : Behaviour
         tarvoRotate = GetComponent<TarvoRotate>()!;
         gameManager = GetComponent<GameManager>()!;
         camMovement = GetComponent<CameraMovement>()!;
-        tarvoGenerator = GetComponent<TarvoGenerator>()!;
+        cubeView = GetComponent<CubeView>()!;
     }
 
     /// <summary>Runs after the turning behaviour's step, so it sees the press of this frame.</summary>

@@ -56,7 +56,7 @@ public sealed class BorderWidthTests
     {
         using var home = new TempHome();
         var game = HudGame.Start(size);
-        var border = game.Manager.GetComponent<TarvoGenerator>()!.tarvoMaterial.MainTexture!;
+        var border = game.Manager.GetComponent<CubeView>()!.CubeMaterial.MainTexture!;
         var dark = Enumerable.Range(0, border.Width).Count(x => border.GetPixel(x, border.Height / 2).R < 128);
         Assert.Equal(2f * BorderTextures.FrameFraction(0, size) * border.Width, dark, 1.5f);
     }

@@ -10,7 +10,7 @@ public class ColorTextureTests
     [InlineData(100, 300, 200)]
     public void TheTextureIsThreeBlocksWideAndTwoHigh(int n, int width, int height)
     {
-        var texture = CubeRig.Create(n).Generator.tarvoColorTexture;
+        var texture = CubeRig.Create(n).Generator.ColorTexture;
         Assert.Equal(width, texture.Width);
         Assert.Equal(height, texture.Height);
         Assert.Equal(TextureFormat.Rgb8, texture.Format);
@@ -24,13 +24,13 @@ public class ColorTextureTests
     public void ASolvedCubeGivesSixUniformBlocksInTheirFaceColours()
     {
         var rig = CubeRig.Create(4);
-        var texture = rig.Generator.tarvoColorTexture;
+        var texture = rig.Generator.ColorTexture;
         for (var x = 0; x < 12; x++)
         {
             for (var y = 0; y < 8; y++)
             {
                 var face = x / 4 + 3 * (y / 4);
-                Assert.Equal(TurnAssert.Opaque(TarvoGenerator.faceColors[face]), texture.GetPixel(x, y));
+                Assert.Equal(TurnAssert.Opaque(CubeView.faceColors[face]), texture.GetPixel(x, y));
             }
         }
     }
@@ -45,7 +45,7 @@ public class ColorTextureTests
     public void AlphaOfAFaceColourNeverReachesTheTexture()
     {
         var rig = CubeRig.Create(2);
-        TarvoGenerator.faceColors[0] = new Rgba8(10, 20, 30, 0);
+        CubeView.faceColors[0] = new Rgba8(10, 20, 30, 0);
         var texture = rig.Generator.GetTarvoColorTexture();
         Assert.Equal(new Rgba8(10, 20, 30), texture.GetPixel(1, 1));
         Assert.Equal(3, texture.Channels);
@@ -64,7 +64,7 @@ public class ColorTextureTests
     public void ARefreshRewritesExactlyTheRectangleOfTheChangedPart(Face face, int index, bool horizontal, Face cut, TexelRect rect)
     {
         var rig = CubeRig.Create(5, uniqueStickers: true);
-        var texture = rig.Generator.tarvoColorTexture;
+        var texture = rig.Generator.ColorTexture;
         var before = (byte[])texture.Pixels.Clone();
         texture.ClearDirty();
         var versionBefore = texture.Version;
@@ -101,7 +101,7 @@ public class ColorTextureTests
     public void EveryTurnWritesOnlyTheBlocksPartsOfTheFacesItChanged(int n)
     {
         var rig = CubeRig.Create(n, uniqueStickers: true);
-        var texture = rig.Generator.tarvoColorTexture;
+        var texture = rig.Generator.ColorTexture;
         foreach (var turn in TurnAssert.AllTurns(n))
         {
             texture.ClearDirty();
@@ -137,12 +137,15 @@ public class ColorTextureTests
     public void TheColoursOfAChangedPartComeInTheOrderOfTheirBlockWrite()
     {
         var rig = CubeRig.Create(3, uniqueStickers: true);
-        var g = rig.Generator;
-        g.RotateTarvoWithoutAnimation(Face.Right, 2, false, true);
+        rig.Generator.RotateTarvoWithoutAnimation(Face.Right, 2, false, true);
+        var palette = CubeView.faceColors;
+        var stickers = new StickerTexture(3, rig.Grids, palette);
+        var splits = rig.Generator.FaceSplits;
 
         // Right column 2 top to bottom, Bottom row 2 left to right, Rear whole in cell order.
-        Assert.Equal(new[] { 2, 5, 8 }.Select(k => TarvoGenerator.faceColors[rig.Grids[1][k]]), g.GetFaceColorsRotatedPartOnly(Face.Right));
-        Assert.Equal(new[] { 6, 7, 8 }.Select(k => TarvoGenerator.faceColors[rig.Grids[4][k]]), g.GetFaceColorsRotatedPartOnly(Face.Bottom));
-        Assert.Equal(rig.Grids[2].Select(v => TarvoGenerator.faceColors[v]), g.GetFaceColorsRotatedPartOnly(Face.Rear));
+        Assert.Equal(new[] { 2, 5, 8 }.Select(k => palette[rig.Grids[1][k]]), stickers.TurnedColors(rig.Grids[1], palette, splits[Face.Right]));
+        Assert.Equal(new[] { 6, 7, 8 }.Select(k => palette[rig.Grids[4][k]]), stickers.TurnedColors(rig.Grids[4], palette, splits[Face.Bottom]));
+        Assert.Equal(rig.Grids[2].Select(v => palette[v]), stickers.TurnedColors(rig.Grids[2], palette, splits[Face.Rear]));
+        Assert.Empty(stickers.TurnedColors(rig.Grids[0], palette, splits[Face.Front]));
     }
 }

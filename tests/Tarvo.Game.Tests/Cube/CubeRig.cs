@@ -3,7 +3,7 @@ using Tarvo.Engine;
 
 namespace Tarvo.Game.Tests.Cube;
 
-/// <summary>A minimal game scene around one TarvoGenerator: the objects its Init reads, nothing else.</summary>
+/// <summary>A minimal game scene around one CubeView: the objects its Init reads, nothing else.</summary>
 internal sealed class CubeRig
 {
     private static readonly Rgba8[] TestColors =
@@ -21,7 +21,7 @@ internal sealed class CubeRig
 
         var camera = SceneObject.Create("Main Camera");
         Manager = camera.AddComponent<GameManager>();
-        Generator = camera.AddComponent<TarvoGenerator>();
+        Generator = camera.AddComponent<CubeView>();
 
         var cube = SceneObject.Create("Tarvo");
         CubeHolder = cube.AddComponent<MeshHolder>();
@@ -57,7 +57,7 @@ internal sealed class CubeRig
 
     public GameManager Manager { get; }
 
-    public TarvoGenerator Generator { get; }
+    public CubeView Generator { get; }
 
     public MeshHolder CubeHolder { get; }
 
@@ -70,9 +70,9 @@ internal sealed class CubeRig
     public static CubeRig Create(int size, bool uniqueStickers = false, bool markCenterPieces = true, int borderThickness = 0)
     {
         GameManager.tarvoSize = size;
-        TarvoGenerator.markCenterPieces = markCenterPieces;
-        TarvoGenerator.borderThickness = borderThickness;
-        TarvoGenerator.faceColors = uniqueStickers ? UniqueColors(6 * size * size) : (Rgba8[])TestColors.Clone();
+        CubeView.markCenterPieces = markCenterPieces;
+        CubeView.borderThickness = borderThickness;
+        CubeView.faceColors = uniqueStickers ? UniqueColors(6 * size * size) : (Rgba8[])TestColors.Clone();
         var rig = new CubeRig(size);
         rig.Manager.faceColorIndices = uniqueStickers ? Numbered(size) : Solved(size);
         rig.Generator.Init();

@@ -31,40 +31,40 @@ public class MeshTests
     [MemberData(nameof(FaceQuads))]
     public void AQuadCarriesItsCornersAndBothUvChannels(int n, Face face, float[] rect, float[] positions, float[] uv0, float[] uv1)
     {
-        var g = CubeRig.Create(n).Generator;
-        g.m_Vertices = new Vector3[8];
-        g.m_UVs = new Vector2[8];
-        g.m_UV2s = new Vector2[8];
-        g.m_VertexIndex = 4;
-        g.LoadFaceFrame(face);
+        // A first quad fills the start, so the one under test must land behind it.
+        var builder = new CubeMeshBuilder(n);
+        var target = new QuadMesh("test", 2);
+        builder.Append(target, Face.Rear, 0, 0, 1, 1);
 
-        g.TarvoGenerateFace(face, rect[0], rect[1], rect[2], rect[3], false);
+        builder.Append(target, face, rect[0], rect[1], rect[2], rect[3]);
 
-        Assert.Equal(8, g.m_VertexIndex);
+        var mesh = target.Publish();
         for (var k = 0; k < 4; k++)
         {
-            AssertNear(new Vector3(positions[3 * k], positions[3 * k + 1], positions[3 * k + 2]), g.m_Vertices[4 + k]);
-            AssertNear(new Vector2(uv0[2 * k], uv0[2 * k + 1]), g.m_UVs[4 + k]);
-            AssertNear(new Vector2(uv1[2 * k], uv1[2 * k + 1]), g.m_UV2s[4 + k]);
+            AssertNear(new Vector3(positions[3 * k], positions[3 * k + 1], positions[3 * k + 2]), mesh.Vertices[4 + k]);
+            AssertNear(new Vector2(uv0[2 * k], uv0[2 * k + 1]), mesh.Uv[4 + k]);
+            AssertNear(new Vector2(uv1[2 * k], uv1[2 * k + 1]), mesh.Uv2[4 + k]);
         }
     }
 
     [Fact]
-    public void TheTurningSetHasItsOwnArraysAndCursor()
+    public void AFillStartsOverAndReusesTheMeshAndItsStorage()
     {
-        var g = CubeRig.Create(5).Generator;
-        g.m_VerticesRotatingPart = new Vector3[4];
-        g.m_UVsRotatingPart = new Vector2[4];
-        g.m_UV2sRotatingPart = new Vector2[4];
-        g.m_VertexIndexRotatingPart = 0;
-        g.m_VertexIndex = 0;
-        g.LoadFaceFrame(Face.Front);
+        var builder = new CubeMeshBuilder(5);
+        var target = new QuadMesh("test", 1);
+        builder.Append(target, Face.Top, 0, 0, 5, 5);
+        var first = target.Publish();
+        var storage = first.Vertices;
+        var version = first.Version;
 
-        g.TarvoGenerateFace(Face.Front, 0, 2, 5, 1, true);
+        target.Begin();
+        builder.Append(target, Face.Front, 0, 2, 5, 1);
+        var second = target.Publish();
 
-        Assert.Equal(4, g.m_VertexIndexRotatingPart);
-        Assert.Equal(0, g.m_VertexIndex);
-        AssertNear(new Vector3(2.5f, -0.5f, -2.5f), g.m_VerticesRotatingPart[3]);
+        Assert.Same(first, second);
+        Assert.Same(storage, second.Vertices);
+        Assert.True(second.Version > version, "the host must see the refill");
+        AssertNear(new Vector3(2.5f, -0.5f, -2.5f), second.Vertices[3]);
     }
 
     [Theory]
@@ -72,14 +72,13 @@ public class MeshTests
     [InlineData(0, new int[0])]
     public void TrianglesRunClockwiseTwoPerQuad(int size, int[] expected)
     {
-        var g = CubeRig.Create(2).Generator;
-        Assert.Equal(expected, g.GetTrianglesArrayForVerticesOfSize(size));
+        Assert.Equal(expected, CubeMeshBuilder.QuadTriangles(size));
     }
 
     [Fact]
-    public void TwentyFourVerticesGiveThirtySixIndicesCoveringEveryQuad()
+    public void TheWholeCubeHasTwelveTrianglesCoveringEveryQuad()
     {
-        var triangles = CubeRig.Create(2).Generator.GetTrianglesArrayForVerticesOfSize(24);
+        var triangles = CubeRig.Create(2).Generator.WholeCube.Triangles;
         Assert.Equal(36, triangles.Length);
         Assert.Equal(new[] { 20, 21, 22, 21, 23, 22 }, triangles[30..36]);
     }
@@ -88,18 +87,17 @@ public class MeshTests
     [InlineData(Face.Front, -2, 2, -2)]
     [InlineData(Face.Top, -2, 2, 2)]
     [InlineData(Face.Bottom, -2, -2, -2)]
-    public void TopLeftCornersOfAFourCube(Face face, float x, float y, float z)
+    public void EachFaceQuadStartsAtItsTopLeftCorner(Face face, float x, float y, float z)
     {
-        var g = CubeRig.Create(4).Generator;
-        g.LoadFaceFrame(face);
-        Assert.Equal(new Vector3(x, y, z), g.m_FaceTopLeft);
+        var mesh = CubeRig.Create(4).Generator.WholeCube;
+        Assert.Equal(new Vector3(x, y, z), mesh.Vertices[4 * (int)face]);
     }
 
     [Fact]
     public void TheCubeMeshHasTheSameLayoutForEverySizeAndPositionsScaleWithIt()
     {
-        var small = CubeRig.Create(2).Generator.tarvoNormalMesh;
-        var large = CubeRig.Create(100).Generator.tarvoNormalMesh;
+        var small = CubeRig.Create(2).Generator.WholeCube;
+        var large = CubeRig.Create(100).Generator.WholeCube;
         Assert.Equal(small.Uv, large.Uv);
         Assert.Equal(small.Uv2, large.Uv2);
         Assert.Equal(small.Triangles, large.Triangles);
@@ -119,13 +117,32 @@ public class MeshTests
         }
     }
 
-    [Fact]
-    public void TheBuildArraysAreReleasedOnceTheMeshHasItsCopy()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void EveryStickerOfTheWholeCubeSamplesItsOwnTexel(int n)
     {
-        var g = CubeRig.Create(3).Generator;
-        Assert.Null(g.m_Vertices);
-        Assert.Null(g.m_UVs);
-        Assert.Null(g.m_UV2s);
+        // Read back through the mesh: the UV channel 1 at a sticker's centre must fall inside the texel that
+        // the texture gives that sticker, for every sticker of every face.
+        var rig = CubeRig.Create(n);
+        var mesh = rig.Generator.WholeCube;
+        var texture = rig.Generator.ColorTexture;
+        for (var f = 0; f < 6; f++)
+        {
+            var q = 4 * f;
+            var topLeft = mesh.Uv2[q];
+            var acrossColumns = mesh.Uv2[q + 1] - topLeft;
+            var downRows = mesh.Uv2[q + 2] - topLeft;
+            for (var r = 0; r < n; r++)
+            {
+                for (var c = 0; c < n; c++)
+                {
+                    var uv = topLeft + acrossColumns * ((c + 0.5f) / n) + downRows * ((r + 0.5f) / n);
+                    var texel = ((int)MathF.Floor(uv.X * texture.Width), (int)MathF.Floor(uv.Y * texture.Height));
+                    Assert.Equal((n * (f % 3) + c, n * (f / 3) + r), texel);
+                }
+            }
+        }
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -31,7 +31,7 @@ public sealed class BackKeyTests : IDisposable
 
         // Keys under the card are the card's.
         game.Host.TapWithinFrame(Key.X);
-        Assert.False(game.Manager.generator.rayVisionEnabled);
+        Assert.False(game.Manager.generator.XrayEnabled);
 
         game.Host.TapKey(Key.Escape);
         Assert.False(Ads.InterstitialShowing);

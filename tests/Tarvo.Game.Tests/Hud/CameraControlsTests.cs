@@ -49,10 +49,10 @@ public sealed class CameraControlsTests : IDisposable
     {
         var game = HudGame.Start();
         game.ClickElement(XrayElement);
-        Assert.True(game.Manager.generator.rayVisionEnabled);
-        Assert.Same(game.Manager.generator.tarvoXrayShader, game.Manager.generator.tarvoMaterial.Shader);
+        Assert.True(game.Manager.generator.XrayEnabled);
+        Assert.Same(game.Manager.generator.tarvoXrayShader, game.Manager.generator.CubeMaterial.Shader);
         game.ClickElement(XrayElement);
-        Assert.False(game.Manager.generator.rayVisionEnabled);
+        Assert.False(game.Manager.generator.XrayEnabled);
     }
 
     [Theory]

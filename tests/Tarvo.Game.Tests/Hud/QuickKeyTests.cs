@@ -28,13 +28,13 @@ public sealed class QuickKeyTests : IDisposable
     {
         var game = HudGame.Start();
         game.Host.TapWithinFrame(Key.X, Key.LeftControl);
-        Assert.True(game.Manager.generator.rayVisionEnabled);
+        Assert.True(game.Manager.generator.XrayEnabled);
         game.Host.TapWithinFrame(Key.X, Key.RightControl);
-        Assert.False(game.Manager.generator.rayVisionEnabled);
+        Assert.False(game.Manager.generator.XrayEnabled);
 
         // Without Ctrl the letter belongs to the turns.
         game.Host.TapWithinFrame(Key.X);
-        Assert.False(game.Manager.generator.rayVisionEnabled);
+        Assert.False(game.Manager.generator.XrayEnabled);
     }
 
     [Fact]
@@ -43,9 +43,9 @@ public sealed class QuickKeyTests : IDisposable
         KeyBindings.current.TryRebind(GameAction.Xray, new KeyChord(Key.F2), out _);
         var game = HudGame.Start();
         game.Host.TapWithinFrame(Key.X, Key.LeftControl);
-        Assert.False(game.Manager.generator.rayVisionEnabled);
+        Assert.False(game.Manager.generator.XrayEnabled);
         game.Host.TapWithinFrame(Key.F2);
-        Assert.True(game.Manager.generator.rayVisionEnabled);
+        Assert.True(game.Manager.generator.XrayEnabled);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class BlackCoverTests : IDisposable
     {
         var (_, g) = Start(4);
         var mesh = g.rotatingPartBlackCover.SceneObject.GetComponent<MeshHolder>()!.Mesh!;
-        Assert.Equal("Rotating Part Black Cover", mesh.Name);
+        Assert.Equal("Slice Cover", mesh.Name);
         Vector3[] expected =
         [
             new(-0.5f, 2, 2), new(-0.5f, 2, -2), new(-0.5f, -2, 2), new(-0.5f, -2, -2),

@@ -38,15 +38,15 @@ public sealed class CenterPieceCutTests : IDisposable
 
         var rotatingObject = g.centerPiecesRotatingMeshFilter.SceneObject;
         Assert.Equal(cut, rotatingObject.ActiveSelf);
-        Assert.Same(cut ? g.centerPiecesNormalMeshCutInMiddle : g.centerPiecesNormalMesh, g.centerPiecesMeshFilter.Mesh);
+        Assert.Same(cut ? g.Marks!.StillCut : g.Marks!.Whole, g.centerPiecesMeshFilter.Mesh);
         var expected = EulerAngles3.ToQuaternion(new Vector3(ex, ey, ez));
         // Both overlays carry the same rotation, so the static one is always the complement.
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, g.centerPiecesTransform!.LocalRotation)) > 0.9999f);
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, g.centerPiecesRotatingTransform!.LocalRotation)) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, g.Marks!.StillTransform.LocalRotation)) > 0.9999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, g.Marks!.TurningTransform.LocalRotation)) > 0.9999f);
 
         g.RotationComplete();
-        Assert.Same(g.centerPiecesNormalMesh, g.centerPiecesMeshFilter.Mesh);
-        Assert.Equal(Quaternion.Identity, g.centerPiecesTransform.LocalRotation);
+        Assert.Same(g.Marks!.Whole, g.centerPiecesMeshFilter.Mesh);
+        Assert.Equal(Quaternion.Identity, g.Marks!.StillTransform.LocalRotation);
     }
 
     [Theory]
@@ -66,13 +66,13 @@ public sealed class CenterPieceCutTests : IDisposable
                     g.SplitTarvoAt(face, index, horizontal, index % 2 == 0, false);
                     var marked = MarkedCells(n);
                     // A face turning as a whole keeps its marks in place: a ring about its centre looks the same.
-                    var moving = marked.Where(c => Moves(g, c) && g.facesSplitData[c.Face].splitType != FaceSplitType.WholeFace).ToHashSet();
-                    var staying = CoveredCells(g, g.centerPiecesMeshFilter.Mesh!, g.centerPiecesTransform!.LocalToWorldMatrix);
+                    var moving = marked.Where(c => Moves(g, c) && g.FaceSplits[c.Face].splitType != FaceSplitType.WholeFace).ToHashSet();
+                    var staying = CoveredCells(g, g.centerPiecesMeshFilter.Mesh!, g.Marks!.StillTransform.LocalToWorldMatrix);
                     Assert.True(marked.Except(moving).ToHashSet().SetEquals(staying), $"{face} {index} {horizontal}");
                     if (moving.Count > 0)
                     {
                         Assert.True(g.centerPiecesRotatingMeshFilter.SceneObject.ActiveSelf);
-                        var turning = CoveredCells(g, g.centerPiecesRotatingMeshFilter.Mesh!, g.centerPiecesRotatingTransform!.LocalToWorldMatrix);
+                        var turning = CoveredCells(g, g.centerPiecesRotatingMeshFilter.Mesh!, g.Marks!.TurningTransform.LocalToWorldMatrix);
                         Assert.True(moving.SetEquals(turning), $"{face} {index} {horizontal}");
                     }
                     else

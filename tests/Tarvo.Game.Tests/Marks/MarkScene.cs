@@ -8,42 +8,46 @@ namespace Tarvo.Game.Tests.Marks;
 /// back as the sticker cells they cover.</summary>
 internal static class MarkScene
 {
-    public static (HeadlessHost Host, TarvoGenerator Generator) Start(int size, bool mark = true)
+    public static (HeadlessHost Host, CubeView Generator) Start(int size, bool mark = true)
     {
         // Settings load once per process; set ours afterwards so the load cannot overwrite them.
         TarvoApp.LoadSettingsOnce();
-        TarvoGenerator.markCenterPieces = mark;
-        TarvoGenerator.faceColors = DataIO.DefaultFaceColors();
+        CubeView.markCenterPieces = mark;
+        CubeView.faceColors = DataIO.DefaultFaceColors();
         var engine = new GameEngine();
         TarvoApp.Register(engine);
         TarvoApp.StartNewGame(engine, size);
         var host = new HeadlessHost(engine);
         host.Step();
-        var generator = engine.ActiveScene.Find("Main Camera")!.GetComponent<TarvoGenerator>()!;
+        var generator = engine.ActiveScene.Find("Main Camera")!.GetComponent<CubeView>()!;
         return (host, generator);
     }
 
     public readonly record struct Cell(Face Face, int Row, int Column);
 
     /// <summary>The sticker under a point lying on the cube's surface.</summary>
-    public static Cell CellAt(TarvoGenerator g, Vector3 point)
+    public static Cell CellAt(CubeView g, Vector3 point)
     {
+        var half = g.Size * 0.5f;
         for (var f = Face.Front; f <= Face.Top; f++)
         {
-            var outward = Vector3.Normalize(g.faceCenterPoints[f]);
-            if (MathF.Abs(Vector3.Dot(point, outward) - g.halfSize) > 1e-3f)
+            if (MathF.Abs(Vector3.Dot(point, FaceAxes.Outward(f)) - half) > 1e-3f)
             {
                 continue;
             }
 
-            var topLeft = g.faceCenterPoints[f] + (g.faceUpDirs[f] - g.faceRightDirs[f]) * g.halfSize;
-            var column = (int)MathF.Floor(Vector3.Dot(point - topLeft, g.faceRightDirs[f]));
-            var row = (int)MathF.Floor(Vector3.Dot(topLeft - point, g.faceUpDirs[f]));
+            var topLeft = TopLeft(g, f);
+            var column = (int)MathF.Floor(Vector3.Dot(point - topLeft, FaceAxes.Right(f)));
+            var row = (int)MathF.Floor(Vector3.Dot(topLeft - point, FaceAxes.Up(f)));
             return new Cell(f, row, column);
         }
 
         throw new InvalidOperationException($"{point} is not on the cube's surface.");
     }
+
+    /// <summary>The corner of a face at its row 0 and column 0, from the face frames the mesh uses.</summary>
+    public static Vector3 TopLeft(CubeView g, Face f) =>
+        (FaceAxes.Outward(f) + FaceAxes.Up(f) - FaceAxes.Right(f)) * (g.Size * 0.5f);
 
     /// <summary>The quads of a mesh in the cube frame after <paramref name="toCube"/>, four corners each.</summary>
     public static List<Vector3[]> Quads(Mesh mesh, Matrix4x4 toCube)
@@ -58,7 +62,7 @@ internal static class MarkScene
     }
 
     /// <summary>The cells a mesh's quads cover, each quad checked to be exactly one sticker.</summary>
-    public static List<Cell> CoveredCells(TarvoGenerator g, Mesh mesh, Matrix4x4 toCube)
+    public static List<Cell> CoveredCells(CubeView g, Mesh mesh, Matrix4x4 toCube)
     {
         var cells = new List<Cell>();
         foreach (var quad in Quads(mesh, toCube))
@@ -98,9 +102,9 @@ internal static class MarkScene
     }
 
     /// <summary>Whether a turn described by the split data moves this sticker.</summary>
-    public static bool Moves(TarvoGenerator g, Cell cell)
+    public static bool Moves(CubeView g, Cell cell)
     {
-        var split = g.facesSplitData[cell.Face];
+        var split = g.FaceSplits[cell.Face];
         return split.splitType switch
         {
             FaceSplitType.WholeFace => true,

@@ -32,7 +32,7 @@ public sealed class MarksFollowTurnsTests : IDisposable
     private static void Play(int n, (int Face, int Index, bool Horizontal, bool Positive)[] turns)
     {
         var (_, g) = Start(n);
-        var grids = g.gameManager.faceColorIndices;
+        var grids = g.Model.Grids;
         var marked = MarkedCells(n);
         for (var f = Face.Front; f <= Face.Top; f++)
         {
@@ -48,7 +48,7 @@ public sealed class MarksFollowTurnsTests : IDisposable
             g.SplitTarvoAt(face, index, horizontal, positive, false);
             var tracer = PlaceTracer(g, grids);
             var turning = g.centerPiecesRotatingMeshFilter.SceneObject.ActiveSelf
-                ? OverlayVertices(g.centerPiecesRotatingMeshFilter.Mesh!, g.centerPiecesRotatingTransform!)
+                ? OverlayVertices(g.centerPiecesRotatingMeshFilter.Mesh!, g.Marks!.TurningTransform)
                 : [];
             g.RotationComplete();
 
@@ -57,8 +57,8 @@ public sealed class MarksFollowTurnsTests : IDisposable
             var quarter = QuarterTurnTaking(g, Centre(g, tracer), Centre(g, after));
 
             // At rest again: the whole, unrotated mark set lies exactly on the marked pieces.
-            var rest = OverlayVertices(g.centerPiecesMeshFilter.Mesh!, g.centerPiecesTransform!);
-            var shown = CoveredCells(g, g.centerPiecesMeshFilter.Mesh!, g.centerPiecesTransform!.LocalToWorldMatrix);
+            var rest = OverlayVertices(g.centerPiecesMeshFilter.Mesh!, g.Marks!.StillTransform);
+            var shown = CoveredCells(g, g.centerPiecesMeshFilter.Mesh!, g.Marks!.StillTransform.LocalToWorldMatrix);
             Assert.True(shown.ToHashSet().SetEquals(CellsHolding(grids, n, Marked)), $"N = {n}, after {face} {index} {horizontal}");
 
             // The turning marks, carried a quarter turn with the slice, meet the resting marks: same place,
@@ -83,12 +83,12 @@ public sealed class MarksFollowTurnsTests : IDisposable
     }
 
     /// <summary>Marks one unmarked sticker of the turning ring so the turn's sense can be read from the grids.</summary>
-    private static Cell PlaceTracer(TarvoGenerator g, int[][] grids)
+    private static Cell PlaceTracer(CubeView g, int[][] grids)
     {
-        var n = g._size;
+        var n = g.Size;
         for (var f = Face.Front; f <= Face.Top; f++)
         {
-            var split = g.facesSplitData[f];
+            var split = g.FaceSplits[f];
             if (split.splitType is FaceSplitType.Row or FaceSplitType.Column)
             {
                 var cell = split.splitType == FaceSplitType.Row ? new Cell(f, split.splitIndex, 0) : new Cell(f, 0, split.splitIndex);
@@ -101,7 +101,7 @@ public sealed class MarksFollowTurnsTests : IDisposable
         throw new InvalidOperationException("Every turn moves a ring of four lines.");
     }
 
-    private static Cell FindTracer(TarvoGenerator g, int[][] grids) => Assert.Single(CellsHolding(grids, g._size, Tracer));
+    private static Cell FindTracer(CubeView g, int[][] grids) => Assert.Single(CellsHolding(grids, g.Size, Tracer));
 
     private static HashSet<Cell> CellsHolding(int[][] grids, int n, int value)
     {
@@ -120,21 +120,21 @@ public sealed class MarksFollowTurnsTests : IDisposable
         return cells;
     }
 
-    private static Vector3 Centre(TarvoGenerator g, Cell cell)
+    private static Vector3 Centre(CubeView g, Cell cell)
     {
-        var topLeft = g.faceCenterPoints[cell.Face] + (g.faceUpDirs[cell.Face] - g.faceRightDirs[cell.Face]) * g.halfSize;
-        return topLeft + g.faceRightDirs[cell.Face] * (cell.Column + 0.5f) - g.faceUpDirs[cell.Face] * (cell.Row + 0.5f);
+        var topLeft = TopLeft(g, cell.Face);
+        return topLeft + FaceAxes.Right(cell.Face) * (cell.Column + 0.5f) - FaceAxes.Up(cell.Face) * (cell.Row + 0.5f);
     }
 
     /// <summary>The one quarter turn about a cube axis that carries the tracer from where it was to where the
     /// grids put it: the rotation the turn animation performs.</summary>
-    private static Quaternion QuarterTurnTaking(TarvoGenerator g, Vector3 from, Vector3 to)
+    private static Quaternion QuarterTurnTaking(CubeView g, Vector3 from, Vector3 to)
     {
         var candidates = new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }
             .SelectMany(axis => new[] { 90f, -90f }.Select(angle => Quaternion.CreateFromAxisAngle(axis, angle * MathF.PI / 180f)))
             .Where(q => Vector3.Distance(Vector3.Transform(from, q), to) < 1e-3f)
             .ToList();
-        Assert.True(candidates.Count == 1, $"{candidates.Count} quarter turns take {from} to {to} (N = {g._size})");
+        Assert.True(candidates.Count == 1, $"{candidates.Count} quarter turns take {from} to {to} (N = {g.Size})");
         return candidates[0];
     }
 }

@@ -16,23 +16,23 @@ public sealed class XrayToggleTests : IDisposable
     public void TheToggleSwitchesCubeAndMarkShadersBothWays(int n)
     {
         var (_, g) = Start(n);
-        Assert.False(g.rayVisionEnabled);
-        Assert.Equal(ShaderNames.Cube, g.tarvoMaterial.Shader.Name);
+        Assert.False(g.XrayEnabled);
+        Assert.Equal(ShaderNames.Cube, g.CubeMaterial.Shader.Name);
 
         g.XrayToggle();
-        Assert.True(g.rayVisionEnabled);
-        Assert.Same(g.tarvoXrayShader, g.tarvoMaterial.Shader);
-        Assert.Equal(ShaderNames.CubeXray, g.tarvoMaterial.Shader.Name);
-        Assert.Equal(ShaderNames.CenterPiecesXray, g.centerPiecesMaterial!.Shader.Name);
+        Assert.True(g.XrayEnabled);
+        Assert.Same(g.tarvoXrayShader, g.CubeMaterial.Shader);
+        Assert.Equal(ShaderNames.CubeXray, g.CubeMaterial.Shader.Name);
+        Assert.Equal(ShaderNames.CenterPiecesXray, g.Marks!.Material.Shader.Name);
         // The turning slice and the turning marks share these materials, so they switch with them.
-        Assert.Same(g.tarvoMaterial, g.tarvoObject.Scene.Find("RotatingFacesProjector")!.GetComponent<MeshRenderer>()!.SharedMaterial);
-        Assert.Same(g.centerPiecesMaterial, g.centerPiecesRotatingMeshFilter.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Same(g.CubeMaterial, g.tarvoObject.Scene.Find("RotatingFacesProjector")!.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Same(g.Marks!.Material, g.centerPiecesRotatingMeshFilter.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
         Assert.False(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
 
         g.XrayToggle();
-        Assert.False(g.rayVisionEnabled);
-        Assert.Equal(ShaderNames.Cube, g.tarvoMaterial.Shader.Name);
-        Assert.Equal(ShaderNames.CenterPieces, g.centerPiecesMaterial.Shader.Name);
+        Assert.False(g.XrayEnabled);
+        Assert.Equal(ShaderNames.Cube, g.CubeMaterial.Shader.Name);
+        Assert.Equal(ShaderNames.CenterPieces, g.Marks!.Material.Shader.Name);
         Assert.True(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
     }
 
@@ -71,7 +71,7 @@ public sealed class XrayToggleTests : IDisposable
             g.XrayToggle();
         }
 
-        Assert.False(g.rayVisionEnabled);
+        Assert.False(g.XrayEnabled);
         Assert.False(g.rotatingPartBlackCover.SceneObject.ActiveSelf, "the inner slice's cover rides the outer turn");
         g.RotationComplete();
 
@@ -85,10 +85,10 @@ public sealed class XrayToggleTests : IDisposable
     {
         var (_, g) = Start(5, mark: false);
         g.XrayToggle();
-        Assert.Equal(ShaderNames.CubeXray, g.tarvoMaterial.Shader.Name);
-        Assert.Null(g.centerPiecesMaterial);
+        Assert.Equal(ShaderNames.CubeXray, g.CubeMaterial.Shader.Name);
+        Assert.Null(g.Marks);
         Assert.True(g.centerPiecesMeshFilter.SceneObject.IsDestroyed);
         g.XrayToggle();
-        Assert.Equal(ShaderNames.Cube, g.tarvoMaterial.Shader.Name);
+        Assert.Equal(ShaderNames.Cube, g.CubeMaterial.Shader.Name);
     }
 }

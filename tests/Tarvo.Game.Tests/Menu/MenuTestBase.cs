@@ -38,16 +38,16 @@ public abstract class MenuTestBase : IDisposable
         var (easy, mode, sensitivity, inverse) = (GameManager.isEasyDifficulty, CameraMovement.cameraMovementMode,
             CameraMovement.sensitivity, CameraMovement.inverseY);
         var (threshold, continuous) = (TarvoRotate.threshold, TarvoRotate.continuousCubeMovement);
-        var (marks, thickness, colors) = (TarvoGenerator.markCenterPieces, TarvoGenerator.borderThickness,
-            TarvoGenerator.faceColors.ToArray());
+        var (marks, thickness, colors) = (CubeView.markCenterPieces, CubeView.borderThickness,
+            CubeView.faceColors.ToArray());
         return () =>
         {
             (MenuUI.firstLaunch, MenuUI.currentSettingsMenu) = (firstLaunch, page);
             (GameManager.isEasyDifficulty, CameraMovement.cameraMovementMode) = (easy, mode);
             (CameraMovement.sensitivity, CameraMovement.inverseY) = (sensitivity, inverse);
             (TarvoRotate.threshold, TarvoRotate.continuousCubeMovement) = (threshold, continuous);
-            (TarvoGenerator.markCenterPieces, TarvoGenerator.borderThickness) = (marks, thickness);
-            TarvoGenerator.faceColors = colors;
+            (CubeView.markCenterPieces, CubeView.borderThickness) = (marks, thickness);
+            CubeView.faceColors = colors;
         };
     }
 

@@ -74,7 +74,7 @@ public sealed class NavigationTests : MenuTestBase
         CameraMovement.sensitivity = 0.9f;
         MenuRig.Start();
         Assert.Equal(1.7f, CameraMovement.sensitivity);
-        Assert.Equal(99, TarvoGenerator.faceColors[0].G);
+        Assert.Equal(99, CubeView.faceColors[0].G);
         Assert.False(MenuUI.firstLaunch);
 
         PreferenceStore.SetFloat(PreferenceKeys.CamSensitivity, 2.5f);

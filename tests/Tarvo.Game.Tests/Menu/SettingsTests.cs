@@ -177,8 +177,8 @@ public sealed class SettingsTests : MenuTestBase
             PreferenceKeys.ContinuousCubeMovement => TarvoRotate.continuousCubeMovement,
             PreferenceKeys.ClockAlwaysShown => GameUI.clockAlwaysShown,
             PreferenceKeys.Inspection => GameManager.inspectionEnabled,
-            PreferenceKeys.FaceShading => TarvoGenerator.faceShading,
-            _ => TarvoGenerator.markCenterPieces,
+            PreferenceKeys.FaceShading => CubeView.faceShading,
+            _ => CubeView.markCenterPieces,
         };
     }
 

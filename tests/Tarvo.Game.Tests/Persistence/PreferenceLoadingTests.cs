@@ -19,8 +19,8 @@ public sealed class PreferenceLoadingTests : IDisposable
         CameraMovement.sensitivity = 2f;
         TarvoRotate.threshold = 1;
         TarvoRotate.continuousCubeMovement = true;
-        TarvoGenerator.markCenterPieces = true;
-        TarvoGenerator.borderThickness = 2;
+        CubeView.markCenterPieces = true;
+        CubeView.borderThickness = 2;
 
         DataIO.GetSettings();
         DataIO.GetColorValues();
@@ -32,9 +32,9 @@ public sealed class PreferenceLoadingTests : IDisposable
         Assert.Equal(0.5f, CameraMovement.sensitivity);
         Assert.Equal(80, TarvoRotate.threshold);
         Assert.False(TarvoRotate.continuousCubeMovement);
-        Assert.False(TarvoGenerator.markCenterPieces);
-        Assert.Equal(0, TarvoGenerator.borderThickness);
-        Assert.Equal(DataIO.DefaultFaceColors(), TarvoGenerator.faceColors);
+        Assert.False(CubeView.markCenterPieces);
+        Assert.Equal(0, CubeView.borderThickness);
+        Assert.Equal(DataIO.DefaultFaceColors(), CubeView.faceColors);
         Assert.Equal(Enumerable.Range(0, 8).Select(i => (UIElementPosition)i), GameUIElementsPlacer.uiElementsPositions!);
     }
 
@@ -52,7 +52,7 @@ public sealed class PreferenceLoadingTests : IDisposable
         {
             "EasyDifficulty" => GameManager.isEasyDifficulty,
             "CamInverseY" => CameraMovement.inverseY,
-            "MarkCenterPiece" => TarvoGenerator.markCenterPieces,
+            "MarkCenterPiece" => CubeView.markCenterPieces,
             _ => TarvoRotate.continuousCubeMovement,
         };
         Assert.Equal(expected, actual);
@@ -75,9 +75,9 @@ public sealed class PreferenceLoadingTests : IDisposable
         Assert.Equal(CameraMovementMode.Free, CameraMovement.cameraMovementMode);
         Assert.Equal(150, TarvoRotate.threshold);
         Assert.Equal(3f, CameraMovement.sensitivity);
-        Assert.Equal(new Rgba8(255, 44, 0), TarvoGenerator.faceColors[0]);
-        Assert.Equal(new Rgba8(255, 255, 255), TarvoGenerator.faceColors[5]);
-        Assert.Equal(2, TarvoGenerator.borderThickness);
+        Assert.Equal(new Rgba8(255, 44, 0), CubeView.faceColors[0]);
+        Assert.Equal(new Rgba8(255, 255, 255), CubeView.faceColors[5]);
+        Assert.Equal(2, CubeView.borderThickness);
         Assert.Equal(UIElementPosition.Bottom_Left, GameUIElementsPlacer.uiElementsPositions![3]);
     }
 
@@ -116,7 +116,7 @@ public sealed class PreferenceLoadingTests : IDisposable
         DataIO.GetUIElementsPositions();
 
         Assert.Equal(defaults, Loaded());
-        Assert.Equal(9, TarvoGenerator.faceColors[0].R); // the rest of the file is read as usual
+        Assert.Equal(9, CubeView.faceColors[0].R); // the rest of the file is read as usual
 
         // Nothing was changed, so nothing is written; a later change keeps the value under its key and type.
         PreferenceStore.SaveIfChanged();
@@ -130,17 +130,17 @@ public sealed class PreferenceLoadingTests : IDisposable
     /// <summary>Everything the loaders set, in one comparable line.</summary>
     private static string Loaded() => string.Join(" ", GameManager.isEasyDifficulty, CameraMovement.inverseY,
         CameraMovement.cameraMovementMode, CameraMovement.sensitivity, TarvoRotate.threshold,
-        TarvoRotate.continuousCubeMovement, TarvoGenerator.markCenterPieces, TarvoGenerator.borderThickness,
+        TarvoRotate.continuousCubeMovement, CubeView.markCenterPieces, CubeView.borderThickness,
         string.Join(",", GameUIElementsPlacer.uiElementsPositions!), DataIO.GetLatestSize());
 
     [Fact]
     public void SavingColoursWritesTheKeysAndFlushes()
     {
-        var previous = TarvoGenerator.faceColors;
+        var previous = CubeView.faceColors;
         DataIO.GetColorValues();
-        Assert.NotSame(previous, TarvoGenerator.faceColors);
-        TarvoGenerator.faceColors[3] = new Rgba8(1, 2, 3);
-        TarvoGenerator.borderThickness = 1;
+        Assert.NotSame(previous, CubeView.faceColors);
+        CubeView.faceColors[3] = new Rgba8(1, 2, 3);
+        CubeView.borderThickness = 1;
         DataIO.SaveColorValues();
 
         PreferenceStore.Reload();

@@ -9,7 +9,7 @@ namespace Tarvo.Game.Tests.Picker;
 internal sealed class PickerRig : IDisposable
 {
     private readonly TempHome home = new();
-    private readonly Rgba8[] savedColors = (Rgba8[])TarvoGenerator.faceColors.Clone();
+    private readonly Rgba8[] savedColors = (Rgba8[])CubeView.faceColors.Clone();
 
     public PickerRig(int width = 1280, int height = 720, bool freshProcess = true)
     {
@@ -54,7 +54,7 @@ internal sealed class PickerRig : IDisposable
     /// <summary>Opens the picker on a face colour, as the menu does.</summary>
     public void Open(Rgba8 color, int colorIndex = 0)
     {
-        TarvoGenerator.faceColors[colorIndex] = color;
+        CubeView.faceColors[colorIndex] = color;
         Picker.colorIndex = colorIndex;
         Panel.SceneObject.SetActive(true);
         Host.Step();
@@ -73,7 +73,7 @@ internal sealed class PickerRig : IDisposable
 
     public void Dispose()
     {
-        TarvoGenerator.faceColors = savedColors;
+        CubeView.faceColors = savedColors;
         home.Dispose();
     }
 }

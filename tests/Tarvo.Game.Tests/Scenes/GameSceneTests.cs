@@ -36,10 +36,10 @@ public sealed class GameSceneTests : IDisposable
         Assert.False(manager.gameOver);
         Assert.Equal(size, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
 
-        var texture = manager.generator.tarvoColorTexture;
+        var texture = manager.generator.ColorTexture;
         Assert.Equal((3 * size, 2 * size), (texture.Width, texture.Height));
-        Assert.Equal(new Vector2(size, size), manager.generator.tarvoMaterial.MainTextureScale);
-        Assert.Equal(24, manager.generator.tarvoNormalMesh.VertexCount);
+        Assert.Equal(new Vector2(size, size), manager.generator.CubeMaterial.MainTextureScale);
+        Assert.Equal(24, manager.generator.WholeCube.VertexCount);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public class SplitTests
         foreach (var turn in TurnAssert.AllTurns(n).Where(t => n < 10 || t.Index is 0 or 1 or 50 or 99))
         {
             var turning = g.SplitTarvoAt(turn.Face, turn.Index, turn.Horizontal, turn.Positive, false);
-            var rest = g.tarvoRotatingMesh!;
+            var rest = g.StillRest!;
             var outer = turn.Index == 0 || turn.Index == n - 1;
             Assert.Equal(outer ? 20 : 40, rest.VertexCount);
             Assert.Equal(outer ? 20 : 16, turning.VertexCount);
@@ -43,10 +43,10 @@ public class SplitTests
         var ring = new[] { Face.Front, Face.Right, Face.Rear, Face.Left };
         var expectedStatic = ring.SelectMany(f => new[] { new SplitQuad(f, 0, 0, 3, 1), new SplitQuad(f, 0, 2, 3, 1) })
             .Append(new SplitQuad(Face.Bottom, 0, 0, 3, 3)).Append(new SplitQuad(Face.Top, 0, 0, 3, 3));
-        Assert.Equal(expectedStatic, SplitQuad.Read(rig.Generator.tarvoRotatingMesh!, 3));
+        Assert.Equal(expectedStatic, SplitQuad.Read(rig.Generator.StillRest!, 3));
         Assert.Equal(ring.Select(f => new SplitQuad(f, 0, 1, 3, 1)), SplitQuad.Read(turning, 3));
-        Assert.Equal("Tarvo Procedural Rotating Mesh", rig.Generator.tarvoRotatingMesh!.Name);
-        Assert.Equal("Tarvo Procedural Mesh Rotating Part", turning.Name);
+        Assert.Equal("Still Rest", rig.Generator.StillRest!.Name);
+        Assert.Equal("Turning Slice", turning.Name);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class SplitTests
         var ring = new[] { Face.Front, Face.Right, Face.Rear, Face.Left };
         Assert.Equal(
             ring.Select(f => new SplitQuad(f, 0, 1, 3, 2)).Append(new SplitQuad(Face.Bottom, 0, 0, 3, 3)),
-            SplitQuad.Read(rig.Generator.tarvoRotatingMesh!, 3));
+            SplitQuad.Read(rig.Generator.StillRest!, 3));
         Assert.Equal(
             ring.Select(f => new SplitQuad(f, 0, 0, 3, 1)).Append(new SplitQuad(Face.Top, 0, 0, 3, 3)),
             SplitQuad.Read(turning, 3));
@@ -68,23 +68,24 @@ public class SplitTests
     {
         var rig = CubeRig.Create(4, uniqueStickers: true);
         var before = rig.CopyGrids();
-        var texels = (byte[])rig.Generator.tarvoColorTexture.Pixels.Clone();
+        var texels = (byte[])rig.Generator.ColorTexture.Pixels.Clone();
 
-        rig.Generator.SplitTarvoAt(Face.Right, 1, false, false, false);
+        var firstTurning = rig.Generator.SplitTarvoAt(Face.Right, 1, false, false, false);
         TurnAssert.GridsEqual(before, rig.Grids);
-        Assert.Equal(texels, rig.Generator.tarvoColorTexture.Pixels);
-        var firstRest = rig.Generator.tarvoRotatingMesh;
+        Assert.Equal(texels, rig.Generator.ColorTexture.Pixels);
+        var firstRest = rig.Generator.StillRest;
 
         rig.Generator.RotationComplete();
         TurnAssert.GridsEqual(SliceModel.Turn(before, 4, Face.Right, 1, false, false), rig.Grids);
         TurnAssert.TextureShowsGrids(rig);
-        Assert.Same(rig.Generator.tarvoNormalMesh, rig.CubeHolder.Mesh);
+        Assert.Same(rig.Generator.WholeCube, rig.CubeHolder.Mesh);
 
-        // Another inner slice cuts the cube into the same shape, so it reuses the same mesh.
-        rig.Generator.SplitTarvoAt(Face.Top, 2, true, true, false);
-        Assert.Same(firstRest, rig.Generator.tarvoRotatingMesh);
-        Assert.Null(rig.Generator.m_Vertices);
-        Assert.Null(rig.Generator.m_VerticesRotatingPart);
+        // Another inner slice cuts the cube into the same shape, so it reuses the same meshes and their storage.
+        var storage = firstRest!.Vertices;
+        var turning = rig.Generator.SplitTarvoAt(Face.Top, 2, true, true, false);
+        Assert.Same(firstRest, rig.Generator.StillRest);
+        Assert.Same(storage, firstRest.Vertices);
+        Assert.Same(firstTurning, turning);
     }
 
     [Fact]
@@ -141,6 +142,6 @@ public class SplitTests
         var rig = CubeRig.Create(3);
         var turning = rig.Generator.SplitTarvoAt(Face.Bottom, 0, true, true, false);
         Assert.Equal(0, turning.VertexCount);
-        Assert.Equal(Enumerable.Range(0, 6).Select(f => new SplitQuad((Face)f, 0, 0, 3, 3)), SplitQuad.Read(rig.Generator.tarvoRotatingMesh!, 3));
+        Assert.Equal(Enumerable.Range(0, 6).Select(f => new SplitQuad((Face)f, 0, 0, 3, 3)), SplitQuad.Read(rig.Generator.StillRest!, 3));
     }
 }

@@ -19,14 +19,14 @@ internal static class TurnAssert
     public static void TextureShowsGrids(CubeRig rig)
     {
         var n = rig.Size;
-        var texture = rig.Generator.tarvoColorTexture;
+        var texture = rig.Generator.ColorTexture;
         for (var f = 0; f < 6; f++)
         {
             for (var r = 0; r < n; r++)
             {
                 for (var c = 0; c < n; c++)
                 {
-                    var colour = TarvoGenerator.faceColors[rig.Grids[f][r * n + c]];
+                    var colour = CubeView.faceColors[rig.Grids[f][r * n + c]];
                     var texel = texture.GetPixel(n * (f % 3) + c, n * (f / 3) + r);
                     if (texel != colour with { A = 255 })
                     {

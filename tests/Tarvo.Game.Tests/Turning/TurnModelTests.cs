@@ -75,7 +75,7 @@ public class TurnModelTests
 
         rig.Generator.RotateTarvoWithoutAnimation(Face.Right, 2, false, true);
 
-        var split = rig.Generator.facesSplitData;
+        var split = rig.Generator.FaceSplits;
         Assert.Equal(new FaceSplitData(FaceSplitType.None), split[Face.Front]);
         Assert.Equal(new FaceSplitData(FaceSplitType.Column, 2, true), split[Face.Right]);
         Assert.Equal(new FaceSplitData(FaceSplitType.WholeFace, true), split[Face.Rear]);
@@ -105,8 +105,8 @@ public class TurnModelTests
         Assert.Equal(new[] { 18, 19, 20 }, g[3][0..3]);
         Assert.Equal(new[] { 2, 5, 8, 1, 4, 7, 0, 3, 6 }.Select(k => 45 + k), g[5]);
         Assert.Equal(Enumerable.Range(36, 9), g[4]);
-        Assert.Equal(new FaceSplitData(FaceSplitType.WholeFace, false), rig.Generator.facesSplitData[Face.Top]);
-        Assert.Equal(new FaceSplitData(FaceSplitType.None), rig.Generator.facesSplitData[Face.Bottom]);
+        Assert.Equal(new FaceSplitData(FaceSplitType.WholeFace, false), rig.Generator.FaceSplits[Face.Top]);
+        Assert.Equal(new FaceSplitData(FaceSplitType.None), rig.Generator.FaceSplits[Face.Bottom]);
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public class TurnModelTests
         // Right's column 1 is the layer next to Rear, which turns as a whole with the turn's own direction.
         var rig = CubeRig.Create(2, uniqueStickers: true);
         rig.Generator.RotateTarvoWithoutAnimation(Face.Right, 1, false, positive);
-        Assert.Equal(new FaceSplitData(FaceSplitType.WholeFace, positive), rig.Generator.facesSplitData[Face.Rear]);
+        Assert.Equal(new FaceSplitData(FaceSplitType.WholeFace, positive), rig.Generator.FaceSplits[Face.Rear]);
         Assert.Equal(expectedRear.Select(k => 8 + k), rig.Grids[2]);
     }
 
@@ -126,7 +126,7 @@ public class TurnModelTests
     {
         var rig = CubeRig.Create(5, uniqueStickers: true);
         rig.Generator.RotateTarvoWithoutAnimation(Face.Front, 4, true, true);
-        Assert.Equal(FaceSplitType.WholeFace, rig.Generator.facesSplitData[Face.Bottom].splitType);
+        Assert.Equal(FaceSplitType.WholeFace, rig.Generator.FaceSplits[Face.Bottom].splitType);
         Assert.Equal(4 * 25 + 12, rig.Grids[4][12]);
         Assert.NotEqual(4 * 25, rig.Grids[4][0]);
     }
@@ -139,15 +139,15 @@ public class TurnModelTests
     {
         var rig = CubeRig.Create(4, uniqueStickers: true);
         var before = rig.CopyGrids();
-        var texels = (byte[])rig.Generator.tarvoColorTexture.Pixels.Clone();
+        var texels = (byte[])rig.Generator.ColorTexture.Pixels.Clone();
         ErrorLog.Clear();
 
         rig.Generator.RotateTarvoWithoutAnimation(face, 1, true, true);
 
         TurnAssert.GridsEqual(before, rig.Grids);
-        Assert.Equal(texels, rig.Generator.tarvoColorTexture.Pixels);
+        Assert.Equal(texels, rig.Generator.ColorTexture.Pixels);
         Assert.Equal(Enumerable.Repeat("Calculate with the opposite face.......!!!", 6), ErrorLog.Messages);
-        Assert.All(rig.Generator.facesSplitData.Values, d => Assert.Equal(new FaceSplitData(FaceSplitType.None), d));
+        Assert.All(rig.Generator.FaceSplits.Values, d => Assert.Equal(new FaceSplitData(FaceSplitType.None), d));
     }
 
     [Theory]

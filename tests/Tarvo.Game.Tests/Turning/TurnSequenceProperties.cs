@@ -51,7 +51,7 @@ public class TurnSequenceProperties
             }
 
             TurnAssert.GridsEqual(expected, rig.Grids);
-            Assert.Equal(rig.Generator.GetTarvoColorTexture().Pixels, rig.Generator.tarvoColorTexture.Pixels);
+            Assert.Equal(rig.Generator.GetTarvoColorTexture().Pixels, rig.Generator.ColorTexture.Pixels);
         }, iter: 150, threads: 1);
     }
 
@@ -70,7 +70,7 @@ public class TurnSequenceProperties
             }
 
             TurnAssert.GridsEqual(instant.Grids, animated.Grids);
-            Assert.Equal(instant.Generator.tarvoColorTexture.Pixels, animated.Generator.tarvoColorTexture.Pixels);
+            Assert.Equal(instant.Generator.ColorTexture.Pixels, animated.Generator.ColorTexture.Pixels);
         }, iter: 60, threads: 1);
     }
 }
