@@ -125,6 +125,23 @@ public sealed class StatisticsPageTests : MenuTestBase
         Assert.Equal("Solve deleted.", page.statusText.Text);
     }
 
+    [Fact]
+    public void DeletingASolveKeepsAnotherThatCarriesTheSameId()
+    {
+        var older = Solves.Make(30_000, minutesAfterStart: 0);
+        log.Append(older);
+        log.Append(Solves.Make(20_000, minutesAfterStart: 5) with { Id = older.Id });
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Statistics");
+        var page = rig.Menu.statisticsPage;
+
+        rig.Click(Card + "/Content/Row0/Delete");
+        rig.Click(Card + "/DeleteConfirm/Box/ConfirmDelete");
+        Assert.Equal([30_000L], log.Read().Solves.Select(s => s.PlayTimeMs));
+        Assert.Equal(["30.00"], page.rows.Where(r => r.root.ActiveSelf).Select(r => r.timeText.Text));
+        Assert.Equal("Solve deleted.", page.statusText.Text);
+    }
+
     [Theory]
     [InlineData("en-US", "Exported 2 solves to ")]
     [InlineData("tr-TR", "2 çözüm şuraya yazıldı: ")]
