@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Tarvo.Game;
 
@@ -287,30 +288,56 @@ public static class SolveRecordJson
         }
     }
 
-    /// <summary>A string that reads as text: not null, no bad UTF-8 or lone surrogate in it. Copied into a
-    /// scratch buffer, which fails as reading it as a string would, without making one.</summary>
+    /// <summary>A string that reads as text: not null, no bad UTF-8 or lone surrogate in it, checked the way
+    /// reading it as a string would fail, without making one.</summary>
     private static void CheckString(ref Utf8JsonReader reader)
     {
-        Require(reader.TokenType == JsonTokenType.String);
+        // Only an escape can hide a lone surrogate; checking the escapes in place spares unescaping every
+        // turn with a prime, which the writer escapes.
+        Require(reader.TokenType == JsonTokenType.String && Utf8.IsValid(reader.ValueSpan)
+            && (!reader.ValueIsEscaped || AreSurrogatesPaired(reader.ValueSpan)));
+    }
 
-        // UTF-8 never takes fewer bytes than the UTF-16 it reads as, escapes included.
-        var length = reader.ValueSpan.Length;
-        if (length <= 256)
+    /// <summary>Whether every \uD800–\uDBFF escape is followed at once by a \uDC00–\uDFFF one and every
+    /// such low one follows a high one, as reading the string needs; the reader has checked the escapes' form.</summary>
+    private static bool AreSurrogatesPaired(ReadOnlySpan<byte> escaped)
+    {
+        var pendingHigh = false;
+        for (var i = 0; i < escaped.Length; i++)
         {
-            Span<char> scratch = stackalloc char[256];
-            reader.CopyString(scratch);
-            return;
+            if (escaped[i] != '\\')
+            {
+                if (pendingHigh)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            if (escaped[i + 1] != 'u')
+            {
+                if (pendingHigh)
+                {
+                    return false;
+                }
+
+                i++;
+                continue;
+            }
+
+            var unit = int.Parse(escaped.Slice(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+            i += 5;
+            var low = unit is >= 0xDC00 and <= 0xDFFF;
+            if (pendingHigh != low)
+            {
+                return false;
+            }
+
+            pendingHigh = unit is >= 0xD800 and <= 0xDBFF;
         }
 
-        var rented = ArrayPool<char>.Shared.Rent(length);
-        try
-        {
-            reader.CopyString(rented);
-        }
-        finally
-        {
-            ArrayPool<char>.Shared.Return(rented);
-        }
+        return !pendingHigh;
     }
 
     private static void Require(bool sound)

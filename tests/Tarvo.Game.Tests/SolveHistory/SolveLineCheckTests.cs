@@ -30,6 +30,9 @@ public sealed class SolveLineCheckTests
     {
         { "bad UTF-8 in the scramble", BadByte(With(Notation, "\"notation\":\"R \u0001 U\"")) },
         { "a lone surrogate in a turn", Bytes(With("[\"R\\u0027\",0]", "[\"\\ud800\",0]")) },
+        { "a low surrogate alone", Bytes(With("[\"R\\u0027\",0]", "[\"\\ude00\",0]")) },
+        { "a high surrogate before a letter", Bytes(With("[\"R\\u0027\",0]", "[\"\\ud83d\\u0041\",0]")) },
+        { "a high surrogate at the end", Bytes(With(Notation, "\"notation\":\"R \\ud83d\"")) },
         { "a turn at a negative time", Bytes(With("[\"R\\u0027\",0]", "[\"R\",-5]")) },
         { "a turn of three items", Bytes(With("[\"R\\u0027\",0]", "[\"R\\u0027\",0,1]")) },
         { "a turn of one item", Bytes(With("[\"R\\u0027\",0]", "[\"R\\u0027\"]")) },
@@ -63,6 +66,7 @@ public sealed class SolveLineCheckTests
         { "the most moves", Bytes(With("\"moves\":4", $"\"moves\":{SolveRecord.MaxMoves}")) },
         { "no turns", Bytes(With("[[\"R\\u0027\",0],[\"U\",250],[\"F\",500],[\"L\\u0027\",750]]", "[]")) },
         { "a seed of null and no generator", Bytes(With("\"seed\":1234,\"generator\":1", "\"seed\":null")) },
+        { "an escaped pair of surrogates", Bytes(With("[\"R\\u0027\",0]", "[\"\\ud83d\\ude00\\n\",0]")) },
         { "an escaped notation", Bytes(With("[\"R\\u0027\",0]", "[\"\\u0052'\",0]")) },
         { "a field this build does not know", Bytes(With("\"moves\":4", "\"moves\":4,\"later\":{\"x\":[1,2]}")) },
         { "spaces around it", Bytes("  " + GoodLine + "\t ") },
@@ -88,6 +92,35 @@ public sealed class SolveLineCheckTests
         Assert.True(summary != null && record != null, $"{name}: summary {summary}, record {record}");
         Assert.Equal((summary.Id, summary.EndedAt, summary.Size, summary.Easy, summary.PlayTimeMs, summary.Moves, summary.ContinuedFromSave),
             (record.Id, record.EndedAt, record.Size, record.Easy, record.PlayTimeMs, record.Moves, record.ContinuedFromSave));
+    }
+
+    /// <summary>Escaped turn notations, as they stand between the quotes.</summary>
+    [Theory]
+    [InlineData("\\ud800")]
+    [InlineData("\\udfff")]
+    [InlineData("\\ud83d\\ude00")]
+    [InlineData("\\ud83d\\u0041")]
+    [InlineData("\\ud83dx")]
+    [InlineData("x\\ud83d")]
+    [InlineData("\\ude00\\ud83d")]
+    [InlineData("\\ud83d\\ud83d\\ude00")]
+    [InlineData("\\\\ud800")]
+    [InlineData("R\\u0027\\\"\\/\\t")]
+    public void AnEscapedTurnIsTakenExactlyWhenItReadsAsAString(string escaped)
+    {
+        var readable = true;
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse("\"" + escaped + "\"");
+            _ = document.RootElement.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            readable = false;
+        }
+
+        var line = Bytes(With("[\"R\\u0027\",0]", "[\"" + escaped + "\",0]"));
+        Assert.Equal(readable, SolveRecordJson.ParseSummary(line, 0) != null);
     }
 
     [Fact]
