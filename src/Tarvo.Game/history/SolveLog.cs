@@ -87,19 +87,19 @@ public sealed class SolveLog
         // checking ten thousand lines whole is most of what opening the statistics page costs.
         var parts = bytes.Length < ParallelThreshold ? 1 : Math.Min(Environment.ProcessorCount, bytes.Length / (ParallelThreshold / 4));
         var starts = new int[parts + 1];
+        starts[0] = SolveLogLines.FirstStart(bytes);
         starts[parts] = bytes.Length;
         for (var p = 1; p < parts; p++)
         {
             var from = Math.Max(starts[p - 1], (int)((long)bytes.Length * p / parts));
-            var lineBreak = Array.IndexOf(bytes, (byte)'\n', from);
-            starts[p] = lineBreak < 0 ? bytes.Length : lineBreak + 1;
+            starts[p] = SolveLogLines.NextStart(bytes, from);
         }
 
         var found = new List<SolveSummary>[parts];
         var damagedIn = new int[parts];
         if (parts == 1)
         {
-            found[0] = ParseLines(bytes, 0, bytes.Length, out damagedIn[0]);
+            found[0] = ParseLines(bytes, starts[0], bytes.Length, out damagedIn[0]);
         }
         else
         {
@@ -121,12 +121,7 @@ public sealed class SolveLog
         damaged = 0;
         while (start < stop)
         {
-            var end = Array.IndexOf(bytes, (byte)'\n', start, stop - start);
-            if (end < 0)
-            {
-                end = stop;
-            }
-
+            var end = SolveLogLines.EndOf(bytes, start, stop, out var next);
             var line = bytes.AsSpan(start, end - start);
             if (!IsBlank(line))
             {
@@ -140,18 +135,27 @@ public sealed class SolveLog
                 }
             }
 
-            start = end + 1;
+            start = next;
         }
 
         return solves;
     }
 
     /// <summary>
-    /// Takes the records with this id out of the log: the file is read and written whole under the lock,
-    /// through a temporary file renamed over it, so what others appended meanwhile and the damaged lines
-    /// stay. False when nothing was removed or the file could not be rewritten.
+    /// Takes the line of this solve out of the log, and only that line: another solve that happens to carry
+    /// the same id stays. When the file changed since the solve was read and its line moved, the solve is
+    /// found by its id, but only if exactly one line still holds it. The file is read and written whole
+    /// under the lock, through a temporary file renamed over it, so what others appended meanwhile and the
+    /// damaged lines stay. False when nothing was removed or the file could not be rewritten.
     /// </summary>
-    public bool Delete(string id)
+    public bool Delete(SolveSummary solve) => Rewrite(bytes => LineOf(bytes, solve));
+
+    /// <summary>Takes the one record with this id out of the log, as <see cref="Delete(SolveSummary)"/>
+    /// does; false, and nothing removed, when no line or more than one holds the id.</summary>
+    public bool Delete(string id) => Rewrite(bytes => OnlyLineWith(bytes, id, null));
+
+    /// <summary>Removes the line the finder names, [start, next), keeping every other byte as it was.</summary>
+    private bool Rewrite(Func<byte[], (int Start, int Next)?> find)
     {
         try
         {
@@ -162,32 +166,15 @@ public sealed class SolveLog
             }
 
             var bytes = File.ReadAllBytes(FilePath);
-            var kept = new MemoryStream(bytes.Length);
-            var removed = 0;
-            var start = 0;
-            while (start < bytes.Length)
-            {
-                var end = Array.IndexOf(bytes, (byte)'\n', start);
-                var next = end < 0 ? bytes.Length : end + 1;
-                var line = bytes.AsSpan(start, (end < 0 ? bytes.Length : end) - start);
-                if (SolveRecordJson.ParseSummary(line, start) is { } solve && solve.Id == id)
-                {
-                    removed++;
-                }
-                else
-                {
-                    kept.Write(bytes, start, next - start);
-                }
-
-                start = next;
-            }
-
-            if (removed == 0)
+            if (find(bytes) is not { } line)
             {
                 return false;
             }
 
-            AtomicFile.WriteAllBytes(FilePath, kept.GetBuffer().AsSpan(0, (int)kept.Length));
+            var kept = new byte[bytes.Length - (line.Next - line.Start)];
+            bytes.AsSpan(0, line.Start).CopyTo(kept);
+            bytes.AsSpan(line.Next).CopyTo(kept.AsSpan(line.Start));
+            AtomicFile.WriteAllBytes(FilePath, kept);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -195,6 +182,51 @@ public sealed class SolveLog
             ErrorLog.Error($"Could not delete a solve from {FilePath}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>The solve's own line when it is still where it was read, with the same content; else the one
+    /// line that holds the same solve elsewhere.</summary>
+    private static (int Start, int Next)? LineOf(byte[] bytes, SolveSummary solve)
+    {
+        var start = solve.LineStart;
+        var first = SolveLogLines.FirstStart(bytes);
+        if (start >= first && solve.LineLength > 0 && start + solve.LineLength <= bytes.Length
+            && (start == first || bytes[start - 1] is (byte)'\n' or (byte)'\r'))
+        {
+            var end = SolveLogLines.EndOf(bytes, start, bytes.Length, out var next);
+            if (end - start == solve.LineLength && SolveRecordJson.ParseSummary(bytes.AsSpan(start, end - start), start) == solve)
+            {
+                return (start, next);
+            }
+        }
+
+        return OnlyLineWith(bytes, solve.Id, solve);
+    }
+
+    /// <summary>The one line whose record has this id (and, when given, the same content as that solve
+    /// wherever it now lies); null when there is none or more than one.</summary>
+    private static (int Start, int Next)? OnlyLineWith(byte[] bytes, string id, SolveSummary? same)
+    {
+        (int Start, int Next)? found = null;
+        var start = SolveLogLines.FirstStart(bytes);
+        while (start < bytes.Length)
+        {
+            var end = SolveLogLines.EndOf(bytes, start, bytes.Length, out var next);
+            if (SolveRecordJson.ParseSummary(bytes.AsSpan(start, end - start), start) is { } solve && solve.Id == id
+                && (same == null || solve with { LineStart = same.LineStart, LineLength = same.LineLength } == same))
+            {
+                if (found != null)
+                {
+                    return null;
+                }
+
+                found = (start, next);
+            }
+
+            start = next;
+        }
+
+        return found;
     }
 
     private static bool EndsWithLineBreak(FileStream stream)

@@ -1,12 +1,15 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Tarvo.Game;
 
 /// <summary>
-/// One record as one line of JSON, and back. Reading checks every field it takes, so a line edited into
-/// nonsense is refused rather than half believed; the page's summaries skip the turns without reading them.
+/// One record as one line of JSON, and back. Reading checks every field, so a line edited into nonsense is
+/// refused rather than half believed. There is one check for both ways of reading a line: the page's summary
+/// walks the whole line without keeping the turns, and the whole record is only read from a line that passed
+/// it, so a solve counts in the figures exactly when it can be replayed and exported.
 /// </summary>
 public static class SolveRecordJson
 {
@@ -74,6 +77,11 @@ public static class SolveRecordJson
     /// <summary>The whole record of a line, or null when the line is not one this build can read.</summary>
     public static SolveRecord? Parse(ReadOnlySpan<byte> line)
     {
+        if (ParseSummary(line, 0) == null)
+        {
+            return null;
+        }
+
         try
         {
             var reader = new Utf8JsonReader(line);
@@ -127,7 +135,7 @@ public static class SolveRecordJson
         }
     }
 
-    /// <summary>The summary of a line for the page, without reading its scramble and turns; null when damaged.</summary>
+    /// <summary>The summary of a line for the page, its scramble and turns checked but not kept; null when damaged.</summary>
     public static SolveSummary? ParseSummary(ReadOnlySpan<byte> line, int lineStart)
     {
         try
@@ -176,8 +184,8 @@ public static class SolveRecordJson
         return true;
     }
 
-    /// <summary>Walks the top level once, skipping the scramble and the turns, so a page of ten thousand
-    /// solves reads only what it shows.</summary>
+    /// <summary>Walks the line once, checking the scramble and the turns in place without making strings of
+    /// them, so a page of ten thousand solves keeps only what it shows.</summary>
     private static Header? ReadHeaderFast(ref Utf8JsonReader reader)
     {
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
@@ -192,11 +200,19 @@ public static class SolveRecordJson
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             // Names compared in place: ten thousand lines must not make eighty thousand strings.
-            if (reader.ValueTextEquals(ScrambleName) || reader.ValueTextEquals(TurnsName))
+            if (reader.ValueTextEquals(ScrambleName))
             {
-                seen |= reader.ValueTextEquals(ScrambleName) ? 1 : 2;
+                seen |= 1;
                 reader.Read();
-                reader.Skip();
+                CheckScramble(ref reader);
+                continue;
+            }
+
+            if (reader.ValueTextEquals(TurnsName))
+            {
+                seen |= 2;
+                reader.Read();
+                CheckTurns(ref reader);
                 continue;
             }
 
@@ -225,7 +241,7 @@ public static class SolveRecordJson
         }
 
         if (reader.TokenType != JsonTokenType.EndObject || seen != 3 || easy == null || continued == null
-            || header.EndedAt == default || reader.Read())
+            || reader.Read())
         {
             return null;
         }
@@ -234,6 +250,106 @@ public static class SolveRecordJson
         header.Continued = continued.Value;
         return header.IsSound ? header : null;
     }
+
+    /// <summary>Reads past the scramble: an object whose notation is a readable string and whose seed and
+    /// generator, when given, are whole numbers or null. Throws where it is not.</summary>
+    private static void CheckScramble(ref Utf8JsonReader reader)
+    {
+        Require(reader.TokenType == JsonTokenType.StartObject);
+        var notation = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var field = reader.ValueTextEquals(NotationName) ? 0
+                : reader.ValueTextEquals(SeedName) || reader.ValueTextEquals(GeneratorName) ? 1
+                : -1;
+            reader.Read();
+            switch (field)
+            {
+                case 0: CheckString(ref reader); notation = true; break;
+                case 1: Require(reader.TokenType == JsonTokenType.Null || reader.TryGetInt32(out _)); break;
+                default: reader.Skip(); break;
+            }
+        }
+
+        Require(notation);
+    }
+
+    /// <summary>Reads past the turns: an array of [notation, milliseconds] pairs, each notation a readable
+    /// string and each time one a play time may be. Throws where they are not.</summary>
+    private static void CheckTurns(ref Utf8JsonReader reader)
+    {
+        Require(reader.TokenType == JsonTokenType.StartArray);
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            Require(reader.TokenType == JsonTokenType.StartArray && reader.Read());
+            CheckString(ref reader);
+            Require(reader.Read() && reader.TryGetInt64(out var at) && IsTurnTime(at));
+            Require(reader.Read() && reader.TokenType == JsonTokenType.EndArray);
+        }
+    }
+
+    /// <summary>A string that reads as text: not null, no bad UTF-8 or lone surrogate in it, checked the way
+    /// reading it as a string would fail, without making one.</summary>
+    private static void CheckString(ref Utf8JsonReader reader)
+    {
+        // Only an escape can hide a lone surrogate; checking the escapes in place spares unescaping every
+        // turn with a prime, which the writer escapes.
+        Require(reader.TokenType == JsonTokenType.String && Utf8.IsValid(reader.ValueSpan)
+            && (!reader.ValueIsEscaped || AreSurrogatesPaired(reader.ValueSpan)));
+    }
+
+    /// <summary>Whether every \uD800–\uDBFF escape is followed at once by a \uDC00–\uDFFF one and every
+    /// such low one follows a high one, as reading the string needs; the reader has checked the escapes' form.</summary>
+    private static bool AreSurrogatesPaired(ReadOnlySpan<byte> escaped)
+    {
+        var pendingHigh = false;
+        for (var i = 0; i < escaped.Length; i++)
+        {
+            if (escaped[i] != '\\')
+            {
+                if (pendingHigh)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            if (escaped[i + 1] != 'u')
+            {
+                if (pendingHigh)
+                {
+                    return false;
+                }
+
+                i++;
+                continue;
+            }
+
+            var unit = int.Parse(escaped.Slice(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+            i += 5;
+            var low = unit is >= 0xDC00 and <= 0xDFFF;
+            if (pendingHigh != low)
+            {
+                return false;
+            }
+
+            pendingHigh = unit is >= 0xD800 and <= 0xDBFF;
+        }
+
+        return !pendingHigh;
+    }
+
+    private static void Require(bool sound)
+    {
+        if (!sound)
+        {
+            throw new FormatException("Not a field this build can read.");
+        }
+    }
+
+    /// <summary>A turn's time is play time, so it lies where play times may.</summary>
+    private static bool IsTurnTime(long at) => at is >= 0 and <= SolveRecord.MaxPlayTimeMs;
 
     /// <summary>The end time as the log writes it, "2026-12-23T17:05:09.123Z", read without a string; any other
     /// form a hand may have given it goes through the general parser.</summary>
@@ -287,6 +403,10 @@ public static class SolveRecordJson
         _ => throw new FormatException("Unknown difficulty."),
     };
 
+    // A day inside the calendar's ends, so the list can show any end time in the player's time zone.
+    private static readonly DateTimeOffset EarliestEnd = DateTimeOffset.MinValue.AddDays(1);
+    private static readonly DateTimeOffset LatestEnd = DateTimeOffset.MaxValue.AddDays(-1);
+
     private struct Header
     {
         public int Version { get; set; }
@@ -298,12 +418,14 @@ public static class SolveRecordJson
         public int Moves { get; set; }
         public bool Continued { get; set; }
 
-        /// <summary>A line of a newer format, a size the game has no cube for or a negative count is not believed.</summary>
+        /// <summary>A line of a newer format, a size the game has no cube for, a time or count no game can
+        /// give, or an end time that has no local time is not believed.</summary>
         public readonly bool IsSound =>
             Version is >= 1 and <= SolveRecord.CurrentVersion
             && !string.IsNullOrEmpty(Id)
+            && EndedAt > EarliestEnd && EndedAt < LatestEnd
             && GameManager.ClampSize(Size) == Size
-            && PlayTimeMs >= 0
-            && Moves >= 0;
+            && PlayTimeMs is >= SolveRecord.MinPlayTimeMs and <= SolveRecord.MaxPlayTimeMs
+            && Moves is >= 0 and <= SolveRecord.MaxMoves;
     }
 }

@@ -80,7 +80,7 @@ public static partial class MenuScene
     private static Label RowCell(RectTransform row, string name, (float Left, float Width) column, TextAnchor alignment,
         ColorF color, bool bold)
     {
-        var label = UiKit.Text(name, row, string.Empty, null, 18f, alignment, color, bold);
+        var label = UiKit.Text(name, row, string.Empty, null, StatisticsPage.RowTextSize, alignment, color, bold);
         label.WordWrap = false;
         label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(column.Left, 0f),
             new Vector2(column.Width, 34f));
