@@ -39,6 +39,32 @@ public static class SolveAppender
     /// <summary>Tries the kept lines again now, without waiting for the pause (tests, and a program about to end).</summary>
     public static void RetryNow() => StartDraining();
 
+    /// <summary>
+    /// The program is ending: one more try for the kept lines, and a wait (at most <paramref name="limit"/>)
+    /// for the line being written, so a window closed right after a win does not cut its solve off.
+    /// </summary>
+    /// <returns>True when no line is left unwritten.</returns>
+    public static bool FinishBeforeExit(TimeSpan limit)
+    {
+        StartDraining();
+        var deadline = DateTime.UtcNow + limit;
+        lock (gate)
+        {
+            while (draining)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero)
+                {
+                    break;
+                }
+
+                Monitor.Wait(gate, left);
+            }
+
+            return queue.Count == 0;
+        }
+    }
+
     /// <summary>Whether lines wait in the queue.</summary>
     public static bool HasWaiting
     {
@@ -90,6 +116,7 @@ public static class SolveAppender
                 {
                     draining = false;
                     pause = TimeSpan.Zero;
+                    Monitor.PulseAll(gate);
                     return;
                 }
             }
@@ -155,6 +182,7 @@ public static class SolveAppender
             wait = pause;
             draining = false;
             generation = retryGeneration;
+            Monitor.PulseAll(gate);
         }
 
         Platform.RequestWake();

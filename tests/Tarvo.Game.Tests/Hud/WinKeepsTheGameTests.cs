@@ -201,6 +201,30 @@ public sealed class WinKeepsTheGameTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheWindowRightAfterAWinWaitsForTheSolveToReachTheLog()
+    {
+        SolveAppender.runWork = work => Task.Run(work);
+        using var disk = new ManualResetEventSlim();
+        SolveLog.writeLine = (stream, line) =>
+        {
+            Assert.True(disk.Wait(TimeSpan.FromSeconds(20)));
+            realWrite(stream, line);
+        };
+        var game = GameWonTests.OneTurnFromSolved();
+        SaveFromThePauseMenu(game);
+        Win(game);
+        Assert.False(game.Manager.PendingSolve!.IsWritten);
+
+        // The disk answers only after the program has begun to end.
+        _ = Task.Delay(150).ContinueWith(_ => disk.Set(), TaskScheduler.Default);
+        game.Host.Engine.End(ProgramEndReason.WindowClosed);
+
+        Assert.True(game.Manager.PendingSolve.IsWritten);
+        Assert.Single(Log().Solves);
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Fact]
     public void ARecordThatCannotBeWrittenIsToldInsteadOfLostSilently()
     {
         var game = GameWonTests.OneTurnFromSolved();
