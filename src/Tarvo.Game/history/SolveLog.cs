@@ -25,16 +25,31 @@ public sealed class SolveLog
 
     public string LockPath => FilePath + ".lock";
 
-    /// <summary>Appends one record in a single write and flushes it to disk; false (and logged) when it could not.</summary>
-    public bool Append(SolveRecord record)
+    /// <summary>How a line reaches the log and the disk; tests replace it to act out a disk that fills mid-line.</summary>
+    internal static Action<FileStream, byte[]> writeLine = static (stream, line) =>
     {
-        var line = SolveRecordJson.ToLine(record);
+        stream.Write(line);
+        stream.Flush(flushToDisk: true);
+    };
+
+    /// <summary>Appends one record in a single write and flushes it to disk; false (and logged) when it could not.</summary>
+    public bool Append(SolveRecord record) => AppendLine(SolveRecordJson.ToLine(record)) == SolveAppendOutcome.Written;
+
+    /// <summary>
+    /// Appends one encoded line under the lock. A write that fails part way (a full disk) is cut back to the
+    /// log's old length, so it leaves no half line that would read as damaged for good; the caller keeps the
+    /// line and may try again.
+    /// </summary>
+    internal SolveAppendOutcome AppendLine(byte[] line)
+    {
         try
         {
             using var held = SolveLogLock.Acquire(LockPath);
-            using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            // Unbuffered: a failed write leaves nothing behind in the stream that a later call would flush.
+            using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+            var oldLength = stream.Length;
             stream.Seek(0, SeekOrigin.End);
-            if (stream.Length > 0 && !EndsWithLineBreak(stream))
+            if (oldLength > 0 && !EndsWithLineBreak(stream))
             {
                 // A crash cut the last line short: start a line of our own rather than finish that one.
                 var withBreak = new byte[line.Length + 1];
@@ -43,18 +58,47 @@ public sealed class SolveLog
                 line = withBreak;
             }
 
-            stream.Write(line);
-            stream.Flush(flushToDisk: true);
-            return true;
+            try
+            {
+                writeLine(stream, line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                CutBack(stream, oldLength);
+                throw;
+            }
+
+            return SolveAppendOutcome.Written;
+        }
+        catch (SolveLogBusyException e)
+        {
+            ErrorLog.Error($"Could not append to the solve log {FilePath} yet: {e.Message}");
+            return SolveAppendOutcome.Busy;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ErrorLog.Error($"Could not append to the solve log {FilePath}: {e.Message}");
-            return false;
+            return SolveAppendOutcome.Failed;
         }
     }
 
-    /// <summary>Every record the log holds now; an empty log when it does not exist or cannot be read.</summary>
+    private void CutBack(FileStream stream, long oldLength)
+    {
+        try
+        {
+            stream.SetLength(oldLength);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ErrorLog.Error($"The solve log {FilePath} could not be cut back after a failed append: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Every record the log holds now; an empty log when it does not exist or cannot be read. Where no lock
+    /// file can be made (a read-only folder, which takes no appends either) the log is read without one.
+    /// </summary>
     public SolveLogContents Read()
     {
         byte[] bytes;
@@ -65,7 +109,7 @@ public sealed class SolveLog
                 return SolveLogContents.Empty;
             }
 
-            using var held = SolveLogLock.Acquire(LockPath);
+            using var held = TryLock();
             bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,6 +119,23 @@ public sealed class SolveLog
         }
 
         return Parse(bytes);
+    }
+
+    /// <summary>The lock, or null when the lock file cannot be made at all; still busy after the wait throws.</summary>
+    private SolveLogLock? TryLock()
+    {
+        try
+        {
+            return SolveLogLock.Acquire(LockPath);
+        }
+        catch (SolveLogBusyException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Below this many bytes a log is read in one go; above it in parts side by side.</summary>

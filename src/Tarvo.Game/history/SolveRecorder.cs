@@ -24,5 +24,5 @@ public sealed class SolveRecorder : Behaviour
         }
     }
 
-    private void Record(GameManager game) => log.Append(SolveRecording.FromGame(game, DateTimeOffset.UtcNow));
+    private void Record(GameManager game) => game.KeepSolve(log, SolveRecording.FromGame(game, DateTimeOffset.UtcNow));
 }

@@ -48,6 +48,7 @@ public partial class GameUI : Behaviour
     protected override void OnUpdate()
     {
         TakeFinishedSaves();
+        TellWhatTheWinKept();
         var keysTaken = UpdateCommandLine();
         ShowButtonStates();
         if (!keysTaken && TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
