@@ -13,7 +13,12 @@ internal static class JitProfile
 {
     public const string FileName = "start.jitprofile";
 
+    /// <summary>Far more than a profile of the game's start takes (some tens of kilobytes).</summary>
+    public const long MaxFileLength = 16L * 1024 * 1024;
+
     public static string Folder => DataPaths.CachePath;
+
+    public static string FilePath => Path.Combine(Folder, FileName);
 
     public static void Start()
     {
@@ -26,7 +31,45 @@ internal static class JitProfile
             return;
         }
 
+        if (!Usable(FilePath))
+        {
+            return;
+        }
+
         ProfileOptimization.SetProfileRoot(Folder);
         ProfileOptimization.StartProfile(FileName);
+    }
+
+    /// <summary>
+    /// Whether the runtime may read and later write the profile at <paramref name="path"/>. It opens the name
+    /// as it finds it, so a FIFO there would hold the start (and the exit) for ever, and a device would feed it
+    /// without end: then the game starts without a profile. A plain file past the bound is no profile of ours
+    /// and goes, so the next start records a fresh one; a missing file is simply recorded.
+    /// </summary>
+    public static bool Usable(string path)
+    {
+        switch (RegularFile.KindOf(path))
+        {
+            case FileKind.Missing:
+                return true;
+            case FileKind.Other:
+                ErrorLog.Error($"{path} is not a plain file; the game starts without its start-up profile.");
+                return false;
+        }
+
+        try
+        {
+            if (new FileInfo(path).Length <= MaxFileLength)
+            {
+                return true;
+            }
+
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -10,6 +10,10 @@ public sealed class SolveRecorder : Behaviour
     /// <summary>The log a win goes to; the one in the data directory unless a test gives another.</summary>
     public SolveLog log = SolveLog.InDataDirectory();
 
+    /// <summary>The log and id of the line this game's win left, so a submission can be noted on it; null before
+    /// the win or when the line could not be written.</summary>
+    public (SolveLog Log, string Id)? Recorded { get; private set; }
+
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
@@ -24,5 +28,9 @@ public sealed class SolveRecorder : Behaviour
         }
     }
 
-    private void Record(GameManager game) => log.Append(SolveRecording.FromGame(game, DateTimeOffset.UtcNow));
+    private void Record(GameManager game)
+    {
+        var record = SolveRecording.FromGame(game, DateTimeOffset.UtcNow);
+        Recorded = log.Append(record) ? (log, record.Id) : null;
+    }
 }

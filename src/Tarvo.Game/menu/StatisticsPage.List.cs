@@ -128,6 +128,8 @@ public partial class StatisticsPage
                 row.timeText.Text = SolveTimeText.Single(solve.PlayTimeMs);
                 row.movesText.Text = solve.Moves.ToString(CultureInfo.InvariantCulture);
             }
+
+            ShowSubmitState(row);
         }
 
         var shown = Math.Min(rows.Length, solves.Count - scroll);
