@@ -42,4 +42,78 @@ public sealed class JitProfileTests : IDisposable
         Assert.True(File.Exists(shot));
         Assert.Equal("not a folder", File.ReadAllText(Path.Combine(home.FullName, "cache")));
     }
+
+    [Theory]
+    [InlineData("missing", true)]
+    [InlineData("plain", true)]
+    [InlineData("oversized", true)]
+    [InlineData("fifo", false)]
+    [InlineData("folder", false)]
+    [InlineData("link to a device", false)]
+    public void OnlyAPlainFileOrNoneIsHandedToTheRuntime(string kind, bool usable)
+    {
+        if (kind is "fifo" or "link to a device" && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var path = Path.Combine(home.FullName, "start.jitprofile");
+        switch (kind)
+        {
+            case "plain":
+                File.WriteAllBytes(path, [1, 2, 3]);
+                break;
+            case "oversized":
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(Tarvo.Desktop.Hosting.JitProfile.MaxFileLength + 1);
+                }
+
+                break;
+            case "fifo":
+                MakeFifo(path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+        }
+
+        Assert.Equal(usable, Tarvo.Desktop.Hosting.JitProfile.Usable(path));
+        // An oversized profile goes, so the next start records a fresh one; a plain one stays as it is.
+        Assert.Equal(kind is not ("missing" or "oversized"), Path.Exists(path));
+        if (kind == "plain")
+        {
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
+        }
+    }
+
+    [XServerFact]
+    public void AFifoInThePlaceOfTheProfileHoldsNeitherTheStartNorTheExit()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var cache = Directory.CreateDirectory(Path.Combine(home.FullName, "cache")).FullName;
+        var profile = Path.Combine(cache, "start.jitprofile");
+        MakeFifo(profile);
+        var shot = Path.Combine(home.FullName, "shot.png");
+
+        var run = TarvoProcess.Run(home.FullName, withDisplay: true, "--size", "3", "--screenshot", shot, "--frames", "3");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardError}");
+        Assert.True(File.Exists(shot));
+        Assert.Contains("start-up profile", run.StandardError);
+    }
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 }
