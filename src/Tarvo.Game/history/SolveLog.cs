@@ -8,7 +8,7 @@ namespace Tarvo.Game;
 /// game processes never mix their lines and a reader never sees half a line. A line that cannot be read is
 /// skipped and counted, never dropped: a rewrite keeps it as it was.
 /// </summary>
-public sealed class SolveLog
+public sealed partial class SolveLog
 {
     public const string FileName = "solves.jsonl";
 

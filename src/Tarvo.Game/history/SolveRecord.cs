@@ -49,5 +49,11 @@ public sealed record SolveRecord
 
     public IReadOnlyList<NotatedTurn> Turns { get; init; } = [];
 
+    /// <summary>
+    /// Where the solve has been taken onto a leaderboard: score server addresses, or the local profile's
+    /// name. Empty for a solve not known as submitted, which is what every line without the field means.
+    /// </summary>
+    public IReadOnlyList<string> SubmittedTo { get; init; } = [];
+
     public static string NewId() => Guid.NewGuid().ToString("N");
 }

@@ -26,6 +26,13 @@ public static class SolveRecordJson
     private const string SeedName = "seed";
     private const string GeneratorName = "generator";
     private const string TurnsName = "turns";
+    public const string SubmittedName = "submitted";
+
+    /// <summary>The most destinations one line names; more are a hand's doing and the line is not believed.</summary>
+    public const int MaxDestinations = 16;
+
+    /// <summary>The longest destination taken: a score server address at its longest.</summary>
+    public const int MaxDestinationLength = 256;
 
     /// <summary>The record's line, ending with its line break.</summary>
     public static byte[] ToLine(SolveRecord record)
@@ -65,6 +72,19 @@ public static class SolveRecordJson
             }
 
             json.WriteEndArray();
+
+            // Written only once there is something to say, so a line of a solve never submitted stays as it was.
+            if (record.SubmittedTo.Count > 0)
+            {
+                json.WriteStartArray(SubmittedName);
+                foreach (var destination in record.SubmittedTo)
+                {
+                    json.WriteStringValue(destination);
+                }
+
+                json.WriteEndArray();
+            }
+
             json.WriteEndObject();
         }
 
@@ -126,6 +146,7 @@ public static class SolveRecordJson
                 ScrambleSeed = OptionalInt(scramble, SeedName),
                 ScrambleVersion = OptionalInt(scramble, GeneratorName),
                 Turns = turns,
+                SubmittedTo = root.TryGetProperty(SubmittedName, out var submitted) ? ReadDestinations(submitted) : [],
             };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException
@@ -143,7 +164,7 @@ public static class SolveRecordJson
             var reader = new Utf8JsonReader(line);
             var header = ReadHeaderFast(ref reader);
             return header is { } h
-                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length)
+                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
@@ -151,6 +172,47 @@ public static class SolveRecordJson
         {
             return null;
         }
+    }
+
+    /// <summary>The destinations of a "submitted" array; a list that is no list of short strings throws.</summary>
+    private static IReadOnlyList<string> ReadDestinations(JsonElement array)
+    {
+        if (array.ValueKind != JsonValueKind.Array || array.GetArrayLength() > MaxDestinations)
+        {
+            throw new FormatException("The destinations are no short list.");
+        }
+
+        var destinations = new List<string>(array.GetArrayLength());
+        foreach (var item in array.EnumerateArray())
+        {
+            destinations.Add(item.GetString() is { Length: > 0 and <= MaxDestinationLength } destination
+                ? destination
+                : throw new FormatException("A destination is no short string."));
+        }
+
+        return destinations;
+    }
+
+    /// <summary>As <see cref="ReadDestinations(JsonElement)"/>, from the reader standing on the array's start.</summary>
+    private static IReadOnlyList<string> ReadDestinations(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            throw new FormatException("The destinations are no list.");
+        }
+
+        var destinations = new List<string>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (destinations.Count == MaxDestinations || reader.GetString() is not { Length: > 0 and <= MaxDestinationLength } destination)
+            {
+                throw new FormatException("The destinations are no short list of short strings.");
+            }
+
+            destinations.Add(destination);
+        }
+
+        return destinations;
     }
 
     private static int? OptionalInt(JsonElement parent, string name) =>
@@ -224,6 +286,7 @@ public static class SolveRecordJson
                 : reader.ValueTextEquals(PlayMsName) ? 5
                 : reader.ValueTextEquals(MovesName) ? 6
                 : reader.ValueTextEquals(ContinuedName) ? 7
+                : reader.ValueTextEquals(SubmittedName) ? 8
                 : -1;
             reader.Read();
             switch (field)
@@ -236,6 +299,7 @@ public static class SolveRecordJson
                 case 5: header.PlayTimeMs = reader.GetInt64(); break;
                 case 6: header.Moves = reader.GetInt32(); break;
                 case 7: continued = reader.GetBoolean(); break;
+                case 8: header.SubmittedTo = ReadDestinations(ref reader); break;
                 default: reader.Skip(); break;
             }
         }
@@ -417,6 +481,7 @@ public static class SolveRecordJson
         public long PlayTimeMs { get; set; }
         public int Moves { get; set; }
         public bool Continued { get; set; }
+        public IReadOnlyList<string>? SubmittedTo { get; set; }
 
         /// <summary>A line of a newer format, a size the game has no cube for, a time or count no game can
         /// give, or an end time that has no local time is not believed.</summary>

@@ -131,6 +131,8 @@ public partial class StatisticsPage
                 FittedText.Set(row.timeText, SolveTimeText.Single(solve.PlayTimeMs), RowTextSize);
                 FittedText.Set(row.movesText, solve.Moves.ToString(CultureInfo.InvariantCulture), RowTextSize);
             }
+
+            ShowSubmitState(row);
         }
 
         var shown = Math.Min(rows.Length, solves.Count - scroll);

@@ -43,6 +43,7 @@ public partial class GameUI : Behaviour
         camMovement = GetComponent<CameraMovement>()!;
         gameManager = GetComponent<GameManager>()!;
         cubeView = GetComponent<CubeView>()!;
+        gameManager.GameWon += ShowWinSubmitNote;
     }
 
     protected override void OnUpdate()
