@@ -55,11 +55,13 @@ public sealed partial class DesktopHost
         var still = cached && sceneSignature == lastSceneSignature;
         if (still && frameCache.Fit(width, height))
         {
+            // Every picture is a copy of the window as drawn there, never drawn apart: see FrameCache.
+            var sceneInWindow = false;
             if (!frameCache.HoldsScene(sceneSignature))
             {
-                frameCache.BeginScene();
                 DrawBackgroundAndScene(camera, background, drawItems.Count);
-                frameCache.EndScene(sceneSignature);
+                frameCache.KeepScene(sceneSignature);
+                sceneInWindow = true;
             }
 
             if (frameCache.HoldsPicture(sceneSignature, uiSignature))
@@ -70,9 +72,11 @@ public sealed partial class DesktopHost
             else if (frameCache.HoldsPictureOf(sceneSignature) && ChangedUiArea(width, height) is { } area)
             {
                 // A few commands changed (the clock's tick, a caret): only their part of the picture is drawn again.
-                frameCache.BeginPictureArea(area.X, area.Y, area.Width, area.Height);
-                DrawUiIntoPicture(uiSignature, height);
                 frameCache.PresentPicture();
+                frameCache.BeginSceneArea(area.X, area.Y, area.Width, area.Height);
+                DrawUi();
+                frameCache.KeepPictureArea(area.X, area.Y, area.Width, area.Height, uiSignature);
+                KeepUi(height);
                 framesFromPicture++;
                 framesPatched++;
             }
@@ -80,9 +84,7 @@ public sealed partial class DesktopHost
             {
                 // The first picture of this scene, or a UI that has settled after a large change: keep it with
                 // the scene for the frames to come.
-                frameCache.BeginPicture();
-                DrawUiIntoPicture(uiSignature, height);
-                frameCache.PresentPicture();
+                DrawUiOverKeptScene(sceneInWindow, uiSignature, height);
                 framesFromPicture++;
             }
             else
@@ -126,11 +128,19 @@ public sealed partial class DesktopHost
         }
     }
 
-    /// <summary>Draws the UI into the kept picture begun by the caller and keeps what it drew.</summary>
-    private void DrawUiIntoPicture(ulong uiSignature, int height)
+    /// <summary>
+    /// Draws the UI over the kept scene in the window (copied in first unless <paramref name="sceneInWindow"/>
+    /// says the window shows it already) and keeps the result as the whole picture.
+    /// </summary>
+    private void DrawUiOverKeptScene(bool sceneInWindow, ulong uiSignature, int height)
     {
+        if (!sceneInWindow)
+        {
+            frameCache.PresentScene();
+        }
+
         DrawUi();
-        frameCache.EndPicture(uiSignature);
+        frameCache.KeepPicture(uiSignature);
         KeepUi(height);
     }
 

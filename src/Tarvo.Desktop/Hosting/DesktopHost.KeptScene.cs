@@ -61,10 +61,10 @@ public sealed partial class DesktopHost
 
     /// <summary>
     /// A turn: the draws that have not moved (the still rest of the cube) are kept as a scene picture with their
-    /// depth and as a whole picture with the UI over them. The whole picture fills the window; only where the
-    /// moving draws (the turning slice) can reach, the scene picture comes back with its depth, and the slice and
-    /// the UI are drawn there. Only when the still draws are the first ones, so everything is drawn in the order
-    /// a whole frame draws it.
+    /// depth and as a whole picture with the UI over them, both copied from the window as drawn there. The
+    /// window then shows the whole picture; only where the moving draws (the turning slice) can reach, the scene
+    /// picture comes back with its depth, and the slice and the UI are drawn there. Only when the still draws
+    /// are the first ones, so everything is drawn in the order a whole frame draws it.
     /// </summary>
     private bool TryDrawLayered(Camera? camera, Color background, ulong uiSignature, int height)
     {
@@ -73,25 +73,27 @@ public sealed partial class DesktopHost
             return false;
         }
 
-        if (!frameCache.HoldsScene(stillDrawsSignature))
-        {
-            frameCache.BeginScene();
-            DrawBackgroundAndScene(camera, background, stillDraws);
-            frameCache.EndScene(stillDrawsSignature);
-        }
-
         if (ScreenAreaOf(camera, stillDraws, itemCount) is not { } area)
         {
             return false;
         }
 
-        if (!frameCache.HoldsPicture(stillDrawsSignature, uiSignature))
+        if (!frameCache.HoldsScene(stillDrawsSignature))
         {
-            frameCache.BeginPicture();
-            DrawUiIntoPicture(uiSignature, height);
+            // The still draws alone in the window, kept with their depth, then the UI over them for the picture.
+            DrawBackgroundAndScene(camera, background, stillDraws);
+            frameCache.KeepScene(stillDrawsSignature);
+            DrawUiOverKeptScene(sceneInWindow: true, uiSignature, height);
+        }
+        else if (!frameCache.HoldsPicture(stillDrawsSignature, uiSignature))
+        {
+            DrawUiOverKeptScene(sceneInWindow: false, uiSignature, height);
+        }
+        else
+        {
+            frameCache.PresentPicture();
         }
 
-        frameCache.PresentPicture();
         if (!frameCache.BeginAreaWithDepth(area.X, area.Y, area.Width, area.Height))
         {
             return false;
