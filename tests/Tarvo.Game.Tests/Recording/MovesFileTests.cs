@@ -12,9 +12,8 @@ public sealed class MovesFileTests : IDisposable
 
     public MovesFileTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        TarvoRotate.threshold = 80;
-        TarvoRotate.continuousCubeMovement = false;
+        GameSettings.Read().TurnThreshold = 80;
+        GameSettings.Read().ContinuousTurns = false;
     }
 
     public void Dispose() => home.Dispose();
@@ -122,8 +121,7 @@ public sealed class MovesFileTests : IDisposable
     private static GameSceneFixture Continue(int size)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.ContinueGame(engine, size);
+        TarvoApp.Register(engine).ContinueGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;

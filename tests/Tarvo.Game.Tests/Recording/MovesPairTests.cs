@@ -12,9 +12,8 @@ public sealed class MovesPairTests : IDisposable
 
     public MovesPairTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        TarvoRotate.threshold = 80;
-        TarvoRotate.continuousCubeMovement = false;
+        GameSettings.Read().TurnThreshold = 80;
+        GameSettings.Read().ContinuousTurns = false;
     }
 
     public void Dispose()
@@ -116,8 +115,7 @@ public sealed class MovesPairTests : IDisposable
     private static GameSceneFixture Continue(int size)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.ContinueGame(engine, size);
+        TarvoApp.Register(engine).ContinueGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
