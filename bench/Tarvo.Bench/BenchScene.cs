@@ -16,8 +16,7 @@ public sealed class BenchScene : IDisposable
         ErrorLog.Echo = false;
         GameRandom.Seed(seed);
         Engine = new GameEngine();
-        TarvoApp.Register(Engine);
-        TarvoApp.StartNewGame(Engine, size);
+        TarvoApp.Register(Engine).StartNewGame(size);
         Snapshot = new InputSnapshot();
         Engine.Step(1f / 60f, Snapshot);
         Manager = Engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;

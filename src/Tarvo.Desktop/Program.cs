@@ -1,5 +1,6 @@
 using Tarvo.Desktop.CommandLine;
 using Tarvo.Desktop.Hosting;
+using Tarvo.Game;
 
 namespace Tarvo.Desktop;
 
@@ -28,6 +29,7 @@ public static class Program
 
         JitProfile.Start();
         GameStart.PrepareAhead(parsed.Options);
-        return new DesktopHost(parsed.Options).Run(engine => GameStart.Start(engine, parsed.Options));
+        var settings = GameSettings.Read();
+        return new DesktopHost(parsed.Options, settings).Run(engine => GameStart.Start(engine, parsed.Options, settings));
     }
 }

@@ -51,21 +51,17 @@ internal sealed class ExpectedCube
         {
             DataPaths.UseHome(home);
             PreferenceStore.Reload();
-            // A real run reads its settings from this home at start; the headless one must too, whatever an
-            // earlier run in this process loaded.
-            DataIO.GetSettings();
-            DataIO.GetColorValues();
             var engine = new GameEngine();
             var host = new HeadlessHost(engine, 1280, 720);
             GameRandom.Seed(seed);
-            TarvoApp.Register(engine);
-            TarvoApp.StartNewGame(engine, size);
+            var app = TarvoApp.Register(engine);
+            app.StartNewGame(size);
             host.Step(frames);
             var camera = Camera.Main ?? throw new InvalidOperationException("The game scene has no main camera.");
             play?.Invoke(host, camera);
             var manager = camera.GetComponent<GameManager>() ?? throw new InvalidOperationException("No GameManager on the camera.");
             var marks = camera.GetComponent<CubeView>()?.MarksCenterPieces ?? false;
-            return new ExpectedCube(size, manager.faceColorIndices, CubeView.faceColors, camera, marks);
+            return new ExpectedCube(size, manager.faceColorIndices, app.Settings.FaceColors, camera, marks);
         }
     }
 

@@ -16,10 +16,6 @@ public sealed class TempHome : IDisposable
         GameManager.tarvoSize = 3;
         GameManager.isEasyDifficulty = false;
         GameManager.isNewGame = true;
-        // Settings are process-wide: every test starts from what a fresh install reads.
-        DataIO.GetSettings();
-        DataIO.GetColorValues();
-        GameUIElementsPlacer.uiElementsPositions = null;
         // A solve line kept by an earlier test's failing log is that test's, not this one's.
         SolveAppender.DropWaiting();
     }

@@ -35,9 +35,7 @@ public sealed class GameWinTests : IDisposable
         using var server = new ServerHost(Backend.Sqlite);
         GameRandom.Seed(7);
         var engine = new GameEngine();
-        TarvoApp.Register(engine, noAds: true);
-        GameManager.isEasyDifficulty = false;
-        TarvoApp.StartNewGame(engine, 2);
+        TarvoApp.Register(engine, noAds: true).StartNewGame(2);
         var frames = new HeadlessHost(engine);
         frames.Step();
         ToastPlugin.ForgetProcess();
@@ -83,9 +81,7 @@ public sealed class GameWinTests : IDisposable
         using var server = new ServerHost(Backend.Sqlite);
         GameRandom.Seed(11);
         var engine = new GameEngine();
-        TarvoApp.Register(engine, noAds: true);
-        GameManager.isEasyDifficulty = false;
-        TarvoApp.StartNewGame(engine, 3);
+        TarvoApp.Register(engine, noAds: true).StartNewGame(3);
         var frames = new HeadlessHost(engine);
         frames.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;

@@ -23,7 +23,7 @@ public sealed partial class DesktopHost
     internal bool DrawWhole { get; set; }
 
     /// <summary>The host's own switches that change how the scene looks, for the scene's fingerprint.</summary>
-    private int DrawingFlags => (Tarvo.Game.CubeView.faceShading ? 1 : 0) | (antialiasing == Antialiasing.Multisample ? 2 : 0);
+    private int DrawingFlags => (settings.FaceShading ? 1 : 0) | (antialiasing == Antialiasing.Multisample ? 2 : 0);
 
     /// <summary>
     /// Clear, the 3D scene, the UI; optionally captures the result. A scene that has not moved since the last
@@ -203,7 +203,7 @@ public sealed partial class DesktopHost
 
         if (program.ShadingLocation >= 0)
         {
-            Raylib.SetShaderValue(program.Shader, program.ShadingLocation, Tarvo.Game.CubeView.faceShading ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(program.Shader, program.ShadingLocation, settings.FaceShading ? 1f : 0f, ShaderUniformDataType.Float);
         }
 
         if (program.EdgeSmoothingLocation >= 0)

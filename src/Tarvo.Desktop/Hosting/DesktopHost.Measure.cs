@@ -222,7 +222,7 @@ public sealed partial class DesktopHost
             saveWake = SaveWake(engine, manager);
         }
 
-        TarvoApp.StartMenu(engine);
+        App!.StartMenu();
         result["menu"] = StillCpu(engine, seconds, result, "menu");
         return result;
     }

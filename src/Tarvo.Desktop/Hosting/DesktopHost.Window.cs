@@ -10,7 +10,7 @@ public sealed partial class DesktopHost
     public const string AntialiasingKey = Tarvo.Game.PreferenceKeys.Antialiasing;
 
     /// <summary>The preference that fixes the anisotropic filtering (1 … 16); 0 chooses by the GL.</summary>
-    public const string AnisotropyKey = "Anisotropy";
+    public const string AnisotropyKey = Tarvo.Game.PreferenceKeys.Anisotropy;
 
     private const int SoftwareAnisotropy = 4;
 
@@ -26,7 +26,7 @@ public sealed partial class DesktopHost
     private void OpenWindowWithAntialiasing()
     {
         var wanted = options.Antialiasing
-            ?? (Antialiasing)Math.Clamp(PreferenceStore.GetInt(AntialiasingKey, 0), 0, 2);
+            ?? (Antialiasing)settings.Antialiasing;
         var flags = ConfigFlags.ResizableWindow;
         if (wanted == Antialiasing.Multisample)
         {
@@ -63,9 +63,9 @@ public sealed partial class DesktopHost
     /// Anisotropic filtering keeps the borders of a face at a grazing angle sharp. A graphics card does 16
     /// samples for next to nothing; a software GL pays for each, so it gets fewer.
     /// </summary>
-    private static int AnisotropyFor(string? renderer)
+    private int AnisotropyFor(string? renderer)
     {
-        var preferred = PreferenceStore.GetInt(AnisotropyKey, 0);
+        var preferred = settings.Anisotropy;
         if (preferred is >= 1 and <= 16)
         {
             return preferred;

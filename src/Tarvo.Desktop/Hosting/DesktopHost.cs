@@ -5,6 +5,7 @@ using Tarvo.Desktop.Input;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
+using Tarvo.Game;
 
 namespace Tarvo.Desktop.Hosting;
 
@@ -37,9 +38,16 @@ public sealed partial class DesktopHost
     private double lastStepTime = -1;
     private ProgramEndReason endReason = ProgramEndReason.RunFinished;
 
-    public DesktopHost(LaunchOptions options)
+    private readonly GameSettings settings;
+
+    /// <summary>The game's run, once <see cref="Run"/> has started it.</summary>
+    internal TarvoContext? App { get; private set; }
+
+    /// <param name="settings">The game's settings, of which the window reads how it draws.</param>
+    public DesktopHost(LaunchOptions options, GameSettings settings)
     {
         this.options = options;
+        this.settings = settings;
         pointer = new PointerTracker(mouseButtons);
         // "off": every frame drawn whole, for a GL whose copies misbehave and to compare pictures; "report":
         // at the end, how the frames were drawn; "check": that too, and every frame not drawn whole is drawn
@@ -52,7 +60,7 @@ public sealed partial class DesktopHost
 
     /// <summary>Opens the window, lets <paramref name="start"/> set up the game, and runs until quit.</summary>
     /// <returns>The process exit code.</returns>
-    public int Run(Action<GameEngine> start)
+    public int Run(Func<GameEngine, TarvoContext> start)
     {
         StartTimeline.Mark("run");
         Platform.SystemLanguage = SystemLocale.Detect();
@@ -68,7 +76,7 @@ public sealed partial class DesktopHost
             // While the window still exists: the ending writes the preferences right after its handlers.
             engine.Ending += _ => KeepWindowPlacement();
             Time.SetRealClock(() => clock.Elapsed.TotalSeconds);
-            start(engine);
+            App = start(engine);
             StartTimeline.Mark("scene");
             var exitCode = options.MeasurePath != null ? Measure(engine, options.MeasurePath) : Loop(engine, signals);
             engine.End(endReason);

@@ -15,34 +15,36 @@ internal static class GameStart
         _ => options.Size,
     });
 
-    public static void Start(GameEngine engine, LaunchOptions options)
+    public static TarvoContext Start(GameEngine engine, LaunchOptions options, GameSettings settings)
     {
         if (options.Seed is { } seed)
         {
             GameRandom.Seed(seed);
         }
 
-        TarvoApp.Register(engine, options.NoAds);
+        var app = TarvoApp.Register(engine, options.NoAds, settings);
         if (options.Easy)
         {
-            TarvoApp.UseEasyDifficulty();
+            settings.PlayEasyThisRun();
         }
 
         if (options.Statistics)
         {
-            TarvoApp.OpenStatistics(engine, options.Size);
+            app.OpenStatistics(options.Size);
         }
         else if (options.Continue)
         {
-            TarvoApp.ContinueGame(engine, options.Size ?? TarvoApp.LatestSize());
+            app.ContinueGame(options.Size ?? TarvoApp.LatestSize());
         }
         else if (options.Size is { } size)
         {
-            TarvoApp.StartNewGame(engine, size);
+            app.StartNewGame(size);
         }
         else
         {
-            TarvoApp.StartMenu(engine);
+            app.StartMenu();
         }
+
+        return app;
     }
 }

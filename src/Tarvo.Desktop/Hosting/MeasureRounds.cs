@@ -279,7 +279,7 @@ internal sealed class MeasureRounds
             return manager;
         }
 
-        TarvoApp.StartNewGame(engine, size);
+        host.App!.StartNewGame(size);
         for (var i = 0; i < 5; i++)
         {
             host.MeasuredFrame(engine, null);
@@ -293,7 +293,7 @@ internal sealed class MeasureRounds
         var size = GameManager.tarvoSize;
         if (!baselines.TryGetValue(size, out var baseline))
         {
-            baseline = new StickerBaseline(size, manager.faceColorIndices, CubeView.faceColors, manager.tarvoRotate.faceTransforms);
+            baseline = new StickerBaseline(size, manager.faceColorIndices, host.App!.Settings.FaceColors, manager.tarvoRotate.faceTransforms);
             baselines[size] = baseline;
             BaselineQuads[size.ToString(System.Globalization.CultureInfo.InvariantCulture)] = baseline.QuadCount;
         }
@@ -307,7 +307,7 @@ internal sealed class MeasureRounds
         var key = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
         EnsureGame(size);
         stopwatch.Restart();
-        TarvoApp.StartNewGame(engine, size);
+        host.App!.StartNewGame(size);
         host.MeasuredFrame(engine, null);
         NewGameTimes[key] = stopwatch.Elapsed.TotalMilliseconds;
 

@@ -99,7 +99,7 @@ internal sealed class TurnScript
         }
 
         press = new Vector2(from.X, from.Y);
-        drag = press + Vector2.Normalize(direction) * (TarvoRotate.threshold + 40f);
+        drag = press + Vector2.Normalize(direction) * (rotate.Threshold + 40f);
         return manager.Raycast(press, out var hit) && hit.Transform == face;
     }
 

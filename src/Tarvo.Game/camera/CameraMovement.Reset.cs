@@ -14,7 +14,7 @@ public partial class CameraMovement
         tr.LocalEulerAngles = GameScene.CameraStartEuler;
         tr.Position = Vector3.Zero;
         tr.Translate(new Vector3(0f, 0f, -_size * StartDistanceFactor), Space.Self);
-        if (cameraMovementMode == CameraMovementMode.Restricted)
+        if (settings.CameraMode == CameraMovementMode.Restricted)
         {
             tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
         }

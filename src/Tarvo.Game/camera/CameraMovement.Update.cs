@@ -117,7 +117,7 @@ public partial class CameraMovement
             return;
         }
 
-        if (cameraMovementMode == CameraMovementMode.Free)
+        if (settings.CameraMode == CameraMovementMode.Free)
         {
             tr.RotateAround(Vector3.Zero, tr.Up, delta.X * GameSensitivity);
         }
@@ -127,7 +127,7 @@ public partial class CameraMovement
             tr.RotateAround(Vector3.Zero, restrictedModeVerticalReference, sign * delta.X * GameSensitivity);
         }
 
-        var s = inverseY ? -1f : 1f;
+        var s = settings.InverseY ? -1f : 1f;
         tr.RotateAround(Vector3.Zero, tr.Right, s * delta.Y * GameSensitivity);
     }
 

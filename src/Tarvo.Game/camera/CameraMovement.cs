@@ -11,12 +11,9 @@ public partial class CameraMovement : Behaviour
 
     private const float Sqrt3 = 1.7320508f;
 
-    public static float prevTouchTime;
-    public static bool inverseY = true;
-    public static CameraMovementMode cameraMovementMode = CameraMovementMode.Free;
-
-    /// <summary>The player's orbit speed setting; the game scene turns 1.25 × this many degrees per pixel.</summary>
-    public static float sensitivity = 0.8f;
+    /// <summary>When the cube was last pressed, for telling a double tap.</summary>
+    private float prevTouchTime = float.NegativeInfinity;
+    private GameSettings settings = null!;
 
     public Transform tr = null!;
     public Camera cam = null!;
@@ -41,6 +38,9 @@ public partial class CameraMovement : Behaviour
     public Vector3 v3Right;
     public Vector3 v3Forward;
 
+    /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
+    public void UseSettings(GameSettings settings) => this.settings = settings;
+
     /// <summary>The sensitivity this scene works with: 1.25 × the setting, which itself stays unchanged.</summary>
     public float GameSensitivity { get; private set; }
 
@@ -59,14 +59,14 @@ public partial class CameraMovement : Behaviour
     public void Init()
     {
         exTouch1 = nullVector;
-        GameSensitivity = 1.25f * sensitivity;
+        GameSensitivity = 1.25f * settings.CameraSensitivity;
         zoomModifier = _size * 0.0075f;
         minZoomDist = _size * Sqrt3 * 0.6f + cam.NearClipPlane;
         maxZoomDist = _size * 3.25f * Sqrt3;
         v3Up = Vector3.UnitY;
         v3Right = Vector3.UnitX;
         v3Forward = Vector3.UnitZ;
-        if (cameraMovementMode == CameraMovementMode.Restricted)
+        if (settings.CameraMode == CameraMovementMode.Restricted)
         {
             tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
         }

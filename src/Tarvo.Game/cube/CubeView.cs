@@ -32,16 +32,7 @@ public sealed class CubeView : Behaviour
     public MeshHolder centerPiecesRotatingMeshFilter = null!;
     public Transform rotatingPartBlackCover = null!;
 
-    /// <summary>Display colour of each colour index; the defaults let the game scene start without the menu.</summary>
-    public static Rgba8[] faceColors = DataIO.DefaultFaceColors();
-
-    /// <summary>Sticker border thickness 0, 1 or 2; anything else draws the thickest border.</summary>
-    public static int borderThickness;
-
-    public static bool markCenterPieces = true;
-
-    /// <summary>Faces a little darker as they turn from the viewer, so the cube reads as a solid.</summary>
-    public static bool faceShading = true;
+    private GameSettings settings = null!;
 
     // Made by Init.
     private GameManager gameManager = null!;
@@ -54,6 +45,9 @@ public sealed class CubeView : Behaviour
 
     // True from a split until its RotationComplete: a second completion would land the turn twice.
     private bool splitInProgress;
+
+    /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
+    public void UseSettings(GameSettings settings) => this.settings = settings;
 
     /// <summary>Stickers along an edge, fixed by Init.</summary>
     public int Size { get; private set; }
@@ -123,7 +117,7 @@ public sealed class CubeView : Behaviour
             ?? throw new InvalidOperationException("The cube renderer has no material.");
         CubeMaterial.Shader = tarvoNormalShader;
 
-        if (markCenterPieces && n > 2)
+        if (settings.MarkCenterPieces && n > 2)
         {
             marks = new CenterMarks(n, centerPiecesMeshFilter, centerPiecesRotatingMeshFilter, borderCenter, borderCenterEven,
                 centerPiecesNormalShader, centerPiecesXrayShader);
@@ -139,8 +133,8 @@ public sealed class CubeView : Behaviour
             ?? throw new InvalidOperationException("The cube object has no mesh holder.");
         cubeHolder.Mesh = WholeCube;
 
-        stickers = new StickerTexture(n, gameManager.faceColorIndices, faceColors);
-        CubeMaterial.MainTexture = borderThickness switch
+        stickers = new StickerTexture(n, gameManager.faceColorIndices, settings.FaceColors);
+        CubeMaterial.MainTexture = settings.BorderThickness switch
         {
             0 => border1,
             1 => border2,
@@ -153,7 +147,7 @@ public sealed class CubeView : Behaviour
     }
 
     /// <summary>A new texture painted from the grids as they are now, in the current face colours.</summary>
-    public Texture2D GetTarvoColorTexture() => StickerTexture.Paint(Size, gameManager.faceColorIndices, faceColors);
+    public Texture2D GetTarvoColorTexture() => StickerTexture.Paint(Size, gameManager.faceColorIndices, settings.FaceColors);
 
     /// <summary>What a turn (named by Front, Right or Top) does to <paramref name="targetFace"/>.</summary>
     public FaceSplitData HowToSplitFace(Face targetFace, Face sourceFace, int sourceIndex, bool isSplitHorizontal, bool isPositiveDirection) =>
@@ -267,13 +261,13 @@ public sealed class CubeView : Behaviour
             ErrorLog.Error("The ring move of the turn does not close after four faces.");
         }
 
-        stickers.RepaintTurned(gameManager.faceColorIndices, faceColors, splitter.Splits);
+        stickers.RepaintTurned(gameManager.faceColorIndices, settings.FaceColors, splitter.Splits);
     }
 
     /// <summary>After turns made on the model alone: the last one's records, and every texel once.</summary>
     private void AfterModelTurns()
     {
         splitter.TakeLastTurnOf(Model);
-        stickers.RepaintAll(gameManager.faceColorIndices, faceColors);
+        stickers.RepaintAll(gameManager.faceColorIndices, settings.FaceColors);
     }
 }

@@ -9,9 +9,6 @@ namespace Tarvo.Game;
 /// </summary>
 public sealed class KeyBindings
 {
-    /// <summary>The key of each action for this process; loaded with the other settings.</summary>
-    public static KeyBindings current = Defaults();
-
     private const int ModifierShift = 16;
 
     private readonly KeyChord[] chords = new KeyChord[GameActions.Count];

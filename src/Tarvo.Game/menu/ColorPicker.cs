@@ -26,6 +26,9 @@ public partial class ColorPicker : Behaviour
     /// <summary>The face colour being edited, in face order.</summary>
     public int colorIndex;
 
+    /// <summary>Where the colour being edited comes from.</summary>
+    public Func<Rgba8[]>? faceColors;
+
     public RectTransform hslImageTR = null!;
     public RectTransform lImageTR = null!;
 
@@ -79,7 +82,7 @@ public partial class ColorPicker : Behaviour
     /// <summary>Starts from the face colour being edited.</summary>
     public void LoadColor()
     {
-        var colors = CubeView.faceColors;
+        var colors = faceColors?.Invoke();
         if (colors == null || colorIndex < 0 || colorIndex >= colors.Length)
         {
             return;

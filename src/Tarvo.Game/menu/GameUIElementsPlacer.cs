@@ -14,8 +14,7 @@ public partial class GameUIElementsPlacer : Behaviour
 
     public const int SlotCount = 16;
 
-    /// <summary>The slot of each HUD element, loaded once per process.</summary>
-    public static UIElementPosition[]? uiElementsPositions;
+    private GameSettings settings = null!;
 
     public bool previewMode;
 
@@ -29,14 +28,12 @@ public partial class GameUIElementsPlacer : Behaviour
     /// <summary>Preview: the slot each of the sixteen objects stands in after arranging.</summary>
     public UIElementPosition[] previewPositions = [];
 
+    /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
+    public void UseSettings(GameSettings settings) => this.settings = settings;
+
     protected override void OnStart()
     {
-        if (uiElementsPositions == null)
-        {
-            DataIO.GetUIElementsPositions();
-        }
-
-        uiElementsPositions = RepairPositions(uiElementsPositions!);
+        settings.RepairLayout();
         if (previewMode)
         {
             ArrangePreview();
@@ -50,7 +47,7 @@ public partial class GameUIElementsPlacer : Behaviour
     private void PlaceGameElements()
     {
         var own = GetComponent<RectTransform>()!;
-        var positions = uiElementsPositions!;
+        var positions = settings.LayoutPositions;
         for (var k = 0; k < ElementCount && k < uiElements.Length; k++)
         {
             var element = uiElements[k];
@@ -68,7 +65,7 @@ public partial class GameUIElementsPlacer : Behaviour
 
     private void ArrangePreview()
     {
-        previewPositions = ArrangeSlots(uiElementsPositions!);
+        previewPositions = ArrangeSlots(settings.LayoutPositions);
         for (var i = 0; i < uiElements.Length && i < previewPositions.Length; i++)
         {
             PositionUIElementAtPosition(uiElements[i], VisiblePart(uiElements[i]), previewPositions[i]);

@@ -18,6 +18,7 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
     public int uiElementIndex = -1;
 
     public RectTransform tr = null!;
+    private GameSettings settings = null!;
     public RectTransform child = null!;
     public Image image = null!;
 
@@ -34,6 +35,9 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
     protected override void OnCreate() => TakeParts();
 
     /// <summary>Takes its rect transform, its first child's and its image; safe to call again.</summary>
+    /// <summary>The run's settings, where a dropped element's slot is kept.</summary>
+    public void UseSettings(GameSettings settings) => this.settings = settings;
+
     public void TakeParts()
     {
         tr = GetComponent<RectTransform>() ?? throw new InvalidOperationException("A slot needs a rect transform.");
@@ -113,13 +117,7 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
             return;
         }
 
-        PreferenceStore.SetInt(PreferenceKeys.UIElementPosition(uiElementIndex), (int)position);
-        if (GameUIElementsPlacer.uiElementsPositions == null)
-        {
-            DataIO.GetUIElementsPositions();
-        }
-
-        GameUIElementsPlacer.uiElementsPositions![uiElementIndex] = position;
+        settings.StoreLayoutSlot(uiElementIndex, position);
     }
 
     /// <summary>A drag cut short by hiding the preview (the back key mid-drag) must not keep the static

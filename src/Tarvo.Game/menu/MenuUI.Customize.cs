@@ -43,19 +43,19 @@ public partial class MenuUI
 
     public void CustomizeSaveButtonPressed()
     {
-        DataIO.SaveColorValues();
+        Settings.StoreColors();
         SettingsButtonPressed();
     }
 
     public void CustomizeCancelButtonPressed()
     {
-        DataIO.GetColorValues();
+        Settings.ReadColors();
         SettingsButtonPressed();
     }
 
     public void ToggleBorderThicknessButtonPressed()
     {
-        CubeView.borderThickness = CubeView.borderThickness switch
+        Settings.BorderThickness = Settings.BorderThickness switch
         {
             0 => 1,
             1 => 2,
@@ -66,15 +66,14 @@ public partial class MenuUI
 
     public void CustomizeResetButtonPressed()
     {
-        CubeView.borderThickness = 0;
-        CubeView.faceColors = DataIO.DefaultFaceColors();
+        Settings.ResetColors();
         LoadSettings();
     }
 
     public void ColorPickerButtonPressed(int colorIndex)
     {
         colorPickerColorIndex = Math.Clamp(colorIndex, 0, 5);
-        colorPickerOutput.Color = CubeView.faceColors[colorPickerColorIndex].ToColorF();
+        colorPickerOutput.Color = Settings.FaceColors[colorPickerColorIndex].ToColorF();
         if (colorPicker != null)
         {
             colorPicker.colorIndex = colorPickerColorIndex;
@@ -95,17 +94,17 @@ public partial class MenuUI
     /// dropped (0.5 becomes 127). Not stored until the customise panel is saved.</summary>
     public void TakePickedColor(ColorF color)
     {
-        CubeView.faceColors[colorPickerColorIndex] = color.ToRgba8();
+        Settings.FaceColors[colorPickerColorIndex] = color.ToRgba8();
     }
 
     private void LoadCustomizeValues()
     {
-        borderThicknessText.Text = BorderThicknessLabel(CubeView.borderThickness, tarvoSize);
+        borderThicknessText.Text = BorderThicknessLabel(Settings.BorderThickness, tarvoSize);
         ShowBorderPreview();
         Image[] swatches = [tarvoColor1, tarvoColor2, tarvoColor3, tarvoColor4, tarvoColor5, tarvoColor6];
         for (var k = 0; k < swatches.Length; k++)
         {
-            swatches[k].Color = CubeView.faceColors[k].ToColorF();
+            swatches[k].Color = Settings.FaceColors[k].ToColorF();
         }
     }
 
@@ -124,7 +123,7 @@ public partial class MenuUI
         }
 
         borderPreviewTexture ??= BorderPreview.CreateTexture();
-        BorderPreview.Paint(borderPreviewTexture, CubeView.borderThickness, CubeView.faceColors, tarvoSize);
+        BorderPreview.Paint(borderPreviewTexture, Settings.BorderThickness, Settings.FaceColors, tarvoSize);
         if (borderPreview.Sprite?.Texture != borderPreviewTexture)
         {
             borderPreview.Sprite = new Sprite("BorderPreview", borderPreviewTexture);

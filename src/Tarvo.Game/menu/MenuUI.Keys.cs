@@ -32,8 +32,8 @@ public partial class MenuUI
     public void KeyBindingsResetButtonPressed()
     {
         keyBindingWaiting = null;
-        KeyBindings.current.ResetToDefaults();
-        KeyBindings.current.Store();
+        Settings.Keys.ResetToDefaults();
+        Settings.Keys.Store();
         LoadKeysPage();
         SetKeyMessage(Pick("Every key is back at its default.", "Bütün tuşlar varsayılana döndü."));
     }
@@ -82,11 +82,11 @@ public partial class MenuUI
     private void Bind(GameAction action, KeyChord chord)
     {
         var keyName = chord.Display(_tr);
-        switch (KeyBindings.current.TryRebind(action, chord, out var holder))
+        switch (Settings.Keys.TryRebind(action, chord, out var holder))
         {
             case RebindOutcome.Bound:
                 keyBindingWaiting = null;
-                KeyBindings.current.Store();
+                Settings.Keys.Store();
                 SetKeyMessage($"{ActionName(action)}: {keyName}");
                 break;
             case RebindOutcome.InUse:
@@ -104,14 +104,14 @@ public partial class MenuUI
         for (var i = 0; i < keyBindingTexts.Length; i++)
         {
             var action = (GameAction)i;
-            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : KeyBindings.current[action].Display(_tr);
+            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : Settings.Keys[action].Display(_tr);
         }
 
         // Keys the settings file gave two actions were dropped at the start: say which, until the next change
         // of keys writes the file without them.
-        if (keyBindingWaiting == null && KeyBindings.current.Dropped.Count > 0)
+        if (keyBindingWaiting == null && Settings.Keys.Dropped.Count > 0)
         {
-            SetKeyMessage(DroppedKeysMessage(KeyBindings.current.Dropped));
+            SetKeyMessage(DroppedKeysMessage(Settings.Keys.Dropped));
         }
     }
 

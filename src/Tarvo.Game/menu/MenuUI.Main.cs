@@ -55,7 +55,7 @@ public partial class MenuUI
 
     public void GetStatisticsForCurrentTarvoSize()
     {
-        var easy = GameManager.isEasyDifficulty;
+        var easy = Settings.EasyDifficulty;
         tarvoSizeText.Text = tarvoSize.ToString(CultureInfo.InvariantCulture);
         var record = DataIO.GetRecord(tarvoSize, easy);
         tarvoRecordText.Text = RecordLine(tarvoSize, easy, record?.Seconds, record?.Moves ?? 0, _tr);
@@ -120,7 +120,7 @@ public partial class MenuUI
     /// the end of the saved one, which stays until the new game is saved over it.</summary>
     public void NewGameButtonPressed()
     {
-        if (newGameDialog != null && File.Exists(DataIO.SaveFilePath(tarvoSize, GameManager.isEasyDifficulty)))
+        if (newGameDialog != null && File.Exists(DataIO.SaveFilePath(tarvoSize, Settings.EasyDifficulty)))
         {
             newGameDialog.SetActive(true);
             return;
@@ -149,7 +149,7 @@ public partial class MenuUI
     public void ContinueButtonPressed()
     {
         // The file may have gone since the panel was refreshed; then there is nothing to continue.
-        if (!File.Exists(DataIO.SaveFilePath(tarvoSize, GameManager.isEasyDifficulty)))
+        if (!File.Exists(DataIO.SaveFilePath(tarvoSize, Settings.EasyDifficulty)))
         {
             GetStatisticsForCurrentTarvoSize();
             return;

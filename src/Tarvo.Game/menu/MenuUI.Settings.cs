@@ -65,90 +65,90 @@ public partial class MenuUI
 
     public void ToggleDifficultyButtonPressed()
     {
-        GameManager.isEasyDifficulty = !GameManager.isEasyDifficulty;
-        StoreFlag(PreferenceKeys.EasyDifficulty, GameManager.isEasyDifficulty);
+        Settings.EasyDifficulty = !Settings.EasyDifficulty;
+        LoadSettings();
     }
 
     public void ToggleCameraMovementModeButtonPressed()
     {
-        CameraMovement.cameraMovementMode = CameraMovement.cameraMovementMode == CameraMovementMode.Restricted
+        Settings.CameraMode = Settings.CameraMode == CameraMovementMode.Restricted
             ? CameraMovementMode.Free
             : CameraMovementMode.Restricted;
-        StoreFlag(PreferenceKeys.CamMovementMode, CameraMovement.cameraMovementMode == CameraMovementMode.Free);
+        LoadSettings();
     }
 
     public void ToggleCameraInvertYButtonPressed()
     {
-        CameraMovement.inverseY = !CameraMovement.inverseY;
-        StoreFlag(PreferenceKeys.CamInverseY, CameraMovement.inverseY);
+        Settings.InverseY = !Settings.InverseY;
+        LoadSettings();
     }
 
     public void ToggleCubeRotationModeButtonPressed()
     {
-        TarvoRotate.continuousCubeMovement = !TarvoRotate.continuousCubeMovement;
-        StoreFlag(PreferenceKeys.ContinuousCubeMovement, TarvoRotate.continuousCubeMovement);
+        Settings.ContinuousTurns = !Settings.ContinuousTurns;
+        LoadSettings();
     }
 
     public void ToggleFaceShadingButtonPressed()
     {
-        CubeView.faceShading = !CubeView.faceShading;
-        StoreFlag(PreferenceKeys.FaceShading, CubeView.faceShading);
+        Settings.FaceShading = !Settings.FaceShading;
+        LoadSettings();
     }
 
     /// <summary>By the graphics, multisampling, the shader's: the window takes it when it next opens.</summary>
     public void NextAntialiasingButtonPressed()
     {
-        PreferenceStore.SetInt(PreferenceKeys.Antialiasing, (Math.Clamp(PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0), 0, 2) + 1) % 3);
+        Settings.Antialiasing = (Settings.Antialiasing + 1) % 3;
         LoadSettings();
     }
 
     public void ToggleMarkCenterPiecesButtonPressed()
     {
-        CubeView.markCenterPieces = !CubeView.markCenterPieces;
-        StoreFlag(PreferenceKeys.MarkCenterPiece, CubeView.markCenterPieces);
+        Settings.MarkCenterPieces = !Settings.MarkCenterPieces;
+        LoadSettings();
     }
 
     public void ToggleClockModeButtonPressed()
     {
-        GameUI.clockAlwaysShown = !GameUI.clockAlwaysShown;
-        StoreFlag(PreferenceKeys.ClockAlwaysShown, GameUI.clockAlwaysShown);
+        Settings.ClockAlwaysShown = !Settings.ClockAlwaysShown;
+        LoadSettings();
     }
 
     public void ToggleInspectionButtonPressed()
     {
-        GameManager.inspectionEnabled = !GameManager.inspectionEnabled;
-        StoreFlag(PreferenceKeys.Inspection, GameManager.inspectionEnabled);
+        Settings.Inspection = !Settings.Inspection;
+        LoadSettings();
     }
 
     public void IncreaseCameraSensitivityButtonPressed()
     {
-        if (CameraMovement.sensitivity < 2.95f)
+        if (Settings.CameraSensitivity < 2.95f)
         {
-            SetCameraSensitivity(CameraMovement.sensitivity + 0.1f);
+            SetCameraSensitivity(Settings.CameraSensitivity + 0.1f);
         }
     }
 
     public void DecreaseCameraSensitivityButtonPressed()
     {
-        if (CameraMovement.sensitivity > 0.15f)
+        if (Settings.CameraSensitivity > 0.15f)
         {
-            SetCameraSensitivity(CameraMovement.sensitivity - 0.1f);
+            SetCameraSensitivity(Settings.CameraSensitivity - 0.1f);
         }
     }
 
     public void IncreaseTarvoSensitivityButtonPressed()
     {
-        if (TarvoRotate.threshold >= 16)
+        if (Settings.TurnThreshold >= 16)
         {
-            SetThreshold(TarvoRotate.threshold - 10);
+            SetThreshold(Settings.TurnThreshold - 10);
         }
     }
 
     public void DecreaseTarvoSensitivityButtonPressed()
     {
-        if (TarvoRotate.threshold <= 144)
+        if (Settings.TurnThreshold <= 144)
         {
-            SetThreshold(TarvoRotate.threshold + 10);
+            SetThreshold(Settings.TurnThreshold + 10);
         }
     }
 
@@ -183,29 +183,29 @@ public partial class MenuUI
         switch (currentSettingsMenu)
         {
             case 0:
-                difficultyText.Text = GameManager.isEasyDifficulty ? Pick("Easy", "Kolay") : "Normal";
-                difficultyExplanationText.Text = DifficultyExplanation(GameManager.isEasyDifficulty, _tr);
+                difficultyText.Text = Settings.EasyDifficulty ? Pick("Easy", "Kolay") : "Normal";
+                difficultyExplanationText.Text = DifficultyExplanation(Settings.EasyDifficulty, _tr);
                 break;
             case 1:
-                cameraMovementModeText.Text = CameraMovement.cameraMovementMode == CameraMovementMode.Restricted
+                cameraMovementModeText.Text = Settings.CameraMode == CameraMovementMode.Restricted
                     ? Pick("Restricted", "Kısıtlı")
                     : Pick("Free", "Serbest");
-                cameraSensitivityText.Text = FormatSensitivity(CameraMovement.sensitivity);
+                cameraSensitivityText.Text = FormatSensitivity(Settings.CameraSensitivity);
                 break;
             case 2:
-                cameraInverseYText.Text = OnOff(CameraMovement.inverseY);
-                tarvoSensitivityText.Text = ShownCubeSensitivity(TarvoRotate.threshold).ToString(CultureInfo.InvariantCulture);
+                cameraInverseYText.Text = OnOff(Settings.InverseY);
+                tarvoSensitivityText.Text = ShownCubeSensitivity(Settings.TurnThreshold).ToString(CultureInfo.InvariantCulture);
                 break;
             case 3:
-                cubeRotationModeText.Text = TarvoRotate.continuousCubeMovement ? Pick("Continuously", "Sürekli") : Pick("Once", "Tek Sefer");
-                markCenterPiecesText.Text = OnOff(CubeView.markCenterPieces);
+                cubeRotationModeText.Text = Settings.ContinuousTurns ? Pick("Continuously", "Sürekli") : Pick("Once", "Tek Sefer");
+                markCenterPiecesText.Text = OnOff(Settings.MarkCenterPieces);
                 break;
             case ServerPage:
                 LoadServerPage();
                 break;
             case DisplayPage when faceShadingText != null && antialiasingText != null:
-                faceShadingText.Text = OnOff(CubeView.faceShading);
-                antialiasingText.Text = Math.Clamp(PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0), 0, 2) switch
+                faceShadingText.Text = OnOff(Settings.FaceShading);
+                antialiasingText.Text = Settings.Antialiasing switch
                 {
                     1 => Pick("Multisampling", "Çoklu örnekleme"),
                     2 => Pick("Shader", "Gölgelendirici"),
@@ -213,8 +213,8 @@ public partial class MenuUI
                 };
                 break;
             case ClockPage when clockModeText != null && inspectionText != null:
-                clockModeText.Text = GameUI.clockAlwaysShown ? Pick("Always shown", "Hep görünür") : Pick("On demand", "İstenince");
-                inspectionText.Text = OnOff(GameManager.inspectionEnabled);
+                clockModeText.Text = Settings.ClockAlwaysShown ? Pick("Always shown", "Hep görünür") : Pick("On demand", "İstenince");
+                inspectionText.Text = OnOff(Settings.Inspection);
                 break;
         }
     }
@@ -241,23 +241,15 @@ public partial class MenuUI
         return count == 0 ? 0 : ((page % count) + count) % count;
     }
 
-    private void StoreFlag(string key, bool on)
-    {
-        PreferenceStore.SetInt(key, on ? 1 : 0);
-        LoadSettings();
-    }
-
     private void SetCameraSensitivity(float value)
     {
-        CameraMovement.sensitivity = value;
-        PreferenceStore.SetFloat(PreferenceKeys.CamSensitivity, value);
+        Settings.CameraSensitivity = value;
         cameraSensitivityText.Text = FormatSensitivity(value);
     }
 
     private void SetThreshold(int value)
     {
-        TarvoRotate.threshold = value;
-        PreferenceStore.SetInt(PreferenceKeys.CubeSensitivity, value);
+        Settings.TurnThreshold = value;
         tarvoSensitivityText.Text = ShownCubeSensitivity(value).ToString(CultureInfo.InvariantCulture);
     }
 }

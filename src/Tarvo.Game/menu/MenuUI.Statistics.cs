@@ -21,7 +21,7 @@ public partial class MenuUI
     public void StatisticsButtonPressed()
     {
         ShowPanel(statisticsMenu);
-        var easy = statisticsStartEasy ?? GameManager.isEasyDifficulty;
+        var easy = statisticsStartEasy ?? Settings.EasyDifficulty;
         statisticsStartEasy = null;
         statisticsPage.Open(tarvoSize, easy);
     }

@@ -10,12 +10,9 @@ namespace Tarvo.Game;
 /// </summary>
 public partial class MenuUI : Behaviour
 {
-    /// <summary>True until the first menu start of the process has loaded the settings; a game started
-    /// directly from the command line clears it too, through <see cref="TarvoApp.LoadSettingsOnce"/>.</summary>
-    public static bool firstLaunch = true;
-
     public int tarvoSize = 3;
     internal bool _tr;
+    private TarvoContext app = null!;
 
     public SceneObject mainMenu = null!;
     public SceneObject infoMenu = null!;
@@ -32,6 +29,15 @@ public partial class MenuUI : Behaviour
     public Label tarvoRecordText = null!;
     public Label newGameText = null!;
     public Button continueButton = null!;
+
+    /// <summary>The run's settings, which the pages show and change.</summary>
+    public GameSettings Settings => app.Settings;
+
+    /// <summary>The run this menu belongs to.</summary>
+    public TarvoContext App => app;
+
+    /// <summary>The run this menu belongs to; the scene builder hands it over before the first frame.</summary>
+    public void Init(TarvoContext app) => this.app = app;
 
     protected override void OnCreate()
     {
@@ -64,11 +70,7 @@ public partial class MenuUI : Behaviour
 
     protected override void OnStart()
     {
-        if (firstLaunch)
-        {
-            // Also activates the game-services client.
-            TarvoApp.LoadSettingsOnce();
-        }
+        app.ActivateOnce();
 
         GetStatisticsForCurrentTarvoSize();
         if (openStatisticsOnStart)

@@ -15,6 +15,8 @@ public static class PreferenceKeys
 
     /// <summary>How the window smooths edges: 0 by what the GL is, 1 multisampling, 2 the cube's shader.</summary>
     public const string Antialiasing = "Antialiasing";
+    /// <summary>Anisotropic filtering fixed at 1 … 16 samples; 0 chooses by the GL.</summary>
+    public const string Anisotropy = "Anisotropy";
     public const string Thickness = "Thickness";
     public const string UIElementPos = "UIElementPos";
     public const string ClockAlwaysShown = "ClockAlwaysShown";

@@ -21,7 +21,8 @@ public static class ColorPickerPanel
 
     /// <summary>Builds the picker in an area and returns it; the menu sets its colorIndex before showing
     /// it and takes the swatch's colour (<c>outputColor</c>) on save.</summary>
-    public static ColorPicker Build(RectTransform area, Image? swatch = null)
+    /// <param name="faceColors">The face colours the picker starts from; none in a picker on its own.</param>
+    public static ColorPicker Build(RectTransform area, Image? swatch = null, Func<Rgba8[]>? faceColors = null)
     {
         var root = UiKit.Group("ColorPicker", area);
 
@@ -38,6 +39,7 @@ public static class ColorPickerPanel
         picker.hslImage = field;
         picker.lImage = strip;
         picker.outputColor = swatch ?? Swatch(root);
+        picker.faceColors = faceColors;
         picker.hslPointer = fieldMarker;
         picker.lPointer = stripMarker;
         picker.rText = ChannelField("R", root, RowBottoms[0], picker.OnRValueChanged);

@@ -15,9 +15,10 @@ public static class GameScene
     /// <summary>The camera's pose before it backs away: Front, Right and Top all in view.</summary>
     public static readonly Vector3 CameraStartEuler = new(30f, -40f, 0f);
 
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene, TarvoContext app)
     {
         Layers.Define(TarvoFaceLayer, GameManager.TarvoFaceLayerName);
+        GameManager.isEasyDifficulty = app.Settings.EasyDifficulty;
         var size = GameManager.ClampSize(GameManager.tarvoSize);
 
         var cubeMaterial = new Material("Tarvo", GameAssets.CubeShader);
@@ -61,9 +62,12 @@ public static class GameScene
         // The HUD comes first: its references are taken before the session's start sequence, which may
         // already report a failed continue on the error panel.
         var gameUI = cameraObject.AddComponent<GameUI>();
+        gameUI.UseSettings(app.Settings);
         var manager = cameraObject.AddComponent<GameManager>();
-        cameraObject.AddComponent<CameraMovement>();
+        manager.UseSettings(app.Settings);
+        cameraObject.AddComponent<CameraMovement>().UseSettings(app.Settings);
         var generator = cameraObject.AddComponent<CubeView>();
+        generator.UseSettings(app.Settings);
         generator.tarvoObject = tarvo;
         generator.frontFace = faces[(int)Face.Front];
         generator.rightFace = faces[(int)Face.Right];
@@ -83,7 +87,9 @@ public static class GameScene
         generator.centerPiecesMeshFilter = centersHolder;
         generator.centerPiecesRotatingMeshFilter = rotatingCentersHolder;
         generator.rotatingPartBlackCover = cover.Transform;
-        cameraObject.AddComponent<TarvoRotate>().rotatingFacesProjector = projector.Transform;
+        var rotate = cameraObject.AddComponent<TarvoRotate>();
+        rotate.rotatingFacesProjector = projector.Transform;
+        rotate.UseSettings(app.Settings);
         cameraObject.AddComponent<TurnPreview>().quads = TurnPreviewCanvas();
         cameraObject.AddComponent<DesktopShortcuts>();
         var hud = GameSceneHud.Build(gameUI, manager);

@@ -38,6 +38,7 @@ public static partial class GameSceneHud
 
         var placer = bar.SceneObject.AddComponent<GameUIElementsPlacer>();
         placer.uiElements = elements;
+        placer.UseSettings(manager.Settings);
         placer.topUIElements = top;
 
         BuildCommandLine(ui, root);

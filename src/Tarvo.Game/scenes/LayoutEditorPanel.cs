@@ -18,7 +18,7 @@ public static class LayoutEditorPanel
 
     /// <summary>Builds the preview inside a container (the settings page's preview area) and returns its
     /// placer; its uiElements are the sixteen slot objects, entry p starting in slot p.</summary>
-    public static GameUIElementsPlacer Build(RectTransform previewArea)
+    public static GameUIElementsPlacer Build(RectTransform previewArea, GameSettings settings)
     {
         // The game's 1280 × 720 canvas scaled to fit the area, so slots, margins and icons keep the game's
         // proportions.
@@ -32,19 +32,13 @@ public static class LayoutEditorPanel
         var slots = new RectTransform[GameUIElementsPlacer.SlotCount];
         for (var p = 0; p < slots.Length; p++)
         {
-            slots[p] = CreateSlot(screen.RectTransform, p, scale);
+            slots[p] = CreateSlot(screen.RectTransform, p, scale, settings);
         }
 
         // The slots know their arranged places from the start; the placer's first frame puts them there
         // by the same rule, from the same stored layout.
-        if (GameUIElementsPlacer.uiElementsPositions == null)
-        {
-            DataIO.GetUIElementsPositions();
-        }
-
-        var layout = GameUIElementsPlacer.RepairPositions(GameUIElementsPlacer.uiElementsPositions!);
-        GameUIElementsPlacer.uiElementsPositions = layout;
-        var arranged = GameUIElementsPlacer.ArrangeSlots(layout);
+        settings.RepairLayout();
+        var arranged = GameUIElementsPlacer.ArrangeSlots(settings.LayoutPositions);
         for (var p = 0; p < slots.Length; p++)
         {
             var slot = slots[p].SceneObject.GetComponent<MenuDragDropSlot>()!;
@@ -54,11 +48,12 @@ public static class LayoutEditorPanel
 
         var placer = screen.SceneObject.AddComponent<GameUIElementsPlacer>();
         placer.previewMode = true;
+        placer.UseSettings(settings);
         placer.uiElements = slots;
         return placer;
     }
 
-    private static RectTransform CreateSlot(RectTransform screen, int p, float scale)
+    private static RectTransform CreateSlot(RectTransform screen, int p, float scale, GameSettings settings)
     {
         var element = p < GameUIElementsPlacer.ElementCount ? p : -1;
         var rect = RectTransform.CreateObject(element >= 0 ? GameUIElementsPlacer.ElementName(element) : "EmptySlot" + p, screen);
@@ -84,6 +79,7 @@ public static class LayoutEditorPanel
         }
 
         var slot = rect.SceneObject.AddComponent<MenuDragDropSlot>();
+        slot.UseSettings(settings);
         slot.position = (UIElementPosition)p;
         slot.uiElementIndex = element;
         slot.TakeParts();

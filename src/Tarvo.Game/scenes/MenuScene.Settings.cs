@@ -97,7 +97,7 @@ public static partial class MenuScene
         hint.RectTransform.PlaceCentred(new Vector2(0f, 140f), new Vector2(PageSize.X, 30f));
         var preview = UiKit.Panel("LayoutPreview", page, UiKit.Backdrop, 8f);
         preview.RectTransform.PlaceCentred(new Vector2(0f, -40f), new Vector2(560f, 315f));
-        LayoutEditorPanel.Build(preview.RectTransform);
+        LayoutEditorPanel.Build(preview.RectTransform, menu.Settings);
         // The page sits inside the card, so the card's bottom row is below the page's centre by the page's offset.
         var back = BackButton(page, menu);
         RectOf(back).AnchoredPosition = new Vector2(0f, BottomRowY - 10f);

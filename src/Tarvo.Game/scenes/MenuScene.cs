@@ -18,13 +18,14 @@ public static partial class MenuScene
     /// <summary>The cards' size: fits the reference 1280×720 with room for the title above the main card.</summary>
     public static Vector2 CardSize { get; } = new(980f, 600f);
 
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene, TarvoContext app)
     {
         var canvas = Canvas.Create("MenuCanvas");
         var root = canvas.RectTransform;
         var backdrop = UiKit.Panel("Background", root, Background, 0f);
         backdrop.RectTransform.Fill();
         var menu = canvas.SceneObject.AddComponent<MenuUI>();
+        menu.Init(app);
         // The whole menu answers the keyboard; a player who starts with Tab lands on New game.
         var keyboard = canvas.SceneObject.AddComponent<FocusScope>();
 

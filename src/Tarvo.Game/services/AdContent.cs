@@ -6,9 +6,7 @@ namespace Tarvo.Game;
 /// </summary>
 public static class AdContent
 {
-    /// <summary>The tips, naming the keys as they are bound now, so a moved key is named where it went.</summary>
-    public static IReadOnlyList<AdText> Tips => TipsFor(KeyBindings.current);
-
+    /// <summary>The tips, naming the keys as they are bound, so a moved key is named where it went.</summary>
     public static IReadOnlyList<AdText> TipsFor(KeyBindings keys)
     {
         // The Turkish texts put the key first and add no suffix to it: the suffix would depend on how

@@ -17,9 +17,14 @@ public sealed class LocalAdProvider : IAdvertisingSdk
     private int nextTip;
     private int nextCard;
 
-    public LocalAdProvider(bool switchedOff = false)
+    private readonly Func<KeyBindings> keys;
+
+    /// <param name="switchedOff">No ads at all.</param>
+    /// <param name="keys">The keys as bound now, which the tips name; the defaults when not given.</param>
+    public LocalAdProvider(bool switchedOff = false, Func<KeyBindings>? keys = null)
     {
         SwitchedOff = switchedOff;
+        this.keys = keys ?? KeyBindings.Defaults;
     }
 
     public bool SwitchedOff { get; }
@@ -37,8 +42,8 @@ public sealed class LocalAdProvider : IAdvertisingSdk
     public bool InterstitialShowing => Card?.IsOpen == true;
 
     /// <summary>Switched off by "--no-ads" or by the preference "NoAds" = 1.</summary>
-    public static LocalAdProvider FromSettings(bool noAdsOnCommandLine) =>
-        new(noAdsOnCommandLine || PreferenceStore.GetInt(NoAdsPreferenceKey, 0) == 1);
+    public static LocalAdProvider FromSettings(bool noAdsOnCommandLine, GameSettings settings) =>
+        new(noAdsOnCommandLine || PreferenceStore.GetInt(NoAdsPreferenceKey, 0) == 1, () => settings.Keys);
 
     public void AddListener(IAdvertisingListener listener)
     {
@@ -110,7 +115,7 @@ public sealed class LocalAdProvider : IAdvertisingSdk
 
     private AdText NextTip()
     {
-        var tips = AdContent.Tips;
+        var tips = AdContent.TipsFor(keys());
         return tips[nextTip++ % tips.Count];
     }
 

@@ -57,7 +57,7 @@ public sealed class DesktopShortcuts : Behaviour
         // Keys typed into a field or the command line are text, not commands.
         if (UiSystem.FocusedField == null && !gameUI.CommandLineOpen)
         {
-            HandleKeys(KeyBindings.current);
+            HandleKeys(gameManager.Settings.Keys);
         }
     }
 
@@ -96,7 +96,7 @@ public sealed class DesktopShortcuts : Behaviour
             camMovement.Zoom(zoom * ZoomKeySpeed * Time.DeltaTime);
         }
 
-        if (CameraMovement.cameraMovementMode == CameraMovementMode.Free)
+        if (gameManager.Settings.CameraMode == CameraMovementMode.Free)
         {
             if (Held(keys, GameAction.RollLeft))
             {
@@ -147,10 +147,10 @@ public sealed class DesktopShortcuts : Behaviour
                 // The HUD button's path, so its lock icon follows.
                 gameUI.CamLockedButtonPressed();
                 break;
-            case GameAction.RollLeft when CameraMovement.cameraMovementMode == CameraMovementMode.Restricted:
+            case GameAction.RollLeft when gameManager.Settings.CameraMode == CameraMovementMode.Restricted:
                 camMovement.RestrictedModeRotate(false);
                 break;
-            case GameAction.RollRight when CameraMovement.cameraMovementMode == CameraMovementMode.Restricted:
+            case GameAction.RollRight when gameManager.Settings.CameraMode == CameraMovementMode.Restricted:
                 camMovement.RestrictedModeRotate(true);
                 break;
         }

@@ -11,9 +11,6 @@ public partial class GameManager
     /// <summary>Seconds of inspection a new game gives.</summary>
     public const float InspectionSeconds = 15f;
 
-    /// <summary>Whether new games start with the inspection countdown; off unless the player turns it on.</summary>
-    public static bool inspectionEnabled;
-
     /// <summary>Seconds of inspection left; 0 once the clock runs.</summary>
     public float inspectionTimeLeft;
 

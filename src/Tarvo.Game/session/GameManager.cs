@@ -15,6 +15,9 @@ public partial class GameManager : Behaviour
     public static bool isNewGame = true;
 
     public CubeView generator = null!;
+
+    /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
+    public GameSettings Settings { get; private set; } = null!;
     public CameraMovement camMovement = null!;
     public UndoRedoSupport undoRedoSupport = null!;
     public int[][] faceColorIndices = Array.Empty<int[]>();
@@ -46,6 +49,8 @@ public partial class GameManager : Behaviour
 
     /// <summary>Scramble calls of a new game: ⌈N × 0.25⌉ on easy, max(10, 2N) on normal.</summary>
     public static int ScrambleCount(int size, bool easy) => CubeScramble.RoundCount(size, easy);
+
+    public void UseSettings(GameSettings settings) => Settings = settings;
 
     protected override void OnCreate()
     {
@@ -85,7 +90,7 @@ public partial class GameManager : Behaviour
             var scramble = new List<SliceTurn>();
             generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(tarvoSize, isEasyDifficulty), scramble);
             moves.BeginNewGame(tarvoSize, isEasyDifficulty, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
-            inspectionTimeLeft = inspectionEnabled ? InspectionSeconds : 0f;
+            inspectionTimeLeft = Settings.Inspection ? InspectionSeconds : 0f;
         }
         else
         {

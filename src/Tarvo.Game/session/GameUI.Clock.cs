@@ -12,9 +12,6 @@ namespace Tarvo.Game;
 /// </summary>
 public partial class GameUI
 {
-    /// <summary>True keeps the clock and the moves on screen while playing; false shows them on demand.</summary>
-    public static bool clockAlwaysShown;
-
     /// <summary>The status line's panel, moved below the top-centre buttons while the clock stays up.</summary>
     public RectTransform? statusPanel;
 
@@ -65,7 +62,7 @@ public partial class GameUI
                 statusText.Text = InspectionLine(gameManager.inspectionTimeLeft, TranslateScript.IsTurkish);
             }
 
-            ShowLine(coversTopButtons: !clockAlwaysShown && !lineBelowTopButtons);
+            ShowLine(coversTopButtons: !settings.ClockAlwaysShown && !lineBelowTopButtons);
             return;
         }
 
@@ -73,7 +70,7 @@ public partial class GameUI
         {
             wasInspecting = false;
             shownCountdown = -1;
-            if (!clockAlwaysShown)
+            if (!settings.ClockAlwaysShown)
             {
                 // The clock has started: say so once, then fade as after a press of the status button.
                 StatusButtonPressed();
@@ -81,7 +78,7 @@ public partial class GameUI
             }
         }
 
-        if (!clockAlwaysShown)
+        if (!settings.ClockAlwaysShown)
         {
             UpdateStatusFade();
             return;
@@ -112,7 +109,7 @@ public partial class GameUI
     /// buttons when the layout puts any there, so it never hides a button.</summary>
     private void PlaceClock()
     {
-        if (clockPlaced || statusPanel == null || !clockAlwaysShown)
+        if (clockPlaced || statusPanel == null || !settings.ClockAlwaysShown)
         {
             return;
         }
@@ -140,9 +137,9 @@ public partial class GameUI
         }
     }
 
-    private static bool TopCentreTaken()
+    private bool TopCentreTaken()
     {
-        var positions = GameUIElementsPlacer.uiElementsPositions;
+        var positions = settings.LayoutPositions;
         if (positions == null)
         {
             return false;

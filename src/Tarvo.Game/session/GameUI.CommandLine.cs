@@ -115,7 +115,7 @@ public partial class GameUI
 
         if (!CommandLineOpen)
         {
-            var opener = KeyBindings.current[GameAction.CommandLine];
+            var opener = settings.Keys[GameAction.CommandLine];
             if (!gameManager.paused && !gameManager.gameOver && UiSystem.FocusedField == null && opener.WentDown)
             {
                 OpenCommandLine();

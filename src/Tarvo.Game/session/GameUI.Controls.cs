@@ -47,7 +47,7 @@ public partial class GameUI
     /// <summary>Free camera: rolls while held. Restricted camera: one quarter roll per press.</summary>
     public void CamRotateLeftEvent(bool isPressed)
     {
-        if (CameraMovement.cameraMovementMode == CameraMovementMode.Free)
+        if (settings.CameraMode == CameraMovementMode.Free)
         {
             camRotateLeftPressed = isPressed;
         }
@@ -59,7 +59,7 @@ public partial class GameUI
 
     public void CamRotateRightEvent(bool isPressed)
     {
-        if (CameraMovement.cameraMovementMode == CameraMovementMode.Free)
+        if (settings.CameraMode == CameraMovementMode.Free)
         {
             camRotateRightPressed = isPressed;
         }

@@ -12,6 +12,7 @@ public partial class GameUI : Behaviour
     public CameraMovement camMovement = null!;
     public GameManager gameManager = null!;
     public CubeView cubeView = null!;
+    private GameSettings settings = null!;
 
     public AlphaGroup topButtons = null!;
     public AlphaGroup statusTextCanvasGroup = null!;
@@ -37,6 +38,9 @@ public partial class GameUI : Behaviour
     public float statusTextOpacityRecoverTime = float.PositiveInfinity;
     public int statusTextOpacityMultiplier;
 
+    /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
+    public void UseSettings(GameSettings settings) => this.settings = settings;
+
     /// <summary>Runs before the session's start sequence, which may already report a failed load here.</summary>
     protected override void OnStart()
     {
@@ -58,12 +62,12 @@ public partial class GameUI : Behaviour
             return;
         }
 
-        if (!keysTaken && TakesKeys && KeyBindings.current[GameAction.Save].WentDown)
+        if (!keysTaken && TakesKeys && settings.Keys[GameAction.Save].WentDown)
         {
             SaveShortcutPressed();
         }
 
-        if (!keysTaken && TakesKeys && KeyBindings.current[GameAction.CopyMoves].WentDown)
+        if (!keysTaken && TakesKeys && settings.Keys[GameAction.CopyMoves].WentDown)
         {
             CopyMovesButtonPressed();
         }

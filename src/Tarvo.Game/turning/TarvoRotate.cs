@@ -9,11 +9,7 @@ public partial class TarvoRotate : Behaviour
     /// <summary>Degrees per second of the turn animation.</summary>
     public const float TurnSpeed = 540f;
 
-    /// <summary>Drag distance in pixels after which a press becomes a turn.</summary>
-    public static int threshold = 60;
-
-    /// <summary>True keeps turning while the drag is held; false makes one turn per drag.</summary>
-    public static bool continuousCubeMovement = true;
+    private GameSettings settings = null!;
 
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
@@ -35,6 +31,12 @@ public partial class TarvoRotate : Behaviour
     public Camera mainCamera = null!;
     internal int _size;
     internal float _halfSize;
+
+    /// <summary>Drag distance in pixels after which a press becomes a turn.</summary>
+    public int Threshold => settings.TurnThreshold;
+
+    /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
+    public void UseSettings(GameSettings settings) => this.settings = settings;
 
     protected override void OnStart()
     {
@@ -89,7 +91,7 @@ public partial class TarvoRotate : Behaviour
                 CalculateSelectedFace(hit);
             }
 
-            if (tarvoSelected && Vector2.Distance(exMousePos, touch.Position) > threshold)
+            if (tarvoSelected && Vector2.Distance(exMousePos, touch.Position) > Threshold)
             {
                 FindRotationAxis(touch.Position);
                 InitiateRotation();
@@ -235,7 +237,7 @@ public partial class TarvoRotate : Behaviour
         cubeView.RotationComplete();
         rotatingFacesProjector.SceneObject.SetActive(false);
         makingMove = false;
-        if (!continuousCubeMovement)
+        if (!settings.ContinuousTurns)
         {
             tarvoSelected = false;
         }

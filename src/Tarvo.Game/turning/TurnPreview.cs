@@ -98,7 +98,7 @@ public sealed partial class TurnPreview : Behaviour
 
         var drag = position - tarvoRotate.exMousePos;
         var length = drag.Length();
-        Progress = Math.Clamp(length / MathF.Max(1f, TarvoRotate.threshold), 0f, 1f);
+        Progress = Math.Clamp(length / MathF.Max(1f, tarvoRotate.Threshold), 0f, 1f);
         if (length >= HeadingDeadZone)
         {
             var (right, up) = tarvoRotate.SelectedFaceScreenAxes();

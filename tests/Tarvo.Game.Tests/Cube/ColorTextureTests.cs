@@ -30,7 +30,7 @@ public class ColorTextureTests
             for (var y = 0; y < 8; y++)
             {
                 var face = x / 4 + 3 * (y / 4);
-                Assert.Equal(TurnAssert.Opaque(CubeView.faceColors[face]), texture.GetPixel(x, y));
+                Assert.Equal(TurnAssert.Opaque(rig.Settings.FaceColors[face]), texture.GetPixel(x, y));
             }
         }
     }
@@ -45,7 +45,7 @@ public class ColorTextureTests
     public void AlphaOfAFaceColourNeverReachesTheTexture()
     {
         var rig = CubeRig.Create(2);
-        CubeView.faceColors[0] = new Rgba8(10, 20, 30, 0);
+        rig.Settings.FaceColors[0] = new Rgba8(10, 20, 30, 0);
         var texture = rig.Generator.GetTarvoColorTexture();
         Assert.Equal(new Rgba8(10, 20, 30), texture.GetPixel(1, 1));
         Assert.Equal(3, texture.Channels);
@@ -138,7 +138,7 @@ public class ColorTextureTests
     {
         var rig = CubeRig.Create(3, uniqueStickers: true);
         rig.Generator.RotateTarvoWithoutAnimation(Face.Right, 2, false, true);
-        var palette = CubeView.faceColors;
+        var palette = rig.Settings.FaceColors;
         var stickers = new StickerTexture(3, rig.Grids, palette);
         var splits = rig.Generator.FaceSplits;
 

@@ -11,7 +11,7 @@ internal sealed class CubeRig
         new(200, 10, 10), new(220, 120, 0), new(0, 140, 20), new(10, 30, 240), new(250, 240, 0), new(245, 245, 245),
     };
 
-    private CubeRig(int size)
+    private CubeRig(int size, GameSettings settings)
     {
         Size = size;
         Engine = new GameEngine();
@@ -22,6 +22,9 @@ internal sealed class CubeRig
         var camera = SceneObject.Create("Main Camera");
         Manager = camera.AddComponent<GameManager>();
         Generator = camera.AddComponent<CubeView>();
+        Generator.UseSettings(settings);
+        Manager.UseSettings(settings);
+        Settings = settings;
 
         var cube = SceneObject.Create("Tarvo");
         CubeHolder = cube.AddComponent<MeshHolder>();
@@ -59,6 +62,8 @@ internal sealed class CubeRig
 
     public CubeView Generator { get; }
 
+    public GameSettings Settings { get; }
+
     public MeshHolder CubeHolder { get; }
 
     public int[][] Grids => Manager.faceColorIndices;
@@ -70,10 +75,11 @@ internal sealed class CubeRig
     public static CubeRig Create(int size, bool uniqueStickers = false, bool markCenterPieces = true, int borderThickness = 0)
     {
         GameManager.tarvoSize = size;
-        CubeView.markCenterPieces = markCenterPieces;
-        CubeView.borderThickness = borderThickness;
-        CubeView.faceColors = uniqueStickers ? UniqueColors(6 * size * size) : (Rgba8[])TestColors.Clone();
-        var rig = new CubeRig(size);
+        var settings = GameSettings.Read();
+        settings.MarkCenterPieces = markCenterPieces;
+        settings.BorderThickness = borderThickness;
+        settings.FaceColors = uniqueStickers ? UniqueColors(6 * size * size) : (Rgba8[])TestColors.Clone();
+        var rig = new CubeRig(size, settings);
         rig.Manager.faceColorIndices = uniqueStickers ? Numbered(size) : Solved(size);
         rig.Generator.Init();
         return rig;

@@ -12,8 +12,6 @@ public sealed class BackKeyTests : IDisposable
 
     public BackKeyTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose() => home.Dispose();

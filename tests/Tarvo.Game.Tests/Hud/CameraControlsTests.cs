@@ -11,13 +11,10 @@ public sealed class CameraControlsTests : IDisposable
 
     public CameraControlsTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose()
     {
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
         home.Dispose();
     }
 
@@ -111,7 +108,7 @@ public sealed class CameraControlsTests : IDisposable
     [InlineData(RollRightElement, 1f)]
     public void InRestrictedModeAPressRollsOneStepHowEverLongItIsHeld(int element, float towardsRight)
     {
-        CameraMovement.cameraMovementMode = CameraMovementMode.Restricted;
+        GameSettings.Read().CameraMode = CameraMovementMode.Restricted;
         var game = HudGame.Start();
         var movement = game.Manager.camMovement;
         var cam = game.CameraTransform;

@@ -12,8 +12,6 @@ public sealed class ClockTests : IDisposable
 
     public ClockTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose() => home.Dispose();
@@ -45,7 +43,7 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void AlwaysShownTheClockAndMovesUpdateEveryFrameWithTheTopButtonsInView()
     {
-        GameUI.clockAlwaysShown = true;
+        GameSettings.Read().ClockAlwaysShown = true;
         var game = HudGame.Start();
         game.Host.Step();
         Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
@@ -75,7 +73,7 @@ public sealed class ClockTests : IDisposable
     {
         var game = HudGame.Start();
         game.Host.Step(30);
-        Assert.False(GameUI.clockAlwaysShown);
+        Assert.False(game.Manager.Settings.ClockAlwaysShown);
         Assert.Equal(0f, game.Ui.statusTextCanvasGroup.Alpha);
         Assert.Equal(string.Empty, game.Ui.statusText.Text);
     }
@@ -86,9 +84,8 @@ public sealed class ClockTests : IDisposable
     [InlineData(true)]
     public void TheClockNeverCoversAButton(bool buttonsInTheTopCentre)
     {
-        GameUI.clockAlwaysShown = true;
-        DataIO.GetUIElementsPositions();
-        var positions = GameUIElementsPlacer.uiElementsPositions!;
+        GameSettings.Read().ClockAlwaysShown = true;
+        var positions = GameSettings.Read().LayoutPositions;
         var centre = new[] { UIElementPosition.Top_Left, UIElementPosition.Top_Right };
         for (var k = 0; k < ElementCount; k++)
         {
@@ -108,6 +105,12 @@ public sealed class ClockTests : IDisposable
             }
 
             positions[k] = centre[k];
+        }
+
+        var layout = GameSettings.Read();
+        for (var k = 0; k < ElementCount; k++)
+        {
+            layout.StoreLayoutSlot(k, positions[k]);
         }
 
         var game = HudGame.Start();
@@ -134,7 +137,7 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void InspectionCountsDownWhileTheCameraMovesAndTheClockStartsWhenItEnds()
     {
-        GameManager.inspectionEnabled = true;
+        GameSettings.Read().Inspection = true;
         var game = HudGame.Start();
         Assert.True(game.Manager.IsInspecting);
         Assert.Equal("Inspection 15", game.Ui.statusText.Text);
@@ -163,7 +166,7 @@ public sealed class ClockTests : IDisposable
     [Fact]
     public void AFirstTurnEndsTheInspectionAndStartsTheClock()
     {
-        GameManager.inspectionEnabled = true;
+        GameSettings.Read().Inspection = true;
         var game = HudGame.Start();
         game.TurnFrontRow();
         Assert.False(game.Manager.IsInspecting);
@@ -182,7 +185,7 @@ public sealed class ClockTests : IDisposable
         saved.ClickElement(PauseElement);
         saved.Click("PauseMenu", "Save");
 
-        GameManager.inspectionEnabled = true;
+        GameSettings.Read().Inspection = true;
         var game = HudGame.Start(continueSaved: true);
         Assert.False(game.Manager.IsInspecting);
         Assert.True(game.Manager.playtime > 0f);

@@ -15,8 +15,6 @@ public sealed class CloseSavesTests : IDisposable
 
     public CloseSavesTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose()

@@ -256,24 +256,19 @@ public sealed class CommandLineEditingTests : IDisposable
     [Fact]
     public void AnOpeningKeyThatTypesDoesNotTypeItselfIntoTheLine()
     {
-        Assert.Equal(RebindOutcome.Bound, KeyBindings.current.TryRebind(GameAction.CommandLine, KeyChord.Shift(Key.Semicolon), out _));
-        try
-        {
-            var game = HudGame.Start();
-            game.Host.KeyDown(Key.LeftShift);
-            game.Host.KeyDown(Key.Semicolon);
-            game.Host.Type(":");
-            game.Host.KeyUp(Key.Semicolon);
-            game.Host.KeyUp(Key.LeftShift);
-            game.Host.Type("R");
-            game.Host.Step();
-            Assert.True(game.Ui.CommandLineOpen);
-            Assert.Equal("R", game.Ui.commandLineInput);
-        }
-        finally
-        {
-            KeyBindings.current = KeyBindings.Defaults();
-        }
+        var keys = KeyBindings.Load();
+        Assert.Equal(RebindOutcome.Bound, keys.TryRebind(GameAction.CommandLine, KeyChord.Shift(Key.Semicolon), out _));
+        keys.Store();
+        var game = HudGame.Start();
+        game.Host.KeyDown(Key.LeftShift);
+        game.Host.KeyDown(Key.Semicolon);
+        game.Host.Type(":");
+        game.Host.KeyUp(Key.Semicolon);
+        game.Host.KeyUp(Key.LeftShift);
+        game.Host.Type("R");
+        game.Host.Step();
+        Assert.True(game.Ui.CommandLineOpen);
+        Assert.Equal("R", game.Ui.commandLineInput);
     }
 
     public static TheoryData<string, string, string> TooLongPastes => new()

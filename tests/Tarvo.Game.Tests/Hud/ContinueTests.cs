@@ -11,8 +11,6 @@ public sealed class ContinueTests : IDisposable
 
     public ContinueTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public enum SaveFileCase

@@ -12,13 +12,10 @@ public sealed class GameKeyboardTests : IDisposable
 
     public GameKeyboardTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose()
     {
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
         home.Dispose();
     }
 

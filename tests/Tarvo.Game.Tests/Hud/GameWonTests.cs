@@ -10,8 +10,6 @@ public sealed class GameWonTests : IDisposable
 
     public GameWonTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose()

@@ -42,14 +42,14 @@ internal sealed class HudGame
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
+        var app = TarvoApp.Register(engine);
         if (continueSaved)
         {
-            TarvoApp.ContinueGame(engine, size);
+            app.ContinueGame(size);
         }
         else
         {
-            TarvoApp.StartNewGame(engine, size);
+            app.StartNewGame(size);
         }
 
         var host = new HeadlessHost(engine, width, height, frameTime);
@@ -62,8 +62,7 @@ internal sealed class HudGame
     public static HudGame StartReplay(SolveReplay replay, float frameTime = 1f / 60f, int width = 1280, int height = 720)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.StartReplay(engine, replay);
+        TarvoApp.Register(engine).StartReplay(replay);
         var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
         return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);

@@ -10,13 +10,7 @@ public sealed class PlacerTests : IDisposable
 {
     private readonly TempHome home = new();
 
-    public PlacerTests() => GameUIElementsPlacer.uiElementsPositions = null;
-
-    public void Dispose()
-    {
-        GameUIElementsPlacer.uiElementsPositions = null;
-        home.Dispose();
-    }
+    public void Dispose() => home.Dispose();
 
     /// <summary>slot, anchor x from, anchor x to, anchor y, pivot y, child offset min, child offset max.</summary>
     public static TheoryData<int, float, float, float, float, Vector2, Vector2> Slots => new()
@@ -78,7 +72,7 @@ public sealed class PlacerTests : IDisposable
     public void WithNothingStoredTheElementsStandInTheFirstEightSlots()
     {
         var game = HudGame.Start();
-        Assert.Equal(Enumerable.Range(0, 8).Select(k => (UIElementPosition)k), GameUIElementsPlacer.uiElementsPositions!);
+        Assert.Equal(Enumerable.Range(0, 8).Select(k => (UIElementPosition)k), game.Manager.Settings.LayoutPositions);
         for (var k = 0; k < GameUIElementsPlacer.ElementCount; k++)
         {
             AssertNear(ExpectedFace(k), game.ElementFace(k).CanvasRect);
@@ -126,6 +120,7 @@ public sealed class PlacerTests : IDisposable
 
         var placer = canvas.SceneObject.AddComponent<GameUIElementsPlacer>();
         placer.previewMode = true;
+        placer.UseSettings(GameSettings.Read());
         placer.uiElements = objects;
         new HeadlessHost(GameEngine.Current!).Step();
 

@@ -40,7 +40,9 @@ public sealed class QuickKeyTests : IDisposable
     [Fact]
     public void ARebindingTakesEffectInTheGame()
     {
-        KeyBindings.current.TryRebind(GameAction.Xray, new KeyChord(Key.F2), out _);
+        var keys = KeyBindings.Load();
+        keys.TryRebind(GameAction.Xray, new KeyChord(Key.F2), out _);
+        keys.Store();
         var game = HudGame.Start();
         game.Host.TapWithinFrame(Key.X, Key.LeftControl);
         Assert.False(game.Manager.generator.XrayEnabled);

@@ -21,8 +21,6 @@ public sealed class SaveDuringTurnTests : IDisposable
 
     public SaveDuringTurnTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public enum Motion

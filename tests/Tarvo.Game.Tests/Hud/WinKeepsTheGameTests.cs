@@ -17,8 +17,6 @@ public sealed class WinKeepsTheGameTests : IDisposable
 
     public WinKeepsTheGameTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose()

@@ -42,7 +42,7 @@ public class DragDropTests
         Assert.Equal(UIElementPosition.Top_Left, empty.position);
         Assert.Equal([2], rig.WrittenKeys);
         Assert.Equal(12, PreferenceStore.GetInt(PreferenceKeys.UIElementPosition(2)));
-        Assert.Equal(UIElementPosition.Bottom_Left, GameUIElementsPlacer.uiElementsPositions![2]);
+        Assert.Equal(UIElementPosition.Bottom_Left, rig.Settings.LayoutPositions[2]);
         Assert.Null(MenuDragDropSlot.draggedUIElement);
     }
 
@@ -56,8 +56,8 @@ public class DragDropTests
         Assert.Equal([5, 1, 2, 3, 4, 0, 6, 7], rig.ElementSlots);
         Assert.Equal([0, 5], rig.WrittenKeys);
         Assert.Equal((5, 0), (PreferenceStore.GetInt("UIElementPos0"), PreferenceStore.GetInt("UIElementPos5")));
-        Assert.Equal(UIElementPosition.TopRight_Right, GameUIElementsPlacer.uiElementsPositions![0]);
-        Assert.Equal(UIElementPosition.TopLeft_Left, GameUIElementsPlacer.uiElementsPositions![5]);
+        Assert.Equal(UIElementPosition.TopRight_Right, rig.Settings.LayoutPositions[0]);
+        Assert.Equal(UIElementPosition.TopLeft_Left, rig.Settings.LayoutPositions[5]);
     }
 
     [Theory]

@@ -12,7 +12,6 @@ internal sealed class EditorRig : IDisposable
 
     public EditorRig(params (int Element, int Slot)[] stored)
     {
-        GameUIElementsPlacer.uiElementsPositions = null;
         MenuDragDropSlot.draggedUIElement = null;
         foreach (var (element, slot) in stored)
         {
@@ -27,7 +26,8 @@ internal sealed class EditorRig : IDisposable
         // A preview area the size the settings page gives it.
         var area = UiKit.Group("LayoutPreview", Page);
         area.PlaceCentred(Vector2.Zero, new Vector2(560f, 315f));
-        Placer = LayoutEditorPanel.Build(area);
+        Settings = GameSettings.Read();
+        Placer = LayoutEditorPanel.Build(area, Settings);
         Host.Step();
     }
 
@@ -38,6 +38,8 @@ internal sealed class EditorRig : IDisposable
     public RectTransform Page { get; }
 
     public GameUIElementsPlacer Placer { get; }
+
+    public GameSettings Settings { get; }
 
     public IEnumerable<MenuDragDropSlot> Slots => Placer.uiElements.Select(e => e.SceneObject.GetComponent<MenuDragDropSlot>()!);
 
@@ -76,7 +78,6 @@ internal sealed class EditorRig : IDisposable
 
     public void Dispose()
     {
-        GameUIElementsPlacer.uiElementsPositions = null;
         MenuDragDropSlot.draggedUIElement = null;
         home.Dispose();
     }

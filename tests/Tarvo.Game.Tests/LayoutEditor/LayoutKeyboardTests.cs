@@ -55,7 +55,7 @@ public sealed class LayoutKeyboardTests : MenuTestBase
         Assert.Equal(to, first.position);
         Assert.Equal(from, empty.position);
         Assert.Equal((int)to, PreferenceStore.GetInt(PreferenceKeys.UIElementPosition(0), -1));
-        Assert.Equal(to, GameUIElementsPlacer.uiElementsPositions![0]);
+        Assert.Equal(to, rig.Menu.Settings.LayoutPositions[0]);
         // The focus went with the moved button.
         Assert.Same(first, Focused!);
 

@@ -10,13 +10,9 @@ internal static class MarkScene
 {
     public static (HeadlessHost Host, CubeView Generator) Start(int size, bool mark = true)
     {
-        // Settings load once per process; set ours afterwards so the load cannot overwrite them.
-        TarvoApp.LoadSettingsOnce();
-        CubeView.markCenterPieces = mark;
-        CubeView.faceColors = DataIO.DefaultFaceColors();
+        GameSettings.Read().MarkCenterPieces = mark;
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.StartNewGame(engine, size);
+        TarvoApp.Register(engine).StartNewGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
         var generator = engine.ActiveScene.Find("Main Camera")!.GetComponent<CubeView>()!;

@@ -23,9 +23,10 @@ public sealed class CustomizeTests : MenuTestBase
     /// <summary>A store holding the player's own colours and the thickest border, saved once.</summary>
     private static void StoreCustomColours()
     {
-        CubeView.faceColors = [.. Stored];
-        CubeView.borderThickness = 2;
-        DataIO.SaveColorValues();
+        var settings = GameSettings.Read();
+        settings.FaceColors = [.. Stored];
+        settings.BorderThickness = 2;
+        settings.StoreColors();
     }
 
     private static Dictionary<string, int> ColourKeys()
@@ -69,7 +70,6 @@ public sealed class CustomizeTests : MenuTestBase
     [InlineData("tr-TR", new[] { "%1", "%4", "%10" })]
     public void TheBorderWidthIsWrittenWithThePercentSignWhereTheLanguagePutsIt(string language, string[] expected)
     {
-        CubeView.borderThickness = 0;
         var rig = MenuRig.Start(language);
         rig.Click("ButtonsTop/Settings");
         rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Customize");
@@ -111,8 +111,8 @@ public sealed class CustomizeTests : MenuTestBase
         Leave(rig, "CustomizeMenu", how);
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
         Assert.Equal(before, ColourKeys());
-        Assert.Equal(Stored, CubeView.faceColors);
-        Assert.Equal(2, CubeView.borderThickness);
+        Assert.Equal(Stored, rig.Menu.Settings.FaceColors);
+        Assert.Equal(2, rig.Menu.Settings.BorderThickness);
     }
 
     [Fact]
@@ -125,8 +125,7 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
 
         PreferenceStore.Reload();
-        DataIO.GetColorValues();
-        Assert.Equal(DataIO.DefaultFaceColors(), CubeView.faceColors);
+        Assert.Equal(DataIO.DefaultFaceColors(), GameSettings.Read().FaceColors);
         Assert.Equal(0, PreferenceStore.GetInt(PreferenceKeys.Thickness, -1));
         Assert.Equal(255, PreferenceStore.GetInt(PreferenceKeys.Color(5, 'b'), -1));
     }
@@ -140,7 +139,7 @@ public sealed class CustomizeTests : MenuTestBase
         var rig = MenuRig.Start();
         rig.Menu.colorPickerColorIndex = 4;
         rig.Menu.TakePickedColor(new ColorF(r, g, b));
-        Assert.Equal(new Rgba8(red, green, blue), CubeView.faceColors[4]);
+        Assert.Equal(new Rgba8(red, green, blue), rig.Menu.Settings.FaceColors[4]);
     }
 
     [Fact]
@@ -157,7 +156,7 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
         var expected = DataIO.DefaultFaceColors();
         expected[2] = new Rgba8(127, 63, 255);
-        Assert.Equal(expected, CubeView.faceColors);
+        Assert.Equal(expected, rig.Menu.Settings.FaceColors);
         Assert.Equal(expected[2], SwatchColour(rig, 2));
         Assert.False(PreferenceStore.HasKey(PreferenceKeys.Color(2, 'r')));
     }
@@ -172,7 +171,7 @@ public sealed class CustomizeTests : MenuTestBase
         rig.Menu.colorPickerOutput.Color = new ColorF(0f, 0f, 0f);
         Leave(rig, "ColorPickerMenu", how);
         Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
-        Assert.Equal(DataIO.DefaultFaceColors(), CubeView.faceColors);
+        Assert.Equal(DataIO.DefaultFaceColors(), rig.Menu.Settings.FaceColors);
         Assert.Equal(DataIO.DefaultFaceColors()[5], SwatchColour(rig, 5));
     }
 
@@ -189,7 +188,7 @@ public sealed class CustomizeTests : MenuTestBase
         var shares = new List<float>();
         for (var i = 0; i < 3; i++)
         {
-            var fraction = BorderTextures.FrameFraction(CubeView.borderThickness, 20);
+            var fraction = BorderTextures.FrameFraction(rig.Menu.Settings.BorderThickness, 20);
             var share = DarkShare(Preview(rig));
             var framed = 1f - (1f - 2f * fraction) * (1f - 2f * fraction);
             Assert.InRange(share, framed * 0.5f, framed * 1.1f);

@@ -44,8 +44,8 @@ public sealed class KeysPageTests : MenuTestBase
 
         rig.Host.TapWithinFrame(Key.Z, Key.LeftControl);
         Assert.Equal("Ctrl+Z is already used by Undo.", Message(rig));
-        Assert.Equal(new KeyChord(Key.I), KeyBindings.current[GameAction.TurnR]);
-        Assert.Equal(KeyChord.Ctrl(Key.Z), KeyBindings.current[GameAction.Undo]);
+        Assert.Equal(new KeyChord(Key.I), rig.Menu.Settings.Keys[GameAction.TurnR]);
+        Assert.Equal(KeyChord.Ctrl(Key.Z), rig.Menu.Settings.Keys[GameAction.Undo]);
 
         // Still waiting: the next key is taken.
         rig.Host.TapWithinFrame(Key.F5);
@@ -55,7 +55,7 @@ public sealed class KeysPageTests : MenuTestBase
         // Taken means free again for others: I now goes to R'.
         rig.Click(Page + "/KeyTurnRPrime");
         rig.Host.TapWithinFrame(Key.I);
-        Assert.Equal(new KeyChord(Key.I), KeyBindings.current[GameAction.TurnRPrime]);
+        Assert.Equal(new KeyChord(Key.I), rig.Menu.Settings.Keys[GameAction.TurnRPrime]);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class KeysPageTests : MenuTestBase
 
         rig.Click(Page + "/ResetKeys");
         Assert.Equal("Ctrl+Z", KeyText(rig, GameAction.Undo));
-        Assert.Equal(KeyChord.Ctrl(Key.Z), KeyBindings.current[GameAction.Undo]);
+        Assert.Equal(KeyChord.Ctrl(Key.Z), rig.Menu.Settings.Keys[GameAction.Undo]);
         Assert.False(PreferenceStore.HasKey("KeyUndo"));
     }
 
@@ -97,9 +97,9 @@ public sealed class KeysPageTests : MenuTestBase
     {
         var rig = OpenKeysPage();
         // Free the key first if an action has it.
-        if (KeyBindings.current.ActionOf(new KeyChord(key)) is { } holder)
+        if (rig.Menu.Settings.Keys.ActionOf(new KeyChord(key)) is { } holder)
         {
-            KeyBindings.current.TryRebind(holder, new KeyChord(Key.F12), out _);
+            rig.Menu.Settings.Keys.TryRebind(holder, new KeyChord(Key.F12), out _);
         }
 
         rig.Host.TapKey(Key.Tab);
@@ -107,7 +107,7 @@ public sealed class KeysPageTests : MenuTestBase
         rig.Host.TapWithinFrame(key);
         rig.Host.Step(2);
 
-        Assert.Equal(new KeyChord(key), KeyBindings.current[GameAction.TurnU]);
+        Assert.Equal(new KeyChord(key), rig.Menu.Settings.Keys[GameAction.TurnU]);
         Assert.Null(rig.Menu.keyBindingWaiting);
         Assert.Equal("turn U: " + shown, Message(rig));
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());

@@ -32,7 +32,7 @@ public sealed class LanguageTests : MenuTestBase
         // The device's language changes while the game runs.
         Platform.SystemLanguage = "en-US";
         Assert.True(TranslateScript.IsTurkish);
-        TarvoApp.StartNewGame(rig.Engine, 3);
+        rig.Menu.App.StartNewGame(3);
         rig.Host.Step();
         Assert.Equal(GameScene.Index, rig.Engine.ActiveScene.Index);
         Assert.Equal("Merhaba", NewLabel(rig.Engine.ActiveScene, "tr", "Merhaba").Text);

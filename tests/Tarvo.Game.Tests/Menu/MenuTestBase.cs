@@ -10,12 +10,10 @@ namespace Tarvo.Game.Tests.Menu;
 public abstract class MenuTestBase : IDisposable
 {
     private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private readonly Action restoreSettings = CaptureSettings();
 
     protected MenuTestBase()
     {
         Home = new TempHome();
-        MenuUI.firstLaunch = true;
         MenuUI.currentSettingsMenu = 0;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
@@ -24,31 +22,11 @@ public abstract class MenuTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        restoreSettings();
         CultureInfo.CurrentCulture = culture;
         Platform.SystemLanguage = "en-US";
         TranslateScript.ForgetLanguage();
         Home.Dispose();
         GC.SuppressFinalize(this);
-    }
-
-    private static Action CaptureSettings()
-    {
-        var (firstLaunch, page) = (MenuUI.firstLaunch, MenuUI.currentSettingsMenu);
-        var (easy, mode, sensitivity, inverse) = (GameManager.isEasyDifficulty, CameraMovement.cameraMovementMode,
-            CameraMovement.sensitivity, CameraMovement.inverseY);
-        var (threshold, continuous) = (TarvoRotate.threshold, TarvoRotate.continuousCubeMovement);
-        var (marks, thickness, colors) = (CubeView.markCenterPieces, CubeView.borderThickness,
-            CubeView.faceColors.ToArray());
-        return () =>
-        {
-            (MenuUI.firstLaunch, MenuUI.currentSettingsMenu) = (firstLaunch, page);
-            (GameManager.isEasyDifficulty, CameraMovement.cameraMovementMode) = (easy, mode);
-            (CameraMovement.sensitivity, CameraMovement.inverseY) = (sensitivity, inverse);
-            (TarvoRotate.threshold, TarvoRotate.continuousCubeMovement) = (threshold, continuous);
-            (CubeView.markCenterPieces, CubeView.borderThickness) = (marks, thickness);
-            CubeView.faceColors = colors;
-        };
     }
 
     /// <summary>Writes a stand-in save file; the menu only asks whether it exists.</summary>

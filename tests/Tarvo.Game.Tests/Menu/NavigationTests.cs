@@ -67,35 +67,41 @@ public sealed class NavigationTests : MenuTestBase
     }
 
     [Fact]
-    public void TheFirstMenuStartLoadsTheSettingsOnceAndLaterStartsKeepTheStatics()
+    public void TheRunReadsTheSettingsAsItStartsAndASecondMenuStartKeepsWhatThePlayerChanged()
     {
         PreferenceStore.SetFloat(PreferenceKeys.CamSensitivity, 1.7f);
         PreferenceStore.SetInt(PreferenceKeys.Color(0, 'g'), 99);
-        CameraMovement.sensitivity = 0.9f;
-        MenuRig.Start();
-        Assert.Equal(1.7f, CameraMovement.sensitivity);
-        Assert.Equal(99, CubeView.faceColors[0].G);
-        Assert.False(MenuUI.firstLaunch);
+        var rig = MenuRig.Start();
+        Assert.Equal(1.7f, rig.Menu.Settings.CameraSensitivity);
+        Assert.Equal(99, rig.Menu.Settings.FaceColors[0].G);
 
+        // A colour edited but not saved stays for the run; the store is not read again.
+        rig.Menu.Settings.FaceColors[0] = new Rgba8(1, 2, 3);
         PreferenceStore.SetFloat(PreferenceKeys.CamSensitivity, 2.5f);
-        CameraMovement.sensitivity = 0.3f;
-        MenuRig.Start();
-        Assert.Equal(0.3f, CameraMovement.sensitivity);
+        rig.Menu.App.StartMenu();
+        rig.Host.Step();
+        var again = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.Same(rig.Menu.Settings, again.Settings);
+        Assert.Equal(1.7f, again.Settings.CameraSensitivity);
+        Assert.Equal(new Rgba8(1, 2, 3), again.Settings.FaceColors[0]);
     }
 
     [Fact]
-    public void AGameStartedDirectlyLoadsTheSettingsAndTheMenuAfterItDoesNotAgain()
+    public void AGameStartedDirectlyAndTheMenuAfterItShareTheRunsSettings()
     {
         PreferenceStore.SetInt(PreferenceKeys.CubeSensitivity, 40);
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.StartNewGame(engine, 4);
-        Assert.Equal(40, TarvoRotate.threshold);
+        var app = TarvoApp.Register(engine);
+        app.StartNewGame(4);
+        var host = new HeadlessHost(engine);
+        host.Step();
+        var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
+        Assert.Equal(40, manager.tarvoRotate.Threshold);
 
-        TarvoRotate.threshold = 120;
-        TarvoApp.StartMenu(engine);
-        new HeadlessHost(engine).Step();
+        app.Settings.TurnThreshold = 120;
+        app.StartMenu();
+        host.Step();
         Assert.Equal(MenuScene.Index, engine.ActiveScene.Index);
-        Assert.Equal(120, TarvoRotate.threshold);
+        Assert.Equal(120, engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!.Settings.TurnThreshold);
     }
 }

@@ -98,22 +98,22 @@ public sealed class SettingsTests : MenuTestBase
         }
 
         Assert.Equal("0.1", value.Text);
-        var floor = CameraMovement.sensitivity;
+        var floor = rig.Menu.Settings.CameraSensitivity;
         rig.Click(Pages + "/Page1/CameraSensitivity/Decrease");
-        Assert.Equal(floor, CameraMovement.sensitivity);
+        Assert.Equal(floor, rig.Menu.Settings.CameraSensitivity);
         Assert.Equal(floor, PreferenceStore.GetFloat(PreferenceKeys.CamSensitivity, -1f));
 
-        CameraMovement.sensitivity = 0.5f;
+        rig.Menu.Settings.CameraSensitivity = 0.5f;
         for (var i = 0; i < 25; i++)
         {
             rig.Menu.IncreaseCameraSensitivityButtonPressed();
         }
 
         Assert.Equal("3.0", value.Text);
-        var top = CameraMovement.sensitivity;
+        var top = rig.Menu.Settings.CameraSensitivity;
         Assert.Equal(3f, top, 3);
         rig.Click(Pages + "/Page1/CameraSensitivity/Increase");
-        Assert.Equal(top, CameraMovement.sensitivity);
+        Assert.Equal(top, rig.Menu.Settings.CameraSensitivity);
         Assert.Equal(top, PreferenceStore.GetFloat(PreferenceKeys.CamSensitivity, -1f));
     }
 
@@ -150,7 +150,7 @@ public sealed class SettingsTests : MenuTestBase
         }
 
         Assert.Equal([.. Enumerable.Range(1, 14).Select(k => (150 - 10 * k).ToString()), "10", "10"], shown);
-        Assert.Equal(150, TarvoRotate.threshold);
+        Assert.Equal(150, rig.Menu.Settings.TurnThreshold);
     }
 
     public static TheoryData<int, string, string, string, string> Toggles => new()
@@ -168,17 +168,17 @@ public sealed class SettingsTests : MenuTestBase
     /// <summary>The setting as the store holds it, read back through the loader the game uses.</summary>
     private static bool StoredFlag(string key)
     {
-        DataIO.GetSettings();
+        var stored = GameSettings.Read();
         return key switch
         {
-            PreferenceKeys.EasyDifficulty => GameManager.isEasyDifficulty,
-            PreferenceKeys.CamMovementMode => CameraMovement.cameraMovementMode == CameraMovementMode.Free,
-            PreferenceKeys.CamInverseY => CameraMovement.inverseY,
-            PreferenceKeys.ContinuousCubeMovement => TarvoRotate.continuousCubeMovement,
-            PreferenceKeys.ClockAlwaysShown => GameUI.clockAlwaysShown,
-            PreferenceKeys.Inspection => GameManager.inspectionEnabled,
-            PreferenceKeys.FaceShading => CubeView.faceShading,
-            _ => CubeView.markCenterPieces,
+            PreferenceKeys.EasyDifficulty => stored.EasyDifficulty,
+            PreferenceKeys.CamMovementMode => stored.CameraMode == CameraMovementMode.Free,
+            PreferenceKeys.CamInverseY => stored.InverseY,
+            PreferenceKeys.ContinuousCubeMovement => stored.ContinuousTurns,
+            PreferenceKeys.ClockAlwaysShown => stored.ClockAlwaysShown,
+            PreferenceKeys.Inspection => stored.Inspection,
+            PreferenceKeys.FaceShading => stored.FaceShading,
+            _ => stored.MarkCenterPieces,
         };
     }
 

@@ -28,7 +28,7 @@ public class MenuPickerTests : MenuTestBase
 
         menu.ColorPickerSaveButtonPressed();
 
-        Assert.Equal(new Rgba8(128, 0, 0), CubeView.faceColors[2]);
-        Assert.Equal(new Rgba8(255, 0, 0), CubeView.faceColors[0]);
+        Assert.Equal(new Rgba8(128, 0, 0), menu.Settings.FaceColors[2]);
+        Assert.Equal(new Rgba8(255, 0, 0), menu.Settings.FaceColors[0]);
     }
 }

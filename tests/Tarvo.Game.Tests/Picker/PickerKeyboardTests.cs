@@ -53,6 +53,6 @@ public sealed class PickerKeyboardTests : MenuTestBase
         Assert.Equal(picker.cachedHSLColor.ToRGB(), shown);
         Assert.Equal(ColorF.ToByte(shown.G).ToString(System.Globalization.CultureInfo.InvariantCulture), picker.gText.Text);
         menu.ColorPickerSaveButtonPressed();
-        Assert.Equal(new Rgba8(ColorF.ToByte(shown.R), ColorF.ToByte(shown.G), ColorF.ToByte(shown.B)), CubeView.faceColors[2]);
+        Assert.Equal(new Rgba8(ColorF.ToByte(shown.R), ColorF.ToByte(shown.G), ColorF.ToByte(shown.B)), menu.Settings.FaceColors[2]);
     }
 }

@@ -9,7 +9,7 @@ namespace Tarvo.Game.Tests.Picker;
 internal sealed class PickerRig : IDisposable
 {
     private readonly TempHome home = new();
-    private readonly Rgba8[] savedColors = (Rgba8[])CubeView.faceColors.Clone();
+    private readonly Rgba8[] faceColors = DataIO.DefaultFaceColors();
 
     public PickerRig(int width = 1280, int height = 720, bool freshProcess = true)
     {
@@ -27,7 +27,7 @@ internal sealed class PickerRig : IDisposable
         // An area the size the menu's picker panel gives it.
         var area = UiKit.Group("PickerArea", Panel);
         area.PlaceCentred(Vector2.Zero, new Vector2(700f, 380f));
-        Picker = ColorPickerPanel.Build(area);
+        Picker = ColorPickerPanel.Build(area, faceColors: () => faceColors);
         Host.Step();
     }
 
@@ -54,7 +54,7 @@ internal sealed class PickerRig : IDisposable
     /// <summary>Opens the picker on a face colour, as the menu does.</summary>
     public void Open(Rgba8 color, int colorIndex = 0)
     {
-        CubeView.faceColors[colorIndex] = color;
+        faceColors[colorIndex] = color;
         Picker.colorIndex = colorIndex;
         Panel.SceneObject.SetActive(true);
         Host.Step();
@@ -73,7 +73,6 @@ internal sealed class PickerRig : IDisposable
 
     public void Dispose()
     {
-        CubeView.faceColors = savedColors;
         home.Dispose();
     }
 }

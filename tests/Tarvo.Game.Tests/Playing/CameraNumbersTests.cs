@@ -17,15 +17,12 @@ public sealed class CameraNumbersTests : IDisposable
 
     public CameraNumbersTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
-        CameraMovement.sensitivity = Sensitivity;
-        CameraMovement.inverseY = true;
+        GameSettings.Read().CameraSensitivity = Sensitivity;
+        GameSettings.Read().InverseY = true;
     }
 
     public void Dispose()
     {
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
         home.Dispose();
     }
 
@@ -56,7 +53,7 @@ public sealed class CameraNumbersTests : IDisposable
     [InlineData(CameraMovementMode.Restricted)]
     public void AHorizontalDragOrbitsOnePointTwoFiveTimesTheSettingPerPixel(CameraMovementMode mode)
     {
-        CameraMovement.cameraMovementMode = mode;
+        GameSettings.Read().CameraMode = mode;
         var game = GameSceneFixture.Start(3);
         var camera = game.Camera.tr;
         // Free turns about the camera's own up, restricted about the world's vertical.
@@ -70,7 +67,7 @@ public sealed class CameraNumbersTests : IDisposable
         game.Host.Step();
 
         AssertNear(Turned(before, axis, 10 * DegreesPerPixel), camera.Position);
-        Assert.Equal(Sensitivity, CameraMovement.sensitivity);
+        Assert.Equal(Sensitivity, game.Manager.Settings.CameraSensitivity);
     }
 
     [Theory]
@@ -78,7 +75,7 @@ public sealed class CameraNumbersTests : IDisposable
     [InlineData(180f, -1f)]
     public void RestrictedOrbitTurnsAboutTheVerticalReferenceTheWayTheCameraStands(float roll, float sense)
     {
-        CameraMovement.cameraMovementMode = CameraMovementMode.Restricted;
+        GameSettings.Read().CameraMode = CameraMovementMode.Restricted;
         var game = GameSceneFixture.Start(3);
         var camera = game.Camera.tr;
         camera.RotateAround(Vector3.Zero, camera.Forward, roll);
@@ -95,7 +92,7 @@ public sealed class CameraNumbersTests : IDisposable
     [InlineData(CameraMovementMode.Restricted, true)]
     public void ARestoredRolledPoseSnapsUprightOnlyInRestrictedMode(CameraMovementMode mode, bool snaps)
     {
-        CameraMovement.cameraMovementMode = mode;
+        GameSettings.Read().CameraMode = mode;
         var game = GameSceneFixture.Start(3);
         var camera = game.Camera.tr;
         // As a continued game restores it, before the camera's set-up runs again.
@@ -113,7 +110,7 @@ public sealed class CameraNumbersTests : IDisposable
     [Fact]
     public void ARestrictedRollTakesFourTenthsOfASecondAndIsHalfWayAtTwoTenths()
     {
-        CameraMovement.cameraMovementMode = CameraMovementMode.Restricted;
+        GameSettings.Read().CameraMode = CameraMovementMode.Restricted;
         var game = GameSceneFixture.Start(3);
         var camera = game.Camera;
         camera.RestrictedModeRotate(true);

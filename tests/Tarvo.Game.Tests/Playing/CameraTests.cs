@@ -10,16 +10,13 @@ public sealed class CameraTests : IDisposable
 
     public CameraTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
-        CameraMovement.sensitivity = 0.5f;
-        CameraMovement.inverseY = true;
-        TarvoRotate.threshold = 80;
+        GameSettings.Read().CameraSensitivity = 0.5f;
+        GameSettings.Read().InverseY = true;
+        GameSettings.Read().TurnThreshold = 80;
     }
 
     public void Dispose()
     {
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
         home.Dispose();
     }
 
@@ -42,12 +39,10 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void APressFromAnEarlierGameIsNotTheFirstHalfOfADoubleTap()
+    public void TheFirstPressOfAGameIsNotTheSecondHalfOfADoubleTap()
     {
         var game = GameSceneFixture.Start(3);
         var sticker = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
-        // The last press of a previous game happened late in that game's scene time.
-        CameraMovement.prevTouchTime = 500f;
         game.Camera.prevTouchPosition = sticker;
         game.Host.Press(sticker);
         game.Host.Step();
@@ -117,7 +112,7 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void RestrictedSnapRollEndsWithUpOnAWorldAxisAndIgnoresASecondPress()
     {
-        CameraMovement.cameraMovementMode = CameraMovementMode.Restricted;
+        GameSettings.Read().CameraMode = CameraMovementMode.Restricted;
         var game = GameSceneFixture.Start(3);
         var cam = game.Manager._camera.Transform;
         var forward = cam.Forward;
@@ -165,7 +160,7 @@ public sealed class CameraTests : IDisposable
         {
             cam.Position = position;
             cam.Rotation = rotation;
-            CameraMovement.inverseY = inverse;
+            game.Manager.Settings.InverseY = inverse;
             game.Camera.RotateAround(drag);
             return cam.Position;
         }

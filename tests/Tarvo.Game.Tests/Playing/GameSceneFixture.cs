@@ -26,11 +26,8 @@ public sealed class GameSceneFixture
     public static GameSceneFixture Start(int size, int seed = 1)
     {
         GameRandom.Seed(seed);
-        // The previous press on the cube is process-wide; a press from another test must not make a double tap.
-        CameraMovement.prevTouchTime = float.NegativeInfinity;
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.StartNewGame(engine, size);
+        TarvoApp.Register(engine).StartNewGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
@@ -44,8 +41,7 @@ public sealed class GameSceneFixture
     public static GameSceneFixture Continue(int size)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.ContinueGame(engine, size);
+        TarvoApp.Register(engine).ContinueGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
         return new GameSceneFixture(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);

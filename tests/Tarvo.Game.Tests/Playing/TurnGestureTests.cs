@@ -10,9 +10,8 @@ public sealed class TurnGestureTests : IDisposable
 
     public TurnGestureTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        TarvoRotate.threshold = 80;
-        TarvoRotate.continuousCubeMovement = false;
+        GameSettings.Read().TurnThreshold = 80;
+        GameSettings.Read().ContinuousTurns = false;
     }
 
     public void Dispose() => home.Dispose();
@@ -24,10 +23,10 @@ public sealed class TurnGestureTests : IDisposable
         var start = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
         game.Host.Press(start);
         game.Host.Step();
-        game.Host.MoveTo(start + new Vector2(TarvoRotate.threshold, 0));
+        game.Host.MoveTo(start + new Vector2(game.Rotate.Threshold, 0));
         game.Host.Step();
         Assert.False(game.Rotate.makingMove);
-        game.Host.MoveTo(start + new Vector2(TarvoRotate.threshold + 1, 0));
+        game.Host.MoveTo(start + new Vector2(game.Rotate.Threshold + 1, 0));
         game.Host.Step();
         Assert.True(game.Rotate.makingMove);
         Assert.Equal(1, game.Manager.moveCount);
@@ -135,7 +134,7 @@ public sealed class TurnGestureTests : IDisposable
     [InlineData(true, 3)]
     public void OnceModeMakesOneTurnPerDragAndContinuousKeepsTurning(bool continuous, int expectedTurns)
     {
-        TarvoRotate.continuousCubeMovement = continuous;
+        GameSettings.Read().ContinuousTurns = continuous;
         var game = GameSceneFixture.Start(3);
         var start = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
         game.Host.Press(start);

@@ -14,10 +14,8 @@ public sealed class TurnRulesTests : IDisposable
 
     public TurnRulesTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        TarvoRotate.threshold = 80;
-        TarvoRotate.continuousCubeMovement = false;
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
+        GameSettings.Read().TurnThreshold = 80;
+        GameSettings.Read().ContinuousTurns = false;
     }
 
     public void Dispose() => home.Dispose();

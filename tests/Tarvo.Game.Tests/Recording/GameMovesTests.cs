@@ -9,9 +9,8 @@ public sealed class GameMovesTests : IDisposable
 
     public GameMovesTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        TarvoRotate.threshold = 80;
-        TarvoRotate.continuousCubeMovement = false;
+        GameSettings.Read().TurnThreshold = 80;
+        GameSettings.Read().ContinuousTurns = false;
     }
 
     public void Dispose() => home.Dispose();
@@ -23,7 +22,7 @@ public sealed class GameMovesTests : IDisposable
     [InlineData(20, false)]
     public void ANewGameIsScrambledFromItsSeedAloneAndItsScrambleInNotationMakesTheSameCube(int size, bool easy)
     {
-        GameManager.isEasyDifficulty = easy;
+        GameSettings.Read().EasyDifficulty = easy;
         var game = GameSceneFixture.Start(size, seed: 7);
         var moves = game.Manager.moves;
 

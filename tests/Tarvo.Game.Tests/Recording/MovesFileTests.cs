@@ -12,9 +12,8 @@ public sealed class MovesFileTests : IDisposable
 
     public MovesFileTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        TarvoRotate.threshold = 80;
-        TarvoRotate.continuousCubeMovement = false;
+        GameSettings.Read().TurnThreshold = 80;
+        GameSettings.Read().ContinuousTurns = false;
     }
 
     public void Dispose() => home.Dispose();

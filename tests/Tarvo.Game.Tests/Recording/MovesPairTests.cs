@@ -12,9 +12,8 @@ public sealed class MovesPairTests : IDisposable
 
     public MovesPairTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        TarvoRotate.threshold = 80;
-        TarvoRotate.continuousCubeMovement = false;
+        GameSettings.Read().TurnThreshold = 80;
+        GameSettings.Read().ContinuousTurns = false;
     }
 
     public void Dispose()

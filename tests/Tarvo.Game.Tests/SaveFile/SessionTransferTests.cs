@@ -14,8 +14,7 @@ public sealed class SessionTransferTests : IDisposable
     private static GameManager StartScene(int size)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.StartNewGame(engine, size);
+        TarvoApp.Register(engine).StartNewGame(size);
         new HeadlessHost(engine).Step();
         return engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
     }

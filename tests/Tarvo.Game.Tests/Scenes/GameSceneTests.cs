@@ -10,11 +10,13 @@ public sealed class GameSceneTests : IDisposable
 
     public void Dispose() => home.Dispose();
 
-    private static (HeadlessHost Host, GameManager Manager) Start(int size)
+    private TarvoContext app = null!;
+
+    private (HeadlessHost Host, GameManager Manager) Start(int size)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.StartNewGame(engine, size);
+        app = TarvoApp.Register(engine);
+        app.StartNewGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
@@ -101,7 +103,7 @@ public sealed class GameSceneTests : IDisposable
         var (host, first) = Start(3);
         first.moveCount = 12;
         first.undoRedoSupport.Add(new UndoRedoData(Face.Front, 0, true, true));
-        TarvoApp.StartNewGame(host.Engine, 6);
+        app.StartNewGame(6);
         host.Step();
         var second = host.Engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
         Assert.NotSame(first, second);

@@ -14,7 +14,6 @@ public sealed class LocalServiceGameTests : ServicesTestBase
     {
         var service = new LocalProfileService(ProfileStore.InDataDirectory(), "alice");
         GameServices.Use(service);
-        MenuUI.firstLaunch = true;
         return service;
     }
 

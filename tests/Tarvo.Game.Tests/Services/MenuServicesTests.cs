@@ -8,7 +8,6 @@ public sealed class MenuServicesTests : ServicesTestBase
 {
     private MenuRig StartMenu(string language = "en-US")
     {
-        MenuUI.firstLaunch = true;
         var rig = MenuRig.Start(language);
         Toasts.Attach();
         return rig;
@@ -17,10 +16,10 @@ public sealed class MenuServicesTests : ServicesTestBase
     [Fact]
     public void TheFirstMenuStartActivatesTheClientOnce()
     {
-        StartMenu();
+        var rig = StartMenu();
         Assert.Equal(1, Service.Activations);
-        var again = MenuRig.Start();
-        again.Host.Step();
+        rig.Menu.App.StartMenu();
+        rig.Host.Step();
         Assert.Equal(1, Service.Activations);
     }
 

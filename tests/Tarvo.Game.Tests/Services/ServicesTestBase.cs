@@ -6,8 +6,6 @@ namespace Tarvo.Game.Tests.Services;
 /// <summary>A fresh home, a fake game service in place of the local one, and a toast recorder.</summary>
 public abstract class ServicesTestBase : IDisposable
 {
-    private readonly bool firstLaunch = MenuUI.firstLaunch;
-
     protected ServicesTestBase()
     {
         Home = new TempHome();
@@ -25,7 +23,6 @@ public abstract class ServicesTestBase : IDisposable
     public virtual void Dispose()
     {
         GameServices.Use(null);
-        MenuUI.firstLaunch = firstLaunch;
         Platform.SystemLanguage = "en-US";
         TranslateScript.ForgetLanguage();
         Toasts.Dispose();

@@ -67,7 +67,6 @@ public sealed class ToastPlacementTests : ServicesTestBase
         {
             // A new run each time: signed in once, the views open without a toast.
             GameServices.Use(new LocalProfileService(ProfileStore.InDataDirectory(), "alice"));
-            MenuUI.firstLaunch = true;
             var menu = MenuRig.Start(language, width, height);
             Toasts.Attach();
             Toasts.Shown.Clear();
@@ -101,7 +100,6 @@ public sealed class ToastPlacementTests : ServicesTestBase
         if (signInWorks)
         {
             GameServices.Use(new LocalProfileService(ProfileStore.InDataDirectory(), "alice"));
-            MenuUI.firstLaunch = true;
         }
         else
         {

@@ -13,8 +13,6 @@ public sealed class SessionEdgeTests : IDisposable
 
     public SessionEdgeTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose() => home.Dispose();

@@ -63,7 +63,7 @@ public sealed class LocalAdProviderTests : IDisposable
 
         var banner = process.LocalAds.Banner!;
         Assert.True(banner.IsShown);
-        var tip = Assert.Single(AdContent.Tips, t => t.Localized == banner.Text);
+        var tip = Assert.Single(AdContent.TipsFor(KeyBindings.Defaults()), t => t.Localized == banner.Text);
         Assert.Equal(language == "tr-TR" ? tip.Turkish : tip.English, banner.Text);
         var strip = banner.StripRect.ScreenRect;
         Assert.Equal(Screen.Width / 2f, strip.X + strip.Width / 2f, 1f);

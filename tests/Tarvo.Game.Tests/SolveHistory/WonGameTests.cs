@@ -80,8 +80,7 @@ public sealed class WonGameTests : IDisposable
     [Fact]
     public void AnEasyWinIsLoggedAsEasyAndOnlyOnce()
     {
-        TarvoApp.LoadSettingsOnce();
-        GameManager.isEasyDifficulty = true;
+        GameSettings.Read().EasyDifficulty = true;
         var game = WinANewGame(3);
         game.Host.Step(30);
         var record = SolveLog.InDataDirectory().Read();

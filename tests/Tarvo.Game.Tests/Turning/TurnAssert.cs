@@ -26,7 +26,7 @@ internal static class TurnAssert
             {
                 for (var c = 0; c < n; c++)
                 {
-                    var colour = CubeView.faceColors[rig.Grids[f][r * n + c]];
+                    var colour = rig.Settings.FaceColors[rig.Grids[f][r * n + c]];
                     var texel = texture.GetPixel(n * (f % 3) + c, n * (f / 3) + r);
                     if (texel != colour with { A = 255 })
                     {

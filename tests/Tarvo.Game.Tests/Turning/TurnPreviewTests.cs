@@ -16,8 +16,6 @@ public sealed class TurnPreviewTests : IDisposable
 
     public TurnPreviewTests()
     {
-        TarvoApp.LoadSettingsOnce();
-        CameraMovement.cameraMovementMode = CameraMovementMode.Free;
     }
 
     public void Dispose() => home.Dispose();
@@ -91,7 +89,7 @@ public sealed class TurnPreviewTests : IDisposable
         var progress = new List<float>();
         foreach (var part in new[] { 0.3f, 0.6f, 0.9f })
         {
-            game.Host.MoveTo(start + way * (part * TarvoRotate.threshold));
+            game.Host.MoveTo(start + way * (part * game.Manager.tarvoRotate.Threshold));
             game.Host.Step();
             Assert.False(game.Manager.tarvoRotate.makingMove);
             progress.Add(preview.Progress);
@@ -102,7 +100,7 @@ public sealed class TurnPreviewTests : IDisposable
         var headsForRow = preview.HeadsForRow!.Value;
         var expected = headsForRow ? slices.Row : slices.Column;
 
-        game.Host.MoveTo(start + way * (1.5f * TarvoRotate.threshold));
+        game.Host.MoveTo(start + way * (1.5f * game.Manager.tarvoRotate.Threshold));
         game.Host.Step();
         Assert.True(game.Manager.tarvoRotate.makingMove);
         var turn = Assert.Single(game.Manager.undoRedoSupport.GetUndoRedoDataArray());
