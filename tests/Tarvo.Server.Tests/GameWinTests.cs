@@ -1,6 +1,5 @@
 using System.Net.Http.Json;
 using Tarvo.Engine;
-using Tarvo.Engine.Bridge;
 using Tarvo.Server.Api;
 
 namespace Tarvo.Server.Tests;
@@ -22,8 +21,6 @@ public sealed class GameWinTests : IDisposable
     public void Dispose()
     {
         GameServices.Use(null);
-        ToastJavaClass.Register();
-        ToastPlugin.ForgetProcess();
         DataPaths.UseHome(null);
         PreferenceStore.Reload();
         Directory.Delete(folder, recursive: true);
@@ -40,10 +37,7 @@ public sealed class GameWinTests : IDisposable
         TarvoApp.StartNewGame(engine, 2);
         var frames = new HeadlessHost(engine);
         frames.Step();
-        ToastPlugin.ForgetProcess();
-        JavaBridge.Define(ToastPlugin.ToastClassName)
-            .StaticMethod("SetContext", ToastJavaClass.SetContext)
-            .StaticMethod("ToastGoster", args => toasts.Add((string)args[0]!));
+        ToastOverlay.Instance.Handed += toasts.Add;
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
 
         var client = new ServerGameService(new Uri("http://localhost/"), new ServerAccounts(Path.Combine(folder, ServerAccounts.FileName)),

@@ -31,7 +31,7 @@ public partial class MenuUI
         }
 
         var wait = Pick(english, turkish);
-        ToastPlugin.Toast(wait);
+        ToastOverlay.Enqueue(wait);
         mWaitingForAuth = true;
         client.SignIn(success =>
         {
@@ -53,7 +53,7 @@ public partial class MenuUI
             else
             {
                 ToastOverlay.CutShort(wait);
-                ToastPlugin.Toast(GameManager.ErrorToastText(_tr));
+                ToastOverlay.Enqueue(GameManager.ErrorToastText(_tr));
             }
         });
     }

@@ -5,8 +5,8 @@ namespace Tarvo.Game;
 /// <summary>Entry points for a host: register the scenes, open the menu or start a game.</summary>
 public static class TarvoApp
 {
-    /// <summary>Process start, before the first scene: the scenes, the toast class on the Java bridge, the
-    /// loading overlay's template and the "Ads" object. <paramref name="noAds"/> switches the ads off.</summary>
+    /// <summary>Process start, before the first scene: the scenes, the loading overlay's template and the
+    /// "Ads" object. <paramref name="noAds"/> switches the ads off.</summary>
     public static void Register(GameEngine engine, bool noAds = false)
     {
         engine.RegisterScene(MenuScene.Index, "Menu", MenuScene.Build);
@@ -21,7 +21,6 @@ public static class TarvoApp
         // Writes cut short by a crash or a kill leave their temporary files; nobody else will remove them.
         AtomicFile.RemoveStaleTemps(DataPaths.PersistentDataPath);
         AtomicFile.RemoveStaleTemps(Path.GetDirectoryName(DataPaths.PreferencesFile)!);
-        ToastJavaClass.Register();
         LoadingScreenTemplate.Register();
         AdManager.Init(LocalAdProvider.FromSettings(noAds));
         // The first save and the first continue should not pay for compiling their code.

@@ -56,10 +56,15 @@ public sealed partial class ToastOverlay : Behaviour
         }
     }
 
+    /// <summary>Every text handed to <see cref="Enqueue"/>, shown or dropped, as it comes: for whoever
+    /// keeps a record of what the player was told (the tests do).</summary>
+    public event Action<string>? Handed;
+
     /// <summary>Queues a text; an empty one has nothing to show and is dropped.</summary>
     public static void Enqueue(string text)
     {
         var overlay = Instance;
+        overlay.Handed?.Invoke(text);
         if (string.IsNullOrWhiteSpace(text))
         {
             return;

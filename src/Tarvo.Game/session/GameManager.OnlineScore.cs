@@ -45,7 +45,7 @@ public partial class GameManager
             return;
         }
 
-        ToastPlugin.Toast(AuthenticatingToast);
+        ToastOverlay.Enqueue(AuthenticatingToast);
         mWaitingForAuth = true;
         client.SignIn(success =>
         {
@@ -62,7 +62,7 @@ public partial class GameManager
             else
             {
                 // Nothing was sent: the player hears so, and the button stays for another try.
-                ToastPlugin.Toast(ErrorToastText(TranslateScript.IsTurkish));
+                ToastOverlay.Enqueue(ErrorToastText(TranslateScript.IsTurkish));
             }
         });
     }
@@ -151,12 +151,12 @@ public partial class GameManager
                     button.Interactable = false;
                 }
 
-                ToastPlugin.Toast(SubmittedToast);
+                ToastOverlay.Enqueue(SubmittedToast);
                 gameUI?.ShowSubmitNote(GameUI.SubmittedNote(turkish));
                 return;
             }
 
-            ToastPlugin.Toast(outcome.Text(turkish));
+            ToastOverlay.Enqueue(outcome.Text(turkish));
             if (!outcome.CanRetry)
             {
                 // The same solve would be refused again: no button to press in vain, and the reason stays in view.
@@ -174,7 +174,7 @@ public partial class GameManager
 
     private void SubmitNow()
     {
-        ToastPlugin.Toast(SubmittingToast);
+        ToastOverlay.Enqueue(SubmittingToast);
         UnlockAchievement();
         SendToLeaderboard();
     }

@@ -32,6 +32,6 @@ public partial class GameUI
     public void CopyMovesButtonPressed()
     {
         Platform.CopyToClipboard(MovesText(gameManager.moves, TranslateScript.IsTurkish));
-        ToastPlugin.Toast(TranslateScript.IsTurkish ? "Hamleler panoya kopyalandı" : "Moves copied to the clipboard");
+        ToastOverlay.Enqueue(TranslateScript.IsTurkish ? "Hamleler panoya kopyalandı" : "Moves copied to the clipboard");
     }
 }

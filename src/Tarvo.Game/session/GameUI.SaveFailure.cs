@@ -6,7 +6,7 @@ public partial class GameUI
     public const string SaveFailedMessageTurkish = "Oyun KAYDEDİLEMEDİ: veri klasörü salt okunur ya da dolu olabilir.";
 
     /// <summary>Tells the player that a save wrote nothing, so nobody leaves believing the game is kept.</summary>
-    public static void ShowSaveFailed() => ToastPlugin.Toast(TranslateScript.Pick(SaveFailedMessage, SaveFailedMessageTurkish));
+    public static void ShowSaveFailed() => ToastOverlay.Enqueue(TranslateScript.Pick(SaveFailedMessage, SaveFailedMessageTurkish));
 
     public const string SavedMessage = "Game saved";
     public const string SavedMessageTurkish = "Oyun kaydedildi";
@@ -53,7 +53,7 @@ public partial class GameUI
 
             if (next.SayDone)
             {
-                ToastPlugin.Toast(TranslateScript.Pick(SavedMessage, SavedMessageTurkish));
+                ToastOverlay.Enqueue(TranslateScript.Pick(SavedMessage, SavedMessageTurkish));
             }
 
             if (next.Leave && !leaving)

@@ -29,7 +29,7 @@ public partial class GameUI
         if (!gameManager.RecordKept && !toldRecord)
         {
             toldRecord = true;
-            ToastPlugin.Toast(TranslateScript.Pick(RecordNotKeptMessage, RecordNotKeptMessageTurkish));
+            ToastOverlay.Enqueue(TranslateScript.Pick(RecordNotKeptMessage, RecordNotKeptMessageTurkish));
         }
 
         if (gameManager.PendingSolve is not { } solve)
@@ -40,14 +40,14 @@ public partial class GameUI
         if (solve.State == SolveAppendState.Waiting && !toldSolveWaiting)
         {
             toldSolveWaiting = true;
-            ToastPlugin.Toast(solve.LastFailure == SolveAppendOutcome.Busy
+            ToastOverlay.Enqueue(solve.LastFailure == SolveAppendOutcome.Busy
                 ? TranslateScript.Pick(SolveBusyMessage, SolveBusyMessageTurkish)
                 : TranslateScript.Pick(SolveFailedMessage, SolveFailedMessageTurkish));
         }
         else if (solve.IsWritten && toldSolveWaiting && !toldSolveLate)
         {
             toldSolveLate = true;
-            ToastPlugin.Toast(TranslateScript.Pick(SolveLateMessage, SolveLateMessageTurkish));
+            ToastOverlay.Enqueue(TranslateScript.Pick(SolveLateMessage, SolveLateMessageTurkish));
         }
     }
 }

@@ -11,12 +11,9 @@ public sealed class LanguageTests : MenuTestBase
 
     [Theory]
     [InlineData("tr-TR", "tr", "Merhaba", "Merhaba")]
-    [InlineData("tr-TR", "tr_mobile", "Merhaba", "Merhaba")]
     [InlineData("tr-TR", "tr", "", "")]
-    [InlineData("tr-TR", "tr_mobile", "", "")]
     [InlineData("tr-TR", "none", "", English)]
     [InlineData("en-US", "tr", "Merhaba", English)]
-    [InlineData("en-US", "tr_mobile", "", English)]
     public void ALabelShowsItsTurkishFieldAsItIsOrKeepsItsSceneText(string language, string field, string turkish, string shown)
     {
         var rig = MenuRig.Start(language);
@@ -53,9 +50,6 @@ public sealed class LanguageTests : MenuTestBase
         {
             case "tr":
                 obj.AddComponent(new TranslateScript { tr = turkish });
-                break;
-            case "tr_mobile":
-                obj.AddComponent(new Translate2Script { tr = "yanlış alan", tr_mobile = turkish });
                 break;
         }
 

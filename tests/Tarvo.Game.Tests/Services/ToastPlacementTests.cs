@@ -129,7 +129,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
     public void AToastMovesAboveTheOpenCommandLineAndBackDownWhenItCloses()
     {
         var game = HudGame.Start();
-        ToastPlugin.Toast("Moves copied to the clipboard");
+        ToastOverlay.Enqueue("Moves copied to the clipboard");
         game.Host.Step(2);
         var overlay = ToastOverlay.Instance;
         var bottom = overlay.PillRect.ScreenRect;
