@@ -136,7 +136,7 @@ public sealed class ClientTests : IDisposable
         client.ShowLeaderboardUI();
         client.ShowAchievementsUI();
         Assert.True(Until(() => toasts.Count == 2));
-        Assert.Equal([GameManager.ErrorToast, GameManager.ErrorToast], toasts);
+        Assert.Equal([Texts.Get(TextKey.ErrorTryAgain, false), Texts.Get(TextKey.ErrorTryAgain, false)], toasts);
         Assert.False(ServiceViewOverlay.Instance.IsOpen);
         Assert.Equal(0, (await server.Store.CountAsync()).Solves);
     }

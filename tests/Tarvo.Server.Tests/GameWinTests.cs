@@ -59,7 +59,7 @@ public sealed class GameWinTests : IDisposable
 
         Assert.True(manager.gameOver);
         manager.SubmitScore();
-        Assert.True(Until(frames, () => toasts.Contains(GameManager.SubmittedToast) || toasts.Contains(GameManager.ErrorToast)));
+        Assert.True(Until(frames, () => toasts.Contains(GameManager.SubmittedToast) || toasts.Contains(Texts.Get(TextKey.ErrorTryAgain, false))));
         Assert.Equal([GameManager.SubmittingToast, GameManager.SubmittedToast], toasts);
 
         var (reader, _) = await server.NewPlayerAsync("Reader");

@@ -36,21 +36,8 @@ public partial class MenuUI
     /// <summary>"2 / 6" under the page; null when the scene shows no page number.</summary>
     public Label? settingsPageText;
 
-    public static string DifficultyExplanation(bool easy, bool turkish) => (easy, turkish) switch
-    {
-        (true, false) => "- Cube is less shuffled compared to normal difficulty\n"
-            + "- <color=#7DFF8EFF>Supports</color> local highscores\n"
-            + "- <color=#FF5F5FFF>Does not support</color> online leaderboards and achievements\n",
-        (true, true) => "- Küp normal zorluğa kıyasla daha az karıştırılır\n"
-            + "- Cihaza kayıtlı yüksekskorları <color=#7DFF8EFF>destekler</color>\n"
-            + "- Online yüksekskor ve başarımları <color=#FF5F5FFF>desteklemez</color>\n",
-        (false, false) => "- Cube is shuffled normally\n"
-            + "- <color=#7DFF8EFF>Supports</color> local highscores\n"
-            + "- <color=#7DFF8EFF>Supports</color> online leaderboards and achievements\n",
-        (false, true) => "- Küp normal bir şekilde karıştırılır\n"
-            + "- Cihaza kayıtlı yüksekskorları <color=#7DFF8EFF>destekler</color>\n"
-            + "- Online yüksekskor ve başarımları <color=#7DFF8EFF>destekler</color>\n",
-    };
+    public static string DifficultyExplanation(bool easy, bool turkish) =>
+        Texts.Get(easy ? TextKey.DifficultyEasyExplained : TextKey.DifficultyNormalExplained, turkish);
 
     /// <summary>One decimal, with the separator of the platform's number formatting.</summary>
     public static string FormatSensitivity(float sensitivity) =>
@@ -183,13 +170,13 @@ public partial class MenuUI
         switch (currentSettingsMenu)
         {
             case 0:
-                difficultyText.Text = GameManager.isEasyDifficulty ? Pick("Easy", "Kolay") : "Normal";
+                difficultyText.Text = Pick(GameManager.isEasyDifficulty ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
                 difficultyExplanationText.Text = DifficultyExplanation(GameManager.isEasyDifficulty, _tr);
                 break;
             case 1:
                 cameraMovementModeText.Text = CameraMovement.cameraMovementMode == CameraMovementMode.Restricted
-                    ? Pick("Restricted", "Kısıtlı")
-                    : Pick("Free", "Serbest");
+                    ? Pick(TextKey.CameraRestricted)
+                    : Pick(TextKey.CameraFree);
                 cameraSensitivityText.Text = FormatSensitivity(CameraMovement.sensitivity);
                 break;
             case 2:
@@ -197,7 +184,7 @@ public partial class MenuUI
                 tarvoSensitivityText.Text = ShownCubeSensitivity(TarvoRotate.threshold).ToString(CultureInfo.InvariantCulture);
                 break;
             case 3:
-                cubeRotationModeText.Text = TarvoRotate.continuousCubeMovement ? Pick("Continuously", "Sürekli") : Pick("Once", "Tek Sefer");
+                cubeRotationModeText.Text = TarvoRotate.continuousCubeMovement ? Pick(TextKey.TurnContinuously) : Pick(TextKey.TurnOnce);
                 markCenterPiecesText.Text = OnOff(CubeView.markCenterPieces);
                 break;
             case ServerPage:
@@ -207,19 +194,19 @@ public partial class MenuUI
                 faceShadingText.Text = OnOff(CubeView.faceShading);
                 antialiasingText.Text = Math.Clamp(PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0), 0, 2) switch
                 {
-                    1 => Pick("Multisampling", "Çoklu örnekleme"),
-                    2 => Pick("Shader", "Gölgelendirici"),
-                    _ => Pick("By the graphics", "Grafiğe göre"),
+                    1 => Pick(TextKey.AntialiasingMultisampling),
+                    2 => Pick(TextKey.AntialiasingShader),
+                    _ => Pick(TextKey.AntialiasingByGraphics),
                 };
                 break;
             case ClockPage when clockModeText != null && inspectionText != null:
-                clockModeText.Text = GameUI.clockAlwaysShown ? Pick("Always shown", "Hep görünür") : Pick("On demand", "İstenince");
+                clockModeText.Text = GameUI.clockAlwaysShown ? Pick(TextKey.ClockAlwaysShown) : Pick(TextKey.ClockOnDemand);
                 inspectionText.Text = OnOff(GameManager.inspectionEnabled);
                 break;
         }
     }
 
-    private string OnOff(bool on) => on ? Pick("Enabled", "Açık") : Pick("Disabled", "Kapalı");
+    private string OnOff(bool on) => Pick(on ? TextKey.Enabled : TextKey.Disabled);
 
     private void LeafTo(int page)
     {

@@ -12,11 +12,9 @@ public partial class GameManager
     public const string AuthenticatingToast = "Authenticating; please wait...";
     public const string SubmittingToast = "Submitting score; please wait...";
     public const string SubmittedToast = "Score submitted successfully!";
-    public const string ErrorToast = "ERROR: please try again...";
-    public const string ErrorToastTurkish = "HATA: lütfen tekrar deneyin...";
 
     /// <summary>The error toast in the player's language.</summary>
-    public static string ErrorToastText(bool turkish) => turkish ? ErrorToastTurkish : ErrorToast;
+    public static string ErrorToastText(bool turkish) => Texts.Get(TextKey.ErrorTryAgain, turkish);
 
     /// <summary>Play times at or under these many seconds earn the two time achievements.</summary>
     public const float FastTime = 180f;

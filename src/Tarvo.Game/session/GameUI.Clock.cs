@@ -47,7 +47,7 @@ public partial class GameUI
 
     /// <summary>"Inspection 15", counting whole seconds down.</summary>
     public static string InspectionLine(float secondsLeft, bool turkish) =>
-        (turkish ? "İnceleme " : "Inspection ") + InspectionCountdown(secondsLeft).ToString(CultureInfo.InvariantCulture);
+        Texts.Format(TextKey.InspectionLine, turkish, InspectionCountdown(secondsLeft));
 
     private static int InspectionCountdown(float secondsLeft) => (int)MathF.Ceiling(secondsLeft);
 

@@ -122,7 +122,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
         Assert.Equal(signInWorks, ServiceViewOverlay.Instance.IsOpen);
         var seconds = frames / 60f;
         Assert.InRange(seconds, ToastOverlay.CutShortHold, ToastOverlay.CutShortHold + ToastOverlay.FadeSeconds + 0.1f);
-        Assert.Equal(signInWorks ? [wait] : [wait, GameManager.ErrorToast], Toasts.Shown);
+        Assert.Equal(signInWorks ? [wait] : [wait, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
     }
 
     [Fact]
