@@ -316,7 +316,7 @@ public partial class GameUI
             commandLineText.Text = (from > 0 ? "…" : string.Empty) + Shown(line, from, markFrom) + $"<color={ErrorColor}>" + Shown(line, markFrom, markTo) + "</color>"
                 + Shown(line, markTo, to) + (to < line.Length ? "…" : string.Empty);
             var place = Texts.Format(TextKey.AtCharacter, turkish, error.Position + 1);
-            commandLineMessage.Text = $"<color={ErrorColor}>{commandLineNotice ?? error.Message(turkish) + " — " + place}</color>";
+            commandLineMessage.Text = $"<color={ErrorColor}>{commandLineNotice ?? NotationErrorText.Message(error, turkish) + " — " + place}</color>";
         }
         else
         {

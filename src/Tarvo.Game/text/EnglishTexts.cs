@@ -323,5 +323,16 @@ public static class EnglishTexts
         [TextKey.ActionZoomIn] = "Zoom in",
         [TextKey.ActionZoomOut] = "Zoom out",
         [TextKey.ActionResetCamera] = "Back to the start view",
+
+        // Typed moves refused
+        [TextKey.NotationUnknownLetter] = "'{0}' is not a move",
+        [TextKey.NotationMissingLetter] = "'{0}': a layer number needs a face letter after it",
+        [TextKey.NotationLayerOutOfRange] = "'{0}': the layer must lie between 1 and {1}",
+        [TextKey.NotationBadRange] = "'{0}': a layer range runs from low to high and takes no w",
+        [TextKey.NotationNoLayerAllowed] = "'{0}': M, E, S, x, y and z take no layer number",
+        [TextKey.NotationSliceOnEvenCube] = "'{0}': M, E and S need a cube of odd size",
+        [TextKey.NotationLineTooLong] = "A line may hold at most {0} characters",
+        [TextKey.NotationGameNotRunning] = "No game is being played",
+        [TextKey.NotationTooManyTurns] = "A line may make at most {0} quarter turns",
     };
 }

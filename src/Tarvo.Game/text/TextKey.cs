@@ -297,4 +297,15 @@ public enum TextKey
     ActionZoomIn,
     ActionZoomOut,
     ActionResetCamera,
+
+    // Typed moves refused
+    NotationUnknownLetter,
+    NotationMissingLetter,
+    NotationLayerOutOfRange,
+    NotationBadRange,
+    NotationNoLayerAllowed,
+    NotationSliceOnEvenCube,
+    NotationLineTooLong,
+    NotationGameNotRunning,
+    NotationTooManyTurns,
 }

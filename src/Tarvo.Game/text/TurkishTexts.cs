@@ -323,5 +323,16 @@ public static class TurkishTexts
         [TextKey.ActionZoomIn] = "Yakınlaş",
         [TextKey.ActionZoomOut] = "Uzaklaş",
         [TextKey.ActionResetCamera] = "Başlangıç görünümü",
+
+        // Typed moves refused
+        [TextKey.NotationUnknownLetter] = "'{0}' bir hamle değil",
+        [TextKey.NotationMissingLetter] = "'{0}' katman numarasından sonra bir yüz harfi gelmeli",
+        [TextKey.NotationLayerOutOfRange] = "'{0}': katman 1 ile {1} arasında olmalı",
+        [TextKey.NotationBadRange] = "'{0}': katman aralığı küçükten büyüğe gider ve w almaz",
+        [TextKey.NotationNoLayerAllowed] = "'{0}': M, E, S, x, y ve z katman numarası almaz",
+        [TextKey.NotationSliceOnEvenCube] = "'{0}': M, E ve S yalnızca tek boyutlu küplerde var",
+        [TextKey.NotationLineTooLong] = "Satır en çok {0} karakter olabilir",
+        [TextKey.NotationGameNotRunning] = "Oynanan bir oyun yok",
+        [TextKey.NotationTooManyTurns] = "Bir satır en çok {0} çeyrek dönüş yapabilir",
     };
 }
