@@ -1,6 +1,5 @@
 using System.Net.Http.Json;
 using Tarvo.Engine;
-using Tarvo.Engine.Bridge;
 using Tarvo.Server.Api;
 
 namespace Tarvo.Server.Tests;
@@ -22,8 +21,6 @@ public sealed class GameWinTests : IDisposable
     public void Dispose()
     {
         GameServices.Use(null);
-        ToastJavaClass.Register();
-        ToastPlugin.ForgetProcess();
         DataPaths.UseHome(null);
         PreferenceStore.Reload();
         Directory.Delete(folder, recursive: true);
@@ -38,10 +35,7 @@ public sealed class GameWinTests : IDisposable
         TarvoApp.Register(engine, noAds: true).StartNewGame(2);
         var frames = new HeadlessHost(engine);
         frames.Step();
-        ToastPlugin.ForgetProcess();
-        JavaBridge.Define(ToastPlugin.ToastClassName)
-            .StaticMethod("SetContext", ToastJavaClass.SetContext)
-            .StaticMethod("ToastGoster", args => toasts.Add((string)args[0]!));
+        ToastOverlay.Instance.Handed += toasts.Add;
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
 
         var client = new ServerGameService(new Uri("http://localhost/"), new ServerAccounts(Path.Combine(folder, ServerAccounts.FileName)),
@@ -63,7 +57,7 @@ public sealed class GameWinTests : IDisposable
 
         Assert.True(manager.gameOver);
         manager.SubmitScore();
-        Assert.True(Until(frames, () => toasts.Contains(GameManager.SubmittedToast) || toasts.Contains(GameManager.ErrorToast)));
+        Assert.True(Until(frames, () => toasts.Contains(GameManager.SubmittedToast) || toasts.Contains(Texts.Get(TextKey.ErrorTryAgain, false))));
         Assert.Equal([GameManager.SubmittingToast, GameManager.SubmittedToast], toasts);
 
         var (reader, _) = await server.NewPlayerAsync("Reader");

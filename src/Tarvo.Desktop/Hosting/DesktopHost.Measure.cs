@@ -251,7 +251,7 @@ public sealed partial class DesktopHost
                 // Well inside the wait, whatever the phase of the loop.
                 Thread.Sleep(250);
                 Volatile.Write(ref handedOver, clock.Elapsed.TotalSeconds);
-                MainThreadCallbacks.PostFromAnyThread(static () => ToastPlugin.Toast(GameManager.SubmittedToast));
+                MainThreadCallbacks.PostFromAnyThread(static () => ToastOverlay.Enqueue(GameManager.SubmittedToast));
             });
             worker.Start();
             var give = clock.Elapsed.TotalSeconds + 5.0;

@@ -110,9 +110,8 @@ public partial class MenuUI
 
     public static string BorderPreviewCaption(int size, bool turkish)
     {
-        var n = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // The picture is a patch of stickers at a game's starting scale, not the whole cube.
-        return turkish ? $"Önizleme: {n}x{n} küpün çıkartmaları, oyunun başındaki gibi" : $"Preview: stickers of a {n}x{n} cube as a game starts";
+        return Texts.Format(TextKey.BorderPreview, turkish, size);
     }
 
     private void ShowBorderPreview()

@@ -26,7 +26,7 @@ public partial class MenuUI
     {
         keyBindingWaiting = action;
         LoadKeysPage();
-        SetKeyMessage(Pick($"Press the key for {ActionName(action)}. Esc cancels.", $"{ActionName(action)} için bir tuşa bas. Esc vazgeçer."));
+        SetKeyMessage(Texts.Format(TextKey.PressKeyFor, _tr, ActionName(action)));
     }
 
     public void KeyBindingsResetButtonPressed()
@@ -35,7 +35,7 @@ public partial class MenuUI
         Settings.Keys.ResetToDefaults();
         Settings.Keys.Store();
         LoadKeysPage();
-        SetKeyMessage(Pick("Every key is back at its default.", "Bütün tuşlar varsayılana döndü."));
+        SetKeyMessage(Pick(TextKey.KeysBackToDefault));
     }
 
     /// <summary>While an action waits for its key, this frame's key goes to it (Escape cancels) and
@@ -91,10 +91,10 @@ public partial class MenuUI
                 break;
             case RebindOutcome.InUse:
                 // Still waiting: the player may try another key or give up with Escape.
-                SetKeyMessage(Pick($"{keyName} is already used by {ActionName(holder!.Value)}.", $"{keyName} zaten kullanılıyor: {ActionName(holder!.Value)}."));
+                SetKeyMessage(Texts.Format(TextKey.KeyAlreadyUsed, _tr, keyName, ActionName(holder!.Value)));
                 break;
             default:
-                SetKeyMessage(Pick($"{keyName} is kept by the game.", $"{keyName} oyuna ayrılmış, atanamaz."));
+                SetKeyMessage(Texts.Format(TextKey.KeyKeptByGame, _tr, keyName));
                 break;
         }
     }
@@ -119,17 +119,17 @@ public partial class MenuUI
     /// line, then how many more.</summary>
     private string DroppedKeysMessage(IReadOnlyList<DroppedBinding> dropped)
     {
-        var text = Pick("Clashing keys dropped, back to defaults: ", "Çakışan tuşlar kaldırıldı, varsayılana dönüldü: ");
+        var text = Pick(TextKey.ClashingKeysDropped);
         var room = keyBindingMessage is { } label ? label.RectTransform.Rect.Width : float.PositiveInfinity;
         for (var i = 0; i < dropped.Count; i++)
         {
             var entry = (i > 0 ? ", " : string.Empty) + ActionName(dropped[i].Action) + " (" + dropped[i].Chord.Display(_tr) + ")";
             var rest = dropped.Count - i - 1;
-            var more = rest > 0 ? Pick($" and {rest} more", $" ve {rest} tane daha") : string.Empty;
+            var more = rest > 0 ? Texts.Format(TextKey.AndMore, _tr, rest) : string.Empty;
             if (i > 0 && keyBindingMessage != null
                 && UiSystem.TextMeasurer.MeasureWidth(text + entry + more, keyBindingMessage.FontSize, keyBindingMessage.Bold) > room)
             {
-                return text + Pick($" and {rest + 1} more", $" ve {rest + 1} tane daha");
+                return text + Texts.Format(TextKey.AndMore, _tr, rest + 1);
             }
 
             text += entry;
@@ -141,7 +141,7 @@ public partial class MenuUI
     private string ActionName(GameAction action)
     {
         var info = GameActions.Info(action);
-        return info.IsTurn ? Pick("turn " + info.Notation, info.Notation + " çevirme") : info.Caption(_tr);
+        return info.IsTurn ? Texts.Format(TextKey.TurnAction, _tr, info.Notation) : info.Caption(_tr);
     }
 
     private void SetKeyMessage(string text)

@@ -44,13 +44,10 @@ public partial class MenuUI
         }
         else
         {
-            value = turkish ? "Yok" : "No record";
+            value = Texts.Get(TextKey.NoRecord, turkish);
         }
 
-        var n = size.ToString(CultureInfo.InvariantCulture);
-        return turkish
-            ? n + "x" + n + (easy ? " küp yüksekskor (Kolay): " : " küp yüksekskor: ") + value
-            : "Record for " + n + "x" + n + (easy ? " cube (Easy): " : " cube: ") + value;
+        return Texts.Format(easy ? TextKey.RecordLineEasy : TextKey.RecordLine, turkish, size, value);
     }
 
     public void GetStatisticsForCurrentTarvoSize()
@@ -59,7 +56,7 @@ public partial class MenuUI
         tarvoSizeText.Text = tarvoSize.ToString(CultureInfo.InvariantCulture);
         var record = DataIO.GetRecord(tarvoSize, easy);
         tarvoRecordText.Text = RecordLine(tarvoSize, easy, record?.Seconds, record?.Moves ?? 0, _tr);
-        newGameText.Text = Pick("NEW GAME", "YENİ OYUN");
+        newGameText.Text = Texts.Get(TextKey.NewGame, _tr);
         continueButton.Interactable = File.Exists(DataIO.SaveFilePath(tarvoSize, easy));
         if (continueText != null)
         {

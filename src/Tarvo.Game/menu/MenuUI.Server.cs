@@ -21,13 +21,13 @@ public partial class MenuUI
         var typed = serverAddressField.Text.Trim();
         if (typed.Length > 0 && !ServerAddress.TryParse(typed, out _, out var reason))
         {
-            ShowServerStatus(Pick("Not used: ", "Kullanılmadı: ") + ServerAddress.Explain(reason, _tr));
+            ShowServerStatus(Texts.Format(TextKey.NotUsed, _tr, ServerAddress.Explain(reason, _tr)));
             return;
         }
 
         if (!ServerAddress.Save(typed))
         {
-            ShowServerStatus(Pick("The address could not be kept.", "Adres kaydedilemedi."));
+            ShowServerStatus(Pick(TextKey.AddressNotKept));
             return;
         }
 
@@ -42,20 +42,20 @@ public partial class MenuUI
         string status;
         if (inUse == null)
         {
-            status = Pick("Scores stay on this computer.", "Skorlar bu bilgisayarda kalır.");
+            status = Pick(TextKey.ScoresStayHere);
         }
         else if (!ServerAddress.TryParse(inUse, out var server, out var reason))
         {
-            status = Pick("Not used: ", "Kullanılmadı: ") + ServerAddress.Explain(reason, _tr);
+            status = Texts.Format(TextKey.NotUsed, _tr, ServerAddress.Explain(reason, _tr));
         }
         else
         {
-            status = Pick("Scores go to ", "Skorlar şuraya gider: ") + server.Authority;
+            status = Texts.Format(TextKey.ScoresGoTo, _tr, server.Authority);
         }
 
         if (fromEnvironment)
         {
-            status += "\n" + Pick($"{ServerAddress.Variable} is set and comes before this setting.", $"{ServerAddress.Variable} ayarlı ve bu ayardan önce gelir.");
+            status += "\n" + Texts.Format(TextKey.ServerVariableFirst, _tr, ServerAddress.Variable);
         }
 
         ShowServerStatus(status);

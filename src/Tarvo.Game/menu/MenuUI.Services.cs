@@ -7,16 +7,16 @@ public partial class MenuUI
 
     public void AchievementsButtonPressed() =>
         ShowServiceView(static client => client.ShowAchievementsUI(),
-            "Loading achievements, please wait...", "Başarımlar listesi yükleniyor, lütfen bekleyin...");
+            TextKey.LoadingAchievements);
 
     public void LeaderboardsButtonPressed() =>
         ShowServiceView(static client => client.ShowLeaderboardUI(),
-            "Loading leaderboards, please wait...", "Yüksekskorlar listesi yükleniyor, lütfen bekleyin...");
+            TextKey.LoadingLeaderboards);
 
     /// <summary>Shows a view at once when signed in; otherwise signs in first, one sign-in at a time for
     /// both buttons. A failed sign-in ends the wait with the error toast, so the press can be made again; an
     /// answer after the menu has gone shows nothing.</summary>
-    private void ShowServiceView(Action<IGameServicesClient> show, string english, string turkish)
+    private void ShowServiceView(Action<IGameServicesClient> show, TextKey waitText)
     {
         var client = GameServices.Client;
         if (client.IsSignedIn)
@@ -30,8 +30,8 @@ public partial class MenuUI
             return;
         }
 
-        var wait = Pick(english, turkish);
-        ToastPlugin.Toast(wait);
+        var wait = Pick(waitText);
+        ToastOverlay.Enqueue(wait);
         mWaitingForAuth = true;
         client.SignIn(success =>
         {
@@ -53,7 +53,7 @@ public partial class MenuUI
             else
             {
                 ToastOverlay.CutShort(wait);
-                ToastPlugin.Toast(GameManager.ErrorToastText(_tr));
+                ToastOverlay.Enqueue(GameManager.ErrorToastText(_tr));
             }
         });
     }

@@ -36,21 +36,8 @@ public partial class MenuUI
     /// <summary>"2 / 6" under the page; null when the scene shows no page number.</summary>
     public Label? settingsPageText;
 
-    public static string DifficultyExplanation(bool easy, bool turkish) => (easy, turkish) switch
-    {
-        (true, false) => "- Cube is less shuffled compared to normal difficulty\n"
-            + "- <color=#7DFF8EFF>Supports</color> local highscores\n"
-            + "- <color=#FF5F5FFF>Does not support</color> online leaderboards and achievements\n",
-        (true, true) => "- Küp normal zorluğa kıyasla daha az karıştırılır\n"
-            + "- Cihaza kayıtlı yüksekskorları <color=#7DFF8EFF>destekler</color>\n"
-            + "- Online yüksekskor ve başarımları <color=#FF5F5FFF>desteklemez</color>\n",
-        (false, false) => "- Cube is shuffled normally\n"
-            + "- <color=#7DFF8EFF>Supports</color> local highscores\n"
-            + "- <color=#7DFF8EFF>Supports</color> online leaderboards and achievements\n",
-        (false, true) => "- Küp normal bir şekilde karıştırılır\n"
-            + "- Cihaza kayıtlı yüksekskorları <color=#7DFF8EFF>destekler</color>\n"
-            + "- Online yüksekskor ve başarımları <color=#7DFF8EFF>destekler</color>\n",
-    };
+    public static string DifficultyExplanation(bool easy, bool turkish) =>
+        Texts.Get(easy ? TextKey.DifficultyEasyExplained : TextKey.DifficultyNormalExplained, turkish);
 
     /// <summary>One decimal, with the separator of the platform's number formatting.</summary>
     public static string FormatSensitivity(float sensitivity) =>
@@ -183,13 +170,13 @@ public partial class MenuUI
         switch (currentSettingsMenu)
         {
             case 0:
-                difficultyText.Text = Settings.EasyDifficulty ? Pick("Easy", "Kolay") : "Normal";
+                difficultyText.Text = Pick(Settings.EasyDifficulty ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
                 difficultyExplanationText.Text = DifficultyExplanation(Settings.EasyDifficulty, _tr);
                 break;
             case 1:
                 cameraMovementModeText.Text = Settings.CameraMode == CameraMovementMode.Restricted
-                    ? Pick("Restricted", "Kısıtlı")
-                    : Pick("Free", "Serbest");
+                    ? Pick(TextKey.CameraRestricted)
+                    : Pick(TextKey.CameraFree);
                 cameraSensitivityText.Text = FormatSensitivity(Settings.CameraSensitivity);
                 break;
             case 2:
@@ -197,7 +184,7 @@ public partial class MenuUI
                 tarvoSensitivityText.Text = ShownCubeSensitivity(Settings.TurnThreshold).ToString(CultureInfo.InvariantCulture);
                 break;
             case 3:
-                cubeRotationModeText.Text = Settings.ContinuousTurns ? Pick("Continuously", "Sürekli") : Pick("Once", "Tek Sefer");
+                cubeRotationModeText.Text = Settings.ContinuousTurns ? Pick(TextKey.TurnContinuously) : Pick(TextKey.TurnOnce);
                 markCenterPiecesText.Text = OnOff(Settings.MarkCenterPieces);
                 break;
             case ServerPage:
@@ -207,19 +194,19 @@ public partial class MenuUI
                 faceShadingText.Text = OnOff(Settings.FaceShading);
                 antialiasingText.Text = Settings.Antialiasing switch
                 {
-                    1 => Pick("Multisampling", "Çoklu örnekleme"),
-                    2 => Pick("Shader", "Gölgelendirici"),
-                    _ => Pick("By the graphics", "Grafiğe göre"),
+                    1 => Pick(TextKey.AntialiasingMultisampling),
+                    2 => Pick(TextKey.AntialiasingShader),
+                    _ => Pick(TextKey.AntialiasingByGraphics),
                 };
                 break;
             case ClockPage when clockModeText != null && inspectionText != null:
-                clockModeText.Text = Settings.ClockAlwaysShown ? Pick("Always shown", "Hep görünür") : Pick("On demand", "İstenince");
+                clockModeText.Text = Settings.ClockAlwaysShown ? Pick(TextKey.ClockAlwaysShown) : Pick(TextKey.ClockOnDemand);
                 inspectionText.Text = OnOff(Settings.Inspection);
                 break;
         }
     }
 
-    private string OnOff(bool on) => on ? Pick("Enabled", "Açık") : Pick("Disabled", "Kapalı");
+    private string OnOff(bool on) => Pick(on ? TextKey.Enabled : TextKey.Disabled);
 
     private void LeafTo(int page)
     {

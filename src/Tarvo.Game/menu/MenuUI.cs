@@ -104,7 +104,7 @@ public partial class MenuUI : Behaviour
     }
 
     /// <summary>Composed texts follow the language copied on creation, like the labels do.</summary>
-    private string Pick(string english, string turkish) => _tr ? turkish : english;
+    private string Pick(TextKey key) => Texts.Get(key, _tr);
 
     private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu, statisticsMenu];
 }

@@ -14,10 +14,10 @@ public static partial class GameSceneHud
         var field = UiKit.Panel("Field", bar.RectTransform, UiKit.Backdrop, 6f);
         field.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(910f, 44f));
         field.SceneObject.AddComponent<CommandLineField>().gameUI = ui;
-        ui.commandLineText = UiKit.Text("Line", field.RectTransform, string.Empty, null, 24f, TextAnchor.MiddleLeft);
+        ui.commandLineText = UiKit.Text("Line", field.RectTransform, string.Empty, 24f, TextAnchor.MiddleLeft);
         ui.commandLineText.WordWrap = false;
         ui.commandLineText.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 0f), new Vector2(-12f, 0f));
-        ui.commandLineMessage = UiKit.Text("Message", bar.RectTransform, string.Empty, null, 17f, color: UiKit.MutedTextColor);
+        ui.commandLineMessage = UiKit.Text("Message", bar.RectTransform, string.Empty, 17f, color: UiKit.MutedTextColor);
         ui.commandLineMessage.WordWrap = false;
         ui.commandLineMessage.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(910f, 28f));
         ui.commandLine = bar.SceneObject;

@@ -15,19 +15,19 @@ public static partial class GameSceneHud
         var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
         panel.RectTransform.PlaceCentred(Vector2.Zero, PausePanelSize);
         var p = panel.RectTransform;
-        Title(p, "Paused", "Duraklatıldı", UiKit.TextColor, -30f, PauseButtonsX);
-        var resume = MenuButton(p, "Resume", "Devam et", ui.ResumeButtonPressed, UiKit.AccentColor, -120f, PauseButtonsX);
+        Title(p, TextKey.Paused, UiKit.TextColor, -30f, PauseButtonsX);
+        var resume = MenuButton(p, TextKey.Resume, ui.ResumeButtonPressed, UiKit.AccentColor, -120f, PauseButtonsX);
         menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = resume;
-        ui.saveButton = MenuButton(p, "Save", "Kaydet", ui.SaveButtonPressed, null, -200f, PauseButtonsX);
-        ui.saveAndExitButton = MenuButton(p, "Save and exit", "Kaydet ve çık", ui.SaveAndExitButtonPressed, null, -280f, PauseButtonsX);
-        MenuButton(p, "Exit", "Çık", ui.ExitButtonPressed, UiKit.DangerColor, -360f, PauseButtonsX);
+        ui.saveButton = MenuButton(p, TextKey.Save, ui.SaveButtonPressed, null, -200f, PauseButtonsX);
+        ui.saveAndExitButton = MenuButton(p, TextKey.SaveAndExit, ui.SaveAndExitButtonPressed, null, -280f, PauseButtonsX);
+        MenuButton(p, TextKey.Exit, ui.ExitButtonPressed, UiKit.DangerColor, -360f, PauseButtonsX);
         BuildMovesBox(ui, p);
         menu.SceneObject.SetActive(false);
 
-        ui.leaveDialog = Dialogs.Build(root, "LeaveDialog", "Save the game before leaving?", "Çıkmadan önce oyun kaydedilsin mi?",
-            new Dialogs.Answer("SaveAndExit", "Save and exit", "Kaydet ve çık", ui.LeaveSaveButtonPressed, UiKit.AccentColor),
-            new Dialogs.Answer("ExitWithoutSaving", "Don't save", "Kaydetme", ui.LeaveWithoutSavingButtonPressed, UiKit.DangerColor),
-            new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", ui.LeaveCancelButtonPressed));
+        ui.leaveDialog = Dialogs.Build(root, "LeaveDialog", TextKey.LeaveQuestion,
+            new Dialogs.Answer("SaveAndExit", TextKey.SaveAndExit, ui.LeaveSaveButtonPressed, UiKit.AccentColor),
+            new Dialogs.Answer("ExitWithoutSaving", TextKey.DontSave, ui.LeaveWithoutSavingButtonPressed, UiKit.DangerColor),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, ui.LeaveCancelButtonPressed));
     }
 
     /// <summary>Low on the screen, so the solved cube spinning above it stays in view.</summary>
@@ -38,15 +38,15 @@ public static partial class GameSceneHud
         var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 266f));
         var p = panel.RectTransform;
-        Title(p, "Solved!", "Çözüldü!", UiKit.AccentColor, -14f);
-        ui.gameWonText = UiKit.Text("Message", p, string.Empty, null, 28f);
+        Title(p, TextKey.Solved, UiKit.AccentColor, -14f);
+        ui.gameWonText = UiKit.Text("Message", p, string.Empty, 28f);
         ui.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 70f));
 
-        ui.submitNoteText = UiKit.Text("SubmitNote", p, string.Empty, null, 19f, color: UiKit.MutedTextColor);
+        ui.submitNoteText = UiKit.Text("SubmitNote", p, string.Empty, 19f, color: UiKit.MutedTextColor);
         ui.submitNoteText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(820f, 30f));
-        ui.submitScoreButton = UiKit.Button("SubmitScore", p, "Submit score", "Skoru gönder", ui.SubmitScoreButtonPressed);
+        ui.submitScoreButton = UiKit.Button("SubmitScore", p, TextKey.SubmitScore, ui.SubmitScoreButtonPressed);
         ui.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), MenuButtonSize);
-        var back = UiKit.Button("ReturnToMenu", p, "Return to menu", "Menüye dön", ui.ReturnToMenuButtonPressed, UiKit.AccentColor);
+        var back = UiKit.Button("ReturnToMenu", p, TextKey.ReturnToMenu, ui.ReturnToMenuButtonPressed, UiKit.AccentColor);
         back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 20f), MenuButtonSize);
         menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = back;
         menu.SceneObject.SetActive(false);
@@ -60,9 +60,9 @@ public static partial class GameSceneHud
         var panel = UiKit.Panel("Panel", panelRoot, UiKit.PanelColor);
         panel.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(700f, 290f));
         var p = panel.RectTransform;
-        ui.errorText = UiKit.Text("Message", p, string.Empty, null, 30f, color: UiKit.TextColor);
+        ui.errorText = UiKit.Text("Message", p, string.Empty, 30f, color: UiKit.TextColor);
         ui.errorText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(620f, 140f));
-        var close = UiKit.Button("Close", p, "OK", "Tamam", ui.ErrorCloseButtonPressed, UiKit.AccentColor);
+        var close = UiKit.Button("Close", p, TextKey.Ok, ui.ErrorCloseButtonPressed, UiKit.AccentColor);
         close.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(240f, 68f));
         panelRoot.SceneObject.AddComponent<FocusScope>().DefaultFocus = close;
         panelRoot.SceneObject.SetActive(false);
@@ -76,15 +76,15 @@ public static partial class GameSceneHud
         return backdrop.RectTransform;
     }
 
-    private static void Title(RectTransform panel, string english, string turkish, ColorF color, float y, float x = 0f)
+    private static void Title(RectTransform panel, TextKey text, ColorF color, float y, float x = 0f)
     {
-        var title = UiKit.Text("Title", panel, english, turkish, 40f, color: color, bold: true);
+        var title = UiKit.Text("Title", panel, text, 40f, color: color, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(420f, 56f));
     }
 
-    private static Button MenuButton(RectTransform panel, string english, string turkish, Action onClick, ColorF? color, float y, float x = 0f)
+    private static Button MenuButton(RectTransform panel, TextKey caption, Action onClick, ColorF? color, float y, float x = 0f)
     {
-        var button = UiKit.Button(english.Replace(" ", string.Empty, StringComparison.Ordinal), panel, english, turkish, onClick, color);
+        var button = UiKit.Button(Texts.InEnglish(caption).Replace(" ", string.Empty, StringComparison.Ordinal), panel, caption, onClick, color);
         button.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x, y), MenuButtonSize);
         return button;
     }

@@ -16,7 +16,7 @@ public static partial class GameSceneHud
     {
         var box = UiKit.Panel("MovesBox", panel, UiKit.Backdrop, 8f);
         box.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(MovesBoxX, -40f), MovesBoxSize);
-        var body = UiKit.Text("Moves", box.RectTransform, string.Empty, null, 19f, TextAnchor.UpperLeft);
+        var body = UiKit.Text("Moves", box.RectTransform, string.Empty, 19f, TextAnchor.UpperLeft);
         body.RichText = false;
         body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(14f, 10f), new Vector2(-58f, -10f));
 
@@ -25,12 +25,12 @@ public static partial class GameSceneHud
         view.body = body;
         ui.movesView = view;
 
-        var up = UiKit.Button("ScrollUp", box.RectTransform, "▲", null, view.ScrollUpButtonPressed, fontSize: 20f);
+        var up = UiKit.Button("ScrollUp", box.RectTransform, "▲", view.ScrollUpButtonPressed, fontSize: 20f);
         up.Rect().Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(40f, 40f));
-        var down = UiKit.Button("ScrollDown", box.RectTransform, "▼", null, view.ScrollDownButtonPressed, fontSize: 20f);
+        var down = UiKit.Button("ScrollDown", box.RectTransform, "▼", view.ScrollDownButtonPressed, fontSize: 20f);
         down.Rect().Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(40f, 40f));
 
-        var copy = UiKit.Button("CopyMoves", panel, "Copy", "Kopyala", ui.CopyMovesButtonPressed, fontSize: 26f);
+        var copy = UiKit.Button("CopyMoves", panel, TextKey.Copy, ui.CopyMovesButtonPressed, fontSize: 26f);
         copy.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(MovesBoxX, -392f), new Vector2(260f, 56f));
     }
 }

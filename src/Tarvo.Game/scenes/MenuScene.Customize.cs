@@ -8,16 +8,16 @@ namespace Tarvo.Game;
 /// picker panel around the picker's area.</summary>
 public static partial class MenuScene
 {
-    private static readonly (string English, string Turkish)[] FaceNames =
+    private static readonly TextKey[] FaceNames =
     [
-        ("Front", "Ön"), ("Right", "Sağ"), ("Rear", "Arka"), ("Left", "Sol"), ("Bottom", "Alt"), ("Top", "Üst"),
+        TextKey.FaceFront, TextKey.FaceRight, TextKey.FaceRear, TextKey.FaceLeft, TextKey.FaceBottom, TextKey.FaceTop,
     ];
 
     private static SceneObject BuildCustomizePanel(RectTransform root, MenuUI menu)
     {
         var panel = PanelGroup("CustomizeMenu", root);
-        var card = TitledCard(panel, "Customise", "Özelleştir");
-        var hint = UiKit.Text("Hint", card, "Click a colour to change it.", "Değiştirmek için bir renge tıklayın.", 22f,
+        var card = TitledCard(panel, TextKey.CustomiseTitle);
+        var hint = UiKit.Text("Hint", card, TextKey.CustomiseHint, 22f,
             color: UiKit.MutedTextColor);
         hint.RectTransform.PlaceCentred(new Vector2(0f, 190f), new Vector2(CardSize.X - 80f, 30f));
 
@@ -31,17 +31,16 @@ public static partial class MenuScene
             var button = swatch.SceneObject.AddComponent<Button>();
             button.OnClick.AddListener(() => menu.ColorPickerButtonPressed(colorIndex));
             swatches[k] = swatch;
-            var (english, turkish) = FaceNames[k];
-            var name = UiKit.Text("FaceName", card, english, turkish, 22f, color: UiKit.MutedTextColor);
+            var name = UiKit.Text("FaceName", card, FaceNames[k], 22f, color: UiKit.MutedTextColor);
             name.RectTransform.PlaceCentred(new Vector2(x, 20f), new Vector2(140f, 30f));
         }
 
         (menu.tarvoColor1, menu.tarvoColor2, menu.tarvoColor3) = (swatches[0], swatches[1], swatches[2]);
         (menu.tarvoColor4, menu.tarvoColor5, menu.tarvoColor6) = (swatches[3], swatches[4], swatches[5]);
 
-        var border = UiKit.Text("BorderCaption", card, "Sticker border", "Çıkartma kenarlığı", 26f, TextAnchor.MiddleLeft);
+        var border = UiKit.Text("BorderCaption", card, TextKey.StickerBorder, 26f, TextAnchor.MiddleLeft);
         border.RectTransform.PlaceCentred(new Vector2(-250f, -70f), new Vector2(320f, 64f));
-        var thickness = UiKit.Button("BorderThickness", card, string.Empty, null, menu.ToggleBorderThicknessButtonPressed, fontSize: 26f);
+        var thickness = UiKit.Button("BorderThickness", card, string.Empty, menu.ToggleBorderThicknessButtonPressed, fontSize: 26f);
         RectOf(thickness).PlaceCentred(new Vector2(20f, -70f), new Vector2(200f, 64f));
         menu.borderThicknessText = thickness.Caption();
 
@@ -53,15 +52,15 @@ public static partial class MenuScene
         preview.RaycastTarget = false;
         preview.RectTransform.PlaceCentred(new Vector2(330f, -95f), new Vector2(BorderPreview.Size, BorderPreview.Size));
         menu.borderPreview = preview;
-        menu.borderPreviewText = UiKit.Text("BorderPreviewSize", card, string.Empty, null, 20f, TextAnchor.MiddleLeft,
+        menu.borderPreviewText = UiKit.Text("BorderPreviewSize", card, string.Empty, 20f, TextAnchor.MiddleLeft,
             UiKit.MutedTextColor);
         menu.borderPreviewText.RectTransform.PlaceCentred(new Vector2(-90f, -125f), new Vector2(540f, 30f));
 
-        var reset = UiKit.Button("Reset", card, "Reset", "Sıfırla", menu.CustomizeResetButtonPressed, UiKit.DangerColor, 26f);
+        var reset = UiKit.Button("Reset", card, TextKey.Reset, menu.CustomizeResetButtonPressed, UiKit.DangerColor, 26f);
         RectOf(reset).PlaceCentred(new Vector2(-290f, BottomRowY), new Vector2(240f, 56f));
-        var cancel = UiKit.Button("Cancel", card, "Cancel", "İptal", menu.CustomizeCancelButtonPressed, fontSize: 26f);
+        var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.CustomizeCancelButtonPressed, fontSize: 26f);
         RectOf(cancel).PlaceCentred(new Vector2(0f, BottomRowY), new Vector2(240f, 56f));
-        var save = UiKit.Button("Save", card, "Save", "Kaydet", menu.CustomizeSaveButtonPressed, UiKit.AccentColor, 26f);
+        var save = UiKit.Button("Save", card, TextKey.Save, menu.CustomizeSaveButtonPressed, UiKit.AccentColor, 26f);
         RectOf(save).PlaceCentred(new Vector2(290f, BottomRowY), new Vector2(240f, 56f));
         save.Caption().Color = Background;
         return panel.SceneObject;
@@ -72,7 +71,7 @@ public static partial class MenuScene
     private static SceneObject BuildColorPickerPanel(RectTransform root, MenuUI menu)
     {
         var panel = PanelGroup("ColorPickerMenu", root);
-        var card = TitledCard(panel, "Pick a colour", "Renk seç");
+        var card = TitledCard(panel, TextKey.PickAColour);
         var area = UiKit.Group("PickerArea", card);
         area.PlaceCentred(new Vector2(-80f, 10f), new Vector2(700f, 380f));
 
@@ -82,9 +81,9 @@ public static partial class MenuScene
         menu.colorPickerOutput = output;
         menu.colorPicker = ColorPickerPanel.Build(area, output, () => menu.Settings.FaceColors);
 
-        var cancel = UiKit.Button("Cancel", card, "Cancel", "İptal", menu.ColorPickerCancelButtonPressed, fontSize: 26f);
+        var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.ColorPickerCancelButtonPressed, fontSize: 26f);
         RectOf(cancel).PlaceCentred(new Vector2(-150f, BottomRowY), new Vector2(240f, 56f));
-        var save = UiKit.Button("Save", card, "Save", "Kaydet", menu.ColorPickerSaveButtonPressed, UiKit.AccentColor, 26f);
+        var save = UiKit.Button("Save", card, TextKey.Save, menu.ColorPickerSaveButtonPressed, UiKit.AccentColor, 26f);
         RectOf(save).PlaceCentred(new Vector2(150f, BottomRowY), new Vector2(240f, 56f));
         save.Caption().Color = Background;
         return panel.SceneObject;

@@ -19,7 +19,7 @@ public static partial class MenuScene
 
     private static SceneObject KeysPage(RectTransform pages, MenuUI menu, int index)
     {
-        var page = Page(pages, index, "Keys", "Tuşlar");
+        var page = Page(pages, index, TextKey.KeysPage);
         menu.keysSettingsPage = index;
         menu.keyBindingTexts = new Label[GameActions.Count];
 
@@ -46,25 +46,27 @@ public static partial class MenuScene
             }
         }
 
-        menu.keyBindingMessage = UiKit.Text("KeyMessage", page, string.Empty, null, 19f, color: UiKit.AccentColor);
+        menu.keyBindingMessage = UiKit.Text("KeyMessage", page, string.Empty, 19f, color: UiKit.AccentColor);
         menu.keyBindingMessage.RectTransform.PlaceCentred(new Vector2(0f, -193f), new Vector2(PageSize.X, 24f));
 
         var back = BackButton(page, menu, -170f);
         RectOf(back).AnchoredPosition = new Vector2(-170f, BottomRowY - 10f);
-        var reset = UiKit.Button("ResetKeys", page, "Default keys", "Varsayılan tuşlar", menu.KeyBindingsResetButtonPressed, fontSize: 24f);
+        var reset = UiKit.Button("ResetKeys", page, TextKey.DefaultKeys, menu.KeyBindingsResetButtonPressed, fontSize: 24f);
         RectOf(reset).PlaceCentred(new Vector2(170f, BottomRowY - 10f), new Vector2(300f, 56f));
         return page.SceneObject;
     }
 
     private static void KeyCaption(RectTransform page, GameActionInfo info, Vector2 position, Vector2 size, TextAnchor alignment)
     {
-        var caption = UiKit.Text("Caption" + info.Action, page, info.English, info.IsTurn ? null : info.Turkish, 17f, alignment);
+        var caption = info.CaptionKey is { } key
+            ? UiKit.Text("Caption" + info.Action, page, key, 17f, alignment)
+            : UiKit.Text("Caption" + info.Action, page, info.Notation!, 17f, alignment);
         caption.RectTransform.PlaceCentred(position, size);
     }
 
     private static Label KeyButton(RectTransform page, MenuUI menu, GameAction action, Vector2 position, Vector2 size)
     {
-        var button = UiKit.Button("Key" + action, page, string.Empty, null, () => menu.KeyBindingButtonPressed(action), fontSize: 16f);
+        var button = UiKit.Button("Key" + action, page, string.Empty, () => menu.KeyBindingButtonPressed(action), fontSize: 16f);
         RectOf(button).PlaceCentred(position, size);
         button.GetComponent<Image>()!.CornerRadius = 5f;
         return button.Caption();

@@ -9,16 +9,15 @@ public static partial class MenuScene
     /// <summary>The score server page: an address field, a button that takes it, and a line saying where scores go.</summary>
     private static SceneObject ServerPage(RectTransform pages, MenuUI menu, int index)
     {
-        var page = Page(pages, index, "Score server", "Skor sunucusu");
-        var hint = UiKit.Text("Hint", page, "Leave empty to keep scores on this computer.",
-            "Skorları bu bilgisayarda tutmak için boş bırakın.", 20f, color: UiKit.MutedTextColor);
+        var page = Page(pages, index, TextKey.ScoreServerPage);
+        var hint = UiKit.Text("Hint", page, TextKey.ServerHint, 20f, color: UiKit.MutedTextColor);
         hint.RectTransform.PlaceCentred(new Vector2(0f, 120f), new Vector2(PageSize.X, 30f));
 
         var background = UiKit.Panel("Address", page, new ColorF(0.08f, 0.09f, 0.12f), 8f);
         background.RectTransform.PlaceCentred(new Vector2(-80f, 40f), new Vector2(580f, 64f));
         var field = background.SceneObject.AddComponent<InputField>();
         field.TargetGraphic = background;
-        var text = UiKit.Text("Text", background.RectTransform, string.Empty, null, 24f, TextAnchor.MiddleLeft);
+        var text = UiKit.Text("Text", background.RectTransform, string.Empty, 24f, TextAnchor.MiddleLeft);
         text.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 2f), new Vector2(-12f, -2f));
         text.WordWrap = false;
         field.TextComponent = text;
@@ -27,10 +26,10 @@ public static partial class MenuScene
         field.Validator = static (_, _, c) => c is > ' ' and < '\u007f';
         menu.serverAddressField = field;
 
-        var use = UiKit.Button("Use", page, "Use", "Kullan", menu.UseServerButtonPressed, fontSize: 26f);
+        var use = UiKit.Button("Use", page, TextKey.Use, menu.UseServerButtonPressed, fontSize: 26f);
         RectOf(use).PlaceCentred(new Vector2(300f, 40f), new Vector2(160f, 64f));
 
-        menu.serverStatusText = UiKit.Text("Status", page, string.Empty, null, 22f, TextAnchor.UpperLeft);
+        menu.serverStatusText = UiKit.Text("Status", page, string.Empty, 22f, TextAnchor.UpperLeft);
         menu.serverStatusText.RectTransform.PlaceCentred(new Vector2(0f, -80f), new Vector2(PageSize.X - 40f, 120f));
         return page.SceneObject;
     }

@@ -18,11 +18,11 @@ public static partial class MenuScene
     private static SceneObject BuildSettingsPanel(RectTransform root, MenuUI menu)
     {
         var panel = PanelGroup("SettingsMenu", root);
-        var card = TitledCard(panel, "Settings", "Ayarlar");
+        var card = TitledCard(panel, TextKey.Settings);
 
-        var previous = UiKit.Button("PreviousPage", card, "←", null, menu.PreviousSettingsButtonPressed, fontSize: 40f);
+        var previous = UiKit.Button("PreviousPage", card, "←", menu.PreviousSettingsButtonPressed, fontSize: 40f);
         RectOf(previous).PlaceCentred(new Vector2(-CardSize.X * 0.5f + 55f, 10f), new Vector2(70f, 110f));
-        var next = UiKit.Button("NextPage", card, "→", null, menu.NextSettingsButtonPressed, fontSize: 40f);
+        var next = UiKit.Button("NextPage", card, "→", menu.NextSettingsButtonPressed, fontSize: 40f);
         RectOf(next).PlaceCentred(new Vector2(CardSize.X * 0.5f - 55f, 10f), new Vector2(70f, 110f));
 
         var pages = UiKit.Group("Pages", card);
@@ -41,12 +41,12 @@ public static partial class MenuScene
             DisplayPage(pages, menu),
         ];
 
-        menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, null, 20f, color: UiKit.MutedTextColor);
+        menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, 20f, color: UiKit.MutedTextColor);
         menu.settingsPageText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 45f), new Vector2(200f, 24f));
 
         var bottom = UiKit.Group("SettingsButtonsBottom", card);
         BackButton(bottom, menu, -170f);
-        var customize = UiKit.Button("Customize", bottom, "Customise colours", "Renkleri özelleştir", menu.CustomizeButtonPressed, fontSize: 24f);
+        var customize = UiKit.Button("Customize", bottom, TextKey.CustomiseColours, menu.CustomizeButtonPressed, fontSize: 24f);
         RectOf(customize).PlaceCentred(new Vector2(170f, BottomRowY), new Vector2(300f, 56f));
         menu.settingsButtonsBottom = bottom.SceneObject;
         return panel.SceneObject;
@@ -54,9 +54,9 @@ public static partial class MenuScene
 
     private static SceneObject DifficultyPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, 0, "Game", "Oyun");
-        menu.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, "Difficulty", "Zorluk", menu.ToggleDifficultyButtonPressed);
-        menu.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, null, 22f, TextAnchor.UpperLeft);
+        var page = Page(pages, 0, TextKey.GamePage);
+        menu.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, TextKey.Difficulty, menu.ToggleDifficultyButtonPressed);
+        menu.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, 22f, TextAnchor.UpperLeft);
         menu.difficultyExplanationText.LineSpacing = 1.15f;
         menu.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
         return page.SceneObject;
@@ -64,36 +64,35 @@ public static partial class MenuScene
 
     private static SceneObject CameraPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, 1, "Camera", "Kamera");
-        menu.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, "Camera movement", "Kamera hareketi", menu.ToggleCameraMovementModeButtonPressed);
-        menu.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, "Camera sensitivity", "Kamera hassasiyeti",
+        var page = Page(pages, 1, TextKey.CameraPage);
+        menu.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.ToggleCameraMovementModeButtonPressed);
+        menu.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
             menu.DecreaseCameraSensitivityButtonPressed, menu.IncreaseCameraSensitivityButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject InvertAndCubePage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, 2, "Camera and cube", "Kamera ve küp");
-        menu.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, "Inverted vertical camera", "Ters dikey kamera", menu.ToggleCameraInvertYButtonPressed);
-        menu.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, "Cube sensitivity", "Küp hassasiyeti",
+        var page = Page(pages, 2, TextKey.CameraAndCubePage);
+        menu.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.ToggleCameraInvertYButtonPressed);
+        menu.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
             menu.DecreaseTarvoSensitivityButtonPressed, menu.IncreaseTarvoSensitivityButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject RotationAndMarksPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, 3, "Cube", "Küp");
-        menu.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, "Turning a slice", "Katman çevirme", menu.ToggleCubeRotationModeButtonPressed);
-        menu.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, "Mark the centre pieces", "Merkez parçaları işaretle", menu.ToggleMarkCenterPiecesButtonPressed);
+        var page = Page(pages, 3, TextKey.CubePage);
+        menu.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.ToggleCubeRotationModeButtonPressed);
+        menu.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.ToggleMarkCenterPiecesButtonPressed);
         return page.SceneObject;
     }
 
     /// <summary>An empty preview area for the HUD layout editor, with its title, hint and own back button.</summary>
     private static SceneObject LayoutEditorPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, 4, "In-game buttons", "Oyun içi butonlar");
-        var hint = UiKit.Text("Hint", page, "Drag a button onto another place to swap them, or press Enter on both.",
-            "Butonu başka bir yere sürükleyin ya da ikisinde Enter'a basın: yerleri değişir.", 20f, color: UiKit.MutedTextColor);
+        var page = Page(pages, 4, TextKey.InGameButtonsPage);
+        var hint = UiKit.Text("Hint", page, TextKey.LayoutHint, 20f, color: UiKit.MutedTextColor);
         hint.RectTransform.PlaceCentred(new Vector2(0f, 140f), new Vector2(PageSize.X, 30f));
         var preview = UiKit.Panel("LayoutPreview", page, UiKit.Backdrop, 8f);
         preview.RectTransform.PlaceCentred(new Vector2(0f, -40f), new Vector2(560f, 315f));
@@ -106,8 +105,8 @@ public static partial class MenuScene
 
     private static SceneObject ControlsPage(RectTransform pages)
     {
-        var page = Page(pages, 5, "Controls", "Kontroller");
-        var body = UiKit.Text("Controls", page, ControlsEnglish, ControlsTurkish, 20f, TextAnchor.UpperLeft);
+        var page = Page(pages, 5, TextKey.ControlsPage);
+        var body = UiKit.Text("Controls", page, TextKey.ControlsBody, 20f, TextAnchor.UpperLeft);
         body.LineSpacing = 1.05f;
         body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -90f));
         return page.SceneObject;
@@ -115,56 +114,56 @@ public static partial class MenuScene
 
     private static SceneObject DisplayPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, MenuUI.DisplayPage, "Display", "Görüntü");
-        menu.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, "Shading of the faces", "Yüzlerin gölgelenmesi", menu.ToggleFaceShadingButtonPressed);
-        menu.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, "Smooth edges (next start)", "Kenar yumuşatma (sonraki açılış)", menu.NextAntialiasingButtonPressed);
+        var page = Page(pages, MenuUI.DisplayPage, TextKey.DisplayPage);
+        menu.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.ToggleFaceShadingButtonPressed);
+        menu.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.NextAntialiasingButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject ClockPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, MenuUI.ClockPage, "Clock", "Saat");
-        menu.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, "Clock and moves", "Süre ve hamleler", menu.ToggleClockModeButtonPressed);
-        menu.inspectionText = ToggleRow(page, "Inspection", SecondRowY, "15 s inspection", "15 sn inceleme", menu.ToggleInspectionButtonPressed);
+        var page = Page(pages, MenuUI.ClockPage, TextKey.ClockPage);
+        menu.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.ToggleClockModeButtonPressed);
+        menu.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.ToggleInspectionButtonPressed);
         return page.SceneObject;
     }
 
-    private static RectTransform Page(RectTransform pages, int index, string english, string turkish)
+    private static RectTransform Page(RectTransform pages, int index, TextKey title)
     {
         var page = UiKit.Group("Page" + index, pages);
-        var title = UiKit.Text("PageTitle", page, english, turkish, 30f, color: UiKit.AccentColor, bold: true);
-        title.RectTransform.PlaceCentred(new Vector2(0f, PageSize.Y * 0.5f - 30f), new Vector2(PageSize.X, 44f));
+        var label = UiKit.Text("PageTitle", page, title, 30f, color: UiKit.AccentColor, bold: true);
+        label.RectTransform.PlaceCentred(new Vector2(0f, PageSize.Y * 0.5f - 30f), new Vector2(PageSize.X, 44f));
         return page;
     }
 
     /// <summary>A row named <paramref name="name"/>: a caption on the left and a button on the right whose caption shows the value it flips.</summary>
-    private static Label ToggleRow(RectTransform page, string name, float y, string english, string turkish, Action toggle)
+    private static Label ToggleRow(RectTransform page, string name, float y, TextKey caption, Action toggle)
     {
         var row = UiKit.Group(name, page);
-        RowCaption(row, y, english, turkish);
-        var button = UiKit.Button("Toggle", row, string.Empty, null, toggle, fontSize: 26f);
+        RowCaption(row, y, caption);
+        var button = UiKit.Button("Toggle", row, string.Empty, toggle, fontSize: 26f);
         RectOf(button).PlaceCentred(new Vector2(200f, y), new Vector2(300f, 64f));
         return button.Caption();
     }
 
     /// <summary>A row: a caption, then "-", the value and "+".</summary>
-    private static Label StepRow(RectTransform page, string name, float y, string english, string turkish, Action decrease, Action increase)
+    private static Label StepRow(RectTransform page, string name, float y, TextKey caption, Action decrease, Action increase)
     {
         var row = UiKit.Group(name, page);
-        RowCaption(row, y, english, turkish);
+        RowCaption(row, y, caption);
         // Held, they step on at the keyboard's repeat rate.
         var minus = UiKit.RepeatButton("Decrease", row, "-", decrease, fontSize: 36f);
         RectOf(minus).PlaceCentred(new Vector2(82f, y), new Vector2(64f, 64f));
         var plus = UiKit.RepeatButton("Increase", row, "+", increase, fontSize: 36f);
         RectOf(plus).PlaceCentred(new Vector2(318f, y), new Vector2(64f, 64f));
-        var value = UiKit.Text("Value", row, string.Empty, null, 30f, color: UiKit.AccentColor, bold: true);
+        var value = UiKit.Text("Value", row, string.Empty, 30f, color: UiKit.AccentColor, bold: true);
         value.RectTransform.PlaceCentred(new Vector2(200f, y), new Vector2(160f, 64f));
         return value;
     }
 
-    private static void RowCaption(RectTransform row, float y, string english, string turkish)
+    private static void RowCaption(RectTransform row, float y, TextKey text)
     {
-        var caption = UiKit.Text("Caption", row, english, turkish, 26f, TextAnchor.MiddleLeft);
+        var caption = UiKit.Text("Caption", row, text, 26f, TextAnchor.MiddleLeft);
         caption.RectTransform.PlaceCentred(new Vector2(-190f, y), new Vector2(380f, 64f));
     }
 }

@@ -16,10 +16,10 @@ public static partial class MenuScene
     private const float PickerRowY = 196f;
     private const float LeftColumnX = -240f;
 
-    private static readonly (string English, string Turkish)[] StatCaptions =
+    private static readonly TextKey[] StatCaptions =
     [
-        ("Solves", "Çözüm"), ("Mean", "Ortalama"), ("Best", "En iyi"), ("Worst", "En kötü"),
-        ("ao5", "ao5"), ("Best ao5", "En iyi ao5"), ("ao12", "ao12"), ("Best ao12", "En iyi ao12"),
+        TextKey.StatSolves, TextKey.StatMean, TextKey.StatBest, TextKey.StatWorst,
+        TextKey.StatAo5, TextKey.StatBestAo5, TextKey.StatAo12, TextKey.StatBestAo12,
     ];
 
     private static SceneObject BuildStatisticsPanel(RectTransform root, MenuUI menu)
@@ -28,19 +28,19 @@ public static partial class MenuScene
         // Wired while inactive, so the page's creation sees every reference.
         panel.SceneObject.SetActive(false);
         var page = panel.SceneObject.AddComponent<StatisticsPage>();
-        var card = TitledCard(panel, "Statistics", "İstatistikler");
+        var card = TitledCard(panel, TextKey.Statistics);
 
-        var decrease = UiKit.Button("DecreaseSize", card, "-", null, page.DecreaseSizeButtonPressed, fontSize: 30f);
+        var decrease = UiKit.Button("DecreaseSize", card, "-", page.DecreaseSizeButtonPressed, fontSize: 30f);
         RectOf(decrease).PlaceCentred(new Vector2(-440f, PickerRowY), new Vector2(52f, 46f));
-        page.sizeText = UiKit.Text("Size", card, string.Empty, null, 30f, color: UiKit.AccentColor, bold: true);
+        page.sizeText = UiKit.Text("Size", card, string.Empty, 30f, color: UiKit.AccentColor, bold: true);
         page.sizeText.RectTransform.PlaceCentred(new Vector2(-365f, PickerRowY), new Vector2(96f, 46f));
-        var increase = UiKit.Button("IncreaseSize", card, "+", null, page.IncreaseSizeButtonPressed, fontSize: 30f);
+        var increase = UiKit.Button("IncreaseSize", card, "+", page.IncreaseSizeButtonPressed, fontSize: 30f);
         RectOf(increase).PlaceCentred(new Vector2(-290f, PickerRowY), new Vector2(52f, 46f));
-        var difficulty = UiKit.Button("Difficulty", card, string.Empty, null, page.ToggleDifficultyButtonPressed, fontSize: 22f);
+        var difficulty = UiKit.Button("Difficulty", card, string.Empty, page.ToggleDifficultyButtonPressed, fontSize: 22f);
         RectOf(difficulty).PlaceCentred(new Vector2(-150f, PickerRowY), new Vector2(200f, 46f));
         page.difficultyText = difficulty.Caption();
 
-        page.emptyText = UiKit.Text("Empty", card, string.Empty, null, 26f, color: UiKit.MutedTextColor);
+        page.emptyText = UiKit.Text("Empty", card, string.Empty, 26f, color: UiKit.MutedTextColor);
         page.emptyText.LineSpacing = 1.2f;
         page.emptyText.RectTransform.PlaceCentred(new Vector2(0f, 10f), new Vector2(CardSize.X - 120f, 140f));
 
@@ -49,10 +49,10 @@ public static partial class MenuScene
         BuildStatGrid(content, page);
         BuildPlot(content, page);
         BuildSolveList(content, page);
-        var export = UiKit.Button("Export", content, "Export CSV", "CSV olarak aktar", page.ExportButtonPressed, fontSize: 24f);
+        var export = UiKit.Button("Export", content, TextKey.ExportCsv, page.ExportButtonPressed, fontSize: 24f);
         RectOf(export).PlaceCentred(new Vector2(170f, BottomRowY), new Vector2(300f, 56f));
 
-        page.statusText = UiKit.Text("Status", card, string.Empty, null, 17f, color: UiKit.MutedTextColor);
+        page.statusText = UiKit.Text("Status", card, string.Empty, 17f, color: UiKit.MutedTextColor);
         page.statusText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 44f), new Vector2(CardSize.X - 60f, 22f));
         page.backButton = RectOf(BackButton(card, menu, StatisticsPage.BackBesideExportX));
         BuildDeleteConfirmation(card, page);
@@ -69,14 +69,13 @@ public static partial class MenuScene
         page.statCaptions = new Label[StatCaptions.Length];
         for (var i = 0; i < StatCaptions.Length; i++)
         {
-            var (english, turkish) = StatCaptions[i];
             var position = new Vector2(LeftColumnX + (i % 2 == 0 ? -116f : 116f), 150f - i / 2 * 44f);
             var cell = UiKit.Panel("Stat" + i, content, UiKit.ButtonColor.WithAlpha(0.35f), 8f);
             cell.RaycastTarget = false;
             cell.RectTransform.PlaceCentred(position, new Vector2(224f, 40f));
-            var caption = UiKit.Text("Caption", cell.RectTransform, english, turkish, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+            var caption = UiKit.Text("Caption", cell.RectTransform, StatCaptions[i], 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
             caption.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 0f), new Vector2(-12f, 0f));
-            var value = UiKit.Text("Value", cell.RectTransform, string.Empty, null, StatisticsPage.StatValueSize, TextAnchor.MiddleRight, UiKit.AccentColor, bold: true);
+            var value = UiKit.Text("Value", cell.RectTransform, string.Empty, StatisticsPage.StatValueSize, TextAnchor.MiddleRight, UiKit.AccentColor, bold: true);
             value.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 0f), new Vector2(-12f, 0f));
             page.statValues[i] = value;
             page.statCaptions[i] = caption;
@@ -85,9 +84,7 @@ public static partial class MenuScene
 
     private static void BuildPlot(RectTransform content, StatisticsPage page)
     {
-        var legendEnglish = "Solve times   <color=#5AD9BFFF>— average of 5</color>   <color=#F59E29FF>• best</color>";
-        var legendTurkish = "Çözüm süreleri   <color=#5AD9BFFF>— 5'li ortalama</color>   <color=#F59E29FF>• en iyi</color>";
-        var legend = UiKit.Text("PlotLegend", content, legendEnglish, legendTurkish, 17f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        var legend = UiKit.Text("PlotLegend", content, TextKey.PlotLegend, 17f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         legend.RectTransform.PlaceCentred(new Vector2(LeftColumnX, -18f), new Vector2(PlotSize.X, 24f));
         var area = UiKit.Panel("Plot", content, UiKit.Backdrop.WithAlpha(0.6f), 8f);
         area.RaycastTarget = false;

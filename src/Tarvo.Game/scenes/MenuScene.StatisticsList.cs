@@ -24,9 +24,9 @@ public static partial class MenuScene
     private static void BuildSolveList(RectTransform content, StatisticsPage page)
     {
         var header = UiKit.Group("ListHeader", content);
-        HeaderCell(header, "Date", "Tarih", DateColumn, TextAnchor.MiddleLeft);
-        HeaderCell(header, "Time", "Süre", TimeColumn, TextAnchor.MiddleRight);
-        HeaderCell(header, "Moves", "Hamle", MovesColumn, TextAnchor.MiddleRight);
+        HeaderCell(header, TextKey.ColumnDate, DateColumn, TextAnchor.MiddleLeft);
+        HeaderCell(header, TextKey.ColumnTime, TimeColumn, TextAnchor.MiddleRight);
+        HeaderCell(header, TextKey.ColumnMoves, MovesColumn, TextAnchor.MiddleRight);
 
         var listHeight = RowPitch * StatisticsRows;
         var list = UiKit.Group("SolveList", content);
@@ -40,11 +40,11 @@ public static partial class MenuScene
         }
 
         var y = ListTopY - RowPitch * StatisticsRows + 4f;
-        page.positionText = UiKit.Text("Position", content, string.Empty, null, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        page.positionText = UiKit.Text("Position", content, string.Empty, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         page.positionText.RectTransform.PlaceCentred(new Vector2(ListLeft + 130f, y), new Vector2(260f, 30f));
-        var up = UiKit.Button("ScrollUp", content, "↑", null, page.ScrollUpButtonPressed, fontSize: 24f);
+        var up = UiKit.Button("ScrollUp", content, "↑", page.ScrollUpButtonPressed, fontSize: 24f);
         RectOf(up).PlaceCentred(new Vector2(ListLeft + ListWidth - 90f, y), new Vector2(60f, 40f));
-        var down = UiKit.Button("ScrollDown", content, "↓", null, page.ScrollDownButtonPressed, fontSize: 24f);
+        var down = UiKit.Button("ScrollDown", content, "↓", page.ScrollDownButtonPressed, fontSize: 24f);
         RectOf(down).PlaceCentred(new Vector2(ListLeft + ListWidth - 26f, y), new Vector2(60f, 40f));
     }
 
@@ -64,21 +64,21 @@ public static partial class MenuScene
         };
         var index = r;
         var buttonSize = new Vector2(RowButtonWidth, 34f);
-        row.deleteButton = UiKit.Button("Delete", rect, "×", null, () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);
+        row.deleteButton = UiKit.Button("Delete", rect, "×", () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);
         RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), buttonSize);
-        row.replayButton = UiKit.Button("Replay", rect, "▶", null, () => page.ReplayButtonPressed(index), UiKit.AccentColor.WithAlpha(0.85f), 20f);
+        row.replayButton = UiKit.Button("Replay", rect, "▶", () => page.ReplayButtonPressed(index), UiKit.AccentColor.WithAlpha(0.85f), 20f);
         RectOf(row.replayButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-43f, 0f), buttonSize);
-        row.submitButton = UiKit.Button("Submit", rect, "▲", null, () => page.SubmitButtonPressed(index), fontSize: 18f);
+        row.submitButton = UiKit.Button("Submit", rect, "▲", () => page.SubmitButtonPressed(index), fontSize: 18f);
         RectOf(row.submitButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-82f, 0f), buttonSize);
-        row.submittedMark = UiKit.Text("Submitted", rect, "✓", null, 20f, TextAnchor.MiddleCenter, UiKit.AccentColor);
+        row.submittedMark = UiKit.Text("Submitted", rect, "✓", 20f, TextAnchor.MiddleCenter, UiKit.AccentColor);
         row.submittedMark.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-82f, 0f), buttonSize);
         return row;
     }
 
-    private static void HeaderCell(RectTransform header, string english, string turkish, (float Left, float Width) column,
+    private static void HeaderCell(RectTransform header, TextKey text, (float Left, float Width) column,
         TextAnchor alignment)
     {
-        var label = UiKit.Text(english, header, english, turkish, 17f, alignment, UiKit.MutedTextColor, bold: true);
+        var label = UiKit.Text(Texts.InEnglish(text), header, text, 17f, alignment, UiKit.MutedTextColor, bold: true);
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f),
             new Vector2(ListLeft + column.Left, PickerRowY - 6f), new Vector2(column.Width, 30f));
     }
@@ -86,7 +86,7 @@ public static partial class MenuScene
     private static Label RowCell(RectTransform row, string name, (float Left, float Width) column, TextAnchor alignment,
         ColorF color, bool bold)
     {
-        var label = UiKit.Text(name, row, string.Empty, null, StatisticsPage.RowTextSize, alignment, color, bold);
+        var label = UiKit.Text(name, row, string.Empty, StatisticsPage.RowTextSize, alignment, color, bold);
         label.WordWrap = false;
         label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(column.Left, 0f),
             new Vector2(column.Width, 34f));
@@ -100,12 +100,12 @@ public static partial class MenuScene
         cover.RectTransform.Fill();
         var box = UiKit.Panel("Box", cover.RectTransform, UiKit.PanelColor);
         box.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(620f, 240f));
-        page.confirmText = UiKit.Text("Question", box.RectTransform, string.Empty, null, 24f);
+        page.confirmText = UiKit.Text("Question", box.RectTransform, string.Empty, 24f);
         page.confirmText.LineSpacing = 1.25f;
         page.confirmText.RectTransform.PlaceCentred(new Vector2(0f, 40f), new Vector2(580f, 110f));
-        var delete = UiKit.Button("ConfirmDelete", box.RectTransform, "Delete", "Sil", page.ConfirmDeleteButtonPressed, UiKit.DangerColor, 24f);
+        var delete = UiKit.Button("ConfirmDelete", box.RectTransform, TextKey.Delete, page.ConfirmDeleteButtonPressed, UiKit.DangerColor, 24f);
         RectOf(delete).PlaceCentred(new Vector2(-130f, -70f), new Vector2(220f, 56f));
-        var cancel = UiKit.Button("CancelDelete", box.RectTransform, "Cancel", "Vazgeç", page.CancelDeleteButtonPressed, fontSize: 24f);
+        var cancel = UiKit.Button("CancelDelete", box.RectTransform, TextKey.Cancel, page.CancelDeleteButtonPressed, fontSize: 24f);
         RectOf(cancel).PlaceCentred(new Vector2(130f, -70f), new Vector2(220f, 56f));
         page.confirmPanel = cover.SceneObject;
         cover.SceneObject.SetActive(false);

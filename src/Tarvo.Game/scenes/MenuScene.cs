@@ -34,8 +34,8 @@ public static partial class MenuScene
         menu.buttonsTop = BuildTopButtons(root, menu);
         yield return 0.3f;
 
-        menu.infoMenu = BuildTextPanel(root, "InfoMenu", "About Tarvo", "Tarvo hakkında", InfoEnglish, InfoTurkish, menu);
-        menu.helpMenu = BuildTextPanel(root, "HelpMenu", "How to play", "Nasıl oynanır", HelpEnglish, HelpTurkish, menu,
+        menu.infoMenu = BuildTextPanel(root, "InfoMenu", TextKey.AboutTitle, Texts.Get(TextKey.AboutBody), menu);
+        menu.helpMenu = BuildTextPanel(root, "HelpMenu", TextKey.HelpTitle, Help(TranslateScript.IsTurkish), menu,
             fontSize: 20f);
         yield return 0.5f;
 
@@ -45,15 +45,14 @@ public static partial class MenuScene
         menu.customizeMenu = BuildCustomizePanel(root, menu);
         menu.colorPickerMenu = BuildColorPickerPanel(root, menu);
         menu.statisticsMenu = BuildStatisticsPanel(root, menu);
-        menu.quitDialog = Dialogs.Build(root, "QuitDialog", "Quit Tarvo?", "Tarvo'dan çıkılsın mı?",
-            new Dialogs.Answer("Quit", "Quit", "Çık", menu.QuitConfirmButtonPressed, UiKit.DangerColor),
-            new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", menu.QuitCancelButtonPressed));
+        menu.quitDialog = Dialogs.Build(root, "QuitDialog", TextKey.QuitQuestion,
+            new Dialogs.Answer("Quit", TextKey.QuitConfirm, menu.QuitConfirmButtonPressed, UiKit.DangerColor),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, menu.QuitCancelButtonPressed));
         menu.newGameDialog = Dialogs.Build(root, "NewGameDialog",
-            "A saved game of this size exists.\nIt stays until you save the new one.",
-            "Bu boyutta kayıtlı bir oyun var.\nYeni oyunu kaydedene dek silinmez.",
-            new Dialogs.Answer("Continue", "Continue it", "Ona devam et", menu.NewGameContinueButtonPressed, UiKit.AccentColor),
-            new Dialogs.Answer("StartNew", "Start new", "Yeni başlat", menu.NewGameStartAnewButtonPressed),
-            new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", menu.NewGameCancelButtonPressed));
+            TextKey.SavedGameExists,
+            new Dialogs.Answer("Continue", TextKey.ContinueIt, menu.NewGameContinueButtonPressed, UiKit.AccentColor),
+            new Dialogs.Answer("StartNew", TextKey.StartNew, menu.NewGameStartAnewButtonPressed),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, menu.NewGameCancelButtonPressed));
         yield return 1f;
     }
 
@@ -61,7 +60,7 @@ public static partial class MenuScene
     {
         var panel = PanelGroup("MainMenu", root);
 
-        var title = UiKit.Text("Title", panel, "TARVO", null, 92f, bold: true);
+        var title = UiKit.Text("Title", panel, "TARVO", 92f, bold: true);
         title.RectTransform.PlaceCentred(new Vector2(0f, 262f), new Vector2(600f, 110f));
         var colors = DataIO.DefaultFaceColors();
         for (var i = 0; i < colors.Length; i++)
@@ -71,18 +70,18 @@ public static partial class MenuScene
             square.RectTransform.PlaceCentred(new Vector2((i - 2.5f) * 36f, 204f), new Vector2(26f, 26f));
         }
 
-        var subtitle = UiKit.Text("Subtitle", panel, "A twisty cube puzzle", "Bir zeka küpü bulmacası", 24f, color: UiKit.MutedTextColor);
+        var subtitle = UiKit.Text("Subtitle", panel, TextKey.Subtitle, 24f, color: UiKit.MutedTextColor);
         subtitle.RectTransform.PlaceCentred(new Vector2(0f, 166f), new Vector2(800f, 36f));
 
         var card = Card("SizeCard", panel, new Vector2(0f, -60f), new Vector2(600f, 390f));
-        var caption = UiKit.Text("SizeCaption", card, "CUBE SIZE", "KÜP BOYUTU", 22f, color: UiKit.MutedTextColor, bold: true);
+        var caption = UiKit.Text("SizeCaption", card, TextKey.CubeSizeCaption, 22f, color: UiKit.MutedTextColor, bold: true);
         caption.RectTransform.PlaceCentred(new Vector2(0f, 160f), new Vector2(560f, 30f));
 
         var decrease = UiKit.RepeatButton("DecreaseSize", card, "-", menu.DecreaseTarvoSizeButtonPressed, fontSize: 48f);
         RectOf(decrease).PlaceCentred(new Vector2(-160f, 88f), new Vector2(84f, 84f));
         var increase = UiKit.RepeatButton("IncreaseSize", card, "+", menu.IncreaseTarvoSizeButtonPressed, fontSize: 48f);
         RectOf(increase).PlaceCentred(new Vector2(160f, 88f), new Vector2(84f, 84f));
-        menu.tarvoSizeText = UiKit.Text("TarvoSize", card, "3", null, 84f, color: UiKit.AccentColor, bold: true);
+        menu.tarvoSizeText = UiKit.Text("TarvoSize", card, "3", 84f, color: UiKit.AccentColor, bold: true);
         menu.tarvoSizeText.RectTransform.PlaceCentred(new Vector2(0f, 88f), new Vector2(220f, 100f));
         // The number itself takes the keyboard: left and right step the size, up and down move on.
         menu.tarvoSizeText.RaycastTarget = true;
@@ -91,24 +90,24 @@ public static partial class MenuScene
         stepper.Tints = new StateTints(ColorF.White, ColorF.White, ColorF.White, ColorF.White);
         menu.sizeCard = card;
 
-        menu.tarvoRecordText = UiKit.Text("Record", card, string.Empty, null, 21f, color: UiKit.MutedTextColor);
+        menu.tarvoRecordText = UiKit.Text("Record", card, string.Empty, 21f, color: UiKit.MutedTextColor);
         menu.tarvoRecordText.RectTransform.PlaceCentred(new Vector2(0f, 14f), new Vector2(570f, 34f));
 
-        var newGame = UiKit.Button("NewGame", card, "NEW GAME", null, menu.NewGameButtonPressed, UiKit.AccentColor, 32f);
+        var newGame = UiKit.Button("NewGame", card, Texts.InEnglish(TextKey.NewGame), menu.NewGameButtonPressed, UiKit.AccentColor, 32f);
         RectOf(newGame).PlaceCentred(new Vector2(0f, -62f), new Vector2(420f, 72f));
         menu.newGameText = newGame.Caption();
         menu.newGameButton = newGame;
         menu.newGameText.Color = Background;
 
-        menu.continueButton = UiKit.Button("Continue", card, "CONTINUE", "DEVAM ET", menu.ContinueButtonPressed);
+        menu.continueButton = UiKit.Button("Continue", card, TextKey.Continue, menu.ContinueButtonPressed);
         RectOf(menu.continueButton).PlaceCentred(new Vector2(0f, -148f), new Vector2(420f, 64f));
         menu.continueText = menu.continueButton.Caption();
 
-        var quit = UiKit.Button("Quit", panel, "Quit", "Çıkış", menu.QuitButtonPressed, UiKit.DangerColor, 24f);
+        var quit = UiKit.Button("Quit", panel, TextKey.Quit, menu.QuitButtonPressed, UiKit.DangerColor, 24f);
         RectOf(quit).PlaceCentred(new Vector2(0f, -306f), new Vector2(180f, 48f));
-        var achievements = UiKit.Button("Achievements", panel, "Achievements", "Başarımlar", menu.AchievementsButtonPressed, fontSize: 22f);
+        var achievements = UiKit.Button("Achievements", panel, TextKey.Achievements, menu.AchievementsButtonPressed, fontSize: 22f);
         RectOf(achievements).PlaceCentred(new Vector2(-220f, -306f), new Vector2(220f, 48f));
-        var leaderboards = UiKit.Button("Leaderboards", panel, "Leaderboards", "Yüksekskorlar", menu.LeaderboardsButtonPressed, fontSize: 22f);
+        var leaderboards = UiKit.Button("Leaderboards", panel, TextKey.Leaderboards, menu.LeaderboardsButtonPressed, fontSize: 22f);
         RectOf(leaderboards).PlaceCentred(new Vector2(220f, -306f), new Vector2(220f, 48f));
         return panel.SceneObject;
     }
@@ -117,22 +116,22 @@ public static partial class MenuScene
     private static SceneObject BuildTopButtons(RectTransform root, MenuUI menu)
     {
         var group = UiKit.Group("ButtonsTop", root);
-        (string Name, string English, string Turkish, Action Handler)[] buttons =
+        (string Name, TextKey Caption, Action Handler)[] buttons =
         [
-            ("Info", "Info", "Bilgi", menu.InfoButtonPressed),
-            ("Help", "Help", "Yardım", menu.HelpButtonPressed),
-            ("Settings", "Settings", "Ayarlar", menu.SettingsButtonPressed),
+            ("Info", TextKey.Info, menu.InfoButtonPressed),
+            ("Help", TextKey.Help, menu.HelpButtonPressed),
+            ("Settings", TextKey.Settings, menu.SettingsButtonPressed),
         ];
         for (var i = 0; i < buttons.Length; i++)
         {
-            var (name, english, turkish, handler) = buttons[i];
-            var button = UiKit.Button(name, group, english, turkish, handler, fontSize: 22f);
+            var (name, caption, handler) = buttons[i];
+            var button = UiKit.Button(name, group, caption, handler, fontSize: 22f);
             var x = -24f - (buttons.Length - 1 - i) * 142f;
             RectOf(button).Place(Vector2.One, Vector2.One, new Vector2(x, -24f), new Vector2(130f, 46f));
         }
 
         // The solve history sits apart, in the top-left corner.
-        var statistics = UiKit.Button("Statistics", group, "Statistics", "İstatistikler", menu.StatisticsButtonPressed, fontSize: 22f);
+        var statistics = UiKit.Button("Statistics", group, TextKey.Statistics, menu.StatisticsButtonPressed, fontSize: 22f);
         RectOf(statistics).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 46f));
 
         return group.SceneObject;
@@ -154,18 +153,18 @@ public static partial class MenuScene
     }
 
     /// <summary>A panel's card with its title at the top.</summary>
-    private static RectTransform TitledCard(RectTransform panel, string english, string turkish)
+    private static RectTransform TitledCard(RectTransform panel, TextKey title)
     {
         var card = Card("Card", panel, Vector2.Zero, CardSize);
-        var title = UiKit.Text("Title", card, english, turkish, 40f, bold: true);
-        title.RectTransform.PlaceCentred(new Vector2(0f, CardSize.Y * 0.5f - 48f), new Vector2(CardSize.X - 80f, 56f));
+        var label = UiKit.Text("Title", card, title, 40f, bold: true);
+        label.RectTransform.PlaceCentred(new Vector2(0f, CardSize.Y * 0.5f - 48f), new Vector2(CardSize.X - 80f, 56f));
         return card;
     }
 
     /// <summary>The button that leads back to the main panel, at the bottom centre of a card.</summary>
     private static Button BackButton(RectTransform parent, MenuUI menu, float x = 0f)
     {
-        var back = UiKit.Button("Back", parent, "Back", "Geri", menu.MenuButtonPressed, fontSize: 26f);
+        var back = UiKit.Button("Back", parent, TextKey.Back, menu.MenuButtonPressed, fontSize: 26f);
         RectOf(back).PlaceCentred(new Vector2(x, BottomRowY), new Vector2(220f, 56f));
         return back;
     }

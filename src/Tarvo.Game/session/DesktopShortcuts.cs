@@ -123,7 +123,7 @@ public sealed class DesktopShortcuts : Behaviour
             // A turn key queues its move like a typed one; M, E and S have no middle slice on an even cube.
             if (gameManager.EnqueueNotation(notation) is { } refused)
             {
-                ToastPlugin.Toast(refused.Message(TranslateScript.IsTurkish));
+                ToastOverlay.Enqueue(NotationErrorText.Message(refused, TranslateScript.IsTurkish));
             }
 
             return;

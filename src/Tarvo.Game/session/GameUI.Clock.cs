@@ -6,7 +6,7 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>
-/// The clock in the status line's place: on demand (the status button, as on a phone) or always shown, with
+/// The clock in the status line's place: on demand (the status button, so the cube stays uncluttered) or always shown, with
 /// hundredths, and the inspection countdown before it starts. Only the display is finer: records and
 /// scores still take the play time as their own rules say.
 /// </summary>
@@ -44,7 +44,7 @@ public partial class GameUI
 
     /// <summary>"Inspection 15", counting whole seconds down.</summary>
     public static string InspectionLine(float secondsLeft, bool turkish) =>
-        (turkish ? "İnceleme " : "Inspection ") + InspectionCountdown(secondsLeft).ToString(CultureInfo.InvariantCulture);
+        Texts.Format(TextKey.InspectionLine, turkish, InspectionCountdown(secondsLeft));
 
     private static int InspectionCountdown(float secondsLeft) => (int)MathF.Ceiling(secondsLeft);
 

@@ -230,9 +230,7 @@ public partial class GameUI
         }
 
         var room = commandLineEditor.Room;
-        commandLineNotice = TranslateScript.Pick(
-            $"Not pasted: the text is {length} characters long and the line has room for {room}",
-            $"Yapıştırılmadı: metin {length} karakter, satırda yalnızca {room} karakterlik yer var");
+        commandLineNotice = Texts.Format(TextKey.NotPasted, length, room);
         ShowCommandLine();
         return false;
     }
@@ -317,8 +315,8 @@ public partial class GameUI
             var markTo = Math.Clamp(end, markFrom, to);
             commandLineText.Text = (from > 0 ? "…" : string.Empty) + Shown(line, from, markFrom) + $"<color={ErrorColor}>" + Shown(line, markFrom, markTo) + "</color>"
                 + Shown(line, markTo, to) + (to < line.Length ? "…" : string.Empty);
-            var place = turkish ? $"{error.Position + 1}. karakterde" : $"at character {error.Position + 1}";
-            commandLineMessage.Text = $"<color={ErrorColor}>{commandLineNotice ?? error.Message(turkish) + " — " + place}</color>";
+            var place = Texts.Format(TextKey.AtCharacter, turkish, error.Position + 1);
+            commandLineMessage.Text = $"<color={ErrorColor}>{commandLineNotice ?? NotationErrorText.Message(error, turkish) + " — " + place}</color>";
         }
         else
         {
@@ -326,9 +324,7 @@ public partial class GameUI
             commandLineText.Text = (from > 0 ? "…" : string.Empty) + Shown(line, from, to) + (to < line.Length ? "…" : string.Empty);
             commandLineMessage.Text = commandLineNotice != null
                 ? $"<color={ErrorColor}>{commandLineNotice}</color>"
-                : turkish
-                    ? "R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz · Enter oynatır · Esc kapatır · Ctrl+V yapıştırır"
-                    : "Type moves such as R U R' U' or 3Rw2 x' M2 · Enter plays · Esc closes · Ctrl+V pastes";
+                : Texts.Get(TextKey.CommandLineHint, turkish);
         }
 
         commandLineScroll = from;

@@ -25,12 +25,6 @@ public partial class GameUI
 
     public static string GameWonText(int size, int seconds, int moves, bool turkish)
     {
-        var c = CultureInfo.InvariantCulture;
-        var n = size.ToString(c);
-        var t = seconds.ToString(c);
-        var m = moves.ToString(c);
-        return turkish
-            ? n + "x" + n + " küpü " + t + " saniyede toplam " + m + " hamle yaparak çözdün!"
-            : "You solved the " + n + "x" + n + " cube in " + t + " seconds after making " + m + " moves!";
+        return Texts.Format(TextKey.GameWon, turkish, size, seconds, moves);
     }
 }

@@ -14,16 +14,16 @@ public partial class GameUI
         var text = new StringBuilder();
         if (moves.HasScramble)
         {
-            text.Append(turkish ? "Karıştırma (başlangıç görünümünden):\n" : "Scramble (as seen from the start view):\n");
+            text.Append(Texts.Get(TextKey.ScrambleHeading, turkish));
             text.Append(moves.ScrambleNotation());
         }
         else
         {
-            text.Append(turkish ? "Karıştırma: bu kayıtlı oyun için bilinmiyor." : "Scramble: not known for this saved game.");
+            text.Append(Texts.Get(TextKey.ScrambleUnknown, turkish));
         }
 
         text.Append("\n\n");
-        text.Append(turkish ? $"Hamlelerin ({moves.Turns.Count}):\n" : $"Your turns ({moves.Turns.Count}):\n");
+        text.Append(Texts.Format(TextKey.TurnsHeading, turkish, moves.Turns.Count));
         text.Append(moves.Turns.Count == 0 ? "—" : moves.TurnsNotation());
         return text.ToString();
     }
@@ -32,6 +32,6 @@ public partial class GameUI
     public void CopyMovesButtonPressed()
     {
         Platform.CopyToClipboard(MovesText(gameManager.moves, TranslateScript.IsTurkish));
-        ToastPlugin.Toast(TranslateScript.IsTurkish ? "Hamleler panoya kopyalandı" : "Moves copied to the clipboard");
+        ToastOverlay.Enqueue(Texts.Get(TextKey.MovesCopied));
     }
 }

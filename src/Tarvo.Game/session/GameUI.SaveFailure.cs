@@ -2,14 +2,9 @@ namespace Tarvo.Game;
 
 public partial class GameUI
 {
-    public const string SaveFailedMessage = "The game could NOT be saved: is the data folder read-only or full?";
-    public const string SaveFailedMessageTurkish = "Oyun KAYDEDİLEMEDİ: veri klasörü salt okunur ya da dolu olabilir.";
 
     /// <summary>Tells the player that a save wrote nothing, so nobody leaves believing the game is kept.</summary>
-    public static void ShowSaveFailed() => ToastPlugin.Toast(TranslateScript.Pick(SaveFailedMessage, SaveFailedMessageTurkish));
-
-    public const string SavedMessage = "Game saved";
-    public const string SavedMessageTurkish = "Oyun kaydedildi";
+    public static void ShowSaveFailed() => ToastOverlay.Enqueue(Texts.Get(TextKey.SaveFailed));
 
     /// <summary>Saves under way, oldest first; whether the game is left when each is on disk, and whether a
     /// save made from the keyboard, with no menu closing to show it, says it is done.</summary>
@@ -53,7 +48,7 @@ public partial class GameUI
 
             if (next.SayDone)
             {
-                ToastPlugin.Toast(TranslateScript.Pick(SavedMessage, SavedMessageTurkish));
+                ToastOverlay.Enqueue(Texts.Get(TextKey.Saved));
             }
 
             if (next.Leave && !leaving)

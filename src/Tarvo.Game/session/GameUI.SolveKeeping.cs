@@ -2,15 +2,6 @@ namespace Tarvo.Game;
 
 public partial class GameUI
 {
-    public const string SolveBusyMessage = "The solve is not in your history yet: another Tarvo is using it. Trying again...";
-    public const string SolveBusyMessageTurkish = "Çözüm henüz geçmişine yazılamadı: başka bir Tarvo onu kullanıyor. Yeniden deneniyor...";
-    public const string SolveFailedMessage = "The solve could NOT be written to your history: is the disk full or read-only? Your save is kept; trying again...";
-    public const string SolveFailedMessageTurkish = "Çözüm geçmişine YAZILAMADI: disk dolu ya da salt okunur olabilir. Kaydın korunuyor; yeniden deneniyor...";
-    public const string SolveLateMessage = "The solve is now in your history.";
-    public const string SolveLateMessageTurkish = "Çözüm artık geçmişinde.";
-    public const string RecordNotKeptMessage = "Your record could NOT be saved: is the disk full or read-only?";
-    public const string RecordNotKeptMessageTurkish = "Rekorun KAYDEDİLEMEDİ: disk dolu ya da salt okunur olabilir.";
-
     private bool toldRecord;
     private bool toldSolveWaiting;
     private bool toldSolveLate;
@@ -29,7 +20,7 @@ public partial class GameUI
         if (!gameManager.RecordKept && !toldRecord)
         {
             toldRecord = true;
-            ToastPlugin.Toast(TranslateScript.Pick(RecordNotKeptMessage, RecordNotKeptMessageTurkish));
+            ToastOverlay.Enqueue(Texts.Get(TextKey.RecordNotKept));
         }
 
         if (gameManager.PendingSolve is not { } solve)
@@ -40,14 +31,14 @@ public partial class GameUI
         if (solve.State == SolveAppendState.Waiting && !toldSolveWaiting)
         {
             toldSolveWaiting = true;
-            ToastPlugin.Toast(solve.LastFailure == SolveAppendOutcome.Busy
-                ? TranslateScript.Pick(SolveBusyMessage, SolveBusyMessageTurkish)
-                : TranslateScript.Pick(SolveFailedMessage, SolveFailedMessageTurkish));
+            ToastOverlay.Enqueue(solve.LastFailure == SolveAppendOutcome.Busy
+                ? Texts.Get(TextKey.SolveBusy)
+                : Texts.Get(TextKey.SolveFailed));
         }
         else if (solve.IsWritten && toldSolveWaiting && !toldSolveLate)
         {
             toldSolveLate = true;
-            ToastPlugin.Toast(TranslateScript.Pick(SolveLateMessage, SolveLateMessageTurkish));
+            ToastOverlay.Enqueue(Texts.Get(TextKey.SolveLate));
         }
     }
 }

@@ -19,7 +19,7 @@ public partial class GameUI
 
     /// <summary>"1 move", "2 moves"; Turkish puts no plural after a number: "1 hamle", "2 hamle".</summary>
     public static string MoveCount(int moves, bool turkish) =>
-        moves.ToString(CultureInfo.InvariantCulture) + (turkish ? " hamle" : moves == 1 ? " move" : " moves");
+        Texts.Format(moves == 1 ? TextKey.MoveCountOne : TextKey.MoveCountMany, turkish, moves);
 
     /// <summary>The line fades in over a second while the top buttons fade out, holds, then swaps back.</summary>
     private void UpdateStatusFade()

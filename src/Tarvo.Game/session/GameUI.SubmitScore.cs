@@ -32,12 +32,11 @@ public partial class GameUI
     /// leaderboard only once the score is submitted, which the statistics list can still do later.
     /// </summary>
     public static string UnsubmittedNote(bool easy, int size, bool turkish) =>
-        easy ? (turkish ? "Kolay oyunlar skor tablolarına girmez." : "Easy games do not go on the leaderboards.")
-        : GameServiceIds.LeaderboardFor(size) == null ? (turkish ? "Bu boyutun skor tablosu yok." : "This size has no leaderboard.")
-        : turkish ? "Skor henüz gönderilmedi: şimdi ya da sonra İstatistikler'deki satırından gönderebilirsin."
-        : "The score is not submitted yet: submit it now, or later from its row in Statistics.";
+        Texts.Get(easy ? TextKey.EasyNotOnBoards
+            : GameServiceIds.LeaderboardFor(size) == null ? TextKey.SizeHasNoBoard
+            : TextKey.ScoreNotSubmittedYet, turkish);
 
-    public static string SubmittedNote(bool turkish) => turkish ? "Skor gönderildi." : "Score submitted.";
+    public static string SubmittedNote(bool turkish) => Texts.Get(TextKey.ScoreSubmitted, turkish);
 
     /// <summary>Sets the submit line as the win comes in; the game-won menu shows it a moment later.</summary>
     private void ShowWinSubmitNote(GameManager game) =>

@@ -106,7 +106,7 @@ public sealed class CloseSavesTests : IDisposable
         DataIO.writeSaveFile = (_, _) => throw new IOException("read-only");
 
         Assert.False(engine.WindowMayClose());
-        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
+        Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
         Assert.Equal(GameScene.Index, engine.ActiveScene.Index);
         Assert.False(engine.HasEnded);
         game.Host.Step(60);

@@ -83,11 +83,11 @@ public sealed class ContinueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SaveFileCase.Missing, "en-US", GameManager.NotFoundMessage)]
-    [InlineData(SaveFileCase.Missing, "tr-TR", GameManager.NotFoundMessageTurkish)]
-    [InlineData(SaveFileCase.Garbage, "en-US", GameManager.CorruptMessage)]
-    [InlineData(SaveFileCase.Garbage, "tr-TR", GameManager.CorruptMessageTurkish)]
-    [InlineData(SaveFileCase.OtherSize, "en-US", GameManager.CorruptMessage)]
+    [InlineData(SaveFileCase.Missing, "en-US", "ERROR: save file could not be found. Starting new game...")]
+    [InlineData(SaveFileCase.Missing, "tr-TR", "HATA: kayıt dosyası bulunamadı. Yeni bir oyun başlatıldı...")]
+    [InlineData(SaveFileCase.Garbage, "en-US", "ERROR: save file is corrupt. Starting new game...")]
+    [InlineData(SaveFileCase.Garbage, "tr-TR", "HATA: kayıt dosyası bozuk. Yeni bir oyun başlatıldı...")]
+    [InlineData(SaveFileCase.OtherSize, "en-US", "ERROR: save file is corrupt. Starting new game...")]
     public void AFailedContinueSaysWhyOverANewScrambledGameWhoseClockWaitsForThePanel(SaveFileCase file, string language, string message)
     {
         Platform.SystemLanguage = language;

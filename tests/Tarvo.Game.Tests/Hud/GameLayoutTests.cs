@@ -74,7 +74,7 @@ public sealed class GameLayoutTests : IDisposable
         ui.ResumeButtonPressed();
         game.Host.Step(5);
 
-        ui.ShowErrorMessage(turkish ? GameManager.NotFoundMessageTurkish : GameManager.NotFoundMessage);
+        ui.ShowErrorMessage(turkish ? Texts.Get(TextKey.SaveNotFound, true) : Texts.Get(TextKey.SaveNotFound, false));
         game.Host.Step(5);
         Check(game, "the error panel", ui.errorUI);
         ui.ErrorCloseButtonPressed();

@@ -143,7 +143,7 @@ public sealed class PauseMenuTests : IDisposable
         game.Click("PauseMenu", "Save");
         Assert.True(game.Manager.paused);
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
+        Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
 
         game.Click("PauseMenu", "Saveandexit");
         Assert.False(game.ReachesTheMenu(120));
@@ -160,8 +160,8 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en-US", GameUI.SaveFailedMessage)]
-    [InlineData("tr-TR", GameUI.SaveFailedMessageTurkish)]
+    [InlineData("en-US", "The game could NOT be saved: is the data folder read-only or full?")]
+    [InlineData("tr-TR", "Oyun KAYDEDİLEMEDİ: veri klasörü salt okunur ya da dolu olabilir.")]
     public void CtrlSThatCannotReplaceTheFileSaysSoInThePlayersLanguage(string language, string message)
     {
         Platform.SystemLanguage = language;
@@ -181,8 +181,8 @@ public sealed class PauseMenuTests : IDisposable
     /// <summary>Ctrl+S in the game shows nothing else, so it says when the game is on disk; the pause menu's
     /// Save says nothing, its menu closing shows it.</summary>
     [Theory]
-    [InlineData("en-US", GameUI.SavedMessage)]
-    [InlineData("tr-TR", GameUI.SavedMessageTurkish)]
+    [InlineData("en-US", "Game saved")]
+    [InlineData("tr-TR", "Oyun kaydedildi")]
     public void CtrlSSaysTheGameIsSavedOnceItIsOnDisk(string language, string message)
     {
         Platform.SystemLanguage = language;

@@ -66,7 +66,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         disk.Set();
         DataIO.WaitForSaves();
         game.Host.Step();
-        Assert.Equal([GameUI.SavedMessage], toasts.Shown);
+        Assert.Equal([Texts.Get(TextKey.Saved, false)], toasts.Shown);
         var saved = DataIO.LoadGame();
         Assert.True(saved.IsLoaded);
         Assert.Equal(1, saved.State.moveCount);
@@ -92,7 +92,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         disk.Set();
         DataIO.WaitForSaves();
         game.Host.Step();
-        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
+        Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
         Assert.False(File.Exists(SaveFile));
         Assert.Empty(Directory.GetFiles(home.Path, "*.tmp"));

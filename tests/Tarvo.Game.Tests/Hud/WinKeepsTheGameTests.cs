@@ -128,8 +128,8 @@ public sealed class WinKeepsTheGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en-US", GameUI.SolveFailedMessage, GameUI.SolveLateMessage)]
-    [InlineData("tr-TR", GameUI.SolveFailedMessageTurkish, GameUI.SolveLateMessageTurkish)]
+    [InlineData("en-US", "The solve could NOT be written to your history: is the disk full or read-only? Your save is kept; trying again...", "The solve is now in your history.")]
+    [InlineData("tr-TR", "Çözüm geçmişine YAZILAMADI: disk dolu ya da salt okunur olabilir. Kaydın korunuyor; yeniden deneniyor...", "Çözüm artık geçmişinde.")]
     public void AWinOnAFullDiskKeepsTheSaveAndTheLogWhole_SaysSo_AndTheSolveGoesInOnceThereIsRoom(
         string language, string failed, string late)
     {
@@ -186,7 +186,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
             Assert.False(solve.IsWritten);
             Assert.True(SpinWait.SpinUntil(() => solve.State == SolveAppendState.Waiting, TimeSpan.FromSeconds(20)));
             game.Host.Step();
-            Assert.Equal([GameUI.SolveBusyMessage], toasts.Shown);
+            Assert.Equal([Texts.Get(TextKey.SolveBusy, false)], toasts.Shown);
             Assert.True(File.Exists(SavePath));
         }
 
@@ -195,7 +195,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
         game.Host.Step();
         Assert.Single(Log().Solves);
         Assert.False(File.Exists(SavePath));
-        Assert.Equal([GameUI.SolveBusyMessage, GameUI.SolveLateMessage], toasts.Shown);
+        Assert.Equal([Texts.Get(TextKey.SolveBusy, false), Texts.Get(TextKey.SolveLate, false)], toasts.Shown);
     }
 
     [Fact]
@@ -235,6 +235,6 @@ public sealed class WinKeepsTheGameTests : IDisposable
         game.Host.Step();
 
         Assert.False(game.Manager.RecordKept);
-        Assert.Contains(GameUI.RecordNotKeptMessage, toasts.Shown);
+        Assert.Contains(Texts.Get(TextKey.RecordNotKept, false), toasts.Shown);
     }
 }

@@ -106,11 +106,13 @@ public sealed class MainMenuTests : MenuTestBase
     }
 
     [Theory]
-    [InlineData("en-US", "NEW GAME", "CONTINUE", "Settings", MenuScene.HelpEnglish)]
-    [InlineData("tr-TR", "YENİ OYUN", "DEVAM ET", "Ayarlar", MenuScene.HelpTurkish)]
-    public void CaptionsFollowTheLanguage(string language, string newGame, string continueCaption, string settings, string help)
+    [InlineData("en-US", "NEW GAME", "CONTINUE", "Settings")]
+    [InlineData("tr-TR", "YENİ OYUN", "DEVAM ET", "Ayarlar")]
+    public void CaptionsFollowTheLanguage(string language, string newGame, string continueCaption, string settings)
     {
         var rig = MenuRig.Start(language);
+        var help = rig.LabelAt("HelpMenu/Card/Body").Text;
+        Assert.Equal(MenuScene.Help(language == "tr-TR"), help);
         Assert.Equal(newGame, rig.Menu.newGameText.Text);
         // The help names the button as it reads.
         Assert.Contains(newGame, help);

@@ -108,7 +108,7 @@ public sealed class SaveWorkerFaultTests : IDisposable
         game.Click("PauseMenu", "Save");
         DataIO.WaitForSaves();
         game.Host.Step(2);
-        Assert.Equal([GameUI.SaveFailedMessage], toasts.Shown);
+        Assert.Equal([Texts.Get(TextKey.SaveFailed, false)], toasts.Shown);
 
         game.Click("PauseMenu", "Save");
         DataIO.WaitForSaves();

@@ -204,7 +204,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
         rig.Host.Step(2);
 
         Assert.Empty(Service.Solves);
-        Assert.Equal(GameManager.ErrorToastTurkish, rig.Menu.statisticsPage.statusText.Text);
+        Assert.Equal(Texts.Get(TextKey.ErrorTryAgain, true), rig.Menu.statisticsPage.statusText.Text);
         Assert.True(Submit(rig, 0).ActiveInHierarchy);
         Assert.True(Submit(rig, 0).GetComponent<Button>()!.Interactable);
     }

@@ -59,9 +59,9 @@ public sealed class MenuServicesTests : ServicesTestBase
     }
 
     [Theory]
-    [InlineData("en-US", "Leaderboards", "Loading leaderboards, please wait...", GameManager.ErrorToast)]
-    [InlineData("tr-TR", "Leaderboards", "Yüksekskorlar listesi yükleniyor, lütfen bekleyin...", GameManager.ErrorToastTurkish)]
-    [InlineData("en-US", "Achievements", "Loading achievements, please wait...", GameManager.ErrorToast)]
+    [InlineData("en-US", "Leaderboards", "Loading leaderboards, please wait...", "ERROR: please try again...")]
+    [InlineData("tr-TR", "Leaderboards", "Yüksekskorlar listesi yükleniyor, lütfen bekleyin...", "HATA: lütfen tekrar deneyin...")]
+    [InlineData("en-US", "Achievements", "Loading achievements, please wait...", "ERROR: please try again...")]
     public void AFailedSignInEndsTheWaitWithTheErrorToastAndTheNextPressTriesAgain(string language, string button, string wait, string error)
     {
         Service.FailSignIn = true;

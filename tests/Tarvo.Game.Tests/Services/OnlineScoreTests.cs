@@ -92,7 +92,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
         var game = WonGame.Start(Toasts, 3, 75.9f);
         game.PressSubmit();
         game.Step();
-        Assert.Equal([GameManager.SubmittingToast, GameManager.ErrorToast], Toasts.Shown);
+        Assert.Equal([GameManager.SubmittingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
         Assert.True(game.SubmitButton.Interactable);
 
         Service.FailScores = false;
@@ -145,7 +145,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
 
         Assert.False(game.Manager.mWaitingForAuth);
         Assert.Empty(Service.Reports);
-        Assert.Equal([GameManager.AuthenticatingToast, GameManager.ErrorToast], Toasts.Shown);
+        Assert.Equal([GameManager.AuthenticatingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
         Assert.True(game.SubmitButton.Interactable);
 
         Service.FailSignIn = false;

@@ -120,14 +120,14 @@ public sealed class ToastPlacementTests : ServicesTestBase
         Assert.Equal(signInWorks, ServiceViewOverlay.Instance.IsOpen);
         var seconds = frames / 60f;
         Assert.InRange(seconds, ToastOverlay.CutShortHold, ToastOverlay.CutShortHold + ToastOverlay.FadeSeconds + 0.1f);
-        Assert.Equal(signInWorks ? [wait] : [wait, GameManager.ErrorToast], Toasts.Shown);
+        Assert.Equal(signInWorks ? [wait] : [wait, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
     }
 
     [Fact]
     public void AToastMovesAboveTheOpenCommandLineAndBackDownWhenItCloses()
     {
         var game = HudGame.Start();
-        ToastPlugin.Toast("Moves copied to the clipboard");
+        ToastOverlay.Enqueue("Moves copied to the clipboard");
         game.Host.Step(2);
         var overlay = ToastOverlay.Instance;
         var bottom = overlay.PillRect.ScreenRect;

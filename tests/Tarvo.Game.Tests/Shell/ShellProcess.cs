@@ -21,8 +21,6 @@ public sealed class ShellProcess : IDisposable
     {
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
-        ToastPlugin.ForgetProcess();
-        ToastJavaClass.ForgetProcess();
         LoadingScreen.instance = null;
         AdManager.instance = null;
         beforeRegister?.Invoke();
@@ -95,7 +93,6 @@ public sealed class ShellProcess : IDisposable
 
     public void Dispose()
     {
-        ToastPlugin.ForgetProcess();
         LoadingScreen.instance = null;
         AdManager.instance = null;
         home.Dispose();
