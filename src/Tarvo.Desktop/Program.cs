@@ -26,8 +26,15 @@ public static class Program
             return 2;
         }
 
+        if (parsed.Options.MeasurePath != null && !HarnessLoader.IsPresent)
+        {
+            Console.Error.WriteLine($"tarvo: --measure needs the benchmark's harness ({HarnessLoader.AssemblyName}.dll) beside the program: run bench/Tarvo.Bench");
+            return 2;
+        }
+
         JitProfile.Start();
         GameStart.PrepareAhead(parsed.Options);
-        return new DesktopHost(parsed.Options).Run(engine => GameStart.Start(engine, parsed.Options));
+        var harness = parsed.Options.MeasurePath != null ? HarnessLoader.LoadAhead() : null;
+        return new DesktopHost(parsed.Options, harness).Run(engine => GameStart.Start(engine, parsed.Options));
     }
 }
