@@ -1,5 +1,3 @@
-using Tarvo.Desktop.Hosting;
-
 namespace Tarvo.Desktop.Tests;
 
 /// <summary>A start leaves the runtime's start-up profile in the cache folder for the next start to use.</summary>
@@ -45,11 +43,63 @@ public sealed class JitProfileTests : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(Path.Combine(home.FullName, "cache")));
     }
 
+    [Theory]
+    [InlineData("missing", true)]
+    [InlineData("plain", true)]
+    [InlineData("oversized", true)]
+    [InlineData("fifo", false)]
+    [InlineData("folder", false)]
+    [InlineData("link to a device", false)]
+    public void OnlyAPlainFileOrNoneIsHandedToTheRuntime(string kind, bool usable)
+    {
+        if (kind is "fifo" or "link to a device" && !OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var path = Path.Combine(home.FullName, "start.jitprofile");
+        switch (kind)
+        {
+            case "plain":
+                File.WriteAllBytes(path, [1, 2, 3]);
+                break;
+            case "oversized":
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(Tarvo.Desktop.Hosting.JitProfile.MaxFileLength + 1);
+                }
+
+                break;
+            case "fifo":
+                MakeFifo(path);
+                break;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+        }
+
+        Assert.Equal(usable, Tarvo.Desktop.Hosting.JitProfile.Usable(path));
+        // An oversized profile goes, so the next start records a fresh one; a plain one stays as it is.
+        Assert.Equal(kind is not ("missing" or "oversized"), Path.Exists(path));
+        if (kind == "plain")
+        {
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
+        }
+    }
+
     [XServerFact]
     public void AFifoInThePlaceOfTheProfileHoldsNeitherTheStartNorTheExit()
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
         var cache = Directory.CreateDirectory(Path.Combine(home.FullName, "cache")).FullName;
-        var profile = Path.Combine(cache, JitProfile.FileName);
+        var profile = Path.Combine(cache, "start.jitprofile");
         MakeFifo(profile);
         var shot = Path.Combine(home.FullName, "shot.png");
 
@@ -57,35 +107,7 @@ public sealed class JitProfileTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StandardError}");
         Assert.True(File.Exists(shot));
-        Assert.Equal(Tarvo.Engine.FileKind.Other, Tarvo.Engine.RegularFile.KindOf(profile));
-    }
-
-    [Fact]
-    public void OnlyARegularFileOfAProfilesSizeIsHandedToTheRuntime()
-    {
-        var path = Path.Combine(home.FullName, JitProfile.FileName);
-        Assert.True(JitProfile.Usable(path));
-
-        File.WriteAllBytes(path, new byte[1000]);
-        Assert.True(JitProfile.Usable(path));
-        Assert.True(File.Exists(path));
-
-        // Far too large: a cache file, so it goes and this start records a new one.
-        using (var large = File.Create(path))
-        {
-            large.SetLength(JitProfile.MaxLength + 1);
-        }
-
-        Assert.True(JitProfile.Usable(path));
-        Assert.False(File.Exists(path));
-
-        Directory.CreateDirectory(path);
-        Assert.False(JitProfile.Usable(path));
-        Assert.True(Directory.Exists(path));
-        Directory.Delete(path);
-
-        MakeFifo(path);
-        Assert.False(JitProfile.Usable(path));
+        Assert.Contains("start-up profile", run.StandardError);
     }
 
     private static void MakeFifo(string path)

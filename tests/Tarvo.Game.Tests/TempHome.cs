@@ -20,6 +20,8 @@ public sealed class TempHome : IDisposable
         DataIO.GetSettings();
         DataIO.GetColorValues();
         GameUIElementsPlacer.uiElementsPositions = null;
+        // A solve line kept by an earlier test's failing log is that test's, not this one's.
+        SolveAppender.DropWaiting();
     }
 
     public string Path { get; }

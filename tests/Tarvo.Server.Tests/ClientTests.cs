@@ -146,6 +146,40 @@ public sealed class ClientTests : IDisposable
         Assert.Equal(0, (await server.Store.CountAsync()).Solves);
     }
 
+    /// <summary>What the real server says of a solve it will not keep reaches the player as its reason, with no retry.</summary>
+    [Theory]
+    [InlineData("too-fast")]
+    [InlineData("not-solved")]
+    [InlineData("scramble-mismatch")]
+    [InlineData("bad-times")]
+    [InlineData("unknown-generator")]
+    public async Task A_solve_the_server_refuses_comes_back_with_its_reason_and_no_retry(string code)
+    {
+        using var server = new ServerHost(Backend.Sqlite);
+        using var client = Client(server.Server.CreateHandler());
+        Assert.True(Answer(client.SignIn));
+        var won = Won(4, 100_000);
+        var sent = code switch
+        {
+            "too-fast" => won with { TimeMs = 10, Times = new long[won.Times.Length] },
+            "not-solved" => won with { Moves = won.Moves[..won.Moves.LastIndexOf(' ')], Times = won.Times[..^1] },
+            "scramble-mismatch" => won with { Scramble = "R " + won.Scramble },
+            "bad-times" => won with { Times = [.. won.Times.Reverse()] },
+            _ => won with { Generator = 999 },
+        };
+
+        SolveOutcome? outcome = null;
+        client.SubmitSolve(sent, GameServiceIds.LeaderboardFor(3)!, o => outcome = o);
+        Assert.True(Until(() => outcome != null));
+        Assert.Equal(SolveOutcome.Refused(code), outcome);
+        Assert.False(outcome!.Value.CanRetry);
+        // A reason the game knows is told in words; only an unknown code is shown as it came.
+        Assert.DoesNotContain(code, outcome.Value.Text(false));
+        Assert.DoesNotContain(code, outcome.Value.Text(true));
+        Assert.True(client.IsSignedIn);
+        Assert.Equal(0, (await server.Store.CountAsync()).Solves);
+    }
+
     [Fact]
     public void A_closed_port_on_this_machine_fails_the_sign_in_without_holding_a_frame()
     {

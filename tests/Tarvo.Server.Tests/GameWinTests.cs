@@ -72,6 +72,49 @@ public sealed class GameWinTests : IDisposable
         var board = (await reader.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/2"))!;
         var row = Assert.Single(board.Top);
         Assert.Equal(("Ada", GameManager.LeaderboardScore(manager.playtime)), (row.Name, row.TimeMs));
+        // The log takes its line off the frame; the submission is noted on it once it is in.
+        Assert.True(Until(frames, () => SolveLog.InDataDirectory().Read().Solves is [{ SubmittedTo: [_] }]));
+        Assert.Equal([client.ScoreDestination], Assert.Single(SolveLog.InDataDirectory().Read().Solves).SubmittedTo);
+    }
+
+    [Fact]
+    public async Task A_won_game_left_unsubmitted_is_taken_later_from_its_logged_record()
+    {
+        using var server = new ServerHost(Backend.Sqlite);
+        GameRandom.Seed(11);
+        var engine = new GameEngine();
+        TarvoApp.Register(engine, noAds: true);
+        GameManager.isEasyDifficulty = false;
+        TarvoApp.StartNewGame(engine, 3);
+        var frames = new HeadlessHost(engine);
+        frames.Step();
+        var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
+        foreach (var turn in manager.moves.Scramble.Reverse().Select(t => t.Inverse()))
+        {
+            manager.tarvoRotate.EnqueueSteps([PlayStep.Slice(turn)]);
+            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.makingMove));
+        }
+
+        Assert.True(manager.gameOver);
+        // The line goes into the log off the frame.
+        Assert.True(Until(frames, () => manager.PendingSolve!.IsWritten));
+        var contents = SolveLog.InDataDirectory().Read();
+        var record = contents.Record(Assert.Single(contents.Solves))!;
+
+        using var client = new ServerGameService(new Uri("http://localhost/"), new ServerAccounts(Path.Combine(folder, ServerAccounts.FileName)),
+            "Ada", server.Server.CreateHandler());
+        client.Activate();
+        bool? signedIn = null;
+        client.SignIn(ok => signedIn = ok);
+        Assert.True(Until(frames, () => signedIn != null) && signedIn == true);
+        SolveOutcome? outcome = null;
+        client.SubmitSolve(StatisticsPage.SubmissionOf(record), GameServiceIds.LeaderboardFor(3)!, o => outcome = o);
+        Assert.True(Until(frames, () => outcome != null));
+        Assert.Equal(SolveOutcome.Accepted, outcome);
+
+        var (reader, _) = await server.NewPlayerAsync("Reader");
+        var board = (await reader.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/3"))!;
+        Assert.Equal(("Ada", record.PlayTimeMs), (Assert.Single(board.Top).Name, board.Top[0].TimeMs));
     }
 
     private static bool Until(HeadlessHost frames, Func<bool> done)

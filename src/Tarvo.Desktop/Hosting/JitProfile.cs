@@ -13,23 +13,25 @@ internal static class JitProfile
 {
     public const string FileName = "start.jitprofile";
 
-    /// <summary>A profile is tens of kilobytes; one far larger is no profile of ours, and the runtime would
-    /// read it all before the window opens.</summary>
-    public const long MaxLength = 16 * 1024 * 1024;
+    /// <summary>Far more than a profile of the game's start takes (some tens of kilobytes).</summary>
+    public const long MaxFileLength = 16L * 1024 * 1024;
 
     public static string Folder => DataPaths.CachePath;
+
+    public static string FilePath => Path.Combine(Folder, FileName);
 
     public static void Start()
     {
         try
         {
             Directory.CreateDirectory(Folder);
-            if (!Usable(Path.Combine(Folder, FileName)))
-            {
-                return;
-            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        if (!Usable(FilePath))
         {
             return;
         }
@@ -39,26 +41,35 @@ internal static class JitProfile
     }
 
     /// <summary>
-    /// Whether the runtime may read and later write the profile at <paramref name="path"/>. It opens the file
-    /// itself, with no bound: a FIFO there would hold the start and the exit for ever, so anything but a
-    /// regular file means no profile this time. An oversized regular file is only a cache: it goes, and this
-    /// start records a new one.
+    /// Whether the runtime may read and later write the profile at <paramref name="path"/>. It opens the name
+    /// as it finds it, so a FIFO there would hold the start (and the exit) for ever, and a device would feed it
+    /// without end: then the game starts without a profile. A plain file past the bound is no profile of ours
+    /// and goes, so the next start records a fresh one; a missing file is simply recorded.
     /// </summary>
-    internal static bool Usable(string path)
+    public static bool Usable(string path)
     {
         switch (RegularFile.KindOf(path))
         {
             case FileKind.Missing:
                 return true;
             case FileKind.Other:
+                ErrorLog.Error($"{path} is not a plain file; the game starts without its start-up profile.");
                 return false;
         }
 
-        if (new FileInfo(path).Length > MaxLength)
+        try
         {
-            File.Delete(path);
-        }
+            if (new FileInfo(path).Length <= MaxFileLength)
+            {
+                return true;
+            }
 
-        return true;
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -10,6 +10,10 @@ public static class ErrorLog
     /// <summary>When false (tests), messages are only kept, not printed.</summary>
     public static bool Echo { get; set; } = true;
 
+    /// <summary>
+    /// Keeps and prints a message; never throws. It is called from the paths that report failures (a full
+    /// disk, a closed pipe), where standard error itself may fail, and a report must not become a crash.
+    /// </summary>
     public static void Error(string message)
     {
         lock (messages)
@@ -17,9 +21,18 @@ public static class ErrorLog
             messages.Add(message);
         }
 
-        if (Echo)
+        if (!Echo)
+        {
+            return;
+        }
+
+        try
         {
             Console.Error.WriteLine(message);
+        }
+        catch (Exception)
+        {
+            // Whatever the writer threw, there is nowhere left to say it; the message stays in the list.
         }
     }
 

@@ -43,6 +43,13 @@ public static partial class AtomicFile
         FolderSync.Sync(directory);
     }
 
+    /// <summary>Renames a file over another and flushes the folder, so the rename itself survives a power cut.</summary>
+    public static void Move(string from, string to)
+    {
+        File.Move(from, to, overwrite: true);
+        FolderSync.Sync(Path.GetDirectoryName(Path.GetFullPath(to))!);
+    }
+
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
 

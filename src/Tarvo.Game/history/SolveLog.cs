@@ -8,7 +8,7 @@ namespace Tarvo.Game;
 /// game processes never mix their lines and a reader never sees half a line. A line that cannot be read is
 /// skipped and counted, never dropped: a rewrite keeps it as it was.
 /// </summary>
-public sealed class SolveLog
+public sealed partial class SolveLog
 {
     public const string FileName = "solves.jsonl";
 
@@ -25,16 +25,31 @@ public sealed class SolveLog
 
     public string LockPath => FilePath + ".lock";
 
-    /// <summary>Appends one record in a single write and flushes it to disk; false (and logged) when it could not.</summary>
-    public bool Append(SolveRecord record)
+    /// <summary>How a line reaches the log and the disk; tests replace it to act out a disk that fills mid-line.</summary>
+    internal static Action<FileStream, byte[]> writeLine = static (stream, line) =>
     {
-        var line = SolveRecordJson.ToLine(record);
+        stream.Write(line);
+        stream.Flush(flushToDisk: true);
+    };
+
+    /// <summary>Appends one record in a single write and flushes it to disk; false (and logged) when it could not.</summary>
+    public bool Append(SolveRecord record) => AppendLine(SolveRecordJson.ToLine(record)) == SolveAppendOutcome.Written;
+
+    /// <summary>
+    /// Appends one encoded line under the lock. A write that fails part way (a full disk) is cut back to the
+    /// log's old length, so it leaves no half line that would read as damaged for good; the caller keeps the
+    /// line and may try again.
+    /// </summary>
+    internal SolveAppendOutcome AppendLine(byte[] line)
+    {
         try
         {
             using var held = SolveLogLock.Acquire(LockPath);
-            using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            // Unbuffered: a failed write leaves nothing behind in the stream that a later call would flush.
+            using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+            var oldLength = stream.Length;
             stream.Seek(0, SeekOrigin.End);
-            if (stream.Length > 0 && !EndsWithLineBreak(stream))
+            if (oldLength > 0 && !EndsWithLineBreak(stream))
             {
                 // A crash cut the last line short: start a line of our own rather than finish that one.
                 var withBreak = new byte[line.Length + 1];
@@ -43,18 +58,47 @@ public sealed class SolveLog
                 line = withBreak;
             }
 
-            stream.Write(line);
-            stream.Flush(flushToDisk: true);
-            return true;
+            try
+            {
+                writeLine(stream, line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                CutBack(stream, oldLength);
+                throw;
+            }
+
+            return SolveAppendOutcome.Written;
+        }
+        catch (SolveLogBusyException e)
+        {
+            ErrorLog.Error($"Could not append to the solve log {FilePath} yet: {e.Message}");
+            return SolveAppendOutcome.Busy;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ErrorLog.Error($"Could not append to the solve log {FilePath}: {e.Message}");
-            return false;
+            return SolveAppendOutcome.Failed;
         }
     }
 
-    /// <summary>Every record the log holds now; an empty log when it does not exist or cannot be read.</summary>
+    private void CutBack(FileStream stream, long oldLength)
+    {
+        try
+        {
+            stream.SetLength(oldLength);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ErrorLog.Error($"The solve log {FilePath} could not be cut back after a failed append: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Every record the log holds now; an empty log when it does not exist or cannot be read. Where no lock
+    /// file can be made (a read-only folder, which takes no appends either) the log is read without one.
+    /// </summary>
     public SolveLogContents Read()
     {
         byte[] bytes;
@@ -65,7 +109,7 @@ public sealed class SolveLog
                 return SolveLogContents.Empty;
             }
 
-            using var held = SolveLogLock.Acquire(LockPath);
+            using var held = TryLock();
             bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -75,6 +119,23 @@ public sealed class SolveLog
         }
 
         return Parse(bytes);
+    }
+
+    /// <summary>The lock, or null when the lock file cannot be made at all; still busy after the wait throws.</summary>
+    private SolveLogLock? TryLock()
+    {
+        try
+        {
+            return SolveLogLock.Acquire(LockPath);
+        }
+        catch (SolveLogBusyException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Below this many bytes a log is read in one go; above it in parts side by side.</summary>
@@ -87,19 +148,19 @@ public sealed class SolveLog
         // checking ten thousand lines whole is most of what opening the statistics page costs.
         var parts = bytes.Length < ParallelThreshold ? 1 : Math.Min(Environment.ProcessorCount, bytes.Length / (ParallelThreshold / 4));
         var starts = new int[parts + 1];
+        starts[0] = SolveLogLines.FirstStart(bytes);
         starts[parts] = bytes.Length;
         for (var p = 1; p < parts; p++)
         {
             var from = Math.Max(starts[p - 1], (int)((long)bytes.Length * p / parts));
-            var lineBreak = Array.IndexOf(bytes, (byte)'\n', from);
-            starts[p] = lineBreak < 0 ? bytes.Length : lineBreak + 1;
+            starts[p] = SolveLogLines.NextStart(bytes, from);
         }
 
         var found = new List<SolveSummary>[parts];
         var damagedIn = new int[parts];
         if (parts == 1)
         {
-            found[0] = ParseLines(bytes, 0, bytes.Length, out damagedIn[0]);
+            found[0] = ParseLines(bytes, starts[0], bytes.Length, out damagedIn[0]);
         }
         else
         {
@@ -121,12 +182,7 @@ public sealed class SolveLog
         damaged = 0;
         while (start < stop)
         {
-            var end = Array.IndexOf(bytes, (byte)'\n', start, stop - start);
-            if (end < 0)
-            {
-                end = stop;
-            }
-
+            var end = SolveLogLines.EndOf(bytes, start, stop, out var next);
             var line = bytes.AsSpan(start, end - start);
             if (!IsBlank(line))
             {
@@ -140,18 +196,27 @@ public sealed class SolveLog
                 }
             }
 
-            start = end + 1;
+            start = next;
         }
 
         return solves;
     }
 
     /// <summary>
-    /// Takes the records with this id out of the log: the file is read and written whole under the lock,
-    /// through a temporary file renamed over it, so what others appended meanwhile and the damaged lines
-    /// stay. False when nothing was removed or the file could not be rewritten.
+    /// Takes the line of this solve out of the log, and only that line: another solve that happens to carry
+    /// the same id stays. When the file changed since the solve was read and its line moved, the solve is
+    /// found by its id, but only if exactly one line still holds it. The file is read and written whole
+    /// under the lock, through a temporary file renamed over it, so what others appended meanwhile and the
+    /// damaged lines stay. False when nothing was removed or the file could not be rewritten.
     /// </summary>
-    public bool Delete(string id)
+    public bool Delete(SolveSummary solve) => Rewrite(bytes => LineOf(bytes, solve));
+
+    /// <summary>Takes the one record with this id out of the log, as <see cref="Delete(SolveSummary)"/>
+    /// does; false, and nothing removed, when no line or more than one holds the id.</summary>
+    public bool Delete(string id) => Rewrite(bytes => OnlyLineWith(bytes, id, null));
+
+    /// <summary>Removes the line the finder names, [start, next), keeping every other byte as it was.</summary>
+    private bool Rewrite(Func<byte[], (int Start, int Next)?> find)
     {
         try
         {
@@ -162,32 +227,15 @@ public sealed class SolveLog
             }
 
             var bytes = File.ReadAllBytes(FilePath);
-            var kept = new MemoryStream(bytes.Length);
-            var removed = 0;
-            var start = 0;
-            while (start < bytes.Length)
-            {
-                var end = Array.IndexOf(bytes, (byte)'\n', start);
-                var next = end < 0 ? bytes.Length : end + 1;
-                var line = bytes.AsSpan(start, (end < 0 ? bytes.Length : end) - start);
-                if (SolveRecordJson.ParseSummary(line, start) is { } solve && solve.Id == id)
-                {
-                    removed++;
-                }
-                else
-                {
-                    kept.Write(bytes, start, next - start);
-                }
-
-                start = next;
-            }
-
-            if (removed == 0)
+            if (find(bytes) is not { } line)
             {
                 return false;
             }
 
-            AtomicFile.WriteAllBytes(FilePath, kept.GetBuffer().AsSpan(0, (int)kept.Length));
+            var kept = new byte[bytes.Length - (line.Next - line.Start)];
+            bytes.AsSpan(0, line.Start).CopyTo(kept);
+            bytes.AsSpan(line.Next).CopyTo(kept.AsSpan(line.Start));
+            AtomicFile.WriteAllBytes(FilePath, kept);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -195,6 +243,51 @@ public sealed class SolveLog
             ErrorLog.Error($"Could not delete a solve from {FilePath}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>The solve's own line when it is still where it was read, with the same content; else the one
+    /// line that holds the same solve elsewhere.</summary>
+    private static (int Start, int Next)? LineOf(byte[] bytes, SolveSummary solve)
+    {
+        var start = solve.LineStart;
+        var first = SolveLogLines.FirstStart(bytes);
+        if (start >= first && solve.LineLength > 0 && start + solve.LineLength <= bytes.Length
+            && (start == first || bytes[start - 1] is (byte)'\n' or (byte)'\r'))
+        {
+            var end = SolveLogLines.EndOf(bytes, start, bytes.Length, out var next);
+            if (end - start == solve.LineLength && SolveRecordJson.ParseSummary(bytes.AsSpan(start, end - start), start) == solve)
+            {
+                return (start, next);
+            }
+        }
+
+        return OnlyLineWith(bytes, solve.Id, solve);
+    }
+
+    /// <summary>The one line whose record has this id (and, when given, the same content as that solve
+    /// wherever it now lies); null when there is none or more than one.</summary>
+    private static (int Start, int Next)? OnlyLineWith(byte[] bytes, string id, SolveSummary? same)
+    {
+        (int Start, int Next)? found = null;
+        var start = SolveLogLines.FirstStart(bytes);
+        while (start < bytes.Length)
+        {
+            var end = SolveLogLines.EndOf(bytes, start, bytes.Length, out var next);
+            if (SolveRecordJson.ParseSummary(bytes.AsSpan(start, end - start), start) is { } solve && solve.Id == id
+                && (same == null || solve with { LineStart = same.LineStart, LineLength = same.LineLength } == same))
+            {
+                if (found != null)
+                {
+                    return null;
+                }
+
+                found = (start, next);
+            }
+
+            start = next;
+        }
+
+        return found;
     }
 
     private static bool EndsWithLineBreak(FileStream stream)

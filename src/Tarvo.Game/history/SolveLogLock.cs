@@ -10,32 +10,66 @@ namespace Tarvo.Game;
 /// </summary>
 internal sealed class SolveLogLock : IDisposable
 {
-    /// <summary>How long a writer waits for another to finish before it gives up.</summary>
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    /// <summary>How long a writer waits for another to finish before it gives up; tests shorten it.</summary>
+    internal static TimeSpan patience = TimeSpan.FromSeconds(5);
+
+    /// <summary>How the lock file is opened; tests replace it to act out a folder that refuses it.</summary>
+    internal static Func<string, FileStream> openLockFile =
+        static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 
     private readonly FileStream stream;
 
     private SolveLogLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Waits for the lock; an <see cref="IOException"/> when it is still held after <see cref="Patience"/>.</summary>
+    /// <summary>
+    /// Waits for the lock while another holder has it; a <see cref="SolveLogBusyException"/> when it is still
+    /// held after <see cref="patience"/>. Any other failure (a read-only folder, a full disk, no rights) is no
+    /// reason to wait and is thrown at once.
+    /// </summary>
     public static SolveLogLock Acquire(string lockPath)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(lockPath))!);
-        var deadline = DateTime.UtcNow + Patience;
+        var deadline = DateTime.UtcNow + patience;
         var wait = 1;
         while (true)
         {
             try
             {
-                return new SolveLogLock(new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+                return new SolveLogLock(openLockFile(lockPath));
             }
-            catch (IOException) when (DateTime.UtcNow < deadline)
+            catch (IOException e) when (IsLockConflict(e))
             {
+                if (DateTime.UtcNow >= deadline)
+                {
+                    throw new SolveLogBusyException(lockPath, e);
+                }
+
                 Thread.Sleep(wait);
                 wait = Math.Min(wait * 2, 20);
             }
         }
     }
+
+    /// <summary>
+    /// Whether opening failed only because another handle holds the lock: the runtime reports that as a
+    /// plain I/O error carrying the system's would-block code (a sharing or lock violation on Windows).
+    /// </summary>
+    internal static bool IsLockConflict(IOException e)
+    {
+        if (e.GetType() != typeof(IOException))
+        {
+            return false;
+        }
+
+        return OperatingSystem.IsWindows()
+            ? e.HResult is SharingViolation or LockViolation
+            : e.HResult == (OperatingSystem.IsLinux() || OperatingSystem.IsAndroid() ? WouldBlockLinux : WouldBlockBsd);
+    }
+
+    private const int WouldBlockLinux = 11;
+    private const int WouldBlockBsd = 35;
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int LockViolation = unchecked((int)0x80070021);
 
     public void Dispose() => stream.Dispose();
 }

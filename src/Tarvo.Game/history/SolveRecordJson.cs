@@ -1,12 +1,15 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Tarvo.Game;
 
 /// <summary>
-/// One record as one line of JSON, and back. Reading checks every field it takes, so a line edited into
-/// nonsense is refused rather than half believed; the page's summaries skip the turns without reading them.
+/// One record as one line of JSON, and back. Reading checks every field, so a line edited into nonsense is
+/// refused rather than half believed. There is one check for both ways of reading a line: the page's summary
+/// walks the whole line without keeping the turns, and the whole record is only read from a line that passed
+/// it, so a solve counts in the figures exactly when it can be replayed and exported.
 /// </summary>
 public static class SolveRecordJson
 {
@@ -23,6 +26,13 @@ public static class SolveRecordJson
     private const string SeedName = "seed";
     private const string GeneratorName = "generator";
     private const string TurnsName = "turns";
+    public const string SubmittedName = "submitted";
+
+    /// <summary>The most destinations one line names; more are a hand's doing and the line is not believed.</summary>
+    public const int MaxDestinations = 16;
+
+    /// <summary>The longest destination taken: a score server address at its longest.</summary>
+    public const int MaxDestinationLength = 256;
 
     /// <summary>The record's line, ending with its line break.</summary>
     public static byte[] ToLine(SolveRecord record)
@@ -62,6 +72,19 @@ public static class SolveRecordJson
             }
 
             json.WriteEndArray();
+
+            // Written only once there is something to say, so a line of a solve never submitted stays as it was.
+            if (record.SubmittedTo.Count > 0)
+            {
+                json.WriteStartArray(SubmittedName);
+                foreach (var destination in record.SubmittedTo)
+                {
+                    json.WriteStringValue(destination);
+                }
+
+                json.WriteEndArray();
+            }
+
             json.WriteEndObject();
         }
 
@@ -74,6 +97,11 @@ public static class SolveRecordJson
     /// <summary>The whole record of a line, or null when the line is not one this build can read.</summary>
     public static SolveRecord? Parse(ReadOnlySpan<byte> line)
     {
+        if (ParseSummary(line, 0) == null)
+        {
+            return null;
+        }
+
         try
         {
             var reader = new Utf8JsonReader(line);
@@ -118,6 +146,7 @@ public static class SolveRecordJson
                 ScrambleSeed = OptionalInt(scramble, SeedName),
                 ScrambleVersion = OptionalInt(scramble, GeneratorName),
                 Turns = turns,
+                SubmittedTo = root.TryGetProperty(SubmittedName, out var submitted) ? ReadDestinations(submitted) : [],
             };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException
@@ -127,7 +156,7 @@ public static class SolveRecordJson
         }
     }
 
-    /// <summary>The summary of a line for the page, without reading its scramble and turns; null when damaged.</summary>
+    /// <summary>The summary of a line for the page, its scramble and turns checked but not kept; null when damaged.</summary>
     public static SolveSummary? ParseSummary(ReadOnlySpan<byte> line, int lineStart)
     {
         try
@@ -135,7 +164,7 @@ public static class SolveRecordJson
             var reader = new Utf8JsonReader(line);
             var header = ReadHeaderFast(ref reader);
             return header is { } h
-                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length)
+                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
@@ -143,6 +172,47 @@ public static class SolveRecordJson
         {
             return null;
         }
+    }
+
+    /// <summary>The destinations of a "submitted" array; a list that is no list of short strings throws.</summary>
+    private static IReadOnlyList<string> ReadDestinations(JsonElement array)
+    {
+        if (array.ValueKind != JsonValueKind.Array || array.GetArrayLength() > MaxDestinations)
+        {
+            throw new FormatException("The destinations are no short list.");
+        }
+
+        var destinations = new List<string>(array.GetArrayLength());
+        foreach (var item in array.EnumerateArray())
+        {
+            destinations.Add(item.GetString() is { Length: > 0 and <= MaxDestinationLength } destination
+                ? destination
+                : throw new FormatException("A destination is no short string."));
+        }
+
+        return destinations;
+    }
+
+    /// <summary>As <see cref="ReadDestinations(JsonElement)"/>, from the reader standing on the array's start.</summary>
+    private static IReadOnlyList<string> ReadDestinations(ref Utf8JsonReader reader)
+    {
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            throw new FormatException("The destinations are no list.");
+        }
+
+        var destinations = new List<string>();
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (destinations.Count == MaxDestinations || reader.GetString() is not { Length: > 0 and <= MaxDestinationLength } destination)
+            {
+                throw new FormatException("The destinations are no short list of short strings.");
+            }
+
+            destinations.Add(destination);
+        }
+
+        return destinations;
     }
 
     private static int? OptionalInt(JsonElement parent, string name) =>
@@ -176,8 +246,8 @@ public static class SolveRecordJson
         return true;
     }
 
-    /// <summary>Walks the top level once, skipping the scramble and the turns, so a page of ten thousand
-    /// solves reads only what it shows.</summary>
+    /// <summary>Walks the line once, checking the scramble and the turns in place without making strings of
+    /// them, so a page of ten thousand solves keeps only what it shows.</summary>
     private static Header? ReadHeaderFast(ref Utf8JsonReader reader)
     {
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
@@ -192,11 +262,19 @@ public static class SolveRecordJson
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             // Names compared in place: ten thousand lines must not make eighty thousand strings.
-            if (reader.ValueTextEquals(ScrambleName) || reader.ValueTextEquals(TurnsName))
+            if (reader.ValueTextEquals(ScrambleName))
             {
-                seen |= reader.ValueTextEquals(ScrambleName) ? 1 : 2;
+                seen |= 1;
                 reader.Read();
-                reader.Skip();
+                CheckScramble(ref reader);
+                continue;
+            }
+
+            if (reader.ValueTextEquals(TurnsName))
+            {
+                seen |= 2;
+                reader.Read();
+                CheckTurns(ref reader);
                 continue;
             }
 
@@ -208,6 +286,7 @@ public static class SolveRecordJson
                 : reader.ValueTextEquals(PlayMsName) ? 5
                 : reader.ValueTextEquals(MovesName) ? 6
                 : reader.ValueTextEquals(ContinuedName) ? 7
+                : reader.ValueTextEquals(SubmittedName) ? 8
                 : -1;
             reader.Read();
             switch (field)
@@ -220,12 +299,13 @@ public static class SolveRecordJson
                 case 5: header.PlayTimeMs = reader.GetInt64(); break;
                 case 6: header.Moves = reader.GetInt32(); break;
                 case 7: continued = reader.GetBoolean(); break;
+                case 8: header.SubmittedTo = ReadDestinations(ref reader); break;
                 default: reader.Skip(); break;
             }
         }
 
         if (reader.TokenType != JsonTokenType.EndObject || seen != 3 || easy == null || continued == null
-            || header.EndedAt == default || reader.Read())
+            || reader.Read())
         {
             return null;
         }
@@ -234,6 +314,106 @@ public static class SolveRecordJson
         header.Continued = continued.Value;
         return header.IsSound ? header : null;
     }
+
+    /// <summary>Reads past the scramble: an object whose notation is a readable string and whose seed and
+    /// generator, when given, are whole numbers or null. Throws where it is not.</summary>
+    private static void CheckScramble(ref Utf8JsonReader reader)
+    {
+        Require(reader.TokenType == JsonTokenType.StartObject);
+        var notation = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var field = reader.ValueTextEquals(NotationName) ? 0
+                : reader.ValueTextEquals(SeedName) || reader.ValueTextEquals(GeneratorName) ? 1
+                : -1;
+            reader.Read();
+            switch (field)
+            {
+                case 0: CheckString(ref reader); notation = true; break;
+                case 1: Require(reader.TokenType == JsonTokenType.Null || reader.TryGetInt32(out _)); break;
+                default: reader.Skip(); break;
+            }
+        }
+
+        Require(notation);
+    }
+
+    /// <summary>Reads past the turns: an array of [notation, milliseconds] pairs, each notation a readable
+    /// string and each time one a play time may be. Throws where they are not.</summary>
+    private static void CheckTurns(ref Utf8JsonReader reader)
+    {
+        Require(reader.TokenType == JsonTokenType.StartArray);
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            Require(reader.TokenType == JsonTokenType.StartArray && reader.Read());
+            CheckString(ref reader);
+            Require(reader.Read() && reader.TryGetInt64(out var at) && IsTurnTime(at));
+            Require(reader.Read() && reader.TokenType == JsonTokenType.EndArray);
+        }
+    }
+
+    /// <summary>A string that reads as text: not null, no bad UTF-8 or lone surrogate in it, checked the way
+    /// reading it as a string would fail, without making one.</summary>
+    private static void CheckString(ref Utf8JsonReader reader)
+    {
+        // Only an escape can hide a lone surrogate; checking the escapes in place spares unescaping every
+        // turn with a prime, which the writer escapes.
+        Require(reader.TokenType == JsonTokenType.String && Utf8.IsValid(reader.ValueSpan)
+            && (!reader.ValueIsEscaped || AreSurrogatesPaired(reader.ValueSpan)));
+    }
+
+    /// <summary>Whether every \uD800–\uDBFF escape is followed at once by a \uDC00–\uDFFF one and every
+    /// such low one follows a high one, as reading the string needs; the reader has checked the escapes' form.</summary>
+    private static bool AreSurrogatesPaired(ReadOnlySpan<byte> escaped)
+    {
+        var pendingHigh = false;
+        for (var i = 0; i < escaped.Length; i++)
+        {
+            if (escaped[i] != '\\')
+            {
+                if (pendingHigh)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            if (escaped[i + 1] != 'u')
+            {
+                if (pendingHigh)
+                {
+                    return false;
+                }
+
+                i++;
+                continue;
+            }
+
+            var unit = int.Parse(escaped.Slice(i + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+            i += 5;
+            var low = unit is >= 0xDC00 and <= 0xDFFF;
+            if (pendingHigh != low)
+            {
+                return false;
+            }
+
+            pendingHigh = unit is >= 0xD800 and <= 0xDBFF;
+        }
+
+        return !pendingHigh;
+    }
+
+    private static void Require(bool sound)
+    {
+        if (!sound)
+        {
+            throw new FormatException("Not a field this build can read.");
+        }
+    }
+
+    /// <summary>A turn's time is play time, so it lies where play times may.</summary>
+    private static bool IsTurnTime(long at) => at is >= 0 and <= SolveRecord.MaxPlayTimeMs;
 
     /// <summary>The end time as the log writes it, "2026-12-23T17:05:09.123Z", read without a string; any other
     /// form a hand may have given it goes through the general parser.</summary>
@@ -287,6 +467,10 @@ public static class SolveRecordJson
         _ => throw new FormatException("Unknown difficulty."),
     };
 
+    // A day inside the calendar's ends, so the list can show any end time in the player's time zone.
+    private static readonly DateTimeOffset EarliestEnd = DateTimeOffset.MinValue.AddDays(1);
+    private static readonly DateTimeOffset LatestEnd = DateTimeOffset.MaxValue.AddDays(-1);
+
     private struct Header
     {
         public int Version { get; set; }
@@ -297,13 +481,16 @@ public static class SolveRecordJson
         public long PlayTimeMs { get; set; }
         public int Moves { get; set; }
         public bool Continued { get; set; }
+        public IReadOnlyList<string>? SubmittedTo { get; set; }
 
-        /// <summary>A line of a newer format, a size the game has no cube for or a negative count is not believed.</summary>
+        /// <summary>A line of a newer format, a size the game has no cube for, a time or count no game can
+        /// give, or an end time that has no local time is not believed.</summary>
         public readonly bool IsSound =>
             Version is >= 1 and <= SolveRecord.CurrentVersion
             && !string.IsNullOrEmpty(Id)
+            && EndedAt > EarliestEnd && EndedAt < LatestEnd
             && GameManager.ClampSize(Size) == Size
-            && PlayTimeMs >= 0
-            && Moves >= 0;
+            && PlayTimeMs is >= SolveRecord.MinPlayTimeMs and <= SolveRecord.MaxPlayTimeMs
+            && Moves is >= 0 and <= SolveRecord.MaxMoves;
     }
 }

@@ -10,6 +10,10 @@ public sealed class SolveRecorder : Behaviour
     /// <summary>The log a win goes to; the one in the data directory unless a test gives another.</summary>
     public SolveLog log = SolveLog.InDataDirectory();
 
+    /// <summary>The log, id and line on its way of this game's win, so a submission can be noted on the line once it
+    /// is in; null before the win.</summary>
+    public (SolveLog Log, string Id, PendingSolve Line)? Recorded { get; private set; }
+
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
@@ -24,5 +28,10 @@ public sealed class SolveRecorder : Behaviour
         }
     }
 
-    private void Record(GameManager game) => log.Append(SolveRecording.FromGame(game, DateTimeOffset.UtcNow));
+    private void Record(GameManager game)
+    {
+        var record = SolveRecording.FromGame(game, DateTimeOffset.UtcNow);
+        game.KeepSolve(log, record);
+        Recorded = (log, record.Id, game.PendingSolve!);
+    }
 }

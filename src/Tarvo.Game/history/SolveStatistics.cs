@@ -49,7 +49,9 @@ public sealed record SolveStatistics(
         var result = new double[times.Count - window + 1];
         for (var end = window - 1; end < times.Count; end++)
         {
-            long sum = 0, min = long.MaxValue, max = long.MinValue;
+            // Summed wide: a window of long times must not wrap round into a negative average.
+            Int128 sum = 0;
+            long min = long.MaxValue, max = long.MinValue;
             for (var i = end - window + 1; i <= end; i++)
             {
                 var t = times[i];

@@ -1,7 +1,8 @@
 namespace Tarvo.Game;
 
 /// <summary>What the statistics page needs of one record, read without its turns; <see cref="LineStart"/>
-/// and <see cref="LineLength"/> find the whole line again for a replay.</summary>
+/// and <see cref="LineLength"/> find the whole line again for a replay; <see cref="SubmittedTo"/> is where its
+/// score has gone (null for nowhere known).</summary>
 public sealed record SolveSummary(
     string Id,
     DateTimeOffset EndedAt,
@@ -11,4 +12,9 @@ public sealed record SolveSummary(
     int Moves,
     bool ContinuedFromSave,
     int LineStart,
-    int LineLength);
+    int LineLength,
+    IReadOnlyList<string>? SubmittedTo = null)
+{
+    /// <summary>Whether a leaderboard at that destination is known to have taken the solve.</summary>
+    public bool IsSubmittedTo(string destination) => SubmittedTo?.Contains(destination) == true;
+}

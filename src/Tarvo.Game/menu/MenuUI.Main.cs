@@ -76,7 +76,7 @@ public partial class MenuUI
     /// the size card, away from the user for bigger.</summary>
     private void StepSizeByKeysAndWheel()
     {
-        if (currentMenu != mainMenu || quitDialog is { ActiveSelf: true } || Overlays.HoldKeys)
+        if (currentMenu != mainMenu || quitDialog is { ActiveSelf: true } || newGameDialog is { ActiveSelf: true } || Overlays.HoldKeys)
         {
             return;
         }
@@ -116,7 +116,35 @@ public partial class MenuUI
         GetStatisticsForCurrentTarvoSize();
     }
 
-    public void NewGameButtonPressed() => StartGame(isNewGame: true);
+    /// <summary>Asks first when a game of this size and difficulty is saved: a new game must not be taken for
+    /// the end of the saved one, which stays until the new game is saved over it.</summary>
+    public void NewGameButtonPressed()
+    {
+        if (newGameDialog != null && File.Exists(DataIO.SaveFilePath(tarvoSize, GameManager.isEasyDifficulty)))
+        {
+            newGameDialog.SetActive(true);
+            return;
+        }
+
+        StartGame(isNewGame: true);
+    }
+
+    /// <summary>"A saved game of this size exists" over the menu; hidden until NEW GAME finds a save.</summary>
+    public SceneObject? newGameDialog;
+
+    public void NewGameContinueButtonPressed()
+    {
+        newGameDialog?.SetActive(false);
+        ContinueButtonPressed();
+    }
+
+    public void NewGameStartAnewButtonPressed()
+    {
+        newGameDialog?.SetActive(false);
+        StartGame(isNewGame: true);
+    }
+
+    public void NewGameCancelButtonPressed() => newGameDialog?.SetActive(false);
 
     public void ContinueButtonPressed()
     {

@@ -45,13 +45,17 @@ public partial class MenuUI
         LoadSettings();
     }
 
-    /// <summary>Escape: close the quit question, ask it on the main panel, otherwise one step back (cancelling the customise panel
+    /// <summary>Escape: close the quit or the new-game question, ask it on the main panel, otherwise one step back (cancelling the customise panel
     /// and the colour picker).</summary>
     public void BackKeyPressed()
     {
         if (quitDialog is { ActiveSelf: true })
         {
             QuitCancelButtonPressed();
+        }
+        else if (newGameDialog is { ActiveSelf: true })
+        {
+            NewGameCancelButtonPressed();
         }
         else if (currentMenu == mainMenu)
         {

@@ -14,7 +14,8 @@ public partial class MenuUI
             "Loading leaderboards, please wait...", "Yüksekskorlar listesi yükleniyor, lütfen bekleyin...");
 
     /// <summary>Shows a view at once when signed in; otherwise signs in first, one sign-in at a time for
-    /// both buttons. A failed sign-in says nothing, and an answer after the menu has gone shows nothing.</summary>
+    /// both buttons. A failed sign-in ends the wait with the error toast, so the press can be made again; an
+    /// answer after the menu has gone shows nothing.</summary>
     private void ShowServiceView(Action<IGameServicesClient> show, string english, string turkish)
     {
         var client = GameServices.Client;
@@ -48,6 +49,11 @@ public partial class MenuUI
                 {
                     ToastOverlay.CutShort(wait);
                 }
+            }
+            else
+            {
+                ToastOverlay.CutShort(wait);
+                ToastPlugin.Toast(GameManager.ErrorToastText(_tr));
             }
         });
     }

@@ -24,6 +24,7 @@ public sealed class SolvePlot
     private const float Thickness = 2.5f;
     private const float MaxDot = 10f;
     private const float Inset = 10f;
+    private const float AxisFontSize = 15f;
 
     private readonly Vector2 size;
     private readonly Image[] bars;
@@ -141,10 +142,10 @@ public sealed class SolvePlot
         Place(bestLabel, new Vector2(size.X - Inset - 240f, size.Y - Inset - 20f), new Vector2(240f, 22f));
         // Solves that all took as long share one label: two would lie over each other.
         topLabel.SceneObject.SetActive(hi != lo);
-        topLabel.Text = SolveTimeText.Single(hi);
-        bottomLabel.Text = SolveTimeText.Single(lo);
         Place(topLabel, new Vector2(0f, scale.Y(hi) - 11f), new Vector2(AxisWidth - 8f, 22f));
         Place(bottomLabel, new Vector2(0f, scale.Y(lo) - 11f), new Vector2(AxisWidth - 8f, 22f));
+        FittedText.Set(topLabel, SolveTimeText.Single(hi), AxisFontSize);
+        FittedText.Set(bottomLabel, SolveTimeText.Single(lo), AxisFontSize);
         // The solve numbers stand under the points they count, the first and the last column's middle.
         firstLabel.Text = "1";
         lastLabel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -176,7 +177,7 @@ public sealed class SolvePlot
 
     private static Label AxisLabel(RectTransform area, string name, TextAnchor alignment, ColorF color)
     {
-        var label = UiKit.Text(name, area, string.Empty, null, 15f, alignment, color);
+        var label = UiKit.Text(name, area, string.Empty, null, AxisFontSize, alignment, color);
         label.WordWrap = false;
         return label;
     }

@@ -10,6 +10,9 @@ public partial class StatisticsPage
     /// <summary>Wheel notches move the list by this many lines.</summary>
     public const int WheelLines = 3;
 
+    /// <summary>The size of a row's time and moves, drawn smaller only when a long one would not fit.</summary>
+    public const float RowTextSize = 18f;
+
     public StatisticsRow[] rows = [];
     public RectTransform listArea = null!;
     public Label positionText = null!;
@@ -92,7 +95,7 @@ public partial class StatisticsPage
 
         pendingDelete = null;
         confirmPanel.SetActive(false);
-        var deleted = log.Delete(solve.Id);
+        var deleted = log.Delete(solve);
         statusText.Text = deleted ? Pick("Solve deleted.", "Çözüm silindi.") : Pick("The solve could not be deleted.", "Çözüm silinemedi.");
         Reload();
     }
@@ -125,9 +128,11 @@ public partial class StatisticsPage
             if (row.solve is { } solve)
             {
                 row.dateText.Text = DateText(solve.EndedAt, _tr);
-                row.timeText.Text = SolveTimeText.Single(solve.PlayTimeMs);
-                row.movesText.Text = solve.Moves.ToString(CultureInfo.InvariantCulture);
+                FittedText.Set(row.timeText, SolveTimeText.Single(solve.PlayTimeMs), RowTextSize);
+                FittedText.Set(row.movesText, solve.Moves.ToString(CultureInfo.InvariantCulture), RowTextSize);
             }
+
+            ShowSubmitState(row);
         }
 
         var shown = Math.Min(rows.Length, solves.Count - scroll);

@@ -29,6 +29,12 @@ public partial class StatisticsPage : Behaviour
     /// <summary>Solves, mean, best, worst, current and best ao5, current and best ao12.</summary>
     public Label[] statValues = [];
 
+    /// <summary>The size of a figure, drawn smaller only when a long time would not fit beside its caption.</summary>
+    public const float StatValueSize = 23f;
+
+    /// <summary>The caption drawn on the left of each figure's cell.</summary>
+    public Label[] statCaptions = [];
+
     public SolvePlot plot = null!;
 
     /// <summary>The menu that starts a replay.</summary>
@@ -122,7 +128,7 @@ public partial class StatisticsPage : Behaviour
         ];
         for (var i = 0; i < statValues.Length && i < values.Length; i++)
         {
-            statValues[i].Text = values[i];
+            FittedText.Set(statValues[i], values[i], StatValueSize, i < statCaptions.Length ? statCaptions[i] : null);
         }
 
         plot.Show(times, SolveStatistics.RunningAverages(times, 5), BestCaption(times, s.Best));

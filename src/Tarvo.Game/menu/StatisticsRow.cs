@@ -13,6 +13,12 @@ public sealed class StatisticsRow
     public Button deleteButton = null!;
     public Button replayButton = null!;
 
+    /// <summary>Sends a solve no leaderboard of the current service has yet; hidden once one has it.</summary>
+    public Button? submitButton;
+
+    /// <summary>Stands where the submit button was once the current service's leaderboard has the solve.</summary>
+    public Label? submittedMark;
+
     /// <summary>The solve on this line now; null while the line is empty.</summary>
     public SolveSummary? solve;
 }

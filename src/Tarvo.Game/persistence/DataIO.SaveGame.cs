@@ -32,11 +32,12 @@ public static partial class DataIO
     /// <summary>
     /// Starts a save without holding up the frame: the state is checked and copied here, so the game may go
     /// on changing; the stream, the encryption and the disk (the slow parts, and the first use of the writer
-    /// and the cipher) run on a worker, one save after another in the order they began. <paramref name="after"/>
-    /// runs on the worker once the file is in place.
+    /// and the cipher) run on a worker, one save after another in the order they began. The move list, when
+    /// given, is written beside the file in step with it (see <see cref="MovesWrite"/>);
+    /// <paramref name="written"/> gets the new file's <see cref="SaveHash"/> on the worker once it is in place.
     /// </summary>
     /// <returns>The save under way, or null when the state is not worth writing (nothing was started).</returns>
-    public static PendingSave? BeginSaveGame(GameState gameStateToSave, Action? after = null)
+    public static PendingSave? BeginSaveGame(GameState gameStateToSave, MovesWrite? moves = null, Action<string>? written = null)
     {
         var size = GameManager.tarvoSize;
         var easy = GameManager.isEasyDifficulty;
@@ -54,8 +55,9 @@ public static partial class DataIO
             var previous = saveQueue;
             var pending = new PendingSave(runSaveWork(() =>
             {
-                previous.Wait();
-                return WriteSaveFile(snapshot, path, after);
+                // A save that failed, however it failed, is only that save's failure: the next one still runs.
+                WaitQuietly(previous);
+                return WriteSaveFileOrSayWhy(snapshot, path, moves, written);
             }));
             saveQueue = pending.Task;
             // Once the task is complete (not merely at the end of its work), so the frame woken sees it done.
@@ -65,7 +67,8 @@ public static partial class DataIO
         }
     }
 
-    /// <summary>Waits until every save begun so far is on disk or has failed: a reader then sees the last one.</summary>
+    /// <summary>Waits until every save begun so far is on disk or has failed: a reader then sees the last one.
+    /// Never throws: a failed save was reported to whoever began it.</summary>
     public static void WaitForSaves()
     {
         Task queue;
@@ -74,38 +77,75 @@ public static partial class DataIO
             queue = saveQueue;
         }
 
-        queue.Wait();
+        WaitQuietly(queue);
     }
 
-    /// <summary>The worker's part: the stream, the cipher and the disk. Only the worker touches their buffers,
-    /// one save at a time.</summary>
-    private static string? WriteSaveFile(GameState state, string path, Action? after)
+    /// <summary>Waits for a task to end without taking its failure over.</summary>
+    internal static void WaitQuietly(Task task)
     {
         try
         {
-            // The buffers stay for the next save: a large cube's stream is hundreds of kilobytes, and making
-            // them anew each time costs more than writing them.
-            saveStream.SetLength(0);
-            saveStream.Capacity = Math.Max(saveStream.Capacity, SaveStreamWriter.CapacityFor(state));
-            SaveStreamWriter.WriteTo(saveStream, state, BuildSettings.SaveLibraryName);
-            var plain = saveStream.GetBuffer().AsSpan(0, (int)saveStream.Length);
-            var needed = SaveFileCipher.EncryptedLength(plain.Length);
-            if (saveFile.Length < needed)
-            {
-                saveFile = new byte[needed];
-            }
-
-            var length = SaveFileCipher.Encrypt(plain, BuildSettings.SaveKey, BuildSettings.SaveIV, saveFile);
-            writeSaveFile(path, saveFile.AsSpan(0, length));
+            task.Wait();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException
-                                      or InvalidOperationException or ArgumentException or NotSupportedException)
+        catch (AggregateException)
+        {
+            // The task's owner reads its outcome; a waiter only needs it to be over.
+        }
+    }
+
+    /// <summary>The name a save file's bytes go by: it ties a move list to the one save it belongs to.</summary>
+    public static string SaveHash(ReadOnlySpan<byte> file) => Convert.ToHexStringLower(SHA256.HashData(file));
+
+    /// <summary>The worker's part, which never throws: any failure is the save's failure, told like any other.</summary>
+    private static string? WriteSaveFileOrSayWhy(GameState state, string path, MovesWrite? moves, Action<string>? written)
+    {
+        string hash;
+        try
+        {
+            hash = WriteSaveFile(state, path, moves);
+        }
+        catch (Exception e)
         {
             return "The game could not be saved: " + e.Message;
         }
 
-        after?.Invoke();
+        try
+        {
+            // The file is in place: the save has succeeded whatever happens to its move list now.
+            moves?.AfterSave();
+            written?.Invoke(hash);
+        }
+        catch (Exception e)
+        {
+            ErrorLog.Error("After the game was saved: " + e.Message);
+        }
+
         return null;
+    }
+
+    /// <summary>The stream, the cipher and the disk. Only the worker touches their buffers, one save at a time.
+    /// The move list goes first, under its own name, so that whenever a kill comes, the save on disk has its
+    /// moves beside it.</summary>
+    private static string WriteSaveFile(GameState state, string path, MovesWrite? moves)
+    {
+        // The buffers stay for the next save: a large cube's stream is hundreds of kilobytes, and making
+        // them anew each time costs more than writing them.
+        saveStream.SetLength(0);
+        saveStream.Capacity = Math.Max(saveStream.Capacity, SaveStreamWriter.CapacityFor(state));
+        SaveStreamWriter.WriteTo(saveStream, state, BuildSettings.SaveLibraryName);
+        var plain = saveStream.GetBuffer().AsSpan(0, (int)saveStream.Length);
+        var needed = SaveFileCipher.EncryptedLength(plain.Length);
+        if (saveFile.Length < needed)
+        {
+            saveFile = new byte[needed];
+        }
+
+        var length = SaveFileCipher.Encrypt(plain, BuildSettings.SaveKey, BuildSettings.SaveIV, saveFile);
+        var bytes = saveFile.AsSpan(0, length);
+        var hash = SaveHash(bytes);
+        moves?.BeforeSave(hash);
+        writeSaveFile(path, bytes);
+        return hash;
     }
 
     /// <summary>Reads the file of the current size and difficulty.</summary>
@@ -141,7 +181,7 @@ public static partial class DataIO
     {
         var stream = SaveFileCipher.TryDecrypt(file, BuildSettings.SaveKey, BuildSettings.SaveIV);
         var state = stream == null ? null : SaveStreamReader.Read(stream, size, easy);
-        return state == null ? LoadGameResult.Corrupt : LoadGameResult.Loaded(state);
+        return state == null ? LoadGameResult.Corrupt : LoadGameResult.Loaded(state, SaveHash(file));
     }
 
     /// <summary>The record of a session, referring to its live grids; the camera pose is the local one.</summary>

@@ -5,10 +5,11 @@ namespace Tarvo.Game;
 /// <summary>The outcome of <see cref="DataIO.LoadGame()"/>: a checked record, or why there is none.</summary>
 public sealed class LoadGameResult
 {
-    private LoadGameResult(LoadGameStatus status, GameState? state)
+    private LoadGameResult(LoadGameStatus status, GameState? state, string? saveHash = null)
     {
         Status = status;
         State = state;
+        SaveHash = saveHash;
     }
 
     public static LoadGameResult NotFound { get; } = new(LoadGameStatus.NotFound, null);
@@ -23,5 +24,8 @@ public sealed class LoadGameResult
     [MemberNotNullWhen(true, nameof(State))]
     public bool IsLoaded => Status == LoadGameStatus.Loaded;
 
-    public static LoadGameResult Loaded(GameState state) => new(LoadGameStatus.Loaded, state);
+    /// <summary>The <see cref="DataIO.SaveHash"/> of the file the record came from; set with <see cref="State"/>.</summary>
+    public string? SaveHash { get; }
+
+    public static LoadGameResult Loaded(GameState state, string saveHash) => new(LoadGameStatus.Loaded, state, saveHash);
 }

@@ -6,7 +6,9 @@ namespace Tarvo.Game;
 /// <summary>
 /// The move list of a saved game, in a small JSON file beside the save file (<c>3.dat.moves</c>), so the save
 /// file itself keeps its format. It is only ever an extra: a missing, damaged or stale file (one whose moves
-/// do not make the saved cube) gives an empty list and the game continues as it would without it.
+/// do not make the saved cube, or that is tagged with another save's hash) gives an empty list and the game
+/// continues as it would without it. While a save is under way the new list waits beside the old one
+/// (<c>3.dat.moves.new</c>, see <see cref="MovesWrite"/>).
 /// </summary>
 public static class MovesFile
 {
@@ -16,6 +18,9 @@ public static class MovesFile
     public const int MaxFileLength = 16 << 20;
 
     public static string PathFor(string saveFilePath) => saveFilePath + ".moves";
+
+    /// <summary>Where the list of a save under way waits until the save file is in place.</summary>
+    public static string WaitingPathFor(string movesPath) => movesPath + ".new";
 
     /// <summary>
     /// Writes the moves whole to a temporary file that then replaces the old one; a game whose scramble is not
@@ -43,43 +48,18 @@ public static class MovesFile
     }
 
     /// <summary>
-    /// The same save in two halves: the moves are copied now (the game goes on changing them), and the
-    /// returned action encodes and writes the copy, on any thread.
+    /// The same save in step with a save file: the moves are copied now (the game goes on changing them), and
+    /// the returned write encodes the copy on the save worker, tagged with the save it belongs to.
     /// </summary>
-    public static Action SaveLater(string path, GameMoves moves)
-    {
-        if (!moves.HasScramble)
-        {
-            return () => Save(path, bytes: null);
-        }
+    public static MovesWrite SaveLater(string path, GameMoves moves) => new(path, moves.HasScramble ? moves.Copy() : null);
 
-        var copy = moves.Copy();
-        return () => Save(path, Encode(copy));
-    }
-
-    private static void Save(string path, byte[]? bytes)
-    {
-        try
-        {
-            if (bytes == null)
-            {
-                File.Delete(path);
-                return;
-            }
-
-            AtomicFile.WriteAllBytes(path, bytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            ErrorLog.Error("The move list could not be saved: " + e.Message);
-        }
-    }
-
+    /// <summary>Deletes the list and any list still waiting beside it.</summary>
     public static void Delete(string path)
     {
         try
         {
             File.Delete(path);
+            File.Delete(WaitingPathFor(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -88,11 +68,16 @@ public static class MovesFile
     }
 
     /// <summary>
-    /// Reads the file into <paramref name="moves"/> (already begun as a continued game of its size and
-    /// difficulty) when it is whole, of that game, and its scramble and turns make <paramref name="grids"/>.
-    /// Otherwise <paramref name="moves"/> stays empty and the answer is false.
+    /// Reads the list into <paramref name="moves"/> (already begun as a continued game of its size and
+    /// difficulty) when it is whole, of that game, of the save with <paramref name="saveHash"/> (when the list
+    /// is tagged; lists from before tags only have to make the cube), and its scramble and turns make
+    /// <paramref name="grids"/>. The list waiting from a save that a kill cut short is tried after the usual
+    /// one. Otherwise <paramref name="moves"/> stays empty and the answer is false.
     /// </summary>
-    public static bool TryLoad(string path, GameMoves moves, int[][] grids)
+    public static bool TryLoad(string path, GameMoves moves, int[][] grids, string? saveHash = null) =>
+        TryLoadOne(path, moves, grids, saveHash) || TryLoadOne(WaitingPathFor(path), moves, grids, saveHash);
+
+    private static bool TryLoadOne(string path, GameMoves moves, int[][] grids, string? saveHash)
     {
         byte[]? bytes;
         try
@@ -112,7 +97,8 @@ public static class MovesFile
         try
         {
             var record = Decode(bytes, moves.Size, moves.Easy);
-            if (record is null || !MakesGrids(record, moves.Size, moves.Easy, grids))
+            if (record is null || (record.SaveHash != null && saveHash != null && record.SaveHash != saveHash) ||
+                !MakesGrids(record, moves.Size, moves.Easy, grids))
             {
                 return false;
             }
@@ -126,7 +112,8 @@ public static class MovesFile
         }
     }
 
-    internal static byte[] Encode(GameMoves moves)
+    /// <param name="saveHash">The <see cref="DataIO.SaveHash"/> of the save the list belongs to, if any.</param>
+    internal static byte[] Encode(GameMoves moves, string? saveHash = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -142,6 +129,11 @@ public static class MovesFile
             WriteTimes(json, "times", moves.Turns);
             json.WriteString("undone", NotationPrinter.Print(moves.Undone, moves.Size));
             WriteTimes(json, "undoneTimes", moves.Undone);
+            if (saveHash != null)
+            {
+                json.WriteString("save", saveHash);
+            }
+
             json.WriteEndObject();
         }
 
@@ -183,7 +175,18 @@ public static class MovesFile
             return null;
         }
 
-        return new Record(seed, generator, scramble, turns, undone);
+        string? saveHash = null;
+        if (root.TryGetProperty("save", out var save))
+        {
+            if (save.ValueKind != JsonValueKind.String)
+            {
+                return null;
+            }
+
+            saveHash = save.GetString();
+        }
+
+        return new Record(seed, generator, scramble, turns, undone, saveHash);
     }
 
     private static List<TimedTurn>? TimedTurns(JsonElement root, string turnsName, string timesName, int size)
@@ -247,5 +250,6 @@ public static class MovesFile
         return model.SameGrids(grids);
     }
 
-    private sealed record Record(int Seed, int Generator, List<SliceTurn> Scramble, List<TimedTurn> Turns, List<TimedTurn> Undone);
+    private sealed record Record(int Seed, int Generator, List<SliceTurn> Scramble, List<TimedTurn> Turns, List<TimedTurn> Undone,
+        string? SaveHash);
 }

@@ -18,16 +18,16 @@ public sealed class PendingSave
     public bool IsDone => Task.IsCompleted;
 
     /// <summary>Waits for the end; true when the file was written. Logs a failure once.</summary>
-    public bool Wait()
-    {
-        Task.Wait();
-        return Result();
-    }
+    public bool Wait() => Result();
 
-    /// <summary>For a finished save: true when the file was written. Logs a failure once.</summary>
+    /// <summary>True when the file was written (waiting first if it is still under way). Logs a failure once.</summary>
     public bool Result()
     {
-        var error = Task.Result;
+        DataIO.WaitQuietly(Task);
+        // The worker says why in its result; a task that failed outside it says so by its exception.
+        var error = Task.Status == TaskStatus.RanToCompletion
+            ? Task.Result
+            : "The game could not be saved: " + (Task.Exception?.GetBaseException().Message ?? "the save was cancelled");
         if (error != null && !reported)
         {
             reported = true;

@@ -36,12 +36,14 @@ public static partial class GameSceneHud
         var menu = UiKit.Group("GameWonMenu", root);
         ui.gameWonMenu = menu.SceneObject;
         var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
-        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 230f));
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 266f));
         var p = panel.RectTransform;
         Title(p, "Solved!", "Çözüldü!", UiKit.AccentColor, -14f);
         ui.gameWonText = UiKit.Text("Message", p, string.Empty, null, 28f);
         ui.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 70f));
 
+        ui.submitNoteText = UiKit.Text("SubmitNote", p, string.Empty, null, 19f, color: UiKit.MutedTextColor);
+        ui.submitNoteText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(820f, 30f));
         ui.submitScoreButton = UiKit.Button("SubmitScore", p, "Submit score", "Skoru gönder", ui.SubmitScoreButtonPressed);
         ui.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), MenuButtonSize);
         var back = UiKit.Button("ReturnToMenu", p, "Return to menu", "Menüye dön", ui.ReturnToMenuButtonPressed, UiKit.AccentColor);

@@ -66,6 +66,7 @@ public static partial class MenuScene
     private static void BuildStatGrid(RectTransform content, StatisticsPage page)
     {
         page.statValues = new Label[StatCaptions.Length];
+        page.statCaptions = new Label[StatCaptions.Length];
         for (var i = 0; i < StatCaptions.Length; i++)
         {
             var (english, turkish) = StatCaptions[i];
@@ -75,9 +76,10 @@ public static partial class MenuScene
             cell.RectTransform.PlaceCentred(position, new Vector2(224f, 40f));
             var caption = UiKit.Text("Caption", cell.RectTransform, english, turkish, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
             caption.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 0f), new Vector2(-12f, 0f));
-            var value = UiKit.Text("Value", cell.RectTransform, string.Empty, null, 23f, TextAnchor.MiddleRight, UiKit.AccentColor, bold: true);
+            var value = UiKit.Text("Value", cell.RectTransform, string.Empty, null, StatisticsPage.StatValueSize, TextAnchor.MiddleRight, UiKit.AccentColor, bold: true);
             value.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 0f), new Vector2(-12f, 0f));
             page.statValues[i] = value;
+            page.statCaptions[i] = caption;
         }
     }
 

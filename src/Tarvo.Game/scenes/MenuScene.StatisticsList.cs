@@ -11,14 +11,15 @@ public static partial class MenuScene
 
     private const float ListTopY = 160f;
     private const float RowPitch = 42f;
-    private const float ListLeft = 14f;
-    private const float ListWidth = 456f;
+    private const float ListLeft = 10f;
+    private const float ListWidth = 464f;
 
     // Where the list's columns lie in a row: room for "2026-12-23 17:05", "1:02:03.45" and four digits,
-    // then the replay and delete buttons.
-    private static readonly (float Left, float Width) DateColumn = (8f, 166f);
-    private static readonly (float Left, float Width) TimeColumn = (174f, 118f);
-    private static readonly (float Left, float Width) MovesColumn = (292f, 62f);
+    // then the submit, replay and delete buttons.
+    private static readonly (float Left, float Width) DateColumn = (8f, 162f);
+    private static readonly (float Left, float Width) TimeColumn = (170f, 112f);
+    private static readonly (float Left, float Width) MovesColumn = (282f, 56f);
+    private const float RowButtonWidth = 36f;
 
     private static void BuildSolveList(RectTransform content, StatisticsPage page)
     {
@@ -62,10 +63,15 @@ public static partial class MenuScene
             movesText = RowCell(rect, "Moves", MovesColumn, TextAnchor.MiddleRight, UiKit.TextColor, false),
         };
         var index = r;
+        var buttonSize = new Vector2(RowButtonWidth, 34f);
         row.deleteButton = UiKit.Button("Delete", rect, "×", null, () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);
-        RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(44f, 34f));
+        RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), buttonSize);
         row.replayButton = UiKit.Button("Replay", rect, "▶", null, () => page.ReplayButtonPressed(index), UiKit.AccentColor.WithAlpha(0.85f), 20f);
-        RectOf(row.replayButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-52f, 0f), new Vector2(44f, 34f));
+        RectOf(row.replayButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-43f, 0f), buttonSize);
+        row.submitButton = UiKit.Button("Submit", rect, "▲", null, () => page.SubmitButtonPressed(index), fontSize: 18f);
+        RectOf(row.submitButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-82f, 0f), buttonSize);
+        row.submittedMark = UiKit.Text("Submitted", rect, "✓", null, 20f, TextAnchor.MiddleCenter, UiKit.AccentColor);
+        row.submittedMark.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-82f, 0f), buttonSize);
         return row;
     }
 
@@ -80,7 +86,7 @@ public static partial class MenuScene
     private static Label RowCell(RectTransform row, string name, (float Left, float Width) column, TextAnchor alignment,
         ColorF color, bool bold)
     {
-        var label = UiKit.Text(name, row, string.Empty, null, 18f, alignment, color, bold);
+        var label = UiKit.Text(name, row, string.Empty, null, StatisticsPage.RowTextSize, alignment, color, bold);
         label.WordWrap = false;
         label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(column.Left, 0f),
             new Vector2(column.Width, 34f));

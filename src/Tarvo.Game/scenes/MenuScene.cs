@@ -47,6 +47,12 @@ public static partial class MenuScene
         menu.quitDialog = Dialogs.Build(root, "QuitDialog", "Quit Tarvo?", "Tarvo'dan çıkılsın mı?",
             new Dialogs.Answer("Quit", "Quit", "Çık", menu.QuitConfirmButtonPressed, UiKit.DangerColor),
             new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", menu.QuitCancelButtonPressed));
+        menu.newGameDialog = Dialogs.Build(root, "NewGameDialog",
+            "A saved game of this size exists.\nIt stays until you save the new one.",
+            "Bu boyutta kayıtlı bir oyun var.\nYeni oyunu kaydedene dek silinmez.",
+            new Dialogs.Answer("Continue", "Continue it", "Ona devam et", menu.NewGameContinueButtonPressed, UiKit.AccentColor),
+            new Dialogs.Answer("StartNew", "Start new", "Yeni başlat", menu.NewGameStartAnewButtonPressed),
+            new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", menu.NewGameCancelButtonPressed));
         yield return 1f;
     }
 

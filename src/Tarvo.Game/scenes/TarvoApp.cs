@@ -11,6 +11,8 @@ public static class TarvoApp
     {
         engine.RegisterScene(MenuScene.Index, "Menu", MenuScene.Build);
         engine.RegisterScene(GameScene.Index, "Game", GameScene.Build);
+        // A solve still on its way to the log (or kept after a failure) gets its chance before the process goes.
+        engine.Ending += _ => SolveAppender.FinishBeforeExit(SolveLogLock.patience + TimeSpan.FromSeconds(1));
         StartShell(noAds);
     }
 

@@ -27,6 +27,7 @@ public partial class GameManager
 
         // The reader has checked size, difficulty, grids and history against the chosen game.
         DataIO.ApplyGameState(this, result.State);
+        ownSaveHash = result.SaveHash;
         return true;
     }
 
@@ -55,8 +56,9 @@ public partial class GameManager
             return null;
         }
 
-        // The move list is an extra beside the save, written after it: failing to write it does not fail the save.
-        var pending = DataIO.BeginSaveGame(DataIO.CreateGameState(this), MovesFile.SaveLater(MovesFilePath, moves));
+        // The move list is an extra beside the save, written in step with it: failing to write it does not fail the save.
+        var pending = DataIO.BeginSaveGame(DataIO.CreateGameState(this), MovesFile.SaveLater(MovesFilePath, moves),
+            hash => ownSaveHash = hash);
         if (pending != null)
         {
             turnsInSave = unsavedTurns;
@@ -78,6 +80,15 @@ public partial class GameManager
         turnsInSave = 0;
         return true;
     }
+
+    private volatile string? ownSaveHash;
+
+    /// <summary>
+    /// The <see cref="DataIO.SaveHash"/> of the save file that holds this game: the one it was continued from
+    /// or the last one written during it (set on the save worker); null for a new game never saved. Only that
+    /// file is this game's to delete at its win: another game of the size may be waiting in the slot.
+    /// </summary>
+    public string? OwnSaveHash => ownSaveHash;
 
     /// <summary>The move list beside the save file of the current size and difficulty.</summary>
     public static string MovesFilePath => MovesFile.PathFor(DataIO.SaveFilePath(tarvoSize, isEasyDifficulty));

@@ -13,6 +13,10 @@ public partial class GameManager
     public const string SubmittingToast = "Submitting score; please wait...";
     public const string SubmittedToast = "Score submitted successfully!";
     public const string ErrorToast = "ERROR: please try again...";
+    public const string ErrorToastTurkish = "HATA: lütfen tekrar deneyin...";
+
+    /// <summary>The error toast in the player's language.</summary>
+    public static string ErrorToastText(bool turkish) => turkish ? ErrorToastTurkish : ErrorToast;
 
     /// <summary>Play times at or under these many seconds earn the two time achievements.</summary>
     public const float FastTime = 180f;
@@ -55,6 +59,11 @@ public partial class GameManager
             {
                 SubmitNow();
             }
+            else
+            {
+                // Nothing was sent: the player hears so, and the button stays for another try.
+                ToastPlugin.Toast(ErrorToastText(TranslateScript.IsTurkish));
+            }
         });
     }
 
@@ -77,7 +86,13 @@ public partial class GameManager
     }
 
     /// <summary>Reports the achievements a win of this size and time earns; their answers do not matter.</summary>
-    public void UnlockAchievement(int size, float time)
+    public void UnlockAchievement(int size, float time) => ReportAchievements(size, time);
+
+    /// <summary>
+    /// The achievements a submitted win earns, reported whoever submits it: the game-won menu, or the
+    /// statistics list for a solve submitted later (time in seconds; past the 360 s mark only the size's).
+    /// </summary>
+    public static void ReportAchievements(int size, float time)
     {
         var client = GameServices.Client;
         if (GameServiceIds.SizeAchievementFor(size) is { } sizeAchievement)
@@ -111,14 +126,25 @@ public partial class GameManager
             return;
         }
 
-        GameServices.Client.ReportSolve(SolveSubmission.Of(moves, score), leaderboard, success =>
+        var client = GameServices.Client;
+        var destination = client.ScoreDestination;
+        var recordedSolve = GetComponent<SolveRecorder>()?.Recorded;
+        client.SubmitSolve(SolveSubmission.Of(moves, score), leaderboard, outcome =>
         {
+            // The solve log outlives the scene: a solve the board took is noted there even after the player has left.
+            if (outcome.IsAccepted && recordedSolve is { } recorded)
+            {
+                // The line may still be on its way (a busy log is tried again later): note it once it is in.
+                recorded.Line.WhenWritten(() => recorded.Log.MarkSubmitted(recorded.Id, destination));
+            }
+
             if (IsDestroyed)
             {
                 return;
             }
 
-            if (success)
+            var turkish = TranslateScript.IsTurkish;
+            if (outcome.IsAccepted)
             {
                 if (SubmitButton is { } button)
                 {
@@ -126,10 +152,20 @@ public partial class GameManager
                 }
 
                 ToastPlugin.Toast(SubmittedToast);
+                gameUI?.ShowSubmitNote(GameUI.SubmittedNote(turkish));
+                return;
             }
-            else
+
+            ToastPlugin.Toast(outcome.Text(turkish));
+            if (!outcome.CanRetry)
             {
-                ToastPlugin.Toast(ErrorToast);
+                // The same solve would be refused again: no button to press in vain, and the reason stays in view.
+                if (SubmitButton is { } button)
+                {
+                    button.Interactable = false;
+                }
+
+                gameUI?.ShowSubmitNote(outcome.Text(turkish));
             }
         });
     }

@@ -13,6 +13,12 @@ public partial class GameManager
     /// <summary>Whether leaving now would lose turns: not after a win, which keeps no game.</summary>
     public bool HasUnsavedTurns => unsavedTurns > 0 && !gameOver;
 
+    /// <summary>The won game's line on its way into the solve log; null before a win and where no log is kept.</summary>
+    public PendingSolve? PendingSolve { get; private set; }
+
+    /// <summary>Whether the win's best time reached the preference file (false: a full or read-only disk).</summary>
+    public bool RecordKept { get; private set; } = true;
+
     /// <summary>Called at the end of every animated turn: the first solved state ends the game.</summary>
     public void MoveMade()
     {
@@ -38,27 +44,38 @@ public partial class GameManager
             PreferenceStore.SetInt(movesKey, moveCount);
         }
 
-        PreferenceStore.Save();
-        DeleteSaveFile();
+        RecordKept = PreferenceStore.Save();
+        // The solve log (when the scene keeps one) takes the solve here; the save goes only once it is in.
         GameWon?.Invoke(this);
+        if (PendingSolve == null)
+        {
+            DeleteOwnSave(tarvoSize, isEasyDifficulty);
+        }
+
         gameUI?.GameOver();
     }
 
-    private static void DeleteSaveFile()
+    /// <summary>
+    /// Hands the won game's record to the solve log, off the frame. The save file of the game is deleted
+    /// only once the line is in the log and flushed: a kill, a busy log or a full disk before then leaves the
+    /// save, so the game is never lost with the solve.
+    /// </summary>
+    public void KeepSolve(SolveLog log, SolveRecord record)
     {
-        try
-        {
-            var path = DataIO.SaveFilePath(tarvoSize, isEasyDifficulty);
-            if (File.Exists(path))
-            {
-                File.Delete(path);
-            }
+        var size = tarvoSize;
+        var easy = isEasyDifficulty;
+        PendingSolve = SolveAppender.Begin(log, record, () => DeleteOwnSave(size, easy));
+    }
 
-            MovesFile.Delete(MovesFilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    /// <summary>Deletes the save file of the size and difficulty when it is this game's (continued from it or
+    /// saved during it); another game's save in the slot stays.</summary>
+    private void DeleteOwnSave(int size, bool easy)
+    {
+        // A save still on its way is part of this game.
+        DataIO.WaitForSaves();
+        if (OwnSaveHash is { } hash)
         {
-            ErrorLog.Error("Error catched while deleting save file");
+            DataIO.DeleteSaveFileIfItIs(size, easy, hash);
         }
     }
 }

@@ -90,7 +90,7 @@ public partial class GameManager : Behaviour
         else
         {
             moves.BeginContinued(tarvoSize, isEasyDifficulty);
-            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices);
+            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, ownSaveHash);
             scrambleSeed = moves.ScrambleSeed;
         }
     }

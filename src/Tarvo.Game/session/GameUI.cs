@@ -43,11 +43,13 @@ public partial class GameUI : Behaviour
         camMovement = GetComponent<CameraMovement>()!;
         gameManager = GetComponent<GameManager>()!;
         cubeView = GetComponent<CubeView>()!;
+        gameManager.GameWon += ShowWinSubmitNote;
     }
 
     protected override void OnUpdate()
     {
         TakeFinishedSaves();
+        TellWhatTheWinKept();
         var keysTaken = UpdateCommandLine();
         ShowButtonStates();
         if (!keysTaken && TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))

@@ -165,6 +165,12 @@ public sealed class MainMenuTests : MenuTestBase
         }
 
         rig.Click(button);
+        if (isNewGame)
+        {
+            // A save of the size is there: NEW GAME asks first.
+            rig.Click("NewGameDialog/Panel/StartNew");
+        }
+
         Assert.Equal(6, GameManager.tarvoSize);
         Assert.Equal(isNewGame, GameManager.isNewGame);
         // The overlay covers the menu first; the game scene follows once it has.

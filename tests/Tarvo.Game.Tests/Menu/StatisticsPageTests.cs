@@ -125,6 +125,23 @@ public sealed class StatisticsPageTests : MenuTestBase
         Assert.Equal("Solve deleted.", page.statusText.Text);
     }
 
+    [Fact]
+    public void DeletingASolveKeepsAnotherThatCarriesTheSameId()
+    {
+        var older = Solves.Make(30_000, minutesAfterStart: 0);
+        log.Append(older);
+        log.Append(Solves.Make(20_000, minutesAfterStart: 5) with { Id = older.Id });
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Statistics");
+        var page = rig.Menu.statisticsPage;
+
+        rig.Click(Card + "/Content/Row0/Delete");
+        rig.Click(Card + "/DeleteConfirm/Box/ConfirmDelete");
+        Assert.Equal([30_000L], log.Read().Solves.Select(s => s.PlayTimeMs));
+        Assert.Equal(["30.00"], page.rows.Where(r => r.root.ActiveSelf).Select(r => r.timeText.Text));
+        Assert.Equal("Solve deleted.", page.statusText.Text);
+    }
+
     [Theory]
     [InlineData("en-US", "Exported 2 solves to ")]
     [InlineData("tr-TR", "2 çözüm şuraya yazıldı: ")]
@@ -160,6 +177,36 @@ public sealed class StatisticsPageTests : MenuTestBase
             page.statusText.Text);
     }
 
+    [Fact]
+    public void LinesNoGameCouldWriteStayOutOfTheFiguresAndAreCountedAsUnreadable()
+    {
+        long[] seconds = [30, 20, 40, 25, 35];
+        foreach (var s in seconds)
+        {
+            log.Append(Solves.Make(s * 1000));
+        }
+
+        var good = System.Text.Encoding.UTF8.GetString(SolveRecordJson.ToLine(Solves.Make(10_000)));
+        string[] absurd =
+        [
+            .. Enumerable.Repeat(good.Replace("\"playMs\":10000", "\"playMs\":4611686018427387904"), 5),
+            good.Replace("\"playMs\":10000", "\"playMs\":0"),
+            good.Replace("\"playMs\":10000", "\"playMs\":9223372036854775807"),
+            good.Replace("[[\"R\\u0027\",0]", "[[\"R\",-5]"),
+            good.Replace("\"scramble\":{", "\"scramble\":null,\"x\":{"),
+        ];
+        Assert.All(absurd, line => Assert.NotEqual(good, line));
+        File.AppendAllText(log.FilePath, string.Concat(absurd));
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Statistics");
+
+        var page = rig.Menu.statisticsPage;
+        // Solves, mean, best, worst, ao5, best ao5: the five good solves alone.
+        Assert.Equal(["5", "30.00", "20.00", "40.00", "30.00", "30.00"], page.statValues.Take(6).Select(v => v.Text));
+        Assert.Equal("9 lines of the solve log could not be read: they were skipped and stay in the file as they are.",
+            page.statusText.Text);
+    }
+
     [Theory]
     [InlineData("en-US", 1280, 720)]
     [InlineData("tr-TR", 1280, 720)]
@@ -177,7 +224,38 @@ public sealed class StatisticsPageTests : MenuTestBase
         var rig = MenuRig.Start(language, width, height);
         rig.Click("ButtonsTop/Statistics");
         rig.Host.Step(12);
-        var screen = new UiRect(0f, 0f, width, height);
+        AssertEveryTextFitsAndNoButtonsOverlap(rig, width, height);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("tr-TR")]
+    public void TheLongestTimeAndMostMovesALineMayHoldStayInsideTheirColumns(string language)
+    {
+        for (var i = 0; i < 12; i++)
+        {
+            log.Append(Solves.Make(SolveRecord.MaxPlayTimeMs - i, minutesAfterStart: i) with { Moves = SolveRecord.MaxMoves });
+        }
+
+        var rig = MenuRig.Start(language);
+        rig.Click("ButtonsTop/Statistics");
+        rig.Host.Step(12);
+        var page = rig.Menu.statisticsPage;
+        Assert.Equal("999:59:59.99", page.rows[^1].timeText.Text);
+        Assert.Equal("999:59:59.98", page.statValues[2].Text);
+        Assert.Equal(SolveRecord.MaxMoves.ToString(System.Globalization.CultureInfo.InvariantCulture), page.rows[0].movesText.Text);
+        AssertEveryTextFitsAndNoButtonsOverlap(rig, 1280, 720);
+        for (var i = 0; i < page.statValues.Length; i++)
+        {
+            var caption = Assert.Single(page.statCaptions[i].GetLayout().Lines);
+            var value = Assert.Single(page.statValues[i].GetLayout().Lines);
+            Assert.True(caption.X + caption.Width <= value.X,
+                $"'{page.statValues[i].Text}' runs into its caption '{page.statCaptions[i].Text}'");
+        }
+    }
+
+    private static void AssertEveryTextFitsAndNoButtonsOverlap(MenuRig rig, int width, int height)
+    {
         var shown = rig.Engine.ActiveScene.AllObjects().Where(o => o.ActiveInHierarchy).ToList();
         foreach (var label in shown.Select(o => o.GetComponent<Label>()).OfType<Label>().Where(l => l.Text.Length > 0))
         {

@@ -65,6 +65,27 @@ internal sealed class FakeGameServices : IGameServicesClient
         MainThreadCallbacks.Post(() => callback(success));
     }
 
+    /// <summary>The answer to a submitted solve; null answers as a score report does (see <see cref="FailScores"/>).</summary>
+    public SolveOutcome? SolveAnswer { get; set; }
+
+    public string ScoreDestination { get; set; } = IGameServicesClient.LocalDestination;
+
+    /// <summary>The solves submitted, as the service got them.</summary>
+    public List<SolveSubmission> Solves { get; } = new();
+
+    public void SubmitSolve(SolveSubmission solve, string leaderboardId, Action<SolveOutcome> callback)
+    {
+        Solves.Add(solve);
+        if (SolveAnswer is not { } answer)
+        {
+            ReportScore(solve.TimeMs, leaderboardId, success => callback(success ? SolveOutcome.Accepted : SolveOutcome.Unavailable()));
+            return;
+        }
+
+        Calls.Add($"score {solve.TimeMs} {leaderboardId}");
+        MainThreadCallbacks.Post(() => callback(answer));
+    }
+
     public void ReportProgress(string achievementId, double progress, Action<bool> callback)
     {
         Calls.Add($"progress {achievementId} {progress:R}");

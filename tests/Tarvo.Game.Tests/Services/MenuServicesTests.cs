@@ -59,21 +59,24 @@ public sealed class MenuServicesTests : ServicesTestBase
         Assert.Equal(["sign-in", shown], Service.Calls);
     }
 
-    [Fact]
-    public void AFailedSignInShowsNothingAndTheNextPressTriesAgain()
+    [Theory]
+    [InlineData("en-US", "Leaderboards", "Loading leaderboards, please wait...", GameManager.ErrorToast)]
+    [InlineData("tr-TR", "Leaderboards", "Yüksekskorlar listesi yükleniyor, lütfen bekleyin...", GameManager.ErrorToastTurkish)]
+    [InlineData("en-US", "Achievements", "Loading achievements, please wait...", GameManager.ErrorToast)]
+    public void AFailedSignInEndsTheWaitWithTheErrorToastAndTheNextPressTriesAgain(string language, string button, string wait, string error)
     {
         Service.FailSignIn = true;
-        var rig = StartMenu();
-        rig.Click("MainMenu/Leaderboards");
+        var rig = StartMenu(language);
+        rig.Click("MainMenu/" + button);
         rig.Host.Step();
         Assert.False(rig.Menu.mWaitingForAuth);
         Assert.Equal(["sign-in"], Service.Calls);
-        Assert.Single(Toasts.Shown);
+        Assert.Equal([wait, error], Toasts.Shown);
 
         Service.FailSignIn = false;
-        rig.Click("MainMenu/Leaderboards");
+        rig.Click("MainMenu/" + button);
         rig.Host.Step();
-        Assert.Equal(["sign-in", "sign-in", "show leaderboards"], Service.Calls);
+        Assert.Equal(["sign-in", "sign-in", "show " + button.ToLowerInvariant()], Service.Calls);
     }
 
     [Fact]

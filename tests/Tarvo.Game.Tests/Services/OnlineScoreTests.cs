@@ -136,7 +136,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     }
 
     [Fact]
-    public void AFailedSignInIsSilentAndTheNextPressSignsInAgain()
+    public void AFailedSignInSaysSoAndTheNextPressSignsInAgain()
     {
         Service.FailSignIn = true;
         var game = WonGame.Start(Toasts, 3, 150f);
@@ -145,7 +145,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
 
         Assert.False(game.Manager.mWaitingForAuth);
         Assert.Empty(Service.Reports);
-        Assert.Equal([GameManager.AuthenticatingToast], Toasts.Shown);
+        Assert.Equal([GameManager.AuthenticatingToast, GameManager.ErrorToast], Toasts.Shown);
         Assert.True(game.SubmitButton.Interactable);
 
         Service.FailSignIn = false;

@@ -91,8 +91,8 @@ public sealed class ToastPlacementTests : ServicesTestBase
         }
     }
 
-    /// <summary>"Loading …, please wait" goes soon once its view is up; it keeps its full time when nothing
-    /// came (a sign-in that failed).</summary>
+    /// <summary>"Loading …, please wait" goes soon once its view is up, and as soon when the sign-in failed:
+    /// then the error toast follows it, as nothing more is coming.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -111,24 +111,18 @@ public sealed class ToastPlacementTests : ServicesTestBase
         var menu = MenuRig.Start();
         Toasts.Attach();
         menu.Click("MainMenu/Achievements");
-        Assert.Single(Toasts.Shown);
+        var wait = Assert.Single(Toasts.Shown);
         var overlay = ToastOverlay.Instance;
         var frames = 0;
-        for (; frames < 300 && overlay.Current != null; frames++)
+        for (; frames < 300 && overlay.Current == wait; frames++)
         {
             menu.Host.Step();
         }
 
         Assert.Equal(signInWorks, ServiceViewOverlay.Instance.IsOpen);
         var seconds = frames / 60f;
-        if (signInWorks)
-        {
-            Assert.InRange(seconds, ToastOverlay.CutShortHold, ToastOverlay.CutShortHold + ToastOverlay.FadeSeconds + 0.1f);
-        }
-        else
-        {
-            Assert.InRange(seconds, ToastOverlay.ShowSeconds - 0.1f, ToastOverlay.ShowSeconds + 0.1f);
-        }
+        Assert.InRange(seconds, ToastOverlay.CutShortHold, ToastOverlay.CutShortHold + ToastOverlay.FadeSeconds + 0.1f);
+        Assert.Equal(signInWorks ? [wait] : [wait, GameManager.ErrorToast], Toasts.Shown);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class RecordTests : IDisposable
     }
 
     [Fact]
-    public void DifficultiesKeepSeparateRecordsAndSaveFiles()
+    public void DifficultiesKeepSeparateRecordsAndAWinLeavesSavesItNeverHeld()
     {
         GameManager.tarvoSize = 100;
         File.WriteAllText(Path.Combine(home.Path, "100.dat"), "normal");
@@ -74,8 +74,9 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(59, PreferenceStore.GetInt("100high_time_easy"));
         Assert.Equal(7, PreferenceStore.GetInt("100high_moves_easy"));
         Assert.False(PreferenceStore.HasKey("100high_time"));
-        Assert.False(File.Exists(Path.Combine(home.Path, "100easy.dat")));
-        Assert.True(File.Exists(Path.Combine(home.Path, "100.dat")));
+        // This game was neither continued from a file nor saved: the files in both slots are other games'.
+        Assert.Equal("easy", File.ReadAllText(Path.Combine(home.Path, "100easy.dat")));
+        Assert.Equal("normal", File.ReadAllText(Path.Combine(home.Path, "100.dat")));
         Assert.Empty(ErrorLog.Messages);
     }
 }

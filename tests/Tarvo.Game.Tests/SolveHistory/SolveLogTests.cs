@@ -98,6 +98,106 @@ public sealed class SolveLogTests : IDisposable
     }
 
     [Fact]
+    public void DeletingOneOfTwoSolvesThatShareAnIdTakesOnlyItsOwnLine()
+    {
+        var first = Solves.Make(10_000, minutesAfterStart: 0);
+        var second = Solves.Make(20_000, minutesAfterStart: 1) with { Id = first.Id };
+        var third = Solves.Make(30_000, minutesAfterStart: 2);
+        foreach (var record in new[] { first, second, third })
+        {
+            Assert.True(log.Append(record));
+        }
+
+        var before = File.ReadAllBytes(log.FilePath);
+        Assert.False(log.Delete(first.Id));
+        Assert.Equal(before, File.ReadAllBytes(log.FilePath));
+
+        var shown = log.Read().Solves;
+        Assert.True(log.Delete(shown[1]));
+        Assert.Equal([10_000L, 30_000L], log.Read().Solves.Select(s => s.PlayTimeMs));
+        Assert.True(log.Delete(third.Id));
+        Assert.Equal([10_000L], log.Read().Solves.Select(s => s.PlayTimeMs));
+    }
+
+    [Fact]
+    public void OfTwoIdenticalLinesADeleteTakesOnlyTheOneChosen()
+    {
+        var line = SolveRecordJson.ToLine(Solves.Make(10_000));
+        File.WriteAllBytes(log.FilePath, [.. line, .. line]);
+
+        var shown = log.Read().Solves;
+        Assert.True(log.Delete(shown[1]));
+        Assert.Equal(line, File.ReadAllBytes(log.FilePath));
+    }
+
+    [Fact]
+    public void ASolveWhoseLineMovedSinceTheReadIsStillFoundByItsOnlyLine()
+    {
+        var first = Solves.Make(10_000);
+        var second = Solves.Make(20_000);
+        var third = Solves.Make(30_000);
+        foreach (var record in new[] { first, second, third })
+        {
+            log.Append(record);
+        }
+
+        var shown = log.Read().Solves;
+        // Another game process deletes the first solve meanwhile: the third's line now starts earlier.
+        Assert.True(new SolveLog(log.FilePath).Delete(first.Id));
+        Assert.True(log.Delete(shown[2]));
+        Assert.Equal([second.Id], log.Read().Solves.Select(s => s.Id));
+
+        // Once the solve is gone, a second try removes nothing else.
+        Assert.False(log.Delete(shown[2]));
+        Assert.Equal([second.Id], log.Read().Solves.Select(s => s.Id));
+    }
+
+    [Fact]
+    public void AMovedSolveThatIsNoLongerTheOnlyOneWithItsIdIsNotGuessedAt()
+    {
+        var first = Solves.Make(10_000);
+        var second = Solves.Make(20_000);
+        log.Append(first);
+        log.Append(second);
+        var shown = log.Read().Solves;
+        // Rewritten meanwhile: a longer line in front, and the chosen solve twice after it.
+        var longer = SolveRecordJson.ToLine(Solves.Make(30_000, turns: 40));
+        File.WriteAllBytes(log.FilePath, [.. longer, .. SolveRecordJson.ToLine(second), .. SolveRecordJson.ToLine(second)]);
+
+        var before = File.ReadAllBytes(log.FilePath);
+        Assert.False(log.Delete(shown[1]));
+        Assert.Equal(before, File.ReadAllBytes(log.FilePath));
+    }
+
+    /// <summary>Line ends an editor may leave, with or without a byte order mark in front.</summary>
+    public static TheoryData<string, bool, int> LineEnds => new()
+    {
+        { "\n", false, 3 }, { "\r\n", false, 3 }, { "\r", false, 3 },
+        { "\n", true, 3 }, { "\r\n", true, 3 }, { "\r", true, 3 },
+        // Long enough to be read in parts side by side.
+        { "\r\n", true, 3000 }, { "\r", false, 3000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LineEnds))]
+    public void EveryLineEndAndAByteOrderMarkReadAsTheGameWroteThemAndADeleteKeepsTheRest(string lineEnd, bool mark, int count)
+    {
+        var records = Enumerable.Range(0, count).Select(i => Solves.Make(1000 + i, turns: 60)).ToArray();
+        var lines = records.Select(r => Encoding.UTF8.GetString(SolveRecordJson.ToLine(r)).TrimEnd('\n') + lineEnd).ToArray();
+        byte[] bom = mark ? [0xEF, 0xBB, 0xBF] : [];
+        File.WriteAllBytes(log.FilePath, [.. bom, .. Encoding.UTF8.GetBytes(string.Concat(lines))]);
+
+        var contents = log.Read();
+        Assert.Equal(0, contents.DamagedLines);
+        Assert.Equal(records.Select(r => r.Id), contents.Solves.Select(s => s.Id));
+        Assert.All(new[] { contents.Solves[0], contents.Solves[^1] }, s => Assert.Equal(60, contents.Record(s)!.Turns.Count));
+
+        Assert.True(log.Delete(contents.Solves[0]));
+        Assert.True(log.Delete(log.Read().Solves[^1]));
+        Assert.Equal([.. bom, .. Encoding.UTF8.GetBytes(string.Concat(lines[1..^1]))], File.ReadAllBytes(log.FilePath));
+    }
+
+    [Fact]
     public void ALineCutShortByACrashDoesNotSwallowTheNextSolve()
     {
         var line = SolveRecordJson.ToLine(Solves.Make(10_000));

@@ -58,6 +58,16 @@ public sealed class StatisticsTests
     }
 
     [Theory]
+    [InlineData(1L << 62)]
+    [InlineData(long.MaxValue)]
+    public void AWindowOfHugeTimesAveragesToThemRatherThanWrappingRound(long time)
+    {
+        long[] times = [time, time, time, time, time];
+        Assert.Equal([(double)time], SolveStatistics.RunningAverages(times, 5));
+        Assert.Equal((double)time, SolveStatistics.Of(times).CurrentAo5);
+    }
+
+    [Theory]
     [InlineData(0, "0.00")]
     [InlineData(9, "0.00")]
     [InlineData(12349, "12.34")]

@@ -24,6 +24,19 @@ public interface IGameServicesClient
     /// </summary>
     void ReportSolve(SolveSubmission solve, string leaderboardId, Action<bool> callback) => ReportScore(solve.TimeMs, leaderboardId, callback);
 
+    /// <summary>
+    /// As <see cref="ReportSolve"/>, with the service's answer: accepted, failed for now, or refused and why. A
+    /// service that only says yes or no has every no count as a failure worth another try.
+    /// </summary>
+    void SubmitSolve(SolveSubmission solve, string leaderboardId, Action<SolveOutcome> callback) =>
+        ReportSolve(solve, leaderboardId, success => callback(success ? SolveOutcome.Accepted : SolveOutcome.Unavailable()));
+
+    /// <summary>Where accepted solves are kept: a score server's address, or <see cref="LocalDestination"/>.</summary>
+    string ScoreDestination => LocalDestination;
+
+    /// <summary>The destination of the profile on this computer.</summary>
+    const string LocalDestination = "local";
+
     /// <summary>Reports an achievement's progress in percent; 100 unlocks it.</summary>
     void ReportProgress(string achievementId, double progress, Action<bool> callback);
 

@@ -7,14 +7,17 @@ namespace Tarvo.Game;
 
 /// <summary>
 /// The tokens score servers gave this game, one per server address, in a file of the config folder that only
-/// the user may read. A damaged file counts as empty: the next sign-in makes a new player.
+/// the user may read. A damaged file counts as empty: the next sign-in makes a new player. Entries this build
+/// cannot read (another version's, a hand's) are left in the file as they are when it is written.
 /// </summary>
 public sealed partial class ServerAccounts
 {
     public const string FileName = "server-accounts.json";
 
-    /// <summary>Far more than the tokens of many servers; a larger file is not ours and counts as empty.</summary>
-    private const int MaxFileLength = 256 * 1024;
+    /// <summary>Longer than any file of tokens the game writes: a bigger one is not read.</summary>
+    public const int MaxFileLength = 256 * 1024;
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly object gate = new();
 
@@ -26,11 +29,19 @@ public sealed partial class ServerAccounts
     public static ServerAccounts InConfigFolder() =>
         new(Path.Combine(Path.GetDirectoryName(DataPaths.PreferencesFile)!, FileName));
 
+    /// <summary>The kept account for a server; a file others may read is first made the user's alone.</summary>
     public ServerAccount? Find(Uri server)
     {
         lock (gate)
         {
-            return Read().TryGetValue(server.AbsoluteUri, out var account) ? account : null;
+            var root = ReadRoot();
+            if (root == null || !root.TryGetPropertyValue(server.AbsoluteUri, out var node) || AccountOf(node) is not { } account)
+            {
+                return null;
+            }
+
+            KeepPrivate();
+            return account;
         }
     }
 
@@ -39,25 +50,21 @@ public sealed partial class ServerAccounts
     {
         lock (gate)
         {
-            var all = Read();
+            var root = ReadRoot() ?? new JsonObject();
+            // The write replaces a link with a file of its own: the file it named must not stay readable either.
+            KeepPrivate();
             if (account == null)
             {
-                all.Remove(server.AbsoluteUri);
+                root.Remove(server.AbsoluteUri);
             }
             else
             {
-                all[server.AbsoluteUri] = account;
-            }
-
-            var root = new JsonObject();
-            foreach (var (address, kept) in all)
-            {
-                root[address] = new JsonObject { ["player"] = kept.PlayerId, ["name"] = kept.Name, ["token"] = kept.Token };
+                root[server.AbsoluteUri] = new JsonObject { ["player"] = account.PlayerId, ["name"] = account.Name, ["token"] = account.Token };
             }
 
             try
             {
-                AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(root), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(root), OwnerOnly);
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,36 +78,58 @@ public sealed partial class ServerAccounts
     [GeneratedRegex("^[0-9]{1,19}\\.[A-Za-z0-9_-]{43}$", RegexOptions.CultureInvariant)]
     private static partial Regex TokenPattern();
 
-    private Dictionary<string, ServerAccount> Read()
+    /// <summary>An entry this build can use, or null.</summary>
+    private static ServerAccount? AccountOf(JsonNode? node) =>
+        node is JsonObject entry && entry["player"] is JsonValue player && player.TryGetValue<long>(out var id)
+        && entry["name"] is JsonValue name && name.TryGetValue<string>(out var shown)
+        && entry["token"] is JsonValue token && token.TryGetValue<string>(out var secret)
+        && TokenPattern().IsMatch(secret) && shown.Length <= 64
+            ? new ServerAccount(id, shown, secret)
+            : null;
+
+    /// <summary>
+    /// The file's object as it is, every entry included; null when there is none or it is damaged. Only a
+    /// plain file within the bound is read: a FIFO or a device under its name would hold the read for ever.
+    /// </summary>
+    private JsonObject? ReadRoot()
     {
-        var all = new Dictionary<string, ServerAccount>(StringComparer.Ordinal);
         try
         {
-            // Read as a bounded regular file: a FIFO in its place would hold the sign-in, and every press after
-            // it that waits on the gate, for ever.
-            if (RegularFile.KindOf(FilePath) != FileKind.Regular
-                || RegularFile.ReadBounded(FilePath, MaxFileLength) is not { } bytes
-                || JsonNode.Parse(bytes) is not JsonObject root)
-            {
-                return all;
-            }
-
-            foreach (var (address, node) in root)
-            {
-                if (node is JsonObject entry && entry["player"] is JsonValue player && player.TryGetValue<long>(out var id)
-                    && entry["name"] is JsonValue name && name.TryGetValue<string>(out var shown)
-                    && entry["token"] is JsonValue token && token.TryGetValue<string>(out var secret)
-                    && TokenPattern().IsMatch(secret) && shown.Length <= 64)
-                {
-                    all[address] = new ServerAccount(id, shown, secret);
-                }
-            }
+            var bytes = RegularFile.ReadBounded(FilePath, MaxFileLength);
+            return bytes != null && JsonNode.Parse(bytes) is JsonObject root ? root : null;
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
-            all.Clear();
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Tokens are as good as a password: a file that a copy or an editor left readable by others is made the
+    /// user's alone (through a link, the file it names); where that cannot be done, the log says so.
+    /// </summary>
+    private void KeepPrivate()
+    {
+        if (OperatingSystem.IsWindows() || RegularFile.KindOf(FilePath) != FileKind.Regular)
+        {
+            return;
         }
 
-        return all;
+        try
+        {
+            var mode = File.GetUnixFileMode(FilePath);
+            if ((mode & ~OwnerOnly) != 0)
+            {
+                File.SetUnixFileMode(FilePath, OwnerOnly);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ErrorLog.Error($"{FilePath} holds score server tokens and others may read it; it could not be made private: {e.Message}");
+        }
     }
 }

@@ -13,16 +13,16 @@ public sealed partial class ServerGameService
     {
         if (!IsSignedIn)
         {
-            ToastPlugin.Toast(GameManager.ErrorToast);
+            ToastPlugin.Toast(GameManager.ErrorToastText(TranslateScript.IsTurkish));
             return;
         }
 
         var token = account!.Token;
-        Run(async () => ReadAchievements(await SendAsync(HttpMethod.Get, "v1/achievements", null, token)), record =>
+        Run(async () => ReadAchievements(await SendAsync(HttpMethod.Get, "v1/achievements", null, token)), null, record =>
         {
             if (record == null)
             {
-                ToastPlugin.Toast(GameManager.ErrorToast);
+                ToastPlugin.Toast(GameManager.ErrorToastText(TranslateScript.IsTurkish));
                 return;
             }
 
@@ -40,18 +40,18 @@ public sealed partial class ServerGameService
     {
         if (!IsSignedIn || GameServiceIds.LeaderboardFor(size) == null)
         {
-            ToastPlugin.Toast(GameManager.ErrorToast);
+            ToastPlugin.Toast(GameManager.ErrorToastText(TranslateScript.IsTurkish));
             return;
         }
 
         var token = account!.Token;
         var path = "v1/leaderboards/" + size.ToString(System.Globalization.CultureInfo.InvariantCulture) + "?top="
                    + BoardTop.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Run(async () => ReadBoard(await SendAsync(HttpMethod.Get, path, null, token), size), board =>
+        Run(async () => ReadBoard(await SendAsync(HttpMethod.Get, path, null, token), size), null, board =>
         {
             if (board == null)
             {
-                ToastPlugin.Toast(GameManager.ErrorToast);
+                ToastPlugin.Toast(GameManager.ErrorToastText(TranslateScript.IsTurkish));
                 return;
             }
 

@@ -58,7 +58,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             return;
         }
 
-        Run(SignInAsync, signedIn =>
+        Run(SignInAsync, null, signedIn =>
         {
             if (signedIn != null)
             {
@@ -80,9 +80,31 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
     public void ReportSolve(SolveSubmission solve, string leaderboardId, Action<bool> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (!IsSignedIn || !solve.HasScramble || leaderboardId != GameServiceIds.LeaderboardFor(solve.Size))
+        SubmitSolve(solve, leaderboardId, outcome => callback(outcome.IsAccepted));
+    }
+
+    /// <summary>The server's address: a solve it took is on its boards, not on another server's.</summary>
+    public string ScoreDestination => Server.AbsoluteUri;
+
+    /// <summary>Sends a won game for the server to replay; a refusal comes back with the server's reason.</summary>
+    public void SubmitSolve(SolveSubmission solve, string leaderboardId, Action<SolveOutcome> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (leaderboardId != GameServiceIds.LeaderboardFor(solve.Size))
         {
-            Answer(callback, false);
+            Answer(callback, SolveOutcome.Refused("bad-input"));
+            return;
+        }
+
+        if (!solve.HasScramble)
+        {
+            Answer(callback, SolveOutcome.Refused(SolveOutcome.NoScrambleCode));
+            return;
+        }
+
+        if (!IsSignedIn)
+        {
+            Answer(callback, SolveOutcome.Unavailable());
             return;
         }
 
@@ -97,13 +119,50 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             ["times"] = new JsonArray(solve.Times.Select(t => (JsonNode)t).ToArray()),
             ["timeMs"] = solve.TimeMs,
         };
-        var token = account!.Token;
-        Run(async () =>
+        var signedIn = account!;
+        Run(async () => OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token)), SolveOutcome.Unavailable(), outcome =>
         {
-            var reply = await SendAsync(HttpMethod.Post, "v1/solves", body, token);
-            return reply.Is(200) && reply.Body.TryGetProperty("accepted", out var accepted) && accepted.ValueKind == JsonValueKind.True;
-        }, callback);
+            // The server no longer knows the token: the next press signs in again, which makes a new player.
+            if (outcome.Code == UnauthorizedCode && ReferenceEquals(account, signedIn))
+            {
+                IsSignedIn = false;
+            }
+
+            callback(outcome);
+        });
     }
+
+    private const string UnauthorizedCode = "unauthorized";
+
+    /// <summary>
+    /// What an answer to a solve means: taken; refused with the server's reason (a 4xx the same solve will
+    /// always get); or failed for now (no answer, nonsense, a busy or broken server, a token to renew).
+    /// </summary>
+    internal static SolveOutcome OutcomeOf(ServerReply reply)
+    {
+        if (reply.Is(200))
+        {
+            return reply.Body.TryGetProperty("accepted", out var accepted) && accepted.ValueKind == JsonValueKind.True
+                ? SolveOutcome.Accepted
+                : SolveOutcome.Unavailable();
+        }
+
+        var code = ErrorCode(reply);
+        return reply.Status switch
+        {
+            401 => SolveOutcome.Unavailable(UnauthorizedCode),
+            429 => SolveOutcome.Unavailable(SolveOutcome.RateLimitedCode),
+            >= 400 and < 500 => SolveOutcome.Refused(code),
+            _ => SolveOutcome.Unavailable(code),
+        };
+    }
+
+    /// <summary>The refusal's code when it is one a program would send (short, lower case, dashes); else empty.</summary>
+    private static string ErrorCode(ServerReply reply) =>
+        ServerReply.TryString(reply.Body, "error", 40, out var code) && code.Length > 0
+        && code.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-')
+            ? code
+            : string.Empty;
 
     /// <summary>The server grants achievements from verified solves; this asks it to confirm one.</summary>
     public void ReportProgress(string achievementId, double progress, Action<bool> callback)
@@ -120,7 +179,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         {
             var reply = await SendAsync(HttpMethod.Post, "v1/achievements/" + Uri.EscapeDataString(achievementId), null, token);
             return reply.Is(200) && ServerReply.TryString(reply.Body, "id", 200, out var unlocked) && unlocked == achievementId;
-        }, callback);
+        }, false, callback);
     }
 
     public void Dispose() => http.Dispose();
@@ -175,23 +234,26 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         return name.Length == 0 ? "Player" : name;
     }
 
-    private static void Answer(Action<bool> callback, bool success) => MainThreadCallbacks.Post(() => callback(success));
+    private static void Answer<T>(Action<T> callback, T result) => MainThreadCallbacks.Post(() => callback(result));
 
-    /// <summary>Runs work off the frame loop and hands its result to <paramref name="then"/> on it.</summary>
-    private static void Run<T>(Func<Task<T>> work, Action<T> then)
+    /// <summary>
+    /// Runs work off the frame loop and hands its result to <paramref name="then"/> on it, exactly once: work
+    /// that throws, whatever it throws, hands on <paramref name="failed"/>, so no caller is left waiting.
+    /// </summary>
+    private static void Run<T>(Func<Task<T>> work, T failed, Action<T> then)
     {
         MainThreadCallbacks.EnsureRunning();
         _ = Task.Run(async () =>
         {
-            T result;
+            var result = failed;
             try
             {
                 result = await work();
             }
-            catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException or JsonException
-                                          or InvalidOperationException or UnauthorizedAccessException)
+            catch (Exception e)
             {
-                result = default!;
+                // The expected failures of a network are turned into replies below; anything reaching here is a fault to see.
+                ErrorLog.Error("A score server request failed: " + e.GetType().Name + ": " + e.Message);
             }
 
             MainThreadCallbacks.PostFromAnyThread(() => then(result));

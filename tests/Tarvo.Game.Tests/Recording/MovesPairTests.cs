@@ -1,0 +1,134 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Game.Tests.Playing;
+
+namespace Tarvo.Game.Tests.Recording;
+
+/// <summary>The save file and its move list as a pair: wherever a kill falls in a save, a continued game has
+/// the moves of the save it continues.</summary>
+public sealed class MovesPairTests : IDisposable
+{
+    private readonly TempHome home = new();
+
+    public MovesPairTests()
+    {
+        TarvoApp.LoadSettingsOnce();
+        TarvoRotate.threshold = 80;
+        TarvoRotate.continuousCubeMovement = false;
+    }
+
+    public void Dispose()
+    {
+        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        home.Dispose();
+    }
+
+    private static string SavePath => DataIO.SaveFilePath(3, false);
+
+    private static string MovesPath => GameManager.MovesFilePath;
+
+    private static string WaitingPath => MovesFile.WaitingPathFor(MovesPath);
+
+    private sealed record Pair(byte[] Save, byte[] Moves, string Turns, int Undone);
+
+    private static Pair SaveNow(GameSceneFixture game)
+    {
+        Assert.True(game.Manager.Save());
+        Assert.False(File.Exists(WaitingPath));
+        var moves = game.Manager.moves;
+        return new Pair(File.ReadAllBytes(SavePath), File.ReadAllBytes(MovesPath), moves.TurnsNotation(), moves.Undone.Count);
+    }
+
+    [Fact]
+    public void AKillBeforeTheSaveFileIsReplacedContinuesTheOldSaveWithItsOwnMoves()
+    {
+        var game = GameSceneFixture.Start(3);
+        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        var first = SaveNow(game);
+        Drag(game, Face.Top, 1, 2, new Vector2(0, 150));
+        // The new list is down under its waiting name when the process dies, before the save file's rename.
+        DataIO.writeSaveFile = (_, _) => throw new IOException("killed");
+        Assert.False(game.Manager.Save());
+        Assert.True(File.Exists(WaitingPath));
+
+        var continued = Continue(3).Manager.moves;
+
+        Assert.Equal(first.Save, File.ReadAllBytes(SavePath));
+        Assert.True(continued.HasScramble);
+        Assert.Equal(first.Turns, continued.TurnsNotation());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKillAfterTheSaveFileIsReplacedContinuesTheNewSaveWithItsWaitingMoves(bool sameCube)
+    {
+        var game = GameSceneFixture.Start(3);
+        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        var first = SaveNow(game);
+        Drag(game, Face.Top, 1, 2, new Vector2(0, 150));
+        if (sameCube)
+        {
+            // Back to the first save's cube: its list makes this cube too, but is not this save's.
+            game.Manager.Undo();
+            game.FinishTurn();
+        }
+
+        var second = SaveNow(game);
+        // The state of the disk when the kill came between the save file's rename and the list's.
+        File.WriteAllBytes(MovesPath, first.Moves);
+        File.WriteAllBytes(WaitingPath, second.Moves);
+
+        var continued = Continue(3).Manager.moves;
+
+        Assert.True(continued.HasScramble);
+        Assert.Equal(second.Turns, continued.TurnsNotation());
+        Assert.Equal(second.Undone, continued.Undone.Count);
+    }
+
+    [Fact]
+    public void TheNextSaveAfterAKillPutsThePairRightAgain()
+    {
+        var game = GameSceneFixture.Start(3);
+        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        SaveNow(game);
+        File.WriteAllText(WaitingPath, "left by a kill");
+        Drag(game, Face.Right, 2, 1, new Vector2(150, 0));
+
+        var second = SaveNow(game);
+
+        Assert.False(File.Exists(WaitingPath));
+        Assert.Equal(second.Turns, Continue(3).Manager.moves.TurnsNotation());
+    }
+
+    [Fact]
+    public void AListWrittenBeforeListsWereTiedToTheirSaveStillContinues()
+    {
+        var game = GameSceneFixture.Start(3);
+        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        SaveNow(game);
+        Assert.True(MovesFile.Save(MovesPath, game.Manager.moves));
+        Assert.DoesNotContain("\"save\"", File.ReadAllText(MovesPath));
+
+        Assert.Equal(game.Manager.moves.TurnsNotation(), Continue(3).Manager.moves.TurnsNotation());
+    }
+
+    private static GameSceneFixture Continue(int size)
+    {
+        var engine = new GameEngine();
+        TarvoApp.Register(engine);
+        TarvoApp.ContinueGame(engine, size);
+        var host = new HeadlessHost(engine);
+        host.Step();
+        var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
+        return GameSceneFixture.Wrap(host, manager);
+    }
+
+    private static void Drag(GameSceneFixture game, Face face, int row, int column, Vector2 by)
+    {
+        var start = game.ScreenOf(game.StickerCentre(face, row, column));
+        game.Host.Drag(start, start + by, 4);
+        game.FinishTurn();
+        game.Host.Step();
+    }
+}
