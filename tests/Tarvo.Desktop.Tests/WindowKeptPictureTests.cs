@@ -71,6 +71,61 @@ public sealed partial class WindowKeptPictureTests : IDisposable
         Assert.True(Count(7) == 0, $"{Count(7)} frames differed from the frame drawn whole: {counts.Value}");
     }
 
+    /// <summary>
+    /// Wheel notches over a still cube: every notch draws one frame whole at the new zoom and keeps pictures of
+    /// it for the frames after it. Pictures drawn apart from the window came out a few edge pixels off at the
+    /// nearest zoom and showed them on every still frame there.
+    /// </summary>
+    [XServerWithXdotoolFact]
+    public void ZoomedStillFramesLookAsTheSameFramesDrawnWhole()
+    {
+        const int notches = 10;
+        var counts = CheckedRun("zoom-notches.sh", "2000", "3", "4", $"{notches}");
+        // About 23 still frames after each notch, nearly all copies of the kept picture.
+        Assert.True(counts.FromPicture >= notches * 20, $"only {counts.FromPicture} frames came from the kept picture: {counts.Text}");
+        Assert.True(counts.Whole >= notches, $"only {counts.Whole} frames drawn whole for {notches} notches: {counts.Text}");
+    }
+
+    /// <summary>
+    /// A replay zoomed in while its turns play: turning frames over the kept still rest, still frames between
+    /// turns whose clock's part alone is drawn again, and a zoom that changes under both.
+    /// </summary>
+    [XServerWithXdotoolFact]
+    public void ZoomedReplayFramesLookAsTheSameFramesDrawnWhole()
+    {
+        // Twelve turns that undo the scramble, 0.3 s apart: a quarter turn takes ten frames, so still frames
+        // come between them.
+        string[] scramble = ["R", "U", "F", "L", "D", "B", "R", "U", "F", "L", "D", "B"];
+        var turns = scramble.Reverse().Select((turn, i) => $"[\"{turn}'\",{(i + 1) * 300}]");
+        File.WriteAllText(Path.Combine(home.FullName, "solves.jsonl"),
+            $$"""{"version":1,"id":"5e1f0c2a9b7d4e3f8a6b1c0d2e4f6a8b","ended":"2025-01-02T10:00:00.000Z","size":3,"difficulty":"normal","playMs":3600,"moves":12,"continued":false,"scramble":{"notation":"{{string.Join(' ', scramble)}}"},"turns":[{{string.Join(',', turns)}}]}""" + "\n");
+
+        var counts = CheckedRun("replay-zoom.sh", "2000", "12");
+        Assert.True(counts.Layered >= 50, $"only {counts.Layered} frames drew a turning slice over the kept rest: the replay did not play? {counts.Text}");
+        Assert.True(counts.Patched >= 50, $"only {counts.Patched} frames drew the clock's part alone: {counts.Text}");
+    }
+
+    /// <summary>
+    /// Runs a window script with every frame that is not drawn whole drawn whole once more and compared, and
+    /// asserts that every such frame was checked and none differed.
+    /// </summary>
+    private FrameCounts CheckedRun(string script, params string[] arguments)
+    {
+        var series = Path.Combine(home.FullName, "frames");
+        var run = ScriptProcess.RunWith(home.FullName, Path.Combine(AppContext.BaseDirectory, "scripts", script),
+            new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = "check" }, [TarvoProcess.ProgramDll, series, .. arguments]);
+        Assert.True(run.ExitCode == 0, $"{script} failed ({run.ExitCode}): {run.StandardError}");
+        var match = FrameReport().Match(run.StandardError);
+        Assert.True(match.Success, $"no report of how the frames were drawn:\n{run.StandardError}");
+        int Count(int group) => int.Parse(match.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var counts = new FrameCounts(Count(1), Count(2), Count(3), Count(4), Count(5), Count(6), Count(7), match.Value);
+        Assert.True(counts.Checked == counts.FromPicture + counts.FromScene + counts.Layered, $"not every kept frame was checked: {counts.Text}");
+        Assert.True(counts.Differed == 0, $"{counts.Differed} frames differed from the frame drawn whole: {counts.Text}");
+        return counts;
+    }
+
+    private sealed record FrameCounts(int FromPicture, int Patched, int FromScene, int Layered, int Whole, int Checked, int Differed, string Text);
+
     private (string[] Frames, string Report) Record(string name, string cache, string? preferences, string[] arguments)
     {
         var folder = Directory.CreateDirectory(Path.Combine(home.FullName, name)).FullName;

@@ -12,12 +12,13 @@ namespace Tarvo.Desktop.Rendering;
 /// its depth, and only the slice's part of the window is drawn again over it.
 /// </summary>
 /// <remarks>
-/// Both pictures are kept upside down, as the GL keeps the window's own buffer in memory, and in the window's
-/// pixel layout (blue, green, red, alpha): the copy into the window is then a plain copy of memory, not a
-/// drawn quad. Between <see cref="BeginScene"/> or <see cref="BeginPicture"/> and their ends the GL itself
-/// draws upside down (its clip control's upper-left origin), which keeps front faces and the rules for pixels
-/// on an edge as they are in the window: the pictures come out exactly as drawn there. A GL without clip
-/// control keeps no pictures.
+/// Nothing is ever drawn into the pictures: the caller draws in the window, and what it drew there is copied
+/// out (<see cref="KeepScene"/>, <see cref="KeepPicture"/>, <see cref="KeepPictureArea"/>). A picture drawn
+/// on its own comes out a few edge pixels off at some zooms (the GL rounds a face's edge there otherwise than
+/// in the window), and a kept copy of it would show them until the scene moves; a copy of the window is the
+/// window's pixels exactly. Both pictures are kept upside down, as the GL keeps the window's own buffer in
+/// memory, and in the window's pixel layout (blue, green, red, alpha): each copy either way is then a plain
+/// copy of memory, not a drawn quad.
 /// </remarks>
 internal sealed partial class FrameCache
 {
@@ -37,9 +38,6 @@ internal sealed partial class FrameCache
     private const uint TextureMinFilter = 0x2801;
     private const uint TextureMagFilter = 0x2800;
     private const int Nearest = 0x2600;
-    private const uint LowerLeft = 0x8CA1;
-    private const uint UpperLeft = 0x8CA2;
-    private const uint NegativeOneToOne = 0x935E;
     private const uint NoError = 0;
 
     private Target scene;
@@ -94,12 +92,8 @@ internal sealed partial class FrameCache
         Unload();
         try
         {
-            failed = !CanTurnOver();
-            if (!failed)
-            {
-                scene = Target.Make(width, height, withDepth: true);
-                picture = Target.Make(width, height, withDepth: false);
-            }
+            scene = Target.Make(width, height, withDepth: true);
+            picture = Target.Make(width, height, withDepth: false);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -118,53 +112,66 @@ internal sealed partial class FrameCache
         return true;
     }
 
-    /// <summary>Draws from here on go into the scene picture; the caller clears it and draws the scene.</summary>
-    public void BeginScene()
+    /// <summary>
+    /// Keeps what the window shows now, the background and the scene the caller just drew there, as the scene
+    /// picture of <paramref name="signature"/>, with its depth where the GL copies depth; forgets the whole
+    /// picture, which showed another scene.
+    /// </summary>
+    public void KeepScene(ulong signature)
     {
-        sceneHeld = false;
+        Rlgl.DrawRenderBatchActive();
         pictureHeld = false;
-        Begin(scene);
-    }
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, scene.Framebuffer);
+        if (CopiesDepth && CopyWithDepth(0, Height, Width, 0, 0, 0, Width, Height))
+        {
+            Rlgl.DisableFramebuffer();
+        }
+        else
+        {
+            Copy(0, scene.Framebuffer, flip: true);
+        }
 
-    public void EndScene(ulong signature)
-    {
-        End();
         sceneSignature = signature;
         sceneHeld = true;
     }
 
-    /// <summary>Starts the whole picture from the scene picture; the caller then draws the UI over it.</summary>
-    public void BeginPicture()
+    /// <summary>Keeps what the window shows now, the kept scene with this UI the caller drew over it, as the whole picture.</summary>
+    public void KeepPicture(ulong uiSignature)
     {
-        pictureHeld = false;
         Rlgl.DrawRenderBatchActive();
-        Copy(scene.Framebuffer, picture.Framebuffer, flip: false);
-        Begin(picture);
+        Copy(0, picture.Framebuffer, flip: true);
+        pictureUiSignature = uiSignature;
+        pictureHeld = true;
     }
 
     /// <summary>
-    /// Brings back the scene in one area of the whole picture and keeps later draws inside it, in pixels from
-    /// the window's top left: the caller then draws the UI again, and only the area changes.
+    /// Brings back the scene in one area of the window, over the whole picture the caller presented, and keeps
+    /// later draws inside it, in pixels from the window's top left: the caller then draws the UI again, and
+    /// only the area changes (see <see cref="KeepPictureArea"/>).
     /// </summary>
-    public void BeginPictureArea(int x, int y, int width, int height)
+    public void BeginSceneArea(int x, int y, int width, int height)
     {
-        pictureHeld = false;
         Rlgl.DrawRenderBatchActive();
-        // The pictures hold the window's top row first, so the area's rows are the same in both.
+        pictureHeld = false;
         Rlgl.BindFramebuffer(ReadFramebuffer, scene.Framebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, picture.Framebuffer);
-        rlBlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ColorBufferBit);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        rlBlitFramebuffer(x, y, x + width, y + height, x, Height - y, x + width, Height - y - height, ColorBufferBit);
         Rlgl.DisableFramebuffer();
-        Begin(picture);
+        // The window's rows count from the bottom.
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, width, height);
+        Rlgl.Scissor(x, Height - y - height, width, height);
     }
 
-    public void EndPicture(ulong uiSignature)
+    /// <summary>Ends the area of <see cref="BeginSceneArea"/> and copies it, as the window shows it now, into the whole picture.</summary>
+    public void KeepPictureArea(int x, int y, int width, int height, ulong uiSignature)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        End();
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, picture.Framebuffer);
+        rlBlitFramebuffer(x, Height - y, x + width, Height - y - height, x, y, x + width, y + height, ColorBufferBit);
+        Rlgl.DisableFramebuffer();
         pictureUiSignature = uiSignature;
         pictureHeld = true;
     }
@@ -190,22 +197,9 @@ internal sealed partial class FrameCache
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, scene.Framebuffer);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        if (!depthCopyChecked)
-        {
-            ClearErrors();
-        }
-
-        // Depth and stencil together: the copy is then the depth buffer's memory as it is, a plain copy.
-        rlBlitFramebuffer(x, y, x + width, y + height, x, Height - y, x + width, Height - y - height,
-            ColorBufferBit | DepthBufferBit | StencilBufferBit);
-        if (!depthCopyChecked)
-        {
-            depthCopyChecked = true;
-            depthCopyFailed = glGetError() != NoError;
-        }
-
+        var copied = CopiesDepth && CopyWithDepth(x, y, x + width, y + height, x, Height - y, x + width, Height - y - height);
         Rlgl.DisableFramebuffer();
-        if (depthCopyFailed)
+        if (!copied)
         {
             return false;
         }
@@ -249,29 +243,28 @@ internal sealed partial class FrameCache
         Rlgl.DisableFramebuffer();
     }
 
-    private static void Begin(Target target)
+    /// <summary>
+    /// Copies colour, depth and stencil between the bound framebuffers (corners as glBlitFramebuffer takes
+    /// them), the first time asking the GL whether it took the copy: the window's depth buffer may be of
+    /// another kind than the picture's. False once it refused, and from then on.
+    /// </summary>
+    private bool CopyWithDepth(int fromX0, int fromY0, int fromX1, int fromY1, int toX0, int toY0, int toX1, int toY1)
     {
-        Raylib.BeginTextureMode(new RenderTexture2D
+        if (!depthCopyChecked)
         {
-            Id = target.Framebuffer,
-            Texture = new Raylib_cs.Texture2D { Id = target.Texture, Width = target.Width, Height = target.Height, Mipmaps = 1 },
-        });
-        glClipControl(UpperLeft, NegativeOneToOne);
-    }
+            ClearErrors();
+        }
 
-    private static void End()
-    {
-        Rlgl.DrawRenderBatchActive();
-        glClipControl(LowerLeft, NegativeOneToOne);
-        Raylib.EndTextureMode();
-    }
+        // Depth and stencil together: the copy is then the depth buffer's memory as it is, a plain copy.
+        rlBlitFramebuffer(fromX0, fromY0, fromX1, fromY1, toX0, toY0, toX1, toY1, ColorBufferBit | DepthBufferBit | StencilBufferBit);
+        if (depthCopyChecked)
+        {
+            return !depthCopyFailed;
+        }
 
-    /// <summary>Whether the GL takes clip control (GL 4.5, or its extension), asked by setting the default.</summary>
-    private static bool CanTurnOver()
-    {
-        ClearErrors();
-        glClipControl(LowerLeft, NegativeOneToOne);
-        return glGetError() == NoError;
+        depthCopyChecked = true;
+        depthCopyFailed = glGetError() != NoError;
+        return !depthCopyFailed;
     }
 
     /// <summary>Errors left from before are not ours.</summary>
@@ -365,9 +358,6 @@ internal sealed partial class FrameCache
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFramebufferRenderbuffer(uint target, uint attachment, uint renderbufferTarget, uint renderbuffer);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glClipControl(uint origin, uint depth);
 
     [LibraryImport("libGL.so.1")]
     private static partial uint glGetError();

@@ -106,11 +106,13 @@ internal sealed class KeptPictures
 
     private void DrawStill(Camera? camera, Color background, ulong sceneSignature, ulong uiSignature, int width, int height)
     {
+        // Every picture is a copy of the window as drawn there, never drawn apart: see FrameCache.
+        var sceneInWindow = false;
         if (!cache.HoldsScene(sceneSignature))
         {
-            cache.BeginScene();
             renderer.DrawBackgroundAndScene(camera, background, renderer.Scene.Count);
-            cache.EndScene(sceneSignature);
+            cache.KeepScene(sceneSignature);
+            sceneInWindow = true;
         }
 
         if (cache.HoldsPicture(sceneSignature, uiSignature))
@@ -121,9 +123,11 @@ internal sealed class KeptPictures
         else if (cache.HoldsPictureOf(sceneSignature) && uiHashes.ChangedArea(renderer.Ui, width, height) is { } area)
         {
             // A few commands changed (the clock's tick, a caret): only their part of the picture is drawn again.
-            cache.BeginPictureArea(area.X, area.Y, area.Width, area.Height);
-            DrawUiIntoPicture(uiSignature, height);
             cache.PresentPicture();
+            cache.BeginSceneArea(area.X, area.Y, area.Width, area.Height);
+            renderer.Ui.Draw();
+            cache.KeepPictureArea(area.X, area.Y, area.Width, area.Height, uiSignature);
+            uiHashes.Keep(renderer.Ui, height);
             framesFromPicture++;
             framesPatched++;
         }
@@ -131,9 +135,7 @@ internal sealed class KeptPictures
         {
             // The first picture of this scene, or a UI that has settled after a large change: keep it with
             // the scene for the frames to come.
-            cache.BeginPicture();
-            DrawUiIntoPicture(uiSignature, height);
-            cache.PresentPicture();
+            DrawUiOverKeptScene(sceneInWindow, uiSignature, height);
             framesFromPicture++;
         }
         else
@@ -145,20 +147,28 @@ internal sealed class KeptPictures
         }
     }
 
-    /// <summary>Draws the UI into the kept picture begun by the caller and keeps what it drew.</summary>
-    private void DrawUiIntoPicture(ulong uiSignature, int height)
+    /// <summary>
+    /// Draws the UI over the kept scene in the window (copied in first unless <paramref name="sceneInWindow"/>
+    /// says the window shows it already) and keeps the result as the whole picture.
+    /// </summary>
+    private void DrawUiOverKeptScene(bool sceneInWindow, ulong uiSignature, int height)
     {
+        if (!sceneInWindow)
+        {
+            cache.PresentScene();
+        }
+
         renderer.Ui.Draw();
-        cache.EndPicture(uiSignature);
+        cache.KeepPicture(uiSignature);
         uiHashes.Keep(renderer.Ui, height);
     }
 
     /// <summary>
     /// A turn: the draws that have not moved (the still rest of the cube) are kept as a scene picture with their
-    /// depth and as a whole picture with the UI over them. The whole picture fills the window; only where the
-    /// moving draws (the turning slice) can reach, the scene picture comes back with its depth, and the slice and
-    /// the UI are drawn there. Only when the still draws are the first ones, so everything is drawn in the order
-    /// a whole frame draws it.
+    /// depth and as a whole picture with the UI over them, both copied from the window as drawn there. The
+    /// window then shows the whole picture; only where the moving draws (the turning slice) can reach, the scene
+    /// picture comes back with its depth, and the slice and the UI are drawn there. Only when the still draws
+    /// are the first ones, so everything is drawn in the order a whole frame draws it.
     /// </summary>
     private bool TryDrawLayered(Camera? camera, Color background, ulong uiSignature, int height)
     {
@@ -168,26 +178,28 @@ internal sealed class KeptPictures
             return false;
         }
 
-        var stillSignature = sceneHashes.StillDrawsSignature;
-        if (!cache.HoldsScene(stillSignature))
-        {
-            cache.BeginScene();
-            renderer.DrawBackgroundAndScene(camera, background, stillDraws);
-            cache.EndScene(stillSignature);
-        }
-
         if (renderer.Scene.ScreenAreaOf(camera, stillDraws, count, cache.Width, cache.Height) is not { } area)
         {
             return false;
         }
 
-        if (!cache.HoldsPicture(stillSignature, uiSignature))
+        var stillSignature = sceneHashes.StillDrawsSignature;
+        if (!cache.HoldsScene(stillSignature))
         {
-            cache.BeginPicture();
-            DrawUiIntoPicture(uiSignature, height);
+            // The still draws alone in the window, kept with their depth, then the UI over them for the picture.
+            renderer.DrawBackgroundAndScene(camera, background, stillDraws);
+            cache.KeepScene(stillSignature);
+            DrawUiOverKeptScene(sceneInWindow: true, uiSignature, height);
+        }
+        else if (!cache.HoldsPicture(stillSignature, uiSignature))
+        {
+            DrawUiOverKeptScene(sceneInWindow: false, uiSignature, height);
+        }
+        else
+        {
+            cache.PresentPicture();
         }
 
-        cache.PresentPicture();
         if (!cache.BeginAreaWithDepth(area.X, area.Y, area.Width, area.Height))
         {
             return false;

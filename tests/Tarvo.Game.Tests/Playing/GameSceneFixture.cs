@@ -40,6 +40,26 @@ public sealed class GameSceneFixture
     /// <summary>A game scene started some other way (a continued game, say).</summary>
     public static GameSceneFixture Wrap(HeadlessHost host, GameManager manager) => new(host, manager);
 
+    /// <summary>The saved game of a size continued, as the menu's continue button does.</summary>
+    public static GameSceneFixture Continue(int size)
+    {
+        var engine = new GameEngine();
+        TarvoApp.Register(engine);
+        TarvoApp.ContinueGame(engine, size);
+        var host = new HeadlessHost(engine);
+        host.Step();
+        return new GameSceneFixture(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);
+    }
+
+    /// <summary>Drags across a sticker by <paramref name="by"/> pixels and lets the turn it starts land.</summary>
+    public void DragSticker(Face face, int row, int column, Vector2 by)
+    {
+        var start = ScreenOf(StickerCentre(face, row, column));
+        Host.Drag(start, start + by, 4);
+        FinishTurn();
+        Host.Step();
+    }
+
     /// <summary>Centre of sticker (row, column) of a face, from the face frames.</summary>
     public Vector3 StickerCentre(Face face, int row, int column) => CubeFrames.StickerCentre(Size, face, row, column);
 

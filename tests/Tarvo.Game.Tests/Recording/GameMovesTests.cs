@@ -48,9 +48,9 @@ public sealed class GameMovesTests : IDisposable
         var game = GameSceneFixture.Start(4);
         var moves = game.Manager.moves;
 
-        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
-        Drag(game, Face.Front, 2, 3, new Vector2(0, 150));
-        Drag(game, Face.Right, 1, 0, new Vector2(0, -150));
+        game.DragSticker(Face.Front, 0, 1, new Vector2(150, 0));
+        game.DragSticker(Face.Front, 2, 3, new Vector2(0, 150));
+        game.DragSticker(Face.Right, 1, 0, new Vector2(0, -150));
         Assert.Equal(3, moves.Turns.Count);
         var third = moves.Turns[2];
 
@@ -68,7 +68,7 @@ public sealed class GameMovesTests : IDisposable
         Assert.Single(moves.Undone);
         Assert.True(moves.Turns[1].TimeMs > third.TimeMs, "a redone turn is stamped with the time of the redo");
 
-        Drag(game, Face.Top, 1, 1, new Vector2(150, 0));
+        game.DragSticker(Face.Top, 1, 1, new Vector2(150, 0));
         Assert.Equal(3, moves.Turns.Count);
         Assert.Empty(moves.Undone);
         Assert.Equal(game.Manager.moveCount, moves.Turns.Count);
@@ -89,19 +89,11 @@ public sealed class GameMovesTests : IDisposable
         var wins = new List<int>();
         game.Manager.GameWon += manager => wins.Add(manager.moves.Turns.Count);
 
-        Drag(game, Face.Front, 0, 1, new Vector2(-150, 0));
+        game.DragSticker(Face.Front, 0, 1, new Vector2(-150, 0));
         game.Host.Step(10);
 
         Assert.True(game.Manager.gameOver);
         Assert.Equal(new[] { 1 }, wins);
         Assert.Equal("U", NotationPrinter.Print(game.Manager.moves.Turns[0].Turn, 3));
-    }
-
-    private static void Drag(GameSceneFixture game, Face face, int row, int column, Vector2 by)
-    {
-        var start = game.ScreenOf(game.StickerCentre(face, row, column));
-        game.Host.Drag(start, start + by, 4);
-        game.FinishTurn();
-        game.Host.Step();
     }
 }

@@ -23,16 +23,16 @@ public sealed class MovesFileTests : IDisposable
     public void ASavedGameContinuesWithItsScrambleTurnsTimesAndRedoAndUndoTakesTheLastTurnOff()
     {
         var played = GameSceneFixture.Start(4);
-        Drag(played, Face.Front, 0, 1, new Vector2(150, 0));
-        Drag(played, Face.Top, 1, 2, new Vector2(0, 150));
-        Drag(played, Face.Right, 2, 1, new Vector2(150, 0));
+        played.DragSticker(Face.Front, 0, 1, new Vector2(150, 0));
+        played.DragSticker(Face.Top, 1, 2, new Vector2(0, 150));
+        played.DragSticker(Face.Right, 2, 1, new Vector2(150, 0));
         played.Manager.Undo();
         played.FinishTurn();
         var before = played.Manager.moves;
         Assert.True(played.Manager.Save());
         Assert.True(File.Exists(GameManager.MovesFilePath));
 
-        var game = Continue(4);
+        var game = GameSceneFixture.Continue(4);
         var continued = game.Manager;
         var moves = continued.moves;
 
@@ -73,7 +73,7 @@ public sealed class MovesFileTests : IDisposable
     public void AMissingOrDamagedMoveFileContinuesTheGameWithAnEmptyList(string what, Func<string, string> damage)
     {
         var played = GameSceneFixture.Start(3);
-        Drag(played, Face.Front, 1, 1, new Vector2(150, 0));
+        played.DragSticker(Face.Front, 1, 1, new Vector2(150, 0));
         Assert.True(played.Manager.Save());
         var grids = played.CopyGrids();
         var path = GameManager.MovesFilePath;
@@ -89,7 +89,7 @@ public sealed class MovesFileTests : IDisposable
             File.WriteAllText(path, damaged, Encoding.UTF8);
         }
 
-        var game = Continue(3);
+        var game = GameSceneFixture.Continue(3);
         var continued = game.Manager;
 
         Assert.Equal(grids, continued.faceColorIndices);
@@ -99,7 +99,7 @@ public sealed class MovesFileTests : IDisposable
         Assert.Empty(continued.moves.Scramble);
 
         // Play goes on and is recorded from here.
-        Drag(game, Face.Front, 1, 1, new Vector2(150, 0));
+        game.DragSticker(Face.Front, 1, 1, new Vector2(150, 0));
         Assert.Single(continued.moves.Turns);
     }
 
@@ -112,29 +112,10 @@ public sealed class MovesFileTests : IDisposable
 
         played.Manager.generator.Model.ResetToSolved();
         played.Manager.generator.Model.Turn(new SliceTurn(Face.Front, 0, true, true));
-        Drag(played, Face.Front, 0, 1, new Vector2(-150, 0));
+        played.DragSticker(Face.Front, 0, 1, new Vector2(-150, 0));
 
         Assert.True(played.Manager.gameOver);
         Assert.False(File.Exists(GameManager.MovesFilePath));
         Assert.False(File.Exists(DataIO.SaveFilePath(3, false)));
-    }
-
-    private static GameSceneFixture Continue(int size)
-    {
-        var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.ContinueGame(engine, size);
-        var host = new HeadlessHost(engine);
-        host.Step();
-        var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
-        return GameSceneFixture.Wrap(host, manager);
-    }
-
-    private static void Drag(GameSceneFixture game, Face face, int row, int column, Vector2 by)
-    {
-        var start = game.ScreenOf(game.StickerCentre(face, row, column));
-        game.Host.Drag(start, start + by, 4);
-        game.FinishTurn();
-        game.Host.Step();
     }
 }

@@ -43,15 +43,15 @@ public sealed class MovesPairTests : IDisposable
     public void AKillBeforeTheSaveFileIsReplacedContinuesTheOldSaveWithItsOwnMoves()
     {
         var game = GameSceneFixture.Start(3);
-        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        game.DragSticker(Face.Front, 0, 1, new Vector2(150, 0));
         var first = SaveNow(game);
-        Drag(game, Face.Top, 1, 2, new Vector2(0, 150));
+        game.DragSticker(Face.Top, 1, 2, new Vector2(0, 150));
         // The new list is down under its waiting name when the process dies, before the save file's rename.
         DataIO.writeSaveFile = (_, _) => throw new IOException("killed");
         Assert.False(game.Manager.Save());
         Assert.True(File.Exists(WaitingPath));
 
-        var continued = Continue(3).Manager.moves;
+        var continued = GameSceneFixture.Continue(3).Manager.moves;
 
         Assert.Equal(first.Save, File.ReadAllBytes(SavePath));
         Assert.True(continued.HasScramble);
@@ -64,9 +64,9 @@ public sealed class MovesPairTests : IDisposable
     public void AKillAfterTheSaveFileIsReplacedContinuesTheNewSaveWithItsWaitingMoves(bool sameCube)
     {
         var game = GameSceneFixture.Start(3);
-        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        game.DragSticker(Face.Front, 0, 1, new Vector2(150, 0));
         var first = SaveNow(game);
-        Drag(game, Face.Top, 1, 2, new Vector2(0, 150));
+        game.DragSticker(Face.Top, 1, 2, new Vector2(0, 150));
         if (sameCube)
         {
             // Back to the first save's cube: its list makes this cube too, but is not this save's.
@@ -79,7 +79,7 @@ public sealed class MovesPairTests : IDisposable
         File.WriteAllBytes(MovesPath, first.Moves);
         File.WriteAllBytes(WaitingPath, second.Moves);
 
-        var continued = Continue(3).Manager.moves;
+        var continued = GameSceneFixture.Continue(3).Manager.moves;
 
         Assert.True(continued.HasScramble);
         Assert.Equal(second.Turns, continued.TurnsNotation());
@@ -90,45 +90,26 @@ public sealed class MovesPairTests : IDisposable
     public void TheNextSaveAfterAKillPutsThePairRightAgain()
     {
         var game = GameSceneFixture.Start(3);
-        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        game.DragSticker(Face.Front, 0, 1, new Vector2(150, 0));
         SaveNow(game);
         File.WriteAllText(WaitingPath, "left by a kill");
-        Drag(game, Face.Right, 2, 1, new Vector2(150, 0));
+        game.DragSticker(Face.Right, 2, 1, new Vector2(150, 0));
 
         var second = SaveNow(game);
 
         Assert.False(File.Exists(WaitingPath));
-        Assert.Equal(second.Turns, Continue(3).Manager.moves.TurnsNotation());
+        Assert.Equal(second.Turns, GameSceneFixture.Continue(3).Manager.moves.TurnsNotation());
     }
 
     [Fact]
     public void AListWrittenBeforeListsWereTiedToTheirSaveStillContinues()
     {
         var game = GameSceneFixture.Start(3);
-        Drag(game, Face.Front, 0, 1, new Vector2(150, 0));
+        game.DragSticker(Face.Front, 0, 1, new Vector2(150, 0));
         SaveNow(game);
         Assert.True(MovesFile.Save(MovesPath, game.Manager.moves));
         Assert.DoesNotContain("\"save\"", File.ReadAllText(MovesPath));
 
-        Assert.Equal(game.Manager.moves.TurnsNotation(), Continue(3).Manager.moves.TurnsNotation());
-    }
-
-    private static GameSceneFixture Continue(int size)
-    {
-        var engine = new GameEngine();
-        TarvoApp.Register(engine);
-        TarvoApp.ContinueGame(engine, size);
-        var host = new HeadlessHost(engine);
-        host.Step();
-        var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
-        return GameSceneFixture.Wrap(host, manager);
-    }
-
-    private static void Drag(GameSceneFixture game, Face face, int row, int column, Vector2 by)
-    {
-        var start = game.ScreenOf(game.StickerCentre(face, row, column));
-        game.Host.Drag(start, start + by, 4);
-        game.FinishTurn();
-        game.Host.Step();
+        Assert.Equal(game.Manager.moves.TurnsNotation(), GameSceneFixture.Continue(3).Manager.moves.TurnsNotation());
     }
 }
