@@ -113,7 +113,7 @@ public sealed partial class WindowKeptPictureTests : IDisposable
     {
         var series = Path.Combine(home.FullName, "frames");
         var run = ScriptProcess.RunWith(home.FullName, Path.Combine(AppContext.BaseDirectory, "scripts", script),
-            new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = "check" }, [TarvoProcess.ProgramDll, series, .. arguments]);
+            new Dictionary<string, string> { [KeptPictures.FrameCacheVariable] = "check" }, [TarvoProcess.ProgramDll, series, .. arguments]);
         Assert.True(run.ExitCode == 0, $"{script} failed ({run.ExitCode}): {run.StandardError}");
         var match = FrameReport().Match(run.StandardError);
         Assert.True(match.Success, $"no report of how the frames were drawn:\n{run.StandardError}");
