@@ -2,51 +2,72 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Raylib_cs;
-using Tarvo.Engine;
+using Tarvo.Desktop.Text;
 using Tarvo.Engine.Ui;
 using Tarvo.Engine.Ui.Drawing;
 using Color = Raylib_cs.Color;
 using EngineTexture = Tarvo.Engine.Texture2D;
 
-namespace Tarvo.Desktop.Hosting;
+namespace Tarvo.Desktop.Rendering;
 
-public sealed partial class DesktopHost
+/// <summary>
+/// The UI canvas: builds the frame's draw list, uploads the sprites it shows, and draws its commands back to
+/// front with raylib's 2D calls and the bundled fonts.
+/// </summary>
+internal sealed class UiDrawer
 {
+    /// <summary>Pixels around a command's box that its drawing may still touch.</summary>
+    private const float BoundsMargin = 2f;
+
+    private readonly GpuCopies copies;
+    private readonly FontSet fonts;
+
     // Labels keep their strings across frames; their UTF-8 bytes are made once per string.
     private readonly ConditionalWeakTable<string, byte[]> utf8Texts = new();
-    private UiDrawList? uiList;
-    private int uiPreparedFrame = -1;
+    private int preparedFrame = -1;
+
+    public UiDrawer(GpuCopies copies, FontSet fonts)
+    {
+        this.copies = copies;
+        this.fonts = fonts;
+    }
+
+    /// <summary>The draw list of the last <see cref="Prepare"/>.</summary>
+    public UiDrawList? List { get; private set; }
+
+    /// <summary>Whether the list was built in this frame already.</summary>
+    public bool PreparedIn(int frame) => preparedFrame == frame;
 
     /// <summary>Builds the UI draw list and uploads the sprites it shows, before anything is drawn.</summary>
-    private void PrepareUi()
+    public void Prepare(int frame)
     {
-        uiList = UiSystem.BuildDrawList();
-        uiPreparedFrame = frame;
-        for (var i = 0; i < uiList.Count; i++)
+        var list = UiSystem.BuildDrawList();
+        List = list;
+        preparedFrame = frame;
+        for (var i = 0; i < list.Count; i++)
         {
-            if (uiList[i] is { Kind: UiDrawKind.Sprite, Texture: { } texture })
+            if (list[i] is { Kind: UiDrawKind.Sprite, Texture: { } texture })
             {
-                Track(texture);
-                gpuTextures[texture].Sync(texture, scratch);
+                copies.Sync(texture);
             }
         }
     }
 
     /// <summary>Draws the UI commands back to front; they are in bottom-left pixels, raylib wants top-left.</summary>
-    private void DrawUi()
+    public void Draw()
     {
-        if (uiList == null || fonts == null)
+        if (List is not { } list)
         {
             return;
         }
 
         var height = Raylib.GetRenderHeight();
-        for (var i = 0; i < uiList.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var command = uiList[i];
+            var command = list[i];
             var rect = command.Rect;
             var box = new Rectangle(rect.X, height - (rect.Y + rect.Height), rect.Width, rect.Height);
-            var color = ToColor(command.Color);
+            var color = Renderer.ToColor(command.Color);
             switch (command.Kind)
             {
                 case UiDrawKind.Rect:
@@ -70,6 +91,27 @@ public sealed partial class DesktopHost
                     break;
             }
         }
+    }
+
+    /// <summary>Where a command draws, from the window's top left, with a margin; a text's glyphs may run past its box.</summary>
+    public unsafe Rectangle BoundsOf(in UiDrawCommand command, int height)
+    {
+        var rect = command.Rect;
+        var box = new Rectangle(rect.X, height - (rect.Y + rect.Height), rect.Width, rect.Height);
+        var margin = BoundsMargin + command.LineWidth;
+        if (command.Kind == UiDrawKind.Text && !string.IsNullOrEmpty(command.Text))
+        {
+            fixed (byte* utf8 = Utf8Of(command.Text))
+            {
+                var size = Raylib.MeasureTextEx(fonts.Get(command.Bold), (sbyte*)utf8, command.FontSize, FontSet.LetterSpacing);
+                box.Width = MathF.Max(box.Width, size.X);
+                box.Height = MathF.Max(box.Height, size.Y);
+            }
+
+            margin += command.FontSize * 0.25f;
+        }
+
+        return new Rectangle(box.X - margin, box.Y - margin, box.Width + 2 * margin, box.Height + 2 * margin);
     }
 
     private static void DrawRounded(Rectangle box, float radius, Color color)
@@ -129,7 +171,7 @@ public sealed partial class DesktopHost
 
     private void DrawSprite(EngineTexture? texture, Rectangle box, Color color)
     {
-        if (texture == null || !gpuTextures.TryGetValue(texture, out var gpu))
+        if (texture == null || !copies.TryGet(texture, out var gpu))
         {
             Raylib.DrawRectangleRec(box, color);
             return;
@@ -157,8 +199,8 @@ public sealed partial class DesktopHost
 
         fixed (byte* utf8 = Utf8Of(command.Text))
         {
-            Raylib.DrawTextEx(fonts!.Get(command.Bold), (sbyte*)utf8, new Vector2(box.X, box.Y), command.FontSize,
-                Text.FontSet.LetterSpacing, color);
+            Raylib.DrawTextEx(fonts.Get(command.Bold), (sbyte*)utf8, new Vector2(box.X, box.Y), command.FontSize,
+                FontSet.LetterSpacing, color);
         }
     }
 }

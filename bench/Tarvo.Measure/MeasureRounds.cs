@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using Tarvo.Desktop.Rendering;
+using Tarvo.Desktop.Hosting;
 using Tarvo.Engine;
 using Tarvo.Game;
 
-namespace Tarvo.Desktop.Hosting;
+namespace Tarvo.Measure;
 
 /// <summary>
 /// Rounds of frame kinds in one window: clear only, and for each size the game idle (drawn, and as the loop
@@ -24,22 +24,24 @@ internal sealed class MeasureRounds
     /// <summary>A bound on those frames, should the finger keep missing.</summary>
     private const int TurnStartFrameLimit = 5000;
 
-    private readonly DesktopHost host;
+    private readonly HostFrames host;
+    private readonly FrameKinds frames;
     private readonly GameEngine engine;
     private readonly int[] sizes;
     private readonly int rounds;
-    private readonly int frames;
+    private readonly int timedFrames;
     private readonly Dictionary<int, StickerBaseline> baselines = new();
     private readonly Dictionary<string, (long Bytes, long Frames)> allocated = new();
     private readonly Stopwatch stopwatch = new();
 
-    public MeasureRounds(DesktopHost host, GameEngine engine, int[] sizes, int rounds, int frames)
+    public MeasureRounds(HostFrames host, FrameKinds frames, int[] sizes, int rounds, int timedFrames)
     {
         this.host = host;
-        this.engine = engine;
+        this.frames = frames;
+        engine = host.Engine;
         this.sizes = sizes;
         this.rounds = rounds;
-        this.frames = frames;
+        this.timedFrames = timedFrames;
     }
 
     private enum Kind
@@ -152,35 +154,35 @@ internal sealed class MeasureRounds
         var manager = kind == Kind.Clear ? null : EnsureGame(size);
         var script = kind == Kind.Turning && manager != null ? new TurnScript(manager) : null;
         var baseline = kind == Kind.Baseline && manager != null ? Baseline(manager) : null;
-        var times = new double[frames];
+        var times = new double[timedFrames];
         var key = Key(kind, size);
-        for (var i = 0; i < WarmupFrames + frames; i++)
+        for (var i = 0; i < WarmupFrames + timedFrames; i++)
         {
-            var wasTurning = manager?.tarvoRotate.makingMove ?? false;
+            var wasTurning = manager?.Turning ?? false;
             var before = GC.GetAllocatedBytesForCurrentThread();
             stopwatch.Restart();
             switch (kind)
             {
                 case Kind.Clear:
-                    DesktopHost.ClearOnlyFrame();
+                    host.ClearOnlyFrame();
                     break;
                 case Kind.Baseline:
-                    host.BaselineFrame(engine, baseline!);
+                    frames.Baseline(baseline!, manager!);
                     break;
                 case Kind.Still:
-                    host.StillFrame(engine);
+                    frames.Still();
                     break;
                 case Kind.Redraw:
-                    host.WholeFrame(engine);
+                    frames.Whole();
                     break;
                 case Kind.Hud:
-                    host.UiChangedFrame(engine);
+                    frames.UiChanged();
                     break;
                 case Kind.Label:
-                    host.LabelChangedFrame(engine);
+                    frames.LabelChanged();
                     break;
                 default:
-                    host.MeasuredFrame(engine, script);
+                    frames.Measured(script);
                     break;
             }
 
@@ -195,7 +197,7 @@ internal sealed class MeasureRounds
             if (countGarbage && kind is Kind.Idle or Kind.Still or Kind.Turning or Kind.Redraw or Kind.Hud or Kind.Label)
             {
                 Count(key, bytes);
-                if (manager != null && !wasTurning && manager.tarvoRotate.makingMove)
+                if (manager != null && !wasTurning && manager.Turning)
                 {
                     CountTurnStart(size, bytes, script);
                 }
@@ -210,9 +212,9 @@ internal sealed class MeasureRounds
         }
 
         // Let go of the finger and let the last turn finish, untimed, so the next kind starts at rest.
-        for (var i = 0; i < 200 && manager != null && manager.tarvoRotate.makingMove; i++)
+        for (var i = 0; i < 200 && manager != null && manager.Turning; i++)
         {
-            host.MeasuredFrame(engine, null);
+            frames.Measured(null);
         }
 
         Array.Sort(times);
@@ -223,16 +225,16 @@ internal sealed class MeasureRounds
     /// Goes on turning, untimed, until a few more turns have begun, and counts what each frame that began one
     /// allocated (when garbage counts). The turn under way when the timed frames end finishes first, so each start is the script's own.
     /// </summary>
-    private void CountTurnStarts(GameManager manager, TurnScript script, int size, bool countGarbage)
+    private void CountTurnStarts(RunningGame manager, TurnScript script, int size, bool countGarbage)
     {
         var started = 0;
         for (var i = 0; i < TurnStartFrameLimit && started < TurnStartsPerRound; i++)
         {
-            var wasTurning = manager.tarvoRotate.makingMove;
+            var wasTurning = manager.Turning;
             var before = GC.GetAllocatedBytesForCurrentThread();
-            host.MeasuredFrame(engine, script);
+            frames.Measured(script);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (!wasTurning && manager.tarvoRotate.makingMove)
+            if (!wasTurning && manager.Turning)
             {
                 if (countGarbage)
                 {
@@ -251,7 +253,7 @@ internal sealed class MeasureRounds
     private void CountTurnStart(int size, long bytes, TurnScript? script)
     {
         Count($"turn_start@{size}", bytes);
-        var (finger, step, draw) = host.MeasuredParts;
+        var (finger, step, draw) = frames.MeasuredParts;
         Count($"turn_start_finger@{size}", finger);
         Count($"turn_start_step@{size}", step);
         Count($"turn_start_draw@{size}", draw);
@@ -271,29 +273,29 @@ internal sealed class MeasureRounds
     }
 
     /// <summary>The game of this size, started (untimed, with a few frames to settle) when another is shown.</summary>
-    private GameManager? EnsureGame(int size)
+    private RunningGame? EnsureGame(int size)
     {
-        var manager = DesktopHost.ActiveGame(engine);
-        if (manager != null && GameManager.tarvoSize == size)
+        var manager = RunningGame.Find(engine);
+        if (manager != null && manager.CubeSize == size)
         {
             return manager;
         }
 
-        host.App!.StartNewGame(size);
+        host.App.StartNewGame(size);
         for (var i = 0; i < 5; i++)
         {
-            host.MeasuredFrame(engine, null);
+            frames.Measured(null);
         }
 
-        return DesktopHost.ActiveGame(engine);
+        return RunningGame.Find(engine);
     }
 
-    private StickerBaseline Baseline(GameManager manager)
+    private StickerBaseline Baseline(RunningGame manager)
     {
-        var size = GameManager.tarvoSize;
+        var size = manager.CubeSize;
         if (!baselines.TryGetValue(size, out var baseline))
         {
-            baseline = new StickerBaseline(size, manager.faceColorIndices, host.App!.Settings.FaceColors, manager.tarvoRotate.faceTransforms);
+            baseline = new StickerBaseline(size, manager.Stickers, manager.FaceColors, manager.Faces);
             baselines[size] = baseline;
             BaselineQuads[size.ToString(System.Globalization.CultureInfo.InvariantCulture)] = baseline.QuadCount;
         }
@@ -307,20 +309,20 @@ internal sealed class MeasureRounds
         var key = size.ToString(System.Globalization.CultureInfo.InvariantCulture);
         EnsureGame(size);
         stopwatch.Restart();
-        host.App!.StartNewGame(size);
-        host.MeasuredFrame(engine, null);
+        host.App.StartNewGame(size);
+        frames.Measured(null);
         NewGameTimes[key] = stopwatch.Elapsed.TotalMilliseconds;
 
-        var fresh = DesktopHost.ActiveGame(engine);
+        var fresh = RunningGame.Find(engine);
         if (fresh == null)
         {
             return;
         }
 
-        host.MeasuredFrame(engine, null);
+        frames.Measured(null);
         stopwatch.Restart();
-        fresh.generator.Randomize(GameManager.ScrambleCount(size, false));
-        host.DrawOnly(engine);
+        fresh.Scramble();
+        host.Draw();
         ScrambleTimes[key] = stopwatch.Elapsed.TotalMilliseconds;
     }
 }

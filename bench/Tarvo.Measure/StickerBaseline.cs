@@ -7,10 +7,10 @@ using Transform = Tarvo.Engine.Transform;
 using Color = Raylib_cs.Color;
 using Texture2D = Raylib_cs.Texture2D;
 
-namespace Tarvo.Desktop.Rendering;
+namespace Tarvo.Measure;
 
 /// <summary>
-/// The measuring mode's yardstick: the cube as a renderer without texel stickers would draw it, one textured
+/// The measuring harness's yardstick: the cube as a renderer without texel stickers would draw it, one textured
 /// quad per sticker (6·N² of them) with the sticker colour in its vertices, in static meshes uploaded once.
 /// </summary>
 internal sealed class StickerBaseline
@@ -50,7 +50,11 @@ internal sealed class StickerBaseline
         }
 
         material = Raylib.LoadMaterialDefault();
+        DrawWith = Draw;
     }
+
+    /// <summary><see cref="Draw"/> as one delegate, made once, for the host's frame with a scene of its caller's.</summary>
+    public Action<Texture2D> DrawWith { get; }
 
     public int Size { get; }
 

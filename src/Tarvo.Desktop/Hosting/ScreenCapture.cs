@@ -3,10 +3,11 @@ using Tarvo.Engine;
 
 namespace Tarvo.Desktop.Hosting;
 
-public sealed partial class DesktopHost
+/// <summary>Writes what the window shows as a PNG, for screenshots and recorded series.</summary>
+internal static class ScreenCapture
 {
-    /// <summary>Writes what the window shows now as a PNG; called before the frame is presented.</summary>
-    private static unsafe bool SaveScreenshot(string path)
+    /// <summary>Called before the frame is presented; false (and a line in the error log) when the file could not be written.</summary>
+    public static unsafe bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         // The drawing buffer as it is: raylib's own screen capture multiplies the window by the screen's scale

@@ -4,14 +4,14 @@ using Tarvo.Game;
 
 namespace Tarvo.Desktop.Hosting;
 
-public sealed partial class DesktopHost
+/// <summary>The window's icon in every size window managers ask for.</summary>
+internal static class WindowIcon
 {
-    /// <summary>Gives the window the game's icon in every size window managers ask for; the window system
-    /// keeps its own copy, so the pixels are freed at once.</summary>
     /// <summary>The icon's pictures, painted on a worker while the window opens.</summary>
-    private static Task<byte[][]> PaintIcon() => Task.Run(() => AppIcon.Sizes.Select(AppIcon.Pixels).ToArray());
+    public static Task<byte[][]> Paint() => Task.Run(() => AppIcon.Sizes.Select(AppIcon.Pixels).ToArray());
 
-    private static unsafe void SetWindowIcon(Task<byte[][]> painted)
+    /// <summary>Gives the window the painted icon; the window system keeps its own copy, so the pixels are freed at once.</summary>
+    public static unsafe void Set(Task<byte[][]> painted)
     {
         var sizes = AppIcon.Sizes;
         var pictures = painted.GetAwaiter().GetResult();

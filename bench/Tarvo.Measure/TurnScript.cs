@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
 
-namespace Tarvo.Desktop.Hosting;
+namespace Tarvo.Measure;
 
 /// <summary>
 /// A scripted finger that turns slices the way a player does: press a sticker on a face the camera sees,
@@ -11,15 +11,15 @@ namespace Tarvo.Desktop.Hosting;
 /// </summary>
 internal sealed class TurnScript
 {
-    private readonly GameManager manager;
+    private readonly RunningGame game;
     private int step;
     private Phase phase;
     private Vector2 press;
     private Vector2 drag;
 
-    public TurnScript(GameManager manager)
+    public TurnScript(RunningGame game)
     {
-        this.manager = manager;
+        this.game = game;
     }
 
     private enum Phase
@@ -36,7 +36,6 @@ internal sealed class TurnScript
     /// <summary>The finger for the next frame: its screen position and whether it is down.</summary>
     public (Vector2 Position, bool Down) Next()
     {
-        var rotate = manager.tarvoRotate;
         switch (phase)
         {
             case Phase.Pressed:
@@ -44,18 +43,18 @@ internal sealed class TurnScript
                 return (drag, true);
             case Phase.Dragged:
                 // The drag frame has run: either the slice turns now, or the press missed and we try the next one.
-                phase = rotate.makingMove ? Phase.Turning : Phase.Ready;
-                if (rotate.makingMove)
+                phase = game.Turning ? Phase.Turning : Phase.Ready;
+                if (game.Turning)
                 {
                     Turns++;
                     return (drag, true);
                 }
 
                 return (drag, false);
-            case Phase.Turning when rotate.makingMove:
+            case Phase.Turning when game.Turning:
                 return (drag, true);
             default:
-                if (rotate.makingMove)
+                if (game.Turning)
                 {
                     return (drag, false);
                 }
@@ -68,11 +67,10 @@ internal sealed class TurnScript
     /// <summary>Picks the next sticker and drag direction; false when it is not in view this frame.</summary>
     private bool Choose()
     {
-        var rotate = manager.tarvoRotate;
-        var camera = rotate.mainCamera;
-        var n = GameManager.tarvoSize;
+        var camera = game.Camera;
+        var n = game.CubeSize;
         var s = step++;
-        var face = VisibleFace(rotate, camera, s / 6);
+        var face = VisibleFace(game.Faces, camera, s / 6);
         if (face == null)
         {
             return false;
@@ -99,16 +97,16 @@ internal sealed class TurnScript
         }
 
         press = new Vector2(from.X, from.Y);
-        drag = press + Vector2.Normalize(direction) * (rotate.Threshold + 40f);
-        return manager.Raycast(press, out var hit) && hit.Transform == face;
+        drag = press + Vector2.Normalize(direction) * (game.DragThreshold + 40f);
+        return game.FaceAt(press) == face;
     }
 
-    private static Transform? VisibleFace(TarvoRotate rotate, Camera camera, int pick)
+    private static Transform? VisibleFace(IReadOnlyList<Transform> faces, Camera camera, int pick)
     {
         var eye = camera.Transform.Position;
         for (var k = 0; k < 6; k++)
         {
-            var face = rotate.faceTransforms[(pick + k) % 6];
+            var face = faces[(pick + k) % 6];
             var outward = Vector3.Normalize(face.Position);
             if (Vector3.Dot(eye - face.Position, outward) > 0f)
             {

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Raylib_cs;
-using Tarvo.Desktop.Input;
 using Tarvo.Engine;
 
-namespace Tarvo.Desktop.Hosting;
+namespace Tarvo.Desktop.Input;
 
-public sealed partial class DesktopHost
+/// <summary>
+/// Turns the window's mouse, wheel, keys and typed text into the engine's input snapshot, once a frame:
+/// presses and characters in the order they were typed where our own GLFW hooks are in, raylib's queues
+/// otherwise.
+/// </summary>
+internal sealed class InputReader
 {
     private readonly InputSnapshot snapshot = new();
     private readonly MouseButtonQueue mouseButtons = new();
@@ -16,11 +20,25 @@ public sealed partial class DesktopHost
     /// <summary>Whether presses and characters come from our own log, in their order, rather than from raylib's two queues.</summary>
     private bool keystrokesLogged;
 
-    /// <summary>The measuring mode's own finger (screen pixels, bottom-left), used instead of the mouse.</summary>
-    private (Vector2 Position, bool Down)? scriptedPointer;
+    public InputReader()
+    {
+        pointer = new PointerTracker(mouseButtons);
+    }
+
+    /// <summary>A scripted finger (screen pixels, bottom-left) used instead of the mouse while set.</summary>
+    public (Vector2 Position, bool Down)? ScriptedPointer { get; set; }
+
+    /// <summary>Hooks into the open window's GLFW callbacks, where raylib's own lose order or short clicks.</summary>
+    public void Install()
+    {
+        // A click that goes down and up between two frames counts; without the queue only held clicks do.
+        GlfwMouseButtons.TryInstall(mouseButtons);
+        // Presses and characters in the order they were typed, not in two queues.
+        keystrokesLogged = GlfwKeyboard.TryInstall(keystrokes);
+    }
 
     /// <summary>This frame's mouse, wheel, keys and typed text, in the engine's terms (one reused snapshot).</summary>
-    private InputSnapshot ReadInput()
+    public InputSnapshot Read()
     {
         snapshot.Clear();
 
@@ -32,7 +50,7 @@ public sealed partial class DesktopHost
         snapshot.ScrollDelta = Raylib.GetMouseWheelMove();
 
         ReadKeys();
-        if (scriptedPointer is { } script)
+        if (ScriptedPointer is { } script)
         {
             pointer.Update(snapshot, script.Position, script.Down, false, true);
         }
