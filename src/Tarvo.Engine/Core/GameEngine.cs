@@ -19,7 +19,7 @@ public sealed partial class GameEngine
         ActiveScene = new Scene(-1, "Empty") { IsLive = true };
         Time.Reset();
         Input.Reset();
-        Ui.UiSystem.Reset();
+        FrameStages.Reset();
     }
 
     /// <summary>The engine of this process; tests make a new one for each scene they build.</summary>
@@ -44,11 +44,11 @@ public sealed partial class GameEngine
         Time.BeginFrame(deltaTime);
         Platform.BeginFrame();
         Input.BeginFrame(input ?? InputSnapshot.Empty);
-        Ui.UiSystem.BeginFrame();
+        FrameStages.BeforeBehaviours();
 
         RunStartSteps();
         RunUpdateSteps();
-        Ui.UiSystem.DeliverEvents();
+        FrameStages.AfterBehaviours();
         AdvanceSceneLoading();
         CompactBehaviours();
         if (startQueue.Count > 0 || SceneSwitchPending)
