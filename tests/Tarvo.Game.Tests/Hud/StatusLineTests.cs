@@ -136,6 +136,6 @@ public sealed class StatusLineTests : IDisposable
         }
     }
 
-    private static bool Overlaps(Tarvo.Engine.Ui.UiRect a, Tarvo.Engine.Ui.UiRect b) =>
+    private static bool Overlaps(Tarvo.Engine.UiRect a, Tarvo.Engine.UiRect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

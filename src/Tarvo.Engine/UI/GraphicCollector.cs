@@ -1,25 +1,27 @@
-using System.Numerics;
-
 namespace Tarvo.Engine.Ui;
 
-public static partial class UiSystem
+/// <summary>
+/// Walks the canvases for every visible graphic in draw order: canvases by sort order, then depth first in
+/// sibling order with children after their parent, then the branches flagged to draw on top. Reuses its
+/// lists, so a walk each frame makes no garbage.
+/// </summary>
+internal sealed class GraphicCollector
 {
-    private static readonly List<GraphicEntry> rayEntries = new(256);
-    private static readonly List<GraphicEntry> drawEntries = new(256);
-    private static readonly List<DeferredBranch> deferred = new();
-    private static readonly List<Canvas> sortedCanvases = new();
+    private readonly List<DeferredBranch> deferred = new();
+    private readonly List<Canvas> sortedCanvases = new();
+    private List<GraphicEntry> into = null!;
+    private List<FocusScope>? scopes;
 
-    /// <summary>Every visible graphic in draw order: canvases by sort order, then depth first in sibling
-    /// order with children after their parent, then the branches flagged to draw on top.</summary>
-    private static void Collect(List<GraphicEntry> into)
+    /// <summary>Fills <paramref name="entries"/> with the graphics, and <paramref name="focusScopes"/>, when
+    /// given, with the shown focus scopes in the same order.</summary>
+    public void Collect(IReadOnlyList<Canvas> canvases, List<GraphicEntry> entries, List<FocusScope>? focusScopes)
     {
-        into.Clear();
+        into = entries;
+        scopes = focusScopes;
+        entries.Clear();
+        focusScopes?.Clear();
         deferred.Clear();
-        if (into == rayEntries)
-        {
-            scopeOrder.Clear();
-        }
-        SortCanvases();
+        SortCanvases(canvases);
         for (var i = 0; i < sortedCanvases.Count; i++)
         {
             var canvas = sortedCanvases[i];
@@ -28,18 +30,28 @@ public static partial class UiSystem
                 continue;
             }
 
-            VisitContent(canvas.SceneObject, canvas.ComputeRootFrame(), 1f, true, into, true);
+            VisitContent(canvas.SceneObject, canvas.ComputeRootFrame(), 1f, true, true);
         }
 
         // A branch drawn on top may itself hold such branches; those simply stay in place.
         for (var i = 0; i < deferred.Count; i++)
         {
             var branch = deferred[i];
-            VisitRect(branch.Rect, branch.ParentFrame, branch.Alpha, branch.BlocksRaycasts, into, false);
+            VisitRect(branch.Rect, branch.ParentFrame, branch.Alpha, branch.BlocksRaycasts, false);
         }
+
+        into = null!;
+        scopes = null;
     }
 
-    private static void VisitRect(RectTransform rect, in UiFrame parentFrame, float alpha, bool blocks, List<GraphicEntry> into, bool allowDefer)
+    /// <summary>Forgets the canvases of the last walk, so a reset engine holds on to none of them.</summary>
+    public void Clear()
+    {
+        deferred.Clear();
+        sortedCanvases.Clear();
+    }
+
+    private void VisitRect(RectTransform rect, in UiFrame parentFrame, float alpha, bool blocks, bool allowDefer)
     {
         var obj = rect.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed)
@@ -53,10 +65,10 @@ public static partial class UiSystem
             return;
         }
 
-        VisitContent(obj, rect.ComputeFrame(parentFrame), alpha, blocks, into, allowDefer);
+        VisitContent(obj, rect.ComputeFrame(parentFrame), alpha, blocks, allowDefer);
     }
 
-    private static void VisitContent(SceneObject obj, in UiFrame frame, float alpha, bool blocks, List<GraphicEntry> into, bool allowDefer)
+    private void VisitContent(SceneObject obj, in UiFrame frame, float alpha, bool blocks, bool allowDefer)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -66,9 +78,9 @@ public static partial class UiSystem
                 alpha *= group.Alpha;
                 blocks &= group.BlocksRaycasts;
             }
-            else if (components[i] is FocusScope { Enabled: true, IsDestroyed: false } scope && into == rayEntries)
+            else if (components[i] is FocusScope { Enabled: true, IsDestroyed: false } scope)
             {
-                scopeOrder.Add(scope);
+                scopes?.Add(scope);
             }
         }
 
@@ -86,15 +98,18 @@ public static partial class UiSystem
             var child = children[i].SceneObject.GetComponent<RectTransform>();
             if (child != null && child.OwnerCanvas == null)
             {
-                VisitRect(child, frame, alpha, blocks, into, allowDefer);
+                VisitRect(child, frame, alpha, blocks, allowDefer);
             }
         }
     }
 
-    private static void SortCanvases()
+    private void SortCanvases(IReadOnlyList<Canvas> canvases)
     {
         sortedCanvases.Clear();
-        sortedCanvases.AddRange(canvases);
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            sortedCanvases.Add(canvases[i]);
+        }
 
         // Insertion sort: stable, allocation-free, and the list is short and usually sorted already.
         for (var i = 1; i < sortedCanvases.Count; i++)
@@ -113,21 +128,6 @@ public static partial class UiSystem
 
     private static bool Before(Canvas a, Canvas b) =>
         a.SortOrder < b.SortOrder || (a.SortOrder == b.SortOrder && a.RegistrationOrder < b.RegistrationOrder);
-
-    /// <summary>The object of the topmost raycast target at a screen point, if any.</summary>
-    private static SceneObject? Raycast(Vector2 point)
-    {
-        for (var i = rayEntries.Count - 1; i >= 0; i--)
-        {
-            var entry = rayEntries[i];
-            if (entry.Raycastable && entry.Frame.Screen.Contains(point))
-            {
-                return entry.Graphic.SceneObject;
-            }
-        }
-
-        return null;
-    }
 
     private readonly record struct DeferredBranch(RectTransform Rect, UiFrame ParentFrame, float Alpha, bool BlocksRaycasts);
 }

@@ -1,21 +1,17 @@
 namespace Tarvo.Engine;
 
-public sealed partial class GameEngine
+/// <summary>
+/// The program's last words: every live behaviour hears that it ends (the game scene first, then the
+/// objects that outlive scenes), then the end handlers, and last the preference store is written if it
+/// changed. Also asks the behaviours whether the window may close. A failing listener is logged and the
+/// rest still run.
+/// </summary>
+internal sealed class ProgramEnding(IReadOnlyList<Behaviour> behaviours, Scene persistentScene)
 {
-    /// <summary>Raised once when the program ends, after every behaviour has heard
-    /// <see cref="Behaviour.OnProgramEnding"/> and before the preference store is written.</summary>
-    public event Action<ProgramEndReason>? Ending;
-
-    /// <summary>True once <see cref="End"/> has run.</summary>
     public bool HasEnded { get; private set; }
 
-    /// <summary>
-    /// The program is ending by a road that lets code run. Every live behaviour hears it (game scene first,
-    /// then the objects that outlive scenes), then the <see cref="Ending"/> handlers, and last the preference
-    /// store is written if it changed. A failing handler is logged and the rest still run. Only the first
-    /// call does anything.
-    /// </summary>
-    public void End(ProgramEndReason reason)
+    /// <summary>Only the first call does anything.</summary>
+    public void End(ProgramEndReason reason, Action<ProgramEndReason>? handlers)
     {
         if (HasEnded)
         {
@@ -23,13 +19,12 @@ public sealed partial class GameEngine
         }
 
         HasEnded = true;
-        Current = this;
-        foreach (var behaviour in EndingListeners())
+        foreach (var behaviour in Listeners())
         {
             Guard(() => behaviour.CallProgramEnding(reason));
         }
 
-        if (Ending is { } handlers)
+        if (handlers != null)
         {
             foreach (var handler in handlers.GetInvocationList())
             {
@@ -40,17 +35,10 @@ public sealed partial class GameEngine
         PreferenceStore.SaveIfChanged();
     }
 
-    /// <summary>Asked when the window's close button is pressed, before <see cref="End"/>: false when a live
-    /// behaviour keeps the window open (see <see cref="Behaviour.OnWindowClosing"/>), and the frame loop goes on.</summary>
+    /// <summary>False as soon as one live behaviour keeps the window open.</summary>
     public bool WindowMayClose()
     {
-        if (HasEnded)
-        {
-            return true;
-        }
-
-        Current = this;
-        foreach (var behaviour in EndingListeners())
+        foreach (var behaviour in Listeners())
         {
             var mayClose = true;
             Guard(() => mayClose = behaviour.CallWindowClosing());
@@ -63,11 +51,12 @@ public sealed partial class GameEngine
         return true;
     }
 
-    private List<Behaviour> EndingListeners()
+    private List<Behaviour> Listeners()
     {
         var listeners = new List<Behaviour>();
-        foreach (var behaviour in behaviours)
+        for (var i = 0; i < behaviours.Count; i++)
         {
+            var behaviour = behaviours[i];
             if (behaviour.Created && !behaviour.IsDestroyed && behaviour.SceneObject.Scene.IsLive)
             {
                 listeners.Add(behaviour);
@@ -77,8 +66,8 @@ public sealed partial class GameEngine
         // The game before the shell: a game saved on the way out may still want the shell's services.
         listeners.Sort((a, b) =>
         {
-            var aPersistent = a.SceneObject.Scene == PersistentScene;
-            var bPersistent = b.SceneObject.Scene == PersistentScene;
+            var aPersistent = a.SceneObject.Scene == persistentScene;
+            var bPersistent = b.SceneObject.Scene == persistentScene;
             return aPersistent != bPersistent ? aPersistent.CompareTo(bPersistent) : a.CreationOrder.CompareTo(b.CreationOrder);
         });
         return listeners;

@@ -1,9 +1,13 @@
 namespace Tarvo.Engine.Ui;
 
-public static partial class UiSystem
+/// <summary>
+/// Finds who takes a pointer event: the handlers on an object, or the first object up the hierarchy that
+/// has one. Stateless; every pass of the pointer router goes through it.
+/// </summary>
+internal static class EventRouting
 {
     /// <summary>Sends an event to the first object from the start upwards that handles it; returns that object.</summary>
-    private static SceneObject? Execute<T>(SceneObject start, PointerEventData data, Action<T, PointerEventData> send)
+    public static SceneObject? Execute<T>(SceneObject start, PointerEventData data, Action<T, PointerEventData> send)
         where T : class
     {
         var target = FindHandler<T>(start);
@@ -16,7 +20,7 @@ public static partial class UiSystem
     }
 
     /// <summary>Sends an event to every handler of that kind on one object.</summary>
-    private static void SendTo<T>(SceneObject obj, PointerEventData data, Action<T, PointerEventData> send)
+    public static void SendTo<T>(SceneObject obj, PointerEventData data, Action<T, PointerEventData> send)
         where T : class
     {
         if (obj.IsDestroyed)
@@ -35,7 +39,7 @@ public static partial class UiSystem
         }
     }
 
-    private static SceneObject? FindHandler<T>(SceneObject start) where T : class
+    public static SceneObject? FindHandler<T>(SceneObject start) where T : class
     {
         for (var t = start.Transform; t != null; t = t.Parent)
         {
@@ -49,7 +53,7 @@ public static partial class UiSystem
     }
 
     /// <summary>The first object upwards that can be dragged, by a begin-drag or a drag handler.</summary>
-    private static SceneObject? FindDragTarget(SceneObject start)
+    public static SceneObject? FindDragTarget(SceneObject start)
     {
         for (var t = start.Transform; t != null; t = t.Parent)
         {
@@ -60,6 +64,20 @@ public static partial class UiSystem
         }
 
         return null;
+    }
+
+    /// <summary>True when the object is the ancestor or the object itself.</summary>
+    public static bool IsInside(SceneObject? obj, SceneObject ancestor)
+    {
+        for (var t = obj?.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool HasHandler<T>(SceneObject obj) where T : class
