@@ -124,15 +124,6 @@ public partial class TarvoRotate : Behaviour
         return (row, column);
     }
 
-    /// <summary>Squared distance of a point from the line through the origin along a vector.</summary>
-    public static float DistBtwPointVector(Vector2 point, Vector2 vector)
-    {
-        var length = vector.Length();
-        var unit = length > 0f ? vector / length : Vector2.Zero;
-        var projection = unit * Vector2.Dot(point, unit);
-        return (point - projection).LengthSquared();
-    }
-
     /// <summary>Chooses row or column and direction from the drag, names the turn and splits the cube.</summary>
     public void FindRotationAxis(Vector2 pos)
     {
@@ -141,7 +132,7 @@ public partial class TarvoRotate : Behaviour
         var (right, up) = SelectedFaceScreenAxes();
         var drag = pos - exMousePos;
 
-        var (horizontal, positive) = DragDirection(drag, right, up);
+        var (horizontal, positive) = DragTurnGeometry.DragDirection(drag, right, up);
         if (horizontal)
         {
             rotationAxis = positive ? -pressed.Up : pressed.Up;
@@ -151,7 +142,7 @@ public partial class TarvoRotate : Behaviour
             rotationAxis = positive ? pressed.Right : -pressed.Right;
         }
 
-        var (named, index, direction) = NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
+        var (named, index, direction) = DragTurnGeometry.NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
         rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitTarvoAt(named, index, horizontal, direction, true);
     }
 
@@ -163,29 +154,6 @@ public partial class TarvoRotate : Behaviour
         var up = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace.Up)) - p0;
         return (right, up);
     }
-
-    /// <summary>Row or column, and which way, from a drag and the touched face's right and up seen on screen:
-    /// the axis whose line lies nearer the drag (a tie makes a column), positive when the drag points along
-    /// it (at right angles it does not).</summary>
-    public static (bool Horizontal, bool Positive) DragDirection(Vector2 drag, Vector2 right, Vector2 up)
-    {
-        var horizontal = DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
-        return (horizontal, AngleBetween(horizontal ? right : up, drag) < 90f);
-    }
-
-    /// <summary>Expresses a turn made on any face as the same turn named by Front, Right or Top.</summary>
-    public static (Face Face, int Index, bool Positive) NameTurn(Face touched, bool horizontal, bool positive, int row, int column, int sizeMinusOne) =>
-        (touched, horizontal) switch
-        {
-            (Face.Rear, true) => (Face.Front, row, positive),
-            (Face.Rear, false) => (Face.Front, sizeMinusOne - column, !positive),
-            (Face.Left, true) => (Face.Right, row, positive),
-            (Face.Left, false) => (Face.Right, sizeMinusOne - column, !positive),
-            (Face.Bottom, true) => (Face.Top, sizeMinusOne - row, !positive),
-            (Face.Bottom, false) => (Face.Top, column, positive),
-            (_, true) => (touched, row, positive),
-            _ => (touched, column, positive),
-        };
 
     public void InitiateRotation()
     {
@@ -244,15 +212,4 @@ public partial class TarvoRotate : Behaviour
     }
 
     private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
-
-    private static float AngleBetween(Vector2 a, Vector2 b)
-    {
-        var denominator = a.Length() * b.Length();
-        if (denominator < 1e-12f)
-        {
-            return 0f;
-        }
-
-        return MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / denominator, -1f, 1f)) * 180f / MathF.PI;
-    }
 }

@@ -91,8 +91,8 @@ public sealed partial class TurnPreview : Behaviour
         var column = tarvoRotate.selectedFaceColumn;
         var n1 = tarvoRotate.sizeMinusOne;
         Sticker = (face, row, column);
-        var rowTurn = TarvoRotate.NameTurn(face, true, true, row, column, n1);
-        var columnTurn = TarvoRotate.NameTurn(face, false, true, row, column, n1);
+        var rowTurn = DragTurnGeometry.NameTurn(face, true, true, row, column, n1);
+        var columnTurn = DragTurnGeometry.NameTurn(face, false, true, row, column, n1);
         RowTurn = (rowTurn.Face, rowTurn.Index);
         ColumnTurn = (columnTurn.Face, columnTurn.Index);
 
@@ -102,7 +102,7 @@ public sealed partial class TurnPreview : Behaviour
         if (length >= HeadingDeadZone)
         {
             var (right, up) = tarvoRotate.SelectedFaceScreenAxes();
-            HeadsForRow = TarvoRotate.DragDirection(drag, right, up).Horizontal;
+            HeadsForRow = DragTurnGeometry.DragDirection(drag, right, up).Horizontal;
         }
 
         // The sticker first sets the line width for its size; it is drawn again on top of the slices.

@@ -31,7 +31,7 @@ public sealed class TurnRulesTests : IDisposable
     [InlineData(1f, 0f, 1f, 0f, 0f, 1f, false, false)]
     public void TheDragPicksRowOrColumnAndDirection(float rx, float ry, float ux, float uy, float dx, float dy, bool horizontal, bool positive)
     {
-        var chosen = TarvoRotate.DragDirection(new Vector2(dx, dy), new Vector2(rx, ry), new Vector2(ux, uy));
+        var chosen = DragTurnGeometry.DragDirection(new Vector2(dx, dy), new Vector2(rx, ry), new Vector2(ux, uy));
         Assert.Equal((horizontal, positive), chosen);
     }
 
