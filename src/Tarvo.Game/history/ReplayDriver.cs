@@ -91,7 +91,7 @@ public sealed partial class ReplayDriver : Behaviour
             }
         }
 
-        if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.makingMove && ClockMs >= replay.EndMs)
+        if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.MakingMove && ClockMs >= replay.EndMs)
         {
             End();
         }

@@ -28,7 +28,7 @@ public partial class GameManager
     public void Undo()
     {
         tarvoRotate.CancelQueue();
-        if (tarvoRotate.makingMove)
+        if (tarvoRotate.MakingMove)
         {
             return;
         }
@@ -45,7 +45,7 @@ public partial class GameManager
     public void Redo()
     {
         tarvoRotate.CancelQueue();
-        if (tarvoRotate.makingMove)
+        if (tarvoRotate.MakingMove)
         {
             return;
         }

@@ -15,7 +15,7 @@ public partial class TarvoRotate
     public const float MaxQueueSeconds = 3f;
 
     /// <summary>Seconds of one animated quarter turn at the game's turn speed.</summary>
-    public const float QuarterTurnSeconds = 90f / TurnSpeed;
+    public const float QuarterTurnSeconds = 90f / SliceTurnAnimation.TurnSpeed;
 
     // Above this many turns a second an animation would be two or three frames long and not worth seeing.
     private const float AnimatedRateLimit = 20f;
@@ -32,7 +32,7 @@ public partial class TarvoRotate
     public int QueuedSteps => queue.Count;
 
     /// <summary>True while queued turns wait or one of them animates.</summary>
-    public bool QueueBusy => queue.Count > 0 || viewTurnAnimating || (makingMove && queueTurnAnimating);
+    public bool QueueBusy => queue.Count > 0 || viewTurnAnimating || (MakingMove && queueTurnAnimating);
 
     /// <summary>Turns per second the queue now plays at.</summary>
     public float QueueRate => queueRate;
@@ -78,25 +78,14 @@ public partial class TarvoRotate
     /// </summary>
     public void StartTurn(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record)
     {
-        var t = faceTransforms[(int)face];
-        if (isSplitHorizontal)
-        {
-            rotationAxis = isPositiveDirection ? -t.Up : t.Up;
-        }
-        else
-        {
-            rotationAxis = isPositiveDirection ? t.Right : -t.Right;
-        }
-
-        rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitTarvoAt(face, index, isSplitHorizontal, isPositiveDirection, record);
-        InitiateRotation();
+        animation.StartTurn(face, index, isSplitHorizontal, isPositiveDirection, record);
         queueTurnAnimating = false;
     }
 
     /// <summary>Runs after the frame's own animation step: advances, lands and starts queued steps.</summary>
     private void PlayQueue()
     {
-        if (!makingMove)
+        if (!MakingMove)
         {
             queueTurnAnimating = false;
         }
@@ -134,7 +123,7 @@ public partial class TarvoRotate
                 }
             }
 
-            if (makingMove || queue.Count == 0 || gameManager.paused)
+            if (MakingMove || queue.Count == 0 || gameManager.paused)
             {
                 return;
             }
@@ -165,7 +154,7 @@ public partial class TarvoRotate
         }
     }
 
-    private float DegreesPerSecond => TurnSpeed * queueRate * QuarterTurnSeconds;
+    private float DegreesPerSecond => SliceTurnAnimation.TurnSpeed * queueRate * QuarterTurnSeconds;
 
     private void StartAnimatedStep(PlayStep step)
     {
@@ -185,19 +174,16 @@ public partial class TarvoRotate
     /// <summary>Turns the slice for up to <paramref name="time"/> seconds; the time left once it has landed.</summary>
     private float AdvanceQueuedTurn(float time)
     {
-        var remaining = 90f - totalRotation;
+        var remaining = animation.Remaining;
         var degrees = time * DegreesPerSecond;
         if (degrees < remaining - 1e-3f)
         {
-            rotatingFacesProjector.Rotate(rotationAxis, degrees, Space.Self);
-            totalRotation += degrees;
+            animation.TurnBy(degrees);
             return 0f;
         }
 
-        rotatingFacesProjector.Rotate(rotationAxis, remaining, Space.Self);
-        totalRotation = 90f;
         queueTurnAnimating = false;
-        CompleteRotation();
+        animation.FinishTurn();
         return Math.Max(0f, time - remaining / DegreesPerSecond);
     }
 

@@ -9,15 +9,5 @@ public partial class TarvoRotate
         ExecuteUndoRedo(new UndoRedoData(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection), backwards);
 
     /// <summary>Lands the running turn at once, so a replay at speed never falls behind its clock.</summary>
-    public void FinishTurnNow()
-    {
-        if (!makingMove)
-        {
-            return;
-        }
-
-        rotatingFacesProjector.Rotate(rotationAxis, 90f - totalRotation, Space.Self);
-        totalRotation = 90f;
-        AdvanceRotation();
-    }
+    public void FinishTurnNow() => animation.FinishTurn();
 }

@@ -6,10 +6,8 @@ namespace Tarvo.Game;
 /// <summary>Turns a one-finger drag across the cube into an animated slice turn.</summary>
 public partial class TarvoRotate : Behaviour
 {
-    /// <summary>Degrees per second of the turn animation.</summary>
-    public const float TurnSpeed = 540f;
-
     private GameSettings settings = null!;
+    private SliceTurnAnimation animation = null!;
 
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
@@ -21,16 +19,24 @@ public partial class TarvoRotate : Behaviour
     public int selectedFaceRow;
     public int selectedFaceColumn;
     public Vector3 pressedWorldPoint;
-    public bool makingMove;
     public int sizeMinusOne;
     public Vector2 exMousePos;
-    public Vector3 rotationAxis;
     public Transform rotatingFacesProjector = null!;
-    public MeshHolder rotatingFacesProjectorMeshFilter = null!;
-    public float totalRotation;
     public Camera mainCamera = null!;
     internal int _size;
     internal float _halfSize;
+
+    /// <summary>True from the start of a turn until it has landed.</summary>
+    public bool MakingMove => animation.MakingMove;
+
+    /// <summary>The world axis the turning slice turns about.</summary>
+    public Vector3 RotationAxis => animation.RotationAxis;
+
+    /// <summary>Degrees the running turn has covered.</summary>
+    public float TotalRotation => animation.TotalRotation;
+
+    /// <summary>The mesh of the slice that turns.</summary>
+    public MeshHolder ProjectorMesh => animation.ProjectorMesh;
 
     /// <summary>Drag distance in pixels after which a press becomes a turn.</summary>
     public int Threshold => settings.TurnThreshold;
@@ -44,7 +50,6 @@ public partial class TarvoRotate : Behaviour
         camMovement = GetComponent<CameraMovement>()!;
         cubeView = GetComponent<CubeView>()!;
         mainCamera = Camera.Main ?? GetComponent<Camera>()!;
-        rotatingFacesProjectorMeshFilter = rotatingFacesProjector.SceneObject.GetComponent<MeshHolder>()!;
         var faces = new[]
         {
             (cubeView.frontFace, Face.Front), (cubeView.rearFace, Face.Rear),
@@ -60,8 +65,7 @@ public partial class TarvoRotate : Behaviour
         _size = GameManager.tarvoSize;
         sizeMinusOne = _size - 1;
         _halfSize = _size * 0.5f;
-        rotatingFacesProjector.SceneObject.SetActive(false);
-        rotationAxis = Vector3.Zero;
+        animation = new SliceTurnAnimation(cubeView, faceTransforms, rotatingFacesProjector, TurnLanded);
     }
 
     protected override void OnUpdate()
@@ -79,7 +83,7 @@ public partial class TarvoRotate : Behaviour
             CancelQueue();
         }
 
-        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.rotateMode && !makingMove;
+        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.rotateMode && !MakingMove;
         if (touches == 1 && mayPress)
         {
             var touch = Input.GetTouch(0);
@@ -99,9 +103,9 @@ public partial class TarvoRotate : Behaviour
         }
 
         // A queued turn is timed by the queue, which may play it faster.
-        if (makingMove && !queueTurnAnimating)
+        if (MakingMove && !queueTurnAnimating)
         {
-            AdvanceRotation();
+            animation.AdvanceRotation();
         }
 
         PlayQueue();
@@ -133,6 +137,7 @@ public partial class TarvoRotate : Behaviour
         var drag = pos - exMousePos;
 
         var (horizontal, positive) = DragTurnGeometry.DragDirection(drag, right, up);
+        Vector3 rotationAxis;
         if (horizontal)
         {
             rotationAxis = positive ? -pressed.Up : pressed.Up;
@@ -143,7 +148,7 @@ public partial class TarvoRotate : Behaviour
         }
 
         var (named, index, direction) = DragTurnGeometry.NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
-        rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitTarvoAt(named, index, horizontal, direction, true);
+        animation.Split(rotationAxis, named, index, horizontal, direction, true);
     }
 
     /// <summary>Where the pressed face's right and up directions point on screen, from the pressed point.</summary>
@@ -155,56 +160,15 @@ public partial class TarvoRotate : Behaviour
         return (right, up);
     }
 
-    public void InitiateRotation()
-    {
-        totalRotation = 0f;
-        makingMove = true;
-        rotatingFacesProjector.Rotation = Quaternion.Identity;
-        rotatingFacesProjector.SceneObject.SetActive(true);
-    }
+    /// <summary>Starts the split turn's animation.</summary>
+    public void InitiateRotation() => animation.InitiateRotation();
 
     /// <summary>Lands the turn under way at once, as if its animation had run to the end.</summary>
-    public void FinishTurn()
+    public void FinishTurn() => animation.FinishTurn();
+
+    /// <summary>A landed turn ends the drag unless turns may follow one another in one drag.</summary>
+    private void TurnLanded()
     {
-        if (!makingMove)
-        {
-            return;
-        }
-
-        rotatingFacesProjector.Rotate(rotationAxis, 90f - totalRotation, Space.Self);
-        totalRotation = 90f;
-        AdvanceRotation();
-    }
-
-    private void AdvanceRotation()
-    {
-        if (!Landed())
-        {
-            var step = Time.DeltaTime * TurnSpeed;
-            if (totalRotation + step > 90f)
-            {
-                step = 90f - totalRotation;
-            }
-
-            rotatingFacesProjector.Rotate(rotationAxis, step, Space.Self);
-            totalRotation += step;
-        }
-
-        // The turn lands in the frame the slice reaches 90 degrees: drawn there, the two meshes' shared edges,
-        // rotated in floats, would show a dotted seam for a frame.
-        if (Landed())
-        {
-            CompleteRotation();
-        }
-    }
-
-    private bool Landed() => totalRotation >= 90f || MathF.Abs(totalRotation - 90f) < 1e-3f;
-
-    private void CompleteRotation()
-    {
-        cubeView.RotationComplete();
-        rotatingFacesProjector.SceneObject.SetActive(false);
-        makingMove = false;
         if (!settings.ContinuousTurns)
         {
             tarvoSelected = false;

@@ -67,7 +67,7 @@ public sealed class CameraTests : IDisposable
         var start = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
         game.Host.Step(20);
         game.Host.Drag(start, start + new Vector2(150, 0), 3, release: false);
-        Assert.True(game.Rotate.makingMove);
+        Assert.True(game.Rotate.MakingMove);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class TurnQueueTests : IDisposable
         Assert.Null(game.Manager.EnqueueNotation("R U R' U'"));
         Assert.Null(game.Manager.EnqueueNotation("R U R' U' R U R' U' R U R' U' R U R' U' R U R' U'"));
         game.Host.Step();
-        Assert.True(game.Rotate.makingMove, "the first turn animates");
+        Assert.True(game.Rotate.MakingMove, "the first turn animates");
         Assert.Equal(23, game.Rotate.QueuedSteps);
 
         var frames = StepUntilIdle(game);
@@ -145,7 +145,7 @@ public sealed class TurnQueueTests : IDisposable
     private static int StepUntilIdle(GameSceneFixture game, int limit = 2000)
     {
         var frames = 0;
-        while ((game.Rotate.QueueBusy || game.Rotate.makingMove) && frames < limit)
+        while ((game.Rotate.QueueBusy || game.Rotate.MakingMove) && frames < limit)
         {
             game.Host.Step();
             frames++;
