@@ -8,6 +8,7 @@ public partial class TarvoRotate : Behaviour
 {
     private GameSettings settings = null!;
     private SliceTurnAnimation animation = null!;
+    private TurnQueue queue = null!;
 
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
@@ -38,6 +39,15 @@ public partial class TarvoRotate : Behaviour
     /// <summary>The mesh of the slice that turns.</summary>
     public MeshHolder ProjectorMesh => animation.ProjectorMesh;
 
+    /// <summary>Queued steps waiting, not counting one that animates.</summary>
+    public int QueuedSteps => queue.QueuedSteps;
+
+    /// <summary>True while queued turns wait or one of them animates.</summary>
+    public bool QueueBusy => queue.QueueBusy;
+
+    /// <summary>Turns per second the queue now plays at.</summary>
+    public float QueueRate => queue.QueueRate;
+
     /// <summary>Drag distance in pixels after which a press becomes a turn.</summary>
     public int Threshold => settings.TurnThreshold;
 
@@ -66,6 +76,7 @@ public partial class TarvoRotate : Behaviour
         sizeMinusOne = _size - 1;
         _halfSize = _size * 0.5f;
         animation = new SliceTurnAnimation(cubeView, faceTransforms, rotatingFacesProjector, TurnLanded);
+        queue = new TurnQueue(gameManager, camMovement, cubeView, animation);
     }
 
     protected override void OnUpdate()
@@ -103,12 +114,12 @@ public partial class TarvoRotate : Behaviour
         }
 
         // A queued turn is timed by the queue, which may play it faster.
-        if (MakingMove && !queueTurnAnimating)
+        if (MakingMove && !queue.TimesRunningTurn)
         {
             animation.AdvanceRotation();
         }
 
-        PlayQueue();
+        queue.PlayQueue();
     }
 
     /// <summary>Row and column of the sticker under a press, in the touched face's grid.</summary>
@@ -159,6 +170,17 @@ public partial class TarvoRotate : Behaviour
         var up = Flat(mainCamera.WorldToScreenPoint(pressedWorldPoint + selectedFace.Up)) - p0;
         return (right, up);
     }
+
+    /// <summary>Adds keyed or typed steps behind those already waiting.</summary>
+    public void EnqueueSteps(IReadOnlyList<PlayStep> steps) => queue.EnqueueSteps(steps);
+
+    /// <summary>Drops the waiting steps. A slice turn that animates finishes; a view turn lands at once.</summary>
+    public void CancelQueue() => queue.CancelQueue();
+
+    /// <summary>Starts an animated quarter turn that the queue does not time: recorded, a player turn;
+    /// unrecorded, an undo or redo.</summary>
+    public void StartTurn(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record) =>
+        queue.StartTurn(face, index, isSplitHorizontal, isPositiveDirection, record);
 
     /// <summary>Starts the split turn's animation.</summary>
     public void InitiateRotation() => animation.InitiateRotation();

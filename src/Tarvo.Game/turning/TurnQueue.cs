@@ -9,7 +9,7 @@ namespace Tarvo.Game;
 /// last under a few frames the turns land at once, several a frame, each still counted, recorded and checked
 /// for a win.
 /// </summary>
-public partial class TarvoRotate
+public sealed class TurnQueue
 {
     /// <summary>The longest a queue takes to play from the moment its last turns were added.</summary>
     public const float MaxQueueSeconds = 3f;
@@ -20,6 +20,10 @@ public partial class TarvoRotate
     // Above this many turns a second an animation would be two or three frames long and not worth seeing.
     private const float AnimatedRateLimit = 20f;
 
+    private readonly GameManager gameManager;
+    private readonly CameraMovement camMovement;
+    private readonly CubeView cubeView;
+    private readonly SliceTurnAnimation animation;
     private readonly Queue<PlayStep> queue = new();
     private float queueRate = 1f / QuarterTurnSeconds;
     private float queueCredit;
@@ -28,11 +32,24 @@ public partial class TarvoRotate
     private Vector3 viewTurnAxis;
     private float viewTurnDone;
 
+    /// <summary>Wires the queue to the game it plays into, the camera its view turns move and the slice turn
+    /// it times.</summary>
+    public TurnQueue(GameManager gameManager, CameraMovement camMovement, CubeView cubeView, SliceTurnAnimation animation)
+    {
+        this.gameManager = gameManager;
+        this.camMovement = camMovement;
+        this.cubeView = cubeView;
+        this.animation = animation;
+    }
+
     /// <summary>Steps waiting, not counting one that animates.</summary>
     public int QueuedSteps => queue.Count;
 
     /// <summary>True while queued turns wait or one of them animates.</summary>
-    public bool QueueBusy => queue.Count > 0 || viewTurnAnimating || (MakingMove && queueTurnAnimating);
+    public bool QueueBusy => queue.Count > 0 || viewTurnAnimating || (animation.MakingMove && queueTurnAnimating);
+
+    /// <summary>True while the slice turn that animates is one of the queue's, timed here.</summary>
+    public bool TimesRunningTurn => queueTurnAnimating;
 
     /// <summary>Turns per second the queue now plays at.</summary>
     public float QueueRate => queueRate;
@@ -83,9 +100,9 @@ public partial class TarvoRotate
     }
 
     /// <summary>Runs after the frame's own animation step: advances, lands and starts queued steps.</summary>
-    private void PlayQueue()
+    public void PlayQueue()
     {
-        if (!MakingMove)
+        if (!animation.MakingMove)
         {
             queueTurnAnimating = false;
         }
@@ -123,7 +140,7 @@ public partial class TarvoRotate
                 }
             }
 
-            if (MakingMove || queue.Count == 0 || gameManager.paused)
+            if (animation.MakingMove || queue.Count == 0 || gameManager.paused)
             {
                 return;
             }
