@@ -3,8 +3,12 @@ using Tarvo.Engine;
 
 namespace Tarvo.Game;
 
-/// <summary>Turns a one-finger drag across the cube into an animated slice turn.</summary>
-public partial class TarvoRotate : Behaviour
+/// <summary>
+/// Turns a one-finger drag across the cube into an animated slice turn. The drag picks the slice with
+/// <see cref="DragTurnGeometry"/>, the turn plays through <see cref="SliceTurnAnimation"/>, and keyed or typed
+/// turns wait in a <see cref="TurnQueue"/>.
+/// </summary>
+public class TarvoRotate : Behaviour
 {
     private GameSettings settings = null!;
     private SliceTurnAnimation animation = null!;
@@ -187,6 +191,20 @@ public partial class TarvoRotate : Behaviour
 
     /// <summary>Lands the turn under way at once, as if its animation had run to the end.</summary>
     public void FinishTurn() => animation.FinishTurn();
+
+    /// <summary>Replays a recorded turn through the same split and animation, inverted for an undo.</summary>
+    public void ExecuteUndoRedo(UndoRedoData undoRedoData, bool isUndo)
+    {
+        var dir = isUndo ? !undoRedoData.isPositiveDirection : undoRedoData.isPositiveDirection;
+        StartTurn(undoRedoData.face, undoRedoData.index, undoRedoData.isSplitHorizontal, dir, false);
+    }
+
+    /// <summary>Plays a recorded turn, or its inverse, through the split and the animation without recording it.</summary>
+    public void PlayTurn(SliceTurn turn, bool backwards) =>
+        ExecuteUndoRedo(new UndoRedoData(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection), backwards);
+
+    /// <summary>Lands the running turn at once, so a replay at speed never falls behind its clock.</summary>
+    public void FinishTurnNow() => animation.FinishTurn();
 
     /// <summary>A landed turn ends the drag unless turns may follow one another in one drag.</summary>
     private void TurnLanded()
