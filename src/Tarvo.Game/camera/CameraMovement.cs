@@ -4,16 +4,25 @@ using Tarvo.Engine;
 namespace Tarvo.Game;
 
 /// <summary>Moves the game camera around the cube, which sits at the world origin.</summary>
-public partial class CameraMovement : Behaviour
+public class CameraMovement : Behaviour
 {
     /// <summary>Distance from the cube's centre at the start, in cube sizes: 2 + √3.</summary>
     public const float StartDistanceFactor = 3.732051f;
+
+    /// <summary>Degrees per second of the spin after a win.</summary>
+    public const float VictorySpinSpeed = 30f;
+
+    /// <summary>Seconds and pixels within which a second press on the cube counts as a double tap.</summary>
+    public const float DoubleTapTime = 0.25f;
+
+    public const float DoubleTapDistance = 50f;
 
     private const float Sqrt3 = 1.7320508f;
 
     /// <summary>When the cube was last pressed, for telling a double tap.</summary>
     private float prevTouchTime = float.NegativeInfinity;
     private GameSettings settings = null!;
+    private RestrictedModeRoll roll = null!;
 
     public Transform tr = null!;
     public Camera cam = null!;
@@ -27,16 +36,8 @@ public partial class CameraMovement : Behaviour
     public Vector2 prevTouchPosition;
     public bool rotateMode;
     public bool cameraLocked;
-    public bool restrictedModeCamRotating;
-    public Vector3 restrictedModeVerticalReference;
-    public Quaternion restrictedModeStartRotation;
-    public Quaternion restrictedModeTargetRotation;
-    public float restrictedModeCamRotationStartTime;
     internal int _size;
     public float zoomModifier;
-    public Vector3 v3Up;
-    public Vector3 v3Right;
-    public Vector3 v3Forward;
 
     /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
     public void UseSettings(GameSettings settings) => this.settings = settings;
@@ -47,6 +48,7 @@ public partial class CameraMovement : Behaviour
     protected override void OnCreate()
     {
         tr = Transform;
+        roll = new RestrictedModeRoll(tr);
         cam = GetComponent<Camera>()!;
         // Set when the scene comes alive, not while it is built: during a background load the old scene
         // still draws with its own camera.
@@ -63,42 +65,199 @@ public partial class CameraMovement : Behaviour
         zoomModifier = _size * 0.0075f;
         minZoomDist = _size * Sqrt3 * 0.6f + cam.NearClipPlane;
         maxZoomDist = _size * 3.25f * Sqrt3;
-        v3Up = Vector3.UnitY;
-        v3Right = Vector3.UnitX;
-        v3Forward = Vector3.UnitZ;
         if (settings.CameraMode == CameraMovementMode.Restricted)
         {
             tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
         }
     }
 
-    /// <summary>
-    /// Picks the world axis nearest to <paramref name="dir"/> as the new vertical and returns the rotation
-    /// that keeps the view direction and rolls the camera's up toward that axis.
-    /// </summary>
-    public Quaternion RestrictedModeFindRotationToClosestAxisInDirection(Vector3 dir)
+    /// <summary>The world axis the restricted orbit turns about.</summary>
+    public Vector3 RestrictedModeVerticalReference
     {
-        var u = Vector3.Dot(dir, v3Up);
-        var r = Vector3.Dot(dir, v3Right);
-        var f = Vector3.Dot(dir, v3Forward);
-        Vector3 axis;
-        if (MathF.Abs(u) >= MathF.Abs(r) && MathF.Abs(u) >= MathF.Abs(f))
+        get => roll.VerticalReference;
+        set => roll.VerticalReference = value;
+    }
+
+    /// <summary>True while a restricted-mode roll runs.</summary>
+    public bool RestrictedModeCamRotating => roll.Rotating;
+
+    /// <summary>Where the running or last roll started.</summary>
+    public Quaternion RestrictedModeStartRotation => roll.StartRotation;
+
+    /// <summary>Where the running or last roll ends.</summary>
+    public Quaternion RestrictedModeTargetRotation => roll.TargetRotation;
+
+    /// <summary>Picks the world axis nearest to <paramref name="dir"/> as the new vertical and returns the
+    /// rotation that rolls the camera's up toward it.</summary>
+    public Quaternion RestrictedModeFindRotationToClosestAxisInDirection(Vector3 dir) =>
+        roll.RestrictedModeFindRotationToClosestAxisInDirection(dir);
+
+    /// <summary>Starts a 0.4 s roll until the camera's up lies on the world axis nearest its right (or left).</summary>
+    public void RestrictedModeRotate(bool toRight) => roll.RestrictedModeRotate(toRight);
+
+    protected override void OnUpdate()
+    {
+        if (gameManager.gameOver)
         {
-            axis = u > 0f ? v3Up : -v3Up;
+            tr.RotateAround(Vector3.Zero, tr.Up, VictorySpinSpeed * Time.DeltaTime);
+            return;
         }
-        else if (MathF.Abs(r) >= MathF.Abs(f))
+
+        if (gameManager.paused)
         {
-            axis = r > 0f ? v3Right : -v3Right;
+            return;
+        }
+
+        roll.Step();
+
+        var touches = Input.TouchCount;
+        if (touches == 2)
+        {
+            Pinch(Input.GetTouch(0).Position, Input.GetTouch(1).Position);
+        }
+        else if (touches == 1)
+        {
+            OneFinger(Input.GetTouch(0));
         }
         else
         {
-            axis = f > 0f ? v3Forward : -v3Forward;
+            rotateMode = false;
+            exTouch1 = nullVector;
+        }
+    }
+
+    private void Pinch(Vector2 first, Vector2 second)
+    {
+        if (exTouch1 == nullVector)
+        {
+            rotateMode = false;
+            exTouch1 = first;
+            exTouch2 = second;
+            exDistance = Vector2.Distance(first, second);
+            return;
         }
 
-        restrictedModeVerticalReference = axis;
+        var distance = Vector2.Distance(first, second);
+        Zoom(distance - exDistance);
+        exTouch1 = first;
+        exTouch2 = second;
+        exDistance = distance;
+    }
+
+    private void OneFinger(Touch touch)
+    {
+        exTouch1 = nullVector;
+        if (touch.Phase == TouchPhase.Began && !cameraLocked && !roll.Rotating &&
+            !Engine.Ui.UiSystem.IsPointerOverUi(touch.FingerId))
+        {
+            // A replay turns the cube itself: a drag anywhere orbits.
+            if (!gameManager.replaying && gameManager.Raycast(touch.Position))
+            {
+                var now = Time.SceneTime;
+                // The previous press time outlives its scene while scene time restarts at 0, so a press from an
+                // earlier game must not pass for the first half of a double tap.
+                var sincePrevious = now - prevTouchTime;
+                if (sincePrevious >= 0f && sincePrevious < DoubleTapTime &&
+                    Vector2.Distance(touch.Position, prevTouchPosition) < DoubleTapDistance)
+                {
+                    rotateMode = true;
+                }
+
+                prevTouchTime = now;
+                prevTouchPosition = touch.Position;
+            }
+            else
+            {
+                rotateMode = true;
+            }
+        }
+        else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            rotateMode = false;
+        }
+
+        if (rotateMode)
+        {
+            RotateAround(touch.DeltaPosition);
+        }
+    }
+
+    /// <summary>Orbits about the origin: horizontal drag about the vertical, vertical drag about the camera's right.</summary>
+    public void RotateAround(Vector2 delta)
+    {
+        if (delta.LengthSquared() == 0f)
+        {
+            return;
+        }
+
+        if (settings.CameraMode == CameraMovementMode.Free)
+        {
+            tr.RotateAround(Vector3.Zero, tr.Up, delta.X * GameSensitivity);
+        }
+        else
+        {
+            var sign = Vector3.Dot(roll.VerticalReference, tr.Up) > 0f ? 1f : -1f;
+            tr.RotateAround(Vector3.Zero, roll.VerticalReference, sign * delta.X * GameSensitivity);
+        }
+
+        var s = settings.InverseY ? -1f : 1f;
+        tr.RotateAround(Vector3.Zero, tr.Right, s * delta.Y * GameSensitivity);
+    }
+
+    /// <summary>Moves along the view axis by the change of finger distance, never past the zoom limits.</summary>
+    public void Zoom(float amount)
+    {
+        var a = zoomModifier * amount;
         var position = tr.Position;
-        var n = Vector3.Normalize(Vector3.Cross(axis - position, Vector3.Zero - position));
         var forward = tr.Forward;
-        return Rotations.LookRotation(forward, Vector3.Cross(forward, n));
+        var next = position + forward * a;
+        var behind = Rotations.Angle(-next, forward) > 90f;
+        if (amount > 0f)
+        {
+            if (next.Length() < minZoomDist || behind)
+            {
+                tr.Translate(new Vector3(0f, 0f, position.Length() - minZoomDist));
+            }
+            else
+            {
+                tr.Translate(new Vector3(0f, 0f, a));
+            }
+        }
+        else
+        {
+            if (next.Length() > maxZoomDist || behind)
+            {
+                tr.Translate(new Vector3(0f, 0f, position.Length() - maxZoomDist));
+            }
+            else
+            {
+                tr.Translate(new Vector3(0f, 0f, a));
+            }
+        }
+    }
+
+    public bool ToggleCameraLock()
+    {
+        cameraLocked = !cameraLocked;
+        return cameraLocked;
+    }
+
+    public void RotateLeft() => tr.RotateAround(Vector3.Zero, tr.Forward, 180f * GameSensitivity * Time.DeltaTime);
+
+    public void RotateRight() => tr.RotateAround(Vector3.Zero, tr.Forward, -180f * GameSensitivity * Time.DeltaTime);
+
+    /// <summary>Back to the view a new game starts with: Front, Right and Top in sight at the start
+    /// distance, upright again in the restricted mode. A running snap roll or pinch is dropped.</summary>
+    public void ResetView()
+    {
+        roll.Stop();
+        exTouch1 = nullVector;
+        tr.LocalEulerAngles = GameScene.CameraStartEuler;
+        tr.Position = Vector3.Zero;
+        tr.Translate(new Vector3(0f, 0f, -_size * StartDistanceFactor), Space.Self);
+        if (settings.CameraMode == CameraMovementMode.Restricted)
+        {
+            tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
+        }
     }
 }

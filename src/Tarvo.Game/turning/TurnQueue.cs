@@ -250,20 +250,20 @@ public sealed class TurnQueue
 
         camMovement.tr.RotateAround(Vector3.Zero, viewTurnAxis, -degrees);
         var turn = Quaternion.CreateFromAxisAngle(viewTurnAxis, -degrees * MathF.PI / 180f);
-        camMovement.restrictedModeVerticalReference = Vector3.Transform(camMovement.restrictedModeVerticalReference, turn);
+        camMovement.RestrictedModeVerticalReference = Vector3.Transform(camMovement.RestrictedModeVerticalReference, turn);
     }
 
     /// <summary>The restricted camera's vertical is a world axis; many small turns must not tilt it off one.</summary>
     private void SnapVerticalReference()
     {
-        var v = camMovement.restrictedModeVerticalReference;
+        var v = camMovement.RestrictedModeVerticalReference;
         var a = Vector3.Abs(v);
         if (a == Vector3.Zero)
         {
             return;
         }
 
-        camMovement.restrictedModeVerticalReference = a.X >= a.Y && a.X >= a.Z
+        camMovement.RestrictedModeVerticalReference = a.X >= a.Y && a.X >= a.Z
             ? new Vector3(MathF.Sign(v.X), 0f, 0f)
             : a.Y >= a.Z ? new Vector3(0f, MathF.Sign(v.Y), 0f) : new Vector3(0f, 0f, MathF.Sign(v.Z));
     }

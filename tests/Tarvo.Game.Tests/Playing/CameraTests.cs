@@ -117,16 +117,16 @@ public sealed class CameraTests : IDisposable
         var cam = game.Manager._camera.Transform;
         var forward = cam.Forward;
         game.Camera.RestrictedModeRotate(true);
-        var target = game.Camera.restrictedModeTargetRotation;
+        var target = game.Camera.RestrictedModeTargetRotation;
         game.Host.Step(3);
         game.Camera.RestrictedModeRotate(false); // ignored while the roll runs
-        Assert.Equal(target, game.Camera.restrictedModeTargetRotation);
+        Assert.Equal(target, game.Camera.RestrictedModeTargetRotation);
         game.Host.Step(30);
-        Assert.False(game.Camera.restrictedModeCamRotating);
+        Assert.False(game.Camera.RestrictedModeCamRotating);
 
         Assert.True(Vector3.Distance(forward, cam.Forward) < 1e-4f, $"the roll must keep the view direction: {forward} became {cam.Forward}");
         var up = cam.Up;
-        var reference = game.Camera.restrictedModeVerticalReference;
+        var reference = game.Camera.RestrictedModeVerticalReference;
         // The roll went toward the camera's right: the new vertical is the world axis nearest to it.
         Assert.Equal(Vector3.UnitX, reference);
         // The up axis is as close to the chosen axis as the fixed view direction allows.
