@@ -17,18 +17,15 @@ public class CameraMovement : Behaviour
 
     public const float DoubleTapDistance = 50f;
 
-    private const float Sqrt3 = 1.7320508f;
-
     /// <summary>When the cube was last pressed, for telling a double tap.</summary>
     private float prevTouchTime = float.NegativeInfinity;
     private GameSettings settings = null!;
     private RestrictedModeRoll roll = null!;
+    private CameraZoom zoom = null!;
 
     public Transform tr = null!;
     public Camera cam = null!;
     public GameManager gameManager = null!;
-    public float minZoomDist;
-    public float maxZoomDist;
     public Vector2 nullVector = new(-1f, -1f);
     public Vector2 exTouch1;
     public Vector2 exTouch2;
@@ -37,7 +34,6 @@ public class CameraMovement : Behaviour
     public bool rotateMode;
     public bool cameraLocked;
     internal int _size;
-    public float zoomModifier;
 
     /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
     public void UseSettings(GameSettings settings) => this.settings = settings;
@@ -62,14 +58,21 @@ public class CameraMovement : Behaviour
     {
         exTouch1 = nullVector;
         GameSensitivity = 1.25f * settings.CameraSensitivity;
-        zoomModifier = _size * 0.0075f;
-        minZoomDist = _size * Sqrt3 * 0.6f + cam.NearClipPlane;
-        maxZoomDist = _size * 3.25f * Sqrt3;
+        zoom = new CameraZoom(tr, _size, cam.NearClipPlane);
         if (settings.CameraMode == CameraMovementMode.Restricted)
         {
             tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
         }
     }
+
+    /// <summary>The nearest the camera comes to the cube's centre.</summary>
+    public float MinZoomDist => zoom.MinZoomDist;
+
+    /// <summary>The farthest the camera goes from the cube's centre.</summary>
+    public float MaxZoomDist => zoom.MaxZoomDist;
+
+    /// <summary>World units moved per pixel of finger-distance change.</summary>
+    public float ZoomModifier => zoom.ZoomModifier;
 
     /// <summary>The world axis the restricted orbit turns about.</summary>
     public Vector3 RestrictedModeVerticalReference
@@ -205,36 +208,7 @@ public class CameraMovement : Behaviour
     }
 
     /// <summary>Moves along the view axis by the change of finger distance, never past the zoom limits.</summary>
-    public void Zoom(float amount)
-    {
-        var a = zoomModifier * amount;
-        var position = tr.Position;
-        var forward = tr.Forward;
-        var next = position + forward * a;
-        var behind = Rotations.Angle(-next, forward) > 90f;
-        if (amount > 0f)
-        {
-            if (next.Length() < minZoomDist || behind)
-            {
-                tr.Translate(new Vector3(0f, 0f, position.Length() - minZoomDist));
-            }
-            else
-            {
-                tr.Translate(new Vector3(0f, 0f, a));
-            }
-        }
-        else
-        {
-            if (next.Length() > maxZoomDist || behind)
-            {
-                tr.Translate(new Vector3(0f, 0f, position.Length() - maxZoomDist));
-            }
-            else
-            {
-                tr.Translate(new Vector3(0f, 0f, a));
-            }
-        }
-    }
+    public void Zoom(float amount) => zoom.Zoom(amount);
 
     public bool ToggleCameraLock()
     {

@@ -38,9 +38,9 @@ public sealed class CameraNumbersTests : IDisposable
         // The figures are given to three decimals.
         const float tolerance = 0.002f;
         Assert.Equal(start, position(), tolerance);
-        Assert.Equal(nearestWithoutClip, camera.minZoomDist - camera.cam.NearClipPlane, tolerance);
-        Assert.Equal(farthest, camera.maxZoomDist, tolerance);
-        Assert.Equal(perPixel, camera.zoomModifier, 1e-6f);
+        Assert.Equal(nearestWithoutClip, camera.MinZoomDist - camera.cam.NearClipPlane, tolerance);
+        Assert.Equal(farthest, camera.MaxZoomDist, tolerance);
+        Assert.Equal(perPixel, camera.ZoomModifier, 1e-6f);
 
         // One notch in moves the wheel's pixels times the size's step, toward the cube.
         game.Host.PendingScroll = 1f;

@@ -87,7 +87,7 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(start, cam.Position.Length(), 3);
         game.Host.MoveTo(a + new Vector2(to, 0), 1);
         game.Host.Step();
-        var expected = closer ? game.Camera.minZoomDist : game.Camera.maxZoomDist;
+        var expected = closer ? game.Camera.MinZoomDist : game.Camera.MaxZoomDist;
         Assert.Equal(expected, cam.Position.Length(), 3);
     }
 
@@ -106,7 +106,7 @@ public sealed class CameraTests : IDisposable
             game.Host.Step();
         }
 
-        Assert.Equal(game.Camera.maxZoomDist, cam.Position.Length(), 3);
+        Assert.Equal(game.Camera.MaxZoomDist, cam.Position.Length(), 3);
     }
 
     [Fact]
