@@ -17,21 +17,14 @@ public class CameraMovement : Behaviour
 
     public const float DoubleTapDistance = 50f;
 
-    /// <summary>When the cube was last pressed, for telling a double tap.</summary>
-    private float prevTouchTime = float.NegativeInfinity;
     private GameSettings settings = null!;
     private RestrictedModeRoll roll = null!;
     private CameraZoom zoom = null!;
+    private CameraTouchGesture touchGesture = null!;
 
     public Transform tr = null!;
     public Camera cam = null!;
     public GameManager gameManager = null!;
-    public Vector2 nullVector = new(-1f, -1f);
-    public Vector2 exTouch1;
-    public Vector2 exTouch2;
-    public float exDistance;
-    public Vector2 prevTouchPosition;
-    public bool rotateMode;
     public bool cameraLocked;
     internal int _size;
 
@@ -50,19 +43,30 @@ public class CameraMovement : Behaviour
         // still draws with its own camera.
         Camera.Main = cam;
         gameManager = GetComponent<GameManager>()!;
+        touchGesture = new CameraTouchGesture(this, gameManager, roll);
         _size = GameManager.tarvoSize;
         tr.Translate(new Vector3(0f, 0f, -_size * StartDistanceFactor), Space.Self);
     }
 
     public void Init()
     {
-        exTouch1 = nullVector;
+        touchGesture.DropPinch();
         GameSensitivity = 1.25f * settings.CameraSensitivity;
         zoom = new CameraZoom(tr, _size, cam.NearClipPlane);
         if (settings.CameraMode == CameraMovementMode.Restricted)
         {
             tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
         }
+    }
+
+    /// <summary>True while one finger orbits the camera.</summary>
+    public bool RotateMode => touchGesture.RotateMode;
+
+    /// <summary>Where the cube was last pressed, for telling a double tap.</summary>
+    public Vector2 PrevTouchPosition
+    {
+        get => touchGesture.PrevTouchPosition;
+        set => touchGesture.PrevTouchPosition = value;
     }
 
     /// <summary>The nearest the camera comes to the cube's centre.</summary>
@@ -113,76 +117,7 @@ public class CameraMovement : Behaviour
 
         roll.Step();
 
-        var touches = Input.TouchCount;
-        if (touches == 2)
-        {
-            Pinch(Input.GetTouch(0).Position, Input.GetTouch(1).Position);
-        }
-        else if (touches == 1)
-        {
-            OneFinger(Input.GetTouch(0));
-        }
-        else
-        {
-            rotateMode = false;
-            exTouch1 = nullVector;
-        }
-    }
-
-    private void Pinch(Vector2 first, Vector2 second)
-    {
-        if (exTouch1 == nullVector)
-        {
-            rotateMode = false;
-            exTouch1 = first;
-            exTouch2 = second;
-            exDistance = Vector2.Distance(first, second);
-            return;
-        }
-
-        var distance = Vector2.Distance(first, second);
-        Zoom(distance - exDistance);
-        exTouch1 = first;
-        exTouch2 = second;
-        exDistance = distance;
-    }
-
-    private void OneFinger(Touch touch)
-    {
-        exTouch1 = nullVector;
-        if (touch.Phase == TouchPhase.Began && !cameraLocked && !roll.Rotating &&
-            !Engine.Ui.UiSystem.IsPointerOverUi(touch.FingerId))
-        {
-            // A replay turns the cube itself: a drag anywhere orbits.
-            if (!gameManager.replaying && gameManager.Raycast(touch.Position))
-            {
-                var now = Time.SceneTime;
-                // The previous press time outlives its scene while scene time restarts at 0, so a press from an
-                // earlier game must not pass for the first half of a double tap.
-                var sincePrevious = now - prevTouchTime;
-                if (sincePrevious >= 0f && sincePrevious < DoubleTapTime &&
-                    Vector2.Distance(touch.Position, prevTouchPosition) < DoubleTapDistance)
-                {
-                    rotateMode = true;
-                }
-
-                prevTouchTime = now;
-                prevTouchPosition = touch.Position;
-            }
-            else
-            {
-                rotateMode = true;
-            }
-        }
-        else if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
-        {
-            rotateMode = false;
-        }
-
-        if (rotateMode)
-        {
-            RotateAround(touch.DeltaPosition);
-        }
+        touchGesture.Update();
     }
 
     /// <summary>Orbits about the origin: horizontal drag about the vertical, vertical drag about the camera's right.</summary>
@@ -225,7 +160,7 @@ public class CameraMovement : Behaviour
     public void ResetView()
     {
         roll.Stop();
-        exTouch1 = nullVector;
+        touchGesture.DropPinch();
         tr.LocalEulerAngles = GameScene.CameraStartEuler;
         tr.Position = Vector3.Zero;
         tr.Translate(new Vector3(0f, 0f, -_size * StartDistanceFactor), Space.Self);

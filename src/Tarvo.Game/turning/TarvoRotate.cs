@@ -98,7 +98,7 @@ public class TarvoRotate : Behaviour
             CancelQueue();
         }
 
-        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.rotateMode && !MakingMove;
+        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.RotateMode && !MakingMove;
         if (touches == 1 && mayPress)
         {
             var touch = Input.GetTouch(0);

@@ -54,7 +54,7 @@ public sealed partial class TurnPreview : Behaviour
         ColumnTurn = null;
         HeadsForRow = null;
         Progress = 0f;
-        if (gameManager.gameOver || gameManager.paused || tarvoRotate.MakingMove || camMovement.rotateMode ||
+        if (gameManager.gameOver || gameManager.paused || tarvoRotate.MakingMove || camMovement.RotateMode ||
             AdManager.InterstitialShowing || Overlays.HoldKeys)
         {
             return;

@@ -34,7 +34,7 @@ public sealed class CameraTests : IDisposable
         game.Host.Step(framesBetween - 1);
         game.Host.Press(first + new Vector2(offset, 0));
         game.Host.Step();
-        Assert.Equal(orbits, game.Camera.rotateMode);
+        Assert.Equal(orbits, game.Camera.RotateMode);
         Assert.False(game.Rotate.tarvoSelected && orbits);
     }
 
@@ -43,10 +43,10 @@ public sealed class CameraTests : IDisposable
     {
         var game = GameSceneFixture.Start(3);
         var sticker = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
-        game.Camera.prevTouchPosition = sticker;
+        game.Camera.PrevTouchPosition = sticker;
         game.Host.Press(sticker);
         game.Host.Step();
-        Assert.False(game.Camera.rotateMode);
+        Assert.False(game.Camera.RotateMode);
         Assert.True(game.Rotate.tarvoSelected);
     }
 
@@ -57,7 +57,7 @@ public sealed class CameraTests : IDisposable
         var before = game.Manager._camera.Transform.Position;
         game.Host.Drag(new Vector2(40, 40), new Vector2(140, 40), 5);
         Assert.NotEqual(before, game.Manager._camera.Transform.Position);
-        Assert.False(game.Camera.rotateMode);
+        Assert.False(game.Camera.RotateMode);
 
         Assert.True(game.Camera.ToggleCameraLock());
         var locked = game.Manager._camera.Transform.Position;
@@ -146,7 +146,7 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(15f, Rotations.Angle(before, cam.Position), 2);
         game.Host.FrameTime = 1f / 60f;
         game.Host.Drag(new Vector2(40, 40), new Vector2(400, 40), 3);
-        Assert.False(game.Camera.rotateMode);
+        Assert.False(game.Camera.RotateMode);
     }
 
     [Fact]
