@@ -8,7 +8,7 @@ public partial class GameManager
     /// <summary>How far behind the cube an X-ray pick starts, so it meets the farthest face first.</summary>
     private const float XrayRayLength = 5000f;
 
-    public TarvoRotate tarvoRotate = null!;
+    public SliceTurner tarvoRotate = null!;
 
     public bool Raycast(Vector2 point) => Raycast(point, out _);
 

@@ -8,14 +8,14 @@ namespace Tarvo.Game;
 /// Shows what the mouse is about to do to the cube, drawn over it and never into it: the sticker a press
 /// would pick, and while a press has not yet dragged far enough to turn, the row and the column it could
 /// turn, the one the drag heads for more strongly as it nears the threshold. It asks
-/// <see cref="TarvoRotate"/> the same questions the turn itself asks, so the preview is the turn to come.
+/// <see cref="SliceTurner"/> the same questions the turn itself asks, so the preview is the turn to come.
 /// </summary>
 public sealed partial class TurnPreview : Behaviour
 {
     /// <summary>Pixels a drag must cover before it heads for one of the two slices.</summary>
     public const float HeadingDeadZone = 4f;
 
-    public TarvoRotate tarvoRotate = null!;
+    public SliceTurner tarvoRotate = null!;
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
     public CubeView cubeView = null!;
@@ -39,7 +39,7 @@ public sealed partial class TurnPreview : Behaviour
 
     protected override void OnStart()
     {
-        tarvoRotate = GetComponent<TarvoRotate>()!;
+        tarvoRotate = GetComponent<SliceTurner>()!;
         gameManager = GetComponent<GameManager>()!;
         camMovement = GetComponent<CameraMovement>()!;
         cubeView = GetComponent<CubeView>()!;

@@ -17,7 +17,7 @@ public sealed class GameSceneFixture
 
     public GameManager Manager { get; }
 
-    public TarvoRotate Rotate => Manager.tarvoRotate;
+    public SliceTurner Rotate => Manager.tarvoRotate;
 
     public CameraMovement Camera => Manager.camMovement;
 

@@ -8,7 +8,7 @@ namespace Tarvo.Game;
 /// <see cref="DragTurnGeometry"/>, the turn plays through <see cref="SliceTurnAnimation"/>, and keyed or typed
 /// turns wait in a <see cref="TurnQueue"/>.
 /// </summary>
-public class TarvoRotate : Behaviour
+public class SliceTurner : Behaviour
 {
     private GameSettings settings = null!;
     private SliceTurnAnimation animation = null!;
