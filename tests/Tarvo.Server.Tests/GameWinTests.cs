@@ -52,7 +52,7 @@ public sealed class GameWinTests : IDisposable
         {
             Assert.False(manager.gameOver);
             manager.tarvoRotate.EnqueueSteps([PlayStep.Slice(turn)]);
-            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.makingMove));
+            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.MakingMove));
         }
 
         Assert.True(manager.gameOver);
@@ -82,7 +82,7 @@ public sealed class GameWinTests : IDisposable
         foreach (var turn in manager.moves.Scramble.Reverse().Select(t => t.Inverse()))
         {
             manager.tarvoRotate.EnqueueSteps([PlayStep.Slice(turn)]);
-            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.makingMove));
+            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.MakingMove));
         }
 
         Assert.True(manager.gameOver);

@@ -20,7 +20,7 @@ public sealed partial class ReplayDriver : Behaviour
     public SolveReplay replay = null!;
 
     private GameManager gameManager = null!;
-    private TarvoRotate tarvoRotate = null!;
+    private SliceTurner tarvoRotate = null!;
     private CubeView tarvoGenerator = null!;
     private bool _tr;
 
@@ -45,7 +45,7 @@ public sealed partial class ReplayDriver : Behaviour
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
-        tarvoRotate = GetComponent<TarvoRotate>()!;
+        tarvoRotate = GetComponent<SliceTurner>()!;
         tarvoGenerator = GetComponent<CubeView>()!;
 
         // Back in the menu, the statistics page of this solve's size and difficulty opens again.
@@ -91,7 +91,7 @@ public sealed partial class ReplayDriver : Behaviour
             }
         }
 
-        if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.makingMove && ClockMs >= replay.EndMs)
+        if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.MakingMove && ClockMs >= replay.EndMs)
         {
             End();
         }

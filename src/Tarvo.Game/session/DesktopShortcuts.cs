@@ -61,7 +61,7 @@ public sealed class DesktopShortcuts : Behaviour
         }
     }
 
-    private bool CanOrbit => !camMovement.cameraLocked && !camMovement.restrictedModeCamRotating;
+    private bool CanOrbit => !camMovement.cameraLocked && !camMovement.RestrictedModeCamRotating;
 
     private void HandleKeys(KeyBindings keys)
     {

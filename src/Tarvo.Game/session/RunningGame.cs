@@ -28,7 +28,7 @@ public sealed class RunningGame
     public int CubeSize => GameManager.tarvoSize;
 
     /// <summary>A slice is turning (dragged, typed or replayed) in this frame.</summary>
-    public bool Turning => manager.tarvoRotate.makingMove;
+    public bool Turning => manager.tarvoRotate.MakingMove;
 
     public bool Paused => manager.paused;
 

@@ -112,16 +112,16 @@ public sealed class CameraControlsTests : IDisposable
         var game = HudGame.Start();
         var movement = game.Manager.camMovement;
         var cam = game.CameraTransform;
-        var vertical = movement.restrictedModeVerticalReference;
+        var vertical = movement.RestrictedModeVerticalReference;
         var right = cam.Right;
         var up = cam.Up;
 
         game.Press(game.ElementFace(element));
         game.Host.Step(60);
-        Assert.False(movement.restrictedModeCamRotating);
+        Assert.False(movement.RestrictedModeCamRotating);
         var afterStep = cam.Rotation;
-        Assert.Equal(towardsRight, Vector3.Dot(movement.restrictedModeVerticalReference, right), 0.3f);
-        Assert.NotEqual(vertical, movement.restrictedModeVerticalReference);
+        Assert.Equal(towardsRight, Vector3.Dot(movement.RestrictedModeVerticalReference, right), 0.3f);
+        Assert.NotEqual(vertical, movement.RestrictedModeVerticalReference);
         Assert.Equal(-towardsRight, MathF.Sign(Roll(up, cam.Up, cam.Forward)));
 
         game.Host.Step(30); // still held

@@ -61,10 +61,10 @@ public sealed class CloseSavesTests : IDisposable
         var p = played.Manager._camera.WorldToScreenPoint(world);
         var start = new Vector2(p.X, p.Y);
         played.Host.Drag(start, start + new Vector2(150f, 0f), 3);
-        Assert.True(played.Manager.tarvoRotate.makingMove);
+        Assert.True(played.Manager.tarvoRotate.MakingMove);
 
         played.Host.Engine.End(ProgramEndReason.WindowClosed);
-        Assert.False(played.Manager.tarvoRotate.makingMove);
+        Assert.False(played.Manager.tarvoRotate.MakingMove);
         var landed = played.CopyGrids();
         Assert.NotEqual(before, landed);
 

@@ -18,7 +18,7 @@ public sealed class KeyboardTurnTests : IDisposable
 
     private static void StepUntilIdle(HudGame game)
     {
-        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.makingMove); i++)
+        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.MakingMove); i++)
         {
             game.Host.Step();
         }

@@ -3,13 +3,16 @@ using Tarvo.Engine;
 
 namespace Tarvo.Game;
 
-/// <summary>Turns a one-finger drag across the cube into an animated slice turn.</summary>
-public partial class TarvoRotate : Behaviour
+/// <summary>
+/// Turns a one-finger drag across the cube into an animated slice turn. The drag picks the slice with
+/// <see cref="DragTurnGeometry"/>, the turn plays through <see cref="SliceTurnAnimation"/>, and keyed or typed
+/// turns wait in a <see cref="TurnQueue"/>.
+/// </summary>
+public class SliceTurner : Behaviour
 {
-    /// <summary>Degrees per second of the turn animation.</summary>
-    public const float TurnSpeed = 540f;
-
     private GameSettings settings = null!;
+    private SliceTurnAnimation animation = null!;
+    private TurnQueue queue = null!;
 
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
@@ -21,16 +24,33 @@ public partial class TarvoRotate : Behaviour
     public int selectedFaceRow;
     public int selectedFaceColumn;
     public Vector3 pressedWorldPoint;
-    public bool makingMove;
     public int sizeMinusOne;
     public Vector2 exMousePos;
-    public Vector3 rotationAxis;
     public Transform rotatingFacesProjector = null!;
-    public MeshHolder rotatingFacesProjectorMeshFilter = null!;
-    public float totalRotation;
     public Camera mainCamera = null!;
     internal int _size;
     internal float _halfSize;
+
+    /// <summary>True from the start of a turn until it has landed.</summary>
+    public bool MakingMove => animation.MakingMove;
+
+    /// <summary>The world axis the turning slice turns about.</summary>
+    public Vector3 RotationAxis => animation.RotationAxis;
+
+    /// <summary>Degrees the running turn has covered.</summary>
+    public float TotalRotation => animation.TotalRotation;
+
+    /// <summary>The mesh of the slice that turns.</summary>
+    public MeshHolder ProjectorMesh => animation.ProjectorMesh;
+
+    /// <summary>Queued steps waiting, not counting one that animates.</summary>
+    public int QueuedSteps => queue.QueuedSteps;
+
+    /// <summary>True while queued turns wait or one of them animates.</summary>
+    public bool QueueBusy => queue.QueueBusy;
+
+    /// <summary>Turns per second the queue now plays at.</summary>
+    public float QueueRate => queue.QueueRate;
 
     /// <summary>Drag distance in pixels after which a press becomes a turn.</summary>
     public int Threshold => settings.TurnThreshold;
@@ -44,7 +64,6 @@ public partial class TarvoRotate : Behaviour
         camMovement = GetComponent<CameraMovement>()!;
         cubeView = GetComponent<CubeView>()!;
         mainCamera = Camera.Main ?? GetComponent<Camera>()!;
-        rotatingFacesProjectorMeshFilter = rotatingFacesProjector.SceneObject.GetComponent<MeshHolder>()!;
         var faces = new[]
         {
             (cubeView.frontFace, Face.Front), (cubeView.rearFace, Face.Rear),
@@ -60,8 +79,8 @@ public partial class TarvoRotate : Behaviour
         _size = GameManager.tarvoSize;
         sizeMinusOne = _size - 1;
         _halfSize = _size * 0.5f;
-        rotatingFacesProjector.SceneObject.SetActive(false);
-        rotationAxis = Vector3.Zero;
+        animation = new SliceTurnAnimation(cubeView, faceTransforms, rotatingFacesProjector, TurnLanded);
+        queue = new TurnQueue(gameManager, camMovement, cubeView, animation);
     }
 
     protected override void OnUpdate()
@@ -79,7 +98,7 @@ public partial class TarvoRotate : Behaviour
             CancelQueue();
         }
 
-        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.rotateMode && !makingMove;
+        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.RotateMode && !MakingMove;
         if (touches == 1 && mayPress)
         {
             var touch = Input.GetTouch(0);
@@ -99,12 +118,12 @@ public partial class TarvoRotate : Behaviour
         }
 
         // A queued turn is timed by the queue, which may play it faster.
-        if (makingMove && !queueTurnAnimating)
+        if (MakingMove && !queue.TimesRunningTurn)
         {
-            AdvanceRotation();
+            animation.AdvanceRotation();
         }
 
-        PlayQueue();
+        queue.PlayQueue();
     }
 
     /// <summary>Row and column of the sticker under a press, in the touched face's grid.</summary>
@@ -124,15 +143,6 @@ public partial class TarvoRotate : Behaviour
         return (row, column);
     }
 
-    /// <summary>Squared distance of a point from the line through the origin along a vector.</summary>
-    public static float DistBtwPointVector(Vector2 point, Vector2 vector)
-    {
-        var length = vector.Length();
-        var unit = length > 0f ? vector / length : Vector2.Zero;
-        var projection = unit * Vector2.Dot(point, unit);
-        return (point - projection).LengthSquared();
-    }
-
     /// <summary>Chooses row or column and direction from the drag, names the turn and splits the cube.</summary>
     public void FindRotationAxis(Vector2 pos)
     {
@@ -141,7 +151,8 @@ public partial class TarvoRotate : Behaviour
         var (right, up) = SelectedFaceScreenAxes();
         var drag = pos - exMousePos;
 
-        var (horizontal, positive) = DragDirection(drag, right, up);
+        var (horizontal, positive) = DragTurnGeometry.DragDirection(drag, right, up);
+        Vector3 rotationAxis;
         if (horizontal)
         {
             rotationAxis = positive ? -pressed.Up : pressed.Up;
@@ -151,8 +162,8 @@ public partial class TarvoRotate : Behaviour
             rotationAxis = positive ? pressed.Right : -pressed.Right;
         }
 
-        var (named, index, direction) = NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
-        rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitTarvoAt(named, index, horizontal, direction, true);
+        var (named, index, direction) = DragTurnGeometry.NameTurn(face, horizontal, positive, selectedFaceRow, selectedFaceColumn, sizeMinusOne);
+        animation.Split(rotationAxis, named, index, horizontal, direction, true);
     }
 
     /// <summary>Where the pressed face's right and up directions point on screen, from the pressed point.</summary>
@@ -164,79 +175,40 @@ public partial class TarvoRotate : Behaviour
         return (right, up);
     }
 
-    /// <summary>Row or column, and which way, from a drag and the touched face's right and up seen on screen:
-    /// the axis whose line lies nearer the drag (a tie makes a column), positive when the drag points along
-    /// it (at right angles it does not).</summary>
-    public static (bool Horizontal, bool Positive) DragDirection(Vector2 drag, Vector2 right, Vector2 up)
-    {
-        var horizontal = DistBtwPointVector(drag, right) < DistBtwPointVector(drag, up);
-        return (horizontal, AngleBetween(horizontal ? right : up, drag) < 90f);
-    }
+    /// <summary>Adds keyed or typed steps behind those already waiting.</summary>
+    public void EnqueueSteps(IReadOnlyList<PlayStep> steps) => queue.EnqueueSteps(steps);
 
-    /// <summary>Expresses a turn made on any face as the same turn named by Front, Right or Top.</summary>
-    public static (Face Face, int Index, bool Positive) NameTurn(Face touched, bool horizontal, bool positive, int row, int column, int sizeMinusOne) =>
-        (touched, horizontal) switch
-        {
-            (Face.Rear, true) => (Face.Front, row, positive),
-            (Face.Rear, false) => (Face.Front, sizeMinusOne - column, !positive),
-            (Face.Left, true) => (Face.Right, row, positive),
-            (Face.Left, false) => (Face.Right, sizeMinusOne - column, !positive),
-            (Face.Bottom, true) => (Face.Top, sizeMinusOne - row, !positive),
-            (Face.Bottom, false) => (Face.Top, column, positive),
-            (_, true) => (touched, row, positive),
-            _ => (touched, column, positive),
-        };
+    /// <summary>Drops the waiting steps. A slice turn that animates finishes; a view turn lands at once.</summary>
+    public void CancelQueue() => queue.CancelQueue();
 
-    public void InitiateRotation()
-    {
-        totalRotation = 0f;
-        makingMove = true;
-        rotatingFacesProjector.Rotation = Quaternion.Identity;
-        rotatingFacesProjector.SceneObject.SetActive(true);
-    }
+    /// <summary>Starts an animated quarter turn that the queue does not time: recorded, a player turn;
+    /// unrecorded, an undo or redo.</summary>
+    public void StartTurn(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record) =>
+        queue.StartTurn(face, index, isSplitHorizontal, isPositiveDirection, record);
+
+    /// <summary>Starts the split turn's animation.</summary>
+    public void InitiateRotation() => animation.InitiateRotation();
 
     /// <summary>Lands the turn under way at once, as if its animation had run to the end.</summary>
-    public void FinishTurn()
-    {
-        if (!makingMove)
-        {
-            return;
-        }
+    public void FinishTurn() => animation.FinishTurn();
 
-        rotatingFacesProjector.Rotate(rotationAxis, 90f - totalRotation, Space.Self);
-        totalRotation = 90f;
-        AdvanceRotation();
+    /// <summary>Replays a recorded turn through the same split and animation, inverted for an undo.</summary>
+    public void ExecuteUndoRedo(UndoRedoData undoRedoData, bool isUndo)
+    {
+        var dir = isUndo ? !undoRedoData.isPositiveDirection : undoRedoData.isPositiveDirection;
+        StartTurn(undoRedoData.face, undoRedoData.index, undoRedoData.isSplitHorizontal, dir, false);
     }
 
-    private void AdvanceRotation()
+    /// <summary>Plays a recorded turn, or its inverse, through the split and the animation without recording it.</summary>
+    public void PlayTurn(SliceTurn turn, bool backwards) =>
+        ExecuteUndoRedo(new UndoRedoData(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection), backwards);
+
+    /// <summary>Lands the running turn at once, so a replay at speed never falls behind its clock.</summary>
+    public void FinishTurnNow() => animation.FinishTurn();
+
+    /// <summary>A landed turn ends the drag unless turns may follow one another in one drag.</summary>
+    private void TurnLanded()
     {
-        if (!Landed())
-        {
-            var step = Time.DeltaTime * TurnSpeed;
-            if (totalRotation + step > 90f)
-            {
-                step = 90f - totalRotation;
-            }
-
-            rotatingFacesProjector.Rotate(rotationAxis, step, Space.Self);
-            totalRotation += step;
-        }
-
-        // The turn lands in the frame the slice reaches 90 degrees: drawn there, the two meshes' shared edges,
-        // rotated in floats, would show a dotted seam for a frame.
-        if (Landed())
-        {
-            CompleteRotation();
-        }
-    }
-
-    private bool Landed() => totalRotation >= 90f || MathF.Abs(totalRotation - 90f) < 1e-3f;
-
-    private void CompleteRotation()
-    {
-        cubeView.RotationComplete();
-        rotatingFacesProjector.SceneObject.SetActive(false);
-        makingMove = false;
         if (!settings.ContinuousTurns)
         {
             tarvoSelected = false;
@@ -244,15 +216,4 @@ public partial class TarvoRotate : Behaviour
     }
 
     private static Vector2 Flat(Vector3 screen) => new(screen.X, screen.Y);
-
-    private static float AngleBetween(Vector2 a, Vector2 b)
-    {
-        var denominator = a.Length() * b.Length();
-        if (denominator < 1e-12f)
-        {
-            return 0f;
-        }
-
-        return MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / denominator, -1f, 1f)) * 180f / MathF.PI;
-    }
 }

@@ -9,17 +9,21 @@ namespace Tarvo.Game;
 /// last under a few frames the turns land at once, several a frame, each still counted, recorded and checked
 /// for a win.
 /// </summary>
-public partial class TarvoRotate
+public sealed class TurnQueue
 {
     /// <summary>The longest a queue takes to play from the moment its last turns were added.</summary>
     public const float MaxQueueSeconds = 3f;
 
     /// <summary>Seconds of one animated quarter turn at the game's turn speed.</summary>
-    public const float QuarterTurnSeconds = 90f / TurnSpeed;
+    public const float QuarterTurnSeconds = 90f / SliceTurnAnimation.TurnSpeed;
 
     // Above this many turns a second an animation would be two or three frames long and not worth seeing.
     private const float AnimatedRateLimit = 20f;
 
+    private readonly GameManager gameManager;
+    private readonly CameraMovement camMovement;
+    private readonly CubeView cubeView;
+    private readonly SliceTurnAnimation animation;
     private readonly Queue<PlayStep> queue = new();
     private float queueRate = 1f / QuarterTurnSeconds;
     private float queueCredit;
@@ -28,11 +32,24 @@ public partial class TarvoRotate
     private Vector3 viewTurnAxis;
     private float viewTurnDone;
 
+    /// <summary>Wires the queue to the game it plays into, the camera its view turns move and the slice turn
+    /// it times.</summary>
+    public TurnQueue(GameManager gameManager, CameraMovement camMovement, CubeView cubeView, SliceTurnAnimation animation)
+    {
+        this.gameManager = gameManager;
+        this.camMovement = camMovement;
+        this.cubeView = cubeView;
+        this.animation = animation;
+    }
+
     /// <summary>Steps waiting, not counting one that animates.</summary>
     public int QueuedSteps => queue.Count;
 
     /// <summary>True while queued turns wait or one of them animates.</summary>
-    public bool QueueBusy => queue.Count > 0 || viewTurnAnimating || (makingMove && queueTurnAnimating);
+    public bool QueueBusy => queue.Count > 0 || viewTurnAnimating || (animation.MakingMove && queueTurnAnimating);
+
+    /// <summary>True while the slice turn that animates is one of the queue's, timed here.</summary>
+    public bool TimesRunningTurn => queueTurnAnimating;
 
     /// <summary>Turns per second the queue now plays at.</summary>
     public float QueueRate => queueRate;
@@ -78,25 +95,14 @@ public partial class TarvoRotate
     /// </summary>
     public void StartTurn(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record)
     {
-        var t = faceTransforms[(int)face];
-        if (isSplitHorizontal)
-        {
-            rotationAxis = isPositiveDirection ? -t.Up : t.Up;
-        }
-        else
-        {
-            rotationAxis = isPositiveDirection ? t.Right : -t.Right;
-        }
-
-        rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitTarvoAt(face, index, isSplitHorizontal, isPositiveDirection, record);
-        InitiateRotation();
+        animation.StartTurn(face, index, isSplitHorizontal, isPositiveDirection, record);
         queueTurnAnimating = false;
     }
 
     /// <summary>Runs after the frame's own animation step: advances, lands and starts queued steps.</summary>
-    private void PlayQueue()
+    public void PlayQueue()
     {
-        if (!makingMove)
+        if (!animation.MakingMove)
         {
             queueTurnAnimating = false;
         }
@@ -134,7 +140,7 @@ public partial class TarvoRotate
                 }
             }
 
-            if (makingMove || queue.Count == 0 || gameManager.paused)
+            if (animation.MakingMove || queue.Count == 0 || gameManager.paused)
             {
                 return;
             }
@@ -165,7 +171,7 @@ public partial class TarvoRotate
         }
     }
 
-    private float DegreesPerSecond => TurnSpeed * queueRate * QuarterTurnSeconds;
+    private float DegreesPerSecond => SliceTurnAnimation.TurnSpeed * queueRate * QuarterTurnSeconds;
 
     private void StartAnimatedStep(PlayStep step)
     {
@@ -185,19 +191,16 @@ public partial class TarvoRotate
     /// <summary>Turns the slice for up to <paramref name="time"/> seconds; the time left once it has landed.</summary>
     private float AdvanceQueuedTurn(float time)
     {
-        var remaining = 90f - totalRotation;
+        var remaining = animation.Remaining;
         var degrees = time * DegreesPerSecond;
         if (degrees < remaining - 1e-3f)
         {
-            rotatingFacesProjector.Rotate(rotationAxis, degrees, Space.Self);
-            totalRotation += degrees;
+            animation.TurnBy(degrees);
             return 0f;
         }
 
-        rotatingFacesProjector.Rotate(rotationAxis, remaining, Space.Self);
-        totalRotation = 90f;
         queueTurnAnimating = false;
-        CompleteRotation();
+        animation.FinishTurn();
         return Math.Max(0f, time - remaining / DegreesPerSecond);
     }
 
@@ -247,20 +250,20 @@ public partial class TarvoRotate
 
         camMovement.tr.RotateAround(Vector3.Zero, viewTurnAxis, -degrees);
         var turn = Quaternion.CreateFromAxisAngle(viewTurnAxis, -degrees * MathF.PI / 180f);
-        camMovement.restrictedModeVerticalReference = Vector3.Transform(camMovement.restrictedModeVerticalReference, turn);
+        camMovement.RestrictedModeVerticalReference = Vector3.Transform(camMovement.RestrictedModeVerticalReference, turn);
     }
 
     /// <summary>The restricted camera's vertical is a world axis; many small turns must not tilt it off one.</summary>
     private void SnapVerticalReference()
     {
-        var v = camMovement.restrictedModeVerticalReference;
+        var v = camMovement.RestrictedModeVerticalReference;
         var a = Vector3.Abs(v);
         if (a == Vector3.Zero)
         {
             return;
         }
 
-        camMovement.restrictedModeVerticalReference = a.X >= a.Y && a.X >= a.Z
+        camMovement.RestrictedModeVerticalReference = a.X >= a.Y && a.X >= a.Z
             ? new Vector3(MathF.Sign(v.X), 0f, 0f)
             : a.Y >= a.Z ? new Vector3(0f, MathF.Sign(v.Y), 0f) : new Vector3(0f, 0f, MathF.Sign(v.Z));
     }
