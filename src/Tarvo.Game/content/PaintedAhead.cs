@@ -12,7 +12,7 @@ public static class PaintedAhead
     public static void Start(int? size)
     {
         // The first load of the settings goes through the menu's class, whose key table takes a while to make.
-        Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(MenuUI).TypeHandle));
+        Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(KeyBindingsPage).TypeHandle));
         HudIcons.PaintAhead();
         if (size is { } n)
         {

@@ -29,20 +29,20 @@ public static partial class MenuScene
             var swatch = UiKit.Panel("TarvoColor" + (k + 1), card, ColorF.White, 12f);
             swatch.RectTransform.PlaceCentred(new Vector2(x, 95f), new Vector2(110f, 110f));
             var button = swatch.SceneObject.AddComponent<Button>();
-            button.OnClick.AddListener(() => menu.ColorPickerButtonPressed(colorIndex));
+            button.OnClick.AddListener(() => menu.Customise.ColorPickerButtonPressed(colorIndex));
             swatches[k] = swatch;
             var name = UiKit.Text("FaceName", card, FaceNames[k], 22f, color: UiKit.MutedTextColor);
             name.RectTransform.PlaceCentred(new Vector2(x, 20f), new Vector2(140f, 30f));
         }
 
-        (menu.tarvoColor1, menu.tarvoColor2, menu.tarvoColor3) = (swatches[0], swatches[1], swatches[2]);
-        (menu.tarvoColor4, menu.tarvoColor5, menu.tarvoColor6) = (swatches[3], swatches[4], swatches[5]);
+        (menu.Customise.tarvoColor1, menu.Customise.tarvoColor2, menu.Customise.tarvoColor3) = (swatches[0], swatches[1], swatches[2]);
+        (menu.Customise.tarvoColor4, menu.Customise.tarvoColor5, menu.Customise.tarvoColor6) = (swatches[3], swatches[4], swatches[5]);
 
         var border = UiKit.Text("BorderCaption", card, TextKey.StickerBorder, 26f, TextAnchor.MiddleLeft);
         border.RectTransform.PlaceCentred(new Vector2(-250f, -70f), new Vector2(320f, 64f));
-        var thickness = UiKit.Button("BorderThickness", card, string.Empty, menu.ToggleBorderThicknessButtonPressed, fontSize: 26f);
+        var thickness = UiKit.Button("BorderThickness", card, string.Empty, menu.Customise.ToggleBorderThicknessButtonPressed, fontSize: 26f);
         RectOf(thickness).PlaceCentred(new Vector2(20f, -70f), new Vector2(200f, 64f));
-        menu.borderThicknessText = thickness.Caption();
+        menu.Customise.borderThicknessText = thickness.Caption();
 
         // What the border looks like at the start of a game of the size chosen in the menu, kept up to date.
         var frame = UiKit.Panel("BorderPreviewFrame", card, BorderTextures.FrameColor.ToColorF(), 10f);
@@ -51,16 +51,16 @@ public static partial class MenuScene
         var preview = RectTransform.CreateObject("BorderPreview", card).SceneObject.AddComponent<Image>();
         preview.RaycastTarget = false;
         preview.RectTransform.PlaceCentred(new Vector2(330f, -95f), new Vector2(BorderPreview.Size, BorderPreview.Size));
-        menu.borderPreview = preview;
-        menu.borderPreviewText = UiKit.Text("BorderPreviewSize", card, string.Empty, 20f, TextAnchor.MiddleLeft,
+        menu.Customise.borderPreview = preview;
+        menu.Customise.borderPreviewText = UiKit.Text("BorderPreviewSize", card, string.Empty, 20f, TextAnchor.MiddleLeft,
             UiKit.MutedTextColor);
-        menu.borderPreviewText.RectTransform.PlaceCentred(new Vector2(-90f, -125f), new Vector2(540f, 30f));
+        menu.Customise.borderPreviewText.RectTransform.PlaceCentred(new Vector2(-90f, -125f), new Vector2(540f, 30f));
 
-        var reset = UiKit.Button("Reset", card, TextKey.Reset, menu.CustomizeResetButtonPressed, UiKit.DangerColor, 26f);
+        var reset = UiKit.Button("Reset", card, TextKey.Reset, menu.Customise.CustomizeResetButtonPressed, UiKit.DangerColor, 26f);
         RectOf(reset).PlaceCentred(new Vector2(-290f, BottomRowY), new Vector2(240f, 56f));
-        var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.CustomizeCancelButtonPressed, fontSize: 26f);
+        var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.Customise.CustomizeCancelButtonPressed, fontSize: 26f);
         RectOf(cancel).PlaceCentred(new Vector2(0f, BottomRowY), new Vector2(240f, 56f));
-        var save = UiKit.Button("Save", card, TextKey.Save, menu.CustomizeSaveButtonPressed, UiKit.AccentColor, 26f);
+        var save = UiKit.Button("Save", card, TextKey.Save, menu.Customise.CustomizeSaveButtonPressed, UiKit.AccentColor, 26f);
         RectOf(save).PlaceCentred(new Vector2(290f, BottomRowY), new Vector2(240f, 56f));
         save.Caption().Color = Background;
         return panel.SceneObject;
@@ -78,12 +78,12 @@ public static partial class MenuScene
         var output = UiKit.Panel("OutputColor", card, ColorF.White, 12f);
         output.RaycastTarget = false;
         output.RectTransform.PlaceCentred(new Vector2(370f, 60f), new Vector2(140f, 140f));
-        menu.colorPickerOutput = output;
-        menu.colorPicker = ColorPickerPanel.Build(area, output, () => menu.Settings.FaceColors);
+        menu.Customise.colorPickerOutput = output;
+        menu.Customise.colorPicker = ColorPickerPanel.Build(area, output, () => menu.Settings.FaceColors);
 
-        var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.ColorPickerCancelButtonPressed, fontSize: 26f);
+        var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.Customise.ColorPickerCancelButtonPressed, fontSize: 26f);
         RectOf(cancel).PlaceCentred(new Vector2(-150f, BottomRowY), new Vector2(240f, 56f));
-        var save = UiKit.Button("Save", card, TextKey.Save, menu.ColorPickerSaveButtonPressed, UiKit.AccentColor, 26f);
+        var save = UiKit.Button("Save", card, TextKey.Save, menu.Customise.ColorPickerSaveButtonPressed, UiKit.AccentColor, 26f);
         RectOf(save).PlaceCentred(new Vector2(150f, BottomRowY), new Vector2(240f, 56f));
         save.Caption().Color = Background;
         return panel.SceneObject;

@@ -24,13 +24,13 @@ public static partial class MenuScene
         field.CharacterLimit = ServerAddress.MaxLength;
         // Addresses are plain ASCII; anything else could not be one.
         field.Validator = static (_, _, c) => c is > ' ' and < '\u007f';
-        menu.serverAddressField = field;
+        menu.Server.serverAddressField = field;
 
-        var use = UiKit.Button("Use", page, TextKey.Use, menu.UseServerButtonPressed, fontSize: 26f);
+        var use = UiKit.Button("Use", page, TextKey.Use, menu.Server.UseServerButtonPressed, fontSize: 26f);
         RectOf(use).PlaceCentred(new Vector2(300f, 40f), new Vector2(160f, 64f));
 
-        menu.serverStatusText = UiKit.Text("Status", page, string.Empty, 22f, TextAnchor.UpperLeft);
-        menu.serverStatusText.RectTransform.PlaceCentred(new Vector2(0f, -80f), new Vector2(PageSize.X - 40f, 120f));
+        menu.Server.serverStatusText = UiKit.Text("Status", page, string.Empty, 22f, TextAnchor.UpperLeft);
+        menu.Server.serverStatusText.RectTransform.PlaceCentred(new Vector2(0f, -80f), new Vector2(PageSize.X - 40f, 120f));
         return page.SceneObject;
     }
 }

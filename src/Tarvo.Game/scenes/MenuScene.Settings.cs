@@ -20,14 +20,14 @@ public static partial class MenuScene
         var panel = PanelGroup("SettingsMenu", root);
         var card = TitledCard(panel, TextKey.Settings);
 
-        var previous = UiKit.Button("PreviousPage", card, "←", menu.PreviousSettingsButtonPressed, fontSize: 40f);
+        var previous = UiKit.Button("PreviousPage", card, "←", menu.Book.PreviousSettingsButtonPressed, fontSize: 40f);
         RectOf(previous).PlaceCentred(new Vector2(-CardSize.X * 0.5f + 55f, 10f), new Vector2(70f, 110f));
-        var next = UiKit.Button("NextPage", card, "→", menu.NextSettingsButtonPressed, fontSize: 40f);
+        var next = UiKit.Button("NextPage", card, "→", menu.Book.NextSettingsButtonPressed, fontSize: 40f);
         RectOf(next).PlaceCentred(new Vector2(CardSize.X * 0.5f - 55f, 10f), new Vector2(70f, 110f));
 
         var pages = UiKit.Group("Pages", card);
         pages.PlaceCentred(new Vector2(0f, 10f), PageSize);
-        menu.settingsMenus =
+        menu.Book.settingsMenus =
         [
             DifficultyPage(pages, menu),
             CameraPage(pages, menu),
@@ -37,54 +37,54 @@ public static partial class MenuScene
             ControlsPage(pages),
             ClockPage(pages, menu),
             KeysPage(pages, menu, 7),
-            ServerPage(pages, menu, MenuUI.ServerPage),
+            ServerPage(pages, menu, ScoreServerPage.ServerPage),
             DisplayPage(pages, menu),
         ];
 
-        menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, 20f, color: UiKit.MutedTextColor);
-        menu.settingsPageText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 45f), new Vector2(200f, 24f));
+        menu.Book.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, 20f, color: UiKit.MutedTextColor);
+        menu.Book.settingsPageText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 45f), new Vector2(200f, 24f));
 
         var bottom = UiKit.Group("SettingsButtonsBottom", card);
         BackButton(bottom, menu, -170f);
-        var customize = UiKit.Button("Customize", bottom, TextKey.CustomiseColours, menu.CustomizeButtonPressed, fontSize: 24f);
+        var customize = UiKit.Button("Customize", bottom, TextKey.CustomiseColours, menu.Panels.CustomizeButtonPressed, fontSize: 24f);
         RectOf(customize).PlaceCentred(new Vector2(170f, BottomRowY), new Vector2(300f, 56f));
-        menu.settingsButtonsBottom = bottom.SceneObject;
+        menu.Book.settingsButtonsBottom = bottom.SceneObject;
         return panel.SceneObject;
     }
 
     private static SceneObject DifficultyPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 0, TextKey.GamePage);
-        menu.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, TextKey.Difficulty, menu.ToggleDifficultyButtonPressed);
-        menu.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, 22f, TextAnchor.UpperLeft);
-        menu.difficultyExplanationText.LineSpacing = 1.15f;
-        menu.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
+        menu.Book.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, TextKey.Difficulty, menu.Book.ToggleDifficultyButtonPressed);
+        menu.Book.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, 22f, TextAnchor.UpperLeft);
+        menu.Book.difficultyExplanationText.LineSpacing = 1.15f;
+        menu.Book.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
         return page.SceneObject;
     }
 
     private static SceneObject CameraPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 1, TextKey.CameraPage);
-        menu.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.ToggleCameraMovementModeButtonPressed);
-        menu.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
-            menu.DecreaseCameraSensitivityButtonPressed, menu.IncreaseCameraSensitivityButtonPressed);
+        menu.Book.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.Book.ToggleCameraMovementModeButtonPressed);
+        menu.Book.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
+            menu.Book.DecreaseCameraSensitivityButtonPressed, menu.Book.IncreaseCameraSensitivityButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject InvertAndCubePage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 2, TextKey.CameraAndCubePage);
-        menu.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.ToggleCameraInvertYButtonPressed);
-        menu.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
-            menu.DecreaseTarvoSensitivityButtonPressed, menu.IncreaseTarvoSensitivityButtonPressed);
+        menu.Book.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.Book.ToggleCameraInvertYButtonPressed);
+        menu.Book.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
+            menu.Book.DecreaseTarvoSensitivityButtonPressed, menu.Book.IncreaseTarvoSensitivityButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject RotationAndMarksPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 3, TextKey.CubePage);
-        menu.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.ToggleCubeRotationModeButtonPressed);
-        menu.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.ToggleMarkCenterPiecesButtonPressed);
+        menu.Book.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.Book.ToggleCubeRotationModeButtonPressed);
+        menu.Book.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.Book.ToggleMarkCenterPiecesButtonPressed);
         return page.SceneObject;
     }
 
@@ -114,17 +114,17 @@ public static partial class MenuScene
 
     private static SceneObject DisplayPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, MenuUI.DisplayPage, TextKey.DisplayPage);
-        menu.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.ToggleFaceShadingButtonPressed);
-        menu.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.NextAntialiasingButtonPressed);
+        var page = Page(pages, SettingsBook.DisplayPage, TextKey.DisplayPage);
+        menu.Book.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.Book.ToggleFaceShadingButtonPressed);
+        menu.Book.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.Book.NextAntialiasingButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject ClockPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, MenuUI.ClockPage, TextKey.ClockPage);
-        menu.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.ToggleClockModeButtonPressed);
-        menu.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.ToggleInspectionButtonPressed);
+        var page = Page(pages, SettingsBook.ClockPage, TextKey.ClockPage);
+        menu.Book.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.Book.ToggleClockModeButtonPressed);
+        menu.Book.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.Book.ToggleInspectionButtonPressed);
         return page.SceneObject;
     }
 

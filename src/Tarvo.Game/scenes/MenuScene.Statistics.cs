@@ -57,7 +57,7 @@ public static partial class MenuScene
         page.backButton = RectOf(BackButton(card, menu, StatisticsPage.BackBesideExportX));
         BuildDeleteConfirmation(card, page);
 
-        menu.statisticsPage = page;
+        menu.StatisticsPanel.statisticsPage = page;
         page.menu = menu;
         return panel.SceneObject;
     }

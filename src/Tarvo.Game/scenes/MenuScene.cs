@@ -29,30 +29,30 @@ public static partial class MenuScene
         // The whole menu answers the keyboard; a player who starts with Tab lands on New game.
         var keyboard = canvas.SceneObject.AddComponent<FocusScope>();
 
-        menu.mainMenu = BuildMainPanel(root, menu);
-        keyboard.DefaultFocus = menu.newGameButton;
-        menu.buttonsTop = BuildTopButtons(root, menu);
+        menu.Panels.mainMenu = BuildMainPanel(root, menu);
+        keyboard.DefaultFocus = menu.Main.newGameButton;
+        menu.Panels.buttonsTop = BuildTopButtons(root, menu);
         yield return 0.3f;
 
-        menu.infoMenu = BuildTextPanel(root, "InfoMenu", TextKey.AboutTitle, Texts.Get(TextKey.AboutBody), menu);
-        menu.helpMenu = BuildTextPanel(root, "HelpMenu", TextKey.HelpTitle, Help(TranslateScript.IsTurkish), menu,
+        menu.Panels.infoMenu = BuildTextPanel(root, "InfoMenu", TextKey.AboutTitle, Texts.Get(TextKey.AboutBody), menu);
+        menu.Panels.helpMenu = BuildTextPanel(root, "HelpMenu", TextKey.HelpTitle, Help(TranslateScript.IsTurkish), menu,
             fontSize: 20f);
         yield return 0.5f;
 
-        menu.settingsMenu = BuildSettingsPanel(root, menu);
+        menu.Panels.settingsMenu = BuildSettingsPanel(root, menu);
         yield return 0.8f;
 
-        menu.customizeMenu = BuildCustomizePanel(root, menu);
-        menu.colorPickerMenu = BuildColorPickerPanel(root, menu);
-        menu.statisticsMenu = BuildStatisticsPanel(root, menu);
-        menu.quitDialog = Dialogs.Build(root, "QuitDialog", TextKey.QuitQuestion,
-            new Dialogs.Answer("Quit", TextKey.QuitConfirm, menu.QuitConfirmButtonPressed, UiKit.DangerColor),
-            new Dialogs.Answer("Cancel", TextKey.Cancel, menu.QuitCancelButtonPressed));
-        menu.newGameDialog = Dialogs.Build(root, "NewGameDialog",
+        menu.Panels.customizeMenu = BuildCustomizePanel(root, menu);
+        menu.Panels.colorPickerMenu = BuildColorPickerPanel(root, menu);
+        menu.Panels.statisticsMenu = BuildStatisticsPanel(root, menu);
+        menu.Main.quitDialog = Dialogs.Build(root, "QuitDialog", TextKey.QuitQuestion,
+            new Dialogs.Answer("Quit", TextKey.QuitConfirm, menu.Main.QuitConfirmButtonPressed, UiKit.DangerColor),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, menu.Main.QuitCancelButtonPressed));
+        menu.Main.newGameDialog = Dialogs.Build(root, "NewGameDialog",
             TextKey.SavedGameExists,
-            new Dialogs.Answer("Continue", TextKey.ContinueIt, menu.NewGameContinueButtonPressed, UiKit.AccentColor),
-            new Dialogs.Answer("StartNew", TextKey.StartNew, menu.NewGameStartAnewButtonPressed),
-            new Dialogs.Answer("Cancel", TextKey.Cancel, menu.NewGameCancelButtonPressed));
+            new Dialogs.Answer("Continue", TextKey.ContinueIt, menu.Main.NewGameContinueButtonPressed, UiKit.AccentColor),
+            new Dialogs.Answer("StartNew", TextKey.StartNew, menu.Main.NewGameStartAnewButtonPressed),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, menu.Main.NewGameCancelButtonPressed));
         yield return 1f;
     }
 
@@ -77,37 +77,37 @@ public static partial class MenuScene
         var caption = UiKit.Text("SizeCaption", card, TextKey.CubeSizeCaption, 22f, color: UiKit.MutedTextColor, bold: true);
         caption.RectTransform.PlaceCentred(new Vector2(0f, 160f), new Vector2(560f, 30f));
 
-        var decrease = UiKit.RepeatButton("DecreaseSize", card, "-", menu.DecreaseTarvoSizeButtonPressed, fontSize: 48f);
+        var decrease = UiKit.RepeatButton("DecreaseSize", card, "-", menu.Main.DecreaseTarvoSizeButtonPressed, fontSize: 48f);
         RectOf(decrease).PlaceCentred(new Vector2(-160f, 88f), new Vector2(84f, 84f));
-        var increase = UiKit.RepeatButton("IncreaseSize", card, "+", menu.IncreaseTarvoSizeButtonPressed, fontSize: 48f);
+        var increase = UiKit.RepeatButton("IncreaseSize", card, "+", menu.Main.IncreaseTarvoSizeButtonPressed, fontSize: 48f);
         RectOf(increase).PlaceCentred(new Vector2(160f, 88f), new Vector2(84f, 84f));
-        menu.tarvoSizeText = UiKit.Text("TarvoSize", card, "3", 84f, color: UiKit.AccentColor, bold: true);
-        menu.tarvoSizeText.RectTransform.PlaceCentred(new Vector2(0f, 88f), new Vector2(220f, 100f));
+        menu.Main.tarvoSizeText = UiKit.Text("TarvoSize", card, "3", 84f, color: UiKit.AccentColor, bold: true);
+        menu.Main.tarvoSizeText.RectTransform.PlaceCentred(new Vector2(0f, 88f), new Vector2(220f, 100f));
         // The number itself takes the keyboard: left and right step the size, up and down move on.
-        menu.tarvoSizeText.RaycastTarget = true;
-        var stepper = menu.tarvoSizeText.SceneObject.AddComponent<SizeStepper>();
+        menu.Main.tarvoSizeText.RaycastTarget = true;
+        var stepper = menu.Main.tarvoSizeText.SceneObject.AddComponent<SizeStepper>();
         stepper.menu = menu;
         stepper.Tints = new StateTints(ColorF.White, ColorF.White, ColorF.White, ColorF.White);
-        menu.sizeCard = card;
+        menu.Main.sizeCard = card;
 
-        menu.tarvoRecordText = UiKit.Text("Record", card, string.Empty, 21f, color: UiKit.MutedTextColor);
-        menu.tarvoRecordText.RectTransform.PlaceCentred(new Vector2(0f, 14f), new Vector2(570f, 34f));
+        menu.Main.tarvoRecordText = UiKit.Text("Record", card, string.Empty, 21f, color: UiKit.MutedTextColor);
+        menu.Main.tarvoRecordText.RectTransform.PlaceCentred(new Vector2(0f, 14f), new Vector2(570f, 34f));
 
-        var newGame = UiKit.Button("NewGame", card, Texts.InEnglish(TextKey.NewGame), menu.NewGameButtonPressed, UiKit.AccentColor, 32f);
+        var newGame = UiKit.Button("NewGame", card, Texts.InEnglish(TextKey.NewGame), menu.Main.NewGameButtonPressed, UiKit.AccentColor, 32f);
         RectOf(newGame).PlaceCentred(new Vector2(0f, -62f), new Vector2(420f, 72f));
-        menu.newGameText = newGame.Caption();
-        menu.newGameButton = newGame;
-        menu.newGameText.Color = Background;
+        menu.Main.newGameText = newGame.Caption();
+        menu.Main.newGameButton = newGame;
+        menu.Main.newGameText.Color = Background;
 
-        menu.continueButton = UiKit.Button("Continue", card, TextKey.Continue, menu.ContinueButtonPressed);
-        RectOf(menu.continueButton).PlaceCentred(new Vector2(0f, -148f), new Vector2(420f, 64f));
-        menu.continueText = menu.continueButton.Caption();
+        menu.Main.continueButton = UiKit.Button("Continue", card, TextKey.Continue, menu.Main.ContinueButtonPressed);
+        RectOf(menu.Main.continueButton).PlaceCentred(new Vector2(0f, -148f), new Vector2(420f, 64f));
+        menu.Main.continueText = menu.Main.continueButton.Caption();
 
-        var quit = UiKit.Button("Quit", panel, TextKey.Quit, menu.QuitButtonPressed, UiKit.DangerColor, 24f);
+        var quit = UiKit.Button("Quit", panel, TextKey.Quit, menu.Main.QuitButtonPressed, UiKit.DangerColor, 24f);
         RectOf(quit).PlaceCentred(new Vector2(0f, -306f), new Vector2(180f, 48f));
-        var achievements = UiKit.Button("Achievements", panel, TextKey.Achievements, menu.AchievementsButtonPressed, fontSize: 22f);
+        var achievements = UiKit.Button("Achievements", panel, TextKey.Achievements, menu.Services.AchievementsButtonPressed, fontSize: 22f);
         RectOf(achievements).PlaceCentred(new Vector2(-220f, -306f), new Vector2(220f, 48f));
-        var leaderboards = UiKit.Button("Leaderboards", panel, TextKey.Leaderboards, menu.LeaderboardsButtonPressed, fontSize: 22f);
+        var leaderboards = UiKit.Button("Leaderboards", panel, TextKey.Leaderboards, menu.Services.LeaderboardsButtonPressed, fontSize: 22f);
         RectOf(leaderboards).PlaceCentred(new Vector2(220f, -306f), new Vector2(220f, 48f));
         return panel.SceneObject;
     }
@@ -118,9 +118,9 @@ public static partial class MenuScene
         var group = UiKit.Group("ButtonsTop", root);
         (string Name, TextKey Caption, Action Handler)[] buttons =
         [
-            ("Info", TextKey.Info, menu.InfoButtonPressed),
-            ("Help", TextKey.Help, menu.HelpButtonPressed),
-            ("Settings", TextKey.Settings, menu.SettingsButtonPressed),
+            ("Info", TextKey.Info, menu.Panels.InfoButtonPressed),
+            ("Help", TextKey.Help, menu.Panels.HelpButtonPressed),
+            ("Settings", TextKey.Settings, menu.Panels.SettingsButtonPressed),
         ];
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -131,7 +131,7 @@ public static partial class MenuScene
         }
 
         // The solve history sits apart, in the top-left corner.
-        var statistics = UiKit.Button("Statistics", group, TextKey.Statistics, menu.StatisticsButtonPressed, fontSize: 22f);
+        var statistics = UiKit.Button("Statistics", group, TextKey.Statistics, menu.StatisticsPanel.StatisticsButtonPressed, fontSize: 22f);
         RectOf(statistics).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 46f));
 
         return group.SceneObject;
@@ -164,7 +164,7 @@ public static partial class MenuScene
     /// <summary>The button that leads back to the main panel, at the bottom centre of a card.</summary>
     private static Button BackButton(RectTransform parent, MenuUI menu, float x = 0f)
     {
-        var back = UiKit.Button("Back", parent, TextKey.Back, menu.MenuButtonPressed, fontSize: 26f);
+        var back = UiKit.Button("Back", parent, TextKey.Back, menu.Panels.MenuButtonPressed, fontSize: 26f);
         RectOf(back).PlaceCentred(new Vector2(x, BottomRowY), new Vector2(220f, 56f));
         return back;
     }

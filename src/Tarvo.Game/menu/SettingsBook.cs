@@ -5,13 +5,18 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>The settings book: leafing, the toggles and steps, and the labels that show the values.</summary>
-public partial class MenuUI
+public sealed class SettingsBook
 {
+    private readonly MenuUI menu;
+
+    /// <summary>The menu whose settings the book shows and changes.</summary>
+    public SettingsBook(MenuUI menu) => this.menu = menu;
+
+    public SceneObject[] settingsMenus = [];
+    public SceneObject settingsButtonsBottom = null!;
+
     /// <summary>The page whose bottom buttons make room for the HUD layout editor.</summary>
     public const int LayoutEditorPage = 4;
-
-    /// <summary>The page shown in the settings book; kept for the whole process.</summary>
-    public static int currentSettingsMenu;
 
     public Label difficultyText = null!;
     public Label difficultyExplanationText = null!;
@@ -46,19 +51,19 @@ public partial class MenuUI
     /// <summary>The shown cube sensitivity grows as the drag needed to start a turn shrinks.</summary>
     public static int ShownCubeSensitivity(int threshold) => 160 - threshold;
 
-    public void PreviousSettingsButtonPressed() => LeafTo(currentSettingsMenu - 1);
+    public void PreviousSettingsButtonPressed() => LeafTo(MenuUI.currentSettingsMenu - 1);
 
-    public void NextSettingsButtonPressed() => LeafTo(currentSettingsMenu + 1);
+    public void NextSettingsButtonPressed() => LeafTo(MenuUI.currentSettingsMenu + 1);
 
     public void ToggleDifficultyButtonPressed()
     {
-        Settings.EasyDifficulty = !Settings.EasyDifficulty;
+        menu.Settings.EasyDifficulty = !menu.Settings.EasyDifficulty;
         LoadSettings();
     }
 
     public void ToggleCameraMovementModeButtonPressed()
     {
-        Settings.CameraMode = Settings.CameraMode == CameraMovementMode.Restricted
+        menu.Settings.CameraMode = menu.Settings.CameraMode == CameraMovementMode.Restricted
             ? CameraMovementMode.Free
             : CameraMovementMode.Restricted;
         LoadSettings();
@@ -66,89 +71,89 @@ public partial class MenuUI
 
     public void ToggleCameraInvertYButtonPressed()
     {
-        Settings.InverseY = !Settings.InverseY;
+        menu.Settings.InverseY = !menu.Settings.InverseY;
         LoadSettings();
     }
 
     public void ToggleCubeRotationModeButtonPressed()
     {
-        Settings.ContinuousTurns = !Settings.ContinuousTurns;
+        menu.Settings.ContinuousTurns = !menu.Settings.ContinuousTurns;
         LoadSettings();
     }
 
     public void ToggleFaceShadingButtonPressed()
     {
-        Settings.FaceShading = !Settings.FaceShading;
+        menu.Settings.FaceShading = !menu.Settings.FaceShading;
         LoadSettings();
     }
 
     /// <summary>By the graphics, multisampling, the shader's: the window takes it when it next opens.</summary>
     public void NextAntialiasingButtonPressed()
     {
-        Settings.Antialiasing = (Settings.Antialiasing + 1) % 3;
+        menu.Settings.Antialiasing = (menu.Settings.Antialiasing + 1) % 3;
         LoadSettings();
     }
 
     public void ToggleMarkCenterPiecesButtonPressed()
     {
-        Settings.MarkCenterPieces = !Settings.MarkCenterPieces;
+        menu.Settings.MarkCenterPieces = !menu.Settings.MarkCenterPieces;
         LoadSettings();
     }
 
     public void ToggleClockModeButtonPressed()
     {
-        Settings.ClockAlwaysShown = !Settings.ClockAlwaysShown;
+        menu.Settings.ClockAlwaysShown = !menu.Settings.ClockAlwaysShown;
         LoadSettings();
     }
 
     public void ToggleInspectionButtonPressed()
     {
-        Settings.Inspection = !Settings.Inspection;
+        menu.Settings.Inspection = !menu.Settings.Inspection;
         LoadSettings();
     }
 
     public void IncreaseCameraSensitivityButtonPressed()
     {
-        if (Settings.CameraSensitivity < 2.95f)
+        if (menu.Settings.CameraSensitivity < 2.95f)
         {
-            SetCameraSensitivity(Settings.CameraSensitivity + 0.1f);
+            SetCameraSensitivity(menu.Settings.CameraSensitivity + 0.1f);
         }
     }
 
     public void DecreaseCameraSensitivityButtonPressed()
     {
-        if (Settings.CameraSensitivity > 0.15f)
+        if (menu.Settings.CameraSensitivity > 0.15f)
         {
-            SetCameraSensitivity(Settings.CameraSensitivity - 0.1f);
+            SetCameraSensitivity(menu.Settings.CameraSensitivity - 0.1f);
         }
     }
 
     public void IncreaseTarvoSensitivityButtonPressed()
     {
-        if (Settings.TurnThreshold >= 16)
+        if (menu.Settings.TurnThreshold >= 16)
         {
-            SetThreshold(Settings.TurnThreshold - 10);
+            SetThreshold(menu.Settings.TurnThreshold - 10);
         }
     }
 
     public void DecreaseTarvoSensitivityButtonPressed()
     {
-        if (Settings.TurnThreshold <= 144)
+        if (menu.Settings.TurnThreshold <= 144)
         {
-            SetThreshold(Settings.TurnThreshold + 10);
+            SetThreshold(menu.Settings.TurnThreshold + 10);
         }
     }
 
     /// <summary>Refreshes the labels of the settings book or of the customise panel, whichever is shown.</summary>
     public void LoadSettings()
     {
-        if (settingsMenu.ActiveSelf)
+        if (menu.Panels.settingsMenu.ActiveSelf)
         {
             LoadSettingsPage();
         }
-        else if (customizeMenu.ActiveSelf)
+        else if (menu.Panels.customizeMenu.ActiveSelf)
         {
-            LoadCustomizeValues();
+            menu.Customise.LoadCustomizeValues();
         }
     }
 
@@ -156,57 +161,57 @@ public partial class MenuUI
     {
         if (settingsPageText != null)
         {
-            settingsPageText.Text = (currentSettingsMenu + 1) + " / " + settingsMenus.Length;
+            settingsPageText.Text = (MenuUI.currentSettingsMenu + 1) + " / " + settingsMenus.Length;
         }
 
-        if (currentSettingsMenu == LayoutEditorPage || currentSettingsMenu == keysSettingsPage)
+        if (MenuUI.currentSettingsMenu == LayoutEditorPage || MenuUI.currentSettingsMenu == menu.KeyBindings.keysSettingsPage)
         {
             settingsButtonsBottom.SetActive(false);
-            LoadKeysPage();
+            menu.KeyBindings.LoadKeysPage();
             return;
         }
 
         settingsButtonsBottom.SetActive(true);
-        switch (currentSettingsMenu)
+        switch (MenuUI.currentSettingsMenu)
         {
             case 0:
-                difficultyText.Text = Pick(Settings.EasyDifficulty ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
-                difficultyExplanationText.Text = DifficultyExplanation(Settings.EasyDifficulty, _tr);
+                difficultyText.Text = menu.Pick(menu.Settings.EasyDifficulty ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
+                difficultyExplanationText.Text = DifficultyExplanation(menu.Settings.EasyDifficulty, menu._tr);
                 break;
             case 1:
-                cameraMovementModeText.Text = Settings.CameraMode == CameraMovementMode.Restricted
-                    ? Pick(TextKey.CameraRestricted)
-                    : Pick(TextKey.CameraFree);
-                cameraSensitivityText.Text = FormatSensitivity(Settings.CameraSensitivity);
+                cameraMovementModeText.Text = menu.Settings.CameraMode == CameraMovementMode.Restricted
+                    ? menu.Pick(TextKey.CameraRestricted)
+                    : menu.Pick(TextKey.CameraFree);
+                cameraSensitivityText.Text = FormatSensitivity(menu.Settings.CameraSensitivity);
                 break;
             case 2:
-                cameraInverseYText.Text = OnOff(Settings.InverseY);
-                tarvoSensitivityText.Text = ShownCubeSensitivity(Settings.TurnThreshold).ToString(CultureInfo.InvariantCulture);
+                cameraInverseYText.Text = OnOff(menu.Settings.InverseY);
+                tarvoSensitivityText.Text = ShownCubeSensitivity(menu.Settings.TurnThreshold).ToString(CultureInfo.InvariantCulture);
                 break;
             case 3:
-                cubeRotationModeText.Text = Settings.ContinuousTurns ? Pick(TextKey.TurnContinuously) : Pick(TextKey.TurnOnce);
-                markCenterPiecesText.Text = OnOff(Settings.MarkCenterPieces);
+                cubeRotationModeText.Text = menu.Settings.ContinuousTurns ? menu.Pick(TextKey.TurnContinuously) : menu.Pick(TextKey.TurnOnce);
+                markCenterPiecesText.Text = OnOff(menu.Settings.MarkCenterPieces);
                 break;
-            case ServerPage:
-                LoadServerPage();
+            case ScoreServerPage.ServerPage:
+                menu.Server.LoadServerPage();
                 break;
             case DisplayPage when faceShadingText != null && antialiasingText != null:
-                faceShadingText.Text = OnOff(Settings.FaceShading);
-                antialiasingText.Text = Settings.Antialiasing switch
+                faceShadingText.Text = OnOff(menu.Settings.FaceShading);
+                antialiasingText.Text = menu.Settings.Antialiasing switch
                 {
-                    1 => Pick(TextKey.AntialiasingMultisampling),
-                    2 => Pick(TextKey.AntialiasingShader),
-                    _ => Pick(TextKey.AntialiasingByGraphics),
+                    1 => menu.Pick(TextKey.AntialiasingMultisampling),
+                    2 => menu.Pick(TextKey.AntialiasingShader),
+                    _ => menu.Pick(TextKey.AntialiasingByGraphics),
                 };
                 break;
             case ClockPage when clockModeText != null && inspectionText != null:
-                clockModeText.Text = Settings.ClockAlwaysShown ? Pick(TextKey.ClockAlwaysShown) : Pick(TextKey.ClockOnDemand);
-                inspectionText.Text = OnOff(Settings.Inspection);
+                clockModeText.Text = menu.Settings.ClockAlwaysShown ? menu.Pick(TextKey.ClockAlwaysShown) : menu.Pick(TextKey.ClockOnDemand);
+                inspectionText.Text = OnOff(menu.Settings.Inspection);
                 break;
         }
     }
 
-    private string OnOff(bool on) => Pick(on ? TextKey.Enabled : TextKey.Disabled);
+    private string OnOff(bool on) => menu.Pick(on ? TextKey.Enabled : TextKey.Disabled);
 
     private void LeafTo(int page)
     {
@@ -215,14 +220,14 @@ public partial class MenuUI
             return;
         }
 
-        settingsMenus[WrapPage(currentSettingsMenu)].SetActive(false);
-        currentSettingsMenu = WrapPage(page);
-        settingsMenus[currentSettingsMenu].SetActive(true);
+        settingsMenus[WrapPage(MenuUI.currentSettingsMenu)].SetActive(false);
+        MenuUI.currentSettingsMenu = WrapPage(page);
+        settingsMenus[MenuUI.currentSettingsMenu].SetActive(true);
         LoadSettings();
     }
 
     /// <summary>Wraps both ways; also mends a kept page number that a different book would not have.</summary>
-    private int WrapPage(int page)
+    internal int WrapPage(int page)
     {
         var count = settingsMenus.Length;
         return count == 0 ? 0 : ((page % count) + count) % count;
@@ -230,13 +235,13 @@ public partial class MenuUI
 
     private void SetCameraSensitivity(float value)
     {
-        Settings.CameraSensitivity = value;
+        menu.Settings.CameraSensitivity = value;
         cameraSensitivityText.Text = FormatSensitivity(value);
     }
 
     private void SetThreshold(int value)
     {
-        Settings.TurnThreshold = value;
+        menu.Settings.TurnThreshold = value;
         tarvoSensitivityText.Text = ShownCubeSensitivity(value).ToString(CultureInfo.InvariantCulture);
     }
 }
