@@ -6,20 +6,20 @@ namespace Tarvo.Game;
 
 /// <summary>The customise panel (six face swatches, border thickness, reset, cancel, save) and the colour
 /// picker panel around the picker's area.</summary>
-public static partial class MenuScene
+public static class CustomisePanelBuilder
 {
     private static readonly TextKey[] FaceNames =
     [
         TextKey.FaceFront, TextKey.FaceRight, TextKey.FaceRear, TextKey.FaceLeft, TextKey.FaceBottom, TextKey.FaceTop,
     ];
 
-    private static SceneObject BuildCustomizePanel(RectTransform root, MenuUI menu)
+    internal static SceneObject BuildCustomizePanel(RectTransform root, MenuUI menu)
     {
-        var panel = PanelGroup("CustomizeMenu", root);
-        var card = TitledCard(panel, TextKey.CustomiseTitle);
+        var panel = MenuScene.PanelGroup("CustomizeMenu", root);
+        var card = MenuScene.TitledCard(panel, TextKey.CustomiseTitle);
         var hint = UiKit.Text("Hint", card, TextKey.CustomiseHint, 22f,
             color: UiKit.MutedTextColor);
-        hint.RectTransform.PlaceCentred(new Vector2(0f, 190f), new Vector2(CardSize.X - 80f, 30f));
+        hint.RectTransform.PlaceCentred(new Vector2(0f, 190f), new Vector2(MenuScene.CardSize.X - 80f, 30f));
 
         var swatches = new Image[FaceNames.Length];
         for (var k = 0; k < FaceNames.Length; k++)
@@ -41,7 +41,7 @@ public static partial class MenuScene
         var border = UiKit.Text("BorderCaption", card, TextKey.StickerBorder, 26f, TextAnchor.MiddleLeft);
         border.RectTransform.PlaceCentred(new Vector2(-250f, -70f), new Vector2(320f, 64f));
         var thickness = UiKit.Button("BorderThickness", card, string.Empty, menu.Customise.ToggleBorderThicknessButtonPressed, fontSize: 26f);
-        RectOf(thickness).PlaceCentred(new Vector2(20f, -70f), new Vector2(200f, 64f));
+        MenuScene.RectOf(thickness).PlaceCentred(new Vector2(20f, -70f), new Vector2(200f, 64f));
         menu.Customise.borderThicknessText = thickness.Caption();
 
         // What the border looks like at the start of a game of the size chosen in the menu, kept up to date.
@@ -57,21 +57,21 @@ public static partial class MenuScene
         menu.Customise.borderPreviewText.RectTransform.PlaceCentred(new Vector2(-90f, -125f), new Vector2(540f, 30f));
 
         var reset = UiKit.Button("Reset", card, TextKey.Reset, menu.Customise.CustomizeResetButtonPressed, UiKit.DangerColor, 26f);
-        RectOf(reset).PlaceCentred(new Vector2(-290f, BottomRowY), new Vector2(240f, 56f));
+        MenuScene.RectOf(reset).PlaceCentred(new Vector2(-290f, MenuScene.BottomRowY), new Vector2(240f, 56f));
         var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.Customise.CustomizeCancelButtonPressed, fontSize: 26f);
-        RectOf(cancel).PlaceCentred(new Vector2(0f, BottomRowY), new Vector2(240f, 56f));
+        MenuScene.RectOf(cancel).PlaceCentred(new Vector2(0f, MenuScene.BottomRowY), new Vector2(240f, 56f));
         var save = UiKit.Button("Save", card, TextKey.Save, menu.Customise.CustomizeSaveButtonPressed, UiKit.AccentColor, 26f);
-        RectOf(save).PlaceCentred(new Vector2(290f, BottomRowY), new Vector2(240f, 56f));
-        save.Caption().Color = Background;
+        MenuScene.RectOf(save).PlaceCentred(new Vector2(290f, MenuScene.BottomRowY), new Vector2(240f, 56f));
+        save.Caption().Color = MenuScene.Background;
         return panel.SceneObject;
     }
 
     /// <summary>The picker's frame: title, the area its field, strip and value fields go into, the output
     /// swatch that save takes, and save and cancel.</summary>
-    private static SceneObject BuildColorPickerPanel(RectTransform root, MenuUI menu)
+    internal static SceneObject BuildColorPickerPanel(RectTransform root, MenuUI menu)
     {
-        var panel = PanelGroup("ColorPickerMenu", root);
-        var card = TitledCard(panel, TextKey.PickAColour);
+        var panel = MenuScene.PanelGroup("ColorPickerMenu", root);
+        var card = MenuScene.TitledCard(panel, TextKey.PickAColour);
         var area = UiKit.Group("PickerArea", card);
         area.PlaceCentred(new Vector2(-80f, 10f), new Vector2(700f, 380f));
 
@@ -82,10 +82,10 @@ public static partial class MenuScene
         menu.Customise.colorPicker = ColorPickerPanel.Build(area, output, () => menu.Settings.FaceColors);
 
         var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.Customise.ColorPickerCancelButtonPressed, fontSize: 26f);
-        RectOf(cancel).PlaceCentred(new Vector2(-150f, BottomRowY), new Vector2(240f, 56f));
+        MenuScene.RectOf(cancel).PlaceCentred(new Vector2(-150f, MenuScene.BottomRowY), new Vector2(240f, 56f));
         var save = UiKit.Button("Save", card, TextKey.Save, menu.Customise.ColorPickerSaveButtonPressed, UiKit.AccentColor, 26f);
-        RectOf(save).PlaceCentred(new Vector2(150f, BottomRowY), new Vector2(240f, 56f));
-        save.Caption().Color = Background;
+        MenuScene.RectOf(save).PlaceCentred(new Vector2(150f, MenuScene.BottomRowY), new Vector2(240f, 56f));
+        save.Caption().Color = MenuScene.Background;
         return panel.SceneObject;
     }
 }
