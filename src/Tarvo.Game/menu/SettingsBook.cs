@@ -1,16 +1,25 @@
-using System.Globalization;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 
-/// <summary>The settings book: leafing, the toggles and steps, and the labels that show the values.</summary>
+/// <summary>The settings book: leafing, which page is shown, and refreshing the labels of the page shown;
+/// each page of settings is its own collaborator.</summary>
 public sealed class SettingsBook
 {
     private readonly MenuUI menu;
 
     /// <summary>The menu whose settings the book shows and changes.</summary>
-    public SettingsBook(MenuUI menu) => this.menu = menu;
+    public SettingsBook(MenuUI menu)
+    {
+        this.menu = menu;
+        Difficulty = new DifficultySettingsPage(menu);
+        Camera = new CameraSettingsPage(menu);
+        CameraAndCube = new CameraAndCubeSettingsPage(menu);
+        Cube = new CubeSettingsPage(menu);
+        Display = new DisplaySettingsPage(menu);
+        Clock = new ClockSettingsPage(menu);
+    }
 
     public SceneObject[] settingsMenus = [];
     public SceneObject settingsButtonsBottom = null!;
@@ -18,131 +27,30 @@ public sealed class SettingsBook
     /// <summary>The page whose bottom buttons make room for the HUD layout editor.</summary>
     public const int LayoutEditorPage = 4;
 
-    public Label difficultyText = null!;
-    public Label difficultyExplanationText = null!;
-    public Label cameraMovementModeText = null!;
-    public Label cameraSensitivityText = null!;
-    public Label cameraInverseYText = null!;
-    public Label tarvoSensitivityText = null!;
-    public Label cubeRotationModeText = null!;
-    public Label markCenterPiecesText = null!;
-
-    /// <summary>The page with how the cube is drawn (after the server page).</summary>
-    public const int DisplayPage = 9;
-
-    public Label? faceShadingText;
-    public Label? antialiasingText;
-    public Label? clockModeText;
-    public Label? inspectionText;
-
-    /// <summary>The page of the clock settings.</summary>
-    public const int ClockPage = 6;
-
     /// <summary>"2 / 6" under the page; null when the scene shows no page number.</summary>
     public Label? settingsPageText;
 
-    public static string DifficultyExplanation(bool easy, bool turkish) =>
-        Texts.Get(easy ? TextKey.DifficultyEasyExplained : TextKey.DifficultyNormalExplained, turkish);
+    /// <summary>Page 0: the difficulty.</summary>
+    public DifficultySettingsPage Difficulty { get; }
 
-    /// <summary>One decimal, with the separator of the platform's number formatting.</summary>
-    public static string FormatSensitivity(float sensitivity) =>
-        MathF.Round(sensitivity, 1).ToString("F1", CultureInfo.CurrentCulture);
+    /// <summary>Page 1: the camera's movement and sensitivity.</summary>
+    public CameraSettingsPage Camera { get; }
 
-    /// <summary>The shown cube sensitivity grows as the drag needed to start a turn shrinks.</summary>
-    public static int ShownCubeSensitivity(int threshold) => 160 - threshold;
+    /// <summary>Page 2: the inverted camera and the cube's sensitivity.</summary>
+    public CameraAndCubeSettingsPage CameraAndCube { get; }
+
+    /// <summary>Page 3: slice turns and centre marks.</summary>
+    public CubeSettingsPage Cube { get; }
+
+    /// <summary>How the cube is drawn.</summary>
+    public DisplaySettingsPage Display { get; }
+
+    /// <summary>The clock and the inspection.</summary>
+    public ClockSettingsPage Clock { get; }
 
     public void PreviousSettingsButtonPressed() => LeafTo(MenuUI.currentSettingsMenu - 1);
 
     public void NextSettingsButtonPressed() => LeafTo(MenuUI.currentSettingsMenu + 1);
-
-    public void ToggleDifficultyButtonPressed()
-    {
-        menu.Settings.EasyDifficulty = !menu.Settings.EasyDifficulty;
-        LoadSettings();
-    }
-
-    public void ToggleCameraMovementModeButtonPressed()
-    {
-        menu.Settings.CameraMode = menu.Settings.CameraMode == CameraMovementMode.Restricted
-            ? CameraMovementMode.Free
-            : CameraMovementMode.Restricted;
-        LoadSettings();
-    }
-
-    public void ToggleCameraInvertYButtonPressed()
-    {
-        menu.Settings.InverseY = !menu.Settings.InverseY;
-        LoadSettings();
-    }
-
-    public void ToggleCubeRotationModeButtonPressed()
-    {
-        menu.Settings.ContinuousTurns = !menu.Settings.ContinuousTurns;
-        LoadSettings();
-    }
-
-    public void ToggleFaceShadingButtonPressed()
-    {
-        menu.Settings.FaceShading = !menu.Settings.FaceShading;
-        LoadSettings();
-    }
-
-    /// <summary>By the graphics, multisampling, the shader's: the window takes it when it next opens.</summary>
-    public void NextAntialiasingButtonPressed()
-    {
-        menu.Settings.Antialiasing = (menu.Settings.Antialiasing + 1) % 3;
-        LoadSettings();
-    }
-
-    public void ToggleMarkCenterPiecesButtonPressed()
-    {
-        menu.Settings.MarkCenterPieces = !menu.Settings.MarkCenterPieces;
-        LoadSettings();
-    }
-
-    public void ToggleClockModeButtonPressed()
-    {
-        menu.Settings.ClockAlwaysShown = !menu.Settings.ClockAlwaysShown;
-        LoadSettings();
-    }
-
-    public void ToggleInspectionButtonPressed()
-    {
-        menu.Settings.Inspection = !menu.Settings.Inspection;
-        LoadSettings();
-    }
-
-    public void IncreaseCameraSensitivityButtonPressed()
-    {
-        if (menu.Settings.CameraSensitivity < 2.95f)
-        {
-            SetCameraSensitivity(menu.Settings.CameraSensitivity + 0.1f);
-        }
-    }
-
-    public void DecreaseCameraSensitivityButtonPressed()
-    {
-        if (menu.Settings.CameraSensitivity > 0.15f)
-        {
-            SetCameraSensitivity(menu.Settings.CameraSensitivity - 0.1f);
-        }
-    }
-
-    public void IncreaseTarvoSensitivityButtonPressed()
-    {
-        if (menu.Settings.TurnThreshold >= 16)
-        {
-            SetThreshold(menu.Settings.TurnThreshold - 10);
-        }
-    }
-
-    public void DecreaseTarvoSensitivityButtonPressed()
-    {
-        if (menu.Settings.TurnThreshold <= 144)
-        {
-            SetThreshold(menu.Settings.TurnThreshold + 10);
-        }
-    }
 
     /// <summary>Refreshes the labels of the settings book or of the customise panel, whichever is shown.</summary>
     public void LoadSettings()
@@ -175,43 +83,31 @@ public sealed class SettingsBook
         switch (MenuUI.currentSettingsMenu)
         {
             case 0:
-                difficultyText.Text = menu.Pick(menu.Settings.EasyDifficulty ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
-                difficultyExplanationText.Text = DifficultyExplanation(menu.Settings.EasyDifficulty, menu._tr);
+                Difficulty.Load();
                 break;
             case 1:
-                cameraMovementModeText.Text = menu.Settings.CameraMode == CameraMovementMode.Restricted
-                    ? menu.Pick(TextKey.CameraRestricted)
-                    : menu.Pick(TextKey.CameraFree);
-                cameraSensitivityText.Text = FormatSensitivity(menu.Settings.CameraSensitivity);
+                Camera.Load();
                 break;
             case 2:
-                cameraInverseYText.Text = OnOff(menu.Settings.InverseY);
-                tarvoSensitivityText.Text = ShownCubeSensitivity(menu.Settings.TurnThreshold).ToString(CultureInfo.InvariantCulture);
+                CameraAndCube.Load();
                 break;
             case 3:
-                cubeRotationModeText.Text = menu.Settings.ContinuousTurns ? menu.Pick(TextKey.TurnContinuously) : menu.Pick(TextKey.TurnOnce);
-                markCenterPiecesText.Text = OnOff(menu.Settings.MarkCenterPieces);
+                Cube.Load();
                 break;
             case ScoreServerPage.ServerPage:
                 menu.Server.LoadServerPage();
                 break;
-            case DisplayPage when faceShadingText != null && antialiasingText != null:
-                faceShadingText.Text = OnOff(menu.Settings.FaceShading);
-                antialiasingText.Text = menu.Settings.Antialiasing switch
-                {
-                    1 => menu.Pick(TextKey.AntialiasingMultisampling),
-                    2 => menu.Pick(TextKey.AntialiasingShader),
-                    _ => menu.Pick(TextKey.AntialiasingByGraphics),
-                };
+            case DisplaySettingsPage.DisplayPage:
+                Display.Load();
                 break;
-            case ClockPage when clockModeText != null && inspectionText != null:
-                clockModeText.Text = menu.Settings.ClockAlwaysShown ? menu.Pick(TextKey.ClockAlwaysShown) : menu.Pick(TextKey.ClockOnDemand);
-                inspectionText.Text = OnOff(menu.Settings.Inspection);
+            case ClockSettingsPage.ClockPage:
+                Clock.Load();
                 break;
         }
     }
 
-    private string OnOff(bool on) => menu.Pick(on ? TextKey.Enabled : TextKey.Disabled);
+    /// <summary>"Enabled" or "Disabled", as the toggles of every page show it.</summary>
+    internal string OnOff(bool on) => menu.Pick(on ? TextKey.Enabled : TextKey.Disabled);
 
     private void LeafTo(int page)
     {
@@ -231,17 +127,5 @@ public sealed class SettingsBook
     {
         var count = settingsMenus.Length;
         return count == 0 ? 0 : ((page % count) + count) % count;
-    }
-
-    private void SetCameraSensitivity(float value)
-    {
-        menu.Settings.CameraSensitivity = value;
-        cameraSensitivityText.Text = FormatSensitivity(value);
-    }
-
-    private void SetThreshold(int value)
-    {
-        menu.Settings.TurnThreshold = value;
-        tarvoSensitivityText.Text = ShownCubeSensitivity(value).ToString(CultureInfo.InvariantCulture);
     }
 }

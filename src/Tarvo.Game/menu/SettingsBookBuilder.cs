@@ -55,36 +55,36 @@ public static class SettingsBookBuilder
     private static SceneObject DifficultyPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 0, TextKey.GamePage);
-        menu.Book.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, TextKey.Difficulty, menu.Book.ToggleDifficultyButtonPressed);
-        menu.Book.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, 22f, TextAnchor.UpperLeft);
-        menu.Book.difficultyExplanationText.LineSpacing = 1.15f;
-        menu.Book.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
+        menu.Book.Difficulty.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, TextKey.Difficulty, menu.Book.Difficulty.ToggleDifficultyButtonPressed);
+        menu.Book.Difficulty.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, 22f, TextAnchor.UpperLeft);
+        menu.Book.Difficulty.difficultyExplanationText.LineSpacing = 1.15f;
+        menu.Book.Difficulty.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
         return page.SceneObject;
     }
 
     private static SceneObject CameraPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 1, TextKey.CameraPage);
-        menu.Book.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.Book.ToggleCameraMovementModeButtonPressed);
-        menu.Book.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
-            menu.Book.DecreaseCameraSensitivityButtonPressed, menu.Book.IncreaseCameraSensitivityButtonPressed);
+        menu.Book.Camera.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.Book.Camera.ToggleCameraMovementModeButtonPressed);
+        menu.Book.Camera.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
+            menu.Book.Camera.DecreaseCameraSensitivityButtonPressed, menu.Book.Camera.IncreaseCameraSensitivityButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject InvertAndCubePage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 2, TextKey.CameraAndCubePage);
-        menu.Book.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.Book.ToggleCameraInvertYButtonPressed);
-        menu.Book.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
-            menu.Book.DecreaseTarvoSensitivityButtonPressed, menu.Book.IncreaseTarvoSensitivityButtonPressed);
+        menu.Book.CameraAndCube.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.Book.CameraAndCube.ToggleCameraInvertYButtonPressed);
+        menu.Book.CameraAndCube.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
+            menu.Book.CameraAndCube.DecreaseTarvoSensitivityButtonPressed, menu.Book.CameraAndCube.IncreaseTarvoSensitivityButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject RotationAndMarksPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 3, TextKey.CubePage);
-        menu.Book.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.Book.ToggleCubeRotationModeButtonPressed);
-        menu.Book.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.Book.ToggleMarkCenterPiecesButtonPressed);
+        menu.Book.Cube.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.Book.Cube.ToggleCubeRotationModeButtonPressed);
+        menu.Book.Cube.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.Book.Cube.ToggleMarkCenterPiecesButtonPressed);
         return page.SceneObject;
     }
 
@@ -114,17 +114,17 @@ public static class SettingsBookBuilder
 
     private static SceneObject DisplayPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, SettingsBook.DisplayPage, TextKey.DisplayPage);
-        menu.Book.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.Book.ToggleFaceShadingButtonPressed);
-        menu.Book.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.Book.NextAntialiasingButtonPressed);
+        var page = Page(pages, DisplaySettingsPage.DisplayPage, TextKey.DisplayPage);
+        menu.Book.Display.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.Book.Display.ToggleFaceShadingButtonPressed);
+        menu.Book.Display.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.Book.Display.NextAntialiasingButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject ClockPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, SettingsBook.ClockPage, TextKey.ClockPage);
-        menu.Book.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.Book.ToggleClockModeButtonPressed);
-        menu.Book.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.Book.ToggleInspectionButtonPressed);
+        var page = Page(pages, ClockSettingsPage.ClockPage, TextKey.ClockPage);
+        menu.Book.Clock.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.Book.Clock.ToggleClockModeButtonPressed);
+        menu.Book.Clock.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.Book.Clock.ToggleInspectionButtonPressed);
         return page.SceneObject;
     }
 

@@ -106,7 +106,7 @@ public sealed class SettingsTests : MenuTestBase
         rig.Menu.Settings.CameraSensitivity = 0.5f;
         for (var i = 0; i < 25; i++)
         {
-            rig.Menu.Book.IncreaseCameraSensitivityButtonPressed();
+            rig.Menu.Book.Camera.IncreaseCameraSensitivityButtonPressed();
         }
 
         Assert.Equal("3.0", value.Text);
@@ -121,8 +121,8 @@ public sealed class SettingsTests : MenuTestBase
     public void TheSensitivityFollowsThePlatformsDecimalSeparator()
     {
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("tr-TR");
-        Assert.Equal("0,5", SettingsBook.FormatSensitivity(0.5f));
-        Assert.Equal("2,9", SettingsBook.FormatSensitivity(2.9000006f));
+        Assert.Equal("0,5", CameraSettingsPage.FormatSensitivity(0.5f));
+        Assert.Equal("2,9", CameraSettingsPage.FormatSensitivity(2.9000006f));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class SettingsTests : MenuTestBase
         shown.Clear();
         for (var i = 0; i < 16; i++)
         {
-            rig.Menu.Book.DecreaseTarvoSensitivityButtonPressed();
+            rig.Menu.Book.CameraAndCube.DecreaseTarvoSensitivityButtonPressed();
             shown.Add(value.Text);
         }
 
@@ -160,9 +160,9 @@ public sealed class SettingsTests : MenuTestBase
         { 2, "Page2/InvertY", PreferenceKeys.CamInverseY, "Enabled", "Disabled" },
         { 3, "Page3/RotationMode", PreferenceKeys.ContinuousCubeMovement, "Once", "Continuously" },
         { 3, "Page3/MarkCenterPieces", PreferenceKeys.MarkCenterPiece, "Disabled", "Enabled" },
-        { SettingsBook.ClockPage, "Page6/ClockMode", PreferenceKeys.ClockAlwaysShown, "On demand", "Always shown" },
-        { SettingsBook.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
-        { SettingsBook.DisplayPage, "Page9/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
+        { ClockSettingsPage.ClockPage, "Page6/ClockMode", PreferenceKeys.ClockAlwaysShown, "On demand", "Always shown" },
+        { ClockSettingsPage.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
+        { DisplaySettingsPage.DisplayPage, "Page9/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
     };
 
     /// <summary>The setting as the store holds it, read back through the loader the game uses.</summary>
@@ -214,7 +214,7 @@ public sealed class SettingsTests : MenuTestBase
     [InlineData(2, "Page2/InvertY", "Açık", "Kapalı")]
     [InlineData(3, "Page3/RotationMode", "Tek Sefer", "Sürekli")]
     [InlineData(0, "Page0/Difficulty", "Normal", "Kolay")]
-    [InlineData(SettingsBook.ClockPage, "Page6/ClockMode", "İstenince", "Hep görünür")]
+    [InlineData(ClockSettingsPage.ClockPage, "Page6/ClockMode", "İstenince", "Hep görünür")]
     public void ValuesAreShownInTurkish(int page, string row, string before, string after)
     {
         var rig = OpenSettings("tr-TR");
@@ -248,7 +248,7 @@ public sealed class SettingsTests : MenuTestBase
             rig.Click(Pages + "/Page0/Difficulty/Toggle");
         }
 
-        var label = rig.Menu.Book.difficultyExplanationText;
+        var label = rig.Menu.Book.Difficulty.difficultyExplanationText;
         Assert.Equal(expected, label.Text);
         var runs = label.GetLayout().Runs;
         Assert.DoesNotContain(runs, r => r.Text.Contains('<'));
@@ -267,7 +267,7 @@ public sealed class SettingsTests : MenuTestBase
     public void TheSmoothEdgesRowCyclesTheThreeChoicesForTheNextStart()
     {
         var rig = OpenSettings();
-        for (var i = 0; i < SettingsBook.DisplayPage; i++)
+        for (var i = 0; i < DisplaySettingsPage.DisplayPage; i++)
         {
             rig.Click(Card + "/NextPage");
         }
