@@ -1,5 +1,4 @@
 using Tarvo.Engine;
-using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 

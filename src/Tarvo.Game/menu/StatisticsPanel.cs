@@ -1,5 +1,3 @@
-using Tarvo.Engine;
-
 namespace Tarvo.Game;
 
 /// <summary>The way to the statistics page and back.</summary>
