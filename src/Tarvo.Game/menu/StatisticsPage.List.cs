@@ -83,7 +83,7 @@ public partial class StatisticsPage
         }
 
         // A replay whose turns do not end solved still plays, and says so where it stops.
-        menu?.StartReplay(replay);
+        menu?.StatisticsPanel.StartReplay(replay);
     }
 
     public void ConfirmDeleteButtonPressed()

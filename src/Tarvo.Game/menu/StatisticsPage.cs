@@ -65,9 +65,9 @@ public partial class StatisticsPage : Behaviour
         statusText.Text = DamagedNote();
     }
 
-    public void IncreaseSizeButtonPressed() => ShowSize(MenuUI.NextSize(size));
+    public void IncreaseSizeButtonPressed() => ShowSize(MainPanel.NextSize(size));
 
-    public void DecreaseSizeButtonPressed() => ShowSize(MenuUI.PreviousSize(size));
+    public void DecreaseSizeButtonPressed() => ShowSize(MainPanel.PreviousSize(size));
 
     public void ToggleDifficultyButtonPressed()
     {

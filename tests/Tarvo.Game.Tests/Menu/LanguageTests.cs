@@ -24,7 +24,7 @@ public sealed class LanguageTests : MenuTestBase
     public void TheFirstQueryFixesTheLanguageAcrossScenesUntilTheProcessEnds()
     {
         var rig = MenuRig.Start("tr-TR");
-        Assert.Equal("YENİ OYUN", rig.Menu.newGameText.Text);
+        Assert.Equal("YENİ OYUN", rig.Menu.Main.newGameText.Text);
 
         // The device's language changes while the game runs.
         Platform.SystemLanguage = "en-US";

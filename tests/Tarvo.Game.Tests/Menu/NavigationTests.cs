@@ -26,11 +26,11 @@ public sealed class NavigationTests : MenuTestBase
         }
 
         Assert.Equal([opened], rig.ShownPanels());
-        Assert.False(rig.Menu.buttonsTop.ActiveSelf);
+        Assert.False(rig.Menu.Panels.buttonsTop.ActiveSelf);
         rig.Escape();
         Assert.Equal([after], rig.ShownPanels());
-        Assert.Equal(after, rig.Menu.currentMenu.Name);
-        Assert.Equal(after == "MainMenu", rig.Menu.buttonsTop.ActiveSelf);
+        Assert.Equal(after, rig.Menu.Panels.currentMenu.Name);
+        Assert.Equal(after == "MainMenu", rig.Menu.Panels.buttonsTop.ActiveSelf);
         Assert.False(rig.Engine.QuitRequested);
     }
 
@@ -39,14 +39,14 @@ public sealed class NavigationTests : MenuTestBase
     {
         WriteSaveFile(3, true);
         var rig = MenuRig.Start();
-        Assert.False(rig.Menu.continueButton.IsInteractable());
+        Assert.False(rig.Menu.Main.continueButton.IsInteractable());
         rig.Click("ButtonsTop/Settings");
         rig.Click("SettingsMenu/Card/Pages/Page0/Difficulty/Toggle");
         Assert.False(File.Exists(PreferenceStore.FilePath) && File.ReadAllText(PreferenceStore.FilePath).Contains(PreferenceKeys.EasyDifficulty));
         rig.Escape();
 
-        Assert.Equal("Record for 3x3 cube (Easy): No record", rig.Menu.tarvoRecordText.Text);
-        Assert.True(rig.Menu.continueButton.IsInteractable());
+        Assert.Equal("Record for 3x3 cube (Easy): No record", rig.Menu.Main.tarvoRecordText.Text);
+        Assert.True(rig.Menu.Main.continueButton.IsInteractable());
         PreferenceStore.Reload();
         Assert.Equal(1, PreferenceStore.GetInt(PreferenceKeys.EasyDifficulty));
     }
@@ -55,9 +55,9 @@ public sealed class NavigationTests : MenuTestBase
     public void APanelFadesInAndEndsFullyShownInItsPlace()
     {
         var rig = MenuRig.Start();
-        rig.Menu.InfoButtonPressed();
-        var alpha = rig.Menu.infoMenu.GetComponent<Tarvo.Engine.Ui.AlphaGroup>()!;
-        var rect = rig.Menu.infoMenu.GetComponent<Tarvo.Engine.Ui.RectTransform>()!;
+        rig.Menu.Panels.InfoButtonPressed();
+        var alpha = rig.Menu.Panels.infoMenu.GetComponent<Tarvo.Engine.Ui.AlphaGroup>()!;
+        var rect = rig.Menu.Panels.infoMenu.GetComponent<Tarvo.Engine.Ui.RectTransform>()!;
         Assert.Equal(0f, alpha.Alpha);
         rig.Host.Step();
         Assert.InRange(alpha.Alpha, 0.01f, 0.99f);

@@ -50,11 +50,11 @@ public sealed class MenuServicesTests : ServicesTestBase
 
         Assert.Equal([toast], Toasts.Shown);
         Assert.Equal(["sign-in"], Service.Calls);
-        Assert.True(rig.Menu.mWaitingForAuth);
+        Assert.True(rig.Menu.Services.mWaitingForAuth);
 
         Service.AnswerSignIns();
         rig.Host.Step();
-        Assert.False(rig.Menu.mWaitingForAuth);
+        Assert.False(rig.Menu.Services.mWaitingForAuth);
         Assert.Equal(["sign-in", shown], Service.Calls);
     }
 
@@ -68,7 +68,7 @@ public sealed class MenuServicesTests : ServicesTestBase
         var rig = StartMenu(language);
         rig.Click("MainMenu/" + button);
         rig.Host.Step();
-        Assert.False(rig.Menu.mWaitingForAuth);
+        Assert.False(rig.Menu.Services.mWaitingForAuth);
         Assert.Equal(["sign-in"], Service.Calls);
         Assert.Equal([wait, error], Toasts.Shown);
 

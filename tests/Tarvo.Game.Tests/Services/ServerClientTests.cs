@@ -99,8 +99,8 @@ public sealed class ServerClientTests : ServicesTestBase
         var rig = MenuRig.Start(language);
         Toasts.Attach();
         rig.Click("MainMenu/" + button);
-        Assert.True(rig.Menu.mWaitingForAuth);
-        Assert.True(Until(rig.Host, () => !rig.Menu.mWaitingForAuth), "the sign-in never answered");
+        Assert.True(rig.Menu.Services.mWaitingForAuth);
+        Assert.True(Until(rig.Host, () => !rig.Menu.Services.mWaitingForAuth), "the sign-in never answered");
         Assert.True(Until(rig.Host, () => Toasts.Shown.Count == 2));
         Assert.Equal([wait, error], Toasts.Shown);
 

@@ -5,8 +5,23 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>Moving between the panels, the short fade-in of the panel shown, and the back key.</summary>
-public partial class MenuUI
+public sealed class MenuPanels
 {
+    private readonly MenuUI menu;
+
+    /// <summary>The menu whose pages the panels lead to.</summary>
+    public MenuPanels(MenuUI menu) => this.menu = menu;
+
+    public SceneObject mainMenu = null!;
+    public SceneObject infoMenu = null!;
+    public SceneObject helpMenu = null!;
+    public SceneObject settingsMenu = null!;
+    public SceneObject customizeMenu = null!;
+    public SceneObject colorPickerMenu = null!;
+    public SceneObject statisticsMenu = null!;
+    public SceneObject buttonsTop = null!;
+    public SceneObject currentMenu = null!;
+
     /// <summary>Seconds a panel takes to fade and slide in.</summary>
     public const float PanelFadeTime = 0.15f;
 
@@ -22,44 +37,44 @@ public partial class MenuUI
 
     public void SettingsButtonPressed()
     {
-        if (settingsMenus.Length > 0)
+        if (menu.Book.settingsMenus.Length > 0)
         {
-            currentSettingsMenu = WrapPage(currentSettingsMenu);
-            settingsMenus[currentSettingsMenu].SetActive(true);
+            MenuUI.currentSettingsMenu = menu.Book.WrapPage(MenuUI.currentSettingsMenu);
+            menu.Book.settingsMenus[MenuUI.currentSettingsMenu].SetActive(true);
         }
 
         ShowPanel(settingsMenu);
-        LoadSettings();
+        menu.Book.LoadSettings();
     }
 
     public void MenuButtonPressed()
     {
         ShowPanel(mainMenu);
         PreferenceStore.Save();
-        GetStatisticsForCurrentTarvoSize();
+        menu.Main.GetStatisticsForCurrentTarvoSize();
     }
 
     public void CustomizeButtonPressed()
     {
         ShowPanel(customizeMenu);
-        LoadSettings();
+        menu.Book.LoadSettings();
     }
 
     /// <summary>Escape: close the quit or the new-game question, ask it on the main panel, otherwise one step back (cancelling the customise panel
     /// and the colour picker).</summary>
     public void BackKeyPressed()
     {
-        if (quitDialog is { ActiveSelf: true })
+        if (menu.Main.quitDialog is { ActiveSelf: true })
         {
-            QuitCancelButtonPressed();
+            menu.Main.QuitCancelButtonPressed();
         }
-        else if (newGameDialog is { ActiveSelf: true })
+        else if (menu.Main.newGameDialog is { ActiveSelf: true })
         {
-            NewGameCancelButtonPressed();
+            menu.Main.NewGameCancelButtonPressed();
         }
         else if (currentMenu == mainMenu)
         {
-            QuitButtonPressed();
+            menu.Main.QuitButtonPressed();
         }
         else if (currentMenu == helpMenu || currentMenu == infoMenu || currentMenu == settingsMenu)
         {
@@ -67,20 +82,20 @@ public partial class MenuUI
         }
         else if (currentMenu == customizeMenu)
         {
-            CustomizeCancelButtonPressed();
+            menu.Customise.CustomizeCancelButtonPressed();
         }
         else if (currentMenu == colorPickerMenu)
         {
-            ColorPickerCancelButtonPressed();
+            menu.Customise.ColorPickerCancelButtonPressed();
         }
         else if (currentMenu == statisticsMenu)
         {
-            StatisticsBackKeyPressed();
+            menu.StatisticsPanel.StatisticsBackKeyPressed();
         }
     }
 
     /// <summary>Hides the current panel and shows another; the top buttons go with the main panel only.</summary>
-    private void ShowPanel(SceneObject panel)
+    internal void ShowPanel(SceneObject panel)
     {
         currentMenu.SetActive(false);
         panel.SetActive(true);
@@ -97,7 +112,7 @@ public partial class MenuUI
         ApplyFade(0f);
     }
 
-    private void AdvancePanelFade()
+    internal void AdvancePanelFade()
     {
         if (fadingPanel == null)
         {
@@ -134,4 +149,7 @@ public partial class MenuUI
             rect.AnchoredPosition = new Vector2(0f, -PanelSlide * (1f - eased));
         }
     }
+
+    /// <summary>Every panel, hidden at the start but the main one.</summary>
+    internal SceneObject[] All() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu, statisticsMenu];
 }

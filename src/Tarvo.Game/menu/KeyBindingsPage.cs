@@ -4,8 +4,13 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>The keys page: a click on an action waits for the key to put it on; Escape gives up.</summary>
-public partial class MenuUI
+public sealed class KeyBindingsPage
 {
+    private readonly MenuUI menu;
+
+    /// <summary>The menu whose key settings the page shows and changes.</summary>
+    public KeyBindingsPage(MenuUI menu) => this.menu = menu;
+
     private static readonly Key[] bindableKeys = Enum.GetValues<Key>()
         .Where(k => k != Key.None && Input.ModifierOf(k) == KeyModifiers.None)
         .ToArray();
@@ -26,28 +31,28 @@ public partial class MenuUI
     {
         keyBindingWaiting = action;
         LoadKeysPage();
-        SetKeyMessage(Texts.Format(TextKey.PressKeyFor, _tr, ActionName(action)));
+        SetKeyMessage(Texts.Format(TextKey.PressKeyFor, menu._tr, ActionName(action)));
     }
 
     public void KeyBindingsResetButtonPressed()
     {
         keyBindingWaiting = null;
-        Settings.Keys.ResetToDefaults();
-        Settings.Keys.Store();
+        menu.Settings.Keys.ResetToDefaults();
+        menu.Settings.Keys.Store();
         LoadKeysPage();
-        SetKeyMessage(Pick(TextKey.KeysBackToDefault));
+        SetKeyMessage(menu.Pick(TextKey.KeysBackToDefault));
     }
 
     /// <summary>While an action waits for its key, this frame's key goes to it (Escape cancels) and
     /// nothing else sees it. True when the frame's keys were taken.</summary>
-    private bool TakeKeyForBinding()
+    internal bool TakeKeyForBinding()
     {
         if (keyBindingWaiting is not { } action)
         {
             return false;
         }
 
-        if (!settingsMenu.ActiveSelf || keysSettingsPage < 0 || currentSettingsMenu != keysSettingsPage)
+        if (!menu.Panels.settingsMenu.ActiveSelf || keysSettingsPage < 0 || MenuUI.currentSettingsMenu != keysSettingsPage)
         {
             keyBindingWaiting = null;
             return false;
@@ -81,37 +86,37 @@ public partial class MenuUI
 
     private void Bind(GameAction action, KeyChord chord)
     {
-        var keyName = chord.Display(_tr);
-        switch (Settings.Keys.TryRebind(action, chord, out var holder))
+        var keyName = chord.Display(menu._tr);
+        switch (menu.Settings.Keys.TryRebind(action, chord, out var holder))
         {
             case RebindOutcome.Bound:
                 keyBindingWaiting = null;
-                Settings.Keys.Store();
+                menu.Settings.Keys.Store();
                 SetKeyMessage($"{ActionName(action)}: {keyName}");
                 break;
             case RebindOutcome.InUse:
                 // Still waiting: the player may try another key or give up with Escape.
-                SetKeyMessage(Texts.Format(TextKey.KeyAlreadyUsed, _tr, keyName, ActionName(holder!.Value)));
+                SetKeyMessage(Texts.Format(TextKey.KeyAlreadyUsed, menu._tr, keyName, ActionName(holder!.Value)));
                 break;
             default:
-                SetKeyMessage(Texts.Format(TextKey.KeyKeptByGame, _tr, keyName));
+                SetKeyMessage(Texts.Format(TextKey.KeyKeptByGame, menu._tr, keyName));
                 break;
         }
     }
 
-    private void LoadKeysPage()
+    internal void LoadKeysPage()
     {
         for (var i = 0; i < keyBindingTexts.Length; i++)
         {
             var action = (GameAction)i;
-            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : Settings.Keys[action].Display(_tr);
+            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : menu.Settings.Keys[action].Display(menu._tr);
         }
 
         // Keys the settings file gave two actions were dropped at the start: say which, until the next change
         // of keys writes the file without them.
-        if (keyBindingWaiting == null && Settings.Keys.Dropped.Count > 0)
+        if (keyBindingWaiting == null && menu.Settings.Keys.Dropped.Count > 0)
         {
-            SetKeyMessage(DroppedKeysMessage(Settings.Keys.Dropped));
+            SetKeyMessage(DroppedKeysMessage(menu.Settings.Keys.Dropped));
         }
     }
 
@@ -119,17 +124,17 @@ public partial class MenuUI
     /// line, then how many more.</summary>
     private string DroppedKeysMessage(IReadOnlyList<DroppedBinding> dropped)
     {
-        var text = Pick(TextKey.ClashingKeysDropped);
+        var text = menu.Pick(TextKey.ClashingKeysDropped);
         var room = keyBindingMessage is { } label ? label.RectTransform.Rect.Width : float.PositiveInfinity;
         for (var i = 0; i < dropped.Count; i++)
         {
-            var entry = (i > 0 ? ", " : string.Empty) + ActionName(dropped[i].Action) + " (" + dropped[i].Chord.Display(_tr) + ")";
+            var entry = (i > 0 ? ", " : string.Empty) + ActionName(dropped[i].Action) + " (" + dropped[i].Chord.Display(menu._tr) + ")";
             var rest = dropped.Count - i - 1;
-            var more = rest > 0 ? Texts.Format(TextKey.AndMore, _tr, rest) : string.Empty;
+            var more = rest > 0 ? Texts.Format(TextKey.AndMore, menu._tr, rest) : string.Empty;
             if (i > 0 && keyBindingMessage != null
                 && UiSystem.TextMeasurer.MeasureWidth(text + entry + more, keyBindingMessage.FontSize, keyBindingMessage.Bold) > room)
             {
-                return text + Texts.Format(TextKey.AndMore, _tr, rest + 1);
+                return text + Texts.Format(TextKey.AndMore, menu._tr, rest + 1);
             }
 
             text += entry;
@@ -141,7 +146,7 @@ public partial class MenuUI
     private string ActionName(GameAction action)
     {
         var info = GameActions.Info(action);
-        return info.IsTurn ? Texts.Format(TextKey.TurnAction, _tr, info.Notation) : info.Caption(_tr);
+        return info.IsTurn ? Texts.Format(TextKey.TurnAction, menu._tr, info.Notation) : info.Caption(menu._tr);
     }
 
     private void SetKeyMessage(string text)

@@ -5,9 +5,20 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>The main panel: size picker, record line, new game, continue and quit.</summary>
-public partial class MenuUI
+public sealed class MainPanel
 {
-    private bool leaving;
+    private readonly MenuUI menu;
+
+    /// <summary>The menu whose size and settings the panel shows.</summary>
+    public MainPanel(MenuUI menu) => this.menu = menu;
+
+    public Label tarvoSizeText = null!;
+    public Label tarvoRecordText = null!;
+    public Label newGameText = null!;
+    public Button continueButton = null!;
+
+    /// <summary>A scene switch has begun; the menu takes no second one.</summary>
+    internal bool leaving;
 
     /// <summary>The continue caption, dimmed with its button so a missing save reads as unavailable.</summary>
     public Label? continueText;
@@ -52,12 +63,12 @@ public partial class MenuUI
 
     public void GetStatisticsForCurrentTarvoSize()
     {
-        var easy = Settings.EasyDifficulty;
-        tarvoSizeText.Text = tarvoSize.ToString(CultureInfo.InvariantCulture);
-        var record = DataIO.GetRecord(tarvoSize, easy);
-        tarvoRecordText.Text = RecordLine(tarvoSize, easy, record?.Seconds, record?.Moves ?? 0, _tr);
-        newGameText.Text = Texts.Get(TextKey.NewGame, _tr);
-        continueButton.Interactable = File.Exists(DataIO.SaveFilePath(tarvoSize, easy));
+        var easy = menu.Settings.EasyDifficulty;
+        tarvoSizeText.Text = menu.tarvoSize.ToString(CultureInfo.InvariantCulture);
+        var record = DataIO.GetRecord(menu.tarvoSize, easy);
+        tarvoRecordText.Text = RecordLine(menu.tarvoSize, easy, record?.Seconds, record?.Moves ?? 0, menu._tr);
+        newGameText.Text = Texts.Get(TextKey.NewGame, menu._tr);
+        continueButton.Interactable = File.Exists(DataIO.SaveFilePath(menu.tarvoSize, easy));
         if (continueText != null)
         {
             continueText.Color = continueButton.Interactable ? UiKit.TextColor : UiKit.MutedTextColor.WithAlpha(0.45f);
@@ -71,9 +82,9 @@ public partial class MenuUI
 
     /// <summary>+ and − step the size anywhere on the main panel (held, they repeat); the wheel does over
     /// the size card, away from the user for bigger.</summary>
-    private void StepSizeByKeysAndWheel()
+    internal void StepSizeByKeysAndWheel()
     {
-        if (currentMenu != mainMenu || quitDialog is { ActiveSelf: true } || newGameDialog is { ActiveSelf: true } || Overlays.HoldKeys)
+        if (menu.Panels.currentMenu != menu.Panels.mainMenu || quitDialog is { ActiveSelf: true } || newGameDialog is { ActiveSelf: true } || Overlays.HoldKeys)
         {
             return;
         }
@@ -103,13 +114,13 @@ public partial class MenuUI
 
     public void IncreaseTarvoSizeButtonPressed()
     {
-        tarvoSize = NextSize(tarvoSize);
+        menu.tarvoSize = NextSize(menu.tarvoSize);
         GetStatisticsForCurrentTarvoSize();
     }
 
     public void DecreaseTarvoSizeButtonPressed()
     {
-        tarvoSize = PreviousSize(tarvoSize);
+        menu.tarvoSize = PreviousSize(menu.tarvoSize);
         GetStatisticsForCurrentTarvoSize();
     }
 
@@ -117,7 +128,7 @@ public partial class MenuUI
     /// the end of the saved one, which stays until the new game is saved over it.</summary>
     public void NewGameButtonPressed()
     {
-        if (newGameDialog != null && File.Exists(DataIO.SaveFilePath(tarvoSize, Settings.EasyDifficulty)))
+        if (newGameDialog != null && File.Exists(DataIO.SaveFilePath(menu.tarvoSize, menu.Settings.EasyDifficulty)))
         {
             newGameDialog.SetActive(true);
             return;
@@ -146,7 +157,7 @@ public partial class MenuUI
     public void ContinueButtonPressed()
     {
         // The file may have gone since the panel was refreshed; then there is nothing to continue.
-        if (!File.Exists(DataIO.SaveFilePath(tarvoSize, Settings.EasyDifficulty)))
+        if (!File.Exists(DataIO.SaveFilePath(menu.tarvoSize, menu.Settings.EasyDifficulty)))
         {
             GetStatisticsForCurrentTarvoSize();
             return;
@@ -183,8 +194,8 @@ public partial class MenuUI
         }
 
         leaving = true;
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, tarvoSize);
-        GameManager.tarvoSize = tarvoSize;
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, menu.tarvoSize);
+        GameManager.tarvoSize = menu.tarvoSize;
         GameManager.isNewGame = isNewGame;
         LoadingScreen.LoadLevel(GameScene.Index);
     }

@@ -5,7 +5,7 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>The statistics panel's list of solves with its scroll buttons, and the question asked before a delete.</summary>
-public static partial class MenuScene
+public static class StatisticsListBuilder
 {
     public const int StatisticsRows = 8;
 
@@ -21,7 +21,7 @@ public static partial class MenuScene
     private static readonly (float Left, float Width) MovesColumn = (282f, 56f);
     private const float RowButtonWidth = 36f;
 
-    private static void BuildSolveList(RectTransform content, StatisticsPage page)
+    internal static void BuildSolveList(RectTransform content, StatisticsPage page)
     {
         var header = UiKit.Group("ListHeader", content);
         HeaderCell(header, TextKey.ColumnDate, DateColumn, TextAnchor.MiddleLeft);
@@ -43,9 +43,9 @@ public static partial class MenuScene
         page.positionText = UiKit.Text("Position", content, string.Empty, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         page.positionText.RectTransform.PlaceCentred(new Vector2(ListLeft + 130f, y), new Vector2(260f, 30f));
         var up = UiKit.Button("ScrollUp", content, "↑", page.ScrollUpButtonPressed, fontSize: 24f);
-        RectOf(up).PlaceCentred(new Vector2(ListLeft + ListWidth - 90f, y), new Vector2(60f, 40f));
+        MenuScene.RectOf(up).PlaceCentred(new Vector2(ListLeft + ListWidth - 90f, y), new Vector2(60f, 40f));
         var down = UiKit.Button("ScrollDown", content, "↓", page.ScrollDownButtonPressed, fontSize: 24f);
-        RectOf(down).PlaceCentred(new Vector2(ListLeft + ListWidth - 26f, y), new Vector2(60f, 40f));
+        MenuScene.RectOf(down).PlaceCentred(new Vector2(ListLeft + ListWidth - 26f, y), new Vector2(60f, 40f));
     }
 
     private static StatisticsRow BuildRow(RectTransform content, StatisticsPage page, int r)
@@ -65,11 +65,11 @@ public static partial class MenuScene
         var index = r;
         var buttonSize = new Vector2(RowButtonWidth, 34f);
         row.deleteButton = UiKit.Button("Delete", rect, "×", () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);
-        RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), buttonSize);
+        MenuScene.RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), buttonSize);
         row.replayButton = UiKit.Button("Replay", rect, "▶", () => page.ReplayButtonPressed(index), UiKit.AccentColor.WithAlpha(0.85f), 20f);
-        RectOf(row.replayButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-43f, 0f), buttonSize);
+        MenuScene.RectOf(row.replayButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-43f, 0f), buttonSize);
         row.submitButton = UiKit.Button("Submit", rect, "▲", () => page.SubmitButtonPressed(index), fontSize: 18f);
-        RectOf(row.submitButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-82f, 0f), buttonSize);
+        MenuScene.RectOf(row.submitButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-82f, 0f), buttonSize);
         row.submittedMark = UiKit.Text("Submitted", rect, "✓", 20f, TextAnchor.MiddleCenter, UiKit.AccentColor);
         row.submittedMark.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-82f, 0f), buttonSize);
         return row;
@@ -80,7 +80,7 @@ public static partial class MenuScene
     {
         var label = UiKit.Text(Texts.InEnglish(text), header, text, 17f, alignment, UiKit.MutedTextColor, bold: true);
         label.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f),
-            new Vector2(ListLeft + column.Left, PickerRowY - 6f), new Vector2(column.Width, 30f));
+            new Vector2(ListLeft + column.Left, StatisticsPanelBuilder.PickerRowY - 6f), new Vector2(column.Width, 30f));
     }
 
     private static Label RowCell(RectTransform row, string name, (float Left, float Width) column, TextAnchor alignment,
@@ -94,7 +94,7 @@ public static partial class MenuScene
     }
 
     /// <summary>Covers the card, so nothing else on it can be clicked while the question is open.</summary>
-    private static void BuildDeleteConfirmation(RectTransform card, StatisticsPage page)
+    internal static void BuildDeleteConfirmation(RectTransform card, StatisticsPage page)
     {
         var cover = UiKit.Panel("DeleteConfirm", card, UiKit.Backdrop.WithAlpha(0.85f));
         cover.RectTransform.Fill();
@@ -104,9 +104,9 @@ public static partial class MenuScene
         page.confirmText.LineSpacing = 1.25f;
         page.confirmText.RectTransform.PlaceCentred(new Vector2(0f, 40f), new Vector2(580f, 110f));
         var delete = UiKit.Button("ConfirmDelete", box.RectTransform, TextKey.Delete, page.ConfirmDeleteButtonPressed, UiKit.DangerColor, 24f);
-        RectOf(delete).PlaceCentred(new Vector2(-130f, -70f), new Vector2(220f, 56f));
+        MenuScene.RectOf(delete).PlaceCentred(new Vector2(-130f, -70f), new Vector2(220f, 56f));
         var cancel = UiKit.Button("CancelDelete", box.RectTransform, TextKey.Cancel, page.CancelDeleteButtonPressed, fontSize: 24f);
-        RectOf(cancel).PlaceCentred(new Vector2(130f, -70f), new Vector2(220f, 56f));
+        MenuScene.RectOf(cancel).PlaceCentred(new Vector2(130f, -70f), new Vector2(220f, 56f));
         page.confirmPanel = cover.SceneObject;
         cover.SceneObject.SetActive(false);
     }

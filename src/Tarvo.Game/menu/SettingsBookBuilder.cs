@@ -9,25 +9,25 @@ namespace Tarvo.Game;
 /// bottom buttons and brings its own way back), page 5 the controls, page 6 the clock and page 7 the keys. The
 /// leaf arrows sit outside the bottom group, so they stay on every page.
 /// </summary>
-public static partial class MenuScene
+public static class SettingsBookBuilder
 {
-    private static readonly Vector2 PageSize = new(780f, 420f);
+    internal static readonly Vector2 PageSize = new(780f, 420f);
     private const float FirstRowY = 70f;
     private const float SecondRowY = -60f;
 
-    private static SceneObject BuildSettingsPanel(RectTransform root, MenuUI menu)
+    internal static SceneObject BuildSettingsPanel(RectTransform root, MenuUI menu)
     {
-        var panel = PanelGroup("SettingsMenu", root);
-        var card = TitledCard(panel, TextKey.Settings);
+        var panel = MenuScene.PanelGroup("SettingsMenu", root);
+        var card = MenuScene.TitledCard(panel, TextKey.Settings);
 
-        var previous = UiKit.Button("PreviousPage", card, "←", menu.PreviousSettingsButtonPressed, fontSize: 40f);
-        RectOf(previous).PlaceCentred(new Vector2(-CardSize.X * 0.5f + 55f, 10f), new Vector2(70f, 110f));
-        var next = UiKit.Button("NextPage", card, "→", menu.NextSettingsButtonPressed, fontSize: 40f);
-        RectOf(next).PlaceCentred(new Vector2(CardSize.X * 0.5f - 55f, 10f), new Vector2(70f, 110f));
+        var previous = UiKit.Button("PreviousPage", card, "←", menu.Book.PreviousSettingsButtonPressed, fontSize: 40f);
+        MenuScene.RectOf(previous).PlaceCentred(new Vector2(-MenuScene.CardSize.X * 0.5f + 55f, 10f), new Vector2(70f, 110f));
+        var next = UiKit.Button("NextPage", card, "→", menu.Book.NextSettingsButtonPressed, fontSize: 40f);
+        MenuScene.RectOf(next).PlaceCentred(new Vector2(MenuScene.CardSize.X * 0.5f - 55f, 10f), new Vector2(70f, 110f));
 
         var pages = UiKit.Group("Pages", card);
         pages.PlaceCentred(new Vector2(0f, 10f), PageSize);
-        menu.settingsMenus =
+        menu.Book.settingsMenus =
         [
             DifficultyPage(pages, menu),
             CameraPage(pages, menu),
@@ -36,55 +36,55 @@ public static partial class MenuScene
             LayoutEditorPage(pages, menu),
             ControlsPage(pages),
             ClockPage(pages, menu),
-            KeysPage(pages, menu, 7),
-            ServerPage(pages, menu, MenuUI.ServerPage),
+            KeyBindingsPageBuilder.KeysPage(pages, menu, 7),
+            ScoreServerPageBuilder.ServerPage(pages, menu, ScoreServerPage.ServerPage),
             DisplayPage(pages, menu),
         ];
 
-        menu.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, 20f, color: UiKit.MutedTextColor);
-        menu.settingsPageText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 45f), new Vector2(200f, 24f));
+        menu.Book.settingsPageText = UiKit.Text("PageNumber", card, string.Empty, 20f, color: UiKit.MutedTextColor);
+        menu.Book.settingsPageText.RectTransform.PlaceCentred(new Vector2(0f, MenuScene.BottomRowY + 45f), new Vector2(200f, 24f));
 
         var bottom = UiKit.Group("SettingsButtonsBottom", card);
-        BackButton(bottom, menu, -170f);
-        var customize = UiKit.Button("Customize", bottom, TextKey.CustomiseColours, menu.CustomizeButtonPressed, fontSize: 24f);
-        RectOf(customize).PlaceCentred(new Vector2(170f, BottomRowY), new Vector2(300f, 56f));
-        menu.settingsButtonsBottom = bottom.SceneObject;
+        MenuScene.BackButton(bottom, menu, -170f);
+        var customize = UiKit.Button("Customize", bottom, TextKey.CustomiseColours, menu.Panels.CustomizeButtonPressed, fontSize: 24f);
+        MenuScene.RectOf(customize).PlaceCentred(new Vector2(170f, MenuScene.BottomRowY), new Vector2(300f, 56f));
+        menu.Book.settingsButtonsBottom = bottom.SceneObject;
         return panel.SceneObject;
     }
 
     private static SceneObject DifficultyPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 0, TextKey.GamePage);
-        menu.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, TextKey.Difficulty, menu.ToggleDifficultyButtonPressed);
-        menu.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, 22f, TextAnchor.UpperLeft);
-        menu.difficultyExplanationText.LineSpacing = 1.15f;
-        menu.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
+        menu.Book.Difficulty.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, TextKey.Difficulty, menu.Book.Difficulty.ToggleDifficultyButtonPressed);
+        menu.Book.Difficulty.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, 22f, TextAnchor.UpperLeft);
+        menu.Book.Difficulty.difficultyExplanationText.LineSpacing = 1.15f;
+        menu.Book.Difficulty.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
         return page.SceneObject;
     }
 
     private static SceneObject CameraPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 1, TextKey.CameraPage);
-        menu.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.ToggleCameraMovementModeButtonPressed);
-        menu.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
-            menu.DecreaseCameraSensitivityButtonPressed, menu.IncreaseCameraSensitivityButtonPressed);
+        menu.Book.Camera.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.Book.Camera.ToggleCameraMovementModeButtonPressed);
+        menu.Book.Camera.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
+            menu.Book.Camera.DecreaseCameraSensitivityButtonPressed, menu.Book.Camera.IncreaseCameraSensitivityButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject InvertAndCubePage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 2, TextKey.CameraAndCubePage);
-        menu.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.ToggleCameraInvertYButtonPressed);
-        menu.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
-            menu.DecreaseTarvoSensitivityButtonPressed, menu.IncreaseTarvoSensitivityButtonPressed);
+        menu.Book.CameraAndCube.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.Book.CameraAndCube.ToggleCameraInvertYButtonPressed);
+        menu.Book.CameraAndCube.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
+            menu.Book.CameraAndCube.DecreaseTarvoSensitivityButtonPressed, menu.Book.CameraAndCube.IncreaseTarvoSensitivityButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject RotationAndMarksPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 3, TextKey.CubePage);
-        menu.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.ToggleCubeRotationModeButtonPressed);
-        menu.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.ToggleMarkCenterPiecesButtonPressed);
+        menu.Book.Cube.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.Book.Cube.ToggleCubeRotationModeButtonPressed);
+        menu.Book.Cube.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.Book.Cube.ToggleMarkCenterPiecesButtonPressed);
         return page.SceneObject;
     }
 
@@ -98,8 +98,8 @@ public static partial class MenuScene
         preview.RectTransform.PlaceCentred(new Vector2(0f, -40f), new Vector2(560f, 315f));
         LayoutEditorPanel.Build(preview.RectTransform, menu.Settings);
         // The page sits inside the card, so the card's bottom row is below the page's centre by the page's offset.
-        var back = BackButton(page, menu);
-        RectOf(back).AnchoredPosition = new Vector2(0f, BottomRowY - 10f);
+        var back = MenuScene.BackButton(page, menu);
+        MenuScene.RectOf(back).AnchoredPosition = new Vector2(0f, MenuScene.BottomRowY - 10f);
         return page.SceneObject;
     }
 
@@ -114,21 +114,21 @@ public static partial class MenuScene
 
     private static SceneObject DisplayPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, MenuUI.DisplayPage, TextKey.DisplayPage);
-        menu.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.ToggleFaceShadingButtonPressed);
-        menu.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.NextAntialiasingButtonPressed);
+        var page = Page(pages, DisplaySettingsPage.DisplayPage, TextKey.DisplayPage);
+        menu.Book.Display.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.Book.Display.ToggleFaceShadingButtonPressed);
+        menu.Book.Display.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.Book.Display.NextAntialiasingButtonPressed);
         return page.SceneObject;
     }
 
     private static SceneObject ClockPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, MenuUI.ClockPage, TextKey.ClockPage);
-        menu.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.ToggleClockModeButtonPressed);
-        menu.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.ToggleInspectionButtonPressed);
+        var page = Page(pages, ClockSettingsPage.ClockPage, TextKey.ClockPage);
+        menu.Book.Clock.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.Book.Clock.ToggleClockModeButtonPressed);
+        menu.Book.Clock.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.Book.Clock.ToggleInspectionButtonPressed);
         return page.SceneObject;
     }
 
-    private static RectTransform Page(RectTransform pages, int index, TextKey title)
+    internal static RectTransform Page(RectTransform pages, int index, TextKey title)
     {
         var page = UiKit.Group("Page" + index, pages);
         var label = UiKit.Text("PageTitle", page, title, 30f, color: UiKit.AccentColor, bold: true);
@@ -142,7 +142,7 @@ public static partial class MenuScene
         var row = UiKit.Group(name, page);
         RowCaption(row, y, caption);
         var button = UiKit.Button("Toggle", row, string.Empty, toggle, fontSize: 26f);
-        RectOf(button).PlaceCentred(new Vector2(200f, y), new Vector2(300f, 64f));
+        MenuScene.RectOf(button).PlaceCentred(new Vector2(200f, y), new Vector2(300f, 64f));
         return button.Caption();
     }
 
@@ -153,9 +153,9 @@ public static partial class MenuScene
         RowCaption(row, y, caption);
         // Held, they step on at the keyboard's repeat rate.
         var minus = UiKit.RepeatButton("Decrease", row, "-", decrease, fontSize: 36f);
-        RectOf(minus).PlaceCentred(new Vector2(82f, y), new Vector2(64f, 64f));
+        MenuScene.RectOf(minus).PlaceCentred(new Vector2(82f, y), new Vector2(64f, 64f));
         var plus = UiKit.RepeatButton("Increase", row, "+", increase, fontSize: 36f);
-        RectOf(plus).PlaceCentred(new Vector2(318f, y), new Vector2(64f, 64f));
+        MenuScene.RectOf(plus).PlaceCentred(new Vector2(318f, y), new Vector2(64f, 64f));
         var value = UiKit.Text("Value", row, string.Empty, 30f, color: UiKit.AccentColor, bold: true);
         value.RectTransform.PlaceCentred(new Vector2(200f, y), new Vector2(160f, 64f));
         return value;

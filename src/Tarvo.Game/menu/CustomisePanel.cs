@@ -7,8 +7,13 @@ namespace Tarvo.Game;
 /// The customise panel (six face colours and the sticker border) and the way into and out of the colour
 /// picker. Colours and border are an edit buffer: the statics change at once, the store only on save.
 /// </summary>
-public partial class MenuUI
+public sealed class CustomisePanel
 {
+    private readonly MenuUI menu;
+
+    /// <summary>The menu whose colours and border the panel edits.</summary>
+    public CustomisePanel(MenuUI menu) => this.menu = menu;
+
     public Label borderThicknessText = null!;
     public Image tarvoColor1 = null!;
     public Image tarvoColor2 = null!;
@@ -43,68 +48,68 @@ public partial class MenuUI
 
     public void CustomizeSaveButtonPressed()
     {
-        Settings.StoreColors();
-        SettingsButtonPressed();
+        menu.Settings.StoreColors();
+        menu.Panels.SettingsButtonPressed();
     }
 
     public void CustomizeCancelButtonPressed()
     {
-        Settings.ReadColors();
-        SettingsButtonPressed();
+        menu.Settings.ReadColors();
+        menu.Panels.SettingsButtonPressed();
     }
 
     public void ToggleBorderThicknessButtonPressed()
     {
-        Settings.BorderThickness = Settings.BorderThickness switch
+        menu.Settings.BorderThickness = menu.Settings.BorderThickness switch
         {
             0 => 1,
             1 => 2,
             _ => 0,
         };
-        LoadSettings();
+        menu.Book.LoadSettings();
     }
 
     public void CustomizeResetButtonPressed()
     {
-        Settings.ResetColors();
-        LoadSettings();
+        menu.Settings.ResetColors();
+        menu.Book.LoadSettings();
     }
 
     public void ColorPickerButtonPressed(int colorIndex)
     {
         colorPickerColorIndex = Math.Clamp(colorIndex, 0, 5);
-        colorPickerOutput.Color = Settings.FaceColors[colorPickerColorIndex].ToColorF();
+        colorPickerOutput.Color = menu.Settings.FaceColors[colorPickerColorIndex].ToColorF();
         if (colorPicker != null)
         {
             colorPicker.colorIndex = colorPickerColorIndex;
         }
 
-        ShowPanel(colorPickerMenu);
+        menu.Panels.ShowPanel(menu.Panels.colorPickerMenu);
     }
 
     public void ColorPickerSaveButtonPressed()
     {
         TakePickedColor(colorPickerOutput.Color);
-        CustomizeButtonPressed();
+        menu.Panels.CustomizeButtonPressed();
     }
 
-    public void ColorPickerCancelButtonPressed() => CustomizeButtonPressed();
+    public void ColorPickerCancelButtonPressed() => menu.Panels.CustomizeButtonPressed();
 
     /// <summary>Takes a picked colour into the face colour being edited, 8 bits a channel with the fraction
     /// dropped (0.5 becomes 127). Not stored until the customise panel is saved.</summary>
     public void TakePickedColor(ColorF color)
     {
-        Settings.FaceColors[colorPickerColorIndex] = color.ToRgba8();
+        menu.Settings.FaceColors[colorPickerColorIndex] = color.ToRgba8();
     }
 
-    private void LoadCustomizeValues()
+    internal void LoadCustomizeValues()
     {
-        borderThicknessText.Text = BorderThicknessLabel(Settings.BorderThickness, tarvoSize);
+        borderThicknessText.Text = BorderThicknessLabel(menu.Settings.BorderThickness, menu.tarvoSize);
         ShowBorderPreview();
         Image[] swatches = [tarvoColor1, tarvoColor2, tarvoColor3, tarvoColor4, tarvoColor5, tarvoColor6];
         for (var k = 0; k < swatches.Length; k++)
         {
-            swatches[k].Color = Settings.FaceColors[k].ToColorF();
+            swatches[k].Color = menu.Settings.FaceColors[k].ToColorF();
         }
     }
 
@@ -122,7 +127,7 @@ public partial class MenuUI
         }
 
         borderPreviewTexture ??= BorderPreview.CreateTexture();
-        BorderPreview.Paint(borderPreviewTexture, Settings.BorderThickness, Settings.FaceColors, tarvoSize);
+        BorderPreview.Paint(borderPreviewTexture, menu.Settings.BorderThickness, menu.Settings.FaceColors, menu.tarvoSize);
         if (borderPreview.Sprite?.Texture != borderPreviewTexture)
         {
             borderPreview.Sprite = new Sprite("BorderPreview", borderPreviewTexture);
@@ -130,7 +135,7 @@ public partial class MenuUI
 
         if (borderPreviewText != null)
         {
-            borderPreviewText.Text = BorderPreviewCaption(tarvoSize, _tr);
+            borderPreviewText.Text = BorderPreviewCaption(menu.tarvoSize, menu._tr);
         }
     }
 }

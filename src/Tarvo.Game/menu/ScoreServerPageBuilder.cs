@@ -4,14 +4,15 @@ using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 
-public static partial class MenuScene
+/// <summary>Builds the score server page of the settings book.</summary>
+public static class ScoreServerPageBuilder
 {
     /// <summary>The score server page: an address field, a button that takes it, and a line saying where scores go.</summary>
-    private static SceneObject ServerPage(RectTransform pages, MenuUI menu, int index)
+    internal static SceneObject ServerPage(RectTransform pages, MenuUI menu, int index)
     {
-        var page = Page(pages, index, TextKey.ScoreServerPage);
+        var page = SettingsBookBuilder.Page(pages, index, TextKey.ScoreServerPage);
         var hint = UiKit.Text("Hint", page, TextKey.ServerHint, 20f, color: UiKit.MutedTextColor);
-        hint.RectTransform.PlaceCentred(new Vector2(0f, 120f), new Vector2(PageSize.X, 30f));
+        hint.RectTransform.PlaceCentred(new Vector2(0f, 120f), new Vector2(SettingsBookBuilder.PageSize.X, 30f));
 
         var background = UiKit.Panel("Address", page, new ColorF(0.08f, 0.09f, 0.12f), 8f);
         background.RectTransform.PlaceCentred(new Vector2(-80f, 40f), new Vector2(580f, 64f));
@@ -24,13 +25,13 @@ public static partial class MenuScene
         field.CharacterLimit = ServerAddress.MaxLength;
         // Addresses are plain ASCII; anything else could not be one.
         field.Validator = static (_, _, c) => c is > ' ' and < '\u007f';
-        menu.serverAddressField = field;
+        menu.Server.serverAddressField = field;
 
-        var use = UiKit.Button("Use", page, TextKey.Use, menu.UseServerButtonPressed, fontSize: 26f);
-        RectOf(use).PlaceCentred(new Vector2(300f, 40f), new Vector2(160f, 64f));
+        var use = UiKit.Button("Use", page, TextKey.Use, menu.Server.UseServerButtonPressed, fontSize: 26f);
+        MenuScene.RectOf(use).PlaceCentred(new Vector2(300f, 40f), new Vector2(160f, 64f));
 
-        menu.serverStatusText = UiKit.Text("Status", page, string.Empty, 22f, TextAnchor.UpperLeft);
-        menu.serverStatusText.RectTransform.PlaceCentred(new Vector2(0f, -80f), new Vector2(PageSize.X - 40f, 120f));
+        menu.Server.serverStatusText = UiKit.Text("Status", page, string.Empty, 22f, TextAnchor.UpperLeft);
+        menu.Server.serverStatusText.RectTransform.PlaceCentred(new Vector2(0f, -80f), new Vector2(SettingsBookBuilder.PageSize.X - 40f, 120f));
         return page.SceneObject;
     }
 }

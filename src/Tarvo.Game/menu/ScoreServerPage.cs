@@ -3,8 +3,13 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>The score server page of the settings: where leaderboards and achievements go.</summary>
-public partial class MenuUI
+public sealed class ScoreServerPage
 {
+    private readonly MenuUI menu;
+
+    /// <summary>The menu whose language the page speaks.</summary>
+    public ScoreServerPage(MenuUI menu) => this.menu = menu;
+
     public const int ServerPage = 8;
 
     public InputField? serverAddressField;
@@ -21,20 +26,20 @@ public partial class MenuUI
         var typed = serverAddressField.Text.Trim();
         if (typed.Length > 0 && !ServerAddress.TryParse(typed, out _, out var reason))
         {
-            ShowServerStatus(Texts.Format(TextKey.NotUsed, _tr, ServerAddress.Explain(reason, _tr)));
+            ShowServerStatus(Texts.Format(TextKey.NotUsed, menu._tr, ServerAddress.Explain(reason, menu._tr)));
             return;
         }
 
         if (!ServerAddress.Save(typed))
         {
-            ShowServerStatus(Pick(TextKey.AddressNotKept));
+            ShowServerStatus(menu.Pick(TextKey.AddressNotKept));
             return;
         }
 
         LoadServerPage();
     }
 
-    private void LoadServerPage()
+    internal void LoadServerPage()
     {
         serverAddressField?.SetTextWithoutNotify(ServerAddress.FromSettings ?? string.Empty);
         var inUse = ServerAddress.Configured;
@@ -42,20 +47,20 @@ public partial class MenuUI
         string status;
         if (inUse == null)
         {
-            status = Pick(TextKey.ScoresStayHere);
+            status = menu.Pick(TextKey.ScoresStayHere);
         }
         else if (!ServerAddress.TryParse(inUse, out var server, out var reason))
         {
-            status = Texts.Format(TextKey.NotUsed, _tr, ServerAddress.Explain(reason, _tr));
+            status = Texts.Format(TextKey.NotUsed, menu._tr, ServerAddress.Explain(reason, menu._tr));
         }
         else
         {
-            status = Texts.Format(TextKey.ScoresGoTo, _tr, server.Authority);
+            status = Texts.Format(TextKey.ScoresGoTo, menu._tr, server.Authority);
         }
 
         if (fromEnvironment)
         {
-            status += "\n" + Texts.Format(TextKey.ServerVariableFirst, _tr, ServerAddress.Variable);
+            status += "\n" + Texts.Format(TextKey.ServerVariableFirst, menu._tr, ServerAddress.Variable);
         }
 
         ShowServerStatus(status);

@@ -9,11 +9,11 @@ namespace Tarvo.Game;
 /// the right the list of solves; the status line, back and export at the bottom. The page behaviour on the
 /// panel fills it each time it opens.
 /// </summary>
-public static partial class MenuScene
+public static class StatisticsPanelBuilder
 {
     public static readonly Vector2 PlotSize = new(460f, 130f);
 
-    private const float PickerRowY = 196f;
+    internal const float PickerRowY = 196f;
     private const float LeftColumnX = -240f;
 
     private static readonly TextKey[] StatCaptions =
@@ -22,42 +22,42 @@ public static partial class MenuScene
         TextKey.StatAo5, TextKey.StatBestAo5, TextKey.StatAo12, TextKey.StatBestAo12,
     ];
 
-    private static SceneObject BuildStatisticsPanel(RectTransform root, MenuUI menu)
+    internal static SceneObject BuildStatisticsPanel(RectTransform root, MenuUI menu)
     {
-        var panel = PanelGroup("StatisticsMenu", root);
+        var panel = MenuScene.PanelGroup("StatisticsMenu", root);
         // Wired while inactive, so the page's creation sees every reference.
         panel.SceneObject.SetActive(false);
         var page = panel.SceneObject.AddComponent<StatisticsPage>();
-        var card = TitledCard(panel, TextKey.Statistics);
+        var card = MenuScene.TitledCard(panel, TextKey.Statistics);
 
         var decrease = UiKit.Button("DecreaseSize", card, "-", page.DecreaseSizeButtonPressed, fontSize: 30f);
-        RectOf(decrease).PlaceCentred(new Vector2(-440f, PickerRowY), new Vector2(52f, 46f));
+        MenuScene.RectOf(decrease).PlaceCentred(new Vector2(-440f, PickerRowY), new Vector2(52f, 46f));
         page.sizeText = UiKit.Text("Size", card, string.Empty, 30f, color: UiKit.AccentColor, bold: true);
         page.sizeText.RectTransform.PlaceCentred(new Vector2(-365f, PickerRowY), new Vector2(96f, 46f));
         var increase = UiKit.Button("IncreaseSize", card, "+", page.IncreaseSizeButtonPressed, fontSize: 30f);
-        RectOf(increase).PlaceCentred(new Vector2(-290f, PickerRowY), new Vector2(52f, 46f));
+        MenuScene.RectOf(increase).PlaceCentred(new Vector2(-290f, PickerRowY), new Vector2(52f, 46f));
         var difficulty = UiKit.Button("Difficulty", card, string.Empty, page.ToggleDifficultyButtonPressed, fontSize: 22f);
-        RectOf(difficulty).PlaceCentred(new Vector2(-150f, PickerRowY), new Vector2(200f, 46f));
+        MenuScene.RectOf(difficulty).PlaceCentred(new Vector2(-150f, PickerRowY), new Vector2(200f, 46f));
         page.difficultyText = difficulty.Caption();
 
         page.emptyText = UiKit.Text("Empty", card, string.Empty, 26f, color: UiKit.MutedTextColor);
         page.emptyText.LineSpacing = 1.2f;
-        page.emptyText.RectTransform.PlaceCentred(new Vector2(0f, 10f), new Vector2(CardSize.X - 120f, 140f));
+        page.emptyText.RectTransform.PlaceCentred(new Vector2(0f, 10f), new Vector2(MenuScene.CardSize.X - 120f, 140f));
 
         var content = UiKit.Group("Content", card);
         page.content = content.SceneObject;
         BuildStatGrid(content, page);
         BuildPlot(content, page);
-        BuildSolveList(content, page);
+        StatisticsListBuilder.BuildSolveList(content, page);
         var export = UiKit.Button("Export", content, TextKey.ExportCsv, page.ExportButtonPressed, fontSize: 24f);
-        RectOf(export).PlaceCentred(new Vector2(170f, BottomRowY), new Vector2(300f, 56f));
+        MenuScene.RectOf(export).PlaceCentred(new Vector2(170f, MenuScene.BottomRowY), new Vector2(300f, 56f));
 
         page.statusText = UiKit.Text("Status", card, string.Empty, 17f, color: UiKit.MutedTextColor);
-        page.statusText.RectTransform.PlaceCentred(new Vector2(0f, BottomRowY + 44f), new Vector2(CardSize.X - 60f, 22f));
-        page.backButton = RectOf(BackButton(card, menu, StatisticsPage.BackBesideExportX));
-        BuildDeleteConfirmation(card, page);
+        page.statusText.RectTransform.PlaceCentred(new Vector2(0f, MenuScene.BottomRowY + 44f), new Vector2(MenuScene.CardSize.X - 60f, 22f));
+        page.backButton = MenuScene.RectOf(MenuScene.BackButton(card, menu, StatisticsPage.BackBesideExportX));
+        StatisticsListBuilder.BuildDeleteConfirmation(card, page);
 
-        menu.statisticsPage = page;
+        menu.StatisticsPanel.statisticsPage = page;
         page.menu = menu;
         return panel.SceneObject;
     }

@@ -1,7 +1,13 @@
 namespace Tarvo.Game;
 
-public partial class MenuUI
+/// <summary>The achievements and leaderboards buttons: a game-service view, after a sign-in when needed.</summary>
+public sealed class ServiceButtons
 {
+    private readonly MenuUI menu;
+
+    /// <summary>The menu whose language the waiting toasts use.</summary>
+    public ServiceButtons(MenuUI menu) => this.menu = menu;
+
     /// <summary>A sign-in started by the achievements or the leaderboards button has not answered yet.</summary>
     public bool mWaitingForAuth;
 
@@ -30,12 +36,12 @@ public partial class MenuUI
             return;
         }
 
-        var wait = Pick(waitText);
+        var wait = menu.Pick(waitText);
         ToastOverlay.Enqueue(wait);
         mWaitingForAuth = true;
         client.SignIn(success =>
         {
-            if (IsDestroyed)
+            if (menu.IsDestroyed)
             {
                 return;
             }
@@ -53,7 +59,7 @@ public partial class MenuUI
             else
             {
                 ToastOverlay.CutShort(wait);
-                ToastOverlay.Enqueue(GameManager.ErrorToastText(_tr));
+                ToastOverlay.Enqueue(GameManager.ErrorToastText(menu._tr));
             }
         });
     }
