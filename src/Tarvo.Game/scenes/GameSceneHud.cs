@@ -41,7 +41,7 @@ public static partial class GameSceneHud
         placer.UseSettings(manager.Settings);
         placer.topUIElements = top;
 
-        BuildCommandLine(ui, root);
+        CommandLineBuilder.Build(ui, root);
         BuildPauseMenu(ui, root);
         BuildGameWonMenu(ui, root);
         BuildErrorPanel(ui, root);

@@ -38,8 +38,23 @@ public partial class GameUI : Behaviour
     public float statusTextOpacityRecoverTime = float.PositiveInfinity;
     public int statusTextOpacityMultiplier;
 
+    /// <summary>The HUD's panels, each owning its widgets; the scene builder fills them in.</summary>
+    public GameUI()
+    {
+        CommandLine = new CommandLinePanel(this);
+    }
+
+    /// <summary>The line for typed moves.</summary>
+    public CommandLinePanel CommandLine { get; }
+
     /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
     public void UseSettings(GameSettings settings) => this.settings = settings;
+
+    /// <summary>The run's settings, for the panels.</summary>
+    internal GameSettings Settings => settings;
+
+    /// <summary>While the line is open its keys are its own, not the game's shortcuts.</summary>
+    public bool CommandLineOpen => CommandLine.CommandLineOpen;
 
     /// <summary>Runs before the session's start sequence, which may already report a failed load here.</summary>
     protected override void OnStart()
@@ -54,7 +69,7 @@ public partial class GameUI : Behaviour
     {
         TakeFinishedSaves();
         TellWhatTheWinKept();
-        var keysTaken = UpdateCommandLine();
+        var keysTaken = CommandLine.UpdateCommandLine();
         ShowButtonStates();
         if (!keysTaken && TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {

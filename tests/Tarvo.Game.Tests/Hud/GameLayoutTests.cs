@@ -55,12 +55,12 @@ public sealed class GameLayoutTests : IDisposable
         // The command line: its hint, then a refused line with the longest message.
         game.Host.TapKey(Key.Enter);
         Assert.True(ui.CommandLineOpen);
-        Check(game, "the command line's hint", ui.commandLine);
+        Check(game, "the command line's hint", ui.CommandLine.commandLine);
         game.Host.Type("R U 2-4Rw F");
         game.Host.Step();
         game.Host.TapKey(Key.Enter);
-        Assert.NotNull(ui.commandLineError);
-        Check(game, "a refused line", ui.commandLine);
+        Assert.NotNull(ui.CommandLine.commandLineError);
+        Check(game, "a refused line", ui.CommandLine.commandLine);
         game.Host.TapKey(Key.Escape);
 
         ui.PauseButtonPressed();

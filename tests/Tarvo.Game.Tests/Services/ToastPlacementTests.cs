@@ -135,7 +135,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
         game.Host.TapKey(Key.Enter);
         game.Host.Step(2);
         Assert.True(game.Ui.CommandLineOpen);
-        var bar = game.Ui.commandLine!.GetComponent<RectTransform>()!.ScreenRect;
+        var bar = game.Ui.CommandLine.commandLine!.GetComponent<RectTransform>()!.ScreenRect;
         var raised = overlay.PillRect.ScreenRect;
         Assert.True(Overlap(raised, bar) == 0f, $"the toast {raised} lies on the command line {bar}");
         Assert.True(raised.Y >= bar.Y + bar.Height, "the toast should stand above the bar, not beside it");
