@@ -27,8 +27,8 @@ public static partial class GameSceneHud
         var bar = UiKit.Group("GameMenu", root);
         ui.gameMenu = bar.SceneObject;
         var top = UiKit.Group("TopButtons", bar);
-        ui.topButtons = top.SceneObject.AddComponent<AlphaGroup>();
-        BuildStatusLine(ui, bar);
+        ui.Status.topButtons = top.SceneObject.AddComponent<AlphaGroup>();
+        StatusLineBuilder.Build(ui.Status, bar);
 
         var elements = new RectTransform[GameUIElementsPlacer.ElementCount];
         for (var k = 0; k < elements.Length; k++)
@@ -46,22 +46,6 @@ public static partial class GameSceneHud
         BuildGameWonMenu(ui, root);
         BuildErrorPanel(ui, root);
         return canvas;
-    }
-
-    private static void BuildStatusLine(GameUI ui, RectTransform parent)
-    {
-        var group = UiKit.Group("StatusText", parent);
-        var alpha = group.SceneObject.AddComponent<AlphaGroup>();
-        // Starts hidden, and never catches the pointer meant for the buttons it covers.
-        alpha.Alpha = 0f;
-        alpha.BlocksRaycasts = false;
-        ui.statusTextCanvasGroup = alpha;
-
-        var panel = UiKit.Panel("Panel", group, UiKit.PanelColor);
-        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(440f, 80f));
-        ui.statusPanel = panel.RectTransform;
-        ui.statusText = UiKit.Text("Line", panel.RectTransform, string.Empty, 36f, bold: true);
-        ui.statusText.RectTransform.Fill();
     }
 
     /// <summary>An element: a slot-sized object whose one child is the button that shows.</summary>
@@ -93,7 +77,7 @@ public static partial class GameSceneHud
                     GameUIElementsPlacer.PauseElement => ui.PauseButtonPressed,
                     GameUIElementsPlacer.UndoElement => manager.Undo,
                     GameUIElementsPlacer.RedoElement => manager.Redo,
-                    GameUIElementsPlacer.StatusElement => ui.StatusButtonPressed,
+                    GameUIElementsPlacer.StatusElement => ui.Status.StatusButtonPressed,
                     GameUIElementsPlacer.CameraLockElement => ui.CamLockedButtonPressed,
                     _ => ui.XrayPressed,
                 });

@@ -5,13 +5,6 @@ namespace Tarvo.Game;
 
 public partial class GameUI
 {
-    public void StatusButtonPressed()
-    {
-        statusTextOpacityRecoverTime = float.PositiveInfinity;
-        statusTextOpacityMultiplier = 1;
-        statusText.Text = StatusLine(gameManager.playtime, gameManager.moveCount, TranslateScript.IsTurkish);
-    }
-
     public void CamLockedButtonPressed()
     {
         var locked = camMovement.ToggleCameraLock();

@@ -14,8 +14,6 @@ public partial class GameUI : Behaviour
     public CubeView cubeView = null!;
     private GameSettings settings = null!;
 
-    public AlphaGroup topButtons = null!;
-    public AlphaGroup statusTextCanvasGroup = null!;
     public SceneObject gameMenu = null!;
     public SceneObject pauseMenu = null!;
     public SceneObject gameWonMenu = null!;
@@ -23,7 +21,6 @@ public partial class GameUI : Behaviour
     public Image camLockedImage = null!;
     public Sprite camLockedSprite = null!;
     public Sprite camUnlockedSprite = null!;
-    public Label statusText = null!;
     public Label gameWonText = null!;
     public Label errorText = null!;
     public Button submitScoreButton = null!;
@@ -34,18 +31,22 @@ public partial class GameUI : Behaviour
 
     public bool camRotateLeftPressed;
     public bool camRotateRightPressed;
-    public float statusTextOpacity;
-    public float statusTextOpacityRecoverTime = float.PositiveInfinity;
-    public int statusTextOpacityMultiplier;
 
     /// <summary>The HUD's panels, each owning its widgets; the scene builder fills them in.</summary>
     public GameUI()
     {
         CommandLine = new CommandLinePanel(this);
+        Status = new StatusLinePanel(this);
     }
 
     /// <summary>The line for typed moves.</summary>
     public CommandLinePanel CommandLine { get; }
+
+    /// <summary>The status line and the clock in its place.</summary>
+    public StatusLinePanel Status { get; }
+
+    /// <summary>"1 move", "2 moves": also written by the menu and the replays.</summary>
+    public static string MoveCount(int moves, bool turkish) => StatusLinePanel.MoveCount(moves, turkish);
 
     /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
     public void UseSettings(GameSettings settings) => this.settings = settings;
@@ -96,6 +97,6 @@ public partial class GameUI : Behaviour
             camMovement.RotateRight();
         }
 
-        UpdateStatusLine();
+        Status.UpdateStatusLine();
     }
 }

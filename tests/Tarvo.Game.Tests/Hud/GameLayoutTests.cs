@@ -48,7 +48,7 @@ public sealed class GameLayoutTests : IDisposable
         // Playing, with a long status line: a day and more on a big cube, and its many moves.
         game.Manager.playtime = 25f * 3600f + 59f * 60f + 59f;
         game.Manager.moveCount = 54_321;
-        ui.StatusButtonPressed();
+        ui.Status.StatusButtonPressed();
         game.Host.Step(70);
         Check(game, "the status line", null);
 
