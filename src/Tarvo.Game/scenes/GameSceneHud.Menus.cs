@@ -34,18 +34,18 @@ public static partial class GameSceneHud
     private static void BuildGameWonMenu(GameUI ui, RectTransform root)
     {
         var menu = UiKit.Group("GameWonMenu", root);
-        ui.gameWonMenu = menu.SceneObject;
+        ui.WonPanel.gameWonMenu = menu.SceneObject;
         var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
         panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 266f));
         var p = panel.RectTransform;
         Title(p, TextKey.Solved, UiKit.AccentColor, -14f);
-        ui.gameWonText = UiKit.Text("Message", p, string.Empty, 28f);
-        ui.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 70f));
+        ui.WonPanel.gameWonText = UiKit.Text("Message", p, string.Empty, 28f);
+        ui.WonPanel.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 70f));
 
-        ui.submitNoteText = UiKit.Text("SubmitNote", p, string.Empty, 19f, color: UiKit.MutedTextColor);
-        ui.submitNoteText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(820f, 30f));
-        ui.submitScoreButton = UiKit.Button("SubmitScore", p, TextKey.SubmitScore, ui.SubmitScoreButtonPressed);
-        ui.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), MenuButtonSize);
+        ui.WonPanel.submitNoteText = UiKit.Text("SubmitNote", p, string.Empty, 19f, color: UiKit.MutedTextColor);
+        ui.WonPanel.submitNoteText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(820f, 30f));
+        ui.WonPanel.submitScoreButton = UiKit.Button("SubmitScore", p, TextKey.SubmitScore, ui.WonPanel.SubmitScoreButtonPressed);
+        ui.WonPanel.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), MenuButtonSize);
         var back = UiKit.Button("ReturnToMenu", p, TextKey.ReturnToMenu, ui.ReturnToMenuButtonPressed, UiKit.AccentColor);
         back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 20f), MenuButtonSize);
         menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = back;

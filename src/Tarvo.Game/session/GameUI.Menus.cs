@@ -81,7 +81,7 @@ public partial class GameUI
         gameManager.paused = true;
         gameMenu.SetActive(false);
         // After a win the pause menu takes the game-won panel's place, so nothing lies over its buttons.
-        gameWonMenu.SetActive(false);
+        WonPanel.gameWonMenu.SetActive(false);
         pauseMenu.SetActive(true);
         SetSaveButtonsInteractable(!gameManager.gameOver);
         AdManager.ShowBanner();
@@ -91,7 +91,7 @@ public partial class GameUI
     {
         gameManager.paused = false;
         gameMenu.SetActive(true);
-        gameWonMenu.SetActive(gameManager.gameOver);
+        WonPanel.gameWonMenu.SetActive(gameManager.gameOver);
         pauseMenu.SetActive(false);
         AdManager.HideBanner();
     }
@@ -147,7 +147,7 @@ public partial class GameUI
         BeginSaveOrSayWhyNot(leaveWhenSaved: false, sayDone: true);
     }
 
-    private void SetSaveButtonsInteractable(bool interactable)
+    internal void SetSaveButtonsInteractable(bool interactable)
     {
         if (saveButton != null)
         {

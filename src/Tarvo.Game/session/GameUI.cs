@@ -16,14 +16,11 @@ public partial class GameUI : Behaviour
 
     public SceneObject gameMenu = null!;
     public SceneObject pauseMenu = null!;
-    public SceneObject gameWonMenu = null!;
     public SceneObject errorUI = null!;
     public Image camLockedImage = null!;
     public Sprite camLockedSprite = null!;
     public Sprite camUnlockedSprite = null!;
-    public Label gameWonText = null!;
     public Label errorText = null!;
-    public Button submitScoreButton = null!;
 
     /// <summary>The pause menu's two save buttons, greyed out once the game is won: a solved game is not kept.</summary>
     public Button? saveButton;
@@ -37,6 +34,7 @@ public partial class GameUI : Behaviour
     {
         CommandLine = new CommandLinePanel(this);
         Status = new StatusLinePanel(this);
+        WonPanel = new GameWonPanel(this);
     }
 
     /// <summary>The line for typed moves.</summary>
@@ -44,6 +42,21 @@ public partial class GameUI : Behaviour
 
     /// <summary>The status line and the clock in its place.</summary>
     public StatusLinePanel Status { get; }
+
+    /// <summary>The game-won menu with its submit line.</summary>
+    public GameWonPanel WonPanel { get; }
+
+    /// <summary>The game-won menu's submit button, which the session's online score greys out while it waits.</summary>
+    public Button SubmitScoreButton => WonPanel.submitScoreButton;
+
+    /// <summary>Swaps the button bar for the game-won menu; the session calls it on the winning turn.</summary>
+    public void GameOver() => WonPanel.GameOver();
+
+    /// <summary>Puts a text on the game-won menu's submit line, as the online score comes back.</summary>
+    public void ShowSubmitNote(string text) => WonPanel.ShowSubmitNote(text);
+
+    /// <summary>The submit line once the score is on a leaderboard.</summary>
+    public static string SubmittedNote(bool turkish) => GameWonPanel.SubmittedNote(turkish);
 
     /// <summary>"1 move", "2 moves": also written by the menu and the replays.</summary>
     public static string MoveCount(int moves, bool turkish) => StatusLinePanel.MoveCount(moves, turkish);
@@ -63,13 +76,13 @@ public partial class GameUI : Behaviour
         camMovement = GetComponent<CameraMovement>()!;
         gameManager = GetComponent<GameManager>()!;
         cubeView = GetComponent<CubeView>()!;
-        gameManager.GameWon += ShowWinSubmitNote;
+        gameManager.GameWon += WonPanel.ShowWinSubmitNote;
     }
 
     protected override void OnUpdate()
     {
         TakeFinishedSaves();
-        TellWhatTheWinKept();
+        WonPanel.TellWhatTheWinKept();
         var keysTaken = CommandLine.UpdateCommandLine();
         ShowButtonStates();
         if (!keysTaken && TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))

@@ -106,13 +106,13 @@ public sealed class BackKeyTests : IDisposable
         var game = GameWonTests.OneTurnFromSolved();
         game.ClickElement(UndoElement);
         game.FinishTurn();
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
 
         game.Host.TapKey(Key.Escape);
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        Assert.False(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.False(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         game.Click("PauseMenu", "Resume");
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
 
         game.Host.TapKey(Key.Escape);
         game.Click("PauseMenu", "Exit");
@@ -128,10 +128,10 @@ public sealed class BackKeyTests : IDisposable
         game.FinishTurn();
         Assert.True(game.Manager.gameOver);
         Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        Assert.False(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.False(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         Assert.False(game.Ui.saveButton!.IsInteractable());
 
         game.Click("PauseMenu", "Resume");
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
     }
 }

@@ -85,8 +85,8 @@ public sealed class GameLayoutTests : IDisposable
         game.Manager.moveCount = 54_321;
         game.Manager.MoveMade();
         game.Host.Step(5);
-        Assert.True(ui.gameWonMenu.ActiveSelf);
-        Check(game, "the game-won panel", ui.gameWonMenu);
+        Assert.True(ui.WonPanel.gameWonMenu.ActiveSelf);
+        Check(game, "the game-won panel", ui.WonPanel.gameWonMenu);
     }
 
     [Theory]

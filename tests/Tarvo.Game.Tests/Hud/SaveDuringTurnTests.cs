@@ -121,7 +121,7 @@ public sealed class SaveDuringTurnTests : IDisposable
         Assert.False(game.Ui.saveButton!.IsInteractable());
 
         game.Click("PauseMenu", "Resume");
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
     }
 
     /// <summary>The grids after undoing the last turn, without touching the game: the undo is played and redone.</summary>

@@ -38,7 +38,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
         game.Manager.playtime = 95f;
         game.Manager.MoveMade();
         Assert.True(game.Manager.gameOver);
-        var submit = game.Ui.submitScoreButton.GetComponent<RectTransform>()!;
+        var submit = game.Ui.WonPanel.submitScoreButton.GetComponent<RectTransform>()!;
         game.Host.Press(submit.ScreenRect.Center);
         game.Host.Step();
         game.Host.Release();
@@ -51,7 +51,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
             if (overlay.Current != null && overlay.Opacity > 0f)
             {
                 seen++;
-                AssertCoversNothing(overlay, game.Ui.gameWonMenu, $"'{overlay.Current}' at frame {frame}");
+                AssertCoversNothing(overlay, game.Ui.WonPanel.gameWonMenu, $"'{overlay.Current}' at frame {frame}");
             }
         }
 
