@@ -56,13 +56,13 @@ public static partial class GameSceneHud
     private static void BuildErrorPanel(GameUI ui, RectTransform root)
     {
         var panelRoot = Backdrop("ErrorPanel", root);
-        ui.errorUI = panelRoot.SceneObject;
+        ui.Errors.errorUI = panelRoot.SceneObject;
         var panel = UiKit.Panel("Panel", panelRoot, UiKit.PanelColor);
         panel.RectTransform.PlaceCentred(Vector2.Zero, new Vector2(700f, 290f));
         var p = panel.RectTransform;
-        ui.errorText = UiKit.Text("Message", p, string.Empty, 30f, color: UiKit.TextColor);
-        ui.errorText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(620f, 140f));
-        var close = UiKit.Button("Close", p, TextKey.Ok, ui.ErrorCloseButtonPressed, UiKit.AccentColor);
+        ui.Errors.errorText = UiKit.Text("Message", p, string.Empty, 30f, color: UiKit.TextColor);
+        ui.Errors.errorText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(620f, 140f));
+        var close = UiKit.Button("Close", p, TextKey.Ok, ui.Errors.ErrorCloseButtonPressed, UiKit.AccentColor);
         close.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(240f, 68f));
         panelRoot.SceneObject.AddComponent<FocusScope>().DefaultFocus = close;
         panelRoot.SceneObject.SetActive(false);

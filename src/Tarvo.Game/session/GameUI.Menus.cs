@@ -66,7 +66,7 @@ public partial class GameUI
         {
             LeaveCancelButtonPressed();
         }
-        else if (pauseMenu.ActiveSelf && !errorUI.ActiveSelf)
+        else if (pauseMenu.ActiveSelf && !Errors.errorUI.ActiveSelf)
         {
             ResumeButtonPressed();
         }
@@ -139,7 +139,7 @@ public partial class GameUI
     /// panel asks to be read, and not after a win.</summary>
     private void SaveShortcutPressed()
     {
-        if (gameManager.gameOver || errorUI.ActiveSelf)
+        if (gameManager.gameOver || Errors.errorUI.ActiveSelf)
         {
             return;
         }

@@ -16,11 +16,9 @@ public partial class GameUI : Behaviour
 
     public SceneObject gameMenu = null!;
     public SceneObject pauseMenu = null!;
-    public SceneObject errorUI = null!;
     public Image camLockedImage = null!;
     public Sprite camLockedSprite = null!;
     public Sprite camUnlockedSprite = null!;
-    public Label errorText = null!;
 
     /// <summary>The pause menu's two save buttons, greyed out once the game is won: a solved game is not kept.</summary>
     public Button? saveButton;
@@ -35,6 +33,7 @@ public partial class GameUI : Behaviour
         CommandLine = new CommandLinePanel(this);
         Status = new StatusLinePanel(this);
         WonPanel = new GameWonPanel(this);
+        Errors = new ErrorPanel(this);
     }
 
     /// <summary>The line for typed moves.</summary>
@@ -45,6 +44,12 @@ public partial class GameUI : Behaviour
 
     /// <summary>The game-won menu with its submit line.</summary>
     public GameWonPanel WonPanel { get; }
+
+    /// <summary>The error panel, drawn over everything else.</summary>
+    public ErrorPanel Errors { get; }
+
+    /// <summary>Shows a message on the error panel; the session reports a failed load here.</summary>
+    public void ShowErrorMessage(string errorMessage) => Errors.ShowErrorMessage(errorMessage);
 
     /// <summary>The game-won menu's submit button, which the session's online score greys out while it waits.</summary>
     public Button SubmitScoreButton => WonPanel.submitScoreButton;

@@ -42,7 +42,7 @@ public sealed class CloseSavesTests : IDisposable
         Assert.True(File.Exists(SaveFile));
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.Equal(grids, game.Manager.faceColorIndices);
         Assert.Equal(moves, game.Manager.moveCount);
         Assert.Equal(time + 1f / 60f, game.Manager.playtime, 4);

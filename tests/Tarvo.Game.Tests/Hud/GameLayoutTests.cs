@@ -76,8 +76,8 @@ public sealed class GameLayoutTests : IDisposable
 
         ui.ShowErrorMessage(turkish ? Texts.Get(TextKey.SaveNotFound, true) : Texts.Get(TextKey.SaveNotFound, false));
         game.Host.Step(5);
-        Check(game, "the error panel", ui.errorUI);
-        ui.ErrorCloseButtonPressed();
+        Check(game, "the error panel", ui.Errors.errorUI);
+        ui.Errors.ErrorCloseButtonPressed();
         game.Host.Step(5);
 
         game.Manager.faceColorIndices = GameManager.CreateSolvedGrids(20);

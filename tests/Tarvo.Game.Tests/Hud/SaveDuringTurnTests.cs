@@ -87,7 +87,7 @@ public sealed class SaveDuringTurnTests : IDisposable
         Assert.Equal(moves, played.Manager.moveCount);
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.Equal(landed, game.Manager.faceColorIndices);
         Assert.Equal(moves, game.Manager.moveCount);
 
