@@ -11,23 +11,23 @@ public static partial class GameSceneHud
     private static void BuildPauseMenu(GameUI ui, RectTransform root)
     {
         var menu = Backdrop("PauseMenu", root);
-        ui.pauseMenu = menu.SceneObject;
+        ui.PauseMenu.pauseMenu = menu.SceneObject;
         var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
         panel.RectTransform.PlaceCentred(Vector2.Zero, PausePanelSize);
         var p = panel.RectTransform;
         Title(p, TextKey.Paused, UiKit.TextColor, -30f, PauseButtonsX);
-        var resume = MenuButton(p, TextKey.Resume, ui.ResumeButtonPressed, UiKit.AccentColor, -120f, PauseButtonsX);
+        var resume = MenuButton(p, TextKey.Resume, ui.PauseMenu.ResumeButtonPressed, UiKit.AccentColor, -120f, PauseButtonsX);
         menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = resume;
-        ui.saveButton = MenuButton(p, TextKey.Save, ui.SaveButtonPressed, null, -200f, PauseButtonsX);
-        ui.saveAndExitButton = MenuButton(p, TextKey.SaveAndExit, ui.SaveAndExitButtonPressed, null, -280f, PauseButtonsX);
-        MenuButton(p, TextKey.Exit, ui.ExitButtonPressed, UiKit.DangerColor, -360f, PauseButtonsX);
+        ui.PauseMenu.saveButton = MenuButton(p, TextKey.Save, ui.PauseMenu.SaveButtonPressed, null, -200f, PauseButtonsX);
+        ui.PauseMenu.saveAndExitButton = MenuButton(p, TextKey.SaveAndExit, ui.PauseMenu.SaveAndExitButtonPressed, null, -280f, PauseButtonsX);
+        MenuButton(p, TextKey.Exit, ui.PauseMenu.ExitButtonPressed, UiKit.DangerColor, -360f, PauseButtonsX);
         BuildMovesBox(ui, p);
         menu.SceneObject.SetActive(false);
 
-        ui.leaveDialog = Dialogs.Build(root, "LeaveDialog", TextKey.LeaveQuestion,
-            new Dialogs.Answer("SaveAndExit", TextKey.SaveAndExit, ui.LeaveSaveButtonPressed, UiKit.AccentColor),
-            new Dialogs.Answer("ExitWithoutSaving", TextKey.DontSave, ui.LeaveWithoutSavingButtonPressed, UiKit.DangerColor),
-            new Dialogs.Answer("Cancel", TextKey.Cancel, ui.LeaveCancelButtonPressed));
+        ui.PauseMenu.leaveDialog = Dialogs.Build(root, "LeaveDialog", TextKey.LeaveQuestion,
+            new Dialogs.Answer("SaveAndExit", TextKey.SaveAndExit, ui.PauseMenu.LeaveSaveButtonPressed, UiKit.AccentColor),
+            new Dialogs.Answer("ExitWithoutSaving", TextKey.DontSave, ui.PauseMenu.LeaveWithoutSavingButtonPressed, UiKit.DangerColor),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, ui.PauseMenu.LeaveCancelButtonPressed));
     }
 
     /// <summary>Low on the screen, so the solved cube spinning above it stays in view.</summary>
@@ -46,7 +46,7 @@ public static partial class GameSceneHud
         ui.WonPanel.submitNoteText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(820f, 30f));
         ui.WonPanel.submitScoreButton = UiKit.Button("SubmitScore", p, TextKey.SubmitScore, ui.WonPanel.SubmitScoreButtonPressed);
         ui.WonPanel.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), MenuButtonSize);
-        var back = UiKit.Button("ReturnToMenu", p, TextKey.ReturnToMenu, ui.ReturnToMenuButtonPressed, UiKit.AccentColor);
+        var back = UiKit.Button("ReturnToMenu", p, TextKey.ReturnToMenu, ui.PauseMenu.ReturnToMenuButtonPressed, UiKit.AccentColor);
         back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 20f), MenuButtonSize);
         menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = back;
         menu.SceneObject.SetActive(false);

@@ -25,7 +25,7 @@ public sealed class ErrorPanel
     /// <summary>Closing the panel resumes play, unless the pause menu is open behind it.</summary>
     public void ErrorCloseButtonPressed()
     {
-        if (!ui.pauseMenu.ActiveSelf)
+        if (!ui.PauseMenu.pauseMenu.ActiveSelf)
         {
             ui.gameManager.paused = false;
         }

@@ -15,14 +15,10 @@ public partial class GameUI : Behaviour
     private GameSettings settings = null!;
 
     public SceneObject gameMenu = null!;
-    public SceneObject pauseMenu = null!;
     public Image camLockedImage = null!;
     public Sprite camLockedSprite = null!;
     public Sprite camUnlockedSprite = null!;
 
-    /// <summary>The pause menu's two save buttons, greyed out once the game is won: a solved game is not kept.</summary>
-    public Button? saveButton;
-    public Button? saveAndExitButton;
 
     public bool camRotateLeftPressed;
     public bool camRotateRightPressed;
@@ -34,6 +30,8 @@ public partial class GameUI : Behaviour
         Status = new StatusLinePanel(this);
         WonPanel = new GameWonPanel(this);
         Errors = new ErrorPanel(this);
+        PauseMenu = new PauseMenuPanel(this);
+        Saves = new HudSaves(this);
     }
 
     /// <summary>The line for typed moves.</summary>
@@ -44,6 +42,28 @@ public partial class GameUI : Behaviour
 
     /// <summary>The game-won menu with its submit line.</summary>
     public GameWonPanel WonPanel { get; }
+
+    /// <summary>The pause menu and the question Exit asks.</summary>
+    public PauseMenuPanel PauseMenu { get; }
+
+    /// <summary>The saves under way and the save on closing.</summary>
+    public HudSaves Saves { get; }
+
+    /// <summary>Pauses the game; the running game's handle calls it too.</summary>
+    public void PauseButtonPressed() => PauseMenu.PauseButtonPressed();
+
+    public void ResumeButtonPressed() => PauseMenu.ResumeButtonPressed();
+
+    public void SaveButtonPressed() => PauseMenu.SaveButtonPressed();
+
+    /// <summary>Back to the menu scene; the replay's back button leaves this way too.</summary>
+    public void ReturnToMenuButtonPressed() => PauseMenu.ReturnToMenuButtonPressed();
+
+    /// <summary>Closing the window or logging out keeps the game as Save does.</summary>
+    protected override void OnProgramEnding(ProgramEndReason reason) => Saves.ProgramEnding(reason);
+
+    /// <summary>The close button saves the game first; a failed save keeps the window open once.</summary>
+    protected override bool OnWindowClosing() => Saves.WindowClosing();
 
     /// <summary>The error panel, drawn over everything else.</summary>
     public ErrorPanel Errors { get; }
@@ -86,19 +106,19 @@ public partial class GameUI : Behaviour
 
     protected override void OnUpdate()
     {
-        TakeFinishedSaves();
+        Saves.TakeFinishedSaves();
         WonPanel.TellWhatTheWinKept();
         var keysTaken = CommandLine.UpdateCommandLine();
         ShowButtonStates();
         if (!keysTaken && TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {
-            BackKeyPressed();
+            PauseMenu.BackKeyPressed();
             return;
         }
 
         if (!keysTaken && TakesKeys && settings.Keys[GameAction.Save].WentDown)
         {
-            SaveShortcutPressed();
+            PauseMenu.SaveShortcutPressed();
         }
 
         if (!keysTaken && TakesKeys && settings.Keys[GameAction.CopyMoves].WentDown)

@@ -30,8 +30,8 @@ public sealed class GameWonPanel
         ui.gameMenu.SetActive(false);
         // A turn that lands while the pause menu is open leaves the panel for when the game resumes, and the
         // menu can no longer save.
-        gameWonMenu.SetActive(!ui.pauseMenu.ActiveSelf);
-        ui.SetSaveButtonsInteractable(false);
+        gameWonMenu.SetActive(!ui.PauseMenu.pauseMenu.ActiveSelf);
+        ui.PauseMenu.SetSaveButtonsInteractable(false);
         gameWonText.Text = GameWonText(GameManager.tarvoSize, (int)ui.gameManager.playtime, ui.gameManager.moveCount,
             TranslateScript.IsTurkish);
         AdManager.ShowBanner();

@@ -34,13 +34,13 @@ public sealed class BackKeyTests : IDisposable
         game.Host.TapKey(Key.Escape);
         Assert.False(Ads.InterstitialShowing);
         Assert.False(game.Manager.paused);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         game.Host.Step(60);
         Assert.True(game.Manager.playtime > clock + 0.9f, "the clock did not go on once the card was closed");
 
         // The next Escape is the game's again.
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public sealed class BackKeyTests : IDisposable
         Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
 
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.False(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         game.Click("PauseMenu", "Resume");
         Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
@@ -127,9 +127,9 @@ public sealed class BackKeyTests : IDisposable
         game.ClickElement(PauseElement);
         game.FinishTurn();
         Assert.True(game.Manager.gameOver);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.False(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
-        Assert.False(game.Ui.saveButton!.IsInteractable());
+        Assert.False(game.Ui.PauseMenu.saveButton!.IsInteractable());
 
         game.Click("PauseMenu", "Resume");
         Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);

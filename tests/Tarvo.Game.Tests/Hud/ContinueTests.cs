@@ -131,7 +131,7 @@ public sealed class ContinueTests : IDisposable
         var game = HudGame.Start(3, continueSaved: true);
         Assert.True(game.Ui.Errors.errorUI.ActiveSelf);
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
 
         // The panel lies over the menu and takes the press.
         game.Click("ErrorPanel", "Close");

@@ -65,12 +65,12 @@ public sealed class GameLayoutTests : IDisposable
 
         ui.PauseButtonPressed();
         game.Host.Step(5);
-        Check(game, "the pause menu", ui.pauseMenu);
-        ui.ExitButtonPressed();
+        Check(game, "the pause menu", ui.PauseMenu.pauseMenu);
+        ui.PauseMenu.ExitButtonPressed();
         game.Host.Step(5);
-        Assert.True(ui.leaveDialog!.ActiveSelf);
-        Check(game, "the leave question", ui.leaveDialog);
-        ui.LeaveCancelButtonPressed();
+        Assert.True(ui.PauseMenu.leaveDialog!.ActiveSelf);
+        Check(game, "the leave question", ui.PauseMenu.leaveDialog);
+        ui.PauseMenu.LeaveCancelButtonPressed();
         ui.ResumeButtonPressed();
         game.Host.Step(5);
 

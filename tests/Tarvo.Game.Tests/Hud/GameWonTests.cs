@@ -85,9 +85,9 @@ public sealed class GameWonTests : IDisposable
         Assert.False(File.Exists(path)); // the win deleted it
 
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        Assert.False(game.Ui.saveButton!.IsInteractable());
-        Assert.False(game.Ui.saveAndExitButton!.IsInteractable());
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.saveButton!.IsInteractable());
+        Assert.False(game.Ui.PauseMenu.saveAndExitButton!.IsInteractable());
         game.Ui.SaveButtonPressed();
         game.Host.KeyDown(Key.LeftControl);
         game.Host.TapKey(Key.S);

@@ -118,7 +118,7 @@ public sealed class SaveDuringTurnTests : IDisposable
         Assert.True(game.Manager.gameOver);
         Assert.False(File.Exists(DataIO.SaveFilePath(2, GameManager.isEasyDifficulty)));
         Assert.Empty(toasts.Shown);
-        Assert.False(game.Ui.saveButton!.IsInteractable());
+        Assert.False(game.Ui.PauseMenu.saveButton!.IsInteractable());
 
         game.Click("PauseMenu", "Resume");
         Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);

@@ -58,7 +58,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Save");
         Assert.True(File.Exists(SavePath));
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
     }
 
     [Fact]
