@@ -23,14 +23,14 @@ public static partial class GameSceneHud
         var view = box.SceneObject.AddComponent<MovesView>();
         view.gameUI = ui;
         view.body = body;
-        ui.movesView = view;
+        ui.Moves.movesView = view;
 
         var up = UiKit.Button("ScrollUp", box.RectTransform, "▲", view.ScrollUpButtonPressed, fontSize: 20f);
         up.Rect().Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(40f, 40f));
         var down = UiKit.Button("ScrollDown", box.RectTransform, "▼", view.ScrollDownButtonPressed, fontSize: 20f);
         down.Rect().Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(40f, 40f));
 
-        var copy = UiKit.Button("CopyMoves", panel, TextKey.Copy, ui.CopyMovesButtonPressed, fontSize: 26f);
+        var copy = UiKit.Button("CopyMoves", panel, TextKey.Copy, ui.Moves.CopyMovesButtonPressed, fontSize: 26f);
         copy.Rect().Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(MovesBoxX, -392f), new Vector2(260f, 56f));
     }
 }

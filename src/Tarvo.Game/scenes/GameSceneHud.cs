@@ -66,10 +66,10 @@ public static partial class GameSceneHud
         switch (k)
         {
             case GameUIElementsPlacer.RollLeftElement:
-                AddHold(face, ui.CamRotateLeftEvent);
+                AddHold(face, ui.ViewButtons.CamRotateLeftEvent);
                 break;
             case GameUIElementsPlacer.RollRightElement:
-                AddHold(face, ui.CamRotateRightEvent);
+                AddHold(face, ui.ViewButtons.CamRotateRightEvent);
                 break;
             default:
                 AddClick(face, k switch
@@ -78,22 +78,22 @@ public static partial class GameSceneHud
                     GameUIElementsPlacer.UndoElement => manager.Undo,
                     GameUIElementsPlacer.RedoElement => manager.Redo,
                     GameUIElementsPlacer.StatusElement => ui.Status.StatusButtonPressed,
-                    GameUIElementsPlacer.CameraLockElement => ui.CamLockedButtonPressed,
-                    _ => ui.XrayPressed,
+                    GameUIElementsPlacer.CameraLockElement => ui.ViewButtons.CamLockedButtonPressed,
+                    _ => ui.ViewButtons.XrayPressed,
                 });
                 break;
         }
 
         if (k == GameUIElementsPlacer.XrayElement)
         {
-            ui.xrayButtonImage = face;
+            ui.ViewButtons.xrayButtonImage = face;
         }
 
         if (k == GameUIElementsPlacer.CameraLockElement)
         {
-            ui.camLockedImage = icon;
-            ui.camLockedSprite = HudIcons.CameraLocked;
-            ui.camUnlockedSprite = HudIcons.CameraUnlocked;
+            ui.ViewButtons.camLockedImage = icon;
+            ui.ViewButtons.camLockedSprite = HudIcons.CameraLocked;
+            ui.ViewButtons.camUnlockedSprite = HudIcons.CameraUnlocked;
         }
 
         return element;

@@ -5,9 +5,11 @@ namespace Tarvo.Game;
 
 /// <summary>
 /// The game scene's HUD: the button bar, the pause menu, the game-won menu and the error panel, and the
-/// short-lived status line. It turns presses into calls on the session, the camera and the cube.
+/// short-lived status line. It turns presses into calls on the session, the camera and the cube; each panel is
+/// its own object with its own widgets, and this behaviour runs them frame by frame and answers for them to the
+/// session and the host.
 /// </summary>
-public partial class GameUI : Behaviour
+public class GameUI : Behaviour
 {
     public CameraMovement camMovement = null!;
     public GameManager gameManager = null!;
@@ -15,13 +17,14 @@ public partial class GameUI : Behaviour
     private GameSettings settings = null!;
 
     public SceneObject gameMenu = null!;
-    public Image camLockedImage = null!;
-    public Sprite camLockedSprite = null!;
-    public Sprite camUnlockedSprite = null!;
 
+    /// <summary>Set once the player leaves (exit, save and exit, return): the scene is fading out and takes no
+    /// more keys, so a late Escape cannot open the pause menu and its banner over the menu scene.</summary>
+    public bool leaving;
 
-    public bool camRotateLeftPressed;
-    public bool camRotateRightPressed;
+    /// <summary>Whether the scene's keys are its own this frame: not while an overlay (the tip card) holds them,
+    /// not once a leave has begun.</summary>
+    public bool TakesKeys => !leaving && !Overlays.HoldKeys;
 
     /// <summary>The HUD's panels, each owning its widgets; the scene builder fills them in.</summary>
     public GameUI()
@@ -32,6 +35,8 @@ public partial class GameUI : Behaviour
         Errors = new ErrorPanel(this);
         PauseMenu = new PauseMenuPanel(this);
         Saves = new HudSaves(this);
+        ViewButtons = new ViewButtons(this);
+        Moves = new MovesPanel(this);
     }
 
     /// <summary>The line for typed moves.</summary>
@@ -42,6 +47,15 @@ public partial class GameUI : Behaviour
 
     /// <summary>The game-won menu with its submit line.</summary>
     public GameWonPanel WonPanel { get; }
+
+    /// <summary>The error panel, drawn over everything else.</summary>
+    public ErrorPanel Errors { get; }
+
+    /// <summary>The camera lock, X-ray and roll buttons.</summary>
+    public ViewButtons ViewButtons { get; }
+
+    /// <summary>The pause menu's list of moves and its copy.</summary>
+    public MovesPanel Moves { get; }
 
     /// <summary>The pause menu and the question Exit asks.</summary>
     public PauseMenuPanel PauseMenu { get; }
@@ -64,9 +78,6 @@ public partial class GameUI : Behaviour
 
     /// <summary>The close button saves the game first; a failed save keeps the window open once.</summary>
     protected override bool OnWindowClosing() => Saves.WindowClosing();
-
-    /// <summary>The error panel, drawn over everything else.</summary>
-    public ErrorPanel Errors { get; }
 
     /// <summary>Shows a message on the error panel; the session reports a failed load here.</summary>
     public void ShowErrorMessage(string errorMessage) => Errors.ShowErrorMessage(errorMessage);
@@ -109,7 +120,7 @@ public partial class GameUI : Behaviour
         Saves.TakeFinishedSaves();
         WonPanel.TellWhatTheWinKept();
         var keysTaken = CommandLine.UpdateCommandLine();
-        ShowButtonStates();
+        ViewButtons.ShowButtonStates();
         if (!keysTaken && TakesKeys && (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.Menu)))
         {
             PauseMenu.BackKeyPressed();
@@ -123,14 +134,14 @@ public partial class GameUI : Behaviour
 
         if (!keysTaken && TakesKeys && settings.Keys[GameAction.CopyMoves].WentDown)
         {
-            CopyMovesButtonPressed();
+            Moves.CopyMovesButtonPressed();
         }
 
-        if (camRotateLeftPressed)
+        if (ViewButtons.camRotateLeftPressed)
         {
             camMovement.RotateLeft();
         }
-        else if (camRotateRightPressed)
+        else if (ViewButtons.camRotateRightPressed)
         {
             camMovement.RotateRight();
         }

@@ -116,12 +116,12 @@ public sealed class GameKeyboardTests : IDisposable
     public void TheXrayAndLockButtonsShowTheirStateWhicheverWayItChanged()
     {
         var game = HudGame.Start();
-        var xray = game.Ui.xrayButtonImage!;
+        var xray = game.Ui.ViewButtons.xrayButtonImage!;
         Assert.Same(game.ElementFace(XrayElement).SceneObject, xray.SceneObject);
         Assert.Equal(UiKit.HudButtonColor, xray.Color);
 
         game.ClickElement(XrayElement);
-        Assert.Equal(GameUI.XrayOnColor, xray.Color);
+        Assert.Equal(ViewButtons.XrayOnColor, xray.Color);
         // The X key of the window toggles the cube directly; the button follows on the next frame.
         game.Manager.generator.XrayToggle();
         game.Host.Step();
@@ -131,6 +131,6 @@ public sealed class GameKeyboardTests : IDisposable
         game.Host.TapKey(Key.L);
         game.Host.KeyUp(Key.LeftControl);
         Assert.True(game.Manager.camMovement.cameraLocked);
-        Assert.Same(HudIcons.CameraLocked, game.Ui.camLockedImage.Sprite);
+        Assert.Same(HudIcons.CameraLocked, game.Ui.ViewButtons.camLockedImage.Sprite);
     }
 }

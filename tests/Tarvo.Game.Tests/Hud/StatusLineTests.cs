@@ -104,7 +104,7 @@ public sealed class StatusLineTests : IDisposable
         var game = HudGame.Start(frameTime: Frame);
         game.ClickElement(StatusElement);
         game.Host.Step(2);
-        game.Ui.camRotateLeftPressed = true;
+        game.Ui.ViewButtons.camRotateLeftPressed = true;
         var alpha = game.Ui.Status.statusTextCanvasGroup.Alpha;
         var pose = game.CameraTransform.Rotation;
 
