@@ -7,6 +7,7 @@ namespace Tarvo.Game;
 /// <summary>The command line: a bar low over the game with the typed line and a hint or the reason it was refused.</summary>
 public static class CommandLineBuilder
 {
+    /// <summary>Builds the bar hidden into the HUD's command line panel; the opening key shows it.</summary>
     public static void Build(GameUI ui, RectTransform root)
     {
         var bar = UiKit.Panel("CommandLine", root, UiKit.PanelColor, 10f);

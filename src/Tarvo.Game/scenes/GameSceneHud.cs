@@ -6,7 +6,7 @@ namespace Tarvo.Game;
 
 /// <summary>Builds the game scene's HUD canvas: the button bar with its eight movable elements, the status
 /// line, the pause menu, the game-won menu and the error panel, all wired to <see cref="GameUI"/>.</summary>
-public static partial class GameSceneHud
+public static class GameSceneHud
 {
     /// <summary>The height of an element's slot; the placer gives it its width and the visible inset.</summary>
     public const float ElementHeight = 90f;
@@ -42,9 +42,9 @@ public static partial class GameSceneHud
         placer.topUIElements = top;
 
         CommandLineBuilder.Build(ui, root);
-        BuildPauseMenu(ui, root);
-        BuildGameWonMenu(ui, root);
-        BuildErrorPanel(ui, root);
+        PauseMenuBuilder.Build(ui, root);
+        GameWonMenuBuilder.Build(ui, root);
+        ErrorPanelBuilder.Build(ui, root);
         return canvas;
     }
 

@@ -7,6 +7,7 @@ namespace Tarvo.Game;
 /// <summary>The status line: a panel at the top centre, hidden until the status button or the clock shows it.</summary>
 public static class StatusLineBuilder
 {
+    /// <summary>Builds the line hidden into the status line panel.</summary>
     public static void Build(StatusLinePanel ui, RectTransform parent)
     {
         var group = UiKit.Group("StatusText", parent);

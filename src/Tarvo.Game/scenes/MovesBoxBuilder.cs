@@ -5,14 +5,13 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>The pause menu's right half: the game's scramble and turns in a scrolled box, and the copy button.</summary>
-public static partial class GameSceneHud
+public static class MovesBoxBuilder
 {
-    private static readonly Vector2 PausePanelSize = new(1060f, 470f);
-    private const float PauseButtonsX = -300f;
     private static readonly Vector2 MovesBoxSize = new(560f, 330f);
     private const float MovesBoxX = 215f;
 
-    private static void BuildMovesBox(GameUI ui, RectTransform panel)
+    /// <summary>Builds the moves box and the copy button on the pause menu's panel.</summary>
+    public static void Build(GameUI ui, RectTransform panel)
     {
         var box = UiKit.Panel("MovesBox", panel, UiKit.Backdrop, 8f);
         box.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(MovesBoxX, -40f), MovesBoxSize);
