@@ -5,7 +5,8 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>Builds the game scene's HUD canvas: the button bar with its eight movable elements, the status
-/// line, the pause menu, the game-won menu and the error panel, all wired to <see cref="GameUI"/>.</summary>
+/// line, the pause menu, the game-won menu and the error panel, each wired to its panel of <see cref="GameUI"/>
+/// by a builder of its own.</summary>
 public static class GameSceneHud
 {
     /// <summary>The height of an element's slot; the placer gives it its width and the visible inset.</summary>
