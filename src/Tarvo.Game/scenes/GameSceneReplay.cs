@@ -43,8 +43,8 @@ public static class GameSceneReplay
         driver.playButtons = [stepBack, play, stepForward, speed];
         bar.SceneObject.AddComponent<FocusScope>().DefaultFocus = play;
         // Enter belongs to the bar's focus here: a replay takes no typed moves.
-        ui.commandLine?.SetActive(false);
-        ui.commandLine = null;
+        ui.CommandLine.commandLine?.SetActive(false);
+        ui.CommandLine.commandLine = null;
 
         var message = UiKit.Panel("ReplayMessage", hudRoot, UiKit.PanelColor);
         message.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(860f, 84f));

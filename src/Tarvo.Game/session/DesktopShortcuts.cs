@@ -138,14 +138,14 @@ public sealed class DesktopShortcuts : Behaviour
                 gameManager.Redo();
                 break;
             case GameAction.Xray:
-                gameUI.XrayPressed();
+                gameUI.ViewButtons.XrayPressed();
                 break;
             case GameAction.ResetCamera:
                 camMovement.ResetView();
                 break;
             case GameAction.CameraLock:
                 // The HUD button's path, so its lock icon follows.
-                gameUI.CamLockedButtonPressed();
+                gameUI.ViewButtons.CamLockedButtonPressed();
                 break;
             case GameAction.RollLeft when gameManager.Settings.CameraMode == CameraMovementMode.Restricted:
                 camMovement.RestrictedModeRotate(false);

@@ -168,7 +168,7 @@ public partial class GameManager
         });
     }
 
-    private Button? SubmitButton => gameUI is { IsDestroyed: false, submitScoreButton: { IsDestroyed: false } button } ? button : null;
+    private Button? SubmitButton => gameUI is { IsDestroyed: false, SubmitScoreButton: { IsDestroyed: false } button } ? button : null;
 
     private void SubmitNow()
     {

@@ -42,7 +42,7 @@ public sealed class CloseSavesTests : IDisposable
         Assert.True(File.Exists(SaveFile));
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.Equal(grids, game.Manager.faceColorIndices);
         Assert.Equal(moves, game.Manager.moveCount);
         Assert.Equal(time + 1f / 60f, game.Manager.playtime, 4);
@@ -114,7 +114,7 @@ public sealed class CloseSavesTests : IDisposable
 
         // A close long after the refused one asks the disk again, and keeps the game once it takes it.
         var writes = 0;
-        game.Host.Step((int)(GameUI.SecondCloseSeconds * 60f) + 10);
+        game.Host.Step((int)(HudSaves.SecondCloseSeconds * 60f) + 10);
         Assert.False(engine.WindowMayClose());
         Assert.Equal(2, toasts.Shown.Count);
         DataIO.writeSaveFile = (path, bytes) =>
@@ -122,7 +122,7 @@ public sealed class CloseSavesTests : IDisposable
             writes++;
             AtomicFile.WriteAllBytes(path, bytes);
         };
-        game.Host.Step((int)(GameUI.SecondCloseSeconds * 60f) + 10);
+        game.Host.Step((int)(HudSaves.SecondCloseSeconds * 60f) + 10);
         Assert.True(engine.WindowMayClose());
         engine.End(ProgramEndReason.WindowClosed);
         Assert.True(File.Exists(SaveFile));

@@ -28,7 +28,7 @@ public sealed class PauseMenuTests : IDisposable
         game.ClickElement(PauseElement);
         Assert.True(game.Manager.paused);
         Assert.False(game.Ui.gameMenu.ActiveSelf);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
 
         var held = game.Manager.playtime;
         game.Host.Step(30);
@@ -37,7 +37,7 @@ public sealed class PauseMenuTests : IDisposable
         game.Click("PauseMenu", "Resume");
         Assert.False(game.Manager.paused);
         Assert.True(game.Ui.gameMenu.ActiveSelf);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         game.Host.Step(30);
         Assert.Equal(held + 30f / 60f, game.Manager.playtime, 3);
     }
@@ -50,11 +50,11 @@ public sealed class PauseMenuTests : IDisposable
         var game = HudGame.Start();
         game.Host.TapKey(key);
         Assert.True(game.Manager.paused);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.False(game.Ui.gameMenu.ActiveSelf);
         game.Host.TapKey(key);
         Assert.False(game.Manager.paused);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.True(game.Ui.gameMenu.ActiveSelf);
     }
 
@@ -69,7 +69,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(File.Exists(SaveFile));
         Assert.False(game.Manager.paused);
         Assert.True(game.Ui.gameMenu.ActiveSelf);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.Equal(1, game.Manager.moveCount);
         Assert.False(game.ReachesTheMenu(60));
     }
@@ -97,7 +97,7 @@ public sealed class PauseMenuTests : IDisposable
         game.TurnFrontRow();
         if (fromGameWonMenu)
         {
-            game.Ui.ReturnToMenuButtonPressed();
+            game.Ui.PauseMenu.ReturnToMenuButtonPressed();
             game.Host.Step();
         }
         else
@@ -142,12 +142,12 @@ public sealed class PauseMenuTests : IDisposable
 
         game.Click("PauseMenu", "Save");
         Assert.True(game.Manager.paused);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
 
         game.Click("PauseMenu", "Saveandexit");
         Assert.False(game.ReachesTheMenu(120));
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.False(File.Exists(SaveFile));
         Assert.Equal(2, toasts.Shown.Count);
 
@@ -197,7 +197,7 @@ public sealed class PauseMenuTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Save");
         game.Host.Step(2);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.Single(toasts.Shown);
     }
 

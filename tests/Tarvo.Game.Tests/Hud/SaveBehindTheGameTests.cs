@@ -86,14 +86,14 @@ public sealed class SaveBehindTheGameTests : IDisposable
         diskFails = true;
         game.Click("PauseMenu", "Save");
         game.Host.Step(5);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.Empty(toasts.Shown);
 
         disk.Set();
         DataIO.WaitForSaves();
         game.Host.Step();
         Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.False(File.Exists(SaveFile));
         Assert.Empty(Directory.GetFiles(home.Path, "*.tmp"));
         Assert.True(game.Manager.HasUnsavedTurns);
@@ -107,7 +107,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Saveandexit");
         Assert.False(game.ReachesTheMenu(20));
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
 
         disk.Set();
         DataIO.WaitForSaves();

@@ -87,7 +87,7 @@ public sealed class SaveDuringTurnTests : IDisposable
         Assert.Equal(moves, played.Manager.moveCount);
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.Equal(landed, game.Manager.faceColorIndices);
         Assert.Equal(moves, game.Manager.moveCount);
 
@@ -118,10 +118,10 @@ public sealed class SaveDuringTurnTests : IDisposable
         Assert.True(game.Manager.gameOver);
         Assert.False(File.Exists(DataIO.SaveFilePath(2, GameManager.isEasyDifficulty)));
         Assert.Empty(toasts.Shown);
-        Assert.False(game.Ui.saveButton!.IsInteractable());
+        Assert.False(game.Ui.PauseMenu.saveButton!.IsInteractable());
 
         game.Click("PauseMenu", "Resume");
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
     }
 
     /// <summary>The grids after undoing the last turn, without touching the game: the undo is played and redone.</summary>

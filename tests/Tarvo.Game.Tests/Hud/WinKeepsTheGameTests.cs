@@ -58,7 +58,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Save");
         Assert.True(File.Exists(SavePath));
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
         Win(game);
         game.Host.Step();
 
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         Assert.Equal(logBefore, File.ReadAllBytes(SolveLog.InDataDirectory().FilePath));
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
         Assert.Equal([failed], toasts.Shown);
@@ -181,7 +181,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
         {
             Win(game);
             // The winning frame is over while the writer still waits for the lock.
-            Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+            Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
             solve = game.Manager.PendingSolve!;
             Assert.False(solve.IsWritten);
             Assert.True(SpinWait.SpinUntil(() => solve.State == SolveAppendState.Waiting, TimeSpan.FromSeconds(20)));

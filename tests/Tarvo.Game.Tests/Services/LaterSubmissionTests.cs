@@ -16,7 +16,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
     private const string Server = "http://127.0.0.1:5180/";
     private readonly SolveLog log = SolveLog.InDataDirectory();
 
-    private static Label Note(WonGame game) => game.Manager.gameUI.submitNoteText!;
+    private static Label Note(WonGame game) => game.Manager.gameUI.WonPanel.submitNoteText!;
 
     [Theory]
     [InlineData("en-US", false, "The score is not submitted yet: submit it now, or later from its row in Statistics.")]

@@ -180,7 +180,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
         Assert.False(game.SubmitButton.Interactable);
 
         game.PressSubmit();
-        game.Manager.gameUI.SubmitScoreButtonPressed();
+        game.Manager.gameUI.WonPanel.SubmitScoreButtonPressed();
         game.Manager.SubmitScore();
         game.Step(2);
         Assert.Empty(Service.Calls);

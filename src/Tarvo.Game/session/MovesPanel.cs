@@ -3,8 +3,14 @@ using Tarvo.Engine;
 
 namespace Tarvo.Game;
 
-public partial class GameUI
+/// <summary>The pause menu's moves: the box that lists them and the copy that puts them on the clipboard.</summary>
+public sealed class MovesPanel
 {
+    private readonly GameUI ui;
+
+    /// <summary>The moves are read from the session of the HUD that owns the panel.</summary>
+    public MovesPanel(GameUI ui) => this.ui = ui;
+
     /// <summary>The pause menu's box of moves.</summary>
     public MovesView? movesView;
 
@@ -31,7 +37,7 @@ public partial class GameUI
     /// <summary>The pause menu's copy button and Ctrl+C: both lists to the clipboard, with a word that it happened.</summary>
     public void CopyMovesButtonPressed()
     {
-        Platform.CopyToClipboard(MovesText(gameManager.moves, TranslateScript.IsTurkish));
+        Platform.CopyToClipboard(MovesText(ui.gameManager.moves, TranslateScript.IsTurkish));
         ToastOverlay.Enqueue(Texts.Get(TextKey.MovesCopied));
     }
 }

@@ -10,8 +10,21 @@ namespace Tarvo.Game;
 /// hundredths, and the inspection countdown before it starts. Only the display is finer: records and
 /// scores still take the play time as their own rules say.
 /// </summary>
-public partial class GameUI
+public sealed class StatusLinePanel
 {
+    private readonly GameUI ui;
+
+    /// <summary>The line reads the session and the settings through the HUD that owns it.</summary>
+    public StatusLinePanel(GameUI ui) => this.ui = ui;
+
+    /// <summary>The top-centre buttons, faded out while the on-demand line covers them.</summary>
+    public AlphaGroup topButtons = null!;
+    public AlphaGroup statusTextCanvasGroup = null!;
+    public Label statusText = null!;
+    public float statusTextOpacity;
+    public float statusTextOpacityRecoverTime = float.PositiveInfinity;
+    public int statusTextOpacityMultiplier;
+
     /// <summary>The status line's panel, moved below the top-centre buttons while the clock stays up.</summary>
     public RectTransform? statusPanel;
 
@@ -49,20 +62,20 @@ public partial class GameUI
     private static int InspectionCountdown(float secondsLeft) => (int)MathF.Ceiling(secondsLeft);
 
     /// <summary>Per frame, after the keys: the countdown, then the clock, else the on-demand fade.</summary>
-    private void UpdateStatusLine()
+    internal void UpdateStatusLine()
     {
         PlaceOnDemandLine();
-        if (gameManager.IsInspecting)
+        if (ui.gameManager.IsInspecting)
         {
             wasInspecting = true;
-            var countdown = InspectionCountdown(gameManager.inspectionTimeLeft);
+            var countdown = InspectionCountdown(ui.gameManager.inspectionTimeLeft);
             if (countdown != shownCountdown)
             {
                 shownCountdown = countdown;
-                statusText.Text = InspectionLine(gameManager.inspectionTimeLeft, TranslateScript.IsTurkish);
+                statusText.Text = InspectionLine(ui.gameManager.inspectionTimeLeft, TranslateScript.IsTurkish);
             }
 
-            ShowLine(coversTopButtons: !settings.ClockAlwaysShown && !lineBelowTopButtons);
+            ShowLine(coversTopButtons: !ui.Settings.ClockAlwaysShown && !lineBelowTopButtons);
             return;
         }
 
@@ -70,7 +83,7 @@ public partial class GameUI
         {
             wasInspecting = false;
             shownCountdown = -1;
-            if (!settings.ClockAlwaysShown)
+            if (!ui.Settings.ClockAlwaysShown)
             {
                 // The clock has started: say so once, then fade as after a press of the status button.
                 StatusButtonPressed();
@@ -78,18 +91,18 @@ public partial class GameUI
             }
         }
 
-        if (!settings.ClockAlwaysShown)
+        if (!ui.Settings.ClockAlwaysShown)
         {
             UpdateStatusFade();
             return;
         }
 
-        var centiseconds = (long)Math.Floor(Math.Max(0.0, gameManager.playtime) * 100.0);
-        if (centiseconds != shownCentiseconds || gameManager.moveCount != shownMoves)
+        var centiseconds = (long)Math.Floor(Math.Max(0.0, ui.gameManager.playtime) * 100.0);
+        if (centiseconds != shownCentiseconds || ui.gameManager.moveCount != shownMoves)
         {
             shownCentiseconds = centiseconds;
-            shownMoves = gameManager.moveCount;
-            statusText.Text = ClockLine(gameManager.playtime, gameManager.moveCount, TranslateScript.IsTurkish);
+            shownMoves = ui.gameManager.moveCount;
+            statusText.Text = ClockLine(ui.gameManager.playtime, ui.gameManager.moveCount, TranslateScript.IsTurkish);
         }
 
         ShowLine(coversTopButtons: false);
@@ -109,7 +122,7 @@ public partial class GameUI
     /// buttons when the layout puts any there, so it never hides a button.</summary>
     private void PlaceClock()
     {
-        if (clockPlaced || statusPanel == null || !settings.ClockAlwaysShown)
+        if (clockPlaced || statusPanel == null || !ui.Settings.ClockAlwaysShown)
         {
             return;
         }
@@ -139,7 +152,7 @@ public partial class GameUI
 
     private bool TopCentreTaken()
     {
-        var positions = settings.LayoutPositions;
+        var positions = ui.Settings.LayoutPositions;
         if (positions == null)
         {
             return false;
@@ -154,5 +167,60 @@ public partial class GameUI
         }
 
         return false;
+    }
+    /// <summary>How long the status line stays fully visible before it fades out, in seconds.</summary>
+    public const float StatusHoldTime = 1f;
+
+    /// <summary>"hh:mm:ss (M moves)", each part at least two digits; the fraction of a second is dropped.</summary>
+    public static string StatusLine(float playtime, int moveCount, bool turkish)
+    {
+        var t = (int)playtime;
+        var c = CultureInfo.InvariantCulture;
+        var clock = (t / 3600).ToString("00", c) + ":" + (t % 3600 / 60).ToString("00", c) + ":" + (t % 60).ToString("00", c);
+        return clock + " (" + MoveCount(moveCount, turkish) + ")";
+    }
+
+    /// <summary>"1 move", "2 moves"; Turkish puts no plural after a number: "1 hamle", "2 hamle".</summary>
+    public static string MoveCount(int moves, bool turkish) =>
+        Texts.Format(moves == 1 ? TextKey.MoveCountOne : TextKey.MoveCountMany, turkish, moves);
+
+    /// <summary>The line fades in over a second while the top buttons fade out, holds, then swaps back.</summary>
+    private void UpdateStatusFade()
+    {
+        if (statusTextOpacityMultiplier != 0)
+        {
+            statusTextOpacity += Time.DeltaTime * statusTextOpacityMultiplier;
+            if (statusTextOpacity >= 1f)
+            {
+                statusTextOpacityMultiplier = 0;
+                statusTextOpacity = 1f;
+                statusTextOpacityRecoverTime = Time.SceneTime + StatusHoldTime;
+            }
+            else if (statusTextOpacity <= 0f)
+            {
+                statusTextOpacityMultiplier = 0;
+                statusTextOpacity = 0f;
+            }
+
+            statusTextCanvasGroup.Alpha = statusTextOpacity;
+            topButtons.Alpha = lineBelowTopButtons ? 1f : 1f - statusTextOpacity;
+        }
+
+        if (statusTextOpacityMultiplier == 0 && Time.SceneTime > statusTextOpacityRecoverTime)
+        {
+            statusTextOpacityRecoverTime = float.PositiveInfinity;
+            statusTextOpacityMultiplier = -1;
+        }
+        else if (statusTextOpacityMultiplier == 0 && float.IsFinite(statusTextOpacityRecoverTime))
+        {
+            Platform.ChangeDueIn(statusTextOpacityRecoverTime - Time.SceneTime);
+        }
+    }
+
+    public void StatusButtonPressed()
+    {
+        statusTextOpacityRecoverTime = float.PositiveInfinity;
+        statusTextOpacityMultiplier = 1;
+        statusText.Text = StatusLine(ui.gameManager.playtime, ui.gameManager.moveCount, TranslateScript.IsTurkish);
     }
 }

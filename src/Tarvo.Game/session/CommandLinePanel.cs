@@ -10,8 +10,13 @@ namespace Tarvo.Game;
 /// The line is edited as in any text box: the caret moves by character, by word (Ctrl) and to either end,
 /// Backspace and Delete take a character or a word, and a click puts the caret where it points.
 /// </summary>
-public partial class GameUI
+public sealed class CommandLinePanel
 {
+    private readonly GameUI ui;
+
+    /// <summary>The panel reads the session and the keys through the HUD that owns it.</summary>
+    public CommandLinePanel(GameUI ui) => this.ui = ui;
+
     /// <summary>The most characters a typed line may hold: room for a thousand turns written "R U R' …".</summary>
     public const int CommandLineMaxLength = 2500;
 
@@ -78,7 +83,7 @@ public partial class GameUI
             return;
         }
 
-        commandLineError = gameManager.EnqueueNotation(commandLineInput);
+        commandLineError = ui.gameManager.EnqueueNotation(commandLineInput);
         if (commandLineError is null)
         {
             CloseCommandLine();
@@ -106,17 +111,17 @@ public partial class GameUI
 
     /// <summary>The command line's part of the frame. True when it took the frame's keys (opening it,
     /// playing or closing it), so that nothing else reads them.</summary>
-    private bool UpdateCommandLine()
+    internal bool UpdateCommandLine()
     {
-        if (commandLine == null || !TakesKeys)
+        if (commandLine == null || !ui.TakesKeys)
         {
             return false;
         }
 
         if (!CommandLineOpen)
         {
-            var opener = settings.Keys[GameAction.CommandLine];
-            if (!gameManager.paused && !gameManager.gameOver && UiSystem.FocusedField == null && opener.WentDown)
+            var opener = ui.Settings.Keys[GameAction.CommandLine];
+            if (!ui.gameManager.paused && !ui.gameManager.gameOver && UiSystem.FocusedField == null && opener.WentDown)
             {
                 OpenCommandLine();
                 // What was typed after the opening key in the same frame goes into the line.
@@ -127,7 +132,7 @@ public partial class GameUI
             return false;
         }
 
-        if (gameManager.paused || gameManager.gameOver)
+        if (ui.gameManager.paused || ui.gameManager.gameOver)
         {
             CloseCommandLine();
             return false;

@@ -3,24 +3,29 @@ using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 
-public partial class GameUI
+/// <summary>The buttons that change the view: the camera lock, the X-ray view and the two rolls.</summary>
+public sealed class ViewButtons
 {
-    public void StatusButtonPressed()
-    {
-        statusTextOpacityRecoverTime = float.PositiveInfinity;
-        statusTextOpacityMultiplier = 1;
-        statusText.Text = StatusLine(gameManager.playtime, gameManager.moveCount, TranslateScript.IsTurkish);
-    }
+    private readonly GameUI ui;
+
+    /// <summary>The buttons reach the camera, the cube and the settings through the HUD that owns them.</summary>
+    public ViewButtons(GameUI ui) => this.ui = ui;
+
+    public Image camLockedImage = null!;
+    public Sprite camLockedSprite = null!;
+    public Sprite camUnlockedSprite = null!;
+    public bool camRotateLeftPressed;
+    public bool camRotateRightPressed;
 
     public void CamLockedButtonPressed()
     {
-        var locked = camMovement.ToggleCameraLock();
+        var locked = ui.camMovement.ToggleCameraLock();
         camLockedImage.Sprite = locked ? camLockedSprite : camUnlockedSprite;
     }
 
     public void XrayPressed()
     {
-        cubeView.XrayToggle();
+        ui.cubeView.XrayToggle();
         ShowButtonStates();
     }
 
@@ -31,41 +36,41 @@ public partial class GameUI
     public static ColorF XrayOnColor { get; } = UiKit.AccentColor.WithAlpha(0.9f);
 
     /// <summary>The lock and X-ray buttons follow their state, whoever changed it (the buttons or the keys).</summary>
-    private void ShowButtonStates()
+    internal void ShowButtonStates()
     {
         if (camLockedImage != null)
         {
-            camLockedImage.Sprite = camMovement.cameraLocked ? camLockedSprite : camUnlockedSprite;
+            camLockedImage.Sprite = ui.camMovement.cameraLocked ? camLockedSprite : camUnlockedSprite;
         }
 
         if (xrayButtonImage != null)
         {
-            xrayButtonImage.Color = cubeView.XrayEnabled ? XrayOnColor : UiKit.HudButtonColor;
+            xrayButtonImage.Color = ui.cubeView.XrayEnabled ? XrayOnColor : UiKit.HudButtonColor;
         }
     }
 
     /// <summary>Free camera: rolls while held. Restricted camera: one quarter roll per press.</summary>
     public void CamRotateLeftEvent(bool isPressed)
     {
-        if (settings.CameraMode == CameraMovementMode.Free)
+        if (ui.Settings.CameraMode == CameraMovementMode.Free)
         {
             camRotateLeftPressed = isPressed;
         }
         else if (isPressed)
         {
-            camMovement.RestrictedModeRotate(false);
+            ui.camMovement.RestrictedModeRotate(false);
         }
     }
 
     public void CamRotateRightEvent(bool isPressed)
     {
-        if (settings.CameraMode == CameraMovementMode.Free)
+        if (ui.Settings.CameraMode == CameraMovementMode.Free)
         {
             camRotateRightPressed = isPressed;
         }
         else if (isPressed)
         {
-            camMovement.RestrictedModeRotate(true);
+            ui.camMovement.RestrictedModeRotate(true);
         }
     }
 }
