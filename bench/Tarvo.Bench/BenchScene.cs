@@ -30,7 +30,7 @@ public sealed class BenchScene : IDisposable
 
     public CubeView Generator => Manager.generator;
 
-    public int Size => GameManager.tarvoSize;
+    public int Size => Manager.Size;
 
     public void Step() => Engine.Step(1f / 60f, Snapshot);
 

@@ -31,7 +31,7 @@ public class SaveBenchmarks
             .Select(i => new UndoRedoData((Face)(i % 2 == 0 ? 0 : 5), i % N, i % 3 == 0, i % 2 == 0))
             .ToArray();
         var camera = scene.Manager.camMovement.Transform;
-        state = new GameState(scene.Manager.faceColorIndices, history, 60, camera.LocalPosition, camera.LocalEulerAngles,
+        state = new GameState(N, scene.Manager.faceColorIndices, history, 60, camera.LocalPosition, camera.LocalEulerAngles,
             false, 321, 1234.5f);
     }
 

@@ -274,7 +274,7 @@ internal sealed class MeasureRounds
     private GameManager? EnsureGame(int size)
     {
         var manager = DesktopHost.ActiveGame(engine);
-        if (manager != null && GameManager.tarvoSize == size)
+        if (manager != null && manager.Size == size)
         {
             return manager;
         }
@@ -290,7 +290,7 @@ internal sealed class MeasureRounds
 
     private StickerBaseline Baseline(GameManager manager)
     {
-        var size = GameManager.tarvoSize;
+        var size = manager.Size;
         if (!baselines.TryGetValue(size, out var baseline))
         {
             baseline = new StickerBaseline(size, manager.faceColorIndices, host.App!.Settings.FaceColors, manager.tarvoRotate.faceTransforms);

@@ -70,7 +70,7 @@ internal sealed class TurnScript
     {
         var rotate = manager.tarvoRotate;
         var camera = rotate.mainCamera;
-        var n = GameManager.tarvoSize;
+        var n = manager.Size;
         var s = step++;
         var face = VisibleFace(rotate, camera, s / 6);
         if (face == null)

@@ -52,7 +52,7 @@ public partial class CameraMovement : Behaviour
         // still draws with its own camera.
         Camera.Main = cam;
         gameManager = GetComponent<GameManager>()!;
-        _size = GameManager.tarvoSize;
+        _size = gameManager.Size;
         tr.Translate(new Vector3(0f, 0f, -_size * StartDistanceFactor), Space.Self);
     }
 

@@ -187,8 +187,8 @@ public partial class MenuUI
 
         leaving = true;
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, tarvoSize);
-        GameManager.tarvoSize = tarvoSize;
-        GameManager.isNewGame = isNewGame;
+        app.Ask(isNewGame ? StartRequest.NewGameOf(tarvoSize, Settings.EasyDifficulty)
+            : StartRequest.ContinueOf(tarvoSize, Settings.EasyDifficulty));
         LoadingScreen.LoadLevel(GameScene.Index);
     }
 }

@@ -5,14 +5,8 @@ namespace Tarvo.Game;
 /// <summary>The way to the statistics page and back.</summary>
 public partial class MenuUI
 {
-    /// <summary>Opens the statistics page at the menu's first start (a command-line option), once.</summary>
-    public static bool openStatisticsOnStart;
-
-    /// <summary>The size that page shows first; the size played last when null.</summary>
-    public static int? statisticsStartSize;
-
-    /// <summary>The difficulty that page shows first; the one set in the settings when null.</summary>
-    public static bool? statisticsStartEasy;
+    /// <summary>The difficulty the page shows when it first opens on start; the settings' one after that.</summary>
+    private bool? statisticsStartEasy;
 
     public SceneObject statisticsMenu = null!;
     public StatisticsPage statisticsPage = null!;
@@ -35,9 +29,7 @@ public partial class MenuUI
         }
 
         leaving = true;
-        ReplayDriver.pending = replay;
-        GameManager.tarvoSize = replay.Size;
-        GameManager.isNewGame = true;
+        app.Ask(StartRequest.ReplayOf(replay, Settings.EasyDifficulty));
         LoadingScreen.LoadLevel(GameScene.Index);
     }
 

@@ -13,6 +13,7 @@ public partial class MenuUI : Behaviour
     public int tarvoSize = 3;
     internal bool _tr;
     private TarvoContext app = null!;
+    private StartRequest start = StartRequest.Default;
 
     public SceneObject mainMenu = null!;
     public SceneObject infoMenu = null!;
@@ -36,8 +37,13 @@ public partial class MenuUI : Behaviour
     /// <summary>The run this menu belongs to.</summary>
     public TarvoContext App => app;
 
-    /// <summary>The run this menu belongs to; the scene builder hands it over before the first frame.</summary>
-    public void Init(TarvoContext app) => this.app = app;
+    /// <summary>The run this menu belongs to and the request it starts with (the statistics page, say); the
+    /// scene builder hands them over before the first frame.</summary>
+    public void Init(TarvoContext app, StartRequest start)
+    {
+        this.app = app;
+        this.start = start;
+    }
 
     protected override void OnCreate()
     {
@@ -73,10 +79,10 @@ public partial class MenuUI : Behaviour
         app.ActivateOnce();
 
         GetStatisticsForCurrentTarvoSize();
-        if (openStatisticsOnStart)
+        if (start.OpenStatistics)
         {
-            openStatisticsOnStart = false;
-            if (statisticsStartSize is { } size)
+            statisticsStartEasy = start.StatisticsEasy;
+            if (start.StatisticsSize is { } size)
             {
                 tarvoSize = size;
                 GetStatisticsForCurrentTarvoSize();

@@ -23,24 +23,25 @@ public static partial class DataIO
     internal delegate void SaveFileWriter(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>
-    /// Writes the file of the current size and difficulty and waits for it. The whole file goes to a temporary
+    /// Writes the file of the record's own size and difficulty and waits for it. The whole file goes to a temporary
     /// file that then replaces the old one, so a failed or interrupted save leaves the previous save as it was.
     /// </summary>
     /// <returns>False when nothing was written; no exception escapes.</returns>
-    public static bool SaveGame(GameState gameStateToSave) => BeginSaveGame(gameStateToSave)?.Wait() ?? false;
+    public static bool SaveGame(GameState gameStateToSave) =>
+        BeginSaveGame(gameStateToSave, gameStateToSave.size, gameStateToSave.isEasyDifficulty)?.Wait() ?? false;
 
     /// <summary>
-    /// Starts a save without holding up the frame: the state is checked and copied here, so the game may go
+    /// Starts a save of the game of a size and difficulty without holding up the frame: the state is checked
+    /// against them and copied here, so the game may go
     /// on changing; the stream, the encryption and the disk (the slow parts, and the first use of the writer
     /// and the cipher) run on a worker, one save after another in the order they began. The move list, when
     /// given, is written beside the file in step with it (see <see cref="MovesWrite"/>);
     /// <paramref name="written"/> gets the new file's <see cref="SaveHash"/> on the worker once it is in place.
     /// </summary>
     /// <returns>The save under way, or null when the state is not worth writing (nothing was started).</returns>
-    public static PendingSave? BeginSaveGame(GameState gameStateToSave, MovesWrite? moves = null, Action<string>? written = null)
+    public static PendingSave? BeginSaveGame(GameState gameStateToSave, int size, bool easy, MovesWrite? moves = null,
+        Action<string>? written = null)
     {
-        var size = GameManager.tarvoSize;
-        var easy = GameManager.isEasyDifficulty;
         // A file we would refuse to read back is not worth replacing the previous save with.
         if (!SaveGameRules.IsValid(gameStateToSave, size, easy))
         {
@@ -148,9 +149,6 @@ public static partial class DataIO
         return hash;
     }
 
-    /// <summary>Reads the file of the current size and difficulty.</summary>
-    public static LoadGameResult LoadGame() => LoadGame(GameManager.tarvoSize, GameManager.isEasyDifficulty);
-
     /// <summary>
     /// Reads the file of a size and difficulty. Anything but a checked record of exactly that size and
     /// difficulty is corrupt; the file itself is never changed.
@@ -189,12 +187,13 @@ public static partial class DataIO
     {
         var camera = CameraTransform(manager);
         var history = manager.undoRedoSupport;
-        return new GameState(manager.faceColorIndices, history.GetUndoRedoDataArray(), history.GetIndex(),
-            camera.LocalPosition, camera.LocalEulerAngles, GameManager.isEasyDifficulty, manager.moveCount,
+        return new GameState(manager.Size, manager.faceColorIndices, history.GetUndoRedoDataArray(), history.GetIndex(),
+            camera.LocalPosition, camera.LocalEulerAngles, manager.Easy, manager.moveCount,
             manager.playtime);
     }
 
-    /// <summary>Takes a loaded record over into a session. The record must come from <see cref="LoadGame()"/>.</summary>
+    /// <summary>Takes a loaded record over into a session. The record must come from <see cref="LoadGame"/> of the
+    /// session's size and difficulty.</summary>
     internal static void ApplyGameState(GameManager manager, GameState state)
     {
         manager.faceColorIndices = state.data;
@@ -203,7 +202,6 @@ public static partial class DataIO
         var camera = CameraTransform(manager);
         camera.LocalPosition = state.GetCameraPosition();
         camera.LocalEulerAngles = state.GetCameraRotation();
-        GameManager.isEasyDifficulty = state.isEasyDifficulty;
         manager.moveCount = state.moveCount;
         manager.playtime = state.playtime;
     }

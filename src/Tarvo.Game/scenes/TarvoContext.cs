@@ -9,6 +9,7 @@ namespace Tarvo.Game;
 public sealed class TarvoContext
 {
     private bool activated;
+    private StartRequest? next;
 
     internal TarvoContext(GameEngine engine, GameSettings settings)
     {
@@ -39,44 +40,47 @@ public sealed class TarvoContext
     /// <summary>The menu, opened on its statistics page for a size (the size played last when null).</summary>
     public void OpenStatistics(int? size)
     {
-        MenuUI.openStatisticsOnStart = true;
-        MenuUI.statisticsStartSize = size is { } n ? GameManager.ClampSize(n) : null;
+        Ask(StartRequest.Statistics(size is { } n ? GameManager.ClampSize(n) : null));
         StartMenu();
     }
 
     /// <summary>Starts a new game of the given size at once, the way the menu's new-game button does.</summary>
-    public void StartNewGame(int size)
-    {
-        ActivateOnce();
-        var clamped = GameManager.ClampSize(size);
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, clamped);
-        GameManager.tarvoSize = clamped;
-        GameManager.isNewGame = true;
-        Engine.LoadSceneNow(GameScene.Index);
-    }
+    public void StartNewGame(int size) => StartGame(StartRequest.NewGameOf(size, Settings.EasyDifficulty));
 
     /// <summary>Continues the saved game of a size, the way the menu's continue button does; without a
     /// usable save file the game scene says so and starts a new game.</summary>
-    public void ContinueGame(int size)
-    {
-        ActivateOnce();
-        var clamped = GameManager.ClampSize(size);
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, clamped);
-        GameManager.tarvoSize = clamped;
-        GameManager.isNewGame = false;
-        Engine.LoadSceneNow(GameScene.Index);
-    }
+    public void ContinueGame(int size) => StartGame(StartRequest.ContinueOf(size, Settings.EasyDifficulty));
 
     /// <summary>Plays a recorded solve back in the game scene at once; leaving it opens the statistics page.</summary>
     public void StartReplay(SolveReplay replay)
     {
         ActivateOnce();
-        ReplayDriver.pending = replay;
-        GameManager.tarvoSize = replay.Size;
-        GameManager.isNewGame = true;
+        Ask(StartRequest.ReplayOf(replay, Settings.EasyDifficulty));
         Engine.LoadSceneNow(GameScene.Index);
     }
 
     /// <summary>A new game of the size last played (3 on a fresh install).</summary>
     public void StartLatestGame() => StartNewGame(TarvoApp.LatestSize());
+
+    /// <summary>What the next scene to start is to start with; it replaces any request not yet taken.</summary>
+    public void Ask(StartRequest request) => next = request;
+
+    /// <summary>The request the starting scene takes: the one asked for, else the plain start. Taking it clears
+    /// it, so a later switch to the same scene (back from the game to the menu, say) starts plainly.</summary>
+    public StartRequest TakeStart()
+    {
+        var request = next ?? StartRequest.Default with { Easy = Settings.EasyDifficulty };
+        next = null;
+        return request;
+    }
+
+    /// <summary>A game of the asked size (pulled into range and remembered as the size played last).</summary>
+    private void StartGame(StartRequest request)
+    {
+        ActivateOnce();
+        var clamped = GameManager.ClampSize(request.Size);
+        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, clamped);
+        Ask(request with { Size = clamped });
+        Engine.LoadSceneNow(GameScene.Index);
+    }
 }

@@ -15,7 +15,7 @@ public partial class GameManager
     /// </summary>
     public bool Load()
     {
-        var result = DataIO.LoadGame();
+        var result = DataIO.LoadGame(Size, Easy);
         if (!result.IsLoaded)
         {
             var notFound = result.Status == LoadGameStatus.NotFound;
@@ -57,7 +57,7 @@ public partial class GameManager
         }
 
         // The move list is an extra beside the save, written in step with it: failing to write it does not fail the save.
-        var pending = DataIO.BeginSaveGame(DataIO.CreateGameState(this), MovesFile.SaveLater(MovesFilePath, moves),
+        var pending = DataIO.BeginSaveGame(DataIO.CreateGameState(this), Size, Easy, MovesFile.SaveLater(MovesFilePath, moves),
             hash => ownSaveHash = hash);
         if (pending != null)
         {
@@ -90,8 +90,8 @@ public partial class GameManager
     /// </summary>
     public string? OwnSaveHash => ownSaveHash;
 
-    /// <summary>The move list beside the save file of the current size and difficulty.</summary>
-    public static string MovesFilePath => MovesFile.PathFor(DataIO.SaveFilePath(tarvoSize, isEasyDifficulty));
+    /// <summary>The move list beside the save file of this game's size and difficulty.</summary>
+    public string MovesFilePath => MovesFile.PathFor(DataIO.SaveFilePath(Size, Easy));
 
     /// <summary>A scene built without the HUD (a bare test rig) just starts the new game.</summary>
     private void ShowLoadError(string message) => gameUI?.ShowErrorMessage(message);

@@ -28,7 +28,7 @@ public partial class GameManager
     public void SubmitScore()
     {
         // Only a won game on normal difficulty counts, whoever calls.
-        if (!gameOver || isEasyDifficulty)
+        if (!gameOver || Easy)
         {
             return;
         }
@@ -75,13 +75,13 @@ public partial class GameManager
             return;
         }
 
-        if (GameServiceIds.SizeAchievementFor(tarvoSize) != null)
+        if (GameServiceIds.SizeAchievementFor(Size) != null)
         {
-            UnlockAchievement(tarvoSize, playtime <= QuickTime ? playtime : NoTimeAchievement);
+            UnlockAchievement(Size, playtime <= QuickTime ? playtime : NoTimeAchievement);
         }
         else if (playtime <= QuickTime)
         {
-            UnlockAchievement(tarvoSize, playtime);
+            UnlockAchievement(Size, playtime);
         }
     }
 
@@ -121,7 +121,7 @@ public partial class GameManager
     public void SendToLeaderboard()
     {
         var score = LeaderboardScore(playtime);
-        if (GameServiceIds.LeaderboardFor(tarvoSize) is not { } leaderboard)
+        if (GameServiceIds.LeaderboardFor(Size) is not { } leaderboard)
         {
             return;
         }

@@ -35,10 +35,10 @@ public partial class GameManager
         }
 
         gameOver = true;
-        var timeKey = PreferenceKeys.RecordTime(tarvoSize, isEasyDifficulty);
-        var movesKey = PreferenceKeys.RecordMoves(tarvoSize, isEasyDifficulty);
+        var timeKey = PreferenceKeys.RecordTime(Size, Easy);
+        var movesKey = PreferenceKeys.RecordMoves(Size, Easy);
         var seconds = (int)playtime;
-        if (DataIO.GetRecord(tarvoSize, isEasyDifficulty) is not { } record || record.Seconds > seconds)
+        if (DataIO.GetRecord(Size, Easy) is not { } record || record.Seconds > seconds)
         {
             PreferenceStore.SetInt(timeKey, seconds);
             PreferenceStore.SetInt(movesKey, moveCount);
@@ -49,7 +49,7 @@ public partial class GameManager
         GameWon?.Invoke(this);
         if (PendingSolve == null)
         {
-            DeleteOwnSave(tarvoSize, isEasyDifficulty);
+            DeleteOwnSave(Size, Easy);
         }
 
         gameUI?.GameOver();
@@ -62,8 +62,8 @@ public partial class GameManager
     /// </summary>
     public void KeepSolve(SolveLog log, SolveRecord record)
     {
-        var size = tarvoSize;
-        var easy = isEasyDifficulty;
+        var size = Size;
+        var easy = Easy;
         PendingSolve = SolveAppender.Begin(log, record, () => DeleteOwnSave(size, easy));
     }
 

@@ -7,7 +7,7 @@ public partial class GameUI
     /// <summary>Swaps the button bar for the game-won menu with the size, time and moves of the game.</summary>
     public void GameOver()
     {
-        if (GameManager.isEasyDifficulty)
+        if (gameManager.Easy)
         {
             // Easy games are not submitted online.
             submitScoreButton.Interactable = false;
@@ -18,7 +18,7 @@ public partial class GameUI
         // menu can no longer save.
         gameWonMenu.SetActive(!pauseMenu.ActiveSelf);
         SetSaveButtonsInteractable(false);
-        gameWonText.Text = GameWonText(GameManager.tarvoSize, (int)gameManager.playtime, gameManager.moveCount,
+        gameWonText.Text = GameWonText(gameManager.Size, (int)gameManager.playtime, gameManager.moveCount,
             TranslateScript.IsTurkish);
         AdManager.ShowBanner();
     }

@@ -10,7 +10,7 @@ public partial class GameUI
     /// <summary>The game-won menu's submit button: only a normal-difficulty win goes online.</summary>
     public void SubmitScoreButtonPressed()
     {
-        if (GameManager.isEasyDifficulty)
+        if (gameManager.Easy)
         {
             return;
         }
@@ -41,5 +41,5 @@ public partial class GameUI
 
     /// <summary>Sets the submit line as the win comes in; the game-won menu shows it a moment later.</summary>
     private void ShowWinSubmitNote(GameManager game) =>
-        ShowSubmitNote(UnsubmittedNote(GameManager.isEasyDifficulty, GameManager.tarvoSize, TranslateScript.IsTurkish));
+        ShowSubmitNote(UnsubmittedNote(game.Easy, game.Size, TranslateScript.IsTurkish));
 }

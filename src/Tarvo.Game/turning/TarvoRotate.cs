@@ -57,7 +57,7 @@ public partial class TarvoRotate : Behaviour
             faceTransforms[(int)face] = transform;
         }
 
-        _size = GameManager.tarvoSize;
+        _size = gameManager.Size;
         sizeMinusOne = _size - 1;
         _halfSize = _size * 0.5f;
         rotatingFacesProjector.SceneObject.SetActive(false);

@@ -29,9 +29,9 @@ public sealed class GameWonTests : IDisposable
     }
 
     /// <summary>A 2×2×2 game one turn from solved: the solved grids, then one turn by touch.</summary>
-    internal static HudGame OneTurnFromSolved()
+    internal static HudGame OneTurnFromSolved(bool easy = false)
     {
-        var game = HudGame.Start(2);
+        var game = HudGame.Start(2, easy: easy);
         for (var f = 0; f < 6; f++)
         {
             Array.Fill(game.Manager.faceColorIndices[f], f);
@@ -50,8 +50,7 @@ public sealed class GameWonTests : IDisposable
     {
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
-        var game = OneTurnFromSolved();
-        GameManager.isEasyDifficulty = easy;
+        var game = OneTurnFromSolved(easy);
         game.Host.Step(75);
         game.ClickElement(UndoElement);
         game.FinishTurn();

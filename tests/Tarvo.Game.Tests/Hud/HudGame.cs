@@ -26,6 +26,9 @@ internal sealed class HudGame
 
     public Transform CameraTransform => Manager.camMovement.Transform;
 
+    /// <summary>The save file of this game's size and difficulty.</summary>
+    public string SaveFile => DataIO.SaveFilePath(Manager.Size, Manager.Easy);
+
     /// <summary>Steps through the loading overlay until the menu scene is active; false if it never comes.</summary>
     public bool ReachesTheMenu(int frames = 300)
     {
@@ -38,11 +41,16 @@ internal sealed class HudGame
     }
 
     public static HudGame Start(int size = 3, bool continueSaved = false, int seed = 1, float frameTime = 1f / 60f,
-        int width = 1280, int height = 720)
+        int width = 1280, int height = 720, bool easy = false)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
         var app = TarvoApp.Register(engine);
+        if (easy)
+        {
+            app.Settings.PlayEasyThisRun();
+        }
+
         if (continueSaved)
         {
             app.ContinueGame(size);
@@ -103,7 +111,7 @@ internal sealed class HudGame
         // Far enough from any earlier press that it cannot count as a double tap, which orbits instead.
         Host.Step(20);
         var moves = Manager.moveCount;
-        var size = GameManager.tarvoSize;
+        var size = Manager.Size;
         var world = CubeFrames.StickerCentre(size, Face.Front, size / 2, size / 2);
         var p = Manager._camera.WorldToScreenPoint(world);
         var start = new Vector2(p.X, p.Y);

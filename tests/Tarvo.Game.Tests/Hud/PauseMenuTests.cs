@@ -19,7 +19,7 @@ public sealed class PauseMenuTests : IDisposable
         home.Dispose();
     }
 
-    private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+    private static string SaveFile => DataIO.SaveFilePath(3, false);
 
     [Fact]
     public void PauseSwapsTheBarForTheMenuAndHoldsTheClockUntilResume()

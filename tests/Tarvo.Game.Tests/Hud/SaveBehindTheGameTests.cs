@@ -40,7 +40,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         disk.Dispose();
     }
 
-    private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+    private static string SaveFile => DataIO.SaveFilePath(3, false);
 
     [Fact]
     public void TheGameGoesOnWhileTheSaveIsWrittenAndTheFileHoldsTheGameAsItWasAtTheClick()
@@ -67,7 +67,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         DataIO.WaitForSaves();
         game.Host.Step();
         Assert.Equal([GameUI.SavedMessage], toasts.Shown);
-        var saved = DataIO.LoadGame();
+        var saved = DataIO.LoadGame(3, false);
         Assert.True(saved.IsLoaded);
         Assert.Equal(1, saved.State.moveCount);
         Assert.Equal(atClick, saved.State.data);

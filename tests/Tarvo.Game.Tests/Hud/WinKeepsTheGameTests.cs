@@ -40,7 +40,6 @@ public sealed class WinKeepsTheGameTests : IDisposable
     /// <summary>Another game of the slot, saved earlier: its file and a move list beside it.</summary>
     private static (byte[] Save, byte[] Moves) SaveAnotherGame()
     {
-        SaveFiles.Select(2, false);
         Assert.True(DataIO.SaveGame(SaveFiles.Sample(2, 3, 2, false, seed: 9)));
         File.WriteAllText(MovesPath, "{\"format\":1}");
         return (File.ReadAllBytes(SavePath), File.ReadAllBytes(MovesPath));

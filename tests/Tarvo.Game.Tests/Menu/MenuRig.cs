@@ -60,6 +60,13 @@ internal sealed class MenuRig
 
     public void Escape() => Host.TapKey(Key.Escape);
 
+    /// <summary>The game the menu has switched to, after its first frame has run.</summary>
+    public GameManager StartedGame()
+    {
+        Host.Step();
+        return Engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
+    }
+
     /// <summary>Steps frames until the scene of that index is active (the loading overlay takes a while).</summary>
     public bool StepUntilScene(int index, int maxFrames = 300)
     {

@@ -104,4 +104,25 @@ public sealed class NavigationTests : MenuTestBase
         Assert.Equal(MenuScene.Index, engine.ActiveScene.Index);
         Assert.Equal(120, engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!.Settings.TurnThreshold);
     }
+
+    [Fact]
+    public void AStartOnTheStatisticsPageIsTakenOnceAndTheNextMenuOpensOnItsMainPanel()
+    {
+        var engine = new GameEngine();
+        var app = TarvoApp.Register(engine);
+        app.OpenStatistics(5);
+        var host = new HeadlessHost(engine);
+        host.Step(2);
+        var first = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.Equal("StatisticsMenu", first.currentMenu.Name);
+        Assert.Equal("5×5", first.statisticsPage.sizeText.Text);
+
+        // The menu started again (back from a game, say) without anyone asking for the page.
+        app.StartMenu();
+        host.Step(2);
+        var again = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.NotSame(first, again);
+        Assert.Equal("MainMenu", again.currentMenu.Name);
+        Assert.Equal("3", again.tarvoSizeText.Text);
+    }
 }

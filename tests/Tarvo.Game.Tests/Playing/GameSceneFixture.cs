@@ -21,13 +21,20 @@ public sealed class GameSceneFixture
 
     public CameraMovement Camera => Manager.camMovement;
 
-    public int Size => GameManager.tarvoSize;
+    public int Size => Manager.Size;
 
-    public static GameSceneFixture Start(int size, int seed = 1)
+    public static GameSceneFixture Start(int size, int seed = 1, bool easy = false)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
-        TarvoApp.Register(engine).StartNewGame(size);
+        var app = TarvoApp.Register(engine);
+        if (easy)
+        {
+            app.Settings.PlayEasyThisRun();
+        }
+
+        app.StartNewGame(size);
+
         var host = new HeadlessHost(engine);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;

@@ -24,7 +24,7 @@ public sealed class MovesPairTests : IDisposable
 
     private static string SavePath => DataIO.SaveFilePath(3, false);
 
-    private static string MovesPath => GameManager.MovesFilePath;
+    private static string MovesPath => MovesFile.PathFor(SavePath);
 
     private static string WaitingPath => MovesFile.WaitingPathFor(MovesPath);
 

@@ -35,7 +35,6 @@ public sealed class SaveWorkerFaultTests : IDisposable
     public void AnUnforeseenWriterFaultFailsOnlyItsOwnSave(string runner, Exception fault)
     {
         UseRunner(runner);
-        SaveFiles.Select(3, false);
         var first = SaveFiles.Sample(3, 2, 1, false, seed: 1);
         Assert.True(DataIO.SaveGame(first));
 
@@ -51,16 +50,16 @@ public sealed class SaveWorkerFaultTests : IDisposable
             AtomicFile.WriteAllBytes(path, bytes);
         };
 
-        var failed = DataIO.BeginSaveGame(SaveFiles.Sample(3, 5, 5, false, seed: 2));
+        var failed = DataIO.BeginSaveGame(SaveFiles.Sample(3, 5, 5, false, seed: 2), 3, false);
         Assert.NotNull(failed);
         Assert.False(failed.Wait());
         Assert.Contains(ErrorLog.Messages, m => m.Contains(fault.Message, StringComparison.Ordinal));
 
         // The failed save left the previous one readable, and the next save and load work as ever.
-        SaveFiles.AssertSameGame(first, DataIO.LoadGame().State!);
+        SaveFiles.AssertSameGame(first, DataIO.LoadGame(3, false).State!);
         var third = SaveFiles.Sample(3, 7, 3, false, seed: 3);
         Assert.True(DataIO.SaveGame(third));
-        var loaded = DataIO.LoadGame();
+        var loaded = DataIO.LoadGame(3, false);
         Assert.True(loaded.IsLoaded);
         SaveFiles.AssertSameGame(third, loaded.State);
     }
@@ -68,20 +67,19 @@ public sealed class SaveWorkerFaultTests : IDisposable
     [Fact]
     public void ASaveTaskThatFaultsOutsideItsWorkStillNeitherBlocksNorBreaksTheNextSaveAndLoad()
     {
-        SaveFiles.Select(4, true);
         DataIO.runSaveWork = _ => Task.FromException<string?>(new InvalidOperationException("the pool refused the work"));
-        var broken = DataIO.BeginSaveGame(SaveFiles.Sample(4, 1, 1, true));
+        var broken = DataIO.BeginSaveGame(SaveFiles.Sample(4, 1, 1, true), 4, true);
         Assert.NotNull(broken);
         Assert.False(broken.Wait());
         Assert.False(broken.Result());
         Assert.Single(ErrorLog.Messages, m => m.Contains("the pool refused the work", StringComparison.Ordinal));
-        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame(4, true).Status);
 
         DataIO.runSaveWork = SaveInPlace.OnThePool;
         var next = SaveFiles.Sample(4, 3, 2, true, seed: 5);
         Assert.True(DataIO.SaveGame(next));
         DataIO.WaitForSaves();
-        SaveFiles.AssertSameGame(next, DataIO.LoadGame().State!);
+        SaveFiles.AssertSameGame(next, DataIO.LoadGame(4, true).State!);
     }
 
     [Fact]
@@ -114,7 +112,7 @@ public sealed class SaveWorkerFaultTests : IDisposable
         DataIO.WaitForSaves();
         game.Host.Step(2);
         Assert.False(game.Manager.HasUnsavedTurns);
-        var saved = DataIO.LoadGame();
+        var saved = DataIO.LoadGame(3, false);
         Assert.True(saved.IsLoaded);
         Assert.Equal(1, saved.State.moveCount);
     }

@@ -62,7 +62,8 @@ public sealed class OnlineScoreTests : ServicesTestBase
     {
         Service.IsSignedIn = true;
         var game = WonGame.Start(Toasts, 3, 100f);
-        GameManager.tarvoSize = 21; // no leaderboard exists for it; the clamp never lets the menu pick it
+        // No leaderboard exists for it; the clamp never lets the menu or the scene pick it.
+        game.Manager.UseStart(StartRequest.NewGameOf(21, easy: false));
         game.Manager.SendToLeaderboard();
         game.Step(2);
         Assert.Empty(Service.Scores);
