@@ -16,13 +16,17 @@ public sealed class BenchScene : IDisposable
         ErrorLog.Echo = false;
         GameRandom.Seed(seed);
         Engine = new GameEngine();
-        TarvoApp.Register(Engine).StartNewGame(size);
+        App = TarvoApp.Register(Engine);
+        App.StartNewGame(size);
         Snapshot = new InputSnapshot();
         Engine.Step(1f / 60f, Snapshot);
         Manager = Engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The run: its settings and its save worker.</summary>
+    public TarvoContext App { get; }
 
     public InputSnapshot Snapshot { get; }
 

@@ -17,7 +17,7 @@ public class SaveBenchmarks
     public void Setup()
     {
         Prepare();
-        if (!DataIO.SaveGame(state))
+        if (!scene.App.Saves.Save(state))
         {
             throw new InvalidOperationException("The benchmark's game could not be saved.");
         }
@@ -39,8 +39,8 @@ public class SaveBenchmarks
     public void Cleanup() => scene.Dispose();
 
     [Benchmark]
-    public bool SaveGame() => DataIO.SaveGame(state);
+    public bool SaveGame() => scene.App.Saves.Save(state);
 
     [Benchmark]
-    public LoadGameResult LoadGame() => DataIO.LoadGame(N, false);
+    public LoadGameResult LoadGame() => scene.App.Saves.Load(N, false);
 }

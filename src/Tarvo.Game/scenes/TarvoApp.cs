@@ -7,11 +7,13 @@ public static class TarvoApp
 {
     /// <summary>Process start, before the first scene: the scenes, the toast class on the Java bridge, the
     /// loading overlay's template and the "Ads" object. <paramref name="noAds"/> switches the ads off;
-    /// <paramref name="settings"/> are those the host has read already; without them they are read here.</summary>
+    /// <paramref name="settings"/> are those the host has read already; without them they are read here.
+    /// <paramref name="saves"/> writes the save files; without it the run makes its own worker.</summary>
     /// <returns>The run's context, through which the host starts the first scene.</returns>
-    public static TarvoContext Register(GameEngine engine, bool noAds = false, GameSettings? settings = null)
+    public static TarvoContext Register(GameEngine engine, bool noAds = false, GameSettings? settings = null,
+        SaveWorker? saves = null)
     {
-        var app = new TarvoContext(engine, settings ?? GameSettings.Read());
+        var app = new TarvoContext(engine, settings ?? GameSettings.Read(), saves ?? new SaveWorker());
         engine.RegisterScene(MenuScene.Index, "Menu", scene => MenuScene.Build(scene, app));
         engine.RegisterScene(GameScene.Index, "Game", scene => GameScene.Build(scene, app));
         // A solve still on its way to the log (or kept after a failure) gets its chance before the process goes.

@@ -3,7 +3,7 @@ using Tarvo.Engine;
 namespace Tarvo.Game;
 
 /// <summary>
-/// What one run of the game owns: the engine it plays in and the settings. Made by
+/// What one run of the game owns: the engine it plays in, the settings and the save worker. Made by
 /// <see cref="TarvoApp.Register"/>, handed to the scene builders, and the host's way to start a scene.
 /// </summary>
 public sealed class TarvoContext
@@ -11,15 +11,19 @@ public sealed class TarvoContext
     private bool activated;
     private StartRequest? next;
 
-    internal TarvoContext(GameEngine engine, GameSettings settings)
+    internal TarvoContext(GameEngine engine, GameSettings settings, SaveWorker saves)
     {
         Engine = engine;
         Settings = settings;
+        Saves = saves;
     }
 
     public GameEngine Engine { get; }
 
     public GameSettings Settings { get; }
+
+    /// <summary>Writes the run's save files, one after another, behind the game.</summary>
+    public SaveWorker Saves { get; }
 
     /// <summary>Activates the game-services client the first time a scene starts in this run; the menu's
     /// first start and a game started directly share it, so whichever comes first does it.</summary>

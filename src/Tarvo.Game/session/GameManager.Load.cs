@@ -9,13 +9,19 @@ public partial class GameManager
 
     public GameUI gameUI = null!;
 
+    // A bare manager (a test rig without the scene) has a worker of its own; the scene hands over the run's.
+    private SaveWorker saves = new();
+
+    /// <summary>The run's save worker, on which every game of the run queues its saves; before the first frame.</summary>
+    public void UseSaves(SaveWorker worker) => saves = worker;
+
     /// <summary>
     /// Takes over the saved game of the current size and difficulty. On failure the error panel says why and
     /// the caller starts a new game; the file is never changed.
     /// </summary>
     public bool Load()
     {
-        var result = DataIO.LoadGame(Size, Easy);
+        var result = saves.Load(Size, Easy);
         if (!result.IsLoaded)
         {
             var notFound = result.Status == LoadGameStatus.NotFound;
@@ -57,7 +63,7 @@ public partial class GameManager
         }
 
         // The move list is an extra beside the save, written in step with it: failing to write it does not fail the save.
-        var pending = DataIO.BeginSaveGame(DataIO.CreateGameState(this), Size, Easy, MovesFile.SaveLater(MovesFilePath, moves),
+        var pending = saves.Begin(DataIO.CreateGameState(this), Size, Easy, MovesFile.SaveLater(MovesFilePath, moves),
             hash => ownSaveHash = hash);
         if (pending != null)
         {

@@ -72,7 +72,7 @@ public partial class GameManager
     private void DeleteOwnSave(int size, bool easy)
     {
         // A save still on its way is part of this game.
-        DataIO.WaitForSaves();
+        saves.WaitForSaves();
         if (OwnSaveHash is { } hash)
         {
             DataIO.DeleteSaveFileIfItIs(size, easy, hash);

@@ -19,7 +19,6 @@ public sealed class CloseSavesTests : IDisposable
 
     public void Dispose()
     {
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
         home.Dispose();
     }
 
@@ -101,7 +100,7 @@ public sealed class CloseSavesTests : IDisposable
         toasts.Attach();
         game.TurnFrontRow();
         var engine = game.Host.Engine;
-        DataIO.writeSaveFile = (_, _) => throw new IOException("read-only");
+        game.Saves.Write = (_, _) => throw new IOException("read-only");
 
         Assert.False(engine.WindowMayClose());
         Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
@@ -115,7 +114,7 @@ public sealed class CloseSavesTests : IDisposable
         game.Host.Step((int)(GameUI.SecondCloseSeconds * 60f) + 10);
         Assert.False(engine.WindowMayClose());
         Assert.Equal(2, toasts.Shown.Count);
-        DataIO.writeSaveFile = (path, bytes) =>
+        game.Saves.Write = (path, bytes) =>
         {
             writes++;
             AtomicFile.WriteAllBytes(path, bytes);

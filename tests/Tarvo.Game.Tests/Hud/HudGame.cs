@@ -9,14 +9,18 @@ namespace Tarvo.Game.Tests.Hud;
 /// <summary>The real game scene with its HUD in the headless host, pressed the way a player presses it.</summary>
 internal sealed class HudGame
 {
-    private HudGame(HeadlessHost host, GameManager manager)
+    private HudGame(HeadlessHost host, GameManager manager, TestSaves saves)
     {
+        Saves = saves;
         Host = host;
         Manager = manager;
         Ui = manager.GetComponent<GameUI>()!;
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The run's save worker, whose disk the test may swap.</summary>
+    public TestSaves Saves { get; }
 
     public GameManager Manager { get; }
 
@@ -41,11 +45,12 @@ internal sealed class HudGame
     }
 
     public static HudGame Start(int size = 3, bool continueSaved = false, int seed = 1, float frameTime = 1f / 60f,
-        int width = 1280, int height = 720, bool easy = false)
+        int width = 1280, int height = 720, bool easy = false, TestSaves? saves = null)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
-        var app = TarvoApp.Register(engine);
+        saves ??= new TestSaves();
+        var app = TarvoApp.Register(engine, saves: saves.Worker);
         if (easy)
         {
             app.Settings.PlayEasyThisRun();
@@ -63,17 +68,18 @@ internal sealed class HudGame
         var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
-        return new HudGame(host, manager);
+        return new HudGame(host, manager, saves);
     }
 
     /// <summary>The game scene playing a recorded solve back.</summary>
     public static HudGame StartReplay(SolveReplay replay, float frameTime = 1f / 60f, int width = 1280, int height = 720)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine).StartReplay(replay);
+        var saves = new TestSaves();
+        TarvoApp.Register(engine, saves: saves.Worker).StartReplay(replay);
         var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
-        return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);
+        return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!, saves);
     }
 
     /// <summary>The part of element k that shows and takes the pointer.</summary>

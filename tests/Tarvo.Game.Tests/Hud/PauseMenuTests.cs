@@ -12,7 +12,6 @@ public sealed class PauseMenuTests : IDisposable
 
     public void Dispose()
     {
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
         Platform.SystemLanguage = "en-US";
         TranslateScript.ForgetLanguage();
         toasts.Dispose();
@@ -137,7 +136,7 @@ public sealed class PauseMenuTests : IDisposable
     {
         var game = HudGame.Start();
         toasts.Attach();
-        DataIO.writeSaveFile = (_, _) => throw new IOException("disk full");
+        game.Saves.Write = (_, _) => throw new IOException("disk full");
         game.ClickElement(PauseElement);
 
         game.Click("PauseMenu", "Save");
@@ -152,7 +151,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(2, toasts.Shown.Count);
 
         // Once the disk takes it again, the same menu saves and leaves.
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        game.Saves.Write = AtomicFile.WriteAllBytes;
         game.Click("PauseMenu", "Saveandexit");
         Assert.True(File.Exists(SaveFile));
         Assert.True(game.ReachesTheMenu());

@@ -11,6 +11,7 @@ namespace Tarvo.Game.Tests.Hud;
 public sealed class WinKeepsTheGameTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
     private readonly ToastRecorder toasts = new();
     private readonly Action<FileStream, byte[]> realWrite = SolveLog.writeLine;
     private readonly TimeSpan realPatience = SolveLogLock.patience;
@@ -38,9 +39,9 @@ public sealed class WinKeepsTheGameTests : IDisposable
     private static SolveLogContents Log() => SolveLog.InDataDirectory().Read();
 
     /// <summary>Another game of the slot, saved earlier: its file and a move list beside it.</summary>
-    private static (byte[] Save, byte[] Moves) SaveAnotherGame()
+    private (byte[] Save, byte[] Moves) SaveAnotherGame()
     {
-        Assert.True(DataIO.SaveGame(SaveFiles.Sample(2, 3, 2, false, seed: 9)));
+        Assert.True(saves.Worker.Save(SaveFiles.Sample(2, 3, 2, false, seed: 9)));
         File.WriteAllText(MovesPath, "{\"format\":1}");
         return (File.ReadAllBytes(SavePath), File.ReadAllBytes(MovesPath));
     }

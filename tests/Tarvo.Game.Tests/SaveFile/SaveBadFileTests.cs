@@ -7,6 +7,7 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveBadFileTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose() => home.Dispose();
 
@@ -70,7 +71,7 @@ public sealed class SaveBadFileTests : IDisposable
     {
         File.WriteAllBytes(DataIO.SaveFilePath(3, false), []);
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.Empty(File.ReadAllBytes(DataIO.SaveFilePath(3, false)));
     }
 
@@ -104,7 +105,7 @@ public sealed class SaveBadFileTests : IDisposable
         }
 
         // A read of a FIFO without a writer never returns: the load runs aside, so a hang fails the test.
-        var load = Task.Run(() => DataIO.LoadGame(3, false).Status);
+        var load = Task.Run(() => saves.Worker.Load(3, false).Status);
         var ended = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load;
         if (!ended && kind == "fifo")
         {
@@ -126,7 +127,7 @@ public sealed class SaveBadFileTests : IDisposable
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < DataIO.MaxSaveFileLength / 2);
     }
 
@@ -167,7 +168,7 @@ public sealed class SaveBadFileTests : IDisposable
 
         var plain = SaveStreamWriter.Write(s, BuildSettings.SaveLibraryName);
         SaveFiles.WriteStream(3, false, plain);
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.Equal(plain, SaveFiles.ReadStream(3, false));
     }
 
@@ -179,7 +180,7 @@ public sealed class SaveBadFileTests : IDisposable
         SaveFiles.WriteStream(3, false, HandBuiltStream.Build(SaveFiles.Sample(3, 2, 1, false), BuildSettings.SaveLibraryName, variant));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 << 20);
     }
 

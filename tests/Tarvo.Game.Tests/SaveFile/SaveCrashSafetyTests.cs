@@ -7,10 +7,10 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveCrashSafetyTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose()
     {
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
         home.Dispose();
     }
 
@@ -18,18 +18,18 @@ public sealed class SaveCrashSafetyTests : IDisposable
     public void ACrashHalfwayThroughWritingLeavesThePreviousSaveLoadable()
     {
         var previous = SaveFiles.Sample(3, 4, 2, false, seed: 1);
-        Assert.True(DataIO.SaveGame(previous));
+        Assert.True(saves.Worker.Save(previous));
         var path = DataIO.SaveFilePath(3, false);
 
         // The process dies after half the new file reached the disk, before the rename.
-        DataIO.writeSaveFile = (target, bytes) =>
+        saves.Write = (target, bytes) =>
         {
             File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(target)!, ".3.dat.crash.tmp"), bytes[..(bytes.Length / 2)].ToArray());
             throw new IOException("simulated crash");
         };
-        Assert.False(DataIO.SaveGame(SaveFiles.Sample(3, 9, 9, false, seed: 2)));
+        Assert.False(saves.Worker.Save(SaveFiles.Sample(3, 9, 9, false, seed: 2)));
 
-        var result = DataIO.LoadGame(3, false);
+        var result = saves.Worker.Load(3, false);
         Assert.True(result.IsLoaded);
         SaveFiles.AssertSameGame(previous, result.State);
         Assert.True(File.Exists(path));
@@ -39,16 +39,16 @@ public sealed class SaveCrashSafetyTests : IDisposable
     public void ALeftoverTemporaryFileNeitherHidesTheSaveNorBlocksTheNextOne()
     {
         var first = SaveFiles.Sample(5, 1, 1, true, seed: 3);
-        Assert.True(DataIO.SaveGame(first));
+        Assert.True(saves.Worker.Save(first));
         File.WriteAllBytes(Path.Combine(home.Path, ".5easy.dat.4242.0123456789abcdef.tmp"), [1, 2, 3]);
 
-        var loaded = DataIO.LoadGame(5, true);
+        var loaded = saves.Worker.Load(5, true);
         Assert.True(loaded.IsLoaded);
         SaveFiles.AssertSameGame(first, loaded.State);
 
         var second = SaveFiles.Sample(5, 6, 3, true, seed: 4);
-        Assert.True(DataIO.SaveGame(second));
-        var reloaded = DataIO.LoadGame(5, true);
+        Assert.True(saves.Worker.Save(second));
+        var reloaded = saves.Worker.Load(5, true);
         Assert.True(reloaded.IsLoaded);
         SaveFiles.AssertSameGame(second, reloaded.State);
     }
@@ -60,8 +60,8 @@ public sealed class SaveCrashSafetyTests : IDisposable
         File.WriteAllText(blocker, "a file where the data folder should be");
         DataPaths.UseHome(Path.Combine(blocker, "tarvo"));
 
-        Assert.False(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
-        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame(3, false).Status);
+        Assert.False(saves.Worker.Save(SaveFiles.Sample(3, 0, 0, false)));
+        Assert.Equal(LoadGameStatus.NotFound, saves.Worker.Load(3, false).Status);
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public sealed class SaveCrashSafetyTests : IDisposable
     {
         Directory.CreateDirectory(DataIO.SaveFilePath(3, false));
 
-        Assert.False(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.False(saves.Worker.Save(SaveFiles.Sample(3, 0, 0, false)));
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.Empty(Directory.GetFiles(home.Path, "*.tmp", SearchOption.AllDirectories));
     }
 }

@@ -9,6 +9,7 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveEncryptionTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
     private readonly ITestOutputHelper output;
 
     public SaveEncryptionTests(ITestOutputHelper output) => this.output = output;
@@ -36,7 +37,7 @@ public sealed class SaveEncryptionTests : IDisposable
     public void TheFileIsTheStreamUnderStandardDesCbcWithItsPaddingBlock(int size, int entries)
     {
         var state = SaveFiles.Sample(size, entries, entries, false);
-        Assert.True(DataIO.SaveGame(state));
+        Assert.True(saves.Worker.Save(state));
 
         var file = File.ReadAllBytes(DataIO.SaveFilePath(size, false));
         var plain = SaveFiles.Decrypt(file);
@@ -48,7 +49,7 @@ public sealed class SaveEncryptionTests : IDisposable
     [Fact]
     public void OpenSslDecryptsTheFileToTheSameStream()
     {
-        Assert.True(DataIO.SaveGame(SaveFiles.Sample(4, 5, 3, false)));
+        Assert.True(saves.Worker.Save(SaveFiles.Sample(4, 5, 3, false)));
         var path = DataIO.SaveFilePath(4, false);
         var outPath = Path.Combine(home.Path, "plain.bin");
 
@@ -99,7 +100,7 @@ public sealed class SaveEncryptionTests : IDisposable
         otherKey[3] ^= 0x5A;
         File.WriteAllBytes(DataIO.SaveFilePath(3, false), SaveFiles.Encrypt(plain, otherKey));
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
     }
 
     [Fact]
@@ -129,15 +130,15 @@ public sealed class SaveEncryptionTests : IDisposable
         otherKey[5] ^= 0x33;
         File.WriteAllBytes(DataIO.SaveFilePath(100, false), SaveFiles.Encrypt(plain, otherKey));
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(100, false).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(100, false).Status);
     }
 
     [Fact]
     public void SaveAndLoadAtSizeOneHundredAreMeasured()
     {
         var state = SaveFiles.Sample(100, 100, 60, false);
-        Assert.True(DataIO.SaveGame(state));
-        Assert.True(DataIO.LoadGame(100, false).IsLoaded);
+        Assert.True(saves.Worker.Save(state));
+        Assert.True(saves.Worker.Load(100, false).IsLoaded);
 
         const int rounds = 20;
         var save = new Stopwatch();
@@ -146,10 +147,10 @@ public sealed class SaveEncryptionTests : IDisposable
         for (var i = 0; i < rounds; i++)
         {
             save.Start();
-            DataIO.SaveGame(state);
+            saves.Worker.Save(state);
             save.Stop();
             load.Start();
-            result = DataIO.LoadGame(100, false);
+            result = saves.Worker.Load(100, false);
             load.Stop();
         }
 

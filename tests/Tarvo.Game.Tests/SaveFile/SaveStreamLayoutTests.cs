@@ -8,6 +8,7 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveStreamLayoutTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose() => home.Dispose();
 
@@ -18,7 +19,7 @@ public sealed class SaveStreamLayoutTests : IDisposable
     public void TheWrittenStreamHasTheRecordsIdsAndMembersOfTheTable(int entries)
     {
         var state = SaveFiles.Sample(3, entries, entries, false);
-        Assert.True(DataIO.SaveGame(state));
+        Assert.True(saves.Worker.Save(state));
         var stream = SaveFiles.ReadStream(3, false);
 
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(stream), out var records);
@@ -92,7 +93,7 @@ public sealed class SaveStreamLayoutTests : IDisposable
 
         Assert.Equal(handBuilt, SaveStreamWriter.Write(state, BuildSettings.SaveLibraryName));
         SaveFiles.WriteStream(5, true, handBuilt);
-        var result = DataIO.LoadGame(5, true);
+        var result = saves.Worker.Load(5, true);
         Assert.True(result.IsLoaded);
         SaveFiles.AssertSameGame(state, result.State);
     }
@@ -103,7 +104,7 @@ public sealed class SaveStreamLayoutTests : IDisposable
         var state = SaveFiles.Sample(2, 2, 2, false);
         SaveFiles.WriteStream(2, false, HandBuiltStream.Build(state, "SomeOtherLibrary, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null"));
 
-        var result = DataIO.LoadGame(2, false);
+        var result = saves.Worker.Load(2, false);
         Assert.True(result.IsLoaded);
         SaveFiles.AssertSameGame(state, result.State);
     }
@@ -118,7 +119,7 @@ public sealed class SaveStreamLayoutTests : IDisposable
         var plain = HandBuiltStream.Build(SaveFiles.Sample(3, 2, 1, false), BuildSettings.SaveLibraryName, variant);
         SaveFiles.WriteStream(3, false, plain);
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
     }
 
     /// <summary>The decoder keeps a record's id to itself; this version of it holds the number in one int field.</summary>

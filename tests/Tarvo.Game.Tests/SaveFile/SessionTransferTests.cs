@@ -8,13 +8,14 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SessionTransferTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose() => home.Dispose();
 
     private static GameManager StartScene(int size, bool easy)
     {
         var engine = new GameEngine();
-        var app = TarvoApp.Register(engine);
+        var app = TarvoApp.Register(engine, saves: new TestSaves().Worker);
         if (easy)
         {
             app.Settings.PlayEasyThisRun();
@@ -45,10 +46,10 @@ public sealed class SessionTransferTests : IDisposable
         Assert.Same(played.faceColorIndices, saved.data);
         Assert.Equal(4, saved.size);
         Assert.True(saved.isEasyDifficulty);
-        Assert.True(DataIO.SaveGame(saved));
+        Assert.True(saves.Worker.Save(saved));
 
         var fresh = StartScene(4, easy: true);
-        var result = DataIO.LoadGame(4, true);
+        var result = saves.Worker.Load(4, true);
         Assert.True(result.IsLoaded);
         DataIO.ApplyGameState(fresh, result.State);
 
