@@ -13,8 +13,6 @@ public sealed class TempHome : IDisposable
         PreferenceStore.Reload();
         ErrorLog.Echo = false;
         ErrorLog.Clear();
-        // A solve line kept by an earlier test's failing log is that test's, not this one's.
-        SolveAppender.DropWaiting();
     }
 
     public string Path { get; }

@@ -66,7 +66,7 @@ public static class GameScene
         var manager = cameraObject.AddComponent<GameManager>();
         manager.UseSettings(app.Settings);
         manager.UseStart(start with { Size = size });
-        manager.UseSaves(app.Saves);
+        manager.UseWorkers(app.Saves, app.Solves);
         cameraObject.AddComponent<CameraMovement>().UseSettings(app.Settings);
         var generator = cameraObject.AddComponent<CubeView>();
         generator.UseSettings(app.Settings);
@@ -101,7 +101,7 @@ public static class GameScene
         }
         else
         {
-            cameraObject.AddComponent<SolveRecorder>();
+            cameraObject.AddComponent<SolveRecorder>().log = app.Log;
         }
         yield return 1f;
     }

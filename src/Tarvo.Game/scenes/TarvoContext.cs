@@ -3,7 +3,7 @@ using Tarvo.Engine;
 namespace Tarvo.Game;
 
 /// <summary>
-/// What one run of the game owns: the engine it plays in, the settings and the save worker. Made by
+/// What one run of the game owns: the engine it plays in, the settings, the save worker, the solve log and its queue. Made by
 /// <see cref="TarvoApp.Register"/>, handed to the scene builders, and the host's way to start a scene.
 /// </summary>
 public sealed class TarvoContext
@@ -11,8 +11,10 @@ public sealed class TarvoContext
     private bool activated;
     private StartRequest? next;
 
-    internal TarvoContext(GameEngine engine, GameSettings settings, SaveWorker saves)
+    internal TarvoContext(GameEngine engine, GameSettings settings, SaveWorker saves, SolveAppender solves, SolveLog log)
     {
+        Log = log;
+        Solves = solves;
         Engine = engine;
         Settings = settings;
         Saves = saves;
@@ -24,6 +26,12 @@ public sealed class TarvoContext
 
     /// <summary>Writes the run's save files, one after another, behind the game.</summary>
     public SaveWorker Saves { get; }
+
+    /// <summary>Appends the run's wins to the solve log, keeping and retrying the ones that cannot go in yet.</summary>
+    public SolveAppender Solves { get; }
+
+    /// <summary>The solve log the run's wins go to.</summary>
+    public SolveLog Log { get; }
 
     /// <summary>Activates the game-services client the first time a scene starts in this run; the menu's
     /// first start and a game started directly share it, so whichever comes first does it.</summary>

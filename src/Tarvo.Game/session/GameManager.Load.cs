@@ -9,11 +9,17 @@ public partial class GameManager
 
     public GameUI gameUI = null!;
 
-    // A bare manager (a test rig without the scene) has a worker of its own; the scene hands over the run's.
+    // A bare manager (a test rig without the scene) has workers of its own; the scene hands over the run's.
     private SaveWorker saves = new();
+    private SolveAppender solves = new();
 
-    /// <summary>The run's save worker, on which every game of the run queues its saves; before the first frame.</summary>
-    public void UseSaves(SaveWorker worker) => saves = worker;
+    /// <summary>The run's save worker and solve-log queue, on which every game of the run queues its saves and
+    /// its win; before the first frame.</summary>
+    public void UseWorkers(SaveWorker saveWorker, SolveAppender solveQueue)
+    {
+        saves = saveWorker;
+        solves = solveQueue;
+    }
 
     /// <summary>
     /// Takes over the saved game of the current size and difficulty. On failure the error panel says why and

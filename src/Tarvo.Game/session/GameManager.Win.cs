@@ -64,7 +64,7 @@ public partial class GameManager
     {
         var size = Size;
         var easy = Easy;
-        PendingSolve = SolveAppender.Begin(log, record, () => DeleteOwnSave(size, easy));
+        PendingSolve = solves.Begin(log, record, () => DeleteOwnSave(size, easy));
     }
 
     /// <summary>Deletes the save file of the size and difficulty when it is this game's (continued from it or

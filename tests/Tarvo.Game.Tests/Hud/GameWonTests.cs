@@ -29,9 +29,9 @@ public sealed class GameWonTests : IDisposable
     }
 
     /// <summary>A 2×2×2 game one turn from solved: the solved grids, then one turn by touch.</summary>
-    internal static HudGame OneTurnFromSolved(bool easy = false)
+    internal static HudGame OneTurnFromSolved(bool easy = false, TestSaves? saves = null)
     {
-        var game = HudGame.Start(2, easy: easy);
+        var game = HudGame.Start(2, easy: easy, saves: saves);
         for (var f = 0; f < 6; f++)
         {
             Array.Fill(game.Manager.faceColorIndices[f], f);

@@ -50,7 +50,7 @@ internal sealed class HudGame
         GameRandom.Seed(seed);
         var engine = new GameEngine();
         saves ??= new TestSaves();
-        var app = TarvoApp.Register(engine, saves: saves.Worker);
+        var app = saves.Register(engine);
         if (easy)
         {
             app.Settings.PlayEasyThisRun();
@@ -76,7 +76,7 @@ internal sealed class HudGame
     {
         var engine = new GameEngine();
         var saves = new TestSaves();
-        TarvoApp.Register(engine, saves: saves.Worker).StartReplay(replay);
+        saves.Register(engine).StartReplay(replay);
         var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
         return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!, saves);

@@ -25,7 +25,7 @@ internal sealed class MenuRig
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
         var engine = new GameEngine();
-        TarvoApp.Register(engine, saves: new TestSaves().Worker).StartMenu();
+        new TestSaves().Register(engine).StartMenu();
         var host = new HeadlessHost(engine, width, height);
         host.Step();
         var menu = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;

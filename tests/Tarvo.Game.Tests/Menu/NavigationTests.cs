@@ -91,7 +91,7 @@ public sealed class NavigationTests : MenuTestBase
     {
         PreferenceStore.SetInt(PreferenceKeys.CubeSensitivity, 40);
         var engine = new GameEngine();
-        var app = TarvoApp.Register(engine, saves: new TestSaves().Worker);
+        var app = new TestSaves().Register(engine);
         app.StartNewGame(4);
         var host = new HeadlessHost(engine);
         host.Step();
@@ -109,7 +109,7 @@ public sealed class NavigationTests : MenuTestBase
     public void AStartOnTheStatisticsPageIsTakenOnceAndTheNextMenuOpensOnItsMainPanel()
     {
         var engine = new GameEngine();
-        var app = TarvoApp.Register(engine, saves: new TestSaves().Worker);
+        var app = new TestSaves().Register(engine);
         app.OpenStatistics(5);
         var host = new HeadlessHost(engine);
         host.Step(2);

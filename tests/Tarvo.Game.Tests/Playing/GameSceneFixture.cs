@@ -32,7 +32,7 @@ public sealed class GameSceneFixture
         GameRandom.Seed(seed);
         var engine = new GameEngine();
         var saves = new TestSaves();
-        var app = TarvoApp.Register(engine, saves: saves.Worker);
+        var app = saves.Register(engine);
         if (easy)
         {
             app.Settings.PlayEasyThisRun();
@@ -54,7 +54,7 @@ public sealed class GameSceneFixture
     {
         var engine = new GameEngine();
         var saves = new TestSaves();
-        TarvoApp.Register(engine, saves: saves.Worker).ContinueGame(size);
+        saves.Register(engine).ContinueGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
         return new GameSceneFixture(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!, saves);

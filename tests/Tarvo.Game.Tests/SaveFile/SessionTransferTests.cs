@@ -15,7 +15,7 @@ public sealed class SessionTransferTests : IDisposable
     private static GameManager StartScene(int size, bool easy)
     {
         var engine = new GameEngine();
-        var app = TarvoApp.Register(engine, saves: new TestSaves().Worker);
+        var app = new TestSaves().Register(engine);
         if (easy)
         {
             app.Settings.PlayEasyThisRun();

@@ -15,7 +15,7 @@ public sealed class GameSceneTests : IDisposable
     private (HeadlessHost Host, GameManager Manager) Start(int size)
     {
         var engine = new GameEngine();
-        app = TarvoApp.Register(engine, saves: new TestSaves().Worker);
+        app = new TestSaves().Register(engine);
         app.StartNewGame(size);
         var host = new HeadlessHost(engine);
         host.Step();

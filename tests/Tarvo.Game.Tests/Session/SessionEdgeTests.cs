@@ -42,7 +42,7 @@ public sealed class SessionEdgeTests : IDisposable
     public void AGameOfASizeTheGameDoesNotHavePlaysTheNearestOne(int asked, int played)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine, saves: new TestSaves().Worker).Ask(StartRequest.NewGameOf(asked, easy: false));
+        new TestSaves().Register(engine).Ask(StartRequest.NewGameOf(asked, easy: false));
         engine.LoadSceneNow(GameScene.Index);
         new HeadlessHost(engine).Step();
 

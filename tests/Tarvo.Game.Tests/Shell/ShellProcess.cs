@@ -29,7 +29,7 @@ public sealed class ShellProcess : IDisposable
 
         Engine = new GameEngine();
         Time.SetRealClock(() => RealTime);
-        TarvoApp.Register(Engine, noAds, saves: new TestSaves().Worker);
+        new TestSaves().Register(Engine, noAds);
         // After the game's own scenes, so the stand-in takes the real menu's place.
         Engine.RegisterScene(MenuIndex, "Menu", BuildMenu);
         if (sdk != null)
