@@ -47,7 +47,7 @@ public partial class MenuUI
             return false;
         }
 
-        if (!settingsMenu.ActiveSelf || keysSettingsPage < 0 || currentSettingsMenu != keysSettingsPage)
+        if (!settingsMenu.ActiveSelf || keysSettingsPage < 0 || CurrentSettingsPage != keysSettingsPage)
         {
             keyBindingWaiting = null;
             return false;

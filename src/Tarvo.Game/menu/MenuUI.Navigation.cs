@@ -24,8 +24,8 @@ public partial class MenuUI
     {
         if (settingsMenus.Length > 0)
         {
-            currentSettingsMenu = WrapPage(currentSettingsMenu);
-            settingsMenus[currentSettingsMenu].SetActive(true);
+            CurrentSettingsPage = WrapPage(CurrentSettingsPage);
+            settingsMenus[CurrentSettingsPage].SetActive(true);
         }
 
         ShowPanel(settingsMenu);

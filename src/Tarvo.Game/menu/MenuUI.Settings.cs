@@ -10,8 +10,12 @@ public partial class MenuUI
     /// <summary>The page whose bottom buttons make room for the HUD layout editor.</summary>
     public const int LayoutEditorPage = 4;
 
-    /// <summary>The page shown in the settings book; kept for the whole process.</summary>
-    public static int currentSettingsMenu;
+    /// <summary>The page shown in the settings book; the run keeps it, so the next menu opens the book there.</summary>
+    public int CurrentSettingsPage
+    {
+        get => app.SettingsPage;
+        private set => app.SettingsPage = value;
+    }
 
     public Label difficultyText = null!;
     public Label difficultyExplanationText = null!;
@@ -59,9 +63,9 @@ public partial class MenuUI
     /// <summary>The shown cube sensitivity grows as the drag needed to start a turn shrinks.</summary>
     public static int ShownCubeSensitivity(int threshold) => 160 - threshold;
 
-    public void PreviousSettingsButtonPressed() => LeafTo(currentSettingsMenu - 1);
+    public void PreviousSettingsButtonPressed() => LeafTo(CurrentSettingsPage - 1);
 
-    public void NextSettingsButtonPressed() => LeafTo(currentSettingsMenu + 1);
+    public void NextSettingsButtonPressed() => LeafTo(CurrentSettingsPage + 1);
 
     public void ToggleDifficultyButtonPressed()
     {
@@ -169,10 +173,10 @@ public partial class MenuUI
     {
         if (settingsPageText != null)
         {
-            settingsPageText.Text = (currentSettingsMenu + 1) + " / " + settingsMenus.Length;
+            settingsPageText.Text = (CurrentSettingsPage + 1) + " / " + settingsMenus.Length;
         }
 
-        if (currentSettingsMenu == LayoutEditorPage || currentSettingsMenu == keysSettingsPage)
+        if (CurrentSettingsPage == LayoutEditorPage || CurrentSettingsPage == keysSettingsPage)
         {
             settingsButtonsBottom.SetActive(false);
             LoadKeysPage();
@@ -180,7 +184,7 @@ public partial class MenuUI
         }
 
         settingsButtonsBottom.SetActive(true);
-        switch (currentSettingsMenu)
+        switch (CurrentSettingsPage)
         {
             case 0:
                 difficultyText.Text = Settings.EasyDifficulty ? Pick("Easy", "Kolay") : "Normal";
@@ -228,9 +232,9 @@ public partial class MenuUI
             return;
         }
 
-        settingsMenus[WrapPage(currentSettingsMenu)].SetActive(false);
-        currentSettingsMenu = WrapPage(page);
-        settingsMenus[currentSettingsMenu].SetActive(true);
+        settingsMenus[WrapPage(CurrentSettingsPage)].SetActive(false);
+        CurrentSettingsPage = WrapPage(page);
+        settingsMenus[CurrentSettingsPage].SetActive(true);
         LoadSettings();
     }
 

@@ -65,8 +65,8 @@ public partial class MenuUI : Behaviour
 
         if (settingsMenus.Length > 0)
         {
-            currentSettingsMenu = WrapPage(currentSettingsMenu);
-            settingsMenus[currentSettingsMenu].SetActive(true);
+            CurrentSettingsPage = WrapPage(CurrentSettingsPage);
+            settingsMenus[CurrentSettingsPage].SetActive(true);
         }
 
         currentMenu = mainMenu;

@@ -33,6 +33,9 @@ public sealed class TarvoContext
     /// <summary>The solve log the run's wins go to.</summary>
     public SolveLog Log { get; }
 
+    /// <summary>The page of the menu's settings book shown last; the book opens there again during the run.</summary>
+    public int SettingsPage { get; set; }
+
     /// <summary>Activates the game-services client the first time a scene starts in this run; the menu's
     /// first start and a game started directly share it, so whichever comes first does it.</summary>
     public void ActivateOnce()

@@ -125,4 +125,25 @@ public sealed class NavigationTests : MenuTestBase
         Assert.Equal("MainMenu", again.currentMenu.Name);
         Assert.Equal("3", again.tarvoSizeText.Text);
     }
+
+    [Fact]
+    public void TheSettingsBookOpensOnThePageLastShownForTheRestOfTheRun()
+    {
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Settings");
+        rig.Click("SettingsMenu/Card/NextPage");
+        rig.Click("SettingsMenu/Card/NextPage");
+        rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Back");
+
+        rig.Menu.App.StartMenu();
+        rig.Host.Step();
+        var again = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.NotSame(rig.Menu, again);
+        again.SettingsButtonPressed();
+        Assert.Equal(2, again.CurrentSettingsPage);
+        Assert.True(again.settingsMenus[2].ActiveSelf);
+
+        // Another run starts on the first page.
+        Assert.Equal(0, MenuRig.Start().Menu.CurrentSettingsPage);
+    }
 }
