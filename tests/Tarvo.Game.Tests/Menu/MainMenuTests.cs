@@ -171,7 +171,7 @@ public sealed class MainMenuTests : MenuTestBase
         }
 
         // The overlay covers the menu first; the game scene follows once it has.
-        Assert.True(LoadingScreen.instance!.SceneObject.ActiveSelf);
+        Assert.True(LoadingScreen.Current!.SceneObject.ActiveSelf);
         Assert.True(rig.StepUntilScene(GameScene.Index));
         var game = rig.StartedGame();
         Assert.Equal(6, game.Size);

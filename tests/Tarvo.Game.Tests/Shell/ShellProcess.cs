@@ -23,7 +23,6 @@ public sealed class ShellProcess : IDisposable
         TranslateScript.ForgetLanguage();
         ToastPlugin.ForgetProcess();
         ToastJavaClass.ForgetProcess();
-        LoadingScreen.instance = null;
         AdManager.instance = null;
         beforeRegister?.Invoke();
 
@@ -96,7 +95,6 @@ public sealed class ShellProcess : IDisposable
     public void Dispose()
     {
         ToastPlugin.ForgetProcess();
-        LoadingScreen.instance = null;
         AdManager.instance = null;
         home.Dispose();
     }
