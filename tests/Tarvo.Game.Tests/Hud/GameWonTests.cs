@@ -62,7 +62,7 @@ public sealed class GameWonTests : IDisposable
         Assert.True(game.Manager.playtime >= 1f);
         Assert.Equal(!easy, game.Ui.submitScoreButton.Interactable);
         game.Host.Step();
-        Assert.True(((LocalAdProvider)AdManager.instance!.Sdk).Banner?.IsShown);
+        Assert.True(((LocalAdProvider)AdManager.Current!.Sdk).Banner?.IsShown);
         Assert.Equal(language == "tr-TR" ? "Menüye dön" : "Return to menu", game.Ui.submitScoreButton.Transform.Parent!
             .Children.Select(c => c.SceneObject).Single(o => o.Name == "ReturnToMenu").GetComponentInChildren<Tarvo.Engine.Ui.Label>()!.Text);
 

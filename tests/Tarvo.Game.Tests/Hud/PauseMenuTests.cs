@@ -115,14 +115,14 @@ public sealed class PauseMenuTests : IDisposable
     public void TheBannerShowsWhilePausedAndGoesOnResumeAndOnLeaving()
     {
         var game = HudGame.Start();
-        var ads = (LocalAdProvider)AdManager.instance!.Sdk;
+        var ads = (LocalAdProvider)AdManager.Current!.Sdk;
         game.ClickElement(PauseElement);
         game.Host.Step();
         Assert.True(ads.Banner?.IsShown);
 
         game.Click("PauseMenu", "Resume");
         Assert.False(ads.Banner!.IsShown);
-        Assert.False(AdManager.instance.shouldShowBanner);
+        Assert.False(AdManager.Current.shouldShowBanner);
 
         game.ClickElement(PauseElement);
         game.Host.Step();

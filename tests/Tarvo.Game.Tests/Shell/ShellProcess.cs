@@ -23,7 +23,6 @@ public sealed class ShellProcess : IDisposable
         TranslateScript.ForgetLanguage();
         ToastPlugin.ForgetProcess();
         ToastJavaClass.ForgetProcess();
-        AdManager.instance = null;
         beforeRegister?.Invoke();
 
         Engine = new GameEngine();
@@ -34,7 +33,7 @@ public sealed class ShellProcess : IDisposable
         if (sdk != null)
         {
             // The test's SDK takes the place of the local one on the "Ads" object.
-            SceneObject.Destroy(AdManager.instance!.SceneObject);
+            SceneObject.Destroy(AdManager.Current!.SceneObject);
             AdManager.Init(sdk);
         }
 
@@ -53,7 +52,7 @@ public sealed class ShellProcess : IDisposable
 
     public int ActiveIndex => Engine.ActiveScene.Index;
 
-    public LocalAdProvider LocalAds => (LocalAdProvider)AdManager.instance!.Sdk;
+    public LocalAdProvider LocalAds => (LocalAdProvider)AdManager.Current!.Sdk;
 
     /// <summary>Steps frames of the given length, moving the real clock along with them.</summary>
     public void Step(int frames = 1, float deltaTime = 1f / 60f)
@@ -95,7 +94,6 @@ public sealed class ShellProcess : IDisposable
     public void Dispose()
     {
         ToastPlugin.ForgetProcess();
-        AdManager.instance = null;
         home.Dispose();
     }
 
