@@ -4,7 +4,7 @@ using Tarvo.Game;
 namespace Tarvo.Game.Tests;
 
 /// <summary>
-/// A run's save worker, solve log and solve-log queue whose disk and runners a test may swap at any point, even mid-game.
+/// A run's save worker, solve log and solve-log queue (and its game services) whose disk and runners a test may swap at any point, even mid-game.
 /// By default each save and each append finishes on the frame that starts it, so a test reads the outcome
 /// right after the click or the winning turn, and a kept solve line is tried again only when a test says so.
 /// </summary>
@@ -38,7 +38,10 @@ public sealed class TestSaves
     /// <summary>The run's solve log, in the data directory.</summary>
     public SolveLog Log { get; }
 
+    /// <summary>The run's game-services client; null lets the run make the one the settings name.</summary>
+    public IGameServicesClient? Services { get; set; }
+
     /// <summary>The run's start, with these workers.</summary>
     public TarvoContext Register(GameEngine engine, bool noAds = false) =>
-        TarvoApp.Register(engine, noAds, saves: Worker, solves: Solves, log: Log);
+        TarvoApp.Register(engine, noAds, saves: Worker, solves: Solves, log: Log, services: Services);
 }

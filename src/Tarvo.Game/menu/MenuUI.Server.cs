@@ -31,6 +31,9 @@ public partial class MenuUI
             return;
         }
 
+        // The run's next use of the services makes a client for the new address.
+        app.Services.Use(null);
+
         LoadServerPage();
     }
 

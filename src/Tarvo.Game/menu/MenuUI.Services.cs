@@ -18,7 +18,7 @@ public partial class MenuUI
     /// answer after the menu has gone shows nothing.</summary>
     private void ShowServiceView(Action<IGameServicesClient> show, string english, string turkish)
     {
-        var client = GameServices.Client;
+        var client = app.Services.Client;
         if (client.IsSignedIn)
         {
             show(client);
@@ -43,7 +43,7 @@ public partial class MenuUI
             mWaitingForAuth = false;
             if (success)
             {
-                show(GameServices.Client);
+                show(app.Services.Client);
                 // The view is up (a server's may still be on its way): the local one needs no more waiting.
                 if (ServiceViewOverlay.Instance.IsOpen)
                 {

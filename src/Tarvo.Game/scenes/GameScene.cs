@@ -66,7 +66,7 @@ public static class GameScene
         var manager = cameraObject.AddComponent<GameManager>();
         manager.UseSettings(app.Settings);
         manager.UseStart(start with { Size = size });
-        manager.UseWorkers(app.Saves, app.Solves);
+        manager.UseWorkers(app.Saves, app.Solves, app.Services);
         cameraObject.AddComponent<CameraMovement>().UseSettings(app.Settings);
         var generator = cameraObject.AddComponent<CubeView>();
         generator.UseSettings(app.Settings);

@@ -59,6 +59,7 @@ public static partial class MenuScene
 
         menu.statisticsPage = page;
         page.menu = menu;
+        page.UseServices(menu.App.Services);
         return panel.SceneObject;
     }
 

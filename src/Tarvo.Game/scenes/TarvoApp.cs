@@ -9,13 +9,14 @@ public static class TarvoApp
     /// loading overlay's template and the "Ads" object. <paramref name="noAds"/> switches the ads off;
     /// <paramref name="settings"/> are those the host has read already; without them they are read here.
     /// <paramref name="saves"/> writes the save files, <paramref name="solves"/> appends the wins to
-    /// <paramref name="log"/>; without them the run makes its own (the log in the data directory).</summary>
+    /// <paramref name="log"/>; <paramref name="services"/> is the game-services client. Without them the run
+    /// makes its own (the log in the data directory, the client the settings name).</summary>
     /// <returns>The run's context, through which the host starts the first scene.</returns>
     public static TarvoContext Register(GameEngine engine, bool noAds = false, GameSettings? settings = null,
-        SaveWorker? saves = null, SolveAppender? solves = null, SolveLog? log = null)
+        SaveWorker? saves = null, SolveAppender? solves = null, SolveLog? log = null, IGameServicesClient? services = null)
     {
         var app = new TarvoContext(engine, settings ?? GameSettings.Read(), saves ?? new SaveWorker(),
-            solves ?? new SolveAppender(), log ?? SolveLog.InDataDirectory());
+            solves ?? new SolveAppender(), log ?? SolveLog.InDataDirectory(), new GameServices(services));
         engine.RegisterScene(MenuScene.Index, "Menu", scene => MenuScene.Build(scene, app));
         engine.RegisterScene(GameScene.Index, "Game", scene => GameScene.Build(scene, app));
         // A solve still on its way to the log (or kept after a failure) gets its chance before the process goes.

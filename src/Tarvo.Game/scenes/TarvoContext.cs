@@ -3,7 +3,7 @@ using Tarvo.Engine;
 namespace Tarvo.Game;
 
 /// <summary>
-/// What one run of the game owns: the engine it plays in, the settings, the save worker, the solve log and its queue. Made by
+/// What one run of the game owns: the engine it plays in, the settings, the save worker, the solve log and its queue, the game services. Made by
 /// <see cref="TarvoApp.Register"/>, handed to the scene builders, and the host's way to start a scene.
 /// </summary>
 public sealed class TarvoContext
@@ -11,8 +11,10 @@ public sealed class TarvoContext
     private bool activated;
     private StartRequest? next;
 
-    internal TarvoContext(GameEngine engine, GameSettings settings, SaveWorker saves, SolveAppender solves, SolveLog log)
+    internal TarvoContext(GameEngine engine, GameSettings settings, SaveWorker saves, SolveAppender solves, SolveLog log,
+        GameServices services)
     {
+        Services = services;
         Log = log;
         Solves = solves;
         Engine = engine;
@@ -33,6 +35,9 @@ public sealed class TarvoContext
     /// <summary>The solve log the run's wins go to.</summary>
     public SolveLog Log { get; }
 
+    /// <summary>The run's game-services client: leaderboards, achievements, sign-in.</summary>
+    public GameServices Services { get; }
+
     /// <summary>The page of the menu's settings book shown last; the book opens there again during the run.</summary>
     public int SettingsPage { get; set; }
 
@@ -46,7 +51,7 @@ public sealed class TarvoContext
         }
 
         activated = true;
-        GameServices.Client.Activate();
+        Services.Client.Activate();
     }
 
     /// <summary>The plain start: the menu scene.</summary>

@@ -12,13 +12,15 @@ public partial class GameManager
     // A bare manager (a test rig without the scene) has workers of its own; the scene hands over the run's.
     private SaveWorker saves = new();
     private SolveAppender solves = new();
+    private GameServices services = new();
 
-    /// <summary>The run's save worker and solve-log queue, on which every game of the run queues its saves and
-    /// its win; before the first frame.</summary>
-    public void UseWorkers(SaveWorker saveWorker, SolveAppender solveQueue)
+    /// <summary>The run's save worker, solve-log queue and game services, on which every game of the run queues
+    /// its saves, its win and its score; before the first frame.</summary>
+    public void UseWorkers(SaveWorker saveWorker, SolveAppender solveQueue, GameServices gameServices)
     {
         saves = saveWorker;
         solves = solveQueue;
+        services = gameServices;
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ public partial class GameManager
             return;
         }
 
-        var client = GameServices.Client;
+        var client = services.Client;
         if (client.IsSignedIn)
         {
             SubmitNow();
@@ -70,7 +70,7 @@ public partial class GameManager
     /// <summary>Picks the achievements for the current size and play time, if signed in.</summary>
     public void UnlockAchievement()
     {
-        if (!GameServices.Client.IsSignedIn)
+        if (!services.Client.IsSignedIn)
         {
             return;
         }
@@ -86,15 +86,14 @@ public partial class GameManager
     }
 
     /// <summary>Reports the achievements a win of this size and time earns; their answers do not matter.</summary>
-    public void UnlockAchievement(int size, float time) => ReportAchievements(size, time);
+    public void UnlockAchievement(int size, float time) => ReportAchievements(services.Client, size, time);
 
     /// <summary>
     /// The achievements a submitted win earns, reported whoever submits it: the game-won menu, or the
     /// statistics list for a solve submitted later (time in seconds; past the 360 s mark only the size's).
     /// </summary>
-    public static void ReportAchievements(int size, float time)
+    public static void ReportAchievements(IGameServicesClient client, int size, float time)
     {
-        var client = GameServices.Client;
         if (GameServiceIds.SizeAchievementFor(size) is { } sizeAchievement)
         {
             client.ReportProgress(sizeAchievement, 100.0, static _ => { });
@@ -126,7 +125,7 @@ public partial class GameManager
             return;
         }
 
-        var client = GameServices.Client;
+        var client = services.Client;
         var destination = client.ScoreDestination;
         var recordedSolve = GetComponent<SolveRecorder>()?.Recorded;
         client.SubmitSolve(SolveSubmission.Of(moves, score), leaderboard, outcome =>

@@ -20,12 +20,12 @@ internal sealed class MenuRig
     public GameEngine Engine => Host.Engine;
 
     /// <summary>Builds the menu as the program's plain start does, in the language given.</summary>
-    public static MenuRig Start(string language = "en-US", int width = 1280, int height = 720)
+    public static MenuRig Start(string language = "en-US", int width = 1280, int height = 720, TestSaves? saves = null)
     {
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
         var engine = new GameEngine();
-        new TestSaves().Register(engine).StartMenu();
+        (saves ?? new TestSaves()).Register(engine).StartMenu();
         var host = new HeadlessHost(engine, width, height);
         host.Step();
         var menu = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;

@@ -27,11 +27,11 @@ public sealed class GameSceneFixture
 
     public int Size => Manager.Size;
 
-    public static GameSceneFixture Start(int size, int seed = 1, bool easy = false)
+    public static GameSceneFixture Start(int size, int seed = 1, bool easy = false, TestSaves? saves = null)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
-        var saves = new TestSaves();
+        saves ??= new TestSaves();
         var app = saves.Register(engine);
         if (easy)
         {

@@ -18,9 +18,9 @@ internal sealed class WonGame
 
     public Button SubmitButton => Manager.gameUI.submitScoreButton;
 
-    public static WonGame Start(ToastRecorder toasts, int size, float playtime, bool easy = false)
+    public static WonGame Start(ToastRecorder toasts, int size, float playtime, bool easy = false, TestSaves? saves = null)
     {
-        var game = new WonGame(GameSceneFixture.Start(size, easy: easy));
+        var game = new WonGame(GameSceneFixture.Start(size, easy: easy, saves: saves));
         toasts.Attach();
         // The cube is put straight into its solved state; the end of a turn then finds the win.
         game.Manager.faceColorIndices = GameManager.CreateSolvedGrids(size);

@@ -37,7 +37,7 @@ public static class ServerAddress
         }
     }
 
-    /// <summary>Keeps an address from the settings page (null or empty for none) and lets the next call use it.</summary>
+    /// <summary>Keeps an address from the settings page (null or empty for none); a client made after it uses it.</summary>
     public static bool Save(string? address)
     {
         address = string.IsNullOrWhiteSpace(address) ? null : address.Trim();
@@ -54,7 +54,6 @@ public static class ServerAddress
 
         loaded = address;
         loadedFrom = FilePath;
-        GameServices.Use(null);
         return true;
     }
 
