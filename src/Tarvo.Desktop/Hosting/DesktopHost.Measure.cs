@@ -240,7 +240,7 @@ public sealed partial class DesktopHost
         var passes = new double[count];
         ApplyFrameRate();
         Raylib.SetTargetFPS(Math.Max(0, appliedFrameRate));
-        MainThreadCallbacks.EnsureRunning();
+        var pump = MainThreadCallbacks.EnsureRunning();
         for (var i = 0; i < count; i++)
         {
             RunLoopFor(engine, ToastOverlay.ShowSeconds + RestAfterSeconds + 1.0);
@@ -251,7 +251,7 @@ public sealed partial class DesktopHost
                 // Well inside the wait, whatever the phase of the loop.
                 Thread.Sleep(250);
                 Volatile.Write(ref handedOver, clock.Elapsed.TotalSeconds);
-                MainThreadCallbacks.PostFromAnyThread(static () => ToastPlugin.Toast(GameManager.SubmittedToast));
+                pump.PostFromAnyThread(static () => ToastPlugin.Toast(GameManager.SubmittedToast));
             });
             worker.Start();
             var give = clock.Elapsed.TotalSeconds + 5.0;

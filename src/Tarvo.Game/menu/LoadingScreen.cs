@@ -23,13 +23,13 @@ public sealed class LoadingScreen : Behaviour
     public SceneLoadOperation? loadingOp;
 
     /// <summary>The running engine's overlay, once a switch has made it.</summary>
-    public static LoadingScreen? Current => Of(GameEngine.RequireCurrent());
+    public static LoadingScreen? Current => KeptBehaviours.Find<LoadingScreen>(GameEngine.RequireCurrent());
 
     /// <summary>Switches to the scene with that index through the overlay.</summary>
     public static void LoadLevel(int levelIndex)
     {
         var engine = GameEngine.RequireCurrent();
-        var screen = Of(engine);
+        var screen = KeptBehaviours.Find<LoadingScreen>(engine);
         if (screen == null)
         {
             var overlay = ObjectTemplates.Instantiate(LoadingScreenTemplate.Name);
@@ -45,22 +45,6 @@ public sealed class LoadingScreen : Behaviour
 
     /// <summary>True while the overlay of a scene switch still lies over the screen, fading in or out.</summary>
     public static bool Showing => Current is { } overlay && overlay.SceneObject.ActiveSelf;
-
-    /// <summary>The overlay among the engine's kept objects, looked up without making garbage (the replay asks
-    /// every frame).</summary>
-    private static LoadingScreen? Of(GameEngine engine)
-    {
-        var roots = engine.PersistentScene.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            if (roots[i].GetComponent<LoadingScreen>() is { IsDestroyed: false } screen)
-            {
-                return screen;
-            }
-        }
-
-        return null;
-    }
 
     /// <summary>The whole percent, fraction dropped, with the sign where each language puts it: 0.456 gives
     /// "Loading 45%" in English and "Yükleniyor %45" in Turkish.</summary>

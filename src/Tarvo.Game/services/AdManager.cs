@@ -38,28 +38,7 @@ public sealed class AdManager : Behaviour, IAdvertisingListener
     /// <summary>The running engine's manager, if the run has made one.</summary>
     public static AdManager? Current => Live;
 
-    // Looked up among the engine's kept objects without making garbage: the play clock asks every frame.
-    private static AdManager? Live
-    {
-        get
-        {
-            if (GameEngine.Current is not { } engine)
-            {
-                return null;
-            }
-
-            var roots = engine.PersistentScene.Roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                if (roots[i].GetComponent<AdManager>() is { IsDestroyed: false } manager)
-                {
-                    return manager;
-                }
-            }
-
-            return null;
-        }
-    }
+    private static AdManager? Live => KeptBehaviours.Find<AdManager>(GameEngine.Current);
 
     /// <summary>At the start of the run, before the first scene: the "Ads" object, kept across scene switches.</summary>
     public static AdManager Init(IAdvertisingSdk sdk)
