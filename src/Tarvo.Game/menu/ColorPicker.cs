@@ -32,9 +32,15 @@ public partial class ColorPicker : Behaviour
     public RectTransform hslImageTR = null!;
     public RectTransform lImageTR = null!;
 
-    /// <summary>The generated pictures, shared by every picker of the process.</summary>
-    public static Sprite? hslSprite;
-    public static Sprite? lSprite;
+    // A cache: the pictures are painted once, at the first field's size, and shared by every picker of the process.
+    private static Sprite? hslSprite;
+    private static Sprite? lSprite;
+
+    /// <summary>The painted hue-saturation field, once a picker has made it.</summary>
+    public static Sprite? HslSprite => hslSprite;
+
+    /// <summary>The painted lightness strip, once a picker has made it.</summary>
+    public static Sprite? LSprite => lSprite;
 
     /// <summary>The field's size on screen in whole pixels.</summary>
     public int sizeX;

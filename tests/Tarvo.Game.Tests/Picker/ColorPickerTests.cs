@@ -160,11 +160,11 @@ public class ColorPickerTests
         using (var rig = new PickerRig(2560, 1440))
         {
             rig.Open(new Rgba8(0, 0, 255));
-            field = ColorPicker.hslSprite!;
+            field = ColorPicker.HslSprite!;
 
             // The field is 840 × 760 pixels on this screen: 512 wide, 512 / 840 × 760 = 463.2 high.
             Assert.Equal((512, 463), (field.Texture.Width, field.Texture.Height));
-            Assert.Equal(463, ColorPicker.lSprite!.Texture.Height);
+            Assert.Equal(463, ColorPicker.LSprite!.Texture.Height);
             Assert.Same(field, rig.Picker.hslImage.Sprite);
 
             // The marker still uses the whole field on screen: hue 240 of 840 pixels.
