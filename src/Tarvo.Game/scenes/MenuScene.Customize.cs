@@ -80,7 +80,7 @@ public static partial class MenuScene
         output.RaycastTarget = false;
         output.RectTransform.PlaceCentred(new Vector2(370f, 60f), new Vector2(140f, 140f));
         menu.colorPickerOutput = output;
-        menu.colorPicker = ColorPickerPanel.Build(area, output, () => menu.Settings.FaceColors);
+        menu.colorPicker = ColorPickerPanel.Build(area, output, () => menu.Settings.FaceColors, menu.App.PickerPictures);
 
         var cancel = UiKit.Button("Cancel", card, "Cancel", "İptal", menu.ColorPickerCancelButtonPressed, fontSize: 26f);
         RectOf(cancel).PlaceCentred(new Vector2(-150f, BottomRowY), new Vector2(240f, 56f));

@@ -38,6 +38,9 @@ public sealed class TarvoContext
     /// <summary>The run's game-services client: leaderboards, achievements, sign-in.</summary>
     public GameServices Services { get; }
 
+    /// <summary>The colour picker's painted pictures, painted once and shown by every picker of the run.</summary>
+    public ColorPickerPictures PickerPictures { get; } = new();
+
     /// <summary>The page of the menu's settings book shown last; the book opens there again during the run.</summary>
     public int SettingsPage { get; set; }
 

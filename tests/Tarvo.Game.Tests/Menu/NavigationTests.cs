@@ -146,4 +146,19 @@ public sealed class NavigationTests : MenuTestBase
         // Another run starts on the first page.
         Assert.Equal(0, MenuRig.Start().Menu.CurrentSettingsPage);
     }
+
+    [Fact]
+    public void EveryMenuOfTheRunShowsTheColourPickerPicturesPaintedOnce()
+    {
+        var rig = MenuRig.Start();
+        var pictures = rig.Menu.colorPicker!.Pictures;
+        Assert.Same(rig.Menu.App.PickerPictures, pictures);
+
+        rig.Menu.App.StartMenu();
+        rig.Host.Step();
+        var again = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.NotSame(rig.Menu.colorPicker, again.colorPicker);
+        Assert.Same(pictures, again.colorPicker!.Pictures);
+        Assert.NotSame(pictures, MenuRig.Start().Menu.colorPicker!.Pictures);
+    }
 }
