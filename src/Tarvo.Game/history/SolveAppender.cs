@@ -189,7 +189,7 @@ public sealed class SolveAppender
         Platform.RequestWake();
         if (wait == Timeout.InfiniteTimeSpan)
         {
-            // Only an explicit retry (tests) starts it again.
+            // Only an explicit retry starts it again.
             return;
         }
 

@@ -9,7 +9,7 @@ public partial class GameManager
 
     public GameUI gameUI = null!;
 
-    // A bare manager (a test rig without the scene) has workers of its own; the scene hands over the run's.
+    // A manager made outside the game scene has workers of its own; the scene hands over the run's.
     private SaveWorker saves = new();
     private SolveAppender solves = new();
     private GameServices services = new();
