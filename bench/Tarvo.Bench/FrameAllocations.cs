@@ -38,7 +38,7 @@ public static class FrameAllocations
         var next = 0;
         for (var i = 0; i < frames; i++)
         {
-            if (turning && !rotate.makingMove)
+            if (turning && !rotate.MakingMove)
             {
                 rotate.ExecuteUndoRedo(turns[next++ % turns.Length], false);
                 scene.Step();

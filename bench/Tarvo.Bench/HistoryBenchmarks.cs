@@ -31,7 +31,7 @@ public class StatisticsPageBenchmarks
         engine.Step(1f / 60f, snapshot);
         menu = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
         OpenStatisticsPage();
-        if (menu.statisticsPage.Statistics.Count != N)
+        if (menu.StatisticsPanel.statisticsPage.Statistics.Count != N)
         {
             throw new InvalidOperationException("The page did not show the benchmark's solves.");
         }
@@ -49,10 +49,10 @@ public class StatisticsPageBenchmarks
     [Benchmark]
     public int OpenStatisticsPage()
     {
-        menu.MenuButtonPressed();
-        menu.StatisticsButtonPressed();
+        menu.Panels.MenuButtonPressed();
+        menu.StatisticsPanel.StatisticsButtonPressed();
         engine.Step(1f / 60f, snapshot);
-        return menu.statisticsPage.Solves.Count;
+        return menu.StatisticsPanel.statisticsPage.Solves.Count;
     }
 }
 

@@ -27,9 +27,16 @@ public static class Program
             return 2;
         }
 
+        if (parsed.Options.MeasurePath != null && !HarnessLoader.IsPresent)
+        {
+            Console.Error.WriteLine($"tarvo: --measure needs the benchmark's harness ({HarnessLoader.AssemblyName}.dll) beside the program: run bench/Tarvo.Bench");
+            return 2;
+        }
+
         JitProfile.Start();
         GameStart.PrepareAhead(parsed.Options);
+        var harness = parsed.Options.MeasurePath != null ? HarnessLoader.LoadAhead() : null;
         var settings = GameSettings.Read();
-        return new DesktopHost(parsed.Options, settings).Run(engine => GameStart.Start(engine, parsed.Options, settings));
+        return new DesktopHost(parsed.Options, settings, harness).Run(engine => GameStart.Start(engine, parsed.Options, settings));
     }
 }

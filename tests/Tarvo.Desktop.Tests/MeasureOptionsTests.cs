@@ -21,6 +21,27 @@ public class MeasureOptionsTests
         Assert.True(CommandLineParser.Parse(["--measure-start", "s.json"]).Options!.MeasureStartOnly);
     }
 
+    /// <summary>A player's program has no measuring harness beside it: the option says so before any window opens.</summary>
+    [Theory]
+    [InlineData("--measure")]
+    [InlineData("--measure-start")]
+    public void RefusesToMeasureWithoutTheHarness(string option)
+    {
+        var home = Directory.CreateTempSubdirectory("tarvo-measure-");
+        try
+        {
+            var run = TarvoProcess.Run(home.FullName, withDisplay: false, option, Path.Combine(home.FullName, "m.json"));
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Contains("Tarvo.Measure.dll", run.StandardError);
+            Assert.False(File.Exists(Path.Combine(home.FullName, "m.json")));
+        }
+        finally
+        {
+            home.Delete(true);
+        }
+    }
+
     [Theory]
     [InlineData("--measure-sizes", "3,x")]
     [InlineData("--measure-sizes", "1,3")]

@@ -14,9 +14,9 @@ public sealed class StepTimeTests
     [Theory]
     [InlineData(0.016, false, 0.016)] // a pass at the frame rate
     [InlineData(0.09, false, 0.09)] // a wait at rest while the clock runs: all of it counts
-    [InlineData(3.0, false, DesktopHost.MaxFrameTime)] // a stall
+    [InlineData(3.0, false, FramePacer.MaxFrameTime)] // a stall
     [InlineData(12.0, true, Frame)] // the pause menu at rest for 12 s, then a click
     [InlineData(0.004, true, 0.004)] // woken within the frame: the time as it was
     public void IsTheTimeSinceTheLastStepWithinItsLimits(double since, bool restedUncounted, double expected) =>
-        Assert.Equal(expected, DesktopHost.StepTime(since, DesktopHost.MaxFrameTime, restedUncounted, Frame), 6);
+        Assert.Equal(expected, FramePacer.StepTime(since, FramePacer.MaxFrameTime, restedUncounted, Frame), 6);
 }

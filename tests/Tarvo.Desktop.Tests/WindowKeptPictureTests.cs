@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Tarvo.Desktop.Hosting;
+using Tarvo.Desktop.Rendering;
 
 namespace Tarvo.Desktop.Tests;
 
@@ -58,7 +58,7 @@ public sealed partial class WindowKeptPictureTests : IDisposable
     {
         var series = Path.Combine(home.FullName, "frames");
         var script = Path.Combine(AppContext.BaseDirectory, "scripts", "type-turns.sh");
-        var run = ScriptProcess.RunWith(home.FullName, script, new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = "check" },
+        var run = ScriptProcess.RunWith(home.FullName, script, new Dictionary<string, string> { [KeptPictures.FrameCacheVariable] = "check" },
             TarvoProcess.ProgramDll, series, "3000", "4", "4", Path.Combine(home.FullName, "mark"));
         Assert.True(run.ExitCode == 0, $"the script failed ({run.ExitCode}): {run.StandardError}");
 
@@ -113,7 +113,7 @@ public sealed partial class WindowKeptPictureTests : IDisposable
     {
         var series = Path.Combine(home.FullName, "frames");
         var run = ScriptProcess.RunWith(home.FullName, Path.Combine(AppContext.BaseDirectory, "scripts", script),
-            new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = "check" }, [TarvoProcess.ProgramDll, series, .. arguments]);
+            new Dictionary<string, string> { [KeptPictures.FrameCacheVariable] = "check" }, [TarvoProcess.ProgramDll, series, .. arguments]);
         Assert.True(run.ExitCode == 0, $"{script} failed ({run.ExitCode}): {run.StandardError}");
         var match = FrameReport().Match(run.StandardError);
         Assert.True(match.Success, $"no report of how the frames were drawn:\n{run.StandardError}");
@@ -136,7 +136,7 @@ public sealed partial class WindowKeptPictureTests : IDisposable
 
         var series = Path.Combine(folder, "frames");
         var run = TarvoProcess.RunAlone(folder,
-            new Dictionary<string, string> { [DesktopHost.FrameCacheVariable] = cache },
+            new Dictionary<string, string> { [KeptPictures.FrameCacheVariable] = cache },
             [.. arguments, "--no-ads", "--screenshot-series", series, "--frames", $"{Frames}"]);
         Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}\n{run.StandardError}\n{run.StandardOutput}");
         return (Directory.GetFiles(series, "frame-*.png").Order().ToArray(), run.StandardError);

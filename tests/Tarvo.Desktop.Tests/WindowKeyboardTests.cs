@@ -84,7 +84,7 @@ public sealed class WindowKeyboardTests : IDisposable
         host.Type(line);
         host.TapWithinFrame(Key.Enter);
         var frames = 1;
-        for (; frames < MaxFrames && (manager.tarvoRotate.QueueBusy || manager.tarvoRotate.makingMove); frames++)
+        for (; frames < MaxFrames && (manager.tarvoRotate.QueueBusy || manager.tarvoRotate.MakingMove); frames++)
         {
             host.Step();
         }

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using Tarvo.Engine;
-using Tarvo.Engine.Bridge;
 
 namespace Tarvo.Server.Tests;
 
@@ -19,18 +18,14 @@ public sealed class ClientTests : IDisposable
         frames = new HeadlessHost(engine);
         DataPaths.UseHome(folder);
         ErrorLog.Echo = false;
-        ToastPlugin.ForgetProcess();
-        JavaBridge.Define(ToastPlugin.ToastClassName)
-            .StaticMethod("SetContext", ToastJavaClass.SetContext)
-            .StaticMethod("ToastGoster", args => toasts.Add((string)args[0]!));
+        ToastOverlay.Instance.Handed += toasts.Add;
     }
 
     private string AccountsFile => Path.Combine(folder, ServerAccounts.FileName);
 
     public void Dispose()
     {
-        ToastJavaClass.Register();
-        ToastPlugin.ForgetProcess();
+        ToastOverlay.Instance.Handed -= toasts.Add;
         DataPaths.UseHome(null);
         Directory.Delete(folder, recursive: true);
     }
@@ -141,7 +136,7 @@ public sealed class ClientTests : IDisposable
         client.ShowLeaderboardUI();
         client.ShowAchievementsUI();
         Assert.True(Until(() => toasts.Count == 2));
-        Assert.Equal([GameManager.ErrorToast, GameManager.ErrorToast], toasts);
+        Assert.Equal([Texts.Get(TextKey.ErrorTryAgain, false), Texts.Get(TextKey.ErrorTryAgain, false)], toasts);
         Assert.False(ServiceViewOverlay.Instance.IsOpen);
         Assert.Equal(0, (await server.Store.CountAsync()).Solves);
     }

@@ -1,6 +1,5 @@
 using System.Net.Http.Json;
 using Tarvo.Engine;
-using Tarvo.Engine.Bridge;
 using Tarvo.Server.Api;
 
 namespace Tarvo.Server.Tests;
@@ -21,8 +20,6 @@ public sealed class GameWinTests : IDisposable
 
     public void Dispose()
     {
-        ToastJavaClass.Register();
-        ToastPlugin.ForgetProcess();
         DataPaths.UseHome(null);
         PreferenceStore.Reload();
         Directory.Delete(folder, recursive: true);
@@ -38,10 +35,7 @@ public sealed class GameWinTests : IDisposable
         app.StartNewGame(2);
         var frames = new HeadlessHost(engine);
         frames.Step();
-        ToastPlugin.ForgetProcess();
-        JavaBridge.Define(ToastPlugin.ToastClassName)
-            .StaticMethod("SetContext", ToastJavaClass.SetContext)
-            .StaticMethod("ToastGoster", args => toasts.Add((string)args[0]!));
+        ToastOverlay.Instance.Handed += toasts.Add;
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
 
         using var client = new ServerGameService(new Uri("http://localhost/"), new ServerAccounts(Path.Combine(folder, ServerAccounts.FileName)),
@@ -58,12 +52,12 @@ public sealed class GameWinTests : IDisposable
         {
             Assert.False(manager.gameOver);
             manager.tarvoRotate.EnqueueSteps([PlayStep.Slice(turn)]);
-            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.makingMove));
+            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.MakingMove));
         }
 
         Assert.True(manager.gameOver);
         manager.SubmitScore();
-        Assert.True(Until(frames, () => toasts.Contains(GameManager.SubmittedToast) || toasts.Contains(GameManager.ErrorToast)));
+        Assert.True(Until(frames, () => toasts.Contains(GameManager.SubmittedToast) || toasts.Contains(Texts.Get(TextKey.ErrorTryAgain, false))));
         Assert.Equal([GameManager.SubmittingToast, GameManager.SubmittedToast], toasts);
 
         var (reader, _) = await server.NewPlayerAsync("Reader");
@@ -88,7 +82,7 @@ public sealed class GameWinTests : IDisposable
         foreach (var turn in manager.moves.Scramble.Reverse().Select(t => t.Inverse()))
         {
             manager.tarvoRotate.EnqueueSteps([PlayStep.Slice(turn)]);
-            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.makingMove));
+            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.MakingMove));
         }
 
         Assert.True(manager.gameOver);

@@ -2,24 +2,27 @@ namespace Tarvo.Engine;
 
 /// <summary>
 /// Owns the scenes and the frame loop. A host (the desktop window or a headless test) creates one engine,
-/// registers the scene builders and calls <see cref="Step"/> once per frame.
+/// registers the scene builders and calls <see cref="Step"/> once per frame. The engine runs the frame; the
+/// behaviours' calls, switching scenes and ending the program are done by collaborators.
 /// </summary>
-public sealed partial class GameEngine
+public sealed class GameEngine
 {
-    private readonly List<Behaviour> behaviours = new();
-    private readonly List<Behaviour> startQueue = new();
-    private readonly List<Behaviour> activityScratch = new();
-    private long nextCreationOrder;
-    private Scene? buildingScene;
+    private readonly BehaviourSchedule schedule = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<RectangleCollider> colliders = new();
+    private readonly SceneSwitcher scenes;
+    private readonly ProgramEnding ending;
 
     public GameEngine()
     {
         Current = this;
         PersistentScene = new Scene(-1, "Persistent") { IsLive = true };
         ActiveScene = new Scene(-1, "Empty") { IsLive = true };
+        scenes = new SceneSwitcher(Activate);
+        ending = new ProgramEnding(schedule.All, PersistentScene);
         Time.Reset();
         Input.Reset();
-        Ui.UiSystem.Reset();
+        FrameStages.Reset();
     }
 
     /// <summary>The engine of this process; tests make a new one for each scene they build.</summary>
@@ -31,9 +34,21 @@ public sealed partial class GameEngine
     public Scene PersistentScene { get; }
 
     /// <summary>Where <see cref="SceneObject.Create"/> puts new objects: the scene being built, else the active one.</summary>
-    public Scene TargetScene => buildingScene ?? ActiveScene;
+    public Scene TargetScene => scenes.BuildingScene ?? ActiveScene;
 
     public bool QuitRequested { get; internal set; }
+
+    /// <summary>Renderers of live scenes in creation order, for the host's draw pass.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers => renderers;
+
+    /// <summary>Raised once when the program ends, after every behaviour has heard
+    /// <see cref="Behaviour.OnProgramEnding"/> and before the preference store is written.</summary>
+    public event Action<ProgramEndReason>? Ending;
+
+    /// <summary>True once <see cref="End"/> has run.</summary>
+    public bool HasEnded => ending.HasEnded;
+
+    internal IReadOnlyList<RectangleCollider> Colliders => colliders;
 
     public static GameEngine RequireCurrent() => Current ?? throw new InvalidOperationException("No engine is running.");
 
@@ -44,14 +59,14 @@ public sealed partial class GameEngine
         Time.BeginFrame(deltaTime);
         Platform.BeginFrame();
         Input.BeginFrame(input ?? InputSnapshot.Empty);
-        Ui.UiSystem.BeginFrame();
+        FrameStages.BeforeBehaviours();
 
-        RunStartSteps();
-        RunUpdateSteps();
-        Ui.UiSystem.DeliverEvents();
-        AdvanceSceneLoading();
-        CompactBehaviours();
-        if (startQueue.Count > 0 || SceneSwitchPending)
+        schedule.RunStartSteps();
+        schedule.RunUpdateSteps();
+        FrameStages.AfterBehaviours();
+        scenes.Advance();
+        schedule.Compact();
+        if (schedule.StartsPending || scenes.SwitchPending)
         {
             // Behaviours made this frame take their first step in the next, and a scene on its way goes on
             // loading: neither may wait on a resting host.
@@ -59,164 +74,58 @@ public sealed partial class GameEngine
         }
     }
 
-    internal void Register(Behaviour behaviour)
-    {
-        behaviour.CreationOrder = nextCreationOrder++;
-        behaviour.Registered = true;
-        behaviours.Add(behaviour);
-        var obj = behaviour.SceneObject;
-        if (obj.Scene.IsLive && obj.ActiveInHierarchy)
-        {
-            Bring(behaviour);
-        }
-    }
+    public void RegisterScene(int index, string name, SceneBuilder build) => scenes.Register(index, name, build);
 
-    internal void OnHierarchyActivityChanged(SceneObject obj, bool active)
+    /// <summary>Switches scenes at the end of the current frame.</summary>
+    public void LoadScene(int index) => scenes.LoadAtFrameEnd(index);
+
+    /// <summary>Builds the scene over the next frames; it becomes active once built and allowed to.</summary>
+    public SceneLoadOperation LoadSceneAsync(int index) => scenes.LoadOverFrames(index);
+
+    /// <summary>Loads a scene at once, outside the frame loop (start-up and tests).</summary>
+    public void LoadSceneNow(int index) => scenes.LoadNow(index);
+
+    /// <summary>
+    /// The program is ending by a road that lets code run. Every live behaviour hears it (game scene first,
+    /// then the objects that outlive scenes), then the <see cref="Ending"/> handlers, and last the preference
+    /// store is written if it changed. A failing handler is logged and the rest still run. Only the first
+    /// call does anything.
+    /// </summary>
+    public void End(ProgramEndReason reason)
     {
-        if (!obj.Scene.IsLive)
+        if (HasEnded)
         {
             return;
         }
 
-        // A scratch list instead of iterators: showing and hiding objects happens every turn and must not
-        // make garbage. Callbacks may switch other objects, so each call works on its own range.
-        var first = activityScratch.Count;
-        CollectBehaviours(obj, active, activityScratch);
-        for (var i = first; i < activityScratch.Count; i++)
-        {
-            var behaviour = activityScratch[i];
-            if (active)
-            {
-                Bring(behaviour);
-            }
-            else if (behaviour.Created && behaviour.Enabled && !behaviour.IsDestroyed)
-            {
-                behaviour.CallDisabled();
-            }
-        }
-
-        activityScratch.RemoveRange(first, activityScratch.Count - first);
+        Current = this;
+        ending.End(reason, Ending);
     }
 
-    /// <summary>Creates and enables a behaviour whose object has just become live and active.</summary>
-    private void Bring(Behaviour behaviour)
+    /// <summary>Asked when the window's close button is pressed, before <see cref="End"/>: false when a live
+    /// behaviour keeps the window open (see <see cref="Behaviour.OnWindowClosing"/>), and the frame loop goes on.</summary>
+    public bool WindowMayClose()
     {
-        if (behaviour.IsDestroyed)
+        if (HasEnded)
         {
-            return;
+            return true;
         }
 
-        if (!behaviour.Created)
-        {
-            behaviour.Created = true;
-            behaviour.CallCreate();
-        }
-
-        if (behaviour.IsDestroyed || !behaviour.SceneObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (behaviour.Enabled)
-        {
-            behaviour.CallEnabled();
-        }
-
-        if (!behaviour.Started)
-        {
-            startQueue.Add(behaviour);
-        }
+        Current = this;
+        return ending.WindowMayClose();
     }
 
-    private static void CollectBehaviours(SceneObject obj, bool active, List<Behaviour> into)
-    {
-        if (obj.ActiveInHierarchy != active)
-        {
-            return;
-        }
+    internal void Register(Behaviour behaviour) => schedule.Register(behaviour);
 
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
-            {
-                into.Add(behaviour);
-            }
-        }
+    internal void OnHierarchyActivityChanged(SceneObject obj, bool active) => schedule.OnHierarchyActivityChanged(obj, active);
 
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (children[i].SceneObject.ActiveSelf)
-            {
-                CollectBehaviours(children[i].SceneObject, active, into);
-            }
-        }
-    }
+    internal void AddCollider(RectangleCollider collider) => colliders.Add(collider);
 
-    private void RunStartSteps()
-    {
-        if (startQueue.Count == 0)
-        {
-            return;
-        }
+    internal void RemoveCollider(RectangleCollider collider) => colliders.Remove(collider);
 
-        var pending = startQueue.ToArray();
-        startQueue.Clear();
-        Array.Sort(pending, (a, b) => a.CreationOrder.CompareTo(b.CreationOrder));
-        foreach (var behaviour in pending)
-        {
-            if (behaviour.Started || behaviour.IsDestroyed)
-            {
-                continue;
-            }
+    internal void AddRenderer(MeshRenderer renderer) => renderers.Add(renderer);
 
-            if (!behaviour.IsActiveAndEnabled)
-            {
-                // Started later, when it is enabled again.
-                continue;
-            }
-
-            behaviour.Started = true;
-            behaviour.CallStart();
-        }
-    }
-
-    private void RunUpdateSteps()
-    {
-        var count = behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = behaviours[i];
-            if (behaviour.Started && behaviour.IsActiveAndEnabled && behaviour.SceneObject.Scene.IsLive)
-            {
-                behaviour.CallUpdate();
-            }
-            else if (!behaviour.Started && behaviour.Created && behaviour.IsActiveAndEnabled && !startQueue.Contains(behaviour))
-            {
-                // Enabled again after being skipped by the start step.
-                startQueue.Add(behaviour);
-            }
-        }
-    }
-
-    private void CompactBehaviours()
-    {
-        var removed = false;
-        foreach (var behaviour in behaviours)
-        {
-            if (behaviour.IsDestroyed)
-            {
-                removed = true;
-                break;
-            }
-        }
-
-        if (removed)
-        {
-            behaviours.RemoveAll(b => b.IsDestroyed);
-        }
-    }
+    internal void RemoveRenderer(MeshRenderer renderer) => renderers.Remove(renderer);
 
     /// <summary>Every live renderer-bearing object, for the host's draw pass.</summary>
     public IEnumerable<SceneObject> LiveObjects()
@@ -233,4 +142,33 @@ public sealed partial class GameEngine
     }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Makes a built scene the active one: the old scene's objects go, the new one's behaviours come alive.</summary>
+    private void Activate(Scene scene)
+    {
+        var old = ActiveScene;
+        foreach (var root in old.Roots.ToArray())
+        {
+            SceneObject.Destroy(root);
+        }
+
+        old.IsLive = false;
+        // Leaving a scene is a moment the player expects settings to be kept, as a desktop store does.
+        PreferenceStore.SaveIfChanged();
+        ActiveScene = scene;
+        Time.OnSceneActivated();
+        scene.IsLive = true;
+        foreach (var obj in scene.AllObjects().ToArray())
+        {
+            if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            foreach (var behaviour in obj.Behaviours().ToArray())
+            {
+                schedule.Bring(behaviour);
+            }
+        }
+    }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Tarvo.Engine;
 
 /// <summary>
@@ -7,16 +5,13 @@ namespace Tarvo.Engine;
 /// use; a damaged file is set aside with a ".bad" suffix and the store starts empty; a file that cannot be
 /// read at all is left alone and never written over in that run. An entry whose value is no int of its
 /// section (a fraction, a string) or no finite 32-bit float reads as absent and is written back as it was.
+/// The store holds the values and knows what changed; <see cref="PreferenceFile"/> reads and writes them.
 /// </summary>
-public static partial class PreferenceStore
+public static class PreferenceStore
 {
-    private static readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private static readonly PreferenceValues values = new();
     private static string? loadedFrom;
-
-    // Entries of the file that no getter can return, by section and key: kept only to be written back.
-    private static readonly Dictionary<string, JsonNode?> unusableInts = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, JsonNode?> unusableFloats = new(StringComparer.Ordinal);
+    private static bool fileLocked;
 
     // Writes since the last load or save: what ending the program or leaving a scene must keep.
     private static bool changed;
@@ -36,7 +31,7 @@ public static partial class PreferenceStore
     public static int GetInt(string key, int defaultValue)
     {
         EnsureLoaded();
-        return ints.TryGetValue(key, out var value) ? value : defaultValue;
+        return values.Ints.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     public static int GetInt(string key) => GetInt(key, 0);
@@ -44,32 +39,32 @@ public static partial class PreferenceStore
     public static float GetFloat(string key, float defaultValue)
     {
         EnsureLoaded();
-        return floats.TryGetValue(key, out var value) ? value : defaultValue;
+        return values.Floats.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     public static void SetInt(string key, int value)
     {
         EnsureLoaded();
-        if (ints.TryGetValue(key, out var old) && old == value)
+        if (values.Ints.TryGetValue(key, out var old) && old == value)
         {
             return;
         }
 
-        Forget(key);
-        ints[key] = value;
+        values.Forget(key);
+        values.Ints[key] = value;
         changed = true;
     }
 
     public static void SetFloat(string key, float value)
     {
         EnsureLoaded();
-        if (floats.TryGetValue(key, out var old) && old.Equals(value))
+        if (values.Floats.TryGetValue(key, out var old) && old.Equals(value))
         {
             return;
         }
 
-        Forget(key);
-        floats[key] = value;
+        values.Forget(key);
+        values.Floats[key] = value;
         changed = true;
     }
 
@@ -77,17 +72,14 @@ public static partial class PreferenceStore
     public static bool HasKey(string key)
     {
         EnsureLoaded();
-        return ints.ContainsKey(key) || floats.ContainsKey(key);
+        return values.Ints.ContainsKey(key) || values.Floats.ContainsKey(key);
     }
 
     public static void DeleteKey(string key)
     {
         EnsureLoaded();
-        changed |= Forget(key);
+        changed |= values.Forget(key);
     }
-
-    private static bool Forget(string key) =>
-        ints.Remove(key) | floats.Remove(key) | unusableInts.Remove(key) | unusableFloats.Remove(key);
 
     /// <summary>Writes the store to its file.</summary>
     /// <returns>False when nothing could be written (the reason is in the error log).</returns>
@@ -112,16 +104,40 @@ public static partial class PreferenceStore
     public static void Reload()
     {
         loadedFrom = null;
-        ClearValues();
+        values.Clear();
         changed = false;
         fileLocked = false;
     }
 
-    private static void ClearValues()
+    private static bool Write()
     {
-        ints.Clear();
-        floats.Clear();
-        unusableInts.Clear();
-        unusableFloats.Clear();
+        var path = loadedFrom!;
+        if (fileLocked)
+        {
+            ErrorLog.Error($"Preferences not written: {path} could not be read at start and is left as it is.");
+            return false;
+        }
+
+        if (!PreferenceFile.Write(path, values))
+        {
+            return false;
+        }
+
+        changed = false;
+        return true;
+    }
+
+    private static void EnsureLoaded()
+    {
+        var path = FilePath;
+        if (loadedFrom == path)
+        {
+            return;
+        }
+
+        values.Clear();
+        changed = false;
+        loadedFrom = path;
+        fileLocked = !PreferenceFile.TryRead(path, values);
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 
-namespace Tarvo.Engine.Ui;
+namespace Tarvo.Engine;
 
-/// <summary>An axis-aligned rectangle: x, y of its lower-left corner (y up), width and height.</summary>
+/// <summary>An axis-aligned rectangle: x, y of its lower-left corner (y up), width and height. It sits in the
+/// core namespace because both the UI and the draw list it fills speak in it.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)
 {
     public Vector2 Min => new(X, Y);

@@ -11,8 +11,8 @@ public static class PaintedAhead
     /// <summary>Starts painting what a game of <paramref name="size"/> needs; null paints only what every game shares.</summary>
     public static void Start(int? size)
     {
-        // The first load of the settings goes through the menu's class, whose key table takes a while to make.
-        Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(MenuUI).TypeHandle));
+        // The first load of the settings goes through the menu's keys page, whose key table takes a while to make.
+        Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(KeyBindingsPage).TypeHandle));
         HudIcons.PaintAhead();
         if (size is { } n)
         {

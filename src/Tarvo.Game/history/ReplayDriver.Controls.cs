@@ -99,9 +99,8 @@ public sealed partial class ReplayDriver
     private void ShowLabels()
     {
         clockText.Text = SolveTimeText.Single((long)ClockMs);
-        var made = Position.ToString(CultureInfo.InvariantCulture);
-        movesText.Text = _tr ? made + " hamle" : made + (Position == 1 ? " move" : " moves");
-        playText.Text = Playing ? (_tr ? "Duraklat" : "Pause") : (_tr ? "Oynat" : "Play");
+        movesText.Text = GameUI.MoveCount(Position, _tr);
+        playText.Text = Texts.Get(Playing ? TextKey.Pause : TextKey.Play, _tr);
         speedText.Text = Speed.ToString(CultureInfo.InvariantCulture) + "×";
         messagePanel.SetActive(messageText.Text.Length > 0);
         foreach (var button in playButtons)

@@ -19,7 +19,7 @@ public sealed partial class ReplayDriver : Behaviour
     private TarvoContext? app;
 
     private GameManager gameManager = null!;
-    private TarvoRotate tarvoRotate = null!;
+    private SliceTurner tarvoRotate = null!;
     private CubeView tarvoGenerator = null!;
     private bool _tr;
 
@@ -47,7 +47,7 @@ public sealed partial class ReplayDriver : Behaviour
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
-        tarvoRotate = GetComponent<TarvoRotate>()!;
+        tarvoRotate = GetComponent<SliceTurner>()!;
         tarvoGenerator = GetComponent<CubeView>()!;
 
         // Back in the menu, the statistics page of this solve's size and difficulty opens again.
@@ -91,7 +91,7 @@ public sealed partial class ReplayDriver : Behaviour
             }
         }
 
-        if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.makingMove && ClockMs >= replay.EndMs)
+        if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.MakingMove && ClockMs >= replay.EndMs)
         {
             End();
         }
@@ -125,21 +125,13 @@ public sealed partial class ReplayDriver : Behaviour
 
     public static string SolvedText(SolveRecord record, bool turkish)
     {
-        var time = SolveTimeText.Single(record.PlayTimeMs);
-        var moves = record.Moves.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return turkish ? $"Çözüldü: {time}, {moves} hamle." : $"Solved in {time} with {moves} moves.";
+        return Texts.Format(TextKey.ReplaySolved, turkish, SolveTimeText.Single(record.PlayTimeMs), record.Moves);
     }
 
-    public static string ProblemText(SolveReplayProblem problem, bool turkish) => problem switch
+    public static string ProblemText(SolveReplayProblem problem, bool turkish) => Texts.Get(problem switch
     {
-        SolveReplayProblem.NoScramble => turkish
-            ? "Bu çözüm hamleleri saklanmamış bir kayıttan sürdürüldü: tekrar oynatılamaz."
-            : "This solve was continued from a save that kept no moves: it cannot be replayed.",
-        SolveReplayProblem.UnreadableTurn => turkish
-            ? "Bu çözümün kaydı bozuk: karıştırması ya da bir hamlesi okunamıyor."
-            : "This solve's record is damaged: its scramble or one of its turns cannot be read.",
-        _ => turkish
-            ? "Tekrar burada duruyor: hamleler küpü çözmüyor. Kayıt bozulmuş ya da değiştirilmiş."
-            : "The replay stops here: its turns do not solve the cube. The record was damaged or edited.",
-    };
+        SolveReplayProblem.NoScramble => TextKey.ReplayNoScramble,
+        SolveReplayProblem.UnreadableTurn => TextKey.ReplayUnreadable,
+        _ => TextKey.ReplayNotSolved,
+    }, turkish);
 }

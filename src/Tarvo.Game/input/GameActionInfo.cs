@@ -5,9 +5,10 @@ namespace Tarvo.Game;
 /// notation, relative to the view) and whether it acts for as long as its key is held.
 /// </summary>
 public readonly record struct GameActionInfo(
-    GameAction Action, KeyChord DefaultChord, string English, string Turkish, string? Notation = null, bool Held = false)
+    GameAction Action, KeyChord DefaultChord, TextKey? CaptionKey, string? Notation = null, bool Held = false)
 {
     public bool IsTurn => Notation != null;
 
-    public string Caption(bool turkish) => turkish ? Turkish : English;
+    /// <summary>The caption from the tables; a turn is named by its move, the same in every language.</summary>
+    public string Caption(bool turkish) => CaptionKey is { } key ? Texts.Get(key, turkish) : Notation!;
 }

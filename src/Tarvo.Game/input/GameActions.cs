@@ -48,22 +48,22 @@ public static class GameActions
             Turn(GameAction.TurnYPrime, Key.A, "y'"),
             Turn(GameAction.TurnZ, Key.P, "z"),
             Turn(GameAction.TurnZPrime, Key.Q, "z'"),
-            new(GameAction.Undo, KeyChord.Ctrl(Key.Z), "Undo", "Geri al"),
-            new(GameAction.Redo, KeyChord.Ctrl(Key.Y), "Redo", "Yinele"),
-            new(GameAction.Save, KeyChord.Ctrl(Key.S), "Save", "Kaydet"),
-            new(GameAction.CopyMoves, KeyChord.Ctrl(Key.C), "Copy the moves", "Hamleleri kopyala"),
-            new(GameAction.CommandLine, new KeyChord(Key.Enter), "Type moves", "Hamle yaz"),
-            new(GameAction.Xray, KeyChord.Ctrl(Key.X), "X-ray view", "Röntgen görünümü"),
-            new(GameAction.CameraLock, KeyChord.Ctrl(Key.L), "Lock the camera", "Kamerayı kilitle"),
-            new(GameAction.RollLeft, KeyChord.Shift(Key.Left), "Roll left", "Sola yatır", Held: true),
-            new(GameAction.RollRight, KeyChord.Shift(Key.Right), "Roll right", "Sağa yatır", Held: true),
-            new(GameAction.OrbitLeft, new KeyChord(Key.Left), "Turn the view left", "Görünümü sola çevir", Held: true),
-            new(GameAction.OrbitRight, new KeyChord(Key.Right), "Turn the view right", "Görünümü sağa çevir", Held: true),
-            new(GameAction.OrbitUp, new KeyChord(Key.Up), "Turn the view up", "Görünümü yukarı çevir", Held: true),
-            new(GameAction.OrbitDown, new KeyChord(Key.Down), "Turn the view down", "Görünümü aşağı çevir", Held: true),
-            new(GameAction.ZoomIn, new KeyChord(Key.Plus), "Zoom in", "Yakınlaş", Held: true),
-            new(GameAction.ZoomOut, new KeyChord(Key.Minus), "Zoom out", "Uzaklaş", Held: true),
-            new(GameAction.ResetCamera, new KeyChord(Key.Home), "Back to the start view", "Başlangıç görünümü"),
+            new(GameAction.Undo, KeyChord.Ctrl(Key.Z), TextKey.ActionUndo),
+            new(GameAction.Redo, KeyChord.Ctrl(Key.Y), TextKey.ActionRedo),
+            new(GameAction.Save, KeyChord.Ctrl(Key.S), TextKey.ActionSave),
+            new(GameAction.CopyMoves, KeyChord.Ctrl(Key.C), TextKey.ActionCopyMoves),
+            new(GameAction.CommandLine, new KeyChord(Key.Enter), TextKey.ActionCommandLine),
+            new(GameAction.Xray, KeyChord.Ctrl(Key.X), TextKey.ActionXray),
+            new(GameAction.CameraLock, KeyChord.Ctrl(Key.L), TextKey.ActionCameraLock),
+            new(GameAction.RollLeft, KeyChord.Shift(Key.Left), TextKey.ActionRollLeft, Held: true),
+            new(GameAction.RollRight, KeyChord.Shift(Key.Right), TextKey.ActionRollRight, Held: true),
+            new(GameAction.OrbitLeft, new KeyChord(Key.Left), TextKey.ActionOrbitLeft, Held: true),
+            new(GameAction.OrbitRight, new KeyChord(Key.Right), TextKey.ActionOrbitRight, Held: true),
+            new(GameAction.OrbitUp, new KeyChord(Key.Up), TextKey.ActionOrbitUp, Held: true),
+            new(GameAction.OrbitDown, new KeyChord(Key.Down), TextKey.ActionOrbitDown, Held: true),
+            new(GameAction.ZoomIn, new KeyChord(Key.Plus), TextKey.ActionZoomIn, Held: true),
+            new(GameAction.ZoomOut, new KeyChord(Key.Minus), TextKey.ActionZoomOut, Held: true),
+            new(GameAction.ResetCamera, new KeyChord(Key.Home), TextKey.ActionResetCamera),
         ];
         for (var i = 0; i < table.Length; i++)
         {
@@ -77,5 +77,5 @@ public static class GameActions
     }
 
     private static GameActionInfo Turn(GameAction action, Key key, string notation) =>
-        new(action, new KeyChord(key), notation, notation, notation);
+        new(action, new KeyChord(key), null, notation);
 }

@@ -21,7 +21,7 @@ public static class KeyNames
         Key.Right => "→",
         Key.Up => "↑",
         Key.Down => "↓",
-        Key.Space => turkish ? "Boşluk" : "Space",
+        Key.Space => Texts.Get(TextKey.KeySpace, turkish),
         Key.Escape => "Esc",
         Key.Delete => "Del",
         Key.Insert => "Ins",
@@ -39,7 +39,7 @@ public static class KeyNames
         Key.RightBracket => "]",
         Key.Backslash => "\\",
         Key.Grave => "`",
-        Key.Menu => turkish ? "Menü" : "Menu",
+        Key.Menu => Texts.Get(TextKey.KeyMenu, turkish),
         _ => key.ToString(),
     };
 }

@@ -51,14 +51,13 @@ public sealed class LoadingScreen : Behaviour
     public static string ComposeText(float progress)
     {
         var percent = PercentText((int)(progress * 100f));
-        return TranslateScript.Pick("Loading ", "Yükleniyor ") + percent;
+        return Texts.Format(TextKey.Loading, percent);
     }
 
     /// <summary>A whole percentage as the player's language writes it: "45%" in English, "%45" in Turkish.</summary>
     public static string PercentText(int percent)
     {
-        var digits = percent.ToString(CultureInfo.InvariantCulture);
-        return TranslateScript.IsTurkish ? "%" + digits : digits + "%";
+        return Texts.Format(TextKey.Percent, percent);
     }
 
     protected override void OnCreate()

@@ -1,35 +1,63 @@
 using Tarvo.Engine;
-using Tarvo.Engine.Ui;
 
 namespace Tarvo.Game;
 
 /// <summary>
-/// Drives the menu scene: one panel at a time (main, info, help, settings, customise, colour picker), the
-/// cube-size picker with its record line, new game and continue, the settings book and the customise panel.
-/// The scene builder wires every reference; the handlers are bound to its buttons.
+/// Drives the menu scene: the size chosen, the language and the run it belongs to, and the frame's order of
+/// work. Each panel or page is its own collaborator (navigation, main panel, settings book, keys page,
+/// customise panel, statistics, game-service buttons, server page); the scene builders wire their
+/// references and bind the handlers to their buttons.
 /// </summary>
-public partial class MenuUI : Behaviour
+public class MenuUI : Behaviour
 {
     public int tarvoSize = 3;
     internal bool _tr;
     private TarvoContext app = null!;
     private StartRequest start = StartRequest.Default;
 
-    public SceneObject mainMenu = null!;
-    public SceneObject infoMenu = null!;
-    public SceneObject helpMenu = null!;
-    public SceneObject settingsMenu = null!;
-    public SceneObject customizeMenu = null!;
-    public SceneObject colorPickerMenu = null!;
-    public SceneObject[] settingsMenus = [];
-    public SceneObject buttonsTop = null!;
-    public SceneObject settingsButtonsBottom = null!;
-    public SceneObject currentMenu = null!;
+    /// <summary>The page shown in the settings book; the run keeps it, so the next menu opens the book there.</summary>
+    public int CurrentSettingsPage
+    {
+        get => app.SettingsPage;
+        internal set => app.SettingsPage = value;
+    }
 
-    public Label tarvoSizeText = null!;
-    public Label tarvoRecordText = null!;
-    public Label newGameText = null!;
-    public Button continueButton = null!;
+    /// <summary>Builds the collaborators empty; the scene builders fill in their references.</summary>
+    public MenuUI()
+    {
+        Panels = new MenuPanels(this);
+        Main = new MainPanel(this);
+        Book = new SettingsBook(this);
+        KeyBindings = new KeyBindingsPage(this);
+        Customise = new CustomisePanel(this);
+        StatisticsPanel = new StatisticsPanel(this);
+        Services = new ServiceButtons(this);
+        Server = new ScoreServerPage(this);
+    }
+
+    /// <summary>The panels, which one is shown, its fade-in and the back key.</summary>
+    public MenuPanels Panels { get; }
+
+    /// <summary>The size picker, record line, new game, continue and quit.</summary>
+    public MainPanel Main { get; }
+
+    /// <summary>The pages of the settings and their values.</summary>
+    public SettingsBook Book { get; }
+
+    /// <summary>The keys page of the settings book.</summary>
+    public KeyBindingsPage KeyBindings { get; }
+
+    /// <summary>The face colours, the sticker border and the colour picker.</summary>
+    public CustomisePanel Customise { get; }
+
+    /// <summary>The way to the statistics page, and the replays started there.</summary>
+    public StatisticsPanel StatisticsPanel { get; }
+
+    /// <summary>The achievements and leaderboards buttons.</summary>
+    public ServiceButtons Services { get; }
+
+    /// <summary>The score server page of the settings book.</summary>
+    public ScoreServerPage Server { get; }
 
     /// <summary>The run's settings, which the pages show and change.</summary>
     public GameSettings Settings => app.Settings;
@@ -50,26 +78,26 @@ public partial class MenuUI : Behaviour
         _tr = TranslateScript.IsTurkish;
         Platform.TargetFrameRate = 60;
 
-        foreach (var panel in Panels())
+        foreach (var panel in Panels.All())
         {
             panel.SetActive(false);
         }
 
-        mainMenu.SetActive(true);
-        buttonsTop.SetActive(true);
+        Panels.mainMenu.SetActive(true);
+        Panels.buttonsTop.SetActive(true);
 
-        foreach (var page in settingsMenus)
+        foreach (var page in Book.settingsMenus)
         {
             page.SetActive(false);
         }
 
-        if (settingsMenus.Length > 0)
+        if (Book.settingsMenus.Length > 0)
         {
-            CurrentSettingsPage = WrapPage(CurrentSettingsPage);
-            settingsMenus[CurrentSettingsPage].SetActive(true);
+            CurrentSettingsPage = Book.WrapPage(CurrentSettingsPage);
+            Book.settingsMenus[CurrentSettingsPage].SetActive(true);
         }
 
-        currentMenu = mainMenu;
+        Panels.currentMenu = Panels.mainMenu;
         // A stored size that the menu cannot offer (edited by hand, an older build) is pulled into range.
         tarvoSize = DataIO.GetLatestSize();
     }
@@ -78,39 +106,37 @@ public partial class MenuUI : Behaviour
     {
         app.ActivateOnce();
 
-        GetStatisticsForCurrentTarvoSize();
+        Main.GetStatisticsForCurrentTarvoSize();
         if (start.OpenStatistics)
         {
-            statisticsStartEasy = start.StatisticsEasy;
+            StatisticsPanel.statisticsStartEasy = start.StatisticsEasy;
             if (start.StatisticsSize is { } size)
             {
                 tarvoSize = size;
-                GetStatisticsForCurrentTarvoSize();
+                Main.GetStatisticsForCurrentTarvoSize();
             }
 
-            StatisticsButtonPressed();
+            StatisticsPanel.StatisticsButtonPressed();
         }
     }
 
     protected override void OnUpdate()
     {
-        AdvancePanelFade();
+        Panels.AdvancePanelFade();
         // The press that closes an overlay (a game-service view, the tip card) is that overlay's own.
-        if (TakeKeyForBinding())
+        if (KeyBindings.TakeKeyForBinding())
         {
             return;
         }
 
         if (Input.GetKeyDown(Key.Escape) && !Overlays.HoldKeys)
         {
-            BackKeyPressed();
+            Panels.BackKeyPressed();
         }
 
-        StepSizeByKeysAndWheel();
+        Main.StepSizeByKeysAndWheel();
     }
 
     /// <summary>Composed texts follow the language copied on creation, like the labels do.</summary>
-    private string Pick(string english, string turkish) => _tr ? turkish : english;
-
-    private SceneObject[] Panels() => [mainMenu, infoMenu, helpMenu, settingsMenu, customizeMenu, colorPickerMenu, statisticsMenu];
+    internal string Pick(TextKey key) => Texts.Get(key, _tr);
 }

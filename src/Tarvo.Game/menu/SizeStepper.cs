@@ -13,10 +13,10 @@ public sealed class SizeStepper : Selectable
         switch (direction)
         {
             case NavigationDirection.Left:
-                menu.DecreaseTarvoSizeButtonPressed();
+                menu.Main.DecreaseTarvoSizeButtonPressed();
                 return true;
             case NavigationDirection.Right:
-                menu.IncreaseTarvoSizeButtonPressed();
+                menu.Main.IncreaseTarvoSizeButtonPressed();
                 return true;
             default:
                 return false;

@@ -177,7 +177,7 @@ public sealed class SolvePlot
 
     private static Label AxisLabel(RectTransform area, string name, TextAnchor alignment, ColorF color)
     {
-        var label = UiKit.Text(name, area, string.Empty, null, AxisFontSize, alignment, color);
+        var label = UiKit.Text(name, area, string.Empty, AxisFontSize, alignment, color);
         label.WordWrap = false;
         return label;
     }

@@ -18,13 +18,12 @@ public partial class StatisticsPage
         {
             SolveCsv.Write(path, newestFirst, contents);
             LastExportPath = path;
-            var count = newestFirst.Count.ToString(CultureInfo.InvariantCulture);
-            statusText.Text = _tr ? $"{count} çözüm şuraya yazıldı: {path}" : $"Exported {count} solves to {path}";
+            statusText.Text = Texts.Format(TextKey.ExportedSolves, _tr, newestFirst.Count, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ErrorLog.Error($"Could not export the solves to {path}: {e.Message}");
-            statusText.Text = _tr ? $"{path} yazılamadı." : $"Could not write {path}.";
+            statusText.Text = Texts.Format(TextKey.CouldNotWrite, _tr, path);
         }
     }
 }

@@ -63,7 +63,7 @@ public partial class StatisticsPage
         }
 
         pendingDelete = solve;
-        confirmText.Text = Pick("Delete this solve?", "Bu çözüm silinsin mi?") + "\n" + Describe(solve);
+        confirmText.Text = Pick(TextKey.DeleteSolveQuestion) + "\n" + Describe(solve);
         confirmPanel.SetActive(true);
     }
 
@@ -83,7 +83,7 @@ public partial class StatisticsPage
         }
 
         // A replay whose turns do not end solved still plays, and says so where it stops.
-        menu?.StartReplay(replay);
+        menu?.StatisticsPanel.StartReplay(replay);
     }
 
     public void ConfirmDeleteButtonPressed()
@@ -96,7 +96,7 @@ public partial class StatisticsPage
         pendingDelete = null;
         confirmPanel.SetActive(false);
         var deleted = log.Delete(solve);
-        statusText.Text = deleted ? Pick("Solve deleted.", "Çözüm silindi.") : Pick("The solve could not be deleted.", "Çözüm silinemedi.");
+        statusText.Text = deleted ? Pick(TextKey.SolveDeleted) : Pick(TextKey.SolveNotDeleted);
         Reload();
     }
 
@@ -109,10 +109,10 @@ public partial class StatisticsPage
     /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone.</summary>
     public string Describe(SolveSummary solve) =>
         DateText(solve.EndedAt, _tr) + " · " + SolveTimeText.Single(solve.PlayTimeMs) + " · "
-        + solve.Moves.ToString(CultureInfo.InvariantCulture) + Pick(" moves", " hamle");
+        + Texts.Format(TextKey.SolveMoves, _tr, solve.Moves);
 
     public static string DateText(DateTimeOffset ended, bool turkish) =>
-        ended.ToLocalTime().ToString(turkish ? "dd.MM.yyyy HH:mm" : "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        ended.ToLocalTime().ToString(Texts.Get(TextKey.DateFormat, turkish), CultureInfo.InvariantCulture);
 
     private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
 
@@ -139,6 +139,6 @@ public partial class StatisticsPage
         var c = CultureInfo.InvariantCulture;
         var range = (scroll + 1).ToString(c) + "–" + (scroll + shown).ToString(c);
         var total = solves.Count.ToString(c);
-        positionText.Text = _tr ? total + " çözümden " + range : range + " of " + total;
+        positionText.Text = Texts.Format(TextKey.ListPosition, _tr, range, total);
     }
 }

@@ -28,14 +28,14 @@ public partial class StatisticsPage
 
         if (contents.Record(solve) is not { } record)
         {
-            statusText.Text = Pick("The solve's line could not be read.", "Çözümün satırı okunamadı.");
+            statusText.Text = Pick(TextKey.SolveLineUnreadable);
             return;
         }
 
         submitting = solve.Id;
         FillRows();
         var client = services.Client;
-        statusText.Text = Pick("Submitting the score…", "Skor gönderiliyor…");
+        statusText.Text = Pick(TextKey.SubmittingScore);
         if (client.IsSignedIn)
         {
             Send(client, record);
@@ -101,8 +101,8 @@ public partial class StatisticsPage
 
             statusText.Text = outcome.IsAccepted
                 ? noted
-                    ? Pick("Score submitted.", "Skor gönderildi.")
-                    : Pick("Score submitted; the solve log could not note it.", "Skor gönderildi; çözüm kaydına işlenemedi.")
+                    ? Pick(TextKey.ScoreSubmitted)
+                    : Pick(TextKey.ScoreSubmittedNotNoted)
                 : outcome.Text(_tr);
             if (noted)
             {

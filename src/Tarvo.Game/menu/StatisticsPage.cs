@@ -69,9 +69,9 @@ public partial class StatisticsPage : Behaviour
         statusText.Text = DamagedNote();
     }
 
-    public void IncreaseSizeButtonPressed() => ShowSize(MenuUI.NextSize(size));
+    public void IncreaseSizeButtonPressed() => ShowSize(MainPanel.NextSize(size));
 
-    public void DecreaseSizeButtonPressed() => ShowSize(MenuUI.PreviousSize(size));
+    public void DecreaseSizeButtonPressed() => ShowSize(MainPanel.PreviousSize(size));
 
     public void ToggleDifficultyButtonPressed()
     {
@@ -106,7 +106,7 @@ public partial class StatisticsPage : Behaviour
         Statistics = SolveStatistics.Of(times);
         var n = size.ToString(CultureInfo.InvariantCulture);
         sizeText.Text = n + "×" + n;
-        difficultyText.Text = easy ? Pick("Easy", "Kolay") : "Normal";
+        difficultyText.Text = Pick(easy ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
 
         var empty = solves.Count == 0;
         content.SetActive(!empty);
@@ -142,16 +142,13 @@ public partial class StatisticsPage : Behaviour
     /// <summary>"best 32.79 · #212": which solve the marker stands for; the axis gives the count.</summary>
     private string BestCaption(long[] times, long? best) =>
         best is { } value
-            ? Pick("best ", "en iyi ") + SolveTimeText.Single(value) + " · #"
-              + (Array.IndexOf(times, value) + 1).ToString(CultureInfo.InvariantCulture)
+            ? Texts.Format(TextKey.BestMarker, _tr, SolveTimeText.Single(value), Array.IndexOf(times, value) + 1)
             : string.Empty;
 
     public static string EmptyText(int size, bool easy, bool turkish)
     {
-        var n = size.ToString(CultureInfo.InvariantCulture);
-        return turkish
-            ? $"{n}×{n} küpün {(easy ? "kolay" : "normal")} zorlukta henüz çözümü yok.\nBir oyunu kazandığında burada görünür."
-            : $"No solves of the {n}×{n} cube on {(easy ? "easy" : "normal")} yet.\nWin a game and it shows up here.";
+        var difficulty = Texts.Get(easy ? TextKey.DifficultyEasyLower : TextKey.DifficultyNormalLower, turkish);
+        return Texts.Format(TextKey.NoSolvesYet, turkish, size, difficulty);
     }
 
     /// <summary>Said once as the page opens, however many lines it is about.</summary>
@@ -163,13 +160,8 @@ public partial class StatisticsPage : Behaviour
             return string.Empty;
         }
 
-        var c = count.ToString(CultureInfo.InvariantCulture);
-        return _tr
-            ? $"Çözüm kaydının {c} satırı okunamadı: atlandı, dosyada olduğu gibi duruyor."
-            : count == 1
-                ? "One line of the solve log could not be read: it was skipped and stays in the file as it is."
-                : $"{c} lines of the solve log could not be read: they were skipped and stay in the file as they are.";
+        return count == 1 ? Pick(TextKey.DamagedLine) : Texts.Format(TextKey.DamagedLines, _tr, count);
     }
 
-    private string Pick(string english, string turkish) => _tr ? turkish : english;
+    private string Pick(TextKey key) => Texts.Get(key, _tr);
 }

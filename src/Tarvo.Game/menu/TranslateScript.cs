@@ -5,14 +5,15 @@ namespace Tarvo.Game;
 
 /// <summary>
 /// Decides once per process whether the game speaks Turkish or English, and gives its label the Turkish
-/// text when it does. The label's own text is the English one.
+/// text of its key when it does. The label's own text is the English one.
 /// </summary>
 public class TranslateScript : Behaviour
 {
     private static bool isTurkish;
     private static bool languageAssigned;
 
-    public string tr = string.Empty;
+    /// <summary>The label's text in the tables.</summary>
+    public TextKey key;
 
     /// <summary>True when the system language is Turkish; decided on the first query and then fixed.</summary>
     public static bool IsTurkish
@@ -40,13 +41,8 @@ public class TranslateScript : Behaviour
         return culture.Length == 2 || culture[2] is '-' or '_' or '.' or '@';
     }
 
-    /// <summary>Picks one of two texts by the language of the process.</summary>
-    public static string Pick(string english, string turkish) => IsTurkish ? turkish : english;
-
     /// <summary>Lets a test decide the language again, as a new process would.</summary>
     internal static void ForgetLanguage() => languageAssigned = false;
-
-    protected virtual string TurkishText => tr;
 
     protected override void OnCreate()
     {
@@ -58,7 +54,7 @@ public class TranslateScript : Behaviour
         var label = GetComponent<Label>();
         if (label != null)
         {
-            label.Text = TurkishText;
+            label.Text = Texts.Get(key, turkish: true);
         }
     }
 }

@@ -140,13 +140,13 @@ public static class ColorPickerPanel
     /// player sees at once.</summary>
     private static InputField ChannelField(string channel, RectTransform parent, float y, Action onChanged)
     {
-        UiKit.Text(channel + "Caption", parent, channel, null, 30f, TextAnchor.MiddleLeft, bold: true)
+        UiKit.Text(channel + "Caption", parent, channel, 30f, TextAnchor.MiddleLeft, bold: true)
             .RectTransform.SetAnchorsAndOffsets(new Vector2(ColumnLeft, y), new Vector2(ColumnLeft + 0.06f, y + RowHeight), Vector2.Zero, Vector2.Zero);
         var background = UiKit.Panel(channel + "Text", parent, new ColorF(0.08f, 0.09f, 0.12f), 8f);
         background.RectTransform.SetAnchorsAndOffsets(new Vector2(ColumnLeft + 0.07f, y), new Vector2(1f, y + RowHeight), Vector2.Zero, Vector2.Zero);
         var field = background.SceneObject.AddComponent<InputField>();
         field.TargetGraphic = background;
-        var text = UiKit.Text("Text", background.RectTransform, "0", null, 28f, TextAnchor.MiddleLeft);
+        var text = UiKit.Text("Text", background.RectTransform, "0", 28f, TextAnchor.MiddleLeft);
         text.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(12f, 2f), new Vector2(-12f, -2f));
         text.WordWrap = false;
         field.TextComponent = text;

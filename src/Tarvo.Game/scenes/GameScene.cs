@@ -89,7 +89,7 @@ public static class GameScene
         generator.centerPiecesMeshFilter = centersHolder;
         generator.centerPiecesRotatingMeshFilter = rotatingCentersHolder;
         generator.rotatingPartBlackCover = cover.Transform;
-        var rotate = cameraObject.AddComponent<TarvoRotate>();
+        var rotate = cameraObject.AddComponent<SliceTurner>();
         rotate.rotatingFacesProjector = projector.Transform;
         rotate.UseSettings(app.Settings);
         cameraObject.AddComponent<TurnPreview>().quads = TurnPreviewCanvas();

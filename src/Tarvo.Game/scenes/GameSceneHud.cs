@@ -5,8 +5,9 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>Builds the game scene's HUD canvas: the button bar with its eight movable elements, the status
-/// line, the pause menu, the game-won menu and the error panel, all wired to <see cref="GameUI"/>.</summary>
-public static partial class GameSceneHud
+/// line, the pause menu, the game-won menu and the error panel, each wired to its panel of <see cref="GameUI"/>
+/// by a builder of its own.</summary>
+public static class GameSceneHud
 {
     /// <summary>The height of an element's slot; the placer gives it its width and the visible inset.</summary>
     public const float ElementHeight = 90f;
@@ -27,8 +28,8 @@ public static partial class GameSceneHud
         var bar = UiKit.Group("GameMenu", root);
         ui.gameMenu = bar.SceneObject;
         var top = UiKit.Group("TopButtons", bar);
-        ui.topButtons = top.SceneObject.AddComponent<AlphaGroup>();
-        BuildStatusLine(ui, bar);
+        ui.Status.topButtons = top.SceneObject.AddComponent<AlphaGroup>();
+        StatusLineBuilder.Build(ui.Status, bar);
 
         var elements = new RectTransform[GameUIElementsPlacer.ElementCount];
         for (var k = 0; k < elements.Length; k++)
@@ -41,27 +42,11 @@ public static partial class GameSceneHud
         placer.UseSettings(manager.Settings);
         placer.topUIElements = top;
 
-        BuildCommandLine(ui, root);
-        BuildPauseMenu(ui, root);
-        BuildGameWonMenu(ui, root);
-        BuildErrorPanel(ui, root);
+        CommandLineBuilder.Build(ui, root);
+        PauseMenuBuilder.Build(ui, root);
+        GameWonMenuBuilder.Build(ui, root);
+        ErrorPanelBuilder.Build(ui, root);
         return canvas;
-    }
-
-    private static void BuildStatusLine(GameUI ui, RectTransform parent)
-    {
-        var group = UiKit.Group("StatusText", parent);
-        var alpha = group.SceneObject.AddComponent<AlphaGroup>();
-        // Starts hidden, and never catches the pointer meant for the buttons it covers.
-        alpha.Alpha = 0f;
-        alpha.BlocksRaycasts = false;
-        ui.statusTextCanvasGroup = alpha;
-
-        var panel = UiKit.Panel("Panel", group, UiKit.PanelColor);
-        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(440f, 80f));
-        ui.statusPanel = panel.RectTransform;
-        ui.statusText = UiKit.Text("Line", panel.RectTransform, string.Empty, null, 36f, bold: true);
-        ui.statusText.RectTransform.Fill();
     }
 
     /// <summary>An element: a slot-sized object whose one child is the button that shows.</summary>
@@ -82,10 +67,10 @@ public static partial class GameSceneHud
         switch (k)
         {
             case GameUIElementsPlacer.RollLeftElement:
-                AddHold(face, ui.CamRotateLeftEvent);
+                AddHold(face, ui.ViewButtons.CamRotateLeftEvent);
                 break;
             case GameUIElementsPlacer.RollRightElement:
-                AddHold(face, ui.CamRotateRightEvent);
+                AddHold(face, ui.ViewButtons.CamRotateRightEvent);
                 break;
             default:
                 AddClick(face, k switch
@@ -93,23 +78,23 @@ public static partial class GameSceneHud
                     GameUIElementsPlacer.PauseElement => ui.PauseButtonPressed,
                     GameUIElementsPlacer.UndoElement => manager.Undo,
                     GameUIElementsPlacer.RedoElement => manager.Redo,
-                    GameUIElementsPlacer.StatusElement => ui.StatusButtonPressed,
-                    GameUIElementsPlacer.CameraLockElement => ui.CamLockedButtonPressed,
-                    _ => ui.XrayPressed,
+                    GameUIElementsPlacer.StatusElement => ui.Status.StatusButtonPressed,
+                    GameUIElementsPlacer.CameraLockElement => ui.ViewButtons.CamLockedButtonPressed,
+                    _ => ui.ViewButtons.XrayPressed,
                 });
                 break;
         }
 
         if (k == GameUIElementsPlacer.XrayElement)
         {
-            ui.xrayButtonImage = face;
+            ui.ViewButtons.xrayButtonImage = face;
         }
 
         if (k == GameUIElementsPlacer.CameraLockElement)
         {
-            ui.camLockedImage = icon;
-            ui.camLockedSprite = HudIcons.CameraLocked;
-            ui.camUnlockedSprite = HudIcons.CameraUnlocked;
+            ui.ViewButtons.camLockedImage = icon;
+            ui.ViewButtons.camLockedSprite = HudIcons.CameraLocked;
+            ui.ViewButtons.camUnlockedSprite = HudIcons.CameraUnlocked;
         }
 
         return element;

@@ -26,7 +26,9 @@ public static class LoadingScreenTemplate
         background.RectTransform.Fill();
         // In the bottom-right corner, where neither the menu nor the default HUD writes anything: while the
         // overlay is still faint, the line must not lie across a text of the scene under it.
-        var text = UiKit.Text("LoadingText", canvas.RectTransform, "Loading 0%", null, TextSize, TextAnchor.MiddleRight, bold: true);
+        // English until the first progress report puts in the process language's words.
+        var start = Texts.Format(TextKey.Loading, false, Texts.Format(TextKey.Percent, false, 0));
+        var text = UiKit.Text("LoadingText", canvas.RectTransform, start, TextSize, TextAnchor.MiddleRight, bold: true);
         text.RectTransform.Place(Vector2.UnitX, Vector2.UnitX, TextCorner, TextBox);
 
         var screen = root.AddComponent<LoadingScreen>();

@@ -5,11 +5,12 @@ using Tarvo.Engine.Ui;
 namespace Tarvo.Game;
 
 /// <summary>
-/// Builds the menu scene: one canvas carrying <see cref="MenuUI"/>, the six panels and the top buttons, with
-/// every label, caption and handler wired here. Panels are full-canvas groups holding a centred card, so
-/// they stay centred and readable at any window size.
+/// Builds the menu scene: one canvas carrying <see cref="MenuUI"/>, the panels and the top buttons; each
+/// panel's builder sits beside the collaborator it wires, this class keeps the order, the info and help
+/// panels and the card pieces they share. Panels are full-canvas groups holding a centred card, so they stay
+/// centred and readable at any window size.
 /// </summary>
-public static partial class MenuScene
+public static class MenuScene
 {
     public const int Index = 0;
 
@@ -29,124 +30,59 @@ public static partial class MenuScene
         // The whole menu answers the keyboard; a player who starts with Tab lands on New game.
         var keyboard = canvas.SceneObject.AddComponent<FocusScope>();
 
-        menu.mainMenu = BuildMainPanel(root, menu);
-        keyboard.DefaultFocus = menu.newGameButton;
-        menu.buttonsTop = BuildTopButtons(root, menu);
+        menu.Panels.mainMenu = MainPanelBuilder.BuildMainPanel(root, menu);
+        keyboard.DefaultFocus = menu.Main.newGameButton;
+        menu.Panels.buttonsTop = MainPanelBuilder.BuildTopButtons(root, menu);
         yield return 0.3f;
 
-        menu.infoMenu = BuildTextPanel(root, "InfoMenu", "About Tarvo", "Tarvo hakkında", InfoEnglish, InfoTurkish, menu);
-        menu.helpMenu = BuildTextPanel(root, "HelpMenu", "How to play", "Nasıl oynanır", HelpEnglish, HelpTurkish, menu,
+        menu.Panels.infoMenu = BuildTextPanel(root, "InfoMenu", TextKey.AboutTitle, Texts.Get(TextKey.AboutBody), menu);
+        menu.Panels.helpMenu = BuildTextPanel(root, "HelpMenu", TextKey.HelpTitle, Help(TranslateScript.IsTurkish), menu,
             fontSize: 20f);
         yield return 0.5f;
 
-        menu.settingsMenu = BuildSettingsPanel(root, menu);
+        menu.Panels.settingsMenu = SettingsBookBuilder.BuildSettingsPanel(root, menu);
         yield return 0.8f;
 
-        menu.customizeMenu = BuildCustomizePanel(root, menu);
-        menu.colorPickerMenu = BuildColorPickerPanel(root, menu);
-        menu.statisticsMenu = BuildStatisticsPanel(root, menu);
-        menu.quitDialog = Dialogs.Build(root, "QuitDialog", "Quit Tarvo?", "Tarvo'dan çıkılsın mı?",
-            new Dialogs.Answer("Quit", "Quit", "Çık", menu.QuitConfirmButtonPressed, UiKit.DangerColor),
-            new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", menu.QuitCancelButtonPressed));
-        menu.newGameDialog = Dialogs.Build(root, "NewGameDialog",
-            "A saved game of this size exists.\nIt stays until you save the new one.",
-            "Bu boyutta kayıtlı bir oyun var.\nYeni oyunu kaydedene dek silinmez.",
-            new Dialogs.Answer("Continue", "Continue it", "Ona devam et", menu.NewGameContinueButtonPressed, UiKit.AccentColor),
-            new Dialogs.Answer("StartNew", "Start new", "Yeni başlat", menu.NewGameStartAnewButtonPressed),
-            new Dialogs.Answer("Cancel", "Cancel", "Vazgeç", menu.NewGameCancelButtonPressed));
+        menu.Panels.customizeMenu = CustomisePanelBuilder.BuildCustomizePanel(root, menu);
+        menu.Panels.colorPickerMenu = CustomisePanelBuilder.BuildColorPickerPanel(root, menu);
+        menu.Panels.statisticsMenu = StatisticsPanelBuilder.BuildStatisticsPanel(root, menu);
+        menu.Main.quitDialog = Dialogs.Build(root, "QuitDialog", TextKey.QuitQuestion,
+            new Dialogs.Answer("Quit", TextKey.QuitConfirm, menu.Main.QuitConfirmButtonPressed, UiKit.DangerColor),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, menu.Main.QuitCancelButtonPressed));
+        menu.Main.newGameDialog = Dialogs.Build(root, "NewGameDialog",
+            TextKey.SavedGameExists,
+            new Dialogs.Answer("Continue", TextKey.ContinueIt, menu.Main.NewGameContinueButtonPressed, UiKit.AccentColor),
+            new Dialogs.Answer("StartNew", TextKey.StartNew, menu.Main.NewGameStartAnewButtonPressed),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, menu.Main.NewGameCancelButtonPressed));
         yield return 1f;
     }
 
-    private static SceneObject BuildMainPanel(RectTransform root, MenuUI menu)
+    /// <summary>The help panel's text: its own lines, then the controls page's, so the two never disagree.</summary>
+    public static string Help(bool turkish) =>
+        Texts.Format(TextKey.HelpBody, turkish, Texts.Get(TextKey.ControlsBody, turkish));
+
+    /// <summary>The info and help panels: a titled card with a body text and the way back.</summary>
+    private static SceneObject BuildTextPanel(RectTransform root, string name, TextKey title, string bodyText,
+        MenuUI menu, float fontSize = 22f)
     {
-        var panel = PanelGroup("MainMenu", root);
-
-        var title = UiKit.Text("Title", panel, "TARVO", null, 92f, bold: true);
-        title.RectTransform.PlaceCentred(new Vector2(0f, 262f), new Vector2(600f, 110f));
-        var colors = DataIO.DefaultFaceColors();
-        for (var i = 0; i < colors.Length; i++)
-        {
-            var square = UiKit.Panel("FaceColor" + i, panel, colors[i].ToColorF(), 5f);
-            square.RaycastTarget = false;
-            square.RectTransform.PlaceCentred(new Vector2((i - 2.5f) * 36f, 204f), new Vector2(26f, 26f));
-        }
-
-        var subtitle = UiKit.Text("Subtitle", panel, "A twisty cube puzzle", "Bir zeka küpü bulmacası", 24f, color: UiKit.MutedTextColor);
-        subtitle.RectTransform.PlaceCentred(new Vector2(0f, 166f), new Vector2(800f, 36f));
-
-        var card = Card("SizeCard", panel, new Vector2(0f, -60f), new Vector2(600f, 390f));
-        var caption = UiKit.Text("SizeCaption", card, "CUBE SIZE", "KÜP BOYUTU", 22f, color: UiKit.MutedTextColor, bold: true);
-        caption.RectTransform.PlaceCentred(new Vector2(0f, 160f), new Vector2(560f, 30f));
-
-        var decrease = UiKit.RepeatButton("DecreaseSize", card, "-", menu.DecreaseTarvoSizeButtonPressed, fontSize: 48f);
-        RectOf(decrease).PlaceCentred(new Vector2(-160f, 88f), new Vector2(84f, 84f));
-        var increase = UiKit.RepeatButton("IncreaseSize", card, "+", menu.IncreaseTarvoSizeButtonPressed, fontSize: 48f);
-        RectOf(increase).PlaceCentred(new Vector2(160f, 88f), new Vector2(84f, 84f));
-        menu.tarvoSizeText = UiKit.Text("TarvoSize", card, "3", null, 84f, color: UiKit.AccentColor, bold: true);
-        menu.tarvoSizeText.RectTransform.PlaceCentred(new Vector2(0f, 88f), new Vector2(220f, 100f));
-        // The number itself takes the keyboard: left and right step the size, up and down move on.
-        menu.tarvoSizeText.RaycastTarget = true;
-        var stepper = menu.tarvoSizeText.SceneObject.AddComponent<SizeStepper>();
-        stepper.menu = menu;
-        stepper.Tints = new StateTints(ColorF.White, ColorF.White, ColorF.White, ColorF.White);
-        menu.sizeCard = card;
-
-        menu.tarvoRecordText = UiKit.Text("Record", card, string.Empty, null, 21f, color: UiKit.MutedTextColor);
-        menu.tarvoRecordText.RectTransform.PlaceCentred(new Vector2(0f, 14f), new Vector2(570f, 34f));
-
-        var newGame = UiKit.Button("NewGame", card, "NEW GAME", null, menu.NewGameButtonPressed, UiKit.AccentColor, 32f);
-        RectOf(newGame).PlaceCentred(new Vector2(0f, -62f), new Vector2(420f, 72f));
-        menu.newGameText = newGame.Caption();
-        menu.newGameButton = newGame;
-        menu.newGameText.Color = Background;
-
-        menu.continueButton = UiKit.Button("Continue", card, "CONTINUE", "DEVAM ET", menu.ContinueButtonPressed);
-        RectOf(menu.continueButton).PlaceCentred(new Vector2(0f, -148f), new Vector2(420f, 64f));
-        menu.continueText = menu.continueButton.Caption();
-
-        var quit = UiKit.Button("Quit", panel, "Quit", "Çıkış", menu.QuitButtonPressed, UiKit.DangerColor, 24f);
-        RectOf(quit).PlaceCentred(new Vector2(0f, -306f), new Vector2(180f, 48f));
-        var achievements = UiKit.Button("Achievements", panel, "Achievements", "Başarımlar", menu.AchievementsButtonPressed, fontSize: 22f);
-        RectOf(achievements).PlaceCentred(new Vector2(-220f, -306f), new Vector2(220f, 48f));
-        var leaderboards = UiKit.Button("Leaderboards", panel, "Leaderboards", "Yüksekskorlar", menu.LeaderboardsButtonPressed, fontSize: 22f);
-        RectOf(leaderboards).PlaceCentred(new Vector2(220f, -306f), new Vector2(220f, 48f));
+        var panel = PanelGroup(name, root);
+        var card = TitledCard(panel, title);
+        var body = UiKit.Text("Body", card, bodyText, fontSize, TextAnchor.UpperLeft);
+        body.LineSpacing = 1.1f;
+        body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(56f, 96f), new Vector2(-56f, -100f));
+        BackButton(card, menu);
         return panel.SceneObject;
     }
 
-    /// <summary>Shown with the main panel only, in the top-right corner whatever the window's shape.</summary>
-    private static SceneObject BuildTopButtons(RectTransform root, MenuUI menu)
-    {
-        var group = UiKit.Group("ButtonsTop", root);
-        (string Name, string English, string Turkish, Action Handler)[] buttons =
-        [
-            ("Info", "Info", "Bilgi", menu.InfoButtonPressed),
-            ("Help", "Help", "Yardım", menu.HelpButtonPressed),
-            ("Settings", "Settings", "Ayarlar", menu.SettingsButtonPressed),
-        ];
-        for (var i = 0; i < buttons.Length; i++)
-        {
-            var (name, english, turkish, handler) = buttons[i];
-            var button = UiKit.Button(name, group, english, turkish, handler, fontSize: 22f);
-            var x = -24f - (buttons.Length - 1 - i) * 142f;
-            RectOf(button).Place(Vector2.One, Vector2.One, new Vector2(x, -24f), new Vector2(130f, 46f));
-        }
-
-        // The solve history sits apart, in the top-left corner.
-        var statistics = UiKit.Button("Statistics", group, "Statistics", "İstatistikler", menu.StatisticsButtonPressed, fontSize: 22f);
-        RectOf(statistics).Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(190f, 46f));
-
-        return group.SceneObject;
-    }
-
     /// <summary>A full-canvas group with an alpha group, so the menu can fade it in.</summary>
-    private static RectTransform PanelGroup(string name, RectTransform root)
+    internal static RectTransform PanelGroup(string name, RectTransform root)
     {
         var group = UiKit.Group(name, root);
         group.SceneObject.AddComponent<AlphaGroup>();
         return group;
     }
 
-    private static RectTransform Card(string name, RectTransform parent, Vector2 position, Vector2 size)
+    internal static RectTransform Card(string name, RectTransform parent, Vector2 position, Vector2 size)
     {
         var card = UiKit.Panel(name, parent, UiKit.PanelColor);
         card.RectTransform.PlaceCentred(position, size);
@@ -154,25 +90,25 @@ public static partial class MenuScene
     }
 
     /// <summary>A panel's card with its title at the top.</summary>
-    private static RectTransform TitledCard(RectTransform panel, string english, string turkish)
+    internal static RectTransform TitledCard(RectTransform panel, TextKey title)
     {
         var card = Card("Card", panel, Vector2.Zero, CardSize);
-        var title = UiKit.Text("Title", card, english, turkish, 40f, bold: true);
-        title.RectTransform.PlaceCentred(new Vector2(0f, CardSize.Y * 0.5f - 48f), new Vector2(CardSize.X - 80f, 56f));
+        var label = UiKit.Text("Title", card, title, 40f, bold: true);
+        label.RectTransform.PlaceCentred(new Vector2(0f, CardSize.Y * 0.5f - 48f), new Vector2(CardSize.X - 80f, 56f));
         return card;
     }
 
     /// <summary>The button that leads back to the main panel, at the bottom centre of a card.</summary>
-    private static Button BackButton(RectTransform parent, MenuUI menu, float x = 0f)
+    internal static Button BackButton(RectTransform parent, MenuUI menu, float x = 0f)
     {
-        var back = UiKit.Button("Back", parent, "Back", "Geri", menu.MenuButtonPressed, fontSize: 26f);
+        var back = UiKit.Button("Back", parent, TextKey.Back, menu.Panels.MenuButtonPressed, fontSize: 26f);
         RectOf(back).PlaceCentred(new Vector2(x, BottomRowY), new Vector2(220f, 56f));
         return back;
     }
 
-    private const float BottomRowY = -CardBottomInset;
+    internal const float BottomRowY = -CardBottomInset;
 
     private const float CardBottomInset = 250f;
 
-    private static RectTransform RectOf(Component component) => component.GetComponent<RectTransform>()!;
+    internal static RectTransform RectOf(Component component) => component.GetComponent<RectTransform>()!;
 }

@@ -5,12 +5,12 @@ namespace Tarvo.Game;
 /// <summary>The host's way in: registers the scenes and makes the run's context.</summary>
 public static class TarvoApp
 {
-    /// <summary>Process start, before the first scene: the scenes, the toast class on the Java bridge, the
-    /// loading overlay's template and the "Ads" object. <paramref name="noAds"/> switches the ads off;
-    /// <paramref name="settings"/> are those the host has read already; without them they are read here.
-    /// <paramref name="saves"/> writes the save files, <paramref name="solves"/> appends the wins to
-    /// <paramref name="log"/>; <paramref name="services"/> is the game-services client. Without them the run
-    /// makes its own (the log in the data directory, the client the settings name).</summary>
+    /// <summary>Process start, before the first scene: the scenes, the loading overlay's template and the "Ads"
+    /// object. <paramref name="noAds"/> switches the ads off; <paramref name="settings"/> are those the host has
+    /// read already; without them they are read here. <paramref name="saves"/> writes the save files,
+    /// <paramref name="solves"/> appends the wins to <paramref name="log"/>; <paramref name="services"/> is the
+    /// game-services client. Without them the run makes its own (the log in the data directory, the client the
+    /// settings name).</summary>
     /// <returns>The run's context, through which the host starts the first scene.</returns>
     public static TarvoContext Register(GameEngine engine, bool noAds = false, GameSettings? settings = null,
         SaveWorker? saves = null, SolveAppender? solves = null, SolveLog? log = null, IGameServicesClient? services = null)
@@ -30,7 +30,6 @@ public static class TarvoApp
         // Writes cut short by a crash or a kill leave their temporary files; nobody else will remove them.
         AtomicFile.RemoveStaleTemps(DataPaths.PersistentDataPath);
         AtomicFile.RemoveStaleTemps(Path.GetDirectoryName(DataPaths.PreferencesFile)!);
-        ToastJavaClass.Register();
         LoadingScreenTemplate.Register();
         AdManager.Init(LocalAdProvider.FromSettings(noAds, settings));
         // The first save and the first continue should not pay for compiling their code.

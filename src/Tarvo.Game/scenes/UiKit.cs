@@ -67,35 +67,50 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A label with its English text; a Turkish text, when given, is put in by the translation behaviour.</summary>
-    public static Label Text(string name, RectTransform parent, string english, string? turkish, float fontSize,
+    /// <summary>A label with a text that is the same in every language (a number, a sign, or one that code
+    /// fills in later).</summary>
+    public static Label Text(string name, RectTransform parent, string text, float fontSize,
         TextAnchor alignment = TextAnchor.MiddleCenter, ColorF? color = null, bool bold = false)
     {
         var rect = RectTransform.CreateObject(name, parent);
         var label = rect.SceneObject.AddComponent<Label>();
-        label.Text = english;
+        label.Text = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
         label.Color = color ?? TextColor;
         label.Bold = bold;
-        if (turkish != null)
-        {
-            // Filled in before it is attached: in a running scene the translation runs on attaching.
-            rect.SceneObject.AddComponent(new TranslateScript { tr = turkish });
-        }
-
         return label;
     }
 
-    /// <summary>A rounded button with a caption filling it.</summary>
-    public static Button Button(string name, RectTransform parent, string english, string? turkish, Action onClick,
-        ColorF? color = null, float fontSize = 28f)
+    /// <summary>A label with a text from the tables: it starts in English and the translation behaviour puts
+    /// in the process language's text.</summary>
+    public static Label Text(string name, RectTransform parent, TextKey text, float fontSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter, ColorF? color = null, bool bold = false)
+    {
+        var label = Text(name, parent, Texts.InEnglish(text), fontSize, alignment, color, bold);
+        // Filled in before it is attached: in a running scene the translation runs on attaching.
+        label.SceneObject.AddComponent(new TranslateScript { key = text });
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption filling it, the same in every language.</summary>
+    public static Button Button(string name, RectTransform parent, string caption, Action onClick,
+        ColorF? color = null, float fontSize = 28f) =>
+        CaptionButton(name, parent, onClick, color, bg => Text("Caption", bg, caption, fontSize, bold: true));
+
+    /// <summary>A rounded button with a caption from the tables filling it.</summary>
+    public static Button Button(string name, RectTransform parent, TextKey caption, Action onClick,
+        ColorF? color = null, float fontSize = 28f) =>
+        CaptionButton(name, parent, onClick, color, bg => Text("Caption", bg, caption, fontSize, bold: true));
+
+    private static Button CaptionButton(string name, RectTransform parent, Action onClick, ColorF? color,
+        Func<RectTransform, Label> makeCaption)
     {
         var background = Panel(name, parent, color ?? ButtonColor);
         var button = background.SceneObject.AddComponent<Button>();
         button.TargetGraphic = background;
         button.OnClick.AddListener(onClick);
-        var caption = Text("Caption", background.RectTransform, english, turkish, fontSize, bold: true);
+        var caption = makeCaption(background.RectTransform);
         caption.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(8f, 4f), new Vector2(-8f, -4f));
         return button;
     }
@@ -108,7 +123,7 @@ public static class UiKit
         var button = background.SceneObject.AddComponent<RepeatButton>();
         button.TargetGraphic = background;
         button.OnClick.AddListener(onClick);
-        var caption = Text("Caption", background.RectTransform, english, null, fontSize, bold: true);
+        var caption = Text("Caption", background.RectTransform, english, fontSize, bold: true);
         caption.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(8f, 4f), new Vector2(-8f, -4f));
         return button;
     }

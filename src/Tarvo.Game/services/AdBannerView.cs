@@ -43,10 +43,10 @@ public sealed class AdBannerView : Behaviour
         var tag = UiKit.Panel("Tag", strip.RectTransform, UiKit.AccentColor, 8f);
         tag.RaycastTarget = false;
         tag.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(78f, 34f));
-        UiKit.Text("Caption", tag.RectTransform, "TIP", "İPUCU", 17f, color: new ColorF(0.10f, 0.10f, 0.12f), bold: true)
+        UiKit.Text("Caption", tag.RectTransform, TextKey.Tip, 17f, color: new ColorF(0.10f, 0.10f, 0.12f), bold: true)
             .RectTransform.Fill();
 
-        var text = UiKit.Text("Text", strip.RectTransform, string.Empty, null, FontSize, TextAnchor.MiddleLeft);
+        var text = UiKit.Text("Text", strip.RectTransform, string.Empty, FontSize, TextAnchor.MiddleLeft);
         text.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(TextLeft, 4f), new Vector2(-TextRight, -4f));
         strip.SceneObject.SetActive(false);
 

@@ -48,15 +48,15 @@ public sealed class AdInterstitialView : Behaviour
         var accent = UiKit.Panel("Accent", rect, UiKit.AccentColor, 3f);
         accent.RaycastTarget = false;
         accent.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(72f, 6f));
-        var title = UiKit.Text("Title", rect, string.Empty, null, 38f, bold: true);
+        var title = UiKit.Text("Title", rect, string.Empty, 38f, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -44f), new Vector2(580f, 56f));
-        var body = UiKit.Text("Body", rect, string.Empty, null, 24f, TextAnchor.UpperCenter, UiKit.MutedTextColor);
+        var body = UiKit.Text("Body", rect, string.Empty, 24f, TextAnchor.UpperCenter, UiKit.MutedTextColor);
         body.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(560f, 80f));
-        var countdown = UiKit.Text("Countdown", rect, string.Empty, null, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        var countdown = UiKit.Text("Countdown", rect, string.Empty, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         countdown.RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(32f, 34f), new Vector2(300f, 40f));
 
         var view = root.AddComponent<AdInterstitialView>();
-        var close = UiKit.Button("Close", rect, "Close", "Kapat", () => view.Close(AdShowResult.Skipped), UiKit.AccentColor, 24f);
+        var close = UiKit.Button("Close", rect, TextKey.Close, () => view.Close(AdShowResult.Skipped), UiKit.AccentColor, 24f);
         // Over the scene's own menus it has the keyboard: Enter or Space closes it.
         root.AddComponent<FocusScope>().DefaultFocus = close;
         close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(170f, 52f));
@@ -116,6 +116,6 @@ public sealed class AdInterstitialView : Behaviour
     private void UpdateCountdown()
     {
         var seconds = (int)MathF.Ceiling(remaining);
-        countdown.Text = TranslateScript.Pick($"Closes in {seconds} s", $"{seconds} sn içinde kapanır");
+        countdown.Text = Texts.Format(TextKey.ClosesIn, seconds);
     }
 }

@@ -26,8 +26,8 @@ public sealed class AdManager : Behaviour, IAdvertisingListener
 
     public IAdvertisingSdk Sdk => sdk;
 
-    /// <summary>An interstitial covers the scene. A phone stops the game under a full-screen ad; here the game
-    /// goes on under the card, so the play clock asks this.</summary>
+    /// <summary>An interstitial covers the scene while the game goes on under the card; the play clock asks
+    /// this so the player is not timed while the card hides the cube.</summary>
     public static bool InterstitialShowing => Live?.interstitialOpen == true;
 
     /// <summary>True while an interstitial is up and in the frame it closed: the keys are the card's, and the

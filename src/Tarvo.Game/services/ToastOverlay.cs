@@ -56,10 +56,15 @@ public sealed partial class ToastOverlay : Behaviour
         }
     }
 
+    /// <summary>Every text handed to <see cref="Enqueue"/>, shown or dropped, as it comes: for whoever
+    /// keeps a record of what the player was told (the tests do).</summary>
+    public event Action<string>? Handed;
+
     /// <summary>Queues a text; an empty one has nothing to show and is dropped.</summary>
     public static void Enqueue(string text)
     {
         var overlay = Instance;
+        overlay.Handed?.Invoke(text);
         if (string.IsNullOrWhiteSpace(text))
         {
             return;
@@ -143,7 +148,7 @@ public sealed partial class ToastOverlay : Behaviour
         pill.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, BottomGap), new Vector2(200f, 50f));
         var fade = pill.SceneObject.AddComponent<AlphaGroup>();
         fade.BlocksRaycasts = false;
-        var label = UiKit.Text("Text", pill.RectTransform, string.Empty, null, FontSize, color: UiKit.TextColor);
+        var label = UiKit.Text("Text", pill.RectTransform, string.Empty, FontSize, color: UiKit.TextColor);
         label.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(PaddingX, PaddingY), new Vector2(-PaddingX, -PaddingY));
         pill.SceneObject.SetActive(false);
 

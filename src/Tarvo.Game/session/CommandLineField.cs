@@ -8,5 +8,5 @@ public sealed class CommandLineField : Behaviour, IPointerDownHandler
 {
     public GameUI gameUI = null!;
 
-    public void OnPointerDown(PointerEventData eventData) => gameUI.PlaceCommandLineCaret(eventData.Position);
+    public void OnPointerDown(PointerEventData eventData) => gameUI.CommandLine.PlaceCommandLineCaret(eventData.Position);
 }

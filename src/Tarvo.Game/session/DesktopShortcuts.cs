@@ -61,7 +61,7 @@ public sealed class DesktopShortcuts : Behaviour
         }
     }
 
-    private bool CanOrbit => !camMovement.cameraLocked && !camMovement.restrictedModeCamRotating;
+    private bool CanOrbit => !camMovement.cameraLocked && !camMovement.RestrictedModeCamRotating;
 
     private void HandleKeys(KeyBindings keys)
     {
@@ -123,7 +123,7 @@ public sealed class DesktopShortcuts : Behaviour
             // A turn key queues its move like a typed one; M, E and S have no middle slice on an even cube.
             if (gameManager.EnqueueNotation(notation) is { } refused)
             {
-                ToastPlugin.Toast(refused.Message(TranslateScript.IsTurkish));
+                ToastOverlay.Enqueue(NotationErrorText.Message(refused, TranslateScript.IsTurkish));
             }
 
             return;
@@ -138,14 +138,14 @@ public sealed class DesktopShortcuts : Behaviour
                 gameManager.Redo();
                 break;
             case GameAction.Xray:
-                gameUI.XrayPressed();
+                gameUI.ViewButtons.XrayPressed();
                 break;
             case GameAction.ResetCamera:
                 camMovement.ResetView();
                 break;
             case GameAction.CameraLock:
                 // The HUD button's path, so its lock icon follows.
-                gameUI.CamLockedButtonPressed();
+                gameUI.ViewButtons.CamLockedButtonPressed();
                 break;
             case GameAction.RollLeft when gameManager.Settings.CameraMode == CameraMovementMode.Restricted:
                 camMovement.RestrictedModeRotate(false);

@@ -2,11 +2,6 @@ namespace Tarvo.Game;
 
 public partial class GameManager
 {
-    public const string NotFoundMessage = "ERROR: save file could not be found. Starting new game...";
-    public const string NotFoundMessageTurkish = "HATA: kayıt dosyası bulunamadı. Yeni bir oyun başlatıldı...";
-    public const string CorruptMessage = "ERROR: save file is corrupt. Starting new game...";
-    public const string CorruptMessageTurkish = "HATA: kayıt dosyası bozuk. Yeni bir oyun başlatıldı...";
-
     public GameUI gameUI = null!;
 
     // A manager made outside the game scene has workers of its own; the scene hands over the run's.
@@ -34,8 +29,8 @@ public partial class GameManager
         {
             var notFound = result.Status == LoadGameStatus.NotFound;
             ShowLoadError(notFound
-                ? TranslateScript.Pick(NotFoundMessage, NotFoundMessageTurkish)
-                : TranslateScript.Pick(CorruptMessage, CorruptMessageTurkish));
+                ? Texts.Get(TextKey.SaveNotFound)
+                : Texts.Get(TextKey.SaveCorrupt));
             return false;
         }
 

@@ -12,11 +12,9 @@ public partial class GameManager
     public const string AuthenticatingToast = "Authenticating; please wait...";
     public const string SubmittingToast = "Submitting score; please wait...";
     public const string SubmittedToast = "Score submitted successfully!";
-    public const string ErrorToast = "ERROR: please try again...";
-    public const string ErrorToastTurkish = "HATA: lütfen tekrar deneyin...";
 
     /// <summary>The error toast in the player's language.</summary>
-    public static string ErrorToastText(bool turkish) => turkish ? ErrorToastTurkish : ErrorToast;
+    public static string ErrorToastText(bool turkish) => Texts.Get(TextKey.ErrorTryAgain, turkish);
 
     /// <summary>Play times at or under these many seconds earn the two time achievements.</summary>
     public const float FastTime = 180f;
@@ -45,7 +43,7 @@ public partial class GameManager
             return;
         }
 
-        ToastPlugin.Toast(AuthenticatingToast);
+        ToastOverlay.Enqueue(AuthenticatingToast);
         mWaitingForAuth = true;
         client.SignIn(success =>
         {
@@ -62,7 +60,7 @@ public partial class GameManager
             else
             {
                 // Nothing was sent: the player hears so, and the button stays for another try.
-                ToastPlugin.Toast(ErrorToastText(TranslateScript.IsTurkish));
+                ToastOverlay.Enqueue(ErrorToastText(TranslateScript.IsTurkish));
             }
         });
     }
@@ -150,12 +148,12 @@ public partial class GameManager
                     button.Interactable = false;
                 }
 
-                ToastPlugin.Toast(SubmittedToast);
+                ToastOverlay.Enqueue(SubmittedToast);
                 gameUI?.ShowSubmitNote(GameUI.SubmittedNote(turkish));
                 return;
             }
 
-            ToastPlugin.Toast(outcome.Text(turkish));
+            ToastOverlay.Enqueue(outcome.Text(turkish));
             if (!outcome.CanRetry)
             {
                 // The same solve would be refused again: no button to press in vain, and the reason stays in view.
@@ -169,11 +167,11 @@ public partial class GameManager
         });
     }
 
-    private Button? SubmitButton => gameUI is { IsDestroyed: false, submitScoreButton: { IsDestroyed: false } button } ? button : null;
+    private Button? SubmitButton => gameUI is { IsDestroyed: false, SubmitScoreButton: { IsDestroyed: false } button } ? button : null;
 
     private void SubmitNow()
     {
-        ToastPlugin.Toast(SubmittingToast);
+        ToastOverlay.Enqueue(SubmittingToast);
         UnlockAchievement();
         SendToLeaderboard();
     }

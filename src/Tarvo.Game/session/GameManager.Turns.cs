@@ -8,7 +8,7 @@ public partial class GameManager
     /// <summary>How far behind the cube an X-ray pick starts, so it meets the farthest face first.</summary>
     private const float XrayRayLength = 5000f;
 
-    public TarvoRotate tarvoRotate = null!;
+    public SliceTurner tarvoRotate = null!;
 
     public bool Raycast(Vector2 point) => Raycast(point, out _);
 
@@ -28,7 +28,7 @@ public partial class GameManager
     public void Undo()
     {
         tarvoRotate.CancelQueue();
-        if (tarvoRotate.makingMove)
+        if (tarvoRotate.MakingMove)
         {
             return;
         }
@@ -45,7 +45,7 @@ public partial class GameManager
     public void Redo()
     {
         tarvoRotate.CancelQueue();
-        if (tarvoRotate.makingMove)
+        if (tarvoRotate.MakingMove)
         {
             return;
         }

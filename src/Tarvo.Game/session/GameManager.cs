@@ -78,7 +78,7 @@ public partial class GameManager : Behaviour
     {
         generator = GetComponent<CubeView>()!;
         camMovement = GetComponent<CameraMovement>()!;
-        tarvoRotate = GetComponent<TarvoRotate>()!;
+        tarvoRotate = GetComponent<SliceTurner>()!;
         gameUI = GetComponent<GameUI>()!;
         tarvoFaceLayer = Layers.GetMask(TarvoFaceLayerName);
         _camera = camMovement.cam;

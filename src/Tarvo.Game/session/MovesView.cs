@@ -76,7 +76,7 @@ public sealed class MovesView : Behaviour
         {
             shownRevision = gameUI.gameManager.moves.Revision;
             laidOutWidth = width;
-            wholeText = GameUI.MovesText(gameUI.gameManager.moves, TranslateScript.IsTurkish);
+            wholeText = MovesPanel.MovesText(gameUI.gameManager.moves, TranslateScript.IsTurkish);
             body.Text = wholeText;
             var layout = body.GetLayout();
             lines.Clear();

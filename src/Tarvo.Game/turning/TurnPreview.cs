@@ -8,14 +8,14 @@ namespace Tarvo.Game;
 /// Shows what the mouse is about to do to the cube, drawn over it and never into it: the sticker a press
 /// would pick, and while a press has not yet dragged far enough to turn, the row and the column it could
 /// turn, the one the drag heads for more strongly as it nears the threshold. It asks
-/// <see cref="TarvoRotate"/> the same questions the turn itself asks, so the preview is the turn to come.
+/// <see cref="SliceTurner"/> the same questions the turn itself asks, so the preview is the turn to come.
 /// </summary>
 public sealed partial class TurnPreview : Behaviour
 {
     /// <summary>Pixels a drag must cover before it heads for one of the two slices.</summary>
     public const float HeadingDeadZone = 4f;
 
-    public TarvoRotate tarvoRotate = null!;
+    public SliceTurner tarvoRotate = null!;
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
     public CubeView cubeView = null!;
@@ -39,7 +39,7 @@ public sealed partial class TurnPreview : Behaviour
 
     protected override void OnStart()
     {
-        tarvoRotate = GetComponent<TarvoRotate>()!;
+        tarvoRotate = GetComponent<SliceTurner>()!;
         gameManager = GetComponent<GameManager>()!;
         camMovement = GetComponent<CameraMovement>()!;
         cubeView = GetComponent<CubeView>()!;
@@ -54,7 +54,7 @@ public sealed partial class TurnPreview : Behaviour
         ColumnTurn = null;
         HeadsForRow = null;
         Progress = 0f;
-        if (gameManager.gameOver || gameManager.paused || tarvoRotate.makingMove || camMovement.rotateMode ||
+        if (gameManager.gameOver || gameManager.paused || tarvoRotate.MakingMove || camMovement.RotateMode ||
             AdManager.InterstitialShowing || Overlays.HoldKeys)
         {
             return;
@@ -91,8 +91,8 @@ public sealed partial class TurnPreview : Behaviour
         var column = tarvoRotate.selectedFaceColumn;
         var n1 = tarvoRotate.sizeMinusOne;
         Sticker = (face, row, column);
-        var rowTurn = TarvoRotate.NameTurn(face, true, true, row, column, n1);
-        var columnTurn = TarvoRotate.NameTurn(face, false, true, row, column, n1);
+        var rowTurn = DragTurnGeometry.NameTurn(face, true, true, row, column, n1);
+        var columnTurn = DragTurnGeometry.NameTurn(face, false, true, row, column, n1);
         RowTurn = (rowTurn.Face, rowTurn.Index);
         ColumnTurn = (columnTurn.Face, columnTurn.Index);
 
@@ -102,7 +102,7 @@ public sealed partial class TurnPreview : Behaviour
         if (length >= HeadingDeadZone)
         {
             var (right, up) = tarvoRotate.SelectedFaceScreenAxes();
-            HeadsForRow = TarvoRotate.DragDirection(drag, right, up).Horizontal;
+            HeadsForRow = DragTurnGeometry.DragDirection(drag, right, up).Horizontal;
         }
 
         // The sticker first sets the line width for its size; it is drawn again on top of the slices.

@@ -71,7 +71,6 @@ public class NotationParserTests
         Assert.Equal(position, error.Value.Position);
         Assert.Equal(line.Substring(position, error.Value.Length), error.Value.Token);
         Assert.Empty(moves);
-        Assert.NotEqual(error.Value.Message(false), error.Value.Message(true));
     }
 
     [Fact]

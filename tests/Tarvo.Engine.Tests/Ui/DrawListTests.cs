@@ -84,6 +84,37 @@ public class DrawListTests
     }
 
     [Fact]
+    public void AWholeEngineFrameWithTheUiInItAllocatesNothing()
+    {
+        // The UI joins the frame through the core's stage hook; the hook must cost nothing per frame either.
+        // The engine is stepped with one reused snapshot, as the window does, not through the scripted host.
+        var scene = new UiScene();
+        var panel = scene.AddImage("panel", 100f, 100f, 400f, 300f);
+        panel.SceneObject.AddComponent<FocusScope>();
+        scene.AddImage("button", 10f, 10f, 100f, 40f, panel.RectTransform).SceneObject.AddComponent<Button>();
+        scene.Host.Press(new Vector2(150f, 150f));
+        scene.Host.Step();
+        var held = new InputSnapshot { HoverPosition = new Vector2(150f, 150f) };
+        held.Touches.Add(new Touch(0, new Vector2(150f, 150f), Vector2.Zero, TouchPhase.Stationary));
+        held.KeysHeld.Add(Key.Tab);
+        for (var i = 0; i < 3; i++)
+        {
+            scene.Engine.Step(1f / 60f, held);
+            UiSystem.BuildDrawList();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            scene.Engine.Step(1f / 60f, held);
+            UiSystem.BuildDrawList();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(UiSystem.IsPointerOverUi(0), "the held press is over the panel, so the stage ran");
+    }
+
+    [Fact]
     public void TheSteadyStateAllocatesNothing()
     {
         var scene = new UiScene();

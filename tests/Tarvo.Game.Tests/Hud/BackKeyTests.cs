@@ -34,13 +34,13 @@ public sealed class BackKeyTests : IDisposable
         game.Host.TapKey(Key.Escape);
         Assert.False(Ads.InterstitialShowing);
         Assert.False(game.Manager.paused);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         game.Host.Step(60);
         Assert.True(game.Manager.playtime > clock + 0.9f, "the clock did not go on once the card was closed");
 
         // The next Escape is the game's again.
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
     }
 
     [Theory]
@@ -106,13 +106,13 @@ public sealed class BackKeyTests : IDisposable
         var game = GameWonTests.OneTurnFromSolved();
         game.ClickElement(UndoElement);
         game.FinishTurn();
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
 
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        Assert.False(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         game.Click("PauseMenu", "Resume");
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
 
         game.Host.TapKey(Key.Escape);
         game.Click("PauseMenu", "Exit");
@@ -127,11 +127,11 @@ public sealed class BackKeyTests : IDisposable
         game.ClickElement(PauseElement);
         game.FinishTurn();
         Assert.True(game.Manager.gameOver);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        Assert.False(game.Ui.gameWonMenu.ActiveSelf);
-        Assert.False(game.Ui.saveButton!.IsInteractable());
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.saveButton!.IsInteractable());
 
         game.Click("PauseMenu", "Resume");
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
     }
 }

@@ -29,7 +29,7 @@ public sealed class CameraControlsTests : IDisposable
     public void TheLockButtonLocksAndUnlocksWithTheMatchingPadlock()
     {
         var game = HudGame.Start();
-        var image = game.Ui.camLockedImage;
+        var image = game.Ui.ViewButtons.camLockedImage;
         Assert.Same(HudIcons.CameraUnlocked, image.Sprite);
         Assert.Same(game.ElementFace(CameraLockElement).SceneObject, image.SceneObject.Transform.Parent!.SceneObject);
 
@@ -71,7 +71,7 @@ public sealed class CameraControlsTests : IDisposable
         var stopped = cam.Up;
         game.Host.Step(20);
         Assert.Equal(stopped, cam.Up);
-        Assert.False(game.Ui.camRotateLeftPressed || game.Ui.camRotateRightPressed);
+        Assert.False(game.Ui.ViewButtons.camRotateLeftPressed || game.Ui.ViewButtons.camRotateRightPressed);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class CameraControlsTests : IDisposable
         game.Press(game.ElementFace(RollLeftElement), 0);
         game.Press(game.ElementFace(RollRightElement), 1);
         game.Host.Step(11);
-        Assert.True(game.Ui.camRotateLeftPressed && game.Ui.camRotateRightPressed);
+        Assert.True(game.Ui.ViewButtons.camRotateLeftPressed && game.Ui.ViewButtons.camRotateRightPressed);
         var expected = 180f * game.Manager.camMovement.GameSensitivity * 10f / 60f;
         Assert.Equal(expected, Roll(up, cam.Up, cam.Forward), 0.05f);
     }
@@ -95,7 +95,7 @@ public sealed class CameraControlsTests : IDisposable
         game.Press(game.ElementFace(RollLeftElement));
         game.Host.Step(3);
         game.Ui.PauseButtonPressed();
-        Assert.False(game.Ui.camRotateLeftPressed);
+        Assert.False(game.Ui.ViewButtons.camRotateLeftPressed);
         var up = game.CameraTransform.Up;
         game.Host.Step(10);
         Assert.Equal(up, game.CameraTransform.Up);
@@ -112,16 +112,16 @@ public sealed class CameraControlsTests : IDisposable
         var game = HudGame.Start();
         var movement = game.Manager.camMovement;
         var cam = game.CameraTransform;
-        var vertical = movement.restrictedModeVerticalReference;
+        var vertical = movement.RestrictedModeVerticalReference;
         var right = cam.Right;
         var up = cam.Up;
 
         game.Press(game.ElementFace(element));
         game.Host.Step(60);
-        Assert.False(movement.restrictedModeCamRotating);
+        Assert.False(movement.RestrictedModeCamRotating);
         var afterStep = cam.Rotation;
-        Assert.Equal(towardsRight, Vector3.Dot(movement.restrictedModeVerticalReference, right), 0.3f);
-        Assert.NotEqual(vertical, movement.restrictedModeVerticalReference);
+        Assert.Equal(towardsRight, Vector3.Dot(movement.RestrictedModeVerticalReference, right), 0.3f);
+        Assert.NotEqual(vertical, movement.RestrictedModeVerticalReference);
         Assert.Equal(-towardsRight, MathF.Sign(Roll(up, cam.Up, cam.Forward)));
 
         game.Host.Step(30); // still held
@@ -129,6 +129,6 @@ public sealed class CameraControlsTests : IDisposable
         game.Host.Release();
         game.Host.Step(30);
         Assert.Equal(afterStep, cam.Rotation);
-        Assert.False(game.Ui.camRotateLeftPressed || game.Ui.camRotateRightPressed);
+        Assert.False(game.Ui.ViewButtons.camRotateLeftPressed || game.Ui.ViewButtons.camRotateRightPressed);
     }
 }

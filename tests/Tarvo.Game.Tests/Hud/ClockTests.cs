@@ -26,7 +26,7 @@ public sealed class ClockTests : IDisposable
     [InlineData(360000f, "100:00:00.00")]
     public void TheClockShowsHundredthsCutNotRoundedAndHoursOnlyFromAnHourOn(float playtime, string expected)
     {
-        Assert.Equal(expected, GameUI.ClockText(playtime));
+        Assert.Equal(expected, StatusLinePanel.ClockText(playtime));
     }
 
     [Theory]
@@ -37,7 +37,7 @@ public sealed class ClockTests : IDisposable
     [InlineData(21, true, "0:05.27   21 hamle")]
     public void TheClockLineCountsTheMovesInTheLanguagesWords(int moves, bool turkish, string expected)
     {
-        Assert.Equal(expected, GameUI.ClockLine(5.279f, moves, turkish));
+        Assert.Equal(expected, StatusLinePanel.ClockLine(5.279f, moves, turkish));
     }
 
     [Fact]
@@ -46,26 +46,26 @@ public sealed class ClockTests : IDisposable
         GameSettings.Read().ClockAlwaysShown = true;
         var game = HudGame.Start();
         game.Host.Step();
-        Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
-        Assert.Equal(1f, game.Ui.topButtons.Alpha);
+        Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
+        Assert.Equal(1f, game.Ui.Status.topButtons.Alpha);
 
-        var before = game.Ui.statusText.Text;
+        var before = game.Ui.Status.statusText.Text;
         game.Host.Step();
-        Assert.NotEqual(before, game.Ui.statusText.Text);
+        Assert.NotEqual(before, game.Ui.Status.statusText.Text);
         // The line shows the play time of this frame or, as the behaviours take turns, of the one before.
-        Assert.Contains(game.Ui.statusText.Text, new[]
+        Assert.Contains(game.Ui.Status.statusText.Text, new[]
         {
-            GameUI.ClockLine(game.Manager.playtime, 0, false), GameUI.ClockLine(game.Manager.playtime - 1f / 60f, 0, false),
+            StatusLinePanel.ClockLine(game.Manager.playtime, 0, false), StatusLinePanel.ClockLine(game.Manager.playtime - 1f / 60f, 0, false),
         });
 
         game.TurnFrontRow();
-        Assert.EndsWith("   1 move", game.Ui.statusText.Text);
+        Assert.EndsWith("   1 move", game.Ui.Status.statusText.Text);
 
         // Long after the status button's few seconds, the line is still up.
         game.ClickElement(StatusElement);
         game.Host.Step(400);
-        Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
-        Assert.StartsWith("0:", game.Ui.statusText.Text);
+        Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
+        Assert.StartsWith("0:", game.Ui.Status.statusText.Text);
     }
 
     [Fact]
@@ -74,8 +74,8 @@ public sealed class ClockTests : IDisposable
         var game = HudGame.Start();
         game.Host.Step(30);
         Assert.False(game.Manager.Settings.ClockAlwaysShown);
-        Assert.Equal(0f, game.Ui.statusTextCanvasGroup.Alpha);
-        Assert.Equal(string.Empty, game.Ui.statusText.Text);
+        Assert.Equal(0f, game.Ui.Status.statusTextCanvasGroup.Alpha);
+        Assert.Equal(string.Empty, game.Ui.Status.statusText.Text);
     }
 
     /// <summary>Every slot in the top centre, or none there: the clock covers no button either way.</summary>
@@ -115,7 +115,7 @@ public sealed class ClockTests : IDisposable
 
         var game = HudGame.Start();
         game.Host.Step(2);
-        var clock = game.Ui.statusPanel!.ScreenRect;
+        var clock = game.Ui.Status.statusPanel!.ScreenRect;
         for (var k = 0; k < ElementCount; k++)
         {
             var button = game.ElementFace(k).ScreenRect;
@@ -140,15 +140,15 @@ public sealed class ClockTests : IDisposable
         GameSettings.Read().Inspection = true;
         var game = HudGame.Start();
         Assert.True(game.Manager.IsInspecting);
-        Assert.Equal("Inspection 15", game.Ui.statusText.Text);
-        Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal("Inspection 15", game.Ui.Status.statusText.Text);
+        Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
 
         var rotation = game.CameraTransform.Rotation;
         game.Host.Drag(new Vector2(60f, 360f), new Vector2(300f, 500f), 6);
         Assert.NotEqual(rotation, game.CameraTransform.Rotation);
         game.Host.Step(60 * 10);
         Assert.Equal(0f, game.Manager.playtime);
-        Assert.Equal("Inspection 5", game.Ui.statusText.Text);
+        Assert.Equal("Inspection 5", game.Ui.Status.statusText.Text);
 
         // A pause holds the countdown as it holds the clock.
         game.ClickElement(PauseElement);

@@ -39,7 +39,7 @@ public sealed class CloseSavesTests : IDisposable
         Assert.True(File.Exists(played.SaveFile));
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.Equal(grids, game.Manager.faceColorIndices);
         Assert.Equal(moves, game.Manager.moveCount);
         Assert.Equal(time + 1f / 60f, game.Manager.playtime, 4);
@@ -58,10 +58,10 @@ public sealed class CloseSavesTests : IDisposable
         var p = played.Manager._camera.WorldToScreenPoint(world);
         var start = new Vector2(p.X, p.Y);
         played.Host.Drag(start, start + new Vector2(150f, 0f), 3);
-        Assert.True(played.Manager.tarvoRotate.makingMove);
+        Assert.True(played.Manager.tarvoRotate.MakingMove);
 
         played.Host.Engine.End(ProgramEndReason.WindowClosed);
-        Assert.False(played.Manager.tarvoRotate.makingMove);
+        Assert.False(played.Manager.tarvoRotate.MakingMove);
         var landed = played.CopyGrids();
         Assert.NotEqual(before, landed);
 
@@ -103,7 +103,7 @@ public sealed class CloseSavesTests : IDisposable
         game.Saves.Write = (_, _) => throw new IOException("read-only");
 
         Assert.False(engine.WindowMayClose());
-        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
+        Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
         Assert.Equal(GameScene.Index, engine.ActiveScene.Index);
         Assert.False(engine.HasEnded);
         game.Host.Step(60);
@@ -111,7 +111,7 @@ public sealed class CloseSavesTests : IDisposable
 
         // A close long after the refused one asks the disk again, and keeps the game once it takes it.
         var writes = 0;
-        game.Host.Step((int)(GameUI.SecondCloseSeconds * 60f) + 10);
+        game.Host.Step((int)(HudSaves.SecondCloseSeconds * 60f) + 10);
         Assert.False(engine.WindowMayClose());
         Assert.Equal(2, toasts.Shown.Count);
         game.Saves.Write = (path, bytes) =>
@@ -119,7 +119,7 @@ public sealed class CloseSavesTests : IDisposable
             writes++;
             AtomicFile.WriteAllBytes(path, bytes);
         };
-        game.Host.Step((int)(GameUI.SecondCloseSeconds * 60f) + 10);
+        game.Host.Step((int)(HudSaves.SecondCloseSeconds * 60f) + 10);
         Assert.True(engine.WindowMayClose());
         engine.End(ProgramEndReason.WindowClosed);
         Assert.True(File.Exists(game.SaveFile));

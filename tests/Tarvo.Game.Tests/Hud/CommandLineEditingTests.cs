@@ -34,12 +34,12 @@ public sealed class CommandLineEditingTests : IDisposable
 
     private static void Ctrl(HudGame game, Key key) => game.Host.TapWithinFrame(key, Key.LeftControl);
 
-    private static string Marked(HudGame game) => game.Ui.commandLineInput.Insert(game.Ui.CommandLineCaret, "|");
+    private static string Marked(HudGame game) => game.Ui.CommandLine.commandLineInput.Insert(game.Ui.CommandLine.CommandLineCaret, "|");
 
     /// <summary>What the box shows, with the caret where the label draws it.</summary>
     private static string Shown(HudGame game)
     {
-        var label = game.Ui.commandLineText!;
+        var label = game.Ui.CommandLine.commandLineText!;
         var plain = label.GetLayout().PlainText;
         return label.CaretIndex < 0 ? plain : plain.Insert(label.CaretIndex, "|");
     }
@@ -75,7 +75,7 @@ public sealed class CommandLineEditingTests : IDisposable
         Assert.Equal(0, game.Manager.moveCount);
 
         game.Host.TapKey(Key.Enter);
-        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.makingMove); i++)
+        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.MakingMove); i++)
         {
             game.Host.Step();
         }
@@ -112,7 +112,7 @@ public sealed class CommandLineEditingTests : IDisposable
         game.Host.Step(60);
         game.Host.KeyUp(Key.Left);
         game.Host.Step();
-        Assert.InRange(game.Ui.CommandLineCaret, 0, "R U R' U' F2 B2".Length - 3);
+        Assert.InRange(game.Ui.CommandLine.CommandLineCaret, 0, "R U R' U' F2 B2".Length - 3);
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class CommandLineEditingTests : IDisposable
     {
         var game = Open();
         Type(game, "R U R' U'");
-        var label = game.Ui.commandLineText!;
+        var label = game.Ui.CommandLine.commandLineText!;
         var box = label.RectTransform.ScreenRect;
         var middle = box.Y + box.Height / 2f;
 
@@ -131,7 +131,7 @@ public sealed class CommandLineEditingTests : IDisposable
         Assert.Equal("R U |R' U'", Shown(game));
 
         Click(game, new Vector2(box.X + 2f, middle));
-        Assert.Equal(0, game.Ui.CommandLineCaret);
+        Assert.Equal(0, game.Ui.CommandLine.CommandLineCaret);
         Click(game, new Vector2(box.X + box.Width - 4f, middle));
         Assert.Equal("R U R' U'|", Marked(game));
         Assert.True(game.Ui.CommandLineOpen);
@@ -144,7 +144,7 @@ public sealed class CommandLineEditingTests : IDisposable
         var line = string.Concat(Enumerable.Repeat("R U R' U' ", 30)).TrimEnd();
         Platform.CopyToClipboard(line);
         Ctrl(game, Key.V);
-        Assert.Equal(line, game.Ui.commandLineInput);
+        Assert.Equal(line, game.Ui.CommandLine.commandLineInput);
         Assert.StartsWith("…", Shown(game));
         Assert.EndsWith(" U'|", Shown(game));
 
@@ -153,20 +153,20 @@ public sealed class CommandLineEditingTests : IDisposable
         Assert.EndsWith("…", Shown(game));
 
         // Word by word to the end and back: the caret is always drawn, before the character it stands before.
-        for (var step = 0; step < 2 * 120 && (step < 120 || game.Ui.CommandLineCaret > 0); step++)
+        for (var step = 0; step < 2 * 120 && (step < 120 || game.Ui.CommandLine.CommandLineCaret > 0); step++)
         {
             Ctrl(game, step < 120 ? Key.Right : Key.Left);
-            var label = game.Ui.commandLineText!;
+            var label = game.Ui.CommandLine.commandLineText!;
             var plain = label.GetLayout().PlainText;
             Assert.InRange(label.CaretIndex, 0, plain.Length);
-            var caret = game.Ui.CommandLineCaret;
+            var caret = game.Ui.CommandLine.CommandLineCaret;
             var after = caret < line.Length ? line[caret] : '\0';
             var drawnAfter = label.CaretIndex < plain.Length ? plain[label.CaretIndex] : '\0';
             Assert.True(after == drawnAfter || (after != '\0' && drawnAfter == '…'),
                 $"caret {caret}: the box shows '{drawnAfter}' after the caret, the line has '{after}'");
         }
 
-        Assert.Equal(0, game.Ui.CommandLineCaret);
+        Assert.Equal(0, game.Ui.CommandLine.CommandLineCaret);
     }
 
     [Fact]
@@ -175,16 +175,16 @@ public sealed class CommandLineEditingTests : IDisposable
         var game = Open();
         Type(game, "R U Q2 F");
         game.Host.TapKey(Key.Enter);
-        Assert.Equal(4, game.Ui.commandLineError?.Position);
+        Assert.Equal(4, game.Ui.CommandLine.commandLineError?.Position);
         game.Host.TapKey(Key.Home);
         Ctrl(game, Key.Right);
         Ctrl(game, Key.Right);
-        Assert.Equal(4, game.Ui.commandLineError?.Position);
-        Assert.Contains("<color=", game.Ui.commandLineText!.Text);
+        Assert.Equal(4, game.Ui.CommandLine.commandLineError?.Position);
+        Assert.Contains("<color=", game.Ui.CommandLine.commandLineText!.Text);
         Assert.Equal("R U |Q2 F", Shown(game));
 
         game.Host.TapKey(Key.Delete);
-        Assert.Null(game.Ui.commandLineError);
+        Assert.Null(game.Ui.CommandLine.commandLineError);
         Assert.Equal("R U |2 F", Shown(game));
     }
 
@@ -198,7 +198,7 @@ public sealed class CommandLineEditingTests : IDisposable
 
     private static void PlayOut(HudGame game)
     {
-        for (var i = 0; i < 1200 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.makingMove); i++)
+        for (var i = 0; i < 1200 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.MakingMove); i++)
         {
             game.Host.Step();
         }
@@ -230,7 +230,7 @@ public sealed class CommandLineEditingTests : IDisposable
 
         Press(game, Key.Enter);
         game.Host.Step();
-        Assert.False(game.Ui.CommandLineOpen, $"{what}: the line stayed open with '{game.Ui.commandLineInput}'");
+        Assert.False(game.Ui.CommandLineOpen, $"{what}: the line stayed open with '{game.Ui.CommandLine.commandLineInput}'");
         PlayOut(game);
         Assert.True(expected.SameGrids(game.CopyGrids()), $"{what}: the cube is not as after {played}");
 
@@ -250,7 +250,7 @@ public sealed class CommandLineEditingTests : IDisposable
         game.Host.Type("R U");
         game.Host.Step();
         Assert.True(game.Ui.CommandLineOpen);
-        Assert.Equal("R U", game.Ui.commandLineInput);
+        Assert.Equal("R U", game.Ui.CommandLine.commandLineInput);
     }
 
     [Fact]
@@ -268,7 +268,7 @@ public sealed class CommandLineEditingTests : IDisposable
         game.Host.Type("R");
         game.Host.Step();
         Assert.True(game.Ui.CommandLineOpen);
-        Assert.Equal("R", game.Ui.commandLineInput);
+        Assert.Equal("R", game.Ui.CommandLine.commandLineInput);
     }
 
     public static TheoryData<string, string, string> TooLongPastes => new()
@@ -292,15 +292,15 @@ public sealed class CommandLineEditingTests : IDisposable
         Platform.CopyToClipboard(paste);
         Ctrl(game, Key.V);
 
-        Assert.Equal(before, game.Ui.commandLineInput);
-        Assert.Contains(message, game.Ui.commandLineMessage!.Text, StringComparison.Ordinal);
+        Assert.Equal(before, game.Ui.CommandLine.commandLineInput);
+        Assert.Contains(message, game.Ui.CommandLine.commandLineMessage!.Text, StringComparison.Ordinal);
         Assert.Equal(0, game.Manager.moveCount);
 
         // The next edit takes the message away; a paste that fits goes in whole.
         Type(game, "F");
-        Assert.DoesNotContain(message, game.Ui.commandLineMessage!.Text, StringComparison.Ordinal);
-        Platform.CopyToClipboard(paste[..(GameUI.CommandLineMaxLength - before.Length - 1)]);
+        Assert.DoesNotContain(message, game.Ui.CommandLine.commandLineMessage!.Text, StringComparison.Ordinal);
+        Platform.CopyToClipboard(paste[..(CommandLinePanel.CommandLineMaxLength - before.Length - 1)]);
         Ctrl(game, Key.V);
-        Assert.Equal(GameUI.CommandLineMaxLength, game.Ui.commandLineInput.Length);
+        Assert.Equal(CommandLinePanel.CommandLineMaxLength, game.Ui.CommandLine.commandLineInput.Length);
     }
 }

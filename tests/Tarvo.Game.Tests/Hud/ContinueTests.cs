@@ -50,7 +50,7 @@ public sealed class ContinueTests : IDisposable
         Assert.True(played.ReachesTheMenu());
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.False(game.Manager.paused);
         Assert.False(game.Manager.IsNewGame);
         Assert.Equal(grids, game.Manager.faceColorIndices);
@@ -83,11 +83,11 @@ public sealed class ContinueTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SaveFileCase.Missing, "en-US", GameManager.NotFoundMessage)]
-    [InlineData(SaveFileCase.Missing, "tr-TR", GameManager.NotFoundMessageTurkish)]
-    [InlineData(SaveFileCase.Garbage, "en-US", GameManager.CorruptMessage)]
-    [InlineData(SaveFileCase.Garbage, "tr-TR", GameManager.CorruptMessageTurkish)]
-    [InlineData(SaveFileCase.OtherSize, "en-US", GameManager.CorruptMessage)]
+    [InlineData(SaveFileCase.Missing, "en-US", "ERROR: save file could not be found. Starting new game...")]
+    [InlineData(SaveFileCase.Missing, "tr-TR", "HATA: kayıt dosyası bulunamadı. Yeni bir oyun başlatıldı...")]
+    [InlineData(SaveFileCase.Garbage, "en-US", "ERROR: save file is corrupt. Starting new game...")]
+    [InlineData(SaveFileCase.Garbage, "tr-TR", "HATA: kayıt dosyası bozuk. Yeni bir oyun başlatıldı...")]
+    [InlineData(SaveFileCase.OtherSize, "en-US", "ERROR: save file is corrupt. Starting new game...")]
     public void AFailedContinueSaysWhyOverANewScrambledGameWhoseClockWaitsForThePanel(SaveFileCase file, string language, string message)
     {
         Platform.SystemLanguage = language;
@@ -109,8 +109,8 @@ public sealed class ContinueTests : IDisposable
         }
 
         var game = HudGame.Start(3, continueSaved: true);
-        Assert.True(game.Ui.errorUI.ActiveSelf);
-        Assert.Equal(message, game.Ui.errorText.Text);
+        Assert.True(game.Ui.Errors.errorUI.ActiveSelf);
+        Assert.Equal(message, game.Ui.Errors.errorText.Text);
         Assert.True(game.Manager.IsNewGame);
         Assert.False(game.Manager.CheckWin());
         Assert.Equal((0, 0), (game.Manager.moveCount, game.Manager.undoRedoSupport.Count));
@@ -119,7 +119,7 @@ public sealed class ContinueTests : IDisposable
         Assert.Equal(bytes, File.Exists(path) ? File.ReadAllBytes(path) : null);
 
         game.Click("ErrorPanel", "Close");
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.False(game.Manager.paused);
         game.Host.Step(6);
         Assert.True(game.Manager.playtime > 0f);
@@ -129,13 +129,13 @@ public sealed class ContinueTests : IDisposable
     public void ClosingTheErrorPanelOverThePauseMenuKeepsTheGamePaused()
     {
         var game = HudGame.Start(3, continueSaved: true);
-        Assert.True(game.Ui.errorUI.ActiveSelf);
+        Assert.True(game.Ui.Errors.errorUI.ActiveSelf);
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
 
         // The panel lies over the menu and takes the press.
         game.Click("ErrorPanel", "Close");
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.True(game.Manager.paused);
         game.Host.Step(10);
         Assert.Equal(0f, game.Manager.playtime);

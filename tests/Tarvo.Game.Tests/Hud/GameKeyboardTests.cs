@@ -33,7 +33,7 @@ public sealed class GameKeyboardTests : IDisposable
         Assert.False(UiSystem.FocusRingVisible);
 
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.Equal("Resume", Focused);
         Assert.True(UiSystem.FocusRingVisible);
 
@@ -52,7 +52,7 @@ public sealed class GameKeyboardTests : IDisposable
         var fresh = HudGame.Start();
         fresh.ClickElement(PauseElement);
         fresh.Click("PauseMenu", "Exit");
-        Assert.False(fresh.Ui.leaveDialog!.ActiveSelf);
+        Assert.False(fresh.Ui.PauseMenu.leaveDialog!.ActiveSelf);
         Assert.True(fresh.ReachesTheMenu());
 
         // A turn, then a save: still nothing to lose.
@@ -62,7 +62,7 @@ public sealed class GameKeyboardTests : IDisposable
         saved.Click("PauseMenu", "Save");
         saved.ClickElement(PauseElement);
         saved.Click("PauseMenu", "Exit");
-        Assert.False(saved.Ui.leaveDialog!.ActiveSelf);
+        Assert.False(saved.Ui.PauseMenu.leaveDialog!.ActiveSelf);
         Assert.True(saved.ReachesTheMenu());
     }
 
@@ -74,18 +74,18 @@ public sealed class GameKeyboardTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Exit");
         game.Host.Step();
-        Assert.True(game.Ui.leaveDialog!.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.leaveDialog!.ActiveSelf);
         Assert.Equal("SaveAndExit", Focused);
 
         // Escape takes the question back and leaves the pause menu open.
         game.Host.TapKey(Key.Escape);
-        Assert.False(game.Ui.leaveDialog.ActiveSelf);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.leaveDialog.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.True(game.Manager.paused);
 
         game.Click("PauseMenu", "Exit");
         game.Click("LeaveDialog", "Cancel");
-        Assert.False(game.Ui.leaveDialog.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.leaveDialog.ActiveSelf);
         Assert.False(File.Exists(SaveFile));
 
         game.Click("PauseMenu", "Exit");
@@ -116,12 +116,12 @@ public sealed class GameKeyboardTests : IDisposable
     public void TheXrayAndLockButtonsShowTheirStateWhicheverWayItChanged()
     {
         var game = HudGame.Start();
-        var xray = game.Ui.xrayButtonImage!;
+        var xray = game.Ui.ViewButtons.xrayButtonImage!;
         Assert.Same(game.ElementFace(XrayElement).SceneObject, xray.SceneObject);
         Assert.Equal(UiKit.HudButtonColor, xray.Color);
 
         game.ClickElement(XrayElement);
-        Assert.Equal(GameUI.XrayOnColor, xray.Color);
+        Assert.Equal(ViewButtons.XrayOnColor, xray.Color);
         // The X key of the window toggles the cube directly; the button follows on the next frame.
         game.Manager.generator.XrayToggle();
         game.Host.Step();
@@ -131,6 +131,6 @@ public sealed class GameKeyboardTests : IDisposable
         game.Host.TapKey(Key.L);
         game.Host.KeyUp(Key.LeftControl);
         Assert.True(game.Manager.camMovement.cameraLocked);
-        Assert.Same(HudIcons.CameraLocked, game.Ui.camLockedImage.Sprite);
+        Assert.Same(HudIcons.CameraLocked, game.Ui.ViewButtons.camLockedImage.Sprite);
     }
 }

@@ -45,36 +45,36 @@ public sealed class GameLayoutTests : IDisposable
         // Playing, with a long status line: a day and more on a big cube, and its many moves.
         game.Manager.playtime = 25f * 3600f + 59f * 60f + 59f;
         game.Manager.moveCount = 54_321;
-        ui.StatusButtonPressed();
+        ui.Status.StatusButtonPressed();
         game.Host.Step(70);
         Check(game, "the status line", null);
 
         // The command line: its hint, then a refused line with the longest message.
         game.Host.TapKey(Key.Enter);
         Assert.True(ui.CommandLineOpen);
-        Check(game, "the command line's hint", ui.commandLine);
+        Check(game, "the command line's hint", ui.CommandLine.commandLine);
         game.Host.Type("R U 2-4Rw F");
         game.Host.Step();
         game.Host.TapKey(Key.Enter);
-        Assert.NotNull(ui.commandLineError);
-        Check(game, "a refused line", ui.commandLine);
+        Assert.NotNull(ui.CommandLine.commandLineError);
+        Check(game, "a refused line", ui.CommandLine.commandLine);
         game.Host.TapKey(Key.Escape);
 
         ui.PauseButtonPressed();
         game.Host.Step(5);
-        Check(game, "the pause menu", ui.pauseMenu);
-        ui.ExitButtonPressed();
+        Check(game, "the pause menu", ui.PauseMenu.pauseMenu);
+        ui.PauseMenu.ExitButtonPressed();
         game.Host.Step(5);
-        Assert.True(ui.leaveDialog!.ActiveSelf);
-        Check(game, "the leave question", ui.leaveDialog);
-        ui.LeaveCancelButtonPressed();
+        Assert.True(ui.PauseMenu.leaveDialog!.ActiveSelf);
+        Check(game, "the leave question", ui.PauseMenu.leaveDialog);
+        ui.PauseMenu.LeaveCancelButtonPressed();
         ui.ResumeButtonPressed();
         game.Host.Step(5);
 
-        ui.ShowErrorMessage(turkish ? GameManager.NotFoundMessageTurkish : GameManager.NotFoundMessage);
+        ui.ShowErrorMessage(turkish ? Texts.Get(TextKey.SaveNotFound, true) : Texts.Get(TextKey.SaveNotFound, false));
         game.Host.Step(5);
-        Check(game, "the error panel", ui.errorUI);
-        ui.ErrorCloseButtonPressed();
+        Check(game, "the error panel", ui.Errors.errorUI);
+        ui.Errors.ErrorCloseButtonPressed();
         game.Host.Step(5);
 
         game.Manager.faceColorIndices = GameManager.CreateSolvedGrids(20);
@@ -82,8 +82,8 @@ public sealed class GameLayoutTests : IDisposable
         game.Manager.moveCount = 54_321;
         game.Manager.MoveMade();
         game.Host.Step(5);
-        Assert.True(ui.gameWonMenu.ActiveSelf);
-        Check(game, "the game-won panel", ui.gameWonMenu);
+        Assert.True(ui.WonPanel.gameWonMenu.ActiveSelf);
+        Check(game, "the game-won panel", ui.WonPanel.gameWonMenu);
     }
 
     [Theory]

@@ -25,7 +25,7 @@ public sealed class GameWonTests : IDisposable
     [InlineData(100, 360000, 0, false, "You solved the 100x100 cube in 360000 seconds after making 0 moves!")]
     public void TheMessageStatesSizeWholeSecondsAndMoves(int size, int seconds, int moves, bool turkish, string expected)
     {
-        Assert.Equal(expected, GameUI.GameWonText(size, seconds, moves, turkish));
+        Assert.Equal(expected, GameWonPanel.GameWonText(size, seconds, moves, turkish));
     }
 
     /// <summary>A 2×2×2 game one turn from solved: the solved grids, then one turn by touch.</summary>
@@ -57,13 +57,13 @@ public sealed class GameWonTests : IDisposable
 
         Assert.True(game.Manager.gameOver);
         Assert.False(game.Ui.gameMenu.ActiveSelf);
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
-        Assert.Equal(string.Format(message, (int)game.Manager.playtime), game.Ui.gameWonText.Text);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
+        Assert.Equal(string.Format(message, (int)game.Manager.playtime), game.Ui.WonPanel.gameWonText.Text);
         Assert.True(game.Manager.playtime >= 1f);
-        Assert.Equal(!easy, game.Ui.submitScoreButton.Interactable);
+        Assert.Equal(!easy, game.Ui.WonPanel.submitScoreButton.Interactable);
         game.Host.Step();
         Assert.True(((LocalAdProvider)AdManager.Current!.Sdk).Banner?.IsShown);
-        Assert.Equal(language == "tr-TR" ? "Menüye dön" : "Return to menu", game.Ui.submitScoreButton.Transform.Parent!
+        Assert.Equal(language == "tr-TR" ? "Menüye dön" : "Return to menu", game.Ui.WonPanel.submitScoreButton.Transform.Parent!
             .Children.Select(c => c.SceneObject).Single(o => o.Name == "ReturnToMenu").GetComponentInChildren<Tarvo.Engine.Ui.Label>()!.Text);
 
         game.Click("GameWonMenu", "ReturnToMenu");
@@ -84,9 +84,9 @@ public sealed class GameWonTests : IDisposable
         Assert.False(File.Exists(path)); // the win deleted it
 
         game.Host.TapKey(Key.Escape);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        Assert.False(game.Ui.saveButton!.IsInteractable());
-        Assert.False(game.Ui.saveAndExitButton!.IsInteractable());
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.saveButton!.IsInteractable());
+        Assert.False(game.Ui.PauseMenu.saveAndExitButton!.IsInteractable());
         game.Ui.SaveButtonPressed();
         game.Host.KeyDown(Key.LeftControl);
         game.Host.TapKey(Key.S);
@@ -94,7 +94,7 @@ public sealed class GameWonTests : IDisposable
 
         // Resuming shows the bar beside the game-won menu; the game stays over.
         game.Click("PauseMenu", "Resume");
-        Assert.True(game.Ui.gameMenu.ActiveSelf && game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.gameMenu.ActiveSelf && game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         Assert.True(game.Manager.gameOver);
     }
 }

@@ -128,12 +128,12 @@ internal sealed class HudGame
 
     public void FinishTurn()
     {
-        for (var i = 0; i < 200 && Manager.tarvoRotate.makingMove; i++)
+        for (var i = 0; i < 200 && Manager.tarvoRotate.MakingMove; i++)
         {
             Host.Step();
         }
 
-        Assert.False(Manager.tarvoRotate.makingMove);
+        Assert.False(Manager.tarvoRotate.MakingMove);
     }
 
     public int[][] CopyGrids() => Manager.faceColorIndices.Select(g => (int[])g.Clone()).ToArray();

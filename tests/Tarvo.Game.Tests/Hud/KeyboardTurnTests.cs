@@ -18,7 +18,7 @@ public sealed class KeyboardTurnTests : IDisposable
 
     private static void StepUntilIdle(HudGame game)
     {
-        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.makingMove); i++)
+        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.MakingMove); i++)
         {
             game.Host.Step();
         }
@@ -96,7 +96,7 @@ public sealed class KeyboardTurnTests : IDisposable
             game.Host.TapKey(key);
         }
 
-        Assert.Equal("R U R' U'", game.Ui.commandLineInput);
+        Assert.Equal("R U R' U'", game.Ui.CommandLine.commandLineInput);
         Assert.Equal(0, game.Manager.moveCount);
         Assert.False(game.Manager.tarvoRotate.QueueBusy);
 
@@ -118,17 +118,17 @@ public sealed class KeyboardTurnTests : IDisposable
         Tap(game, Key.Enter);
 
         Assert.True(game.Ui.CommandLineOpen);
-        Assert.Equal(4, game.Ui.commandLineError?.Position);
-        Assert.Equal("R U <color=#FF6A5FFF>Q</color>2 F", game.Ui.commandLineText!.Text);
-        Assert.Equal("'Q' is not a move — at character 5", StripColour(game.Ui.commandLineMessage!.Text));
+        Assert.Equal(4, game.Ui.CommandLine.commandLineError?.Position);
+        Assert.Equal("R U <color=#FF6A5FFF>Q</color>2 F", game.Ui.CommandLine.commandLineText!.Text);
+        Assert.Equal("'Q' is not a move — at character 5", StripColour(game.Ui.CommandLine.commandLineMessage!.Text));
         game.Host.Step(20);
         Assert.Equal(start, game.CopyGrids());
-        Assert.Equal(4, game.Ui.commandLineError?.Position);
+        Assert.Equal(4, game.Ui.CommandLine.commandLineError?.Position);
 
         // Backspace edits the line and takes the mark away.
         Tap(game, Key.Backspace);
-        Assert.Equal("R U Q2 ", game.Ui.commandLineInput);
-        Assert.Null(game.Ui.commandLineError);
+        Assert.Equal("R U Q2 ", game.Ui.CommandLine.commandLineInput);
+        Assert.Null(game.Ui.CommandLine.commandLineError);
 
         Tap(game, Key.Escape);
         Assert.False(game.Ui.CommandLineOpen);
@@ -145,6 +145,6 @@ public sealed class KeyboardTurnTests : IDisposable
         Platform.CopyToClipboard("R U\nR' U'\t");
         Tap(game, Key.Enter);
         game.Host.TapWithinFrame(Key.V, Key.LeftControl);
-        Assert.Equal("R U R' U' ", game.Ui.commandLineInput);
+        Assert.Equal("R U R' U' ", game.Ui.CommandLine.commandLineInput);
     }
 }

@@ -16,7 +16,7 @@ public sealed class MovesViewTests : IDisposable
         home.Dispose();
     }
 
-    private static string Shown(HudGame game) => game.Ui.movesView!.body.Text;
+    private static string Shown(HudGame game) => game.Ui.Moves.movesView!.body.Text;
 
     [Fact]
     public void ThePauseMenuShowsTheScrambleAndTheTurnsAndCopiesThem()
@@ -28,7 +28,7 @@ public sealed class MovesViewTests : IDisposable
         Assert.Single(moves.Turns);
 
         game.Host.TapKey(Key.Escape);
-        Assert.Equal(GameUI.MovesText(moves, false), Shown(game));
+        Assert.Equal(MovesPanel.MovesText(moves, false), Shown(game));
         Assert.Contains(moves.ScrambleNotation(), Shown(game));
         Assert.Contains("Your turns (1):\n" + moves.TurnsNotation(), Shown(game));
 
@@ -46,7 +46,7 @@ public sealed class MovesViewTests : IDisposable
         game.FinishTurn();
 
         game.Host.TapWithinFrame(Key.C, Key.LeftControl);
-        Assert.Equal(GameUI.MovesText(game.Manager.moves, false), Platform.LastCopiedText);
+        Assert.Equal(MovesPanel.MovesText(game.Manager.moves, false), Platform.LastCopiedText);
         Assert.EndsWith("Your turns (0):\n—", Platform.LastCopiedText);
         Assert.False(game.Manager.paused);
     }
@@ -56,8 +56,8 @@ public sealed class MovesViewTests : IDisposable
     {
         var game = HudGame.Start(size: 50);
         game.Host.TapKey(Key.Escape);
-        var view = game.Ui.movesView!;
-        var whole = GameUI.MovesText(game.Manager.moves, false);
+        var view = game.Ui.Moves.movesView!;
+        var whole = MovesPanel.MovesText(game.Manager.moves, false);
         Assert.True(view.LineCount > view.VisibleLines, $"{view.LineCount} lines fit in {view.VisibleLines}");
         Assert.StartsWith("Scramble", Shown(game));
         Assert.True(Shown(game).Length < whole.Length);

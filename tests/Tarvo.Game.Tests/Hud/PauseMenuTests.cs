@@ -27,7 +27,7 @@ public sealed class PauseMenuTests : IDisposable
         game.ClickElement(PauseElement);
         Assert.True(game.Manager.paused);
         Assert.False(game.Ui.gameMenu.ActiveSelf);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
 
         var held = game.Manager.playtime;
         game.Host.Step(30);
@@ -36,7 +36,7 @@ public sealed class PauseMenuTests : IDisposable
         game.Click("PauseMenu", "Resume");
         Assert.False(game.Manager.paused);
         Assert.True(game.Ui.gameMenu.ActiveSelf);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         game.Host.Step(30);
         Assert.Equal(held + 30f / 60f, game.Manager.playtime, 3);
     }
@@ -49,11 +49,11 @@ public sealed class PauseMenuTests : IDisposable
         var game = HudGame.Start();
         game.Host.TapKey(key);
         Assert.True(game.Manager.paused);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.False(game.Ui.gameMenu.ActiveSelf);
         game.Host.TapKey(key);
         Assert.False(game.Manager.paused);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.True(game.Ui.gameMenu.ActiveSelf);
     }
 
@@ -68,7 +68,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(File.Exists(SaveFile));
         Assert.False(game.Manager.paused);
         Assert.True(game.Ui.gameMenu.ActiveSelf);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.Equal(1, game.Manager.moveCount);
         Assert.False(game.ReachesTheMenu(60));
     }
@@ -96,7 +96,7 @@ public sealed class PauseMenuTests : IDisposable
         game.TurnFrontRow();
         if (fromGameWonMenu)
         {
-            game.Ui.ReturnToMenuButtonPressed();
+            game.Ui.PauseMenu.ReturnToMenuButtonPressed();
             game.Host.Step();
         }
         else
@@ -141,12 +141,12 @@ public sealed class PauseMenuTests : IDisposable
 
         game.Click("PauseMenu", "Save");
         Assert.True(game.Manager.paused);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
-        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
+        Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
 
         game.Click("PauseMenu", "Saveandexit");
         Assert.False(game.ReachesTheMenu(120));
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.False(File.Exists(SaveFile));
         Assert.Equal(2, toasts.Shown.Count);
 
@@ -159,8 +159,8 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en-US", GameUI.SaveFailedMessage)]
-    [InlineData("tr-TR", GameUI.SaveFailedMessageTurkish)]
+    [InlineData("en-US", "The game could NOT be saved: is the data folder read-only or full?")]
+    [InlineData("tr-TR", "Oyun KAYDEDİLEMEDİ: veri klasörü salt okunur ya da dolu olabilir.")]
     public void CtrlSThatCannotReplaceTheFileSaysSoInThePlayersLanguage(string language, string message)
     {
         Platform.SystemLanguage = language;
@@ -180,8 +180,8 @@ public sealed class PauseMenuTests : IDisposable
     /// <summary>Ctrl+S in the game shows nothing else, so it says when the game is on disk; the pause menu's
     /// Save says nothing, its menu closing shows it.</summary>
     [Theory]
-    [InlineData("en-US", GameUI.SavedMessage)]
-    [InlineData("tr-TR", GameUI.SavedMessageTurkish)]
+    [InlineData("en-US", "Game saved")]
+    [InlineData("tr-TR", "Oyun kaydedildi")]
     public void CtrlSSaysTheGameIsSavedOnceItIsOnDisk(string language, string message)
     {
         Platform.SystemLanguage = language;
@@ -196,7 +196,7 @@ public sealed class PauseMenuTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Save");
         game.Host.Step(2);
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.Single(toasts.Shown);
     }
 

@@ -89,7 +89,7 @@ public sealed class PlacerTests : IDisposable
         }
 
         var game = HudGame.Start();
-        var top = game.Ui.topButtons.Transform;
+        var top = game.Ui.Status.topButtons.Transform;
         for (var k = 0; k < slots.Length; k++)
         {
             var element = game.Placer.uiElements[k];

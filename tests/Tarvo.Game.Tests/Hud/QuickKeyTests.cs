@@ -19,7 +19,7 @@ public sealed class QuickKeyTests : IDisposable
         {
             game.Host.TapWithinFrame(Key.L, Key.LeftControl);
             Assert.Equal(locked, game.Manager.camMovement.cameraLocked);
-            Assert.Same(locked ? HudIcons.CameraLocked : HudIcons.CameraUnlocked, game.Ui.camLockedImage.Sprite);
+            Assert.Same(locked ? HudIcons.CameraLocked : HudIcons.CameraUnlocked, game.Ui.ViewButtons.camLockedImage.Sprite);
         }
     }
 

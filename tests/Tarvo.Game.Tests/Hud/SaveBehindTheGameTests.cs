@@ -65,7 +65,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         disk.Set();
         saves.Worker.WaitForSaves();
         game.Host.Step();
-        Assert.Equal([GameUI.SavedMessage], toasts.Shown);
+        Assert.Equal([Texts.Get(TextKey.Saved, false)], toasts.Shown);
         var saved = saves.Worker.Load(3, false);
         Assert.True(saved.IsLoaded);
         Assert.Equal(1, saved.State.moveCount);
@@ -85,14 +85,14 @@ public sealed class SaveBehindTheGameTests : IDisposable
         diskFails = true;
         game.Click("PauseMenu", "Save");
         game.Host.Step(5);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.Empty(toasts.Shown);
 
         disk.Set();
         saves.Worker.WaitForSaves();
         game.Host.Step();
-        Assert.Equal(new[] { GameUI.SaveFailedMessage }, toasts.Shown);
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
         Assert.False(File.Exists(SaveFile));
         Assert.Empty(Directory.GetFiles(home.Path, "*.tmp"));
         Assert.True(game.Manager.HasUnsavedTurns);
@@ -106,7 +106,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Saveandexit");
         Assert.False(game.ReachesTheMenu(20));
-        Assert.True(game.Ui.pauseMenu.ActiveSelf);
+        Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
 
         disk.Set();
         saves.Worker.WaitForSaves();

@@ -76,18 +76,18 @@ public sealed class SaveDuringTurnTests : IDisposable
             case Motion.Redo: played.ClickElement(RedoElement); break;
         }
 
-        Assert.True(played.Manager.tarvoRotate.makingMove);
+        Assert.True(played.Manager.tarvoRotate.MakingMove);
         var moves = played.Manager.moveCount;
         Save(played, by);
 
         // The turn under way has landed; the live game goes on from there.
-        Assert.False(played.Manager.tarvoRotate.makingMove);
+        Assert.False(played.Manager.tarvoRotate.MakingMove);
         var landed = played.CopyGrids();
         Assert.NotEqual(beforeMotion, landed);
         Assert.Equal(moves, played.Manager.moveCount);
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
-        Assert.False(game.Ui.errorUI.ActiveSelf);
+        Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.Equal(landed, game.Manager.faceColorIndices);
         Assert.Equal(moves, game.Manager.moveCount);
 
@@ -111,17 +111,17 @@ public sealed class SaveDuringTurnTests : IDisposable
         game.TurnFrontRow();
         game.Host.FrameTime = ShortFrame;
         game.ClickElement(UndoElement);
-        Assert.True(game.Manager.tarvoRotate.makingMove);
+        Assert.True(game.Manager.tarvoRotate.MakingMove);
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Save");
 
         Assert.True(game.Manager.gameOver);
         Assert.False(File.Exists(game.SaveFile));
         Assert.Empty(toasts.Shown);
-        Assert.False(game.Ui.saveButton!.IsInteractable());
+        Assert.False(game.Ui.PauseMenu.saveButton!.IsInteractable());
 
         game.Click("PauseMenu", "Resume");
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
     }
 
     /// <summary>The grids after undoing the last turn, without touching the game: the undo is played and redone.</summary>

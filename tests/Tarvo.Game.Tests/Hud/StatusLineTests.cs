@@ -23,7 +23,7 @@ public sealed class StatusLineTests : IDisposable
     [InlineData(363599f, 3, true, "100:59:59 (3 hamle)")]
     public void TheLineShowsWholeSecondsAsHoursMinutesSecondsAndTheMoves(float playtime, int moves, bool turkish, string expected)
     {
-        Assert.Equal(expected, GameUI.StatusLine(playtime, moves, turkish));
+        Assert.Equal(expected, StatusLinePanel.StatusLine(playtime, moves, turkish));
     }
 
     [Fact]
@@ -31,10 +31,10 @@ public sealed class StatusLineTests : IDisposable
     {
         var game = HudGame.Start();
         game.ClickElement(StatusElement);
-        Assert.Equal("00:00:00 (0 moves)", game.Ui.statusText.Text);
+        Assert.Equal("00:00:00 (0 moves)", game.Ui.Status.statusText.Text);
         game.Manager.moveCount = 9;
         game.Host.Step(10);
-        Assert.Equal("00:00:00 (0 moves)", game.Ui.statusText.Text);
+        Assert.Equal("00:00:00 (0 moves)", game.Ui.Status.statusText.Text);
     }
 
     /// <summary>With eighth-second frames: eight frames in, one second held at full (plus the frame that
@@ -49,9 +49,9 @@ public sealed class StatusLineTests : IDisposable
         for (var i = 0; i < 27; i++)
         {
             game.Host.Step();
-            seen.Add(game.Ui.statusTextCanvasGroup.Alpha);
-            Assert.Equal(1f, game.Ui.topButtons.Alpha);
-            var line = game.Ui.statusPanel!.ScreenRect;
+            seen.Add(game.Ui.Status.statusTextCanvasGroup.Alpha);
+            Assert.Equal(1f, game.Ui.Status.topButtons.Alpha);
+            var line = game.Ui.Status.statusPanel!.ScreenRect;
             for (var k = 0; k < ElementCount; k++)
             {
                 Assert.False(Overlaps(line, game.ElementFace(k).ScreenRect), $"the line covers element {k} at alpha {seen[^1]}");
@@ -63,8 +63,8 @@ public sealed class StatusLineTests : IDisposable
             .Concat(Enumerable.Range(1, 8).Select(i => 1f - i * Frame))
             .Concat([0f, 0f]);
         Assert.Equal(expected.ToArray(), seen.ToArray());
-        Assert.Equal(0, game.Ui.statusTextOpacityMultiplier);
-        Assert.Equal(float.PositiveInfinity, game.Ui.statusTextOpacityRecoverTime);
+        Assert.Equal(0, game.Ui.Status.statusTextOpacityMultiplier);
+        Assert.Equal(float.PositiveInfinity, game.Ui.Status.statusTextOpacityRecoverTime);
     }
 
     [Fact]
@@ -73,15 +73,15 @@ public sealed class StatusLineTests : IDisposable
         var game = HudGame.Start(frameTime: Frame);
         game.ClickElement(StatusElement);
         game.Host.Step(20); // eight in, nine held, three out
-        Assert.Equal(0.625f, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(0.625f, game.Ui.Status.statusTextCanvasGroup.Alpha);
 
         game.Manager.moveCount = 4;
-        game.Ui.StatusButtonPressed();
-        Assert.EndsWith("(4 moves)", game.Ui.statusText.Text);
+        game.Ui.Status.StatusButtonPressed();
+        Assert.EndsWith("(4 moves)", game.Ui.Status.statusText.Text);
         game.Host.Step();
-        Assert.Equal(0.75f, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(0.75f, game.Ui.Status.statusTextCanvasGroup.Alpha);
         game.Host.Step(10); // two more to full, then held
-        Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
     }
 
     [Fact]
@@ -90,12 +90,12 @@ public sealed class StatusLineTests : IDisposable
         var game = HudGame.Start(frameTime: Frame);
         game.ClickElement(StatusElement);
         game.Host.Step(12); // full for four frames
-        game.Ui.StatusButtonPressed();
+        game.Ui.Status.StatusButtonPressed();
         game.Host.Step(); // reaches 1 again at once, and the second starts over
         game.Host.Step(8);
-        Assert.Equal(1f, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
         game.Host.Step(2);
-        Assert.Equal(1f - Frame, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(1f - Frame, game.Ui.Status.statusTextCanvasGroup.Alpha);
     }
 
     [Fact]
@@ -104,19 +104,19 @@ public sealed class StatusLineTests : IDisposable
         var game = HudGame.Start(frameTime: Frame);
         game.ClickElement(StatusElement);
         game.Host.Step(2);
-        game.Ui.camRotateLeftPressed = true;
-        var alpha = game.Ui.statusTextCanvasGroup.Alpha;
+        game.Ui.ViewButtons.camRotateLeftPressed = true;
+        var alpha = game.Ui.Status.statusTextCanvasGroup.Alpha;
         var pose = game.CameraTransform.Rotation;
 
         game.Host.KeyDown(Key.Escape);
         game.Host.Step();
         Assert.True(game.Manager.paused);
-        Assert.Equal(alpha, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(alpha, game.Ui.Status.statusTextCanvasGroup.Alpha);
         Assert.Equal(pose, game.CameraTransform.Rotation);
 
         // The next frame runs again: the fade goes on while paused.
         game.Host.Step();
-        Assert.Equal(alpha + Frame, game.Ui.statusTextCanvasGroup.Alpha);
+        Assert.Equal(alpha + Frame, game.Ui.Status.statusTextCanvasGroup.Alpha);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class StatusLineTests : IDisposable
         var game = HudGame.Start(frameTime: Frame);
         game.ClickElement(StatusElement);
         game.Host.Step(8);
-        var line = game.Ui.statusPanel!.ScreenRect;
+        var line = game.Ui.Status.statusPanel!.ScreenRect;
         Assert.Equal(720f - 10f, line.Y + line.Height, 1);
         for (var k = 0; k < ElementCount; k++)
         {
@@ -136,6 +136,6 @@ public sealed class StatusLineTests : IDisposable
         }
     }
 
-    private static bool Overlaps(Tarvo.Engine.Ui.UiRect a, Tarvo.Engine.Ui.UiRect b) =>
+    private static bool Overlaps(Tarvo.Engine.UiRect a, Tarvo.Engine.UiRect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -53,7 +53,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Save");
         Assert.True(File.Exists(SavePath));
-        Assert.False(game.Ui.pauseMenu.ActiveSelf);
+        Assert.False(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
     }
 
     [Fact]
@@ -123,8 +123,8 @@ public sealed class WinKeepsTheGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en-US", GameUI.SolveFailedMessage, GameUI.SolveLateMessage)]
-    [InlineData("tr-TR", GameUI.SolveFailedMessageTurkish, GameUI.SolveLateMessageTurkish)]
+    [InlineData("en-US", "The solve could NOT be written to your history: is the disk full or read-only? Your save is kept; trying again...", "The solve is now in your history.")]
+    [InlineData("tr-TR", "Çözüm geçmişine YAZILAMADI: disk dolu ya da salt okunur olabilir. Kaydın korunuyor; yeniden deneniyor...", "Çözüm artık geçmişinde.")]
     public void AWinOnAFullDiskKeepsTheSaveAndTheLogWhole_SaysSo_AndTheSolveGoesInOnceThereIsRoom(
         string language, string failed, string late)
     {
@@ -145,7 +145,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
         Win(game);
         game.Host.Step();
 
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         Assert.Equal(logBefore, File.ReadAllBytes(SolveLog.InDataDirectory().FilePath));
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
         Assert.Equal([failed], toasts.Shown);
@@ -175,12 +175,12 @@ public sealed class WinKeepsTheGameTests : IDisposable
         {
             Win(game);
             // The winning frame is over while the writer still waits for the lock.
-            Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+            Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
             solve = game.Manager.PendingSolve!;
             Assert.False(solve.IsWritten);
             Assert.True(SpinWait.SpinUntil(() => solve.State == SolveAppendState.Waiting, TimeSpan.FromSeconds(20)));
             game.Host.Step();
-            Assert.Equal([GameUI.SolveBusyMessage], toasts.Shown);
+            Assert.Equal([Texts.Get(TextKey.SolveBusy, false)], toasts.Shown);
             Assert.True(File.Exists(SavePath));
         }
 
@@ -189,7 +189,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
         game.Host.Step();
         Assert.Single(Log().Solves);
         Assert.False(File.Exists(SavePath));
-        Assert.Equal([GameUI.SolveBusyMessage, GameUI.SolveLateMessage], toasts.Shown);
+        Assert.Equal([Texts.Get(TextKey.SolveBusy, false), Texts.Get(TextKey.SolveLate, false)], toasts.Shown);
     }
 
     [Fact]
@@ -229,6 +229,6 @@ public sealed class WinKeepsTheGameTests : IDisposable
         game.Host.Step();
 
         Assert.False(game.Manager.RecordKept);
-        Assert.Contains(GameUI.RecordNotKeptMessage, toasts.Shown);
+        Assert.Contains(Texts.Get(TextKey.RecordNotKept, false), toasts.Shown);
     }
 }

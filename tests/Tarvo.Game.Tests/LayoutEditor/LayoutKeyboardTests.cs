@@ -14,7 +14,7 @@ public sealed class LayoutKeyboardTests : MenuTestBase
     {
         var rig = MenuRig.Start();
         rig.Click("ButtonsTop/Settings");
-        for (var i = 0; i < MenuUI.LayoutEditorPage; i++)
+        for (var i = 0; i < SettingsBook.LayoutEditorPage; i++)
         {
             rig.Click("SettingsMenu/Card/NextPage");
         }

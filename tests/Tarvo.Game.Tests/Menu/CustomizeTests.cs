@@ -73,11 +73,11 @@ public sealed class CustomizeTests : MenuTestBase
         var rig = MenuRig.Start(language);
         rig.Click("ButtonsTop/Settings");
         rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Customize");
-        var shown = new List<string> { rig.Menu.borderThicknessText.Text };
+        var shown = new List<string> { rig.Menu.Customise.borderThicknessText.Text };
         for (var i = 0; i < 2; i++)
         {
             rig.Click(Card + "/BorderThickness");
-            shown.Add(rig.Menu.borderThicknessText.Text);
+            shown.Add(rig.Menu.Customise.borderThicknessText.Text);
         }
 
         Assert.Equal(expected, shown);
@@ -106,7 +106,7 @@ public sealed class CustomizeTests : MenuTestBase
         var rig = OpenCustomize();
         rig.Click(Card + "/Reset");
         Assert.Equal(DataIO.DefaultFaceColors(), Enumerable.Range(0, 6).Select(k => SwatchColour(rig, k)));
-        Assert.Equal("1%", rig.Menu.borderThicknessText.Text);
+        Assert.Equal("1%", rig.Menu.Customise.borderThicknessText.Text);
 
         Leave(rig, "CustomizeMenu", how);
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
@@ -137,8 +137,8 @@ public sealed class CustomizeTests : MenuTestBase
     public void TakingAPickedColourDropsTheFraction(float r, float g, float b, byte red, byte green, byte blue)
     {
         var rig = MenuRig.Start();
-        rig.Menu.colorPickerColorIndex = 4;
-        rig.Menu.TakePickedColor(new ColorF(r, g, b));
+        rig.Menu.Customise.colorPickerColorIndex = 4;
+        rig.Menu.Customise.TakePickedColor(new ColorF(r, g, b));
         Assert.Equal(new Rgba8(red, green, blue), rig.Menu.Settings.FaceColors[4]);
     }
 
@@ -148,10 +148,10 @@ public sealed class CustomizeTests : MenuTestBase
         var rig = OpenCustomize();
         rig.Click(Card + "/TarvoColor3");
         Assert.Equal(["ColorPickerMenu"], rig.ShownPanels());
-        Assert.Equal(2, rig.Menu.colorPickerColorIndex);
-        Assert.Equal(DataIO.DefaultFaceColors()[2], rig.Menu.colorPickerOutput.Color.ToRgba8());
+        Assert.Equal(2, rig.Menu.Customise.colorPickerColorIndex);
+        Assert.Equal(DataIO.DefaultFaceColors()[2], rig.Menu.Customise.colorPickerOutput.Color.ToRgba8());
 
-        rig.Menu.colorPickerOutput.Color = new ColorF(0.5f, 0.25f, 1f);
+        rig.Menu.Customise.colorPickerOutput.Color = new ColorF(0.5f, 0.25f, 1f);
         rig.Click("ColorPickerMenu/Card/Save");
         Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
         var expected = DataIO.DefaultFaceColors();
@@ -168,7 +168,7 @@ public sealed class CustomizeTests : MenuTestBase
     {
         var rig = OpenCustomize();
         rig.Click(Card + "/TarvoColor6");
-        rig.Menu.colorPickerOutput.Color = new ColorF(0f, 0f, 0f);
+        rig.Menu.Customise.colorPickerOutput.Color = new ColorF(0f, 0f, 0f);
         Leave(rig, "ColorPickerMenu", how);
         Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
         Assert.Equal(DataIO.DefaultFaceColors(), rig.Menu.Settings.FaceColors);
@@ -181,7 +181,7 @@ public sealed class CustomizeTests : MenuTestBase
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 20);
         var rig = OpenCustomize();
         Assert.Equal("Preview: stickers of a 20x20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
-        Assert.Equal("7%", rig.Menu.borderThicknessText.Text);
+        Assert.Equal("7%", rig.Menu.Customise.borderThicknessText.Text);
 
         // The gap between stickers takes the share of the patch that the frame's width says, for each thickness
         // (less the pixels it only partly covers, which are not counted as dark).
@@ -200,7 +200,7 @@ public sealed class CustomizeTests : MenuTestBase
 
         // A new face colour shows at once.
         rig.Click(Card + "/TarvoColor3");
-        rig.Menu.colorPickerOutput.Color = new ColorF(1f, 0f, 1f);
+        rig.Menu.Customise.colorPickerOutput.Color = new ColorF(1f, 0f, 1f);
         rig.Click("ColorPickerMenu/Card/Save");
         Assert.Contains(Pixels(Preview(rig)), p => p is { R: > 240, G: < 20, B: > 240 });
     }

@@ -28,7 +28,7 @@ public sealed class HelpKeysTests
     [InlineData(GameAction.ResetCamera, "back to the start view", "başlangıç görünümü")]
     public void TheHelpNamesTheDefaultKeyOfEachAction(GameAction action, string english, string turkish)
     {
-        foreach (var (help, does, isTurkish) in new[] { (MenuScene.HelpEnglish, english, false), (MenuScene.HelpTurkish, turkish, true) })
+        foreach (var (help, does, isTurkish) in new[] { (MenuScene.Help(false), english, false), (MenuScene.Help(true), turkish, true) })
         {
             var entry = Assert.Single(Entries(help), e => e.Does.StartsWith(does, StringComparison.Ordinal));
             Assert.Contains(Defaults[action].Display(isTurkish), entry.Keys);
@@ -45,8 +45,8 @@ public sealed class HelpKeysTests
     public void TheHelpNamesTheDefaultKeysOfEachFaceTurn(GameAction turn, GameAction prime, string face)
     {
         var pair = $"{Defaults[turn].Display(false)}/{Defaults[prime].Display(false)}  {face} {face}'";
-        Assert.Contains(pair, MenuScene.HelpEnglish);
-        Assert.Contains(pair, MenuScene.HelpTurkish);
+        Assert.Contains(pair, MenuScene.Help(false));
+        Assert.Contains(pair, MenuScene.Help(true));
     }
 
     [Fact]

@@ -55,9 +55,9 @@ public sealed class KeyboardFocusTests : MenuTestBase
 
         rig.Host.TapKey(Key.Right);
         rig.Host.TapKey(Key.Right);
-        Assert.Equal("5", rig.Menu.tarvoSizeText.Text);
+        Assert.Equal("5", rig.Menu.Main.tarvoSizeText.Text);
         rig.Host.TapKey(Key.Left);
-        Assert.Equal("4", rig.Menu.tarvoSizeText.Text);
+        Assert.Equal("4", rig.Menu.Main.tarvoSizeText.Text);
         Assert.Equal("TarvoSize", Focused);
 
         // Up leaves the number for the top row; a click puts the focus on the minus and Right goes on
@@ -65,7 +65,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
         rig.Host.TapKey(Key.Up);
         Assert.Contains(Focused, new[] { "Info", "Help", "Settings" });
         rig.Click("MainMenu/SizeCard/DecreaseSize");
-        Assert.Equal("3", rig.Menu.tarvoSizeText.Text);
+        Assert.Equal("3", rig.Menu.Main.tarvoSizeText.Text);
         rig.Host.TapKey(Key.Right);
         Assert.Equal("TarvoSize", Focused);
 
@@ -79,7 +79,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
         Assert.Equal("Achievements", Focused);
         rig.Host.TapKey(Key.Left);
         Assert.Equal("Achievements", Focused);
-        Assert.Equal("3", rig.Menu.tarvoSizeText.Text);
+        Assert.Equal("3", rig.Menu.Main.tarvoSizeText.Text);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
         Tab(rig);
         Assert.True(UiSystem.FocusRingVisible);
         Assert.Equal("NewGame", Focused);
-        Assert.Equal("4", rig.Menu.tarvoSizeText.Text);
+        Assert.Equal("4", rig.Menu.Main.tarvoSizeText.Text);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
     {
         var rig = MenuRig.Start();
         rig.Escape();
-        Assert.True(rig.Menu.quitDialog!.ActiveSelf);
+        Assert.True(rig.Menu.Main.quitDialog!.ActiveSelf);
         Assert.Equal("Quit", Focused);
         Assert.True(UiSystem.FocusRingVisible);
 
@@ -141,7 +141,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
         rig.Host.TapKey(Key.Right);
         Assert.Equal("Cancel", Focused);
         rig.Host.TapKey(Key.Enter);
-        Assert.False(rig.Menu.quitDialog.ActiveSelf);
+        Assert.False(rig.Menu.Main.quitDialog.ActiveSelf);
         Assert.False(rig.Engine.QuitRequested);
 
         rig.Escape();

@@ -12,18 +12,18 @@ public sealed class KeysPageTests : MenuTestBase
     {
         var rig = MenuRig.Start(language);
         rig.Click("ButtonsTop/Settings");
-        for (var i = 0; i < rig.Menu.keysSettingsPage; i++)
+        for (var i = 0; i < rig.Menu.KeyBindings.keysSettingsPage; i++)
         {
             rig.Click("SettingsMenu/Card/NextPage");
         }
 
-        Assert.Equal(rig.Menu.keysSettingsPage, rig.Menu.CurrentSettingsPage);
+        Assert.Equal(rig.Menu.KeyBindings.keysSettingsPage, rig.Menu.CurrentSettingsPage);
         return rig;
     }
 
     private static string KeyText(MenuRig rig, GameAction action) => rig.LabelAt(Page + "/Key" + action + "/Caption").Text;
 
-    private static string Message(MenuRig rig) => rig.Menu.keyBindingMessage!.Text;
+    private static string Message(MenuRig rig) => rig.Menu.KeyBindings.keyBindingMessage!.Text;
 
     [Fact]
     public void EveryActionIsListedWithItsKey()
@@ -66,7 +66,7 @@ public sealed class KeysPageTests : MenuTestBase
         Assert.Equal("Röntgen görünümü için bir tuşa bas. Esc vazgeçer.", Message(rig));
         rig.Escape();
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
-        Assert.Null(rig.Menu.keyBindingWaiting);
+        Assert.Null(rig.Menu.KeyBindings.keyBindingWaiting);
         Assert.Equal("Ctrl+X", KeyText(rig, GameAction.Xray));
 
         // Without a wait, Escape is the way back again.
@@ -108,10 +108,10 @@ public sealed class KeysPageTests : MenuTestBase
         rig.Host.Step(2);
 
         Assert.Equal(new KeyChord(key), rig.Menu.Settings.Keys[GameAction.TurnU]);
-        Assert.Null(rig.Menu.keyBindingWaiting);
+        Assert.Null(rig.Menu.KeyBindings.keyBindingWaiting);
         Assert.Equal("turn U: " + shown, Message(rig));
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
-        Assert.Equal(rig.Menu.keysSettingsPage, rig.Menu.CurrentSettingsPage);
+        Assert.Equal(rig.Menu.KeyBindings.keysSettingsPage, rig.Menu.CurrentSettingsPage);
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public sealed class KeysPageTests : MenuTestBase
         {
             var rig = OpenKeysPage(language);
             Assert.Equal(message, Message(rig));
-            Assert.Single(rig.Menu.keyBindingMessage!.GetLayout().Lines);
+            Assert.Single(rig.Menu.KeyBindings.keyBindingMessage!.GetLayout().Lines);
             Assert.Equal("Ctrl+U", KeyText(rig, GameAction.Undo));
             Assert.Equal("I", KeyText(rig, GameAction.TurnR));
 
@@ -160,7 +160,7 @@ public sealed class KeysPageTests : MenuTestBase
         try
         {
             var rig = OpenKeysPage();
-            var label = rig.Menu.keyBindingMessage!;
+            var label = rig.Menu.KeyBindings.keyBindingMessage!;
             Assert.StartsWith("Clashing keys dropped, back to defaults: turn R (Q), ", Message(rig), StringComparison.Ordinal);
             Assert.Matches(" and [0-9]+ more$", Message(rig));
             Assert.Single(label.GetLayout().Lines);

@@ -4,30 +4,27 @@ using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Menu;
 
-/// <summary>The language is the device's, decided on the first query; labels take their Turkish field.</summary>
+/// <summary>The language is the device's, decided on the first query; labels take the Turkish text of their key.</summary>
 public sealed class LanguageTests : MenuTestBase
 {
     private const string English = "Hello";
 
     [Theory]
-    [InlineData("tr-TR", "tr", "Merhaba", "Merhaba")]
-    [InlineData("tr-TR", "tr_mobile", "Merhaba", "Merhaba")]
-    [InlineData("tr-TR", "tr", "", "")]
-    [InlineData("tr-TR", "tr_mobile", "", "")]
-    [InlineData("tr-TR", "none", "", English)]
-    [InlineData("en-US", "tr", "Merhaba", English)]
-    [InlineData("en-US", "tr_mobile", "", English)]
-    public void ALabelShowsItsTurkishFieldAsItIsOrKeepsItsSceneText(string language, string field, string turkish, string shown)
+    [InlineData("tr-TR", true, "DEVAM ET")]
+    [InlineData("tr-TR", false, English)]
+    [InlineData("en-US", true, English)]
+    [InlineData("en-US", false, English)]
+    public void ALabelShowsTheTurkishTextOfItsKeyOrKeepsItsSceneText(string language, bool translated, string shown)
     {
         var rig = MenuRig.Start(language);
-        Assert.Equal(shown, NewLabel(rig.Engine.ActiveScene, field, turkish).Text);
+        Assert.Equal(shown, NewLabel(rig.Engine.ActiveScene, translated ? TextKey.Continue : null).Text);
     }
 
     [Fact]
     public void TheFirstQueryFixesTheLanguageAcrossScenesUntilTheProcessEnds()
     {
         var rig = MenuRig.Start("tr-TR");
-        Assert.Equal("YENİ OYUN", rig.Menu.newGameText.Text);
+        Assert.Equal("YENİ OYUN", rig.Menu.Main.newGameText.Text);
 
         // The device's language changes while the game runs.
         Platform.SystemLanguage = "en-US";
@@ -35,28 +32,22 @@ public sealed class LanguageTests : MenuTestBase
         rig.Menu.App.StartNewGame(3);
         rig.Host.Step();
         Assert.Equal(GameScene.Index, rig.Engine.ActiveScene.Index);
-        Assert.Equal("Merhaba", NewLabel(rig.Engine.ActiveScene, "tr", "Merhaba").Text);
+        Assert.Equal("DEVAM ET", NewLabel(rig.Engine.ActiveScene, TextKey.Continue).Text);
 
         // A new process asks the device again.
         TranslateScript.ForgetLanguage();
         Assert.False(TranslateScript.IsTurkish);
     }
 
-    /// <summary>A label with its English scene text and, unless "none", a translation behaviour whose other
-    /// field holds a text that must never show.</summary>
-    private static Label NewLabel(Scene scene, string field, string turkish)
+    /// <summary>A label with its own scene text and, when a key is given, a translation behaviour for it.</summary>
+    private static Label NewLabel(Scene scene, TextKey? key)
     {
         var obj = new SceneObject(scene, "Label");
         var label = obj.AddComponent<Label>();
         label.Text = English;
-        switch (field)
+        if (key is { } text)
         {
-            case "tr":
-                obj.AddComponent(new TranslateScript { tr = turkish });
-                break;
-            case "tr_mobile":
-                obj.AddComponent(new Translate2Script { tr = "yanlış alan", tr_mobile = turkish });
-                break;
+            obj.AddComponent(new TranslateScript { key = text });
         }
 
         return label;

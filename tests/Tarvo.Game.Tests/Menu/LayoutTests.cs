@@ -28,11 +28,11 @@ public sealed class LayoutTests : MenuTestBase
         var screen = new UiRect(0f, 0f, width, height);
         var openers = new List<Action>
         {
-            () => { }, rig.Menu.InfoButtonPressed, rig.Menu.HelpButtonPressed, rig.Menu.SettingsButtonPressed,
+            () => { }, rig.Menu.Panels.InfoButtonPressed, rig.Menu.Panels.HelpButtonPressed, rig.Menu.Panels.SettingsButtonPressed,
         };
-        openers.AddRange(rig.Menu.settingsMenus.Skip(1).Select(_ => (Action)rig.Menu.NextSettingsButtonPressed));
-        openers.Add(rig.Menu.CustomizeButtonPressed);
-        openers.Add(() => rig.Menu.ColorPickerButtonPressed(0));
+        openers.AddRange(rig.Menu.Book.settingsMenus.Skip(1).Select(_ => (Action)rig.Menu.Book.NextSettingsButtonPressed));
+        openers.Add(rig.Menu.Panels.CustomizeButtonPressed);
+        openers.Add(() => rig.Menu.Customise.ColorPickerButtonPressed(0));
         foreach (var open in openers)
         {
             open();

@@ -14,11 +14,11 @@ public sealed class MainMenuTests : MenuTestBase
     {
         var rig = MenuRig.Start();
         Assert.Equal(["MainMenu"], rig.ShownPanels());
-        Assert.True(rig.Menu.buttonsTop.ActiveSelf);
+        Assert.True(rig.Menu.Panels.buttonsTop.ActiveSelf);
         Assert.Equal("3", rig.LabelAt(Size).Text);
-        Assert.Equal("Record for 3x3 cube: No record", rig.Menu.tarvoRecordText.Text);
-        Assert.Equal("NEW GAME", rig.Menu.newGameText.Text);
-        Assert.False(rig.Menu.continueButton.IsInteractable());
+        Assert.Equal("Record for 3x3 cube: No record", rig.Menu.Main.tarvoRecordText.Text);
+        Assert.Equal("NEW GAME", rig.Menu.Main.newGameText.Text);
+        Assert.False(rig.Menu.Main.continueButton.IsInteractable());
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class MainMenuTests : MenuTestBase
 
         // A record of the other difficulty must not leak into this line.
         PreferenceStore.SetInt(PreferenceKeys.RecordTime(3, !easy), 7);
-        Assert.Equal(expected, MenuRig.Start(language).Menu.tarvoRecordText.Text);
+        Assert.Equal(expected, MenuRig.Start(language).Menu.Main.tarvoRecordText.Text);
     }
 
     [Fact]
@@ -102,16 +102,18 @@ public sealed class MainMenuTests : MenuTestBase
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 50);
         PreferenceStore.SetInt("50high_time", 61);
         PreferenceStore.SetInt("5high_time", 1);
-        Assert.Equal("Record for 50x50 cube: 00:01:01 (0 moves)", MenuRig.Start().Menu.tarvoRecordText.Text);
+        Assert.Equal("Record for 50x50 cube: 00:01:01 (0 moves)", MenuRig.Start().Menu.Main.tarvoRecordText.Text);
     }
 
     [Theory]
-    [InlineData("en-US", "NEW GAME", "CONTINUE", "Settings", MenuScene.HelpEnglish)]
-    [InlineData("tr-TR", "YENİ OYUN", "DEVAM ET", "Ayarlar", MenuScene.HelpTurkish)]
-    public void CaptionsFollowTheLanguage(string language, string newGame, string continueCaption, string settings, string help)
+    [InlineData("en-US", "NEW GAME", "CONTINUE", "Settings")]
+    [InlineData("tr-TR", "YENİ OYUN", "DEVAM ET", "Ayarlar")]
+    public void CaptionsFollowTheLanguage(string language, string newGame, string continueCaption, string settings)
     {
         var rig = MenuRig.Start(language);
-        Assert.Equal(newGame, rig.Menu.newGameText.Text);
+        var help = rig.LabelAt("HelpMenu/Card/Body").Text;
+        Assert.Equal(MenuScene.Help(language == "tr-TR"), help);
+        Assert.Equal(newGame, rig.Menu.Main.newGameText.Text);
         // The help names the button as it reads.
         Assert.Contains(newGame, help);
         Assert.Equal(continueCaption, rig.LabelAt("MainMenu/SizeCard/Continue/Caption").Text);
@@ -128,12 +130,12 @@ public sealed class MainMenuTests : MenuTestBase
         PreferenceStore.SetInt(PreferenceKeys.EasyDifficulty, easy ? 1 : 0);
         WriteSaveFile(4, fileIsEasy);
         var rig = MenuRig.Start();
-        Assert.False(rig.Menu.continueButton.IsInteractable());
+        Assert.False(rig.Menu.Main.continueButton.IsInteractable());
         rig.Click(Up);
-        Assert.Equal(offered, rig.Menu.continueButton.IsInteractable());
-        Assert.Equal(offered, rig.Menu.continueText!.Color == UiKit.TextColor);
+        Assert.Equal(offered, rig.Menu.Main.continueButton.IsInteractable());
+        Assert.Equal(offered, rig.Menu.Main.continueText!.Color == UiKit.TextColor);
         rig.Click(Up);
-        Assert.False(rig.Menu.continueButton.IsInteractable());
+        Assert.False(rig.Menu.Main.continueButton.IsInteractable());
     }
 
     [Fact]
@@ -144,11 +146,11 @@ public sealed class MainMenuTests : MenuTestBase
         Assert.False(rig.StepUntilScene(GameScene.Index, 120));
 
         WriteSaveFile(3, false);
-        rig.Menu.GetStatisticsForCurrentTarvoSize();
+        rig.Menu.Main.GetStatisticsForCurrentTarvoSize();
         File.Delete(DataIO.SaveFilePath(3, false));
-        rig.Menu.ContinueButtonPressed();
+        rig.Menu.Main.ContinueButtonPressed();
         Assert.False(rig.StepUntilScene(GameScene.Index, 120));
-        Assert.False(rig.Menu.continueButton.Interactable);
+        Assert.False(rig.Menu.Main.continueButton.Interactable);
     }
 
     [Theory]
@@ -176,7 +178,7 @@ public sealed class MainMenuTests : MenuTestBase
         var game = rig.StartedGame();
         Assert.Equal(6, game.Size);
         // The file here is no real save: continuing it says so on the error panel, a new game does not try.
-        Assert.Equal(!isNewGame, game.gameUI.errorUI.ActiveSelf);
+        Assert.Equal(!isNewGame, game.gameUI.Errors.errorUI.ActiveSelf);
         Assert.Equal(6, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
     }
 
@@ -196,12 +198,12 @@ public sealed class MainMenuTests : MenuTestBase
 
         var menu = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
         Assert.NotSame(rig.Menu, menu);
-        Assert.Equal(menu.mainMenu, menu.currentMenu);
-        Assert.True(menu.buttonsTop.ActiveSelf);
-        Assert.Equal("4", menu.tarvoSizeText.Text);
-        menu.SettingsButtonPressed();
-        Assert.True(menu.settingsMenus[1].ActiveSelf);
-        Assert.Single(menu.settingsMenus, p => p.ActiveSelf);
+        Assert.Equal(menu.Panels.mainMenu, menu.Panels.currentMenu);
+        Assert.True(menu.Panels.buttonsTop.ActiveSelf);
+        Assert.Equal("4", menu.Main.tarvoSizeText.Text);
+        menu.Panels.SettingsButtonPressed();
+        Assert.True(menu.Book.settingsMenus[1].ActiveSelf);
+        Assert.Single(menu.Book.settingsMenus, p => p.ActiveSelf);
     }
 
     [Fact]
@@ -210,20 +212,20 @@ public sealed class MainMenuTests : MenuTestBase
         var rig = MenuRig.Start();
         rig.Click("MainMenu/Quit");
         Assert.False(rig.Engine.QuitRequested);
-        Assert.True(rig.Menu.quitDialog!.ActiveSelf);
+        Assert.True(rig.Menu.Main.quitDialog!.ActiveSelf);
         rig.Click("QuitDialog/Panel/Quit");
         Assert.True(rig.Engine.QuitRequested);
 
         var again = MenuRig.Start();
         again.Escape();
-        Assert.True(again.Menu.quitDialog!.ActiveSelf);
+        Assert.True(again.Menu.Main.quitDialog!.ActiveSelf);
         // Escape over the question takes it back; the menu stays where it was.
         again.Escape();
-        Assert.False(again.Menu.quitDialog.ActiveSelf);
+        Assert.False(again.Menu.Main.quitDialog.ActiveSelf);
         Assert.Equal(["MainMenu"], again.ShownPanels());
         again.Click("MainMenu/Quit");
         again.Click("QuitDialog/Panel/Cancel");
-        Assert.False(again.Menu.quitDialog.ActiveSelf);
+        Assert.False(again.Menu.Main.quitDialog.ActiveSelf);
         Assert.False(again.Engine.QuitRequested);
     }
 }

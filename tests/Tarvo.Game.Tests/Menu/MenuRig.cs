@@ -79,6 +79,6 @@ internal sealed class MenuRig
     }
 
     public string[] ShownPanels() =>
-        [.. new[] { Menu.mainMenu, Menu.infoMenu, Menu.helpMenu, Menu.settingsMenu, Menu.customizeMenu, Menu.colorPickerMenu }
+        [.. new[] { Menu.Panels.mainMenu, Menu.Panels.infoMenu, Menu.Panels.helpMenu, Menu.Panels.settingsMenu, Menu.Panels.customizeMenu, Menu.Panels.colorPickerMenu }
             .Where(p => p.ActiveSelf).Select(p => p.Name)];
 }

@@ -26,11 +26,11 @@ public sealed class NavigationTests : MenuTestBase
         }
 
         Assert.Equal([opened], rig.ShownPanels());
-        Assert.False(rig.Menu.buttonsTop.ActiveSelf);
+        Assert.False(rig.Menu.Panels.buttonsTop.ActiveSelf);
         rig.Escape();
         Assert.Equal([after], rig.ShownPanels());
-        Assert.Equal(after, rig.Menu.currentMenu.Name);
-        Assert.Equal(after == "MainMenu", rig.Menu.buttonsTop.ActiveSelf);
+        Assert.Equal(after, rig.Menu.Panels.currentMenu.Name);
+        Assert.Equal(after == "MainMenu", rig.Menu.Panels.buttonsTop.ActiveSelf);
         Assert.False(rig.Engine.QuitRequested);
     }
 
@@ -39,14 +39,14 @@ public sealed class NavigationTests : MenuTestBase
     {
         WriteSaveFile(3, true);
         var rig = MenuRig.Start();
-        Assert.False(rig.Menu.continueButton.IsInteractable());
+        Assert.False(rig.Menu.Main.continueButton.IsInteractable());
         rig.Click("ButtonsTop/Settings");
         rig.Click("SettingsMenu/Card/Pages/Page0/Difficulty/Toggle");
         Assert.False(File.Exists(PreferenceStore.FilePath) && File.ReadAllText(PreferenceStore.FilePath).Contains(PreferenceKeys.EasyDifficulty));
         rig.Escape();
 
-        Assert.Equal("Record for 3x3 cube (Easy): No record", rig.Menu.tarvoRecordText.Text);
-        Assert.True(rig.Menu.continueButton.IsInteractable());
+        Assert.Equal("Record for 3x3 cube (Easy): No record", rig.Menu.Main.tarvoRecordText.Text);
+        Assert.True(rig.Menu.Main.continueButton.IsInteractable());
         PreferenceStore.Reload();
         Assert.Equal(1, PreferenceStore.GetInt(PreferenceKeys.EasyDifficulty));
     }
@@ -55,9 +55,9 @@ public sealed class NavigationTests : MenuTestBase
     public void APanelFadesInAndEndsFullyShownInItsPlace()
     {
         var rig = MenuRig.Start();
-        rig.Menu.InfoButtonPressed();
-        var alpha = rig.Menu.infoMenu.GetComponent<Tarvo.Engine.Ui.AlphaGroup>()!;
-        var rect = rig.Menu.infoMenu.GetComponent<Tarvo.Engine.Ui.RectTransform>()!;
+        rig.Menu.Panels.InfoButtonPressed();
+        var alpha = rig.Menu.Panels.infoMenu.GetComponent<Tarvo.Engine.Ui.AlphaGroup>()!;
+        var rect = rig.Menu.Panels.infoMenu.GetComponent<Tarvo.Engine.Ui.RectTransform>()!;
         Assert.Equal(0f, alpha.Alpha);
         rig.Host.Step();
         Assert.InRange(alpha.Alpha, 0.01f, 0.99f);
@@ -114,16 +114,16 @@ public sealed class NavigationTests : MenuTestBase
         var host = new HeadlessHost(engine);
         host.Step(2);
         var first = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
-        Assert.Equal("StatisticsMenu", first.currentMenu.Name);
-        Assert.Equal("5×5", first.statisticsPage.sizeText.Text);
+        Assert.Equal("StatisticsMenu", first.Panels.currentMenu.Name);
+        Assert.Equal("5×5", first.StatisticsPanel.statisticsPage.sizeText.Text);
 
         // The menu started again (back from a game, say) without anyone asking for the page.
         app.StartMenu();
         host.Step(2);
         var again = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
         Assert.NotSame(first, again);
-        Assert.Equal("MainMenu", again.currentMenu.Name);
-        Assert.Equal("3", again.tarvoSizeText.Text);
+        Assert.Equal("MainMenu", again.Panels.currentMenu.Name);
+        Assert.Equal("3", again.Main.tarvoSizeText.Text);
     }
 
     [Fact]
@@ -139,9 +139,9 @@ public sealed class NavigationTests : MenuTestBase
         rig.Host.Step();
         var again = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
         Assert.NotSame(rig.Menu, again);
-        again.SettingsButtonPressed();
+        again.Panels.SettingsButtonPressed();
         Assert.Equal(2, again.CurrentSettingsPage);
-        Assert.True(again.settingsMenus[2].ActiveSelf);
+        Assert.True(again.Book.settingsMenus[2].ActiveSelf);
 
         // Another run starts on the first page.
         Assert.Equal(0, MenuRig.Start().Menu.CurrentSettingsPage);
@@ -151,14 +151,14 @@ public sealed class NavigationTests : MenuTestBase
     public void EveryMenuOfTheRunShowsTheColourPickerPicturesPaintedOnce()
     {
         var rig = MenuRig.Start();
-        var pictures = rig.Menu.colorPicker!.Pictures;
+        var pictures = rig.Menu.Customise.colorPicker!.Pictures;
         Assert.Same(rig.Menu.App.PickerPictures, pictures);
 
         rig.Menu.App.StartMenu();
         rig.Host.Step();
         var again = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
-        Assert.NotSame(rig.Menu.colorPicker, again.colorPicker);
-        Assert.Same(pictures, again.colorPicker!.Pictures);
-        Assert.NotSame(pictures, MenuRig.Start().Menu.colorPicker!.Pictures);
+        Assert.NotSame(rig.Menu.Customise.colorPicker, again.Customise.colorPicker);
+        Assert.Same(pictures, again.Customise.colorPicker!.Pictures);
+        Assert.NotSame(pictures, MenuRig.Start().Menu.Customise.colorPicker!.Pictures);
     }
 }

@@ -22,7 +22,7 @@ public sealed class NewGameQuestionTests : MenuTestBase
         rig.Click("MainMenu/SizeCard/NewGame");
 
         var asks = easy == fileIsEasy;
-        Assert.Equal(asks, rig.Menu.newGameDialog!.ActiveSelf);
+        Assert.Equal(asks, rig.Menu.Main.newGameDialog!.ActiveSelf);
         Assert.Equal(!asks, rig.StepUntilScene(GameScene.Index, 120));
     }
 
@@ -35,13 +35,13 @@ public sealed class NewGameQuestionTests : MenuTestBase
         var rig = MenuRig.Start(language);
         rig.Host.TapKey(Key.Enter);
 
-        Assert.True(rig.Menu.newGameDialog!.ActiveSelf);
+        Assert.True(rig.Menu.Main.newGameDialog!.ActiveSelf);
         Assert.Equal("Continue", Focused);
         Assert.Equal(question, rig.LabelAt("NewGameDialog/Panel/Question").Text);
         Assert.Equal(continueCaption, rig.Find("NewGameDialog/Panel/Continue").GetComponentInChildren<Label>()!.Text);
         // The size keys wait while the question is open.
         rig.Host.TapKey(Key.Plus);
-        Assert.Equal("3", rig.Menu.tarvoSizeText.Text);
+        Assert.Equal("3", rig.Menu.Main.tarvoSizeText.Text);
     }
 
     [Theory]
@@ -55,10 +55,10 @@ public sealed class NewGameQuestionTests : MenuTestBase
 
         rig.Click("NewGameDialog/Panel/" + answer);
 
-        Assert.False(rig.Menu.newGameDialog!.ActiveSelf);
+        Assert.False(rig.Menu.Main.newGameDialog!.ActiveSelf);
         Assert.True(rig.StepUntilScene(GameScene.Index));
         // The file here is no real save: continuing it says so on the error panel, a new game does not try.
-        Assert.Equal(!isNewGame, rig.StartedGame().gameUI.errorUI.ActiveSelf);
+        Assert.Equal(!isNewGame, rig.StartedGame().gameUI.Errors.errorUI.ActiveSelf);
         Assert.True(File.Exists(DataIO.SaveFilePath(3, false)));
     }
 
@@ -80,8 +80,8 @@ public sealed class NewGameQuestionTests : MenuTestBase
             rig.Click("NewGameDialog/Panel/Cancel");
         }
 
-        Assert.False(rig.Menu.newGameDialog!.ActiveSelf);
-        Assert.False(rig.Menu.quitDialog!.ActiveSelf);
+        Assert.False(rig.Menu.Main.newGameDialog!.ActiveSelf);
+        Assert.False(rig.Menu.Main.quitDialog!.ActiveSelf);
         Assert.Equal(["MainMenu"], rig.ShownPanels());
         Assert.False(rig.StepUntilScene(GameScene.Index, 120));
     }

@@ -12,12 +12,12 @@ public sealed class ServerSettingsTests : MenuTestBase
     {
         var rig = MenuRig.Start(language);
         rig.Click("ButtonsTop/Settings");
-        for (var i = 0; i < MenuUI.ServerPage; i++)
+        for (var i = 0; i < ScoreServerPage.ServerPage; i++)
         {
             rig.Click(Card + "/NextPage");
         }
 
-        Assert.True(rig.Menu.settingsMenus[MenuUI.ServerPage].ActiveSelf);
+        Assert.True(rig.Menu.Book.settingsMenus[ScoreServerPage.ServerPage].ActiveSelf);
         return rig;
     }
 
@@ -25,19 +25,19 @@ public sealed class ServerSettingsTests : MenuTestBase
     public void A_typed_address_is_kept_and_the_game_service_becomes_the_server_and_empty_goes_back()
     {
         var rig = OpenServerPage();
-        Assert.Equal("Scores stay on this computer.", rig.Menu.serverStatusText!.Text);
+        Assert.Equal("Scores stay on this computer.", rig.Menu.Server.serverStatusText!.Text);
         Assert.IsType<LocalProfileService>(rig.Menu.App.Services.Client);
 
-        rig.Menu.serverAddressField!.Text = "http://127.0.0.1:5180";
+        rig.Menu.Server.serverAddressField!.Text = "http://127.0.0.1:5180";
         rig.Click(Page + "/Use");
-        Assert.Equal("Scores go to 127.0.0.1:5180", rig.Menu.serverStatusText.Text);
+        Assert.Equal("Scores go to 127.0.0.1:5180", rig.Menu.Server.serverStatusText.Text);
         Assert.Contains("http://127.0.0.1:5180", File.ReadAllText(ServerAddress.FilePath));
         var client = Assert.IsType<ServerGameService>(rig.Menu.App.Services.Client);
         Assert.Equal(new Uri("http://127.0.0.1:5180/"), client.Server);
 
-        rig.Menu.serverAddressField.Text = "";
+        rig.Menu.Server.serverAddressField.Text = "";
         rig.Click(Page + "/Use");
-        Assert.Equal("Scores stay on this computer.", rig.Menu.serverStatusText.Text);
+        Assert.Equal("Scores stay on this computer.", rig.Menu.Server.serverStatusText.Text);
         Assert.IsType<LocalProfileService>(rig.Menu.App.Services.Client);
     }
 
@@ -47,10 +47,10 @@ public sealed class ServerSettingsTests : MenuTestBase
     public void An_address_the_game_would_not_send_a_token_to_is_explained_and_not_kept(string language, string status)
     {
         var rig = OpenServerPage(language);
-        rig.Menu.serverAddressField!.Text = "http://scores.example.org";
+        rig.Menu.Server.serverAddressField!.Text = "http://scores.example.org";
         rig.Click(Page + "/Use");
 
-        Assert.Equal(status, rig.Menu.serverStatusText!.Text);
+        Assert.Equal(status, rig.Menu.Server.serverStatusText!.Text);
         Assert.False(File.Exists(ServerAddress.FilePath));
         Assert.IsType<LocalProfileService>(rig.Menu.App.Services.Client);
     }

@@ -17,13 +17,13 @@ public sealed class SettingsTests : MenuTestBase
     }
 
     private static int ShownPage(MenuRig rig) => Assert.Single(
-        Enumerable.Range(0, rig.Menu.settingsMenus.Length), i => rig.Menu.settingsMenus[i].ActiveSelf);
+        Enumerable.Range(0, rig.Menu.Book.settingsMenus.Length), i => rig.Menu.Book.settingsMenus[i].ActiveSelf);
 
     [Fact]
     public void LeafingWrapsBothWaysAndTheEditorAndKeysPagesHideTheBottomButtons()
     {
         var rig = OpenSettings();
-        var pages = rig.Menu.settingsMenus.Length;
+        var pages = rig.Menu.Book.settingsMenus.Length;
         Assert.True(pages >= 6);
         rig.Click(Card + "/PreviousPage");
         Assert.Equal(pages - 1, ShownPage(rig));
@@ -35,8 +35,8 @@ public sealed class SettingsTests : MenuTestBase
         {
             rig.Click(Card + "/NextPage");
             Assert.Equal(i % pages, ShownPage(rig));
-            Assert.Equal($"{i % pages + 1} / {pages}", rig.Menu.settingsPageText!.Text);
-            bottomShown.Add(rig.Menu.settingsButtonsBottom.ActiveSelf);
+            Assert.Equal($"{i % pages + 1} / {pages}", rig.Menu.Book.settingsPageText!.Text);
+            bottomShown.Add(rig.Menu.Book.settingsButtonsBottom.ActiveSelf);
         }
 
         // The layout editor's and the keys' pages bring their own buttons.
@@ -60,9 +60,9 @@ public sealed class SettingsTests : MenuTestBase
         rig.Host.Step();
 
         var menu = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
-        menu.SettingsButtonPressed();
-        Assert.True(menu.settingsMenus[4].ActiveSelf);
-        Assert.False(menu.settingsButtonsBottom.ActiveSelf);
+        menu.Panels.SettingsButtonPressed();
+        Assert.True(menu.Book.settingsMenus[4].ActiveSelf);
+        Assert.False(menu.Book.settingsButtonsBottom.ActiveSelf);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class SettingsTests : MenuTestBase
         rig.Menu.Settings.CameraSensitivity = 0.5f;
         for (var i = 0; i < 25; i++)
         {
-            rig.Menu.IncreaseCameraSensitivityButtonPressed();
+            rig.Menu.Book.Camera.IncreaseCameraSensitivityButtonPressed();
         }
 
         Assert.Equal("3.0", value.Text);
@@ -121,8 +121,8 @@ public sealed class SettingsTests : MenuTestBase
     public void TheSensitivityFollowsThePlatformsDecimalSeparator()
     {
         System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("tr-TR");
-        Assert.Equal("0,5", MenuUI.FormatSensitivity(0.5f));
-        Assert.Equal("2,9", MenuUI.FormatSensitivity(2.9000006f));
+        Assert.Equal("0,5", CameraSettingsPage.FormatSensitivity(0.5f));
+        Assert.Equal("2,9", CameraSettingsPage.FormatSensitivity(2.9000006f));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class SettingsTests : MenuTestBase
         shown.Clear();
         for (var i = 0; i < 16; i++)
         {
-            rig.Menu.DecreaseTarvoSensitivityButtonPressed();
+            rig.Menu.Book.CameraAndCube.DecreaseTarvoSensitivityButtonPressed();
             shown.Add(value.Text);
         }
 
@@ -160,9 +160,9 @@ public sealed class SettingsTests : MenuTestBase
         { 2, "Page2/InvertY", PreferenceKeys.CamInverseY, "Enabled", "Disabled" },
         { 3, "Page3/RotationMode", PreferenceKeys.ContinuousCubeMovement, "Once", "Continuously" },
         { 3, "Page3/MarkCenterPieces", PreferenceKeys.MarkCenterPiece, "Disabled", "Enabled" },
-        { MenuUI.ClockPage, "Page6/ClockMode", PreferenceKeys.ClockAlwaysShown, "On demand", "Always shown" },
-        { MenuUI.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
-        { MenuUI.DisplayPage, "Page9/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
+        { ClockSettingsPage.ClockPage, "Page6/ClockMode", PreferenceKeys.ClockAlwaysShown, "On demand", "Always shown" },
+        { ClockSettingsPage.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
+        { DisplaySettingsPage.DisplayPage, "Page9/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
     };
 
     /// <summary>The setting as the store holds it, read back through the loader the game uses.</summary>
@@ -214,7 +214,7 @@ public sealed class SettingsTests : MenuTestBase
     [InlineData(2, "Page2/InvertY", "Açık", "Kapalı")]
     [InlineData(3, "Page3/RotationMode", "Tek Sefer", "Sürekli")]
     [InlineData(0, "Page0/Difficulty", "Normal", "Kolay")]
-    [InlineData(MenuUI.ClockPage, "Page6/ClockMode", "İstenince", "Hep görünür")]
+    [InlineData(ClockSettingsPage.ClockPage, "Page6/ClockMode", "İstenince", "Hep görünür")]
     public void ValuesAreShownInTurkish(int page, string row, string before, string after)
     {
         var rig = OpenSettings("tr-TR");
@@ -248,7 +248,7 @@ public sealed class SettingsTests : MenuTestBase
             rig.Click(Pages + "/Page0/Difficulty/Toggle");
         }
 
-        var label = rig.Menu.difficultyExplanationText;
+        var label = rig.Menu.Book.Difficulty.difficultyExplanationText;
         Assert.Equal(expected, label.Text);
         var runs = label.GetLayout().Runs;
         Assert.DoesNotContain(runs, r => r.Text.Contains('<'));
@@ -267,7 +267,7 @@ public sealed class SettingsTests : MenuTestBase
     public void TheSmoothEdgesRowCyclesTheThreeChoicesForTheNextStart()
     {
         var rig = OpenSettings();
-        for (var i = 0; i < MenuUI.DisplayPage; i++)
+        for (var i = 0; i < DisplaySettingsPage.DisplayPage; i++)
         {
             rig.Click(Card + "/NextPage");
         }

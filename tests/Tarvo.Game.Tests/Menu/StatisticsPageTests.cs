@@ -18,7 +18,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         var rig = MenuRig.Start(language);
         rig.Click("ButtonsTop/Statistics");
 
-        Assert.Equal("StatisticsMenu", rig.Menu.currentMenu.Name);
+        Assert.Equal("StatisticsMenu", rig.Menu.Panels.currentMenu.Name);
         Assert.Empty(rig.ShownPanels());
         Assert.True(rig.Find(Card + "/Empty").ActiveInHierarchy);
         Assert.Equal(text, rig.LabelAt(Card + "/Empty").Text);
@@ -39,7 +39,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         var rig = MenuRig.Start();
         rig.Click("ButtonsTop/Statistics");
 
-        var page = rig.Menu.statisticsPage;
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
         Assert.Equal("3×3", page.sizeText.Text);
         Assert.Equal("Normal", page.difficultyText.Text);
         // Solves, mean, best, worst, ao5, best ao5, ao12, best ao12.
@@ -71,7 +71,7 @@ public sealed class StatisticsPageTests : MenuTestBase
 
         var rig = MenuRig.Start();
         rig.Click("ButtonsTop/Statistics");
-        var page = rig.Menu.statisticsPage;
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
         Assert.Equal("29.00", page.rows[0].timeText.Text);
 
         rig.Click(Card + "/Content/ScrollDown");
@@ -103,7 +103,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         log.Append(newer);
         var rig = MenuRig.Start();
         rig.Click("ButtonsTop/Statistics");
-        var page = rig.Menu.statisticsPage;
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
 
         rig.Click(Card + "/Content/Row0/Delete");
         Assert.True(page.confirmPanel.ActiveInHierarchy);
@@ -112,7 +112,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         rig.Escape();
         rig.Host.Step();
         Assert.False(page.confirmPanel.ActiveInHierarchy);
-        Assert.Equal("StatisticsMenu", rig.Menu.currentMenu.Name);
+        Assert.Equal("StatisticsMenu", rig.Menu.Panels.currentMenu.Name);
         rig.Click(Card + "/Content/Row0/Delete");
         rig.Click(Card + "/DeleteConfirm/Box/CancelDelete");
         Assert.Equal(2, log.Read().Solves.Count);
@@ -133,7 +133,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         log.Append(Solves.Make(20_000, minutesAfterStart: 5) with { Id = older.Id });
         var rig = MenuRig.Start();
         rig.Click("ButtonsTop/Statistics");
-        var page = rig.Menu.statisticsPage;
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
 
         rig.Click(Card + "/Content/Row0/Delete");
         rig.Click(Card + "/DeleteConfirm/Box/ConfirmDelete");
@@ -155,7 +155,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         rig.Click(Card + "/Content/Export");
 
         var path = SolveCsv.ExportPath(3, false);
-        Assert.Equal(said + path, rig.Menu.statisticsPage.statusText.Text);
+        Assert.Equal(said + path, rig.Menu.StatisticsPanel.statisticsPage.statusText.Text);
         var lines = File.ReadAllLines(path);
         Assert.Equal(3, lines.Length);
         Assert.Contains(",20.00,20000,", lines[1]);
@@ -171,7 +171,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         var rig = MenuRig.Start();
         rig.Click("ButtonsTop/Statistics");
 
-        var page = rig.Menu.statisticsPage;
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
         Assert.Equal("2", page.statValues[0].Text);
         Assert.Equal("2 lines of the solve log could not be read: they were skipped and stay in the file as they are.",
             page.statusText.Text);
@@ -200,7 +200,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         var rig = MenuRig.Start();
         rig.Click("ButtonsTop/Statistics");
 
-        var page = rig.Menu.statisticsPage;
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
         // Solves, mean, best, worst, ao5, best ao5: the five good solves alone.
         Assert.Equal(["5", "30.00", "20.00", "40.00", "30.00", "30.00"], page.statValues.Take(6).Select(v => v.Text));
         Assert.Equal("9 lines of the solve log could not be read: they were skipped and stay in the file as they are.",
@@ -240,7 +240,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         var rig = MenuRig.Start(language);
         rig.Click("ButtonsTop/Statistics");
         rig.Host.Step(12);
-        var page = rig.Menu.statisticsPage;
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
         Assert.Equal("999:59:59.99", page.rows[^1].timeText.Text);
         Assert.Equal("999:59:59.98", page.statValues[2].Text);
         Assert.Equal(SolveRecord.MaxMoves.ToString(System.Globalization.CultureInfo.InvariantCulture), page.rows[0].movesText.Text);

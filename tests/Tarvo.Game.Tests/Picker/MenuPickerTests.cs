@@ -12,12 +12,12 @@ public class MenuPickerTests : MenuTestBase
     {
         var rig = MenuRig.Start();
         var menu = rig.Menu;
-        menu.CustomizeButtonPressed();
+        menu.Panels.CustomizeButtonPressed();
         rig.Host.Step();
 
-        menu.ColorPickerButtonPressed(2);
+        menu.Customise.ColorPickerButtonPressed(2);
         rig.Host.Step();
-        var picker = menu.colorPicker!;
+        var picker = menu.Customise.colorPicker!;
         Assert.Equal(("0", "128", "0"), (picker.rText.Text, picker.gText.Text, picker.bText.Text));
         Assert.Equal(120f, picker.cachedHSLColor.h);
 
@@ -26,7 +26,7 @@ public class MenuPickerTests : MenuTestBase
         rig.Host.Drag(field.Center, field.Min + new Vector2(-40f, field.Height + 40f), 6);
         Assert.Equal(("128", "0", "0"), (picker.rText.Text, picker.gText.Text, picker.bText.Text));
 
-        menu.ColorPickerSaveButtonPressed();
+        menu.Customise.ColorPickerSaveButtonPressed();
 
         Assert.Equal(new Rgba8(128, 0, 0), menu.Settings.FaceColors[2]);
         Assert.Equal(new Rgba8(255, 0, 0), menu.Settings.FaceColors[0]);

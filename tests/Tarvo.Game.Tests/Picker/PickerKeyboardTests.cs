@@ -26,11 +26,11 @@ public sealed class PickerKeyboardTests : MenuTestBase
     {
         var rig = MenuRig.Start();
         var menu = rig.Menu;
-        menu.CustomizeButtonPressed();
+        menu.Panels.CustomizeButtonPressed();
         rig.Host.Step();
-        menu.ColorPickerButtonPressed(2);
+        menu.Customise.ColorPickerButtonPressed(2);
         rig.Host.Step();
-        var picker = menu.colorPicker!;
+        var picker = menu.Customise.colorPicker!;
         var start = picker.cachedHSLColor;
         Assert.Equal(120f, start.h);
 
@@ -52,7 +52,7 @@ public sealed class PickerKeyboardTests : MenuTestBase
         var shown = picker.outputColor.Color;
         Assert.Equal(picker.cachedHSLColor.ToRGB(), shown);
         Assert.Equal(ColorF.ToByte(shown.G).ToString(System.Globalization.CultureInfo.InvariantCulture), picker.gText.Text);
-        menu.ColorPickerSaveButtonPressed();
+        menu.Customise.ColorPickerSaveButtonPressed();
         Assert.Equal(new Rgba8(ColorF.ToByte(shown.R), ColorF.ToByte(shown.G), ColorF.ToByte(shown.B)), menu.Settings.FaceColors[2]);
     }
 }

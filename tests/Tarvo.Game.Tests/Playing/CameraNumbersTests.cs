@@ -38,9 +38,9 @@ public sealed class CameraNumbersTests : IDisposable
         // The figures are given to three decimals.
         const float tolerance = 0.002f;
         Assert.Equal(start, position(), tolerance);
-        Assert.Equal(nearestWithoutClip, camera.minZoomDist - camera.cam.NearClipPlane, tolerance);
-        Assert.Equal(farthest, camera.maxZoomDist, tolerance);
-        Assert.Equal(perPixel, camera.zoomModifier, 1e-6f);
+        Assert.Equal(nearestWithoutClip, camera.MinZoomDist - camera.cam.NearClipPlane, tolerance);
+        Assert.Equal(farthest, camera.MaxZoomDist, tolerance);
+        Assert.Equal(perPixel, camera.ZoomModifier, 1e-6f);
 
         // One notch in moves the wheel's pixels times the size's step, toward the cube.
         game.Host.PendingScroll = 1f;
@@ -79,7 +79,7 @@ public sealed class CameraNumbersTests : IDisposable
         var game = GameSceneFixture.Start(3);
         var camera = game.Camera.tr;
         camera.RotateAround(Vector3.Zero, camera.Forward, roll);
-        Assert.Equal(Vector3.UnitY, game.Camera.restrictedModeVerticalReference);
+        Assert.Equal(Vector3.UnitY, game.Camera.RestrictedModeVerticalReference);
         var before = camera.Position;
 
         game.Camera.RotateAround(new Vector2(10, 0));
@@ -114,16 +114,16 @@ public sealed class CameraNumbersTests : IDisposable
         var game = GameSceneFixture.Start(3);
         var camera = game.Camera;
         camera.RestrictedModeRotate(true);
-        var (start, target) = (camera.restrictedModeStartRotation, camera.restrictedModeTargetRotation);
+        var (start, target) = (camera.RestrictedModeStartRotation, camera.RestrictedModeTargetRotation);
         var whole = Angle(start, target);
         Assert.True(whole > 45f, $"the roll is only {whole} degrees");
 
         game.Host.Step(12);
         Assert.Equal(whole / 2f, Angle(start, camera.tr.LocalRotation), 1);
         game.Host.Step(11);
-        Assert.True(camera.restrictedModeCamRotating, "the roll ended before 0.4 s");
+        Assert.True(camera.RestrictedModeCamRotating, "the roll ended before 0.4 s");
         game.Host.Step(2);
-        Assert.False(camera.restrictedModeCamRotating);
+        Assert.False(camera.RestrictedModeCamRotating);
         Assert.Equal(0f, Angle(target, camera.tr.LocalRotation), 1);
     }
 

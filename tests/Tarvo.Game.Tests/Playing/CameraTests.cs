@@ -34,7 +34,7 @@ public sealed class CameraTests : IDisposable
         game.Host.Step(framesBetween - 1);
         game.Host.Press(first + new Vector2(offset, 0));
         game.Host.Step();
-        Assert.Equal(orbits, game.Camera.rotateMode);
+        Assert.Equal(orbits, game.Camera.RotateMode);
         Assert.False(game.Rotate.tarvoSelected && orbits);
     }
 
@@ -43,10 +43,10 @@ public sealed class CameraTests : IDisposable
     {
         var game = GameSceneFixture.Start(3);
         var sticker = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
-        game.Camera.prevTouchPosition = sticker;
+        game.Camera.PrevTouchPosition = sticker;
         game.Host.Press(sticker);
         game.Host.Step();
-        Assert.False(game.Camera.rotateMode);
+        Assert.False(game.Camera.RotateMode);
         Assert.True(game.Rotate.tarvoSelected);
     }
 
@@ -57,7 +57,7 @@ public sealed class CameraTests : IDisposable
         var before = game.Manager._camera.Transform.Position;
         game.Host.Drag(new Vector2(40, 40), new Vector2(140, 40), 5);
         Assert.NotEqual(before, game.Manager._camera.Transform.Position);
-        Assert.False(game.Camera.rotateMode);
+        Assert.False(game.Camera.RotateMode);
 
         Assert.True(game.Camera.ToggleCameraLock());
         var locked = game.Manager._camera.Transform.Position;
@@ -67,7 +67,7 @@ public sealed class CameraTests : IDisposable
         var start = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
         game.Host.Step(20);
         game.Host.Drag(start, start + new Vector2(150, 0), 3, release: false);
-        Assert.True(game.Rotate.makingMove);
+        Assert.True(game.Rotate.MakingMove);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(start, cam.Position.Length(), 3);
         game.Host.MoveTo(a + new Vector2(to, 0), 1);
         game.Host.Step();
-        var expected = closer ? game.Camera.minZoomDist : game.Camera.maxZoomDist;
+        var expected = closer ? game.Camera.MinZoomDist : game.Camera.MaxZoomDist;
         Assert.Equal(expected, cam.Position.Length(), 3);
     }
 
@@ -106,7 +106,7 @@ public sealed class CameraTests : IDisposable
             game.Host.Step();
         }
 
-        Assert.Equal(game.Camera.maxZoomDist, cam.Position.Length(), 3);
+        Assert.Equal(game.Camera.MaxZoomDist, cam.Position.Length(), 3);
     }
 
     [Fact]
@@ -117,16 +117,16 @@ public sealed class CameraTests : IDisposable
         var cam = game.Manager._camera.Transform;
         var forward = cam.Forward;
         game.Camera.RestrictedModeRotate(true);
-        var target = game.Camera.restrictedModeTargetRotation;
+        var target = game.Camera.RestrictedModeTargetRotation;
         game.Host.Step(3);
         game.Camera.RestrictedModeRotate(false); // ignored while the roll runs
-        Assert.Equal(target, game.Camera.restrictedModeTargetRotation);
+        Assert.Equal(target, game.Camera.RestrictedModeTargetRotation);
         game.Host.Step(30);
-        Assert.False(game.Camera.restrictedModeCamRotating);
+        Assert.False(game.Camera.RestrictedModeCamRotating);
 
         Assert.True(Vector3.Distance(forward, cam.Forward) < 1e-4f, $"the roll must keep the view direction: {forward} became {cam.Forward}");
         var up = cam.Up;
-        var reference = game.Camera.restrictedModeVerticalReference;
+        var reference = game.Camera.RestrictedModeVerticalReference;
         // The roll went toward the camera's right: the new vertical is the world axis nearest to it.
         Assert.Equal(Vector3.UnitX, reference);
         // The up axis is as close to the chosen axis as the fixed view direction allows.
@@ -146,7 +146,7 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(15f, Rotations.Angle(before, cam.Position), 2);
         game.Host.FrameTime = 1f / 60f;
         game.Host.Drag(new Vector2(40, 40), new Vector2(400, 40), 3);
-        Assert.False(game.Camera.rotateMode);
+        Assert.False(game.Camera.RotateMode);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class GameSceneFixture
 
     public GameManager Manager { get; }
 
-    public TarvoRotate Rotate => Manager.tarvoRotate;
+    public SliceTurner Rotate => Manager.tarvoRotate;
 
     public CameraMovement Camera => Manager.camMovement;
 
@@ -92,7 +92,7 @@ public sealed class GameSceneFixture
     public int FinishTurn(int limit = 200)
     {
         var frames = 0;
-        while (Rotate.makingMove && frames < limit)
+        while (Rotate.MakingMove && frames < limit)
         {
             Host.Step();
             frames++;

@@ -25,10 +25,10 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.Step();
         game.Host.MoveTo(start + new Vector2(game.Rotate.Threshold, 0));
         game.Host.Step();
-        Assert.False(game.Rotate.makingMove);
+        Assert.False(game.Rotate.MakingMove);
         game.Host.MoveTo(start + new Vector2(game.Rotate.Threshold + 1, 0));
         game.Host.Step();
-        Assert.True(game.Rotate.makingMove);
+        Assert.True(game.Rotate.MakingMove);
         Assert.Equal(1, game.Manager.moveCount);
     }
 
@@ -45,10 +45,10 @@ public sealed class TurnGestureTests : IDisposable
 
         var turn = game.Manager.undoRedoSupport.GetUndoRedoDataArray().Single();
         Assert.Equal((Face.Front, 0, true, true), (turn.face, turn.index, turn.isSplitHorizontal, turn.isPositiveDirection));
-        Assert.True(Vector3.Distance(-Vector3.UnitY, game.Rotate.rotationAxis) < 1e-5f);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, game.Rotate.RotationAxis) < 1e-5f);
         game.FinishTurn();
 
-        var expected = CubeFrames.Turned(before, 3, game.Rotate.rotationAxis, game.StickerCentre(Face.Front, 0, 1));
+        var expected = CubeFrames.Turned(before, 3, game.Rotate.RotationAxis, game.StickerCentre(Face.Front, 0, 1));
         Assert.Equal(expected, game.Manager.faceColorIndices);
         // The Front's old top row now lies on Right.
         Assert.Equal(before[(int)Face.Front].Take(3), game.Manager.faceColorIndices[(int)Face.Right].Take(3));
@@ -84,10 +84,10 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.Step();
         game.Host.MoveTo(start + new Vector2(dx, dy));
         game.Host.Step();
-        Assert.True(game.Rotate.makingMove);
+        Assert.True(game.Rotate.MakingMove);
         var turn = game.Manager.undoRedoSupport.GetUndoRedoDataArray().Single();
         Assert.Contains(turn.face, new[] { Face.Front, Face.Right, Face.Top });
-        var axis = game.Rotate.rotationAxis;
+        var axis = game.Rotate.RotationAxis;
         game.FinishTurn();
 
         Assert.Equal(CubeFrames.Turned(before, 4, axis, sticker), game.Manager.faceColorIndices);
@@ -107,7 +107,7 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.MoveTo(start + new Vector2(0, 120));
         game.Host.Step();
         var frames = 1;
-        while (game.Rotate.makingMove)
+        while (game.Rotate.MakingMove)
         {
             game.Host.Step();
             frames++;
@@ -115,7 +115,7 @@ public sealed class TurnGestureTests : IDisposable
 
         // Ten steps of 9 degrees, the last of which lands the turn: no frame draws the slice at rest on 90.
         Assert.Equal(10, frames);
-        Assert.Equal(90f, game.Rotate.totalRotation, 3);
+        Assert.Equal(90f, game.Rotate.TotalRotation, 3);
         game.Host.Release();
         game.Host.Step(20); // past the double-tap window, which would orbit instead
 
@@ -124,8 +124,8 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.Step();
         game.Host.MoveTo(start + new Vector2(0, 120));
         game.Host.Step(0.5f);
-        Assert.Equal(90f, game.Rotate.totalRotation);
-        Assert.False(game.Rotate.makingMove);
+        Assert.Equal(90f, game.Rotate.TotalRotation);
+        Assert.False(game.Rotate.MakingMove);
         Assert.False(game.Rotate.rotatingFacesProjector.SceneObject.ActiveSelf);
     }
 
@@ -142,7 +142,7 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.MoveTo(start + new Vector2(150, 0));
         // Three quarter turns' worth of frames with the finger held still beyond the threshold.
         game.Host.Step(3 * 10);
-        while (game.Rotate.makingMove)
+        while (game.Rotate.MakingMove)
         {
             game.Host.Step();
         }
@@ -163,7 +163,7 @@ public sealed class TurnGestureTests : IDisposable
         Assert.False(game.Rotate.tarvoSelected);
         game.Host.MoveTo(start + new Vector2(150, 0));
         game.Host.Step();
-        Assert.False(game.Rotate.makingMove);
+        Assert.False(game.Rotate.MakingMove);
         game.Host.Release(1);
         game.Host.Release();
         game.Host.Step(20); // past the double-tap window, which would orbit instead
@@ -198,7 +198,7 @@ public sealed class TurnGestureTests : IDisposable
         Assert.NotEqual(before, afterTurn);
 
         game.Manager.Undo();
-        Assert.True(game.Rotate.makingMove);
+        Assert.True(game.Rotate.MakingMove);
         Assert.Equal(0, game.Manager.moveCount);
         game.Manager.Redo(); // ignored: the undo is still animating
         game.FinishTurn();
@@ -211,7 +211,7 @@ public sealed class TurnGestureTests : IDisposable
         Assert.Equal(1, game.Manager.undoRedoSupport.Count);
 
         game.Manager.Redo(); // nothing left to redo
-        Assert.False(game.Rotate.makingMove);
+        Assert.False(game.Rotate.MakingMove);
         Assert.Equal(1, game.Manager.moveCount);
     }
 

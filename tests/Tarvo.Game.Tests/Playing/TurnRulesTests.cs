@@ -31,7 +31,7 @@ public sealed class TurnRulesTests : IDisposable
     [InlineData(1f, 0f, 1f, 0f, 0f, 1f, false, false)]
     public void TheDragPicksRowOrColumnAndDirection(float rx, float ry, float ux, float uy, float dx, float dy, bool horizontal, bool positive)
     {
-        var chosen = TarvoRotate.DragDirection(new Vector2(dx, dy), new Vector2(rx, ry), new Vector2(ux, uy));
+        var chosen = DragTurnGeometry.DragDirection(new Vector2(dx, dy), new Vector2(rx, ry), new Vector2(ux, uy));
         Assert.Equal((horizontal, positive), chosen);
     }
 
@@ -57,14 +57,14 @@ public sealed class TurnRulesTests : IDisposable
         // Turned about the animation's axis, the slice must come to rest where the grids put it: the
         // other way round, the animation would snap at its end.
         game.Manager.Undo();
-        Assert.True(game.Rotate.makingMove);
-        Assert.Equal(before, CubeFrames.Turned(after, 4, game.Rotate.rotationAxis, sticker));
+        Assert.True(game.Rotate.MakingMove);
+        Assert.Equal(before, CubeFrames.Turned(after, 4, game.Rotate.RotationAxis, sticker));
         game.FinishTurn();
         Assert.Equal(before, game.Manager.faceColorIndices);
 
         game.Manager.Redo();
-        Assert.True(game.Rotate.makingMove);
-        Assert.Equal(after, CubeFrames.Turned(before, 4, game.Rotate.rotationAxis, sticker));
+        Assert.True(game.Rotate.MakingMove);
+        Assert.Equal(after, CubeFrames.Turned(before, 4, game.Rotate.RotationAxis, sticker));
         game.FinishTurn();
         Assert.Equal(after, game.Manager.faceColorIndices);
     }
@@ -113,7 +113,7 @@ public sealed class TurnRulesTests : IDisposable
         game.Host.Step(3);
 
         Assert.False(game.Manager.tarvoRotate.tarvoSelected);
-        Assert.False(game.Manager.tarvoRotate.makingMove);
+        Assert.False(game.Manager.tarvoRotate.MakingMove);
         Assert.Equal(0, game.Manager.moveCount);
         Assert.Equal(pose, (game.CameraTransform.Position, game.CameraTransform.Rotation));
     }

@@ -25,7 +25,7 @@ public sealed class TurnQueueTests : IDisposable
         Assert.Null(game.Manager.EnqueueNotation("R U R' U'"));
         Assert.Null(game.Manager.EnqueueNotation("R U R' U' R U R' U' R U R' U' R U R' U' R U R' U'"));
         game.Host.Step();
-        Assert.True(game.Rotate.makingMove, "the first turn animates");
+        Assert.True(game.Rotate.MakingMove, "the first turn animates");
         Assert.Equal(23, game.Rotate.QueuedSteps);
 
         var frames = StepUntilIdle(game);
@@ -34,7 +34,7 @@ public sealed class TurnQueueTests : IDisposable
         Assert.Equal(24, game.Manager.moveCount);
         Assert.Equal(24, game.Manager.moves.Turns.Count);
         Assert.Equal(string.Join(' ', Enumerable.Repeat("R U R' U'", 6)), game.Manager.moves.TurnsNotation());
-        Assert.True(frames * game.Host.FrameTime <= TarvoRotate.MaxQueueSeconds + 0.2f, $"{frames} frames");
+        Assert.True(frames * game.Host.FrameTime <= TurnQueue.MaxQueueSeconds + 0.2f, $"{frames} frames");
 
         // They are player turns: undo takes the last off again.
         game.Manager.Undo();
@@ -73,7 +73,7 @@ public sealed class TurnQueueTests : IDisposable
         Assert.Null(game.Manager.EnqueueNotation(line));
         var frames = StepUntilIdle(game);
 
-        Assert.True(frames * game.Host.FrameTime <= TarvoRotate.MaxQueueSeconds + 0.2f, $"{frames} frames");
+        Assert.True(frames * game.Host.FrameTime <= TurnQueue.MaxQueueSeconds + 0.2f, $"{frames} frames");
         Assert.True(model.SameGrids(game.Manager.faceColorIndices));
         Assert.Equal(turns, game.Manager.moveCount);
         Assert.Equal(turns, game.Manager.moves.Turns.Count);
@@ -145,7 +145,7 @@ public sealed class TurnQueueTests : IDisposable
     private static int StepUntilIdle(GameSceneFixture game, int limit = 2000)
     {
         var frames = 0;
-        while ((game.Rotate.QueueBusy || game.Rotate.makingMove) && frames < limit)
+        while ((game.Rotate.QueueBusy || game.Rotate.MakingMove) && frames < limit)
         {
             game.Host.Step();
             frames++;

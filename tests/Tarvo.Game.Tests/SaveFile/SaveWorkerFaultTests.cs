@@ -105,7 +105,7 @@ public sealed class SaveWorkerFaultTests : IDisposable
         game.Click("PauseMenu", "Save");
         saves.Worker.WaitForSaves();
         game.Host.Step(2);
-        Assert.Equal([GameUI.SaveFailedMessage], toasts.Shown);
+        Assert.Equal([Texts.Get(TextKey.SaveFailed, false)], toasts.Shown);
 
         game.Click("PauseMenu", "Save");
         saves.Worker.WaitForSaves();

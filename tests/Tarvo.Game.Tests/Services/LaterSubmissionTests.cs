@@ -16,7 +16,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
     private const string Server = "http://127.0.0.1:5180/";
     private readonly SolveLog log = SolveLog.InDataDirectory();
 
-    private static Label Note(WonGame game) => game.Manager.gameUI.submitNoteText!;
+    private static Label Note(WonGame game) => game.Manager.gameUI.WonPanel.submitNoteText!;
 
     [Theory]
     [InlineData("en-US", false, "The score is not submitted yet: submit it now, or later from its row in Statistics.")]
@@ -132,7 +132,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
         Assert.True(Mark(rig, 1).ActiveInHierarchy);
 
         rig.Click(Card + "/Difficulty");
-        Assert.Equal("Easy", rig.Menu.statisticsPage.difficultyText.Text);
+        Assert.Equal("Easy", rig.Menu.StatisticsPanel.statisticsPage.difficultyText.Text);
         Assert.False(Submit(rig, 0).ActiveInHierarchy);
         Assert.False(Mark(rig, 0).ActiveInHierarchy);
 
@@ -153,7 +153,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
         Service.HoldSignIns = true;
         var rig = OpenStatistics();
         rig.Click($"{Card}/Content/Row0/Submit");
-        var page = rig.Menu.statisticsPage;
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
         Assert.Equal(record.Id, page.Submitting);
         Assert.False(Submit(rig, 0).GetComponent<Button>()!.Interactable);
 
@@ -188,7 +188,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
         rig.Click($"{Card}/Content/Row0/Submit");
         rig.Host.Step(2);
 
-        Assert.Equal(outcome.Text(language == "tr-TR"), rig.Menu.statisticsPage.statusText.Text);
+        Assert.Equal(outcome.Text(language == "tr-TR"), rig.Menu.StatisticsPanel.statisticsPage.statusText.Text);
         Assert.Equal(canRetry, Submit(rig, 0).ActiveInHierarchy);
         Assert.False(Mark(rig, 0).ActiveInHierarchy);
         Assert.Null(Assert.Single(log.Read().Solves).SubmittedTo);
@@ -204,7 +204,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
         rig.Host.Step(2);
 
         Assert.Empty(Service.Solves);
-        Assert.Equal(GameManager.ErrorToastTurkish, rig.Menu.statisticsPage.statusText.Text);
+        Assert.Equal(Texts.Get(TextKey.ErrorTryAgain, true), rig.Menu.StatisticsPanel.statisticsPage.statusText.Text);
         Assert.True(Submit(rig, 0).ActiveInHierarchy);
         Assert.True(Submit(rig, 0).GetComponent<Button>()!.Interactable);
     }

@@ -90,7 +90,7 @@ public sealed class LocalServiceGameTests : ServicesTestBase
         menu.Host.Step();
         Assert.False(view.IsOpen);
         menu.Host.TapKey(Key.Escape);
-        Assert.True(menu.Menu.quitDialog!.ActiveSelf); // the back key is the menu's again
+        Assert.True(menu.Menu.Main.quitDialog!.ActiveSelf); // the back key is the menu's again
     }
 
     [Theory]

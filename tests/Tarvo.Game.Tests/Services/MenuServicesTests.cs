@@ -50,25 +50,25 @@ public sealed class MenuServicesTests : ServicesTestBase
 
         Assert.Equal([toast], Toasts.Shown);
         Assert.Equal(["sign-in"], Service.Calls);
-        Assert.True(rig.Menu.mWaitingForAuth);
+        Assert.True(rig.Menu.Services.mWaitingForAuth);
 
         Service.AnswerSignIns();
         rig.Host.Step();
-        Assert.False(rig.Menu.mWaitingForAuth);
+        Assert.False(rig.Menu.Services.mWaitingForAuth);
         Assert.Equal(["sign-in", shown], Service.Calls);
     }
 
     [Theory]
-    [InlineData("en-US", "Leaderboards", "Loading leaderboards, please wait...", GameManager.ErrorToast)]
-    [InlineData("tr-TR", "Leaderboards", "Yüksekskorlar listesi yükleniyor, lütfen bekleyin...", GameManager.ErrorToastTurkish)]
-    [InlineData("en-US", "Achievements", "Loading achievements, please wait...", GameManager.ErrorToast)]
+    [InlineData("en-US", "Leaderboards", "Loading leaderboards, please wait...", "ERROR: please try again...")]
+    [InlineData("tr-TR", "Leaderboards", "Yüksekskorlar listesi yükleniyor, lütfen bekleyin...", "HATA: lütfen tekrar deneyin...")]
+    [InlineData("en-US", "Achievements", "Loading achievements, please wait...", "ERROR: please try again...")]
     public void AFailedSignInEndsTheWaitWithTheErrorToastAndTheNextPressTriesAgain(string language, string button, string wait, string error)
     {
         Service.FailSignIn = true;
         var rig = StartMenu(language);
         rig.Click("MainMenu/" + button);
         rig.Host.Step();
-        Assert.False(rig.Menu.mWaitingForAuth);
+        Assert.False(rig.Menu.Services.mWaitingForAuth);
         Assert.Equal(["sign-in"], Service.Calls);
         Assert.Equal([wait, error], Toasts.Shown);
 

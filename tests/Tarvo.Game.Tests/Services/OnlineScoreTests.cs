@@ -93,7 +93,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
         var game = WonGame.Start(Toasts, 3, 75.9f, saves: Run);
         game.PressSubmit();
         game.Step();
-        Assert.Equal([GameManager.SubmittingToast, GameManager.ErrorToast], Toasts.Shown);
+        Assert.Equal([GameManager.SubmittingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
         Assert.True(game.SubmitButton.Interactable);
 
         Service.FailScores = false;
@@ -146,7 +146,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
 
         Assert.False(game.Manager.mWaitingForAuth);
         Assert.Empty(Service.Reports);
-        Assert.Equal([GameManager.AuthenticatingToast, GameManager.ErrorToast], Toasts.Shown);
+        Assert.Equal([GameManager.AuthenticatingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
         Assert.True(game.SubmitButton.Interactable);
 
         Service.FailSignIn = false;
@@ -181,7 +181,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
         Assert.False(game.SubmitButton.Interactable);
 
         game.PressSubmit();
-        game.Manager.gameUI.SubmitScoreButtonPressed();
+        game.Manager.gameUI.WonPanel.SubmitScoreButtonPressed();
         game.Manager.SubmitScore();
         game.Step(2);
         Assert.Empty(Service.Calls);

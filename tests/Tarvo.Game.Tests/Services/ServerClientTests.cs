@@ -82,15 +82,15 @@ public sealed class ServerClientTests : ServicesTestBase
         client.ShowLeaderboardUI();
         client.ShowAchievementsUI();
         Assert.True(Until(frames, () => Toasts.Shown.Count == 2));
-        Assert.Equal([GameManager.ErrorToast, GameManager.ErrorToast], Toasts.Shown);
+        Assert.Equal([Texts.Get(TextKey.ErrorTryAgain, false), Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
         Assert.False(ServiceViewOverlay.Instance.IsOpen);
         // Not a network's everyday failure: the log names it.
         Assert.Contains(ErrorLog.Messages, m => m.Contains(Fault(kind).GetType().Name, StringComparison.Ordinal));
     }
 
     [Theory]
-    [InlineData("Leaderboards", "en-US", "Loading leaderboards, please wait...", GameManager.ErrorToast)]
-    [InlineData("Achievements", "tr-TR", "Başarımlar listesi yükleniyor, lütfen bekleyin...", GameManager.ErrorToastTurkish)]
+    [InlineData("Leaderboards", "en-US", "Loading leaderboards, please wait...", "ERROR: please try again...")]
+    [InlineData("Achievements", "tr-TR", "Başarımlar listesi yükleniyor, lütfen bekleyin...", "HATA: lütfen tekrar deneyin...")]
     public void AHandlerThatThrowsStillEndsTheMenusWaitAndTheNextPressWorks(string button, string language, string wait, string error)
     {
         using var client = Client();
@@ -99,8 +99,8 @@ public sealed class ServerClientTests : ServicesTestBase
         var rig = MenuRig.Start(language, saves: Run);
         Toasts.Attach();
         rig.Click("MainMenu/" + button);
-        Assert.True(rig.Menu.mWaitingForAuth);
-        Assert.True(Until(rig.Host, () => !rig.Menu.mWaitingForAuth), "the sign-in never answered");
+        Assert.True(rig.Menu.Services.mWaitingForAuth);
+        Assert.True(Until(rig.Host, () => !rig.Menu.Services.mWaitingForAuth), "the sign-in never answered");
         Assert.True(Until(rig.Host, () => Toasts.Shown.Count == 2));
         Assert.Equal([wait, error], Toasts.Shown);
 

@@ -38,7 +38,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
         game.Manager.playtime = 95f;
         game.Manager.MoveMade();
         Assert.True(game.Manager.gameOver);
-        var submit = game.Ui.submitScoreButton.GetComponent<RectTransform>()!;
+        var submit = game.Ui.WonPanel.submitScoreButton.GetComponent<RectTransform>()!;
         game.Host.Press(submit.ScreenRect.Center);
         game.Host.Step();
         game.Host.Release();
@@ -51,7 +51,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
             if (overlay.Current != null && overlay.Opacity > 0f)
             {
                 seen++;
-                AssertCoversNothing(overlay, game.Ui.gameWonMenu, $"'{overlay.Current}' at frame {frame}");
+                AssertCoversNothing(overlay, game.Ui.WonPanel.gameWonMenu, $"'{overlay.Current}' at frame {frame}");
             }
         }
 
@@ -120,14 +120,14 @@ public sealed class ToastPlacementTests : ServicesTestBase
         Assert.Equal(signInWorks, ServiceViewOverlay.Instance.IsOpen);
         var seconds = frames / 60f;
         Assert.InRange(seconds, ToastOverlay.CutShortHold, ToastOverlay.CutShortHold + ToastOverlay.FadeSeconds + 0.1f);
-        Assert.Equal(signInWorks ? [wait] : [wait, GameManager.ErrorToast], Toasts.Shown);
+        Assert.Equal(signInWorks ? [wait] : [wait, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
     }
 
     [Fact]
     public void AToastMovesAboveTheOpenCommandLineAndBackDownWhenItCloses()
     {
         var game = HudGame.Start(saves: Run);
-        ToastPlugin.Toast("Moves copied to the clipboard");
+        ToastOverlay.Enqueue("Moves copied to the clipboard");
         game.Host.Step(2);
         var overlay = ToastOverlay.Instance;
         var bottom = overlay.PillRect.ScreenRect;
@@ -135,7 +135,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
         game.Host.TapKey(Key.Enter);
         game.Host.Step(2);
         Assert.True(game.Ui.CommandLineOpen);
-        var bar = game.Ui.commandLine!.GetComponent<RectTransform>()!.ScreenRect;
+        var bar = game.Ui.CommandLine.commandLine!.GetComponent<RectTransform>()!.ScreenRect;
         var raised = overlay.PillRect.ScreenRect;
         Assert.True(Overlap(raised, bar) == 0f, $"the toast {raised} lies on the command line {bar}");
         Assert.True(raised.Y >= bar.Y + bar.Height, "the toast should stand above the bar, not beside it");

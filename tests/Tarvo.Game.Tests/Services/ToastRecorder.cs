@@ -1,30 +1,30 @@
-using Tarvo.Engine.Bridge;
 using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Services;
 
-/// <summary>Writes down every toast handed to the toast class on the bridge; the class still shows them.</summary>
+/// <summary>Writes down every toast handed to the overlay of the running engine; the overlay still shows them.</summary>
 internal sealed class ToastRecorder : IDisposable
 {
-    /// <summary>Puts the recorder in front of the toast class; again after each engine start, which
-    /// registers the class afresh.</summary>
+    private ToastOverlay? overlay;
+
+    /// <summary>Listens to the running engine's overlay; again after each engine start, which makes a new one.</summary>
     public void Attach()
     {
-        ToastPlugin.ForgetProcess();
-        JavaBridge.Define(ToastPlugin.ToastClassName)
-            .StaticMethod("SetContext", ToastJavaClass.SetContext)
-            .StaticMethod("ToastGoster", args =>
-            {
-                Shown.Add((string)args[0]!);
-                ToastJavaClass.ToastGoster(args);
-            });
+        Detach();
+        overlay = ToastOverlay.Instance;
+        overlay.Handed += Shown.Add;
     }
 
     public List<string> Shown { get; } = new();
 
-    public void Dispose()
+    public void Dispose() => Detach();
+
+    private void Detach()
     {
-        ToastJavaClass.Register();
-        ToastPlugin.ForgetProcess();
+        if (overlay != null)
+        {
+            overlay.Handed -= Shown.Add;
+            overlay = null;
+        }
     }
 }

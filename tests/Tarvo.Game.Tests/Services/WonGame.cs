@@ -16,7 +16,7 @@ internal sealed class WonGame
 
     public HeadlessHost Host => Game.Host;
 
-    public Button SubmitButton => Manager.gameUI.submitScoreButton;
+    public Button SubmitButton => Manager.gameUI.WonPanel.submitScoreButton;
 
     public static WonGame Start(ToastRecorder toasts, int size, float playtime, bool easy = false, TestSaves? saves = null)
     {
@@ -27,7 +27,7 @@ internal sealed class WonGame
         game.Manager.playtime = playtime;
         game.Manager.MoveMade();
         Assert.True(game.Manager.gameOver);
-        Assert.True(game.Manager.gameUI.gameWonMenu.ActiveSelf);
+        Assert.True(game.Manager.gameUI.WonPanel.gameWonMenu.ActiveSelf);
         return game;
     }
 

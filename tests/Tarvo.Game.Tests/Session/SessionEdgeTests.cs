@@ -70,7 +70,7 @@ public sealed class SessionEdgeTests : IDisposable
 
         Assert.True(game.Manager.gameOver);
         Assert.Contains("Error catched while deleting save file", ErrorLog.Messages);
-        Assert.True(game.Ui.gameWonMenu.ActiveSelf);
+        Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         Assert.True(PreferenceStore.HasKey(PreferenceKeys.RecordTime(2, false)));
     }
 }

@@ -22,7 +22,7 @@ public sealed class RestingHostTests : IDisposable
     {
         process.Step(10);
         Assert.Equal(float.PositiveInfinity, Platform.NextChangeIn);
-        ToastPlugin.Toast("Please wait");
+        ToastOverlay.Enqueue("Please wait");
         var overlay = ToastOverlay.Instance;
 
         // Fading in, the pill changes every frame.

@@ -21,8 +21,6 @@ public sealed class ShellProcess : IDisposable
     {
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
-        ToastPlugin.ForgetProcess();
-        ToastJavaClass.ForgetProcess();
         beforeRegister?.Invoke();
 
         Engine = new GameEngine();
@@ -93,7 +91,6 @@ public sealed class ShellProcess : IDisposable
 
     public void Dispose()
     {
-        ToastPlugin.ForgetProcess();
         home.Dispose();
     }
 

@@ -1,55 +1,37 @@
 using System.Numerics;
 using Tarvo.Engine;
-using Tarvo.Engine.Bridge;
 
 namespace Tarvo.Game.Tests.Shell;
 
 public sealed class ToastTests : IDisposable
 {
     private readonly ShellProcess process = new();
-    private readonly List<string> bridgeCalls = new();
+    private readonly List<string> handed = new();
 
-    public void Dispose()
-    {
-        ToastJavaClass.Register();
-        process.Dispose();
-    }
+    public void Dispose() => process.Dispose();
 
-    /// <summary>Puts a recorder in front of the toast class on the bridge; the class itself still runs.</summary>
-    private void RecordBridgeCalls() =>
-        JavaBridge.Define(ToastPlugin.ToastClassName)
-            .StaticMethod("SetContext", args =>
-            {
-                bridgeCalls.Add("SetContext:" + (ReferenceEquals(args[0], JavaBridge.CurrentActivity) ? "activity" : args[0]));
-                ToastJavaClass.SetContext(args);
-            })
-            .StaticMethod("ToastGoster", args =>
-            {
-                bridgeCalls.Add("ToastGoster:" + (args[0] is string s ? $"\"{s}\"" : "not a string"));
-                ToastJavaClass.ToastGoster(args);
-            });
+    private void RecordHanded() => ToastOverlay.Instance.Handed += handed.Add;
 
     [Fact]
-    public void TheFirstToastSetsTheContextOnceThenEveryToastIsHandedOnInOrder()
+    public void EveryTextHandedToTheOverlayIsHeardInOrderTheEmptyOneToo()
     {
-        RecordBridgeCalls();
-        ToastPlugin.Toast("Please wait");
-        ToastPlugin.Toast("");
+        RecordHanded();
+        ToastOverlay.Enqueue("Please wait");
+        ToastOverlay.Enqueue("");
         process.Step();
-        ToastPlugin.Toast("Score submitted");
+        ToastOverlay.Enqueue("Score submitted");
 
-        Assert.Equal(
-            new[] { "SetContext:activity", "ToastGoster:\"Please wait\"", "ToastGoster:\"\"", "ToastGoster:\"Score submitted\"" },
-            bridgeCalls);
-        Assert.Same(JavaBridge.CurrentActivity, ToastJavaClass.Context);
+        Assert.Equal(new[] { "Please wait", "", "Score submitted" }, handed);
+        Assert.Equal("Please wait", ToastOverlay.Instance.Current);
+        Assert.Equal(1, ToastOverlay.Instance.Waiting);
         Assert.Empty(ErrorLog.Messages);
     }
 
     [Fact]
     public void ToastsShowOneAfterAnotherForAboutTwoSecondsEach()
     {
-        ToastPlugin.Toast("First");
-        ToastPlugin.Toast("Second");
+        ToastOverlay.Enqueue("First");
+        ToastOverlay.Enqueue("Second");
         var overlay = ToastOverlay.Instance;
         Assert.Equal("First", overlay.Current);
         Assert.Equal(1, overlay.Waiting);
@@ -69,16 +51,16 @@ public sealed class ToastTests : IDisposable
     [Fact]
     public void AnEmptyToastShowsNothingAndDoesNotHoldUpTheNext()
     {
-        ToastPlugin.Toast("");
+        ToastOverlay.Enqueue("");
         Assert.Null(ToastOverlay.Instance.Current);
-        ToastPlugin.Toast("Next");
+        ToastOverlay.Enqueue("Next");
         Assert.Equal("Next", ToastOverlay.Instance.Current);
     }
 
     [Fact]
     public void AToastSitsNearTheBottomAndNeverTakesThePointer()
     {
-        ToastPlugin.Toast("Signing in…");
+        ToastOverlay.Enqueue("Signing in…");
         process.Step(20);
         var overlay = ToastOverlay.Instance;
         var centre = overlay.PillRect.Transform.Position;
@@ -91,8 +73,8 @@ public sealed class ToastTests : IDisposable
     [Fact]
     public void AToastOutlivesSceneSwitchesAndLaterToastsStillArrive()
     {
-        RecordBridgeCalls();
-        ToastPlugin.Toast("In the menu");
+        RecordHanded();
+        ToastOverlay.Enqueue("In the menu");
         process.Step();
         LoadingScreen.LoadLevel(GameScene.Index);
         process.StepUntil(() => process.ActiveIndex == GameScene.Index);
@@ -101,22 +83,11 @@ public sealed class ToastTests : IDisposable
         process.StepUntil(() => ToastOverlay.Instance.Current == null);
         LoadingScreen.LoadLevel(ShellProcess.MenuIndex);
         process.StepUntil(() => process.ActiveIndex == ShellProcess.MenuIndex);
-        ToastPlugin.Toast("Back in the menu");
+        ToastOverlay.Enqueue("Back in the menu");
         process.Step();
 
         Assert.Equal("Back in the menu", ToastOverlay.Instance.Current);
-        Assert.Equal(
-            new[] { "SetContext:activity", "ToastGoster:\"In the menu\"", "ToastGoster:\"Back in the menu\"" },
-            bridgeCalls);
+        Assert.Equal(new[] { "In the menu", "Back in the menu" }, handed);
         Assert.Single(process.Engine.PersistentScene.Roots, r => r.Name == "Toasts");
-    }
-
-    [Fact]
-    public void WithoutTheContextTheToastClassRefusesToShow()
-    {
-        using var toastClass = new JavaClass(ToastPlugin.ToastClassName);
-        toastClass.CallStatic("ToastGoster", "Too early");
-        Assert.Equal("ToastTest.ToastGoster was called before SetContext", Assert.Single(ErrorLog.Messages));
-        Assert.Null(ToastOverlay.Instance.Current);
     }
 }

@@ -194,7 +194,7 @@ public sealed class ReplaySceneTests : IDisposable
         Assert.True(game.ReachesTheMenu());
         game.Host.Step(2);
         var menu = game.Host.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
-        Assert.Equal("StatisticsMenu", menu.currentMenu.Name);
-        Assert.Equal(("2×2", "Easy"), (menu.statisticsPage.sizeText.Text, menu.statisticsPage.difficultyText.Text));
+        Assert.Equal("StatisticsMenu", menu.Panels.currentMenu.Name);
+        Assert.Equal(("2×2", "Easy"), (menu.StatisticsPanel.statisticsPage.sizeText.Text, menu.StatisticsPanel.statisticsPage.difficultyText.Text));
     }
 }

@@ -42,7 +42,7 @@ public sealed class WonGameTests : IDisposable
     private static void PlayerTurn(HudGame game, SliceTurn turn)
     {
         var manager = game.Manager;
-        manager.tarvoRotate.rotatingFacesProjectorMeshFilter.Mesh =
+        manager.tarvoRotate.ProjectorMesh.Mesh =
             manager.generator.SplitTarvoAt(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection, true);
         manager.tarvoRotate.InitiateRotation();
         game.FinishTurn();

@@ -91,7 +91,7 @@ public sealed class TurnPreviewTests : IDisposable
         {
             game.Host.MoveTo(start + way * (part * game.Manager.tarvoRotate.Threshold));
             game.Host.Step();
-            Assert.False(game.Manager.tarvoRotate.makingMove);
+            Assert.False(game.Manager.tarvoRotate.MakingMove);
             progress.Add(preview.Progress);
         }
 
@@ -102,7 +102,7 @@ public sealed class TurnPreviewTests : IDisposable
 
         game.Host.MoveTo(start + way * (1.5f * game.Manager.tarvoRotate.Threshold));
         game.Host.Step();
-        Assert.True(game.Manager.tarvoRotate.makingMove);
+        Assert.True(game.Manager.tarvoRotate.MakingMove);
         var turn = Assert.Single(game.Manager.undoRedoSupport.GetUndoRedoDataArray());
         Assert.Equal((expected.Face, expected.Index, headsForRow), (turn.face, turn.index, turn.isSplitHorizontal));
         // While it turns, the preview stands aside.

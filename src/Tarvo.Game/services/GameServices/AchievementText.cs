@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tarvo.Game;
 
 /// <summary>The name and description of each achievement in English and Turkish, by what earns it.</summary>
@@ -11,26 +9,20 @@ public static class AchievementText
         {
             if (GameServiceIds.SizeAchievementFor(size) == achievementId)
             {
-                var n = size.ToString(CultureInfo.InvariantCulture);
-                var cube = n + "x" + n;
-                return turkish
-                    ? (cube + " çözücü", "Bir " + cube + " küpü çöz ve skorunu gönder.")
-                    : (cube + " solver", (size is 8 or 11 or 18 ? "Solve an " : "Solve a ") + cube + " cube and submit your score.");
+                // English says "an" before the sizes spoken with a vowel first: eight, eleven, eighteen.
+                return (Texts.Format(TextKey.AchievementSolver, turkish, size),
+                    Texts.Format(size is 8 or 11 or 18 ? TextKey.AchievementSolveAn : TextKey.AchievementSolveA, turkish, size));
             }
         }
 
         if (achievementId == GameServiceIds.Within180Seconds)
         {
-            return turkish
-                ? ("Üç dakika", "Herhangi bir küpü 180 saniye içinde çöz.")
-                : ("Three minutes", "Solve a cube of any size within 180 seconds.");
+            return (Texts.Get(TextKey.AchievementThreeMinutes, turkish), Texts.Get(TextKey.AchievementThreeMinutesHow, turkish));
         }
 
         if (achievementId == GameServiceIds.Within360Seconds)
         {
-            return turkish
-                ? ("Altı dakika", "Herhangi bir küpü 360 saniye içinde çöz.")
-                : ("Six minutes", "Solve a cube of any size within 360 seconds.");
+            return (Texts.Get(TextKey.AchievementSixMinutes, turkish), Texts.Get(TextKey.AchievementSixMinutesHow, turkish));
         }
 
         return (achievementId, string.Empty);

@@ -67,12 +67,12 @@ public static class ServerAddress
         Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } fromEnvironment ? fromEnvironment : FromSettings is { Length: > 0 } set ? set : null;
 
     /// <summary>Why an address is not used, in the player's language.</summary>
-    public static string Explain(string reason, bool turkish) => !turkish ? reason : reason switch
+    public static string Explain(string reason, bool turkish) => reason switch
     {
-        NotAnAddress => "adres değil",
-        NotHttp => "http ya da https değil",
-        ExtraParts => "kullanıcı, sorgu ya da parça içeriyor",
-        PlainHttp => "düz http yalnızca bu bilgisayar için; https kullanın",
+        NotAnAddress => Texts.Get(TextKey.AddressNotAnAddress, turkish),
+        NotHttp => Texts.Get(TextKey.AddressNotHttp, turkish),
+        ExtraParts => Texts.Get(TextKey.AddressExtraParts, turkish),
+        PlainHttp => Texts.Get(TextKey.AddressPlainHttp, turkish),
         _ => reason,
     };
 

@@ -35,24 +35,22 @@ public sealed partial class ServiceViewOverlay
             if (entry.UnlockedAt is { } date)
             {
                 unlocked++;
-                achievementStates[i].Text = TranslateScript.Pick("Unlocked ", "Açıldı ") + ScoreText.Date(date);
+                achievementStates[i].Text = Texts.Format(TextKey.UnlockedOn, ScoreText.Date(date));
                 achievementStates[i].Color = UiKit.AccentColor;
                 achievementBadges[i].Color = UiKit.AccentColor;
                 achievementNames[i].Color = UiKit.TextColor;
             }
             else
             {
-                achievementStates[i].Text = TranslateScript.Pick("Locked", "Kilitli");
+                achievementStates[i].Text = Texts.Get(TextKey.Locked);
                 achievementStates[i].Color = UiKit.MutedTextColor;
                 achievementBadges[i].Color = UiKit.MutedTextColor with { A = 0.35f };
                 achievementNames[i].Color = UiKit.MutedTextColor;
             }
         }
 
-        var u = unlocked.ToString(CultureInfo.InvariantCulture);
-        var all = ids.Count.ToString(CultureInfo.InvariantCulture);
-        Open(Page.Achievements, TranslateScript.Pick("Achievements", "Başarımlar"), player,
-            TranslateScript.Pick($"{u} of {all} unlocked", $"{all} başarımdan {u} tanesi açıldı"));
+        Open(Page.Achievements, Texts.Get(TextKey.Achievements), player,
+            Texts.Format(TextKey.UnlockedCount, unlocked, ids.Count));
     }
 
     private static SceneObject BuildAchievementsPage(RectTransform body, ServiceViewOverlay overlay)
@@ -74,11 +72,11 @@ public sealed partial class ServiceViewOverlay
             var badge = UiKit.Panel("Badge", r, UiKit.MutedTextColor, 22f);
             badge.RaycastTarget = false;
             badge.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(44f, 44f));
-            var name = UiKit.Text("Name", r, string.Empty, null, 24f, TextAnchor.LowerLeft, bold: true);
+            var name = UiKit.Text("Name", r, string.Empty, 24f, TextAnchor.LowerLeft, bold: true);
             name.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 0.55f), new Vector2(0.62f, 1f), new Vector2(78f, 0f), new Vector2(0f, -6f));
-            var state = UiKit.Text("State", r, string.Empty, null, 18f, TextAnchor.LowerRight);
+            var state = UiKit.Text("State", r, string.Empty, 18f, TextAnchor.LowerRight);
             state.RectTransform.SetAnchorsAndOffsets(new Vector2(0.62f, 0.55f), Vector2.One, Vector2.Zero, new Vector2(-18f, -6f));
-            var description = UiKit.Text("Description", r, string.Empty, null, 18f, TextAnchor.UpperLeft, UiKit.MutedTextColor);
+            var description = UiKit.Text("Description", r, string.Empty, 18f, TextAnchor.UpperLeft, UiKit.MutedTextColor);
             description.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(1f, 0.55f), new Vector2(78f, 6f), new Vector2(-18f, -4f));
             overlay.achievementBadges.Add(badge);
             overlay.achievementNames.Add(name);

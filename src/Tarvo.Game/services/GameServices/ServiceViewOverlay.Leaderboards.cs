@@ -29,21 +29,19 @@ public sealed partial class ServiceViewOverlay
             {
                 bestTimes[i].Text = "–";
                 bestTimes[i].Color = UiKit.MutedTextColor;
-                bestDates[i].Text = TranslateScript.Pick("No time yet", "Henüz süre yok");
+                bestDates[i].Text = Texts.Get(TextKey.NoTimeYet);
                 continue;
             }
 
             played++;
             bestTimes[i].Text = ScoreText.Time(scores[0].Score);
             bestTimes[i].Color = UiKit.AccentColor;
-            var count = scores.Count.ToString(CultureInfo.InvariantCulture);
             bestDates[i].Text = ScoreText.Date(scores[0].Date) + "   " +
-                                TranslateScript.Pick(scores.Count == 1 ? "1 time" : count + " times", count + " süre");
+                                (scores.Count == 1 ? Texts.Get(TextKey.OneTime) : Texts.Format(TextKey.TimesCount, scores.Count));
         }
 
-        var n = played.ToString(CultureInfo.InvariantCulture);
-        Open(Page.Leaderboards, TranslateScript.Pick("Leaderboards", "Yüksekskorlar"), player,
-            TranslateScript.Pick($"Best submitted times on {n} of {sizes.Count} sizes", $"{sizes.Count} boyuttan {n} tanesinde gönderilmiş en iyi süreler"));
+        Open(Page.Leaderboards, Texts.Get(TextKey.Leaderboards), player,
+            Texts.Format(TextKey.BestOnSizes, played, sizes.Count));
     }
 
     private static SceneObject BuildLeaderboardsPage(RectTransform body, ServiceViewOverlay overlay)
@@ -63,12 +61,12 @@ public sealed partial class ServiceViewOverlay
             cell.RectTransform.SetAnchorsAndOffsets(min, max, new Vector2(gap * 0.5f, gap * 0.5f), new Vector2(-gap * 0.5f, -gap * 0.5f));
 
             var n = sizes[i].ToString(CultureInfo.InvariantCulture);
-            var name = UiKit.Text("Size", cell.RectTransform, n + "x" + n, null, 26f, TextAnchor.MiddleLeft, bold: true);
+            var name = UiKit.Text("Size", cell.RectTransform, n + "x" + n, 26f, TextAnchor.MiddleLeft, bold: true);
             name.WordWrap = false;
             name.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.4f, 1f), new Vector2(16f, 0f), Vector2.Zero);
-            var time = UiKit.Text("Best", cell.RectTransform, string.Empty, null, 24f, TextAnchor.LowerRight, bold: true);
+            var time = UiKit.Text("Best", cell.RectTransform, string.Empty, 24f, TextAnchor.LowerRight, bold: true);
             time.RectTransform.SetAnchorsAndOffsets(new Vector2(0.4f, 0.5f), Vector2.One, new Vector2(0f, -2f), new Vector2(-16f, 0f));
-            var date = UiKit.Text("Date", cell.RectTransform, string.Empty, null, 16f, TextAnchor.UpperRight, UiKit.MutedTextColor);
+            var date = UiKit.Text("Date", cell.RectTransform, string.Empty, 16f, TextAnchor.UpperRight, UiKit.MutedTextColor);
             date.RectTransform.SetAnchorsAndOffsets(new Vector2(0.4f, 0f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-16f, -2f));
             overlay.bestTimes.Add(time);
             overlay.bestDates.Add(date);

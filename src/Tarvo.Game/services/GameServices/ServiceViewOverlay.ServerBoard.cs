@@ -40,7 +40,7 @@ public sealed partial class ServiceViewOverlay
             var row = i < board.Top.Count ? board.Top[i] : null;
             var own = row != null && board.OwnRank == row.Rank;
             boardRanks[i].Text = row == null ? string.Empty : row.Rank.ToString(CultureInfo.InvariantCulture) + ".";
-            boardNames[i].Text = row == null ? (i == 0 ? TranslateScript.Pick("No times yet", "Henüz süre yok") : string.Empty) : Clean(row.Name);
+            boardNames[i].Text = row == null ? (i == 0 ? Texts.Get(TextKey.NoTimesYet) : string.Empty) : Clean(row.Name);
             boardTimes[i].Text = row == null ? string.Empty : ScoreText.Time(row.TimeMs);
             var color = own ? UiKit.AccentColor : row == null ? UiKit.MutedTextColor : UiKit.TextColor;
             boardRanks[i].Color = boardNames[i].Color = boardTimes[i].Color = color;
@@ -48,10 +48,9 @@ public sealed partial class ServiceViewOverlay
 
         var players = board.Players.ToString(CultureInfo.InvariantCulture);
         var summary = board.OwnRank is { } rank && board.OwnTimeMs is { } time
-            ? TranslateScript.Pick($"Your rank: {rank.ToString(CultureInfo.InvariantCulture)} of {players}, {ScoreText.Time(time)}",
-                $"Sıranız: {players} oyuncu içinde {rank.ToString(CultureInfo.InvariantCulture)}., {ScoreText.Time(time)}")
-            : TranslateScript.Pick($"You have no time on this board yet ({players} players)", $"Bu tabloda henüz süreniz yok ({players} oyuncu)");
-        Open(Page.ServerBoard, TranslateScript.Pick("Leaderboards", "Yüksekskorlar"), player, summary);
+            ? Texts.Format(TextKey.YourRank, rank.ToString(CultureInfo.InvariantCulture), players, ScoreText.Time(time))
+            : Texts.Format(TextKey.NoTimeOnBoard, players);
+        Open(Page.ServerBoard, Texts.Get(TextKey.Leaderboards), player, summary);
     }
 
     /// <summary>The size before or after <paramref name="size"/> among the boards, wrapping round.</summary>
@@ -89,11 +88,11 @@ public sealed partial class ServiceViewOverlay
     private static SceneObject BuildServerBoardPage(RectTransform body, ServiceViewOverlay overlay)
     {
         var page = UiKit.Group("ServerBoard", body);
-        var previous = UiKit.Button("Previous", page, "<", null, overlay.ShowPreviousBoard, null, 30f);
+        var previous = UiKit.Button("Previous", page, "<", overlay.ShowPreviousBoard, null, 30f);
         previous.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(64f, 48f));
-        var next = UiKit.Button("Next", page, ">", null, overlay.ShowNextBoard, null, 30f);
+        var next = UiKit.Button("Next", page, ">", overlay.ShowNextBoard, null, 30f);
         next.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, 0f), new Vector2(64f, 48f));
-        overlay.boardSize = UiKit.Text("Size", page, string.Empty, null, 30f, TextAnchor.MiddleCenter, bold: true);
+        overlay.boardSize = UiKit.Text("Size", page, string.Empty, 30f, TextAnchor.MiddleCenter, bold: true);
         overlay.boardSize.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(80f, -48f), new Vector2(-80f, 0f));
 
         var list = RectTransform.CreateObject("Rows", page);
@@ -106,12 +105,12 @@ public sealed partial class ServiceViewOverlay
             var max = new Vector2(1f, 1f - i / (float)ServerBoardRows);
             row.RectTransform.SetAnchorsAndOffsets(min, max, new Vector2(0f, 2f), new Vector2(0f, -2f));
             var r = row.RectTransform;
-            var rank = UiKit.Text("Rank", r, string.Empty, null, 22f, TextAnchor.MiddleRight, bold: true);
+            var rank = UiKit.Text("Rank", r, string.Empty, 22f, TextAnchor.MiddleRight, bold: true);
             rank.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(70f, 0f));
-            var name = UiKit.Text("Name", r, string.Empty, null, 22f, TextAnchor.MiddleLeft);
+            var name = UiKit.Text("Name", r, string.Empty, 22f, TextAnchor.MiddleLeft);
             name.WordWrap = false;
             name.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(90f, 0f), new Vector2(-230f, 0f));
-            var time = UiKit.Text("Time", r, string.Empty, null, 22f, TextAnchor.MiddleRight, bold: true);
+            var time = UiKit.Text("Time", r, string.Empty, 22f, TextAnchor.MiddleRight, bold: true);
             time.RectTransform.SetAnchorsAndOffsets(new Vector2(1f, 0f), Vector2.One, new Vector2(-220f, 0f), new Vector2(-16f, 0f));
             overlay.boardRanks.Add(rank);
             overlay.boardNames.Add(name);

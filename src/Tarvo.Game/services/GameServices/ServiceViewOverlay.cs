@@ -90,7 +90,7 @@ public sealed partial class ServiceViewOverlay : Behaviour
     private void Open(Page page, string heading, string player, string summary)
     {
         title.Text = heading;
-        subtitle.Text = TranslateScript.Pick("Profile: ", "Profil: ") + player;
+        subtitle.Text = Texts.Format(TextKey.Profile, player);
         footer.Text = summary;
         leaderboardsPage.SetActive(page == Page.Leaderboards);
         achievementsPage.SetActive(page == Page.Achievements);
@@ -115,15 +115,15 @@ public sealed partial class ServiceViewOverlay : Behaviour
         var accent = UiKit.Panel("Accent", rect, UiKit.AccentColor, 3f);
         accent.RaycastTarget = false;
         accent.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -26f), new Vector2(72f, 6f));
-        var title = UiKit.Text("Title", rect, string.Empty, null, 38f, TextAnchor.MiddleLeft, bold: true);
+        var title = UiKit.Text("Title", rect, string.Empty, 38f, TextAnchor.MiddleLeft, bold: true);
         title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(760f, 52f));
-        var subtitle = UiKit.Text("Player", rect, string.Empty, null, 20f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        var subtitle = UiKit.Text("Player", rect, string.Empty, 20f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         subtitle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -92f), new Vector2(760f, 30f));
-        var footer = UiKit.Text("Footer", rect, string.Empty, null, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        var footer = UiKit.Text("Footer", rect, string.Empty, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         footer.RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(40f, 18f), new Vector2(900f, 30f));
 
         var overlay = root.AddComponent<ServiceViewOverlay>();
-        var close = UiKit.Button("Close", rect, "Close", "Kapat", overlay.Close, UiKit.AccentColor, 24f);
+        var close = UiKit.Button("Close", rect, TextKey.Close, overlay.Close, UiKit.AccentColor, 24f);
         // Over the scene's own menus it has the keyboard: Enter or Space closes it.
         root.AddComponent<FocusScope>().DefaultFocus = close;
         close.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-32f, -32f), new Vector2(170f, 54f));

@@ -29,33 +29,25 @@ public readonly record struct SolveOutcome(SolveOutcomeKind Kind, string Code)
     public string Text(bool turkish) => Kind switch
     {
         SolveOutcomeKind.Accepted => string.Empty,
-        SolveOutcomeKind.Unavailable when Code == RateLimitedCode => turkish
-            ? "Sunucu şu an çok fazla istek alıyor; biraz sonra tekrar deneyin."
-            : "The server is taking too many requests; try again in a moment.",
+        SolveOutcomeKind.Unavailable when Code == RateLimitedCode => Texts.Get(TextKey.ServerBusy, turkish),
         SolveOutcomeKind.Unavailable => GameManager.ErrorToastText(turkish),
-        _ => (turkish ? "Skor gönderilemez: " : "Score not accepted: ") + Reason(Code, turkish),
+        _ => Texts.Format(TextKey.ScoreNotAccepted, turkish, Reason(Code, turkish)),
     };
 
     /// <summary>Why a server refused a solve, for each code it answers with; an unknown code is named as it came.</summary>
     public static string Reason(string code, bool turkish) => code switch
     {
-        "easy-difficulty" => turkish ? "kolay zorluktaki oyunlar skor tablolarına girmez." : "games on easy difficulty do not go on the leaderboards.",
-        "too-fast" => turkish
-            ? "süre, dönüşlerin oyunda oynanmasından daha kısa (yazılan uzun bir hamle dizisi oyunun hızından hızlı oynanır)."
-            : "the time is shorter than the turns take to play in the game (a long typed line plays faster than that).",
-        "not-solved" => turkish ? "sunucu hamleleri yeniden oynadı ve küp çözülmedi." : "the server replayed the moves and they do not solve the cube.",
-        "scramble-mismatch" => turkish ? "karıştırma, tohumunun verdiği karıştırma değil." : "the scramble is not the one its seed makes.",
-        "unknown-generator" => turkish
-            ? "sunucu bu oyunun karıştırma üretecini tanımıyor; oyun ya da sunucu güncellenmeli."
-            : "the server does not know this game's scramble generator; the game or the server needs updating.",
-        "bad-times" => turkish ? "dönüşlerin zamanları oyun süresi içinde ileri doğru gitmiyor." : "the turns' times do not run forward within the play time.",
-        "bad-moves" => turkish ? "sunucu hamleleri okuyamadı." : "the server could not read the moves.",
-        "bad-input" => turkish ? "sunucu gönderilen çözümü okuyamadı." : "the server could not read the solve sent.",
-        "too-large" => turkish ? "çözüm sunucunun aldığından büyük." : "the solve is larger than the server takes.",
-        NoScrambleCode => turkish
-            ? "bu oyunun karıştırması kayıtlı değil, bu yüzden hiçbir sunucu çözümü doğrulayamaz."
-            : "this game kept no scramble, so no server can check the solve.",
-        "" => turkish ? "sunucu bir neden vermedi." : "the server gave no reason.",
-        _ => turkish ? $"sunucu kabul etmedi ({code})." : $"the server refused it ({code}).",
+        "easy-difficulty" => Texts.Get(TextKey.RefusedEasy, turkish),
+        "too-fast" => Texts.Get(TextKey.RefusedTooFast, turkish),
+        "not-solved" => Texts.Get(TextKey.RefusedNotSolved, turkish),
+        "scramble-mismatch" => Texts.Get(TextKey.RefusedScrambleMismatch, turkish),
+        "unknown-generator" => Texts.Get(TextKey.RefusedUnknownGenerator, turkish),
+        "bad-times" => Texts.Get(TextKey.RefusedBadTimes, turkish),
+        "bad-moves" => Texts.Get(TextKey.RefusedBadMoves, turkish),
+        "bad-input" => Texts.Get(TextKey.RefusedBadInput, turkish),
+        "too-large" => Texts.Get(TextKey.RefusedTooLarge, turkish),
+        NoScrambleCode => Texts.Get(TextKey.RefusedNoScramble, turkish),
+        "" => Texts.Get(TextKey.RefusedNoReason, turkish),
+        _ => Texts.Format(TextKey.RefusedOther, turkish, code),
     };
 }

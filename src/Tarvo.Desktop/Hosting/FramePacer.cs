@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tarvo.Desktop.Input;
+using Tarvo.Engine;
+
+namespace Tarvo.Desktop.Hosting;
+
+/// <summary>
+/// The loop's clock and pace: the frame time each step gets, the frame-rate cap, and whether a pass draws or
+/// rests. A still screen is not drawn again; after a while at rest the loop waits for the window's events
+/// instead of running at the frame rate, so it costs next to no processor time.
+/// </summary>
+internal sealed class FramePacer
+{
+    /// <summary>A frame that took longer (a stall, a drag of the window) counts as this long.</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    /// <summary>
+    /// After the picture has stayed the same this long the loop waits for the window's events between passes
+    /// instead of running at the frame rate. Longer than any repeating change (the clock's second, a caret's
+    /// blink), so those keep their frame-exact timing.
+    /// </summary>
+    public const double RestAfterSeconds = 1.5;
+
+    /// <summary>Even a still picture is drawn again this often, in case the window system lost it.</summary>
+    private const double StillRedrawSeconds = 5.0;
+
+    /// <summary>The same where the window system says when it needs the picture again.</summary>
+    private const double HeardStillRedrawSeconds = 30.0;
+
+    /// <summary>
+    /// Longest wait at rest while something counts frame time (a running clock, a toast's time): well under the
+    /// longest frame the host lets count, so none of that time is lost, and short, since the step that follows
+    /// the wait gets all of it: a turn started by a key in that step moves by that much at once.
+    /// </summary>
+    private const double CountingWaitSeconds = 0.1;
+
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastStepTime = -1;
+    private ulong drawnSignature;
+    private double lastChangeTime = double.NegativeInfinity;
+    private double lastDrawTime = double.NegativeInfinity;
+    private double passStart;
+    private double redrawAfter;
+    private bool wasFocused = true;
+
+    /// <summary>The last pass waited at rest while nothing counted time.</summary>
+    private bool restedUncounted;
+
+    /// <summary>Seconds since the host started, by its own clock.</summary>
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>The frame rate the window is capped at now (0: none).</summary>
+    public int FrameRate { get; private set; }
+
+    /// <summary>Where a caller wants a wait at rest to end by at the latest; no limit otherwise.</summary>
+    public double RestLimit { get; set; } = double.PositiveInfinity;
+
+    /// <summary>Passes drawn and passes left out since start.</summary>
+    public long FramesDrawn { get; private set; }
+
+    public long FramesSkipped { get; private set; }
+
+    /// <summary>
+    /// The frame time of the step after a pass: the time since the last step, at most <paramref name="longest"/>;
+    /// after a wait at rest in which nothing counted time, one frame at most, so that whatever the waking
+    /// input starts (a fade, a turn by key) starts from its beginning. Nothing loses time by it: nothing was
+    /// counting.
+    /// </summary>
+    public static double StepTime(double sinceLastStep, double longest, bool restedUncounted, double framePeriod) =>
+        Math.Clamp(sinceLastStep, 0.0, restedUncounted ? Math.Min(longest, framePeriod) : longest);
+
+    /// <summary>Caps the window at the frame rate the game asks for, when that changed.</summary>
+    public void ApplyFrameRate(bool always = false)
+    {
+        if (always || Platform.TargetFrameRate != FrameRate)
+        {
+            FrameRate = Platform.TargetFrameRate;
+            Raylib.SetTargetFPS(Math.Max(0, FrameRate));
+        }
+    }
+
+    /// <summary>Seconds since the previous step, by the host's own clock: frames that are not drawn still count.</summary>
+    public float NextDeltaTime()
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        var delta = lastStepTime < 0 ? 1.0 / Math.Max(1, FrameRate) : now - lastStepTime;
+        lastStepTime = now;
+        var rested = restedUncounted;
+        restedUncounted = false;
+        return (float)StepTime(delta, MaxFrameTime, rested, 1.0 / (FrameRate > 0 ? FrameRate : 60));
+    }
+
+    /// <summary>Lifts the cap for a measurement; <see cref="ApplyFrameRate"/> with always puts it back.</summary>
+    public static void Uncap() => Raylib.SetTargetFPS(0);
+
+    /// <summary>Begins a pass that draws only when anything on screen would change: its frame's time starts now.</summary>
+    public void BeginPass() => passStart = clock.Elapsed.TotalSeconds;
+
+    /// <summary>
+    /// Whether the pass begun must draw the frame with this fingerprint (then <see cref="Drawn"/> follows);
+    /// false when <see cref="Rest"/> follows.
+    /// </summary>
+    public bool MustDraw(ulong signature)
+    {
+        var focused = Raylib.IsWindowFocused();
+        redrawAfter = GlfwEvents.HearsRefresh ? HeardStillRedrawSeconds : StillRedrawSeconds;
+        var still = signature == drawnSignature
+            && focused == wasFocused
+            && !Raylib.IsWindowResized()
+            && !GlfwEvents.TakeRefresh()
+            && passStart - lastDrawTime < redrawAfter;
+        if (signature != drawnSignature || focused != wasFocused)
+        {
+            lastChangeTime = passStart;
+        }
+
+        wasFocused = focused;
+        return !still;
+    }
+
+    /// <summary>The pass drew the frame with this fingerprint.</summary>
+    public void Drawn(ulong signature)
+    {
+        drawnSignature = signature;
+        lastDrawTime = passStart;
+        FramesDrawn++;
+    }
+
+    /// <summary>
+    /// The pass drew nothing: polls the window's events and, with <paramref name="sleep"/>, sleeps out the rest
+    /// of the frame, or once at rest waits for input, a wake or the next change that is due.
+    /// </summary>
+    public void Rest(bool sleep)
+    {
+        FramesSkipped++;
+        Raylib.PollInputEvents();
+        if (!sleep)
+        {
+            return;
+        }
+
+        var period = 1.0 / (FrameRate > 0 ? FrameRate : 60);
+        if (GlfwEvents.CanWait && passStart - lastChangeTime >= RestAfterSeconds)
+        {
+            // Input and a worker's wake end the wait at once, and the next pass draws what they brought.
+            var now = clock.Elapsed.TotalSeconds;
+            GlfwEvents.Wait(Math.Max(0.0, RestUntil(lastDrawTime + redrawAfter) - now));
+            restedUncounted = !Platform.CountsTime;
+            return;
+        }
+
+        var remaining = passStart + period - clock.Elapsed.TotalSeconds;
+        if (remaining > 0.0005)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(remaining));
+        }
+    }
+
+    /// <summary>
+    /// When a wait at rest ends by itself: at the next redraw, at the next change the game said is due, and
+    /// soon enough that time counted on the frame loop is not cut by the frame-time limit.
+    /// </summary>
+    private double RestUntil(double redrawAt)
+    {
+        var until = Math.Min(redrawAt, RestLimit);
+        if (Platform.CountsTime)
+        {
+            until = Math.Min(until, clock.Elapsed.TotalSeconds + CountingWaitSeconds);
+        }
+
+        return Math.Min(until, lastStepTime + Platform.NextChangeIn);
+    }
+}
