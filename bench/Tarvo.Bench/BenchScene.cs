@@ -16,7 +16,8 @@ public sealed class BenchScene : IDisposable
         ErrorLog.Echo = false;
         GameRandom.Seed(seed);
         Engine = new GameEngine();
-        TarvoApp.Register(Engine).StartNewGame(size);
+        App = TarvoApp.Register(Engine);
+        App.StartNewGame(size);
         Snapshot = new InputSnapshot();
         Engine.Step(1f / 60f, Snapshot);
         Manager = Engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
@@ -24,13 +25,16 @@ public sealed class BenchScene : IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>The run: its settings and its save worker.</summary>
+    public TarvoContext App { get; }
+
     public InputSnapshot Snapshot { get; }
 
     public GameManager Manager { get; }
 
     public CubeView Generator => Manager.generator;
 
-    public int Size => GameManager.tarvoSize;
+    public int Size => Manager.Size;
 
     public void Step() => Engine.Step(1f / 60f, Snapshot);
 

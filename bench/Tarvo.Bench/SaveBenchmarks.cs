@@ -17,7 +17,7 @@ public class SaveBenchmarks
     public void Setup()
     {
         Prepare();
-        if (!DataIO.SaveGame(state))
+        if (!scene.App.Saves.Save(state))
         {
             throw new InvalidOperationException("The benchmark's game could not be saved.");
         }
@@ -31,7 +31,7 @@ public class SaveBenchmarks
             .Select(i => new UndoRedoData((Face)(i % 2 == 0 ? 0 : 5), i % N, i % 3 == 0, i % 2 == 0))
             .ToArray();
         var camera = scene.Manager.camMovement.Transform;
-        state = new GameState(scene.Manager.faceColorIndices, history, 60, camera.LocalPosition, camera.LocalEulerAngles,
+        state = new GameState(N, scene.Manager.faceColorIndices, history, 60, camera.LocalPosition, camera.LocalEulerAngles,
             false, 321, 1234.5f);
     }
 
@@ -39,8 +39,8 @@ public class SaveBenchmarks
     public void Cleanup() => scene.Dispose();
 
     [Benchmark]
-    public bool SaveGame() => DataIO.SaveGame(state);
+    public bool SaveGame() => scene.App.Saves.Save(state);
 
     [Benchmark]
-    public LoadGameResult LoadGame() => DataIO.LoadGame(N, false);
+    public LoadGameResult LoadGame() => scene.App.Saves.Load(N, false);
 }

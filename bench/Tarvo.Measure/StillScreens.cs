@@ -71,7 +71,7 @@ internal sealed class StillScreens
         var milliseconds = new double[count];
         var passes = new double[count];
         host.UseGameFrameRate();
-        MainThreadCallbacks.EnsureRunning();
+        var pump = MainThreadCallbacks.EnsureRunning();
         for (var i = 0; i < count; i++)
         {
             RunLoopFor(ToastOverlay.ShowSeconds + HostFrames.RestAfterSeconds + 1.0);
@@ -82,7 +82,7 @@ internal sealed class StillScreens
                 // Well inside the wait, whatever the phase of the loop.
                 Thread.Sleep(250);
                 Volatile.Write(ref handedOver, host.Now);
-                MainThreadCallbacks.PostFromAnyThread(static () => RunningGame.ShowScoreSubmitted());
+                pump.PostFromAnyThread(static () => RunningGame.ShowScoreSubmitted());
             });
             worker.Start();
             var give = host.Now + 5.0;

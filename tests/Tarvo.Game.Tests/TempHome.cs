@@ -13,11 +13,6 @@ public sealed class TempHome : IDisposable
         PreferenceStore.Reload();
         ErrorLog.Echo = false;
         ErrorLog.Clear();
-        GameManager.tarvoSize = 3;
-        GameManager.isEasyDifficulty = false;
-        GameManager.isNewGame = true;
-        // A solve line kept by an earlier test's failing log is that test's, not this one's.
-        SolveAppender.DropWaiting();
     }
 
     public string Path { get; }

@@ -20,7 +20,6 @@ public sealed class GameWinTests : IDisposable
 
     public void Dispose()
     {
-        GameServices.Use(null);
         DataPaths.UseHome(null);
         PreferenceStore.Reload();
         Directory.Delete(folder, recursive: true);
@@ -32,16 +31,17 @@ public sealed class GameWinTests : IDisposable
         using var server = new ServerHost(Backend.Sqlite);
         GameRandom.Seed(7);
         var engine = new GameEngine();
-        TarvoApp.Register(engine, noAds: true).StartNewGame(2);
+        var app = TarvoApp.Register(engine, noAds: true);
+        app.StartNewGame(2);
         var frames = new HeadlessHost(engine);
         frames.Step();
         ToastOverlay.Instance.Handed += toasts.Add;
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
 
-        var client = new ServerGameService(new Uri("http://localhost/"), new ServerAccounts(Path.Combine(folder, ServerAccounts.FileName)),
+        using var client = new ServerGameService(new Uri("http://localhost/"), new ServerAccounts(Path.Combine(folder, ServerAccounts.FileName)),
             "Ada", server.Server.CreateHandler());
         client.Activate();
-        GameServices.Use(client);
+        app.Services.Use(client);
         bool? signedIn = null;
         client.SignIn(ok => signedIn = ok);
         Assert.True(Until(frames, () => signedIn != null));

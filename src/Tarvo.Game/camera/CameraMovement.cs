@@ -44,7 +44,7 @@ public class CameraMovement : Behaviour
         Camera.Main = cam;
         gameManager = GetComponent<GameManager>()!;
         touchGesture = new CameraTouchGesture(this, gameManager, roll);
-        _size = GameManager.tarvoSize;
+        _size = gameManager.Size;
         tr.Translate(new Vector3(0f, 0f, -_size * StartDistanceFactor), Space.Self);
     }
 

@@ -5,6 +5,7 @@ namespace Tarvo.Game;
 /// <summary>Textures and shaders the game makes itself, created once per process and shared by scenes.</summary>
 public static class GameAssets
 {
+    // A cache: the painted textures are the same for every scene of the process (the borders for the last size).
     private static Texture2D[]? borders;
     private static int bordersSize;
     private static Texture2D? markOdd;

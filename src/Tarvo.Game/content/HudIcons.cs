@@ -12,6 +12,7 @@ public static class HudIcons
 
     private const float Stroke = 0.15f;
 
+    // A cache: each icon is painted once and shared by every HUD of the process.
     private static readonly Dictionary<string, Sprite> Cache = new();
 
     private static readonly Dictionary<string, Func<Vector2, float>> Shapes = new()
@@ -27,6 +28,7 @@ public static class HudIcons
         ["RollRight"] = p => RollShape(new Vector2(-p.X, p.Y)),
     };
 
+    // Part of the cache: the icons being painted on a worker before the first HUD asks for them.
     private static Task<Dictionary<string, Sprite>>? paintedAhead;
 
     public static Sprite Pause => Get("Pause");

@@ -102,7 +102,7 @@ public sealed class CubeView : Behaviour
         gameManager = GetComponent<GameManager>()
             ?? throw new InvalidOperationException("CubeView needs the GameManager on its object.");
 
-        var n = GameManager.tarvoSize;
+        var n = gameManager.Size;
         Size = n;
         model = new CubeModel(n, gameManager.faceColorIndices);
 

@@ -14,10 +14,9 @@ public sealed partial class ReplayDriver : Behaviour
     /// <summary>Speeds the speed button steps through.</summary>
     public static readonly int[] Speeds = [1, 2, 4];
 
-    /// <summary>The solve the next game scene plays back; the scene takes it and clears it.</summary>
-    public static SolveReplay? pending;
-
     public SolveReplay replay = null!;
+
+    private TarvoContext? app;
 
     private GameManager gameManager = null!;
     private SliceTurner tarvoRotate = null!;
@@ -42,6 +41,9 @@ public sealed partial class ReplayDriver : Behaviour
 
     protected override void OnCreate() => _tr = TranslateScript.IsTurkish;
 
+    /// <summary>The run whose menu this replay goes back to.</summary>
+    public void Init(TarvoContext app) => this.app = app;
+
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
@@ -49,9 +51,7 @@ public sealed partial class ReplayDriver : Behaviour
         tarvoGenerator = GetComponent<CubeView>()!;
 
         // Back in the menu, the statistics page of this solve's size and difficulty opens again.
-        MenuUI.openStatisticsOnStart = true;
-        MenuUI.statisticsStartSize = replay.Size;
-        MenuUI.statisticsStartEasy = replay.Record.Easy;
+        app?.Ask(StartRequest.Statistics(replay.Size, replay.Record.Easy));
 
         if (!Unplayable)
         {

@@ -6,25 +6,37 @@ namespace Tarvo.Game;
 /// Appends won games to the solve log off the frame, in the order they were won. A line that cannot go in
 /// (the lock held by another game for long, a full disk, a read-only folder) is kept with every line after
 /// it and the whole queue is tried again after a pause that grows up to a minute, for as long as the game runs.
+/// One per run (the run's context owns it), so the wins of the run go in one after another.
 /// </summary>
-public static class SolveAppender
+public sealed class SolveAppender
 {
-    /// <summary>Where the appends run: on the thread pool. Tests may run them in place instead.</summary>
-    internal static Func<Action, Task> runWork = work => Task.Run(work);
-
-    /// <summary>The pause before the first try again; it doubles up to <see cref="LongestPause"/>.</summary>
-    internal static TimeSpan firstPause = TimeSpan.FromSeconds(2);
-
     internal static readonly TimeSpan LongestPause = TimeSpan.FromMinutes(1);
 
-    private static readonly object gate = new();
-    private static readonly Queue<PendingSolve> queue = new();
-    private static bool draining;
-    private static TimeSpan pause;
-    private static int retryGeneration;
+    private readonly Func<Action, Task> runWork;
+    private readonly TimeSpan firstPause;
+    private readonly object gate = new();
+    private readonly Queue<PendingSolve> queue = new();
+    private bool draining;
+    private TimeSpan pause;
+    private int retryGeneration;
+
+    /// <summary>The game's queue: appends on the thread pool, a first pause of two seconds.</summary>
+    public SolveAppender()
+        : this(work => Task.Run(work), TimeSpan.FromSeconds(2))
+    {
+    }
+
+    /// <summary>A queue whose appends run through <paramref name="runWork"/> and whose first pause before a
+    /// try again is <paramref name="firstPause"/> (doubling up to a minute); an infinite pause tries again
+    /// only when asked to (<see cref="RetryNow"/>).</summary>
+    public SolveAppender(Func<Action, Task> runWork, TimeSpan firstPause)
+    {
+        this.runWork = runWork;
+        this.firstPause = firstPause;
+    }
 
     /// <summary>Starts appending a record; <paramref name="written"/> runs on the writer once it is in.</summary>
-    public static PendingSolve Begin(SolveLog log, SolveRecord record, Action? written = null)
+    public PendingSolve Begin(SolveLog log, SolveRecord record, Action? written = null)
     {
         var pending = new PendingSolve(log, SolveRecordJson.ToLine(record), written);
         lock (gate)
@@ -36,15 +48,15 @@ public static class SolveAppender
         return pending;
     }
 
-    /// <summary>Tries the kept lines again now, without waiting for the pause (tests, and a program about to end).</summary>
-    public static void RetryNow() => StartDraining();
+    /// <summary>Tries the kept lines again now, without waiting for the pause (a program about to end, say).</summary>
+    public void RetryNow() => StartDraining();
 
     /// <summary>
     /// The program is ending: one more try for the kept lines, and a wait (at most <paramref name="limit"/>)
     /// for the line being written, so a window closed right after a win does not cut its solve off.
     /// </summary>
     /// <returns>True when no line is left unwritten.</returns>
-    public static bool FinishBeforeExit(TimeSpan limit)
+    public bool FinishBeforeExit(TimeSpan limit)
     {
         StartDraining();
         var deadline = DateTime.UtcNow + limit;
@@ -66,7 +78,7 @@ public static class SolveAppender
     }
 
     /// <summary>Whether lines wait in the queue.</summary>
-    public static bool HasWaiting
+    public bool HasWaiting
     {
         get
         {
@@ -77,18 +89,7 @@ public static class SolveAppender
         }
     }
 
-    /// <summary>Forgets every kept line and any retry on its way; tests end with an empty queue.</summary>
-    internal static void DropWaiting()
-    {
-        lock (gate)
-        {
-            queue.Clear();
-            pause = TimeSpan.Zero;
-            retryGeneration++;
-        }
-    }
-
-    private static void StartDraining()
+    private void StartDraining()
     {
         lock (gate)
         {
@@ -105,7 +106,7 @@ public static class SolveAppender
         runWork(Drain);
     }
 
-    private static void Drain()
+    private void Drain()
     {
         while (true)
         {
@@ -139,7 +140,7 @@ public static class SolveAppender
         }
     }
 
-    private static SolveAppendOutcome SafeAppend(PendingSolve next)
+    private SolveAppendOutcome SafeAppend(PendingSolve next)
     {
         try
         {
@@ -152,7 +153,7 @@ public static class SolveAppender
         }
     }
 
-    private static void RunWritten(PendingSolve written)
+    private void RunWritten(PendingSolve written)
     {
         try
         {
@@ -164,7 +165,7 @@ public static class SolveAppender
         }
     }
 
-    private static void ScheduleRetry(SolveAppendOutcome outcome)
+    private void ScheduleRetry(SolveAppendOutcome outcome)
     {
         int generation;
         TimeSpan wait;
@@ -188,7 +189,7 @@ public static class SolveAppender
         Platform.RequestWake();
         if (wait == Timeout.InfiniteTimeSpan)
         {
-            // Only an explicit retry (tests) starts it again.
+            // Only an explicit retry starts it again.
             return;
         }
 

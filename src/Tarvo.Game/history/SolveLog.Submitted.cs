@@ -17,7 +17,7 @@ public sealed partial class SolveLog
         ArgumentException.ThrowIfNullOrEmpty(destination);
         try
         {
-            using var held = SolveLogLock.Acquire(LockPath);
+            using var held = SolveLogLock.Acquire(LockPath, disk);
             if (RegularFile.ReadBounded(FilePath, int.MaxValue) is not { } bytes)
             {
                 return false;

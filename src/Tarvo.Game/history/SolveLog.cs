@@ -13,24 +13,30 @@ public sealed partial class SolveLog
     public const string FileName = "solves.jsonl";
 
     private readonly string? path;
+    private readonly SolveLogDisk disk;
 
-    public SolveLog(string path) => this.path = path;
+    /// <summary>The log at a path; <paramref name="disk"/> is how it meets the disk (the real one when null).</summary>
+    public SolveLog(string path, SolveLogDisk? disk = null)
+    {
+        this.path = path;
+        this.disk = disk ?? SolveLogDisk.Real;
+    }
 
-    private SolveLog() => path = null;
+    private SolveLog(SolveLogDisk? disk)
+    {
+        path = null;
+        this.disk = disk ?? SolveLogDisk.Real;
+    }
 
     /// <summary>The log in the game's data directory, wherever that is at the moment.</summary>
-    public static SolveLog InDataDirectory() => new();
+    public static SolveLog InDataDirectory(SolveLogDisk? disk = null) => new(disk);
+
+    /// <summary>How this log meets the disk.</summary>
+    public SolveLogDisk Disk => disk;
 
     public string FilePath => path ?? Path.Combine(DataPaths.PersistentDataPath, FileName);
 
     public string LockPath => FilePath + ".lock";
-
-    /// <summary>How a line reaches the log and the disk; tests replace it to act out a disk that fills mid-line.</summary>
-    internal static Action<FileStream, byte[]> writeLine = static (stream, line) =>
-    {
-        stream.Write(line);
-        stream.Flush(flushToDisk: true);
-    };
 
     /// <summary>Appends one record in a single write and flushes it to disk; false (and logged) when it could not.</summary>
     public bool Append(SolveRecord record) => AppendLine(SolveRecordJson.ToLine(record)) == SolveAppendOutcome.Written;
@@ -44,7 +50,7 @@ public sealed partial class SolveLog
     {
         try
         {
-            using var held = SolveLogLock.Acquire(LockPath);
+            using var held = SolveLogLock.Acquire(LockPath, disk);
             // Unbuffered: a failed write leaves nothing behind in the stream that a later call would flush.
             using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
             var oldLength = stream.Length;
@@ -60,7 +66,7 @@ public sealed partial class SolveLog
 
             try
             {
-                writeLine(stream, line);
+                disk.WriteLine(stream, line);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -126,7 +132,7 @@ public sealed partial class SolveLog
     {
         try
         {
-            return SolveLogLock.Acquire(LockPath);
+            return SolveLogLock.Acquire(LockPath, disk);
         }
         catch (SolveLogBusyException)
         {
@@ -220,7 +226,7 @@ public sealed partial class SolveLog
     {
         try
         {
-            using var held = SolveLogLock.Acquire(LockPath);
+            using var held = SolveLogLock.Acquire(LockPath, disk);
             if (!File.Exists(FilePath))
             {
                 return false;

@@ -10,32 +10,25 @@ namespace Tarvo.Game;
 /// </summary>
 internal sealed class SolveLogLock : IDisposable
 {
-    /// <summary>How long a writer waits for another to finish before it gives up; tests shorten it.</summary>
-    internal static TimeSpan patience = TimeSpan.FromSeconds(5);
-
-    /// <summary>How the lock file is opened; tests replace it to act out a folder that refuses it.</summary>
-    internal static Func<string, FileStream> openLockFile =
-        static path => new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-
     private readonly FileStream stream;
 
     private SolveLogLock(FileStream stream) => this.stream = stream;
 
     /// <summary>
     /// Waits for the lock while another holder has it; a <see cref="SolveLogBusyException"/> when it is still
-    /// held after <see cref="patience"/>. Any other failure (a read-only folder, a full disk, no rights) is no
+    /// held after the disk's <see cref="SolveLogDisk.Patience"/>. Any other failure (a read-only folder, a full disk, no rights) is no
     /// reason to wait and is thrown at once.
     /// </summary>
-    public static SolveLogLock Acquire(string lockPath)
+    public static SolveLogLock Acquire(string lockPath, SolveLogDisk disk)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(lockPath))!);
-        var deadline = DateTime.UtcNow + patience;
+        var deadline = DateTime.UtcNow + disk.Patience;
         var wait = 1;
         while (true)
         {
             try
             {
-                return new SolveLogLock(openLockFile(lockPath));
+                return new SolveLogLock(disk.OpenLockFile(lockPath));
             }
             catch (IOException e) when (IsLockConflict(e))
             {

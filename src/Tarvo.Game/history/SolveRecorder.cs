@@ -7,7 +7,7 @@ public sealed class SolveRecorder : Behaviour
 {
     private GameManager gameManager = null!;
 
-    /// <summary>The log a win goes to; the one in the data directory unless a test gives another.</summary>
+    /// <summary>The log a win goes to; the scene builder gives the run's.</summary>
     public SolveLog log = SolveLog.InDataDirectory();
 
     /// <summary>The log, id and line on its way of this game's win, so a submission can be noted on the line once it

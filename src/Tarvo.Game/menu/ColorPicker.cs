@@ -32,9 +32,9 @@ public partial class ColorPicker : Behaviour
     public RectTransform hslImageTR = null!;
     public RectTransform lImageTR = null!;
 
-    /// <summary>The generated pictures, shared by every picker of the process.</summary>
-    public static Sprite? hslSprite;
-    public static Sprite? lSprite;
+    /// <summary>The painted pictures this picker shows, shared with the run's other pickers; the panel builder
+    /// hands over the run's.</summary>
+    public ColorPickerPictures Pictures { get; private set; } = new();
 
     /// <summary>The field's size on screen in whole pixels.</summary>
     public int sizeX;
@@ -61,21 +61,18 @@ public partial class ColorPicker : Behaviour
         LoadColor();
     }
 
+    /// <summary>The pictures to show, those of the run.</summary>
+    public void UsePictures(ColorPickerPictures pictures) => Pictures = pictures;
+
     /// <summary>Takes the rect transforms, measures the field and makes the pictures the first time.</summary>
     public void Init()
     {
         hslImageTR = hslImage.RectTransform;
         lImageTR = lImage.RectTransform;
         var screen = MeasureField();
-        if (hslSprite == null || lSprite == null)
-        {
-            var (width, height) = ColorPickerTextures.FieldTextureSize(screen.Width, screen.Height);
-            hslSprite = new Sprite("HSLSprite", ColorPickerTextures.CreateHSLTexture(width, height));
-            lSprite = new Sprite("LSprite", ColorPickerTextures.CreateLTexture(height));
-        }
-
-        hslImage.Sprite = hslSprite;
-        lImage.Sprite = lSprite;
+        Pictures.PaintOnce(screen.Width, screen.Height);
+        hslImage.Sprite = Pictures.Field;
+        lImage.Sprite = Pictures.Strip;
         init = true;
     }
 
@@ -110,13 +107,6 @@ public partial class ColorPicker : Behaviour
         rText.SetTextWithoutNotify(ColorF.ToByte(color.R).ToString(System.Globalization.CultureInfo.InvariantCulture));
         gText.SetTextWithoutNotify(ColorF.ToByte(color.G).ToString(System.Globalization.CultureInfo.InvariantCulture));
         bText.SetTextWithoutNotify(ColorF.ToByte(color.B).ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>Forgets the pictures, as a new process would; for tests of their size.</summary>
-    internal static void ForgetSprites()
-    {
-        hslSprite = null;
-        lSprite = null;
     }
 
     /// <summary>Measures the field in screen pixels again; the window may have been resized since.</summary>

@@ -79,7 +79,7 @@ public static class CustomisePanelBuilder
         output.RaycastTarget = false;
         output.RectTransform.PlaceCentred(new Vector2(370f, 60f), new Vector2(140f, 140f));
         menu.Customise.colorPickerOutput = output;
-        menu.Customise.colorPicker = ColorPickerPanel.Build(area, output, () => menu.Settings.FaceColors);
+        menu.Customise.colorPicker = ColorPickerPanel.Build(area, output, () => menu.Settings.FaceColors, menu.App.PickerPictures);
 
         var cancel = UiKit.Button("Cancel", card, TextKey.CancelCustomise, menu.Customise.ColorPickerCancelButtonPressed, fontSize: 26f);
         MenuScene.RectOf(cancel).PlaceCentred(new Vector2(-150f, MenuScene.BottomRowY), new Vector2(240f, 56f));

@@ -52,7 +52,7 @@ public sealed class KeyBindingsPage
             return false;
         }
 
-        if (!menu.Panels.settingsMenu.ActiveSelf || keysSettingsPage < 0 || MenuUI.currentSettingsMenu != keysSettingsPage)
+        if (!menu.Panels.settingsMenu.ActiveSelf || keysSettingsPage < 0 || menu.CurrentSettingsPage != keysSettingsPage)
         {
             keyBindingWaiting = null;
             return false;

@@ -10,9 +10,6 @@ namespace Tarvo.Game;
 /// </summary>
 public sealed class LayoutSlotKeys : Selectable
 {
-    /// <summary>The slot picked up by keyboard, if any.</summary>
-    public static LayoutSlotKeys? held;
-
     public MenuDragDropSlot slot = null!;
 
     /// <summary>The visible face, lit while picked up.</summary>
@@ -27,7 +24,7 @@ public sealed class LayoutSlotKeys : Selectable
             return;
         }
 
-        if (held == null)
+        if (slot.Hand.Held == null)
         {
             if (slot.uiElementIndex != -1)
             {
@@ -37,7 +34,7 @@ public sealed class LayoutSlotKeys : Selectable
             return;
         }
 
-        var from = held;
+        var from = slot.Hand.Held;
         from.PutDown();
         if (from == this)
         {
@@ -51,11 +48,11 @@ public sealed class LayoutSlotKeys : Selectable
         UiSystem.SetKeyboardFocus(from);
     }
 
-    protected override void OnUpdate() => Focusable = slot.uiElementIndex != -1 || held != null;
+    protected override void OnUpdate() => Focusable = slot.uiElementIndex != -1 || slot.Hand.Held != null;
 
     protected override void OnDisabled()
     {
-        if (held == this)
+        if (slot.Hand.Held == this)
         {
             PutDown();
         }
@@ -63,22 +60,22 @@ public sealed class LayoutSlotKeys : Selectable
 
     protected override void OnDestroyed()
     {
-        if (held == this)
+        if (slot.Hand.Held == this)
         {
-            held = null;
+            slot.Hand.Held = null;
         }
     }
 
     private void PickUp()
     {
-        held = this;
+        slot.Hand.Held = this;
         restColor = face.Color;
         face.Color = UiKit.AccentColor;
     }
 
     private void PutDown()
     {
-        held = null;
+        slot.Hand.Held = null;
         face.Color = restColor;
     }
 }

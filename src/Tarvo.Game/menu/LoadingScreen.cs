@@ -7,12 +7,10 @@ namespace Tarvo.Game;
 /// <summary>
 /// The overlay of every scene switch: it fades in while the next scene loads, lets that scene become active
 /// only once the screen is covered (the moment an interstitial may show), and fades out over it. Made once
-/// from the "LoadingScreen" template and kept for the whole process.
+/// from the "LoadingScreen" template at the first switch and kept in the engine's persistent scene.
 /// </summary>
 public sealed class LoadingScreen : Behaviour
 {
-    public static LoadingScreen? instance;
-
     public Image background = null!;
     public Label loadingText = null!;
 
@@ -24,28 +22,29 @@ public sealed class LoadingScreen : Behaviour
 
     public SceneLoadOperation? loadingOp;
 
+    /// <summary>The running engine's overlay, once a switch has made it.</summary>
+    public static LoadingScreen? Current => KeptBehaviours.Find<LoadingScreen>(GameEngine.RequireCurrent());
+
     /// <summary>Switches to the scene with that index through the overlay.</summary>
     public static void LoadLevel(int levelIndex)
     {
         var engine = GameEngine.RequireCurrent();
-        // An overlay left from an engine that has stopped (tests start a new one) does not count.
-        if (instance == null || instance.IsDestroyed || instance.SceneObject.Scene != engine.PersistentScene)
+        var screen = KeptBehaviours.Find<LoadingScreen>(engine);
+        if (screen == null)
         {
             var overlay = ObjectTemplates.Instantiate(LoadingScreenTemplate.Name);
-            instance = overlay.GetComponent<LoadingScreen>()
+            screen = overlay.GetComponent<LoadingScreen>()
                 ?? throw new InvalidOperationException("The LoadingScreen template has no LoadingScreen behaviour.");
             overlay.KeepAlive();
         }
 
-        instance.SceneObject.SetActive(true);
-        instance.loadingOp = engine.LoadSceneAsync(levelIndex);
-        instance.loadingOp.AllowSceneActivation = false;
+        screen.SceneObject.SetActive(true);
+        screen.loadingOp = engine.LoadSceneAsync(levelIndex);
+        screen.loadingOp.AllowSceneActivation = false;
     }
 
     /// <summary>True while the overlay of a scene switch still lies over the screen, fading in or out.</summary>
-    public static bool Showing =>
-        instance is { IsDestroyed: false } overlay && overlay.SceneObject.ActiveSelf
-        && overlay.SceneObject.Scene == GameEngine.RequireCurrent().PersistentScene;
+    public static bool Showing => Current is { } overlay && overlay.SceneObject.ActiveSelf;
 
     /// <summary>The whole percent, fraction dropped, with the sign where each language puts it: 0.456 gives
     /// "Loading 45%" in English and "Yükleniyor %45" in Turkish.</summary>

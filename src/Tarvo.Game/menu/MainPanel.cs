@@ -195,8 +195,8 @@ public sealed class MainPanel
 
         leaving = true;
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, menu.tarvoSize);
-        GameManager.tarvoSize = menu.tarvoSize;
-        GameManager.isNewGame = isNewGame;
+        menu.App.Ask(isNewGame ? StartRequest.NewGameOf(menu.tarvoSize, menu.Settings.EasyDifficulty)
+            : StartRequest.ContinueOf(menu.tarvoSize, menu.Settings.EasyDifficulty));
         LoadingScreen.LoadLevel(GameScene.Index);
     }
 }

@@ -26,17 +26,17 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
     public RectTransform? vacated;
     public RectTransform? vacatedFace;
 
-    /// <summary>The slot being dragged, if any; at most one at a time.</summary>
-    public static MenuDragDropSlot? draggedUIElement;
-
-    /// <summary>The finger that drags <see cref="draggedUIElement"/>; the events of any other are ignored.</summary>
-    private static int draggingPointerId;
+    /// <summary>What the editor's slots hold between them: the one dragged, by which finger.</summary>
+    public LayoutHand Hand { get; private set; } = new();
 
     protected override void OnCreate() => TakeParts();
 
     /// <summary>Takes its rect transform, its first child's and its image; safe to call again.</summary>
     /// <summary>The run's settings, where a dropped element's slot is kept.</summary>
     public void UseSettings(GameSettings settings) => this.settings = settings;
+
+    /// <summary>The hand the editor's slots share; the panel builder hands it over.</summary>
+    public void UseHand(LayoutHand hand) => Hand = hand;
 
     public void TakeParts()
     {
@@ -48,13 +48,13 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (draggedUIElement != null || uiElementIndex == -1)
+        if (Hand.Dragged != null || uiElementIndex == -1)
         {
             return;
         }
 
-        draggedUIElement = this;
-        draggingPointerId = eventData.PointerId;
+        Hand.Dragged = this;
+        Hand.DraggingPointerId = eventData.PointerId;
         if (vacated != null && vacatedFace != null)
         {
             GameUIElementsPlacer.PositionUIElementAtPosition(vacated, vacatedFace, position);
@@ -79,8 +79,8 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
 
     public void OnDrop(PointerEventData eventData)
     {
-        var dragged = draggedUIElement;
-        if (dragged == null || dragged == this || eventData.PointerId != draggingPointerId)
+        var dragged = Hand.Dragged;
+        if (dragged == null || dragged == this || eventData.PointerId != Hand.DraggingPointerId)
         {
             return;
         }
@@ -120,11 +120,11 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
         settings.StoreLayoutSlot(uiElementIndex, position);
     }
 
-    /// <summary>A drag cut short by hiding the preview (the back key mid-drag) must not keep the static
-    /// set, or no later drag could begin, not even in the next menu scene.</summary>
+    /// <summary>A drag cut short by hiding the preview (the back key mid-drag) must not stay in the hand,
+    /// or no later drag could begin.</summary>
     protected override void OnDisabled()
     {
-        if (draggedUIElement == this)
+        if (Hand.Dragged == this)
         {
             ReturnHome();
         }
@@ -132,14 +132,14 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
 
     protected override void OnDestroyed()
     {
-        if (draggedUIElement == this)
+        if (Hand.Dragged == this)
         {
-            draggedUIElement = null;
+            Hand.Dragged = null;
         }
     }
 
     private bool IsDraggedBy(PointerEventData eventData) =>
-        draggedUIElement == this && eventData.PointerId == draggingPointerId;
+        Hand.Dragged == this && eventData.PointerId == Hand.DraggingPointerId;
 
     private void ReturnHome()
     {
@@ -150,7 +150,7 @@ public partial class MenuDragDropSlot : Behaviour, IBeginDragHandler, IDragHandl
     private void LetGo()
     {
         vacated?.SceneObject.SetActive(false);
-        draggedUIElement = null;
+        Hand.Dragged = null;
         tr.DrawOnTop = false;
         image.RaycastTarget = true;
     }

@@ -39,8 +39,8 @@ public sealed class MenuPanels
     {
         if (menu.Book.settingsMenus.Length > 0)
         {
-            MenuUI.currentSettingsMenu = menu.Book.WrapPage(MenuUI.currentSettingsMenu);
-            menu.Book.settingsMenus[MenuUI.currentSettingsMenu].SetActive(true);
+            menu.CurrentSettingsPage = menu.Book.WrapPage(menu.CurrentSettingsPage);
+            menu.Book.settingsMenus[menu.CurrentSettingsPage].SetActive(true);
         }
 
         ShowPanel(settingsMenu);

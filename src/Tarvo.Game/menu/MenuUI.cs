@@ -13,18 +13,14 @@ public class MenuUI : Behaviour
     public int tarvoSize = 3;
     internal bool _tr;
     private TarvoContext app = null!;
+    private StartRequest start = StartRequest.Default;
 
-    /// <summary>The page shown in the settings book; kept for the whole process.</summary>
-    public static int currentSettingsMenu;
-
-    /// <summary>Opens the statistics page at the menu's first start (a command-line option), once.</summary>
-    public static bool openStatisticsOnStart;
-
-    /// <summary>The size that page shows first; the size played last when null.</summary>
-    public static int? statisticsStartSize;
-
-    /// <summary>The difficulty that page shows first; the one set in the settings when null.</summary>
-    public static bool? statisticsStartEasy;
+    /// <summary>The page shown in the settings book; the run keeps it, so the next menu opens the book there.</summary>
+    public int CurrentSettingsPage
+    {
+        get => app.SettingsPage;
+        internal set => app.SettingsPage = value;
+    }
 
     /// <summary>Builds the collaborators empty; the scene builders fill in their references.</summary>
     public MenuUI()
@@ -69,8 +65,13 @@ public class MenuUI : Behaviour
     /// <summary>The run this menu belongs to.</summary>
     public TarvoContext App => app;
 
-    /// <summary>The run this menu belongs to; the scene builder hands it over before the first frame.</summary>
-    public void Init(TarvoContext app) => this.app = app;
+    /// <summary>The run this menu belongs to and the request it starts with (the statistics page, say); the
+    /// scene builder hands them over before the first frame.</summary>
+    public void Init(TarvoContext app, StartRequest start)
+    {
+        this.app = app;
+        this.start = start;
+    }
 
     protected override void OnCreate()
     {
@@ -92,8 +93,8 @@ public class MenuUI : Behaviour
 
         if (Book.settingsMenus.Length > 0)
         {
-            currentSettingsMenu = Book.WrapPage(currentSettingsMenu);
-            Book.settingsMenus[currentSettingsMenu].SetActive(true);
+            CurrentSettingsPage = Book.WrapPage(CurrentSettingsPage);
+            Book.settingsMenus[CurrentSettingsPage].SetActive(true);
         }
 
         Panels.currentMenu = Panels.mainMenu;
@@ -106,10 +107,10 @@ public class MenuUI : Behaviour
         app.ActivateOnce();
 
         Main.GetStatisticsForCurrentTarvoSize();
-        if (openStatisticsOnStart)
+        if (start.OpenStatistics)
         {
-            openStatisticsOnStart = false;
-            if (statisticsStartSize is { } size)
+            StatisticsPanel.statisticsStartEasy = start.StatisticsEasy;
+            if (start.StatisticsSize is { } size)
             {
                 tarvoSize = size;
                 Main.GetStatisticsForCurrentTarvoSize();

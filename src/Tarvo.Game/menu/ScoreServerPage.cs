@@ -36,6 +36,9 @@ public sealed class ScoreServerPage
             return;
         }
 
+        // The run's next use of the services makes a client for the new address.
+        menu.App.Services.Use(null);
+
         LoadServerPage();
     }
 

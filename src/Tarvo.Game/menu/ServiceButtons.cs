@@ -24,7 +24,7 @@ public sealed class ServiceButtons
     /// answer after the menu has gone shows nothing.</summary>
     private void ShowServiceView(Action<IGameServicesClient> show, TextKey waitText)
     {
-        var client = GameServices.Client;
+        var client = menu.App.Services.Client;
         if (client.IsSignedIn)
         {
             show(client);
@@ -49,7 +49,7 @@ public sealed class ServiceButtons
             mWaitingForAuth = false;
             if (success)
             {
-                show(GameServices.Client);
+                show(menu.App.Services.Client);
                 // The view is up (a server's may still be on its way): the local one needs no more waiting.
                 if (ServiceViewOverlay.Instance.IsOpen)
                 {

@@ -48,9 +48,9 @@ public sealed class SettingsBook
     /// <summary>The clock and the inspection.</summary>
     public ClockSettingsPage Clock { get; }
 
-    public void PreviousSettingsButtonPressed() => LeafTo(MenuUI.currentSettingsMenu - 1);
+    public void PreviousSettingsButtonPressed() => LeafTo(menu.CurrentSettingsPage - 1);
 
-    public void NextSettingsButtonPressed() => LeafTo(MenuUI.currentSettingsMenu + 1);
+    public void NextSettingsButtonPressed() => LeafTo(menu.CurrentSettingsPage + 1);
 
     /// <summary>Refreshes the labels of the settings book or of the customise panel, whichever is shown.</summary>
     public void LoadSettings()
@@ -69,10 +69,10 @@ public sealed class SettingsBook
     {
         if (settingsPageText != null)
         {
-            settingsPageText.Text = (MenuUI.currentSettingsMenu + 1) + " / " + settingsMenus.Length;
+            settingsPageText.Text = (menu.CurrentSettingsPage + 1) + " / " + settingsMenus.Length;
         }
 
-        if (MenuUI.currentSettingsMenu == LayoutEditorPage || MenuUI.currentSettingsMenu == menu.KeyBindings.keysSettingsPage)
+        if (menu.CurrentSettingsPage == LayoutEditorPage || menu.CurrentSettingsPage == menu.KeyBindings.keysSettingsPage)
         {
             settingsButtonsBottom.SetActive(false);
             menu.KeyBindings.LoadKeysPage();
@@ -80,7 +80,7 @@ public sealed class SettingsBook
         }
 
         settingsButtonsBottom.SetActive(true);
-        switch (MenuUI.currentSettingsMenu)
+        switch (menu.CurrentSettingsPage)
         {
             case 0:
                 Difficulty.Load();
@@ -116,9 +116,9 @@ public sealed class SettingsBook
             return;
         }
 
-        settingsMenus[WrapPage(MenuUI.currentSettingsMenu)].SetActive(false);
-        MenuUI.currentSettingsMenu = WrapPage(page);
-        settingsMenus[MenuUI.currentSettingsMenu].SetActive(true);
+        settingsMenus[WrapPage(menu.CurrentSettingsPage)].SetActive(false);
+        menu.CurrentSettingsPage = WrapPage(page);
+        settingsMenus[menu.CurrentSettingsPage].SetActive(true);
         LoadSettings();
     }
 

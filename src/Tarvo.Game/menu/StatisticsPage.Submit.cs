@@ -21,7 +21,7 @@ public partial class StatisticsPage
     public void SubmitButtonPressed(int row)
     {
         if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen || submitting != null
-            || !CanSubmit(solve, GameServices.Client.ScoreDestination))
+            || !CanSubmit(solve, services.Client.ScoreDestination))
         {
             return;
         }
@@ -34,7 +34,7 @@ public partial class StatisticsPage
 
         submitting = solve.Id;
         FillRows();
-        var client = GameServices.Client;
+        var client = services.Client;
         statusText.Text = Pick(TextKey.SubmittingScore);
         if (client.IsSignedIn)
         {
@@ -51,7 +51,7 @@ public partial class StatisticsPage
 
             if (success)
             {
-                Send(GameServices.Client, record);
+                Send(services.Client, record);
                 return;
             }
 
@@ -85,7 +85,7 @@ public partial class StatisticsPage
             var noted = outcome.IsAccepted && log.MarkSubmitted(record.Id, destination);
             if (outcome.IsAccepted)
             {
-                GameManager.ReportAchievements(record.Size, record.PlayTimeMs / 1000f);
+                GameManager.ReportAchievements(services.Client, record.Size, record.PlayTimeMs / 1000f);
             }
 
             if (IsDestroyed)
@@ -126,7 +126,7 @@ public partial class StatisticsPage
             return;
         }
 
-        var destination = GameServices.Client.ScoreDestination;
+        var destination = services.Client.ScoreDestination;
         var offered = CanSubmit(solve, destination);
         row.submitButton.SceneObject.SetActive(offered);
         row.submitButton.Interactable = submitting == null;

@@ -41,6 +41,7 @@ public partial class StatisticsPage : Behaviour
     public MenuUI? menu;
 
     private SolveLog log = SolveLog.InDataDirectory();
+    private GameServices services = new();
     private SolveLogContents contents = SolveLogContents.Empty;
     private List<SolveSummary> solves = [];
 
@@ -52,6 +53,9 @@ public partial class StatisticsPage : Behaviour
     public SolveLogContents Contents => contents;
 
     protected override void OnCreate() => _tr = TranslateScript.IsTurkish;
+
+    /// <summary>The run's game services, where a row's solve is submitted; the scene builder hands them over.</summary>
+    public void UseServices(GameServices gameServices) => services = gameServices;
 
     /// <summary>Reads the log and shows a size and difficulty; the menu calls it as the page opens.</summary>
     public void Open(int cubeSize, bool easyDifficulty, SolveLog? source = null)

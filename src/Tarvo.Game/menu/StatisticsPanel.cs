@@ -8,14 +8,17 @@ public sealed class StatisticsPanel
     /// <summary>The menu whose size and settings the page opens on.</summary>
     public StatisticsPanel(MenuUI menu) => this.menu = menu;
 
+    /// <summary>The difficulty the page shows when it first opens on start; the settings' one after that.</summary>
+    internal bool? statisticsStartEasy;
+
     public StatisticsPage statisticsPage = null!;
 
     /// <summary>Opens the page on the size and difficulty the main panel shows; the page can change both.</summary>
     public void StatisticsButtonPressed()
     {
         menu.Panels.ShowPanel(menu.Panels.statisticsMenu);
-        var easy = MenuUI.statisticsStartEasy ?? menu.Settings.EasyDifficulty;
-        MenuUI.statisticsStartEasy = null;
+        var easy = statisticsStartEasy ?? menu.Settings.EasyDifficulty;
+        statisticsStartEasy = null;
         statisticsPage.Open(menu.tarvoSize, easy);
     }
 
@@ -28,9 +31,7 @@ public sealed class StatisticsPanel
         }
 
         menu.Main.leaving = true;
-        ReplayDriver.pending = replay;
-        GameManager.tarvoSize = replay.Size;
-        GameManager.isNewGame = true;
+        menu.App.Ask(StartRequest.ReplayOf(replay, menu.Settings.EasyDifficulty));
         LoadingScreen.LoadLevel(GameScene.Index);
     }
 

@@ -59,6 +59,7 @@ public static class StatisticsPanelBuilder
 
         menu.StatisticsPanel.statisticsPage = page;
         page.menu = menu;
+        page.UseServices(menu.App.Services);
         return panel.SceneObject;
     }
 

@@ -22,15 +22,8 @@ public sealed class GameState
     public int moveCount;
     public float playtime;
 
-    /// <summary>A record of the current game; its size is the session's <see cref="GameManager.tarvoSize"/>.</summary>
-    public GameState(int[][] faceColors, UndoRedoData[] undos, int undoIndex, Vector3 camPos, Vector3 camRot,
-        bool isEasyDifficulty, int moveCount, float playtime)
-        : this(GameManager.tarvoSize, faceColors, undos, undoIndex, camPos, camRot, isEasyDifficulty, moveCount, playtime)
-    {
-    }
-
-    /// <summary>A record of a given size, as a save file states it.</summary>
-    internal GameState(int size, int[][] faceColors, UndoRedoData[] undos, int undoIndex, Vector3 camPos,
+    /// <summary>A record of a game of a given size, as a save file states it.</summary>
+    public GameState(int size, int[][] faceColors, UndoRedoData[] undos, int undoIndex, Vector3 camPos,
         Vector3 camRot, bool isEasyDifficulty, int moveCount, float playtime)
     {
         this.size = size;

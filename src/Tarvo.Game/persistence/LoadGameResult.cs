@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Tarvo.Game;
 
-/// <summary>The outcome of <see cref="DataIO.LoadGame()"/>: a checked record, or why there is none.</summary>
+/// <summary>The outcome of <see cref="DataIO.LoadGame"/>: a checked record, or why there is none.</summary>
 public sealed class LoadGameResult
 {
     private LoadGameResult(LoadGameStatus status, GameState? state, string? saveHash = null)

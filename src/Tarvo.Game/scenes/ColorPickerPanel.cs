@@ -22,7 +22,9 @@ public static class ColorPickerPanel
     /// <summary>Builds the picker in an area and returns it; the menu sets its colorIndex before showing
     /// it and takes the swatch's colour (<c>outputColor</c>) on save.</summary>
     /// <param name="faceColors">The face colours the picker starts from; none in a picker on its own.</param>
-    public static ColorPicker Build(RectTransform area, Image? swatch = null, Func<Rgba8[]>? faceColors = null)
+    /// <param name="pictures">The run's painted pictures; a picker on its own paints its own.</param>
+    public static ColorPicker Build(RectTransform area, Image? swatch = null, Func<Rgba8[]>? faceColors = null,
+        ColorPickerPictures? pictures = null)
     {
         var root = UiKit.Group("ColorPicker", area);
 
@@ -40,6 +42,10 @@ public static class ColorPickerPanel
         picker.lImage = strip;
         picker.outputColor = swatch ?? Swatch(root);
         picker.faceColors = faceColors;
+        if (pictures != null)
+        {
+            picker.UsePictures(pictures);
+        }
         picker.hslPointer = fieldMarker;
         picker.lPointer = stripMarker;
         picker.rText = ChannelField("R", root, RowBottoms[0], picker.OnRValueChanged);

@@ -18,8 +18,8 @@ public static class GameScene
     public static IEnumerable<float> Build(Scene scene, TarvoContext app)
     {
         Layers.Define(TarvoFaceLayer, GameManager.TarvoFaceLayerName);
-        GameManager.isEasyDifficulty = app.Settings.EasyDifficulty;
-        var size = GameManager.ClampSize(GameManager.tarvoSize);
+        var start = app.TakeStart();
+        var size = GameManager.ClampSize(start.Size);
 
         var cubeMaterial = new Material("Tarvo", GameAssets.CubeShader);
         var tarvo = new SceneObject(scene, "Tarvo");
@@ -65,6 +65,8 @@ public static class GameScene
         gameUI.UseSettings(app.Settings);
         var manager = cameraObject.AddComponent<GameManager>();
         manager.UseSettings(app.Settings);
+        manager.UseStart(start with { Size = size });
+        manager.UseWorkers(app.Saves, app.Solves, app.Services);
         cameraObject.AddComponent<CameraMovement>().UseSettings(app.Settings);
         var generator = cameraObject.AddComponent<CubeView>();
         generator.UseSettings(app.Settings);
@@ -75,9 +77,9 @@ public static class GameScene
         generator.leftFace = faces[(int)Face.Left];
         generator.bottomFace = faces[(int)Face.Bottom];
         generator.topFace = faces[(int)Face.Top];
-        generator.border1 = GameAssets.Border(0, GameManager.ClampSize(GameManager.tarvoSize));
-        generator.border2 = GameAssets.Border(1, GameManager.ClampSize(GameManager.tarvoSize));
-        generator.border3 = GameAssets.Border(2, GameManager.ClampSize(GameManager.tarvoSize));
+        generator.border1 = GameAssets.Border(0, size);
+        generator.border2 = GameAssets.Border(1, size);
+        generator.border3 = GameAssets.Border(2, size);
         generator.borderCenter = GameAssets.CenterMarkOdd;
         generator.borderCenterEven = GameAssets.CenterMarkEven;
         generator.tarvoNormalShader = GameAssets.CubeShader;
@@ -93,14 +95,13 @@ public static class GameScene
         cameraObject.AddComponent<TurnPreview>().quads = TurnPreviewCanvas();
         cameraObject.AddComponent<DesktopShortcuts>();
         var hud = GameSceneHud.Build(gameUI, manager);
-        if (ReplayDriver.pending is { } replay)
+        if (start.Replay is { } replay)
         {
-            ReplayDriver.pending = null;
-            GameSceneReplay.Build(cameraObject, manager, gameUI, hud.RectTransform, replay);
+            GameSceneReplay.Build(cameraObject, manager, gameUI, hud.RectTransform, replay).Init(app);
         }
         else
         {
-            cameraObject.AddComponent<SolveRecorder>();
+            cameraObject.AddComponent<SolveRecorder>().log = app.Log;
         }
         yield return 1f;
     }

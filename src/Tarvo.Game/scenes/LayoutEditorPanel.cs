@@ -30,9 +30,10 @@ public static class LayoutEditorPanel
         screen.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         var slots = new RectTransform[GameUIElementsPlacer.SlotCount];
+        var hand = new LayoutHand();
         for (var p = 0; p < slots.Length; p++)
         {
-            slots[p] = CreateSlot(screen.RectTransform, p, scale, settings);
+            slots[p] = CreateSlot(screen.RectTransform, p, scale, settings, hand);
         }
 
         // The slots know their arranged places from the start; the placer's first frame puts them there
@@ -53,7 +54,7 @@ public static class LayoutEditorPanel
         return placer;
     }
 
-    private static RectTransform CreateSlot(RectTransform screen, int p, float scale, GameSettings settings)
+    private static RectTransform CreateSlot(RectTransform screen, int p, float scale, GameSettings settings, LayoutHand hand)
     {
         var element = p < GameUIElementsPlacer.ElementCount ? p : -1;
         var rect = RectTransform.CreateObject(element >= 0 ? GameUIElementsPlacer.ElementName(element) : "EmptySlot" + p, screen);
@@ -80,6 +81,7 @@ public static class LayoutEditorPanel
 
         var slot = rect.SceneObject.AddComponent<MenuDragDropSlot>();
         slot.UseSettings(settings);
+        slot.UseHand(hand);
         slot.position = (UIElementPosition)p;
         slot.uiElementIndex = element;
         slot.TakeParts();

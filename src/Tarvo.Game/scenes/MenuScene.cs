@@ -26,7 +26,7 @@ public static class MenuScene
         var backdrop = UiKit.Panel("Background", root, Background, 0f);
         backdrop.RectTransform.Fill();
         var menu = canvas.SceneObject.AddComponent<MenuUI>();
-        menu.Init(app);
+        menu.Init(app, app.TakeStart());
         // The whole menu answers the keyboard; a player who starts with Tab lands on New game.
         var keyboard = canvas.SceneObject.AddComponent<FocusScope>();
 

@@ -4,7 +4,8 @@ namespace Tarvo.Game;
 
 /// <summary>
 /// The only code that talks to the advertising SDK: the banner while the game is paused or won, and at most
-/// one interstitial a minute at scene switches. Lives on the "Ads" object for the whole process.
+/// one interstitial a minute at scene switches. Lives on the "Ads" object in the engine's persistent scene for
+/// the whole run.
 /// </summary>
 public sealed class AdManager : Behaviour, IAdvertisingListener
 {
@@ -13,10 +14,8 @@ public sealed class AdManager : Behaviour, IAdvertisingListener
     /// <summary>Real seconds that must pass between two interstitials.</summary>
     public const float InterstitialInterval = 60f;
 
-    public static AdManager? instance;
-
-    /// <summary>Real time of the last interstitial; 0 at process start, so none shows in the first minute.</summary>
-    public static float lastInterstitialTime;
+    /// <summary>Real time of the last interstitial; 0 at the start of the run, so none shows in the first minute.</summary>
+    public float LastInterstitialTime { get; private set; }
 
     /// <summary>A banner was asked for and is not shown or cancelled yet.</summary>
     public bool shouldShowBanner;
@@ -36,58 +35,57 @@ public sealed class AdManager : Behaviour, IAdvertisingListener
     public static bool InterstitialHoldsKeys =>
         Live is { } manager && (manager.interstitialOpen || manager.interstitialClosedOnFrame == Time.FrameCount);
 
-    // The manager of the running engine; one left from an engine that has stopped (tests) does not count.
-    private static AdManager? Live =>
-        instance is { IsDestroyed: false } manager && manager.SceneObject.Scene == GameEngine.Current?.PersistentScene ? manager : null;
+    /// <summary>The running engine's manager, if the run has made one.</summary>
+    public static AdManager? Current => Live;
 
-    /// <summary>At process start, before the first scene: the "Ads" object, kept across scene switches.</summary>
+    private static AdManager? Live => KeptBehaviours.Find<AdManager>(GameEngine.Current);
+
+    /// <summary>At the start of the run, before the first scene: the "Ads" object, kept across scene switches.</summary>
     public static AdManager Init(IAdvertisingSdk sdk)
     {
-        lastInterstitialTime = 0f;
         var engine = GameEngine.RequireCurrent();
         var obj = new SceneObject(engine.PersistentScene, ObjectName);
         obj.KeepAlive();
         var manager = new AdManager { sdk = sdk };
         obj.AddComponent(manager);
-        instance = manager;
         return manager;
     }
 
     /// <summary>Asks for the banner; it shows as soon as the SDK has one ready.</summary>
     public static void ShowBanner()
     {
-        if (instance != null)
+        if (Live is { } manager)
         {
-            instance.shouldShowBanner = true;
+            manager.shouldShowBanner = true;
         }
     }
 
     /// <summary>Cancels a pending banner and hides a shown one.</summary>
     public static void HideBanner()
     {
-        if (instance == null)
+        if (Live is not { } manager)
         {
             return;
         }
 
-        instance.shouldShowBanner = false;
-        instance.sdk.HideBanner();
+        manager.shouldShowBanner = false;
+        manager.sdk.HideBanner();
     }
 
     /// <summary>Shows an interstitial when a minute has passed since the last one and one is ready; a request
     /// that cannot be served is dropped.</summary>
     public static void ShowInterstitial()
     {
-        if (instance == null)
+        if (Live is not { } manager)
         {
             return;
         }
 
         var now = Time.RealtimeSinceStartup;
-        if (now - lastInterstitialTime >= InterstitialInterval && instance.sdk.IsReady(AdPlacements.Interstitial))
+        if (now - manager.LastInterstitialTime >= InterstitialInterval && manager.sdk.IsReady(AdPlacements.Interstitial))
         {
-            lastInterstitialTime = Time.RealtimeSinceStartup;
-            instance.sdk.Show(AdPlacements.Interstitial);
+            manager.LastInterstitialTime = Time.RealtimeSinceStartup;
+            manager.sdk.Show(AdPlacements.Interstitial);
         }
     }
 

@@ -4,13 +4,27 @@ public partial class GameManager
 {
     public GameUI gameUI = null!;
 
+    // A manager made outside the game scene has workers of its own; the scene hands over the run's.
+    private SaveWorker saves = new();
+    private SolveAppender solves = new();
+    private GameServices services = new();
+
+    /// <summary>The run's save worker, solve-log queue and game services, on which every game of the run queues
+    /// its saves, its win and its score; before the first frame.</summary>
+    public void UseWorkers(SaveWorker saveWorker, SolveAppender solveQueue, GameServices gameServices)
+    {
+        saves = saveWorker;
+        solves = solveQueue;
+        services = gameServices;
+    }
+
     /// <summary>
     /// Takes over the saved game of the current size and difficulty. On failure the error panel says why and
     /// the caller starts a new game; the file is never changed.
     /// </summary>
     public bool Load()
     {
-        var result = DataIO.LoadGame();
+        var result = saves.Load(Size, Easy);
         if (!result.IsLoaded)
         {
             var notFound = result.Status == LoadGameStatus.NotFound;
@@ -52,7 +66,7 @@ public partial class GameManager
         }
 
         // The move list is an extra beside the save, written in step with it: failing to write it does not fail the save.
-        var pending = DataIO.BeginSaveGame(DataIO.CreateGameState(this), MovesFile.SaveLater(MovesFilePath, moves),
+        var pending = saves.Begin(DataIO.CreateGameState(this), Size, Easy, MovesFile.SaveLater(MovesFilePath, moves),
             hash => ownSaveHash = hash);
         if (pending != null)
         {
@@ -85,8 +99,8 @@ public partial class GameManager
     /// </summary>
     public string? OwnSaveHash => ownSaveHash;
 
-    /// <summary>The move list beside the save file of the current size and difficulty.</summary>
-    public static string MovesFilePath => MovesFile.PathFor(DataIO.SaveFilePath(tarvoSize, isEasyDifficulty));
+    /// <summary>The move list beside the save file of this game's size and difficulty.</summary>
+    public string MovesFilePath => MovesFile.PathFor(DataIO.SaveFilePath(Size, Easy));
 
     /// <summary>A scene built without the HUD (a bare test rig) just starts the new game.</summary>
     private void ShowLoadError(string message) => gameUI?.ShowErrorMessage(message);

@@ -26,12 +26,12 @@ public partial class GameManager
     public void SubmitScore()
     {
         // Only a won game on normal difficulty counts, whoever calls.
-        if (!gameOver || isEasyDifficulty)
+        if (!gameOver || Easy)
         {
             return;
         }
 
-        var client = GameServices.Client;
+        var client = services.Client;
         if (client.IsSignedIn)
         {
             SubmitNow();
@@ -68,31 +68,30 @@ public partial class GameManager
     /// <summary>Picks the achievements for the current size and play time, if signed in.</summary>
     public void UnlockAchievement()
     {
-        if (!GameServices.Client.IsSignedIn)
+        if (!services.Client.IsSignedIn)
         {
             return;
         }
 
-        if (GameServiceIds.SizeAchievementFor(tarvoSize) != null)
+        if (GameServiceIds.SizeAchievementFor(Size) != null)
         {
-            UnlockAchievement(tarvoSize, playtime <= QuickTime ? playtime : NoTimeAchievement);
+            UnlockAchievement(Size, playtime <= QuickTime ? playtime : NoTimeAchievement);
         }
         else if (playtime <= QuickTime)
         {
-            UnlockAchievement(tarvoSize, playtime);
+            UnlockAchievement(Size, playtime);
         }
     }
 
     /// <summary>Reports the achievements a win of this size and time earns; their answers do not matter.</summary>
-    public void UnlockAchievement(int size, float time) => ReportAchievements(size, time);
+    public void UnlockAchievement(int size, float time) => ReportAchievements(services.Client, size, time);
 
     /// <summary>
     /// The achievements a submitted win earns, reported whoever submits it: the game-won menu, or the
     /// statistics list for a solve submitted later (time in seconds; past the 360 s mark only the size's).
     /// </summary>
-    public static void ReportAchievements(int size, float time)
+    public static void ReportAchievements(IGameServicesClient client, int size, float time)
     {
-        var client = GameServices.Client;
         if (GameServiceIds.SizeAchievementFor(size) is { } sizeAchievement)
         {
             client.ReportProgress(sizeAchievement, 100.0, static _ => { });
@@ -119,12 +118,12 @@ public partial class GameManager
     public void SendToLeaderboard()
     {
         var score = LeaderboardScore(playtime);
-        if (GameServiceIds.LeaderboardFor(tarvoSize) is not { } leaderboard)
+        if (GameServiceIds.LeaderboardFor(Size) is not { } leaderboard)
         {
             return;
         }
 
-        var client = GameServices.Client;
+        var client = services.Client;
         var destination = client.ScoreDestination;
         var recordedSolve = GetComponent<SolveRecorder>()?.Recorded;
         client.SubmitSolve(SolveSubmission.Of(moves, score), leaderboard, outcome =>

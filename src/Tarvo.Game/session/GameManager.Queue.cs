@@ -22,10 +22,10 @@ public partial class GameManager
         // A replay plays the record's turns only.
         if (gameOver || replaying)
         {
-            return new NotationError(NotationErrorKind.GameNotRunning, 0, 0, string.Empty, tarvoSize);
+            return new NotationError(NotationErrorKind.GameNotRunning, 0, 0, string.Empty, Size);
         }
 
-        var error = NotationParser.Parse(line.AsSpan(), tarvoSize, parsedMoves);
+        var error = NotationParser.Parse(line.AsSpan(), Size, parsedMoves);
         if (error is not null)
         {
             return error;
@@ -33,7 +33,7 @@ public partial class GameManager
 
         var frame = tarvoRotate.QueueBusy ? queueEndFrame : CurrentViewFrame;
         playSteps.Clear();
-        NotationTurns.AppendSteps(parsedMoves, tarvoSize, ref frame, playSteps);
+        NotationTurns.AppendSteps(parsedMoves, Size, ref frame, playSteps);
         queueEndFrame = frame;
         tarvoRotate.EnqueueSteps(playSteps);
         return null;

@@ -35,10 +35,10 @@ public partial class GameManager
         }
 
         gameOver = true;
-        var timeKey = PreferenceKeys.RecordTime(tarvoSize, isEasyDifficulty);
-        var movesKey = PreferenceKeys.RecordMoves(tarvoSize, isEasyDifficulty);
+        var timeKey = PreferenceKeys.RecordTime(Size, Easy);
+        var movesKey = PreferenceKeys.RecordMoves(Size, Easy);
         var seconds = (int)playtime;
-        if (DataIO.GetRecord(tarvoSize, isEasyDifficulty) is not { } record || record.Seconds > seconds)
+        if (DataIO.GetRecord(Size, Easy) is not { } record || record.Seconds > seconds)
         {
             PreferenceStore.SetInt(timeKey, seconds);
             PreferenceStore.SetInt(movesKey, moveCount);
@@ -49,7 +49,7 @@ public partial class GameManager
         GameWon?.Invoke(this);
         if (PendingSolve == null)
         {
-            DeleteOwnSave(tarvoSize, isEasyDifficulty);
+            DeleteOwnSave(Size, Easy);
         }
 
         gameUI?.GameOver();
@@ -62,9 +62,9 @@ public partial class GameManager
     /// </summary>
     public void KeepSolve(SolveLog log, SolveRecord record)
     {
-        var size = tarvoSize;
-        var easy = isEasyDifficulty;
-        PendingSolve = SolveAppender.Begin(log, record, () => DeleteOwnSave(size, easy));
+        var size = Size;
+        var easy = Easy;
+        PendingSolve = solves.Begin(log, record, () => DeleteOwnSave(size, easy));
     }
 
     /// <summary>Deletes the save file of the size and difficulty when it is this game's (continued from it or
@@ -72,7 +72,7 @@ public partial class GameManager
     private void DeleteOwnSave(int size, bool easy)
     {
         // A save still on its way is part of this game.
-        DataIO.WaitForSaves();
+        saves.WaitForSaves();
         if (OwnSaveHash is { } hash)
         {
             DataIO.DeleteSaveFileIfItIs(size, easy, hash);

@@ -4,15 +4,12 @@ namespace Tarvo.Game;
 
 /// <summary>
 /// Controller of the game scene: holds the session state, starts a new or continued game and runs the
-/// play clock. The menu writes the three statics before it switches to this scene.
+/// play clock. The scene builder hands it the start request (size, difficulty, new or continued) before
+/// the first frame.
 /// </summary>
 public partial class GameManager : Behaviour
 {
     public const string TarvoFaceLayerName = "TarvoFace";
-
-    public static int tarvoSize = 3;
-    public static bool isEasyDifficulty;
-    public static bool isNewGame = true;
 
     public CubeView generator = null!;
 
@@ -50,13 +47,31 @@ public partial class GameManager : Behaviour
     /// <summary>Scramble calls of a new game: ⌈N × 0.25⌉ on easy, max(10, 2N) on normal.</summary>
     public static int ScrambleCount(int size, bool easy) => CubeScramble.RoundCount(size, easy);
 
+    /// <summary>The cube size of this game, pulled into the sizes the game has.</summary>
+    public int Size { get; private set; } = 3;
+
+    /// <summary>The difficulty of this game; with the size it names the save file and the records.</summary>
+    public bool Easy { get; private set; }
+
+    /// <summary>True for a new game; false while continuing, and turned true when the save could not be read.</summary>
+    public bool IsNewGame { get; private set; } = true;
+
     public void UseSettings(GameSettings settings) => Settings = settings;
+
+    /// <summary>Takes the game the scene was asked to start, its size already pulled into range by the scene
+    /// builder; before the camera and the cube are made.</summary>
+    public void UseStart(StartRequest start)
+    {
+        Size = start.Size;
+        Easy = start.Easy;
+        IsNewGame = start.NewGame;
+        moves = new GameMoves(Size);
+    }
 
     protected override void OnCreate()
     {
-        tarvoSize = ClampSize(tarvoSize);
         undoRedoSupport = new UndoRedoSupport();
-        moves = new GameMoves(tarvoSize);
+        moves = new GameMoves(Size);
     }
 
     protected override void OnStart()
@@ -68,14 +83,14 @@ public partial class GameManager : Behaviour
         tarvoFaceLayer = Layers.GetMask(TarvoFaceLayerName);
         _camera = camMovement.cam;
 
-        if (!isNewGame && !Load())
+        if (!IsNewGame && !Load())
         {
-            isNewGame = true;
+            IsNewGame = true;
         }
 
-        if (isNewGame)
+        if (IsNewGame)
         {
-            faceColorIndices = CreateSolvedGrids(tarvoSize);
+            faceColorIndices = CreateSolvedGrids(Size);
             playtime = 0f;
             moveCount = 0;
         }
@@ -83,18 +98,18 @@ public partial class GameManager : Behaviour
         camMovement.Init();
         generator.Init();
 
-        if (isNewGame && !replaying)
+        if (IsNewGame && !replaying)
         {
             // One draw from the game's random numbers; the scramble itself comes from the seed alone.
             scrambleSeed = GameRandom.Range(0, int.MaxValue);
             var scramble = new List<SliceTurn>();
-            generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(tarvoSize, isEasyDifficulty), scramble);
-            moves.BeginNewGame(tarvoSize, isEasyDifficulty, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
+            generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(Size, Easy), scramble);
+            moves.BeginNewGame(Size, Easy, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
             inspectionTimeLeft = Settings.Inspection ? InspectionSeconds : 0f;
         }
         else
         {
-            moves.BeginContinued(tarvoSize, isEasyDifficulty);
+            moves.BeginContinued(Size, Easy);
             MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, ownSaveHash);
             scrambleSeed = moves.ScrambleSeed;
         }

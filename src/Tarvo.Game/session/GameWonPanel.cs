@@ -21,7 +21,7 @@ public sealed class GameWonPanel
     /// <summary>Swaps the button bar for the game-won menu with the size, time and moves of the game.</summary>
     public void GameOver()
     {
-        if (GameManager.isEasyDifficulty)
+        if (ui.gameManager.Easy)
         {
             // Easy games are not submitted online.
             submitScoreButton.Interactable = false;
@@ -32,7 +32,7 @@ public sealed class GameWonPanel
         // menu can no longer save.
         gameWonMenu.SetActive(!ui.PauseMenu.pauseMenu.ActiveSelf);
         ui.PauseMenu.SetSaveButtonsInteractable(false);
-        gameWonText.Text = GameWonText(GameManager.tarvoSize, (int)ui.gameManager.playtime, ui.gameManager.moveCount,
+        gameWonText.Text = GameWonText(ui.gameManager.Size, (int)ui.gameManager.playtime, ui.gameManager.moveCount,
             TranslateScript.IsTurkish);
         AdManager.ShowBanner();
     }
@@ -48,7 +48,7 @@ public sealed class GameWonPanel
     /// <summary>The game-won menu's submit button: only a normal-difficulty win goes online.</summary>
     public void SubmitScoreButtonPressed()
     {
-        if (GameManager.isEasyDifficulty)
+        if (ui.gameManager.Easy)
         {
             return;
         }
@@ -78,7 +78,7 @@ public sealed class GameWonPanel
 
     /// <summary>Sets the submit line as the win comes in; the game-won menu shows it a moment later.</summary>
     internal void ShowWinSubmitNote(GameManager game) =>
-        ShowSubmitNote(UnsubmittedNote(GameManager.isEasyDifficulty, GameManager.tarvoSize, TranslateScript.IsTurkish));
+        ShowSubmitNote(UnsubmittedNote(game.Easy, game.Size, TranslateScript.IsTurkish));
 
     private bool toldRecord;
     private bool toldSolveWaiting;

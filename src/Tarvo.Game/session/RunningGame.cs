@@ -25,7 +25,7 @@ public sealed class RunningGame
     public bool IsShownIn(GameEngine engine) =>
         ReferenceEquals(engine.ActiveScene.Find("Main Camera")?.GetComponent<GameManager>(), manager);
 
-    public int CubeSize => GameManager.tarvoSize;
+    public int CubeSize => manager.Size;
 
     /// <summary>A slice is turning (dragged, typed or replayed) in this frame.</summary>
     public bool Turning => manager.tarvoRotate.MakingMove;

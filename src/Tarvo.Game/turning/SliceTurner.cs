@@ -76,7 +76,7 @@ public class SliceTurner : Behaviour
             faceTransforms[(int)face] = transform;
         }
 
-        _size = GameManager.tarvoSize;
+        _size = gameManager.Size;
         sizeMinusOne = _size - 1;
         _halfSize = _size * 0.5f;
         animation = new SliceTurnAnimation(cubeView, faceTransforms, rotatingFacesProjector, TurnLanded);

@@ -21,6 +21,7 @@ internal sealed class CubeRig
 
         var camera = SceneObject.Create("Main Camera");
         Manager = camera.AddComponent<GameManager>();
+        Manager.UseStart(StartRequest.NewGameOf(size, easy: false));
         Generator = camera.AddComponent<CubeView>();
         Generator.UseSettings(settings);
         Manager.UseSettings(settings);
@@ -74,7 +75,6 @@ internal sealed class CubeRig
     /// </summary>
     public static CubeRig Create(int size, bool uniqueStickers = false, bool markCenterPieces = true, int borderThickness = 0)
     {
-        GameManager.tarvoSize = size;
         var settings = GameSettings.Read();
         settings.MarkCenterPieces = markCenterPieces;
         settings.BorderThickness = borderThickness;

@@ -2,6 +2,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.History;
 
+[Collection(PureTests.UndoRedo)]
 public class UndoRedoSupportTests
 {
     private static UndoRedoData Turn(int i) => new(Face.Front, i, true, true);

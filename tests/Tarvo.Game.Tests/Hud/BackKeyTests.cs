@@ -16,7 +16,7 @@ public sealed class BackKeyTests : IDisposable
 
     public void Dispose() => home.Dispose();
 
-    private static LocalAdProvider Ads => (LocalAdProvider)AdManager.instance!.Sdk;
+    private static LocalAdProvider Ads => (LocalAdProvider)AdManager.Current!.Sdk;
 
     [Fact]
     public void OverTheTipCardInAGameEscapeClosesTheCardOnlyAndTheClockWaitsForIt()
@@ -92,7 +92,7 @@ public sealed class BackKeyTests : IDisposable
         while (game.Host.Engine.ActiveScene.Index != MenuScene.Index)
         {
             game.Host.TapKey(Key.Escape);
-            Assert.False(AdManager.instance!.shouldShowBanner, "Escape asked for the pause menu's banner during the fade");
+            Assert.False(AdManager.Current!.shouldShowBanner, "Escape asked for the pause menu's banner during the fade");
         }
 
         Assert.True(game.ReachesTheMenu());

@@ -19,11 +19,8 @@ public sealed class CloseSavesTests : IDisposable
 
     public void Dispose()
     {
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
         home.Dispose();
     }
-
-    private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
 
     [Theory]
     [InlineData(ProgramEndReason.WindowClosed)]
@@ -36,10 +33,10 @@ public sealed class CloseSavesTests : IDisposable
         played.TurnFrontRow();
         var grids = played.CopyGrids();
         var (moves, time) = (played.Manager.moveCount, played.Manager.playtime);
-        Assert.False(File.Exists(SaveFile));
+        Assert.False(File.Exists(played.SaveFile));
 
         played.Host.Engine.End(reason);
-        Assert.True(File.Exists(SaveFile));
+        Assert.True(File.Exists(played.SaveFile));
 
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
         Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
@@ -82,7 +79,7 @@ public sealed class CloseSavesTests : IDisposable
         var measured = HudGame.Start(3);
         measured.TurnFrontRow();
         measured.Host.Engine.End(ProgramEndReason.RunFinished);
-        Assert.False(File.Exists(SaveFile));
+        Assert.False(File.Exists(measured.SaveFile));
 
         var left = HudGame.Start(3);
         left.TurnFrontRow();
@@ -92,7 +89,7 @@ public sealed class CloseSavesTests : IDisposable
         // The window is closed while the overlay still fades over the game.
         Assert.Equal(GameScene.Index, left.Host.Engine.ActiveScene.Index);
         left.Host.Engine.End(ProgramEndReason.WindowClosed);
-        Assert.False(File.Exists(SaveFile));
+        Assert.False(File.Exists(left.SaveFile));
     }
 
     [Fact]
@@ -103,7 +100,7 @@ public sealed class CloseSavesTests : IDisposable
         toasts.Attach();
         game.TurnFrontRow();
         var engine = game.Host.Engine;
-        DataIO.writeSaveFile = (_, _) => throw new IOException("read-only");
+        game.Saves.Write = (_, _) => throw new IOException("read-only");
 
         Assert.False(engine.WindowMayClose());
         Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
@@ -117,7 +114,7 @@ public sealed class CloseSavesTests : IDisposable
         game.Host.Step((int)(HudSaves.SecondCloseSeconds * 60f) + 10);
         Assert.False(engine.WindowMayClose());
         Assert.Equal(2, toasts.Shown.Count);
-        DataIO.writeSaveFile = (path, bytes) =>
+        game.Saves.Write = (path, bytes) =>
         {
             writes++;
             AtomicFile.WriteAllBytes(path, bytes);
@@ -125,7 +122,7 @@ public sealed class CloseSavesTests : IDisposable
         game.Host.Step((int)(HudSaves.SecondCloseSeconds * 60f) + 10);
         Assert.True(engine.WindowMayClose());
         engine.End(ProgramEndReason.WindowClosed);
-        Assert.True(File.Exists(SaveFile));
+        Assert.True(File.Exists(game.SaveFile));
         Assert.Equal(1, writes);
         Assert.Equal(2, toasts.Shown.Count);
     }

@@ -52,7 +52,7 @@ public sealed class ContinueTests : IDisposable
         var game = HudGame.Start(4, continueSaved: true, seed: 99);
         Assert.False(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.False(game.Manager.paused);
-        Assert.False(GameManager.isNewGame);
+        Assert.False(game.Manager.IsNewGame);
         Assert.Equal(grids, game.Manager.faceColorIndices);
         Assert.Equal(moves, game.Manager.moveCount);
         Assert.Equal(time + 1f / 60f, game.Manager.playtime, 4); // the first frame has run
@@ -111,7 +111,7 @@ public sealed class ContinueTests : IDisposable
         var game = HudGame.Start(3, continueSaved: true);
         Assert.True(game.Ui.Errors.errorUI.ActiveSelf);
         Assert.Equal(message, game.Ui.Errors.errorText.Text);
-        Assert.True(GameManager.isNewGame);
+        Assert.True(game.Manager.IsNewGame);
         Assert.False(game.Manager.CheckWin());
         Assert.Equal((0, 0), (game.Manager.moveCount, game.Manager.undoRedoSupport.Count));
         game.Host.Step(60);

@@ -19,7 +19,7 @@ public sealed class GameKeyboardTests : IDisposable
         home.Dispose();
     }
 
-    private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+    private static string SaveFile => DataIO.SaveFilePath(3, false);
 
     private static string? Focused => UiSystem.KeyboardFocus?.SceneObject.Name;
 

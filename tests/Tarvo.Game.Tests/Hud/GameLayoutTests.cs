@@ -19,9 +19,6 @@ public sealed class GameLayoutTests : IDisposable
     public void Dispose()
     {
         UiSystem.TextMeasurer = headlessMeasurer;
-        // A replay leaves word for the menu to open on the statistics page.
-        ReplayDriver.pending = null;
-        MenuUI.openStatisticsOnStart = false;
         Platform.SystemLanguage = "en-US";
         TranslateScript.ForgetLanguage();
         home.Dispose();

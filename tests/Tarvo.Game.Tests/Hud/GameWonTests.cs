@@ -29,9 +29,9 @@ public sealed class GameWonTests : IDisposable
     }
 
     /// <summary>A 2×2×2 game one turn from solved: the solved grids, then one turn by touch.</summary>
-    internal static HudGame OneTurnFromSolved()
+    internal static HudGame OneTurnFromSolved(bool easy = false, TestSaves? saves = null)
     {
-        var game = HudGame.Start(2);
+        var game = HudGame.Start(2, easy: easy, saves: saves);
         for (var f = 0; f < 6; f++)
         {
             Array.Fill(game.Manager.faceColorIndices[f], f);
@@ -50,8 +50,7 @@ public sealed class GameWonTests : IDisposable
     {
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
-        var game = OneTurnFromSolved();
-        GameManager.isEasyDifficulty = easy;
+        var game = OneTurnFromSolved(easy);
         game.Host.Step(75);
         game.ClickElement(UndoElement);
         game.FinishTurn();
@@ -63,7 +62,7 @@ public sealed class GameWonTests : IDisposable
         Assert.True(game.Manager.playtime >= 1f);
         Assert.Equal(!easy, game.Ui.WonPanel.submitScoreButton.Interactable);
         game.Host.Step();
-        Assert.True(((LocalAdProvider)AdManager.instance!.Sdk).Banner?.IsShown);
+        Assert.True(((LocalAdProvider)AdManager.Current!.Sdk).Banner?.IsShown);
         Assert.Equal(language == "tr-TR" ? "Menüye dön" : "Return to menu", game.Ui.WonPanel.submitScoreButton.Transform.Parent!
             .Children.Select(c => c.SceneObject).Single(o => o.Name == "ReturnToMenu").GetComponentInChildren<Tarvo.Engine.Ui.Label>()!.Text);
 

@@ -9,14 +9,18 @@ namespace Tarvo.Game.Tests.Hud;
 /// <summary>The real game scene with its HUD in the headless host, pressed the way a player presses it.</summary>
 internal sealed class HudGame
 {
-    private HudGame(HeadlessHost host, GameManager manager)
+    private HudGame(HeadlessHost host, GameManager manager, TestSaves saves)
     {
+        Saves = saves;
         Host = host;
         Manager = manager;
         Ui = manager.GetComponent<GameUI>()!;
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The run's save worker, whose disk the test may swap.</summary>
+    public TestSaves Saves { get; }
 
     public GameManager Manager { get; }
 
@@ -25,6 +29,9 @@ internal sealed class HudGame
     public GameUIElementsPlacer Placer => Ui.gameMenu.GetComponent<GameUIElementsPlacer>()!;
 
     public Transform CameraTransform => Manager.camMovement.Transform;
+
+    /// <summary>The save file of this game's size and difficulty.</summary>
+    public string SaveFile => DataIO.SaveFilePath(Manager.Size, Manager.Easy);
 
     /// <summary>Steps through the loading overlay until the menu scene is active; false if it never comes.</summary>
     public bool ReachesTheMenu(int frames = 300)
@@ -38,11 +45,17 @@ internal sealed class HudGame
     }
 
     public static HudGame Start(int size = 3, bool continueSaved = false, int seed = 1, float frameTime = 1f / 60f,
-        int width = 1280, int height = 720)
+        int width = 1280, int height = 720, bool easy = false, TestSaves? saves = null)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
-        var app = TarvoApp.Register(engine);
+        saves ??= new TestSaves();
+        var app = saves.Register(engine);
+        if (easy)
+        {
+            app.Settings.PlayEasyThisRun();
+        }
+
         if (continueSaved)
         {
             app.ContinueGame(size);
@@ -55,17 +68,18 @@ internal sealed class HudGame
         var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
-        return new HudGame(host, manager);
+        return new HudGame(host, manager, saves);
     }
 
     /// <summary>The game scene playing a recorded solve back.</summary>
     public static HudGame StartReplay(SolveReplay replay, float frameTime = 1f / 60f, int width = 1280, int height = 720)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine).StartReplay(replay);
+        var saves = new TestSaves();
+        saves.Register(engine).StartReplay(replay);
         var host = new HeadlessHost(engine, width, height, frameTime);
         host.Step();
-        return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);
+        return new HudGame(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!, saves);
     }
 
     /// <summary>The part of element k that shows and takes the pointer.</summary>
@@ -103,7 +117,7 @@ internal sealed class HudGame
         // Far enough from any earlier press that it cannot count as a double tap, which orbits instead.
         Host.Step(20);
         var moves = Manager.moveCount;
-        var size = GameManager.tarvoSize;
+        var size = Manager.Size;
         var world = CubeFrames.StickerCentre(size, Face.Front, size / 2, size / 2);
         var p = Manager._camera.WorldToScreenPoint(world);
         var start = new Vector2(p.X, p.Y);

@@ -12,14 +12,13 @@ public sealed class PauseMenuTests : IDisposable
 
     public void Dispose()
     {
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
         Platform.SystemLanguage = "en-US";
         TranslateScript.ForgetLanguage();
         toasts.Dispose();
         home.Dispose();
     }
 
-    private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+    private static string SaveFile => DataIO.SaveFilePath(3, false);
 
     [Fact]
     public void PauseSwapsTheBarForTheMenuAndHoldsTheClockUntilResume()
@@ -116,14 +115,14 @@ public sealed class PauseMenuTests : IDisposable
     public void TheBannerShowsWhilePausedAndGoesOnResumeAndOnLeaving()
     {
         var game = HudGame.Start();
-        var ads = (LocalAdProvider)AdManager.instance!.Sdk;
+        var ads = (LocalAdProvider)AdManager.Current!.Sdk;
         game.ClickElement(PauseElement);
         game.Host.Step();
         Assert.True(ads.Banner?.IsShown);
 
         game.Click("PauseMenu", "Resume");
         Assert.False(ads.Banner!.IsShown);
-        Assert.False(AdManager.instance.shouldShowBanner);
+        Assert.False(AdManager.Current.shouldShowBanner);
 
         game.ClickElement(PauseElement);
         game.Host.Step();
@@ -137,7 +136,7 @@ public sealed class PauseMenuTests : IDisposable
     {
         var game = HudGame.Start();
         toasts.Attach();
-        DataIO.writeSaveFile = (_, _) => throw new IOException("disk full");
+        game.Saves.Write = (_, _) => throw new IOException("disk full");
         game.ClickElement(PauseElement);
 
         game.Click("PauseMenu", "Save");
@@ -152,7 +151,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(2, toasts.Shown.Count);
 
         // Once the disk takes it again, the same menu saves and leaves.
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        game.Saves.Write = AtomicFile.WriteAllBytes;
         game.Click("PauseMenu", "Saveandexit");
         Assert.True(File.Exists(SaveFile));
         Assert.True(game.ReachesTheMenu());

@@ -73,7 +73,7 @@ public sealed class QuickKeyTests : IDisposable
     public void CtrlSSavesButSAloneDoesNot()
     {
         var game = HudGame.Start();
-        var file = DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+        var file = game.SaveFile;
         game.Host.TapWithinFrame(Key.S);
         Assert.False(File.Exists(file));
         game.Host.TapWithinFrame(Key.S, Key.LeftControl);

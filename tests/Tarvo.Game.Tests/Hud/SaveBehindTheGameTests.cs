@@ -9,14 +9,15 @@ namespace Tarvo.Game.Tests.Hud;
 public sealed class SaveBehindTheGameTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
     private readonly ToastRecorder toasts = new();
     private readonly ManualResetEventSlim disk = new();
     private bool diskFails;
 
     public SaveBehindTheGameTests()
     {
-        DataIO.runSaveWork = SaveInPlace.OnThePool;
-        DataIO.writeSaveFile = (path, bytes) =>
+        saves.Run = SaveInPlace.OnThePool;
+        saves.Write = (path, bytes) =>
         {
             var copy = bytes.ToArray();
             if (!disk.Wait(TimeSpan.FromSeconds(20)) || diskFails)
@@ -32,20 +33,18 @@ public sealed class SaveBehindTheGameTests : IDisposable
     {
         Platform.Waker = null;
         disk.Set();
-        DataIO.WaitForSaves();
-        DataIO.runSaveWork = SaveInPlace.InPlace;
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        saves.Worker.WaitForSaves();
         toasts.Dispose();
         home.Dispose();
         disk.Dispose();
     }
 
-    private static string SaveFile => DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+    private static string SaveFile => DataIO.SaveFilePath(3, false);
 
     [Fact]
     public void TheGameGoesOnWhileTheSaveIsWrittenAndTheFileHoldsTheGameAsItWasAtTheClick()
     {
-        var game = HudGame.Start();
+        var game = HudGame.Start(saves: saves);
         toasts.Attach();
         game.TurnFrontRow();
         game.FinishTurn();
@@ -64,10 +63,10 @@ public sealed class SaveBehindTheGameTests : IDisposable
 
         // Only once the file is on disk does the shortcut say so.
         disk.Set();
-        DataIO.WaitForSaves();
+        saves.Worker.WaitForSaves();
         game.Host.Step();
         Assert.Equal([Texts.Get(TextKey.Saved, false)], toasts.Shown);
-        var saved = DataIO.LoadGame();
+        var saved = saves.Worker.Load(3, false);
         Assert.True(saved.IsLoaded);
         Assert.Equal(1, saved.State.moveCount);
         Assert.Equal(atClick, saved.State.data);
@@ -78,7 +77,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
     [Fact]
     public void ThePauseMenuStaysUntilTheSaveIsDoneAndAFailureSaysSoWhenItIsKnown()
     {
-        var game = HudGame.Start();
+        var game = HudGame.Start(saves: saves);
         toasts.Attach();
         game.TurnFrontRow();
         game.FinishTurn();
@@ -90,7 +89,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         Assert.Empty(toasts.Shown);
 
         disk.Set();
-        DataIO.WaitForSaves();
+        saves.Worker.WaitForSaves();
         game.Host.Step();
         Assert.Equal(new[] { Texts.Get(TextKey.SaveFailed, false) }, toasts.Shown);
         Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
@@ -102,7 +101,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
     [Fact]
     public void SaveAndExitLeavesOnlyOnceTheFileIsOnDisk()
     {
-        var game = HudGame.Start();
+        var game = HudGame.Start(saves: saves);
         toasts.Attach();
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Saveandexit");
@@ -110,7 +109,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
         Assert.True(game.Ui.PauseMenu.pauseMenu.ActiveSelf);
 
         disk.Set();
-        DataIO.WaitForSaves();
+        saves.Worker.WaitForSaves();
         Assert.True(game.ReachesTheMenu());
         Assert.True(File.Exists(SaveFile));
         Assert.Empty(toasts.Shown);
@@ -121,7 +120,7 @@ public sealed class SaveBehindTheGameTests : IDisposable
     [InlineData(true)]
     public void TheWorkerWakesARestingHostOnlyOnceTheSaveIsDoneWrittenOrFailed(bool fails)
     {
-        var game = HudGame.Start();
+        var game = HudGame.Start(saves: saves);
         game.TurnFrontRow();
         game.FinishTurn();
         diskFails = fails;

@@ -116,7 +116,7 @@ public sealed class SaveDuringTurnTests : IDisposable
         game.Click("PauseMenu", "Save");
 
         Assert.True(game.Manager.gameOver);
-        Assert.False(File.Exists(DataIO.SaveFilePath(2, GameManager.isEasyDifficulty)));
+        Assert.False(File.Exists(game.SaveFile));
         Assert.Empty(toasts.Shown);
         Assert.False(game.Ui.PauseMenu.saveButton!.IsInteractable());
 
@@ -138,7 +138,7 @@ public sealed class SaveDuringTurnTests : IDisposable
     /// <summary>Drags across the front face's middle sticker and lets go while the slice is still turning.</summary>
     private static void BeginTurn(HudGame game)
     {
-        var size = GameManager.tarvoSize;
+        var size = game.Manager.Size;
         var p = game.Manager._camera.WorldToScreenPoint(CubeFrames.StickerCentre(size, Face.Front, size / 2, size / 2));
         var start = new Vector2(p.X, p.Y);
         game.Host.Drag(start, start + new Vector2(150f, 0f), 3);
@@ -146,7 +146,7 @@ public sealed class SaveDuringTurnTests : IDisposable
 
     private static void Save(HudGame game, SaveBy by)
     {
-        var path = DataIO.SaveFilePath(GameManager.tarvoSize, GameManager.isEasyDifficulty);
+        var path = game.SaveFile;
         switch (by)
         {
             case SaveBy.CtrlS:

@@ -11,9 +11,9 @@ namespace Tarvo.Game.Tests.Hud;
 public sealed class WinKeepsTheGameTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
     private readonly ToastRecorder toasts = new();
-    private readonly Action<FileStream, byte[]> realWrite = SolveLog.writeLine;
-    private readonly TimeSpan realPatience = SolveLogLock.patience;
+    private readonly Action<FileStream, byte[]> realWrite = SolveLogDisk.Real.WriteLine;
 
     public WinKeepsTheGameTests()
     {
@@ -21,10 +21,6 @@ public sealed class WinKeepsTheGameTests : IDisposable
 
     public void Dispose()
     {
-        SolveLog.writeLine = realWrite;
-        SolveLogLock.patience = realPatience;
-        SolveAppender.runWork = SaveInPlace.AppendInPlace;
-        SolveAppender.DropWaiting();
         Platform.SystemLanguage = "en-US";
         TranslateScript.ForgetLanguage();
         toasts.Dispose();
@@ -38,10 +34,9 @@ public sealed class WinKeepsTheGameTests : IDisposable
     private static SolveLogContents Log() => SolveLog.InDataDirectory().Read();
 
     /// <summary>Another game of the slot, saved earlier: its file and a move list beside it.</summary>
-    private static (byte[] Save, byte[] Moves) SaveAnotherGame()
+    private (byte[] Save, byte[] Moves) SaveAnotherGame()
     {
-        SaveFiles.Select(2, false);
-        Assert.True(DataIO.SaveGame(SaveFiles.Sample(2, 3, 2, false, seed: 9)));
+        Assert.True(saves.Worker.Save(SaveFiles.Sample(2, 3, 2, false, seed: 9)));
         File.WriteAllText(MovesPath, "{\"format\":1}");
         return (File.ReadAllBytes(SavePath), File.ReadAllBytes(MovesPath));
     }
@@ -65,7 +60,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
     public void WinningANewGameLeavesTheSavedGameOfThatSizeAsItWas()
     {
         var other = SaveAnotherGame();
-        var game = GameWonTests.OneTurnFromSolved();
+        var game = GameWonTests.OneTurnFromSolved(saves: saves);
 
         Win(game);
 
@@ -80,7 +75,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
     public void AWinDeletesTheSaveOfTheWonGameWhetherSavedDuringItOrContinuedFromIt(bool continued)
     {
         SaveAnotherGame();
-        var game = GameWonTests.OneTurnFromSolved();
+        var game = GameWonTests.OneTurnFromSolved(saves: saves);
         SaveFromThePauseMenu(game);
         if (continued)
         {
@@ -98,7 +93,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
     [Fact]
     public void ASaveThatAnotherGameHasSinceReplacedIsNotTheWinnersToDelete()
     {
-        var game = GameWonTests.OneTurnFromSolved();
+        var game = GameWonTests.OneTurnFromSolved(saves: saves);
         SaveFromThePauseMenu(game);
         // Meanwhile another window saved its own game into the slot.
         var other = SaveAnotherGame();
@@ -111,10 +106,10 @@ public sealed class WinKeepsTheGameTests : IDisposable
     [Fact]
     public void TheSolveIsInTheLogBeforeTheSaveGoes()
     {
-        var game = GameWonTests.OneTurnFromSolved();
+        var game = GameWonTests.OneTurnFromSolved(saves: saves);
         SaveFromThePauseMenu(game);
         bool? saveThereWhileAppending = null;
-        SolveLog.writeLine = (stream, line) =>
+        saves.WriteLine = (stream, line) =>
         {
             saveThereWhileAppending = File.Exists(SavePath);
             realWrite(stream, line);
@@ -137,11 +132,11 @@ public sealed class WinKeepsTheGameTests : IDisposable
         TranslateScript.ForgetLanguage();
         Assert.True(SolveLog.InDataDirectory().Append(Solves.Make(1000)));
         var logBefore = File.ReadAllBytes(SolveLog.InDataDirectory().FilePath);
-        var game = GameWonTests.OneTurnFromSolved();
+        var game = GameWonTests.OneTurnFromSolved(saves: saves);
         SaveFromThePauseMenu(game);
         var saved = File.ReadAllBytes(SavePath);
         toasts.Attach();
-        SolveLog.writeLine = (stream, line) =>
+        saves.WriteLine = (stream, line) =>
         {
             stream.Write(line, 0, line.Length / 2);
             throw new IOException("No space left on device");
@@ -155,8 +150,8 @@ public sealed class WinKeepsTheGameTests : IDisposable
         Assert.Equal(saved, File.ReadAllBytes(SavePath));
         Assert.Equal([failed], toasts.Shown);
 
-        SolveLog.writeLine = realWrite;
-        SolveAppender.RetryNow();
+        saves.WriteLine = realWrite;
+        saves.Solves.RetryNow();
         game.Host.Step();
 
         var log = Log();
@@ -170,9 +165,8 @@ public sealed class WinKeepsTheGameTests : IDisposable
     [Fact]
     public void ALogLockedByAnotherGameHoldsUpNeitherTheWinNorTheSolve()
     {
-        SolveAppender.runWork = work => Task.Run(work);
-        SolveLogLock.patience = TimeSpan.FromMilliseconds(200);
-        var game = GameWonTests.OneTurnFromSolved();
+        var saves = new TestSaves(lockPatience: TimeSpan.FromMilliseconds(200)) { RunAppend = work => Task.Run(work) };
+        var game = GameWonTests.OneTurnFromSolved(saves: saves);
         SaveFromThePauseMenu(game);
         toasts.Attach();
         var lockPath = SolveLog.InDataDirectory().LockPath;
@@ -190,7 +184,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
             Assert.True(File.Exists(SavePath));
         }
 
-        SolveAppender.RetryNow();
+        saves.Solves.RetryNow();
         Assert.True(SpinWait.SpinUntil(() => solve.IsWritten, TimeSpan.FromSeconds(20)));
         game.Host.Step();
         Assert.Single(Log().Solves);
@@ -201,14 +195,14 @@ public sealed class WinKeepsTheGameTests : IDisposable
     [Fact]
     public void ClosingTheWindowRightAfterAWinWaitsForTheSolveToReachTheLog()
     {
-        SolveAppender.runWork = work => Task.Run(work);
+        saves.RunAppend = work => Task.Run(work);
         using var disk = new ManualResetEventSlim();
-        SolveLog.writeLine = (stream, line) =>
+        saves.WriteLine = (stream, line) =>
         {
             Assert.True(disk.Wait(TimeSpan.FromSeconds(20)));
             realWrite(stream, line);
         };
-        var game = GameWonTests.OneTurnFromSolved();
+        var game = GameWonTests.OneTurnFromSolved(saves: saves);
         SaveFromThePauseMenu(game);
         Win(game);
         Assert.False(game.Manager.PendingSolve!.IsWritten);
@@ -225,7 +219,7 @@ public sealed class WinKeepsTheGameTests : IDisposable
     [Fact]
     public void ARecordThatCannotBeWrittenIsToldInsteadOfLostSilently()
     {
-        var game = GameWonTests.OneTurnFromSolved();
+        var game = GameWonTests.OneTurnFromSolved(saves: saves);
         toasts.Attach();
         // The preferences file's place is taken, so the best time cannot reach the disk.
         File.Delete(PreferenceStore.FilePath);

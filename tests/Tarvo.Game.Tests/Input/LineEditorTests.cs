@@ -3,6 +3,7 @@ using Tarvo.Game;
 namespace Tarvo.Game.Tests.Input;
 
 /// <summary>Editing one line at a caret; '|' marks the caret in the cases.</summary>
+[Collection(PureTests.LineEditor)]
 public sealed class LineEditorTests
 {
     [Theory]

@@ -43,7 +43,7 @@ public class DragDropTests
         Assert.Equal([2], rig.WrittenKeys);
         Assert.Equal(12, PreferenceStore.GetInt(PreferenceKeys.UIElementPosition(2)));
         Assert.Equal(UIElementPosition.Bottom_Left, rig.Settings.LayoutPositions[2]);
-        Assert.Null(MenuDragDropSlot.draggedUIElement);
+        Assert.Null(rig.Hand.Dragged);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class DragDropTests
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], rig.ElementSlots);
         Assert.Equal(home, (slot.tr.ScreenRect, slot.tr.Pivot));
         Assert.Empty(rig.WrittenKeys);
-        Assert.Null(MenuDragDropSlot.draggedUIElement);
+        Assert.Null(rig.Hand.Dragged);
         Assert.True(slot.image.RaycastTarget);
         Assert.False(slot.tr.DrawOnTop);
     }
@@ -97,7 +97,7 @@ public class DragDropTests
         var home = empty.tr.ScreenRect;
 
         rig.DragAndHold(rig.Centre(10), rig.Centre(1));
-        Assert.Null(MenuDragDropSlot.draggedUIElement);
+        Assert.Null(rig.Hand.Dragged);
         Assert.Equal(home, empty.tr.ScreenRect);
         rig.Host.Release();
         rig.Host.Step();
@@ -116,7 +116,7 @@ public class DragDropTests
 
         rig.DragAndHold(rig.Centre(4), finger);
 
-        Assert.Same(slot, MenuDragDropSlot.draggedUIElement);
+        Assert.Same(slot, rig.Hand.Dragged);
         Assert.True(Vector2.Distance(finger, slot.tr.ScreenRect.Center) < 0.01f);
         Assert.True(slot.tr.DrawOnTop);
         Assert.False(slot.image.RaycastTarget);
@@ -139,7 +139,7 @@ public class DragDropTests
         var emptyLook = rig.Entry(12).child.GetComponent<Image>()!.Color;
 
         rig.DragAndHold(rig.Centre(1), new Vector2(600f, 350f));
-        Assert.Same(slot, MenuDragDropSlot.draggedUIElement);
+        Assert.Same(slot, rig.Hand.Dragged);
         var drawn = UiSystem.BuildDrawList().Commands
             .Where(c => c.Kind == Tarvo.Engine.Ui.Drawing.UiDrawKind.RoundedRect && c.Rect == home).ToList();
         var left = Assert.Single(drawn);
@@ -175,7 +175,7 @@ public class DragDropTests
         rig.Host.Release(1);
         rig.Host.Step();
 
-        Assert.Same(first, MenuDragDropSlot.draggedUIElement);
+        Assert.Same(first, rig.Hand.Dragged);
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7], rig.ElementSlots);
         Assert.Empty(rig.WrittenKeys);
 
@@ -202,7 +202,7 @@ public class DragDropTests
         rig.Page.SceneObject.SetActive(true);
         rig.Host.Step();
 
-        Assert.Null(MenuDragDropSlot.draggedUIElement);
+        Assert.Null(rig.Hand.Dragged);
         Assert.Equal(home, slot.tr.ScreenRect);
         rig.DragAndDrop(rig.Centre(6), rig.Centre(9));
         Assert.Equal(UIElementPosition.Right_Bottom, slot.position);

@@ -12,7 +12,6 @@ internal sealed class EditorRig : IDisposable
 
     public EditorRig(params (int Element, int Slot)[] stored)
     {
-        MenuDragDropSlot.draggedUIElement = null;
         foreach (var (element, slot) in stored)
         {
             PreferenceStore.SetInt(PreferenceKeys.UIElementPosition(element), slot);
@@ -40,6 +39,9 @@ internal sealed class EditorRig : IDisposable
     public GameUIElementsPlacer Placer { get; }
 
     public GameSettings Settings { get; }
+
+    /// <summary>What the editor's slots hold between them: the slot dragged, the one picked up by keyboard.</summary>
+    public LayoutHand Hand => Entry(0).Hand;
 
     public IEnumerable<MenuDragDropSlot> Slots => Placer.uiElements.Select(e => e.SceneObject.GetComponent<MenuDragDropSlot>()!);
 
@@ -78,7 +80,6 @@ internal sealed class EditorRig : IDisposable
 
     public void Dispose()
     {
-        MenuDragDropSlot.draggedUIElement = null;
         home.Dispose();
     }
 }

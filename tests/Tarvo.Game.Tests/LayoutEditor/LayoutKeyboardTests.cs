@@ -44,14 +44,14 @@ public sealed class LayoutKeyboardTests : MenuTestBase
         var first = Focused!;
         var from = first.position;
         rig.Host.TapKey(Key.Enter);
-        Assert.Same(first, LayoutSlotKeys.held?.slot);
+        Assert.Same(first, first.Hand.Held?.slot);
 
         // While one is held, the empty slots take the focus too; drop it on one.
         TabTo(rig, s => s.uiElementIndex == -1);
         var empty = Focused!;
         var to = empty.position;
         rig.Host.TapKey(Key.Space);
-        Assert.Null(LayoutSlotKeys.held);
+        Assert.Null(first.Hand.Held);
         Assert.Equal(to, first.position);
         Assert.Equal(from, empty.position);
         Assert.Equal((int)to, PreferenceStore.GetInt(PreferenceKeys.UIElementPosition(0), -1));
@@ -76,12 +76,13 @@ public sealed class LayoutKeyboardTests : MenuTestBase
         var at = slot.position;
         rig.Host.TapKey(Key.Enter);
         rig.Host.TapKey(Key.Enter);
-        Assert.Null(LayoutSlotKeys.held);
+        Assert.Null(slot.Hand.Held);
         Assert.Equal(at, slot.position);
         Assert.False(PreferenceStore.HasKey(PreferenceKeys.UIElementPosition(3)));
 
         rig.Host.TapKey(Key.Enter);
+        Assert.NotNull(slot.Hand.Held);
         rig.Escape();
-        Assert.Null(LayoutSlotKeys.held);
+        Assert.Null(slot.Hand.Held);
     }
 }

@@ -12,7 +12,7 @@ internal static class MarkScene
     {
         GameSettings.Read().MarkCenterPieces = mark;
         var engine = new GameEngine();
-        TarvoApp.Register(engine).StartNewGame(size);
+        new TestSaves().Register(engine).StartNewGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
         var generator = engine.ActiveScene.Find("Main Camera")!.GetComponent<CubeView>()!;

@@ -3,6 +3,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Marks;
 
+[Collection(PureTests.MarkingTextures)]
 public sealed class MarkingTextureTests
 {
     private const int S = MarkingTextures.Size;

@@ -4,6 +4,7 @@ using Tarvo.Game;
 namespace Tarvo.Game.Tests.Menu;
 
 /// <summary>The help page and the tips name the keys that really do what they say.</summary>
+[Collection(PureTests.HelpKeys)]
 public sealed class HelpKeysTests
 {
     private static readonly KeyBindings Defaults = KeyBindings.Defaults();

@@ -17,7 +17,7 @@ public sealed class KeysPageTests : MenuTestBase
             rig.Click("SettingsMenu/Card/NextPage");
         }
 
-        Assert.Equal(rig.Menu.KeyBindings.keysSettingsPage, MenuUI.currentSettingsMenu);
+        Assert.Equal(rig.Menu.KeyBindings.keysSettingsPage, rig.Menu.CurrentSettingsPage);
         return rig;
     }
 
@@ -111,7 +111,7 @@ public sealed class KeysPageTests : MenuTestBase
         Assert.Null(rig.Menu.KeyBindings.keyBindingWaiting);
         Assert.Equal("turn U: " + shown, Message(rig));
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
-        Assert.Equal(rig.Menu.KeyBindings.keysSettingsPage, MenuUI.currentSettingsMenu);
+        Assert.Equal(rig.Menu.KeyBindings.keysSettingsPage, rig.Menu.CurrentSettingsPage);
     }
 
     [Theory]

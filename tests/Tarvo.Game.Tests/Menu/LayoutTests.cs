@@ -80,10 +80,10 @@ public sealed class LayoutTests : MenuTestBase
         var rig = MenuRig.Start(language, width, height);
         LoadingScreen.LoadLevel(GameScene.Index);
         rig.Host.Step();
-        var loading = LoadingScreen.instance!.loadingText;
+        var loading = LoadingScreen.Current!.loadingText;
         // The widest the line gets.
         loading.Text = LoadingScreen.ComposeText(1f);
-        Assert.InRange(LoadingScreen.instance.background.Color.A, 0.001f, 0.5f);
+        Assert.InRange(LoadingScreen.Current.background.Color.A, 0.001f, 0.5f);
         var line = Ink(loading);
         Assert.True(Inside(line, new UiRect(0f, 0f, width, height)), $"the loading line at {line} leaves the window");
 

@@ -159,7 +159,6 @@ public sealed class MainMenuTests : MenuTestBase
     public void StartingAGameStoresTheSizeAndSwitchesToTheGameScene(string button, bool isNewGame)
     {
         WriteSaveFile(6, false);
-        GameManager.isNewGame = !isNewGame;
         var rig = MenuRig.Start();
         for (var i = 0; i < 3; i++)
         {
@@ -173,13 +172,13 @@ public sealed class MainMenuTests : MenuTestBase
             rig.Click("NewGameDialog/Panel/StartNew");
         }
 
-        Assert.Equal(6, GameManager.tarvoSize);
-        Assert.Equal(isNewGame, GameManager.isNewGame);
         // The overlay covers the menu first; the game scene follows once it has.
-        Assert.True(LoadingScreen.instance!.SceneObject.ActiveSelf);
+        Assert.True(LoadingScreen.Current!.SceneObject.ActiveSelf);
         Assert.True(rig.StepUntilScene(GameScene.Index));
-        Assert.Equal(6, GameManager.tarvoSize);
-        Assert.Equal(isNewGame, GameManager.isNewGame);
+        var game = rig.StartedGame();
+        Assert.Equal(6, game.Size);
+        // The file here is no real save: continuing it says so on the error panel, a new game does not try.
+        Assert.Equal(!isNewGame, game.gameUI.Errors.errorUI.ActiveSelf);
         Assert.Equal(6, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
     }
 

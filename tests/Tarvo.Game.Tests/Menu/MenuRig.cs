@@ -20,12 +20,12 @@ internal sealed class MenuRig
     public GameEngine Engine => Host.Engine;
 
     /// <summary>Builds the menu as the program's plain start does, in the language given.</summary>
-    public static MenuRig Start(string language = "en-US", int width = 1280, int height = 720)
+    public static MenuRig Start(string language = "en-US", int width = 1280, int height = 720, TestSaves? saves = null)
     {
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
         var engine = new GameEngine();
-        TarvoApp.Register(engine).StartMenu();
+        (saves ?? new TestSaves()).Register(engine).StartMenu();
         var host = new HeadlessHost(engine, width, height);
         host.Step();
         var menu = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
@@ -59,6 +59,13 @@ internal sealed class MenuRig
     }
 
     public void Escape() => Host.TapKey(Key.Escape);
+
+    /// <summary>The game the menu has switched to, after its first frame has run.</summary>
+    public GameManager StartedGame()
+    {
+        Host.Step();
+        return Engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
+    }
 
     /// <summary>Steps frames until the scene of that index is active (the loading overlay takes a while).</summary>
     public bool StepUntilScene(int index, int maxFrames = 300)

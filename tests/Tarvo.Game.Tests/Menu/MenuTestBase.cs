@@ -14,7 +14,6 @@ public abstract class MenuTestBase : IDisposable
     protected MenuTestBase()
     {
         Home = new TempHome();
-        MenuUI.currentSettingsMenu = 0;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
     }
 

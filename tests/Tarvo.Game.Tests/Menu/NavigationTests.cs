@@ -91,7 +91,7 @@ public sealed class NavigationTests : MenuTestBase
     {
         PreferenceStore.SetInt(PreferenceKeys.CubeSensitivity, 40);
         var engine = new GameEngine();
-        var app = TarvoApp.Register(engine);
+        var app = new TestSaves().Register(engine);
         app.StartNewGame(4);
         var host = new HeadlessHost(engine);
         host.Step();
@@ -103,5 +103,62 @@ public sealed class NavigationTests : MenuTestBase
         host.Step();
         Assert.Equal(MenuScene.Index, engine.ActiveScene.Index);
         Assert.Equal(120, engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!.Settings.TurnThreshold);
+    }
+
+    [Fact]
+    public void AStartOnTheStatisticsPageIsTakenOnceAndTheNextMenuOpensOnItsMainPanel()
+    {
+        var engine = new GameEngine();
+        var app = new TestSaves().Register(engine);
+        app.OpenStatistics(5);
+        var host = new HeadlessHost(engine);
+        host.Step(2);
+        var first = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.Equal("StatisticsMenu", first.Panels.currentMenu.Name);
+        Assert.Equal("5×5", first.StatisticsPanel.statisticsPage.sizeText.Text);
+
+        // The menu started again (back from a game, say) without anyone asking for the page.
+        app.StartMenu();
+        host.Step(2);
+        var again = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.NotSame(first, again);
+        Assert.Equal("MainMenu", again.Panels.currentMenu.Name);
+        Assert.Equal("3", again.Main.tarvoSizeText.Text);
+    }
+
+    [Fact]
+    public void TheSettingsBookOpensOnThePageLastShownForTheRestOfTheRun()
+    {
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Settings");
+        rig.Click("SettingsMenu/Card/NextPage");
+        rig.Click("SettingsMenu/Card/NextPage");
+        rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Back");
+
+        rig.Menu.App.StartMenu();
+        rig.Host.Step();
+        var again = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.NotSame(rig.Menu, again);
+        again.Panels.SettingsButtonPressed();
+        Assert.Equal(2, again.CurrentSettingsPage);
+        Assert.True(again.Book.settingsMenus[2].ActiveSelf);
+
+        // Another run starts on the first page.
+        Assert.Equal(0, MenuRig.Start().Menu.CurrentSettingsPage);
+    }
+
+    [Fact]
+    public void EveryMenuOfTheRunShowsTheColourPickerPicturesPaintedOnce()
+    {
+        var rig = MenuRig.Start();
+        var pictures = rig.Menu.Customise.colorPicker!.Pictures;
+        Assert.Same(rig.Menu.App.PickerPictures, pictures);
+
+        rig.Menu.App.StartMenu();
+        rig.Host.Step();
+        var again = rig.Engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
+        Assert.NotSame(rig.Menu.Customise.colorPicker, again.Customise.colorPicker);
+        Assert.Same(pictures, again.Customise.colorPicker!.Pictures);
+        Assert.NotSame(pictures, MenuRig.Start().Menu.Customise.colorPicker!.Pictures);
     }
 }

@@ -50,15 +50,15 @@ public sealed class NewGameQuestionTests : MenuTestBase
     public void ContinueOrStartNewStartTheGameAndTheSaveStaysOnDisk(string answer, bool isNewGame)
     {
         WriteSaveFile(3, false);
-        GameManager.isNewGame = !isNewGame;
         var rig = MenuRig.Start();
         rig.Click("MainMenu/SizeCard/NewGame");
 
         rig.Click("NewGameDialog/Panel/" + answer);
 
         Assert.False(rig.Menu.Main.newGameDialog!.ActiveSelf);
-        Assert.Equal(isNewGame, GameManager.isNewGame);
         Assert.True(rig.StepUntilScene(GameScene.Index));
+        // The file here is no real save: continuing it says so on the error panel, a new game does not try.
+        Assert.Equal(!isNewGame, rig.StartedGame().gameUI.Errors.errorUI.ActiveSelf);
         Assert.True(File.Exists(DataIO.SaveFilePath(3, false)));
     }
 

@@ -21,30 +21,24 @@ public sealed class ServerSettingsTests : MenuTestBase
         return rig;
     }
 
-    public override void Dispose()
-    {
-        GameServices.Use(null);
-        base.Dispose();
-    }
-
     [Fact]
     public void A_typed_address_is_kept_and_the_game_service_becomes_the_server_and_empty_goes_back()
     {
         var rig = OpenServerPage();
         Assert.Equal("Scores stay on this computer.", rig.Menu.Server.serverStatusText!.Text);
-        Assert.IsType<LocalProfileService>(GameServices.Client);
+        Assert.IsType<LocalProfileService>(rig.Menu.App.Services.Client);
 
         rig.Menu.Server.serverAddressField!.Text = "http://127.0.0.1:5180";
         rig.Click(Page + "/Use");
         Assert.Equal("Scores go to 127.0.0.1:5180", rig.Menu.Server.serverStatusText.Text);
         Assert.Contains("http://127.0.0.1:5180", File.ReadAllText(ServerAddress.FilePath));
-        var client = Assert.IsType<ServerGameService>(GameServices.Client);
+        var client = Assert.IsType<ServerGameService>(rig.Menu.App.Services.Client);
         Assert.Equal(new Uri("http://127.0.0.1:5180/"), client.Server);
 
         rig.Menu.Server.serverAddressField.Text = "";
         rig.Click(Page + "/Use");
         Assert.Equal("Scores stay on this computer.", rig.Menu.Server.serverStatusText.Text);
-        Assert.IsType<LocalProfileService>(GameServices.Client);
+        Assert.IsType<LocalProfileService>(rig.Menu.App.Services.Client);
     }
 
     [Theory]
@@ -58,6 +52,6 @@ public sealed class ServerSettingsTests : MenuTestBase
 
         Assert.Equal(status, rig.Menu.Server.serverStatusText!.Text);
         Assert.False(File.Exists(ServerAddress.FilePath));
-        Assert.IsType<LocalProfileService>(GameServices.Client);
+        Assert.IsType<LocalProfileService>(rig.Menu.App.Services.Client);
     }
 }

@@ -157,14 +157,16 @@ public class ColorPickerTests
     public void On_a_wide_screen_the_picture_is_512_wide_and_made_once_for_every_later_picker()
     {
         Sprite field;
+        ColorPickerPictures pictures;
         using (var rig = new PickerRig(2560, 1440))
         {
             rig.Open(new Rgba8(0, 0, 255));
-            field = ColorPicker.hslSprite!;
+            pictures = rig.Picker.Pictures;
+            field = pictures.Field!;
 
             // The field is 840 × 760 pixels on this screen: 512 wide, 512 / 840 × 760 = 463.2 high.
             Assert.Equal((512, 463), (field.Texture.Width, field.Texture.Height));
-            Assert.Equal(463, ColorPicker.lSprite!.Texture.Height);
+            Assert.Equal(463, pictures.Strip!.Texture.Height);
             Assert.Same(field, rig.Picker.hslImage.Sprite);
 
             // The marker still uses the whole field on screen: hue 240 of 840 pixels.
@@ -172,7 +174,7 @@ public class ColorPickerTests
             Assert.Equal(560f, rig.FieldMarker.X, 2);
         }
 
-        using var later = new PickerRig(1280, 720, freshProcess: false);
+        using var later = new PickerRig(1280, 720, pictures);
         later.Open(new Rgba8(0, 0, 255));
 
         Assert.Same(field, later.Picker.hslImage.Sprite);

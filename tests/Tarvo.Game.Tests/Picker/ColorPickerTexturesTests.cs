@@ -5,6 +5,7 @@ namespace Tarvo.Game.Tests.Picker;
 /// <summary>The generated pictures, against values worked out by hand from the pixel rules. A 512 × 352
 /// field has sectors starting at columns 0, 85, 170, 256, 341 and 426, a step of 255 / 85 = 3 per column,
 /// and row 176 (counted from the top) is exactly half way, where r × q = 0.5.</summary>
+[Collection(PureTests.PickerTextures)]
 public class ColorPickerTexturesTests
 {
     private const int W = 512;

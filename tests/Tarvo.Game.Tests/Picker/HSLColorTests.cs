@@ -3,6 +3,7 @@ using Tarvo.Engine;
 
 namespace Tarvo.Game.Tests.Picker;
 
+[Collection(PureTests.HslColor)]
 public class HSLColorTests
 {
     [Theory]

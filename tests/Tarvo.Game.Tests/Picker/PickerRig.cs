@@ -11,13 +11,9 @@ internal sealed class PickerRig : IDisposable
     private readonly TempHome home = new();
     private readonly Rgba8[] faceColors = DataIO.DefaultFaceColors();
 
-    public PickerRig(int width = 1280, int height = 720, bool freshProcess = true)
+    /// <param name="pictures">The pictures of an earlier picker of the same run; a first picker paints its own.</param>
+    public PickerRig(int width = 1280, int height = 720, ColorPickerPictures? pictures = null)
     {
-        if (freshProcess)
-        {
-            ColorPicker.ForgetSprites();
-        }
-
         Engine = new GameEngine();
         Host = new HeadlessHost(Engine, width, height);
         var canvas = Canvas.Create("Menu");
@@ -27,7 +23,7 @@ internal sealed class PickerRig : IDisposable
         // An area the size the menu's picker panel gives it.
         var area = UiKit.Group("PickerArea", Panel);
         area.PlaceCentred(Vector2.Zero, new Vector2(700f, 380f));
-        Picker = ColorPickerPanel.Build(area, faceColors: () => faceColors);
+        Picker = ColorPickerPanel.Build(area, faceColors: () => faceColors, pictures: pictures);
         Host.Step();
     }
 

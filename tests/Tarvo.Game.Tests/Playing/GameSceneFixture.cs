@@ -7,13 +7,17 @@ namespace Tarvo.Game.Tests.Playing;
 /// <summary>A started game scene in the headless host, with helpers to find stickers on screen.</summary>
 public sealed class GameSceneFixture
 {
-    private GameSceneFixture(HeadlessHost host, GameManager manager)
+    private GameSceneFixture(HeadlessHost host, GameManager manager, TestSaves? saves = null)
     {
+        Saves = saves ?? new TestSaves();
         Host = host;
         Manager = manager;
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The run's save worker, whose disk the test may swap.</summary>
+    public TestSaves Saves { get; }
 
     public GameManager Manager { get; }
 
@@ -21,17 +25,25 @@ public sealed class GameSceneFixture
 
     public CameraMovement Camera => Manager.camMovement;
 
-    public int Size => GameManager.tarvoSize;
+    public int Size => Manager.Size;
 
-    public static GameSceneFixture Start(int size, int seed = 1)
+    public static GameSceneFixture Start(int size, int seed = 1, bool easy = false, TestSaves? saves = null)
     {
         GameRandom.Seed(seed);
         var engine = new GameEngine();
-        TarvoApp.Register(engine).StartNewGame(size);
+        saves ??= new TestSaves();
+        var app = saves.Register(engine);
+        if (easy)
+        {
+            app.Settings.PlayEasyThisRun();
+        }
+
+        app.StartNewGame(size);
+
         var host = new HeadlessHost(engine);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
-        return new GameSceneFixture(host, manager);
+        return new GameSceneFixture(host, manager, saves);
     }
 
     /// <summary>A game scene started some other way (a continued game, say).</summary>
@@ -41,10 +53,11 @@ public sealed class GameSceneFixture
     public static GameSceneFixture Continue(int size)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine).ContinueGame(size);
+        var saves = new TestSaves();
+        saves.Register(engine).ContinueGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
-        return new GameSceneFixture(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!);
+        return new GameSceneFixture(host, engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!, saves);
     }
 
     /// <summary>Drags across a sticker by <paramref name="by"/> pixels and lets the turn it starts land.</summary>

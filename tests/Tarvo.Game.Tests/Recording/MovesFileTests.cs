@@ -29,7 +29,7 @@ public sealed class MovesFileTests : IDisposable
         played.FinishTurn();
         var before = played.Manager.moves;
         Assert.True(played.Manager.Save());
-        Assert.True(File.Exists(GameManager.MovesFilePath));
+        Assert.True(File.Exists(played.Manager.MovesFilePath));
 
         var game = GameSceneFixture.Continue(4);
         var continued = game.Manager;
@@ -75,7 +75,7 @@ public sealed class MovesFileTests : IDisposable
         played.DragSticker(Face.Front, 1, 1, new Vector2(150, 0));
         Assert.True(played.Manager.Save());
         var grids = played.CopyGrids();
-        var path = GameManager.MovesFilePath;
+        var path = played.Manager.MovesFilePath;
         var original = File.ReadAllText(path);
         var damaged = damage(original);
         Assert.NotEqual(original, damaged);
@@ -107,14 +107,14 @@ public sealed class MovesFileTests : IDisposable
     {
         var played = GameSceneFixture.Start(3);
         Assert.True(played.Manager.Save());
-        Assert.True(File.Exists(GameManager.MovesFilePath));
+        Assert.True(File.Exists(played.Manager.MovesFilePath));
 
         played.Manager.generator.Model.ResetToSolved();
         played.Manager.generator.Model.Turn(new SliceTurn(Face.Front, 0, true, true));
         played.DragSticker(Face.Front, 0, 1, new Vector2(-150, 0));
 
         Assert.True(played.Manager.gameOver);
-        Assert.False(File.Exists(GameManager.MovesFilePath));
+        Assert.False(File.Exists(played.Manager.MovesFilePath));
         Assert.False(File.Exists(DataIO.SaveFilePath(3, false)));
     }
 }

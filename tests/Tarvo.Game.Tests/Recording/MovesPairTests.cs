@@ -18,13 +18,12 @@ public sealed class MovesPairTests : IDisposable
 
     public void Dispose()
     {
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
         home.Dispose();
     }
 
     private static string SavePath => DataIO.SaveFilePath(3, false);
 
-    private static string MovesPath => GameManager.MovesFilePath;
+    private static string MovesPath => MovesFile.PathFor(SavePath);
 
     private static string WaitingPath => MovesFile.WaitingPathFor(MovesPath);
 
@@ -46,7 +45,7 @@ public sealed class MovesPairTests : IDisposable
         var first = SaveNow(game);
         game.DragSticker(Face.Top, 1, 2, new Vector2(0, 150));
         // The new list is down under its waiting name when the process dies, before the save file's rename.
-        DataIO.writeSaveFile = (_, _) => throw new IOException("killed");
+        game.Saves.Write = (_, _) => throw new IOException("killed");
         Assert.False(game.Manager.Save());
         Assert.True(File.Exists(WaitingPath));
 

@@ -7,12 +7,12 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveBadFileTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose() => home.Dispose();
 
     private static byte[] ValidFile(int size, int entries, out byte[] plain)
     {
-        SaveFiles.Select(size, false);
         plain = SaveStreamWriter.Write(SaveFiles.Sample(size, entries, entries / 2, false), BuildSettings.SaveLibraryName);
         return SaveFiles.Encrypt(plain);
     }
@@ -69,10 +69,9 @@ public sealed class SaveBadFileTests : IDisposable
     [Fact]
     public void AnEmptyFileIsCorruptAndStays()
     {
-        SaveFiles.Select(3, false);
         File.WriteAllBytes(DataIO.SaveFilePath(3, false), []);
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.Empty(File.ReadAllBytes(DataIO.SaveFilePath(3, false)));
     }
 
@@ -87,7 +86,6 @@ public sealed class SaveBadFileTests : IDisposable
             return;
         }
 
-        SaveFiles.Select(3, false);
         var path = DataIO.SaveFilePath(3, false);
         switch (kind)
         {
@@ -107,7 +105,7 @@ public sealed class SaveBadFileTests : IDisposable
         }
 
         // A read of a FIFO without a writer never returns: the load runs aside, so a hang fails the test.
-        var load = Task.Run(() => DataIO.LoadGame().Status);
+        var load = Task.Run(() => saves.Worker.Load(3, false).Status);
         var ended = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) == load;
         if (!ended && kind == "fifo")
         {
@@ -123,14 +121,13 @@ public sealed class SaveBadFileTests : IDisposable
     [Fact]
     public void AnOversizedFileIsCorruptWithoutBeingRead()
     {
-        SaveFiles.Select(3, false);
         using (var stream = File.Create(DataIO.SaveFilePath(3, false)))
         {
             stream.SetLength(DataIO.MaxSaveFileLength + 8);
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < DataIO.MaxSaveFileLength / 2);
     }
 
@@ -145,7 +142,6 @@ public sealed class SaveBadFileTests : IDisposable
     [MemberData(nameof(BadRecords))]
     public void AWellFormedStreamWithContentThatDoesNotFitIsCorrupt(string damage)
     {
-        SaveFiles.Select(3, false);
         var s = SaveFiles.Sample(3, 5, 2, false);
         switch (damage)
         {
@@ -172,7 +168,7 @@ public sealed class SaveBadFileTests : IDisposable
 
         var plain = SaveStreamWriter.Write(s, BuildSettings.SaveLibraryName);
         SaveFiles.WriteStream(3, false, plain);
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.Equal(plain, SaveFiles.ReadStream(3, false));
     }
 
@@ -181,11 +177,10 @@ public sealed class SaveBadFileTests : IDisposable
     [InlineData(StreamVariant.HostileHistoryLength)]
     public void AHostileLengthIsCorruptWithoutAllocatingIt(StreamVariant variant)
     {
-        SaveFiles.Select(3, false);
         SaveFiles.WriteStream(3, false, HandBuiltStream.Build(SaveFiles.Sample(3, 2, 1, false), BuildSettings.SaveLibraryName, variant));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 << 20);
     }
 

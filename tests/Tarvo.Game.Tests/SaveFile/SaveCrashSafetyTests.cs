@@ -7,30 +7,29 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveCrashSafetyTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose()
     {
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
         home.Dispose();
     }
 
     [Fact]
     public void ACrashHalfwayThroughWritingLeavesThePreviousSaveLoadable()
     {
-        SaveFiles.Select(3, false);
         var previous = SaveFiles.Sample(3, 4, 2, false, seed: 1);
-        Assert.True(DataIO.SaveGame(previous));
+        Assert.True(saves.Worker.Save(previous));
         var path = DataIO.SaveFilePath(3, false);
 
         // The process dies after half the new file reached the disk, before the rename.
-        DataIO.writeSaveFile = (target, bytes) =>
+        saves.Write = (target, bytes) =>
         {
             File.WriteAllBytes(Path.Combine(Path.GetDirectoryName(target)!, ".3.dat.crash.tmp"), bytes[..(bytes.Length / 2)].ToArray());
             throw new IOException("simulated crash");
         };
-        Assert.False(DataIO.SaveGame(SaveFiles.Sample(3, 9, 9, false, seed: 2)));
+        Assert.False(saves.Worker.Save(SaveFiles.Sample(3, 9, 9, false, seed: 2)));
 
-        var result = DataIO.LoadGame();
+        var result = saves.Worker.Load(3, false);
         Assert.True(result.IsLoaded);
         SaveFiles.AssertSameGame(previous, result.State);
         Assert.True(File.Exists(path));
@@ -39,18 +38,17 @@ public sealed class SaveCrashSafetyTests : IDisposable
     [Fact]
     public void ALeftoverTemporaryFileNeitherHidesTheSaveNorBlocksTheNextOne()
     {
-        SaveFiles.Select(5, true);
         var first = SaveFiles.Sample(5, 1, 1, true, seed: 3);
-        Assert.True(DataIO.SaveGame(first));
+        Assert.True(saves.Worker.Save(first));
         File.WriteAllBytes(Path.Combine(home.Path, ".5easy.dat.4242.0123456789abcdef.tmp"), [1, 2, 3]);
 
-        var loaded = DataIO.LoadGame();
+        var loaded = saves.Worker.Load(5, true);
         Assert.True(loaded.IsLoaded);
         SaveFiles.AssertSameGame(first, loaded.State);
 
         var second = SaveFiles.Sample(5, 6, 3, true, seed: 4);
-        Assert.True(DataIO.SaveGame(second));
-        var reloaded = DataIO.LoadGame();
+        Assert.True(saves.Worker.Save(second));
+        var reloaded = saves.Worker.Load(5, true);
         Assert.True(reloaded.IsLoaded);
         SaveFiles.AssertSameGame(second, reloaded.State);
     }
@@ -61,20 +59,18 @@ public sealed class SaveCrashSafetyTests : IDisposable
         var blocker = Path.Combine(home.Path, "not-a-folder");
         File.WriteAllText(blocker, "a file where the data folder should be");
         DataPaths.UseHome(Path.Combine(blocker, "tarvo"));
-        SaveFiles.Select(3, false);
 
-        Assert.False(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
-        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame().Status);
+        Assert.False(saves.Worker.Save(SaveFiles.Sample(3, 0, 0, false)));
+        Assert.Equal(LoadGameStatus.NotFound, saves.Worker.Load(3, false).Status);
     }
 
     [Fact]
     public void ASaveFilePathTakenByAFolderCannotBeSavedOverAndIsCorrupt()
     {
-        SaveFiles.Select(3, false);
         Directory.CreateDirectory(DataIO.SaveFilePath(3, false));
 
-        Assert.False(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+        Assert.False(saves.Worker.Save(SaveFiles.Sample(3, 0, 0, false)));
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.Empty(Directory.GetFiles(home.Path, "*.tmp", SearchOption.AllDirectories));
     }
 }

@@ -9,6 +9,7 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveEncryptionTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
     private readonly ITestOutputHelper output;
 
     public SaveEncryptionTests(ITestOutputHelper output) => this.output = output;
@@ -35,9 +36,8 @@ public sealed class SaveEncryptionTests : IDisposable
     [InlineData(7, 100)]
     public void TheFileIsTheStreamUnderStandardDesCbcWithItsPaddingBlock(int size, int entries)
     {
-        SaveFiles.Select(size, false);
         var state = SaveFiles.Sample(size, entries, entries, false);
-        Assert.True(DataIO.SaveGame(state));
+        Assert.True(saves.Worker.Save(state));
 
         var file = File.ReadAllBytes(DataIO.SaveFilePath(size, false));
         var plain = SaveFiles.Decrypt(file);
@@ -49,8 +49,7 @@ public sealed class SaveEncryptionTests : IDisposable
     [Fact]
     public void OpenSslDecryptsTheFileToTheSameStream()
     {
-        SaveFiles.Select(4, false);
-        Assert.True(DataIO.SaveGame(SaveFiles.Sample(4, 5, 3, false)));
+        Assert.True(saves.Worker.Save(SaveFiles.Sample(4, 5, 3, false)));
         var path = DataIO.SaveFilePath(4, false);
         var outPath = Path.Combine(home.Path, "plain.bin");
 
@@ -96,13 +95,12 @@ public sealed class SaveEncryptionTests : IDisposable
     [Fact]
     public void AFileUnderAnotherKeyIsCorrupt()
     {
-        SaveFiles.Select(3, false);
         var plain = SaveStreamWriter.Write(SaveFiles.Sample(3, 2, 2, false), BuildSettings.SaveLibraryName);
         var otherKey = BuildSettings.SaveKey;
         otherKey[3] ^= 0x5A;
         File.WriteAllBytes(DataIO.SaveFilePath(3, false), SaveFiles.Encrypt(plain, otherKey));
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
     }
 
     [Fact]
@@ -127,22 +125,20 @@ public sealed class SaveEncryptionTests : IDisposable
     [Fact]
     public void ALargeFileUnderAnotherKeyIsCorrupt()
     {
-        SaveFiles.Select(100, false);
         var plain = SaveStreamWriter.Write(SaveFiles.Sample(100, 100, 50, false), BuildSettings.SaveLibraryName);
         var otherKey = BuildSettings.SaveKey;
         otherKey[5] ^= 0x33;
         File.WriteAllBytes(DataIO.SaveFilePath(100, false), SaveFiles.Encrypt(plain, otherKey));
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(100, false).Status);
     }
 
     [Fact]
     public void SaveAndLoadAtSizeOneHundredAreMeasured()
     {
-        SaveFiles.Select(100, false);
         var state = SaveFiles.Sample(100, 100, 60, false);
-        Assert.True(DataIO.SaveGame(state));
-        Assert.True(DataIO.LoadGame().IsLoaded);
+        Assert.True(saves.Worker.Save(state));
+        Assert.True(saves.Worker.Load(100, false).IsLoaded);
 
         const int rounds = 20;
         var save = new Stopwatch();
@@ -151,10 +147,10 @@ public sealed class SaveEncryptionTests : IDisposable
         for (var i = 0; i < rounds; i++)
         {
             save.Start();
-            DataIO.SaveGame(state);
+            saves.Worker.Save(state);
             save.Stop();
             load.Start();
-            result = DataIO.LoadGame();
+            result = saves.Worker.Load(100, false);
             load.Stop();
         }
 

@@ -28,17 +28,8 @@ internal static class SaveFiles
                 random.Next(2) == 1);
         }
 
-        var state = new GameState(grids, undos, undoIndex, new Vector3(1.25f, -2.5f, -11.196152f),
+        return new GameState(size, grids, undos, undoIndex, new Vector3(1.25f, -2.5f, -11.196152f),
             new Vector3(33.75f, 318.5f, 0.125f), easy, 40 + entries, 97.3125f + seed / 1000f);
-        state.size = size;
-        return state;
-    }
-
-    /// <summary>Points the session statics at a size and difficulty, as the menu does before a game.</summary>
-    public static void Select(int size, bool easy)
-    {
-        GameManager.tarvoSize = size;
-        GameManager.isEasyDifficulty = easy;
     }
 
     public static byte[] Encrypt(byte[] plain, byte[]? key = null)

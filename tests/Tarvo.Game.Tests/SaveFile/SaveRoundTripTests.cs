@@ -5,6 +5,7 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveRoundTripTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose() => home.Dispose();
 
@@ -16,11 +17,10 @@ public sealed class SaveRoundTripTests : IDisposable
     [InlineData(100, 7, 0, false)]
     public void AGameComesBackExactlyAsItWasSaved(int size, int entries, int undoIndex, bool easy)
     {
-        SaveFiles.Select(size, easy);
         var saved = SaveFiles.Sample(size, entries, undoIndex, easy);
 
-        Assert.True(DataIO.SaveGame(saved));
-        var result = DataIO.LoadGame();
+        Assert.True(saves.Worker.Save(saved));
+        var result = saves.Worker.Load(size, easy);
 
         Assert.Equal(LoadGameStatus.Loaded, result.Status);
         Assert.True(result.IsLoaded);
@@ -30,14 +30,13 @@ public sealed class SaveRoundTripTests : IDisposable
     [Fact]
     public void SavingTwiceKeepsTheSecondGame()
     {
-        SaveFiles.Select(4, false);
         var first = SaveFiles.Sample(4, 2, 2, false, seed: 1);
         var second = SaveFiles.Sample(4, 9, 4, false, seed: 2);
 
-        Assert.True(DataIO.SaveGame(first));
-        Assert.True(DataIO.SaveGame(second));
+        Assert.True(saves.Worker.Save(first));
+        Assert.True(saves.Worker.Save(second));
 
-        var result = DataIO.LoadGame();
+        var result = saves.Worker.Load(4, false);
         Assert.True(result.IsLoaded);
         SaveFiles.AssertSameGame(second, result.State);
         // The replacement leaves no temporary file behind.
@@ -47,19 +46,17 @@ public sealed class SaveRoundTripTests : IDisposable
     [Fact]
     public void TheEasyAndTheNormalFileOfASizeAreSeparate()
     {
-        SaveFiles.Select(3, false);
         var normal = SaveFiles.Sample(3, 4, 4, false, seed: 3);
-        Assert.True(DataIO.SaveGame(normal));
-        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame(3, true).Status);
+        Assert.True(saves.Worker.Save(normal));
+        Assert.Equal(LoadGameStatus.NotFound, saves.Worker.Load(3, true).Status);
 
-        SaveFiles.Select(3, true);
         var easy = SaveFiles.Sample(3, 1, 0, true, seed: 4);
-        Assert.True(DataIO.SaveGame(easy));
+        Assert.True(saves.Worker.Save(easy));
 
         Assert.True(File.Exists(Path.Combine(home.Path, "3.dat")));
         Assert.True(File.Exists(Path.Combine(home.Path, "3easy.dat")));
-        var loadedNormal = DataIO.LoadGame(3, false);
-        var loadedEasy = DataIO.LoadGame(3, true);
+        var loadedNormal = saves.Worker.Load(3, false);
+        var loadedEasy = saves.Worker.Load(3, true);
         Assert.True(loadedNormal.IsLoaded);
         Assert.True(loadedEasy.IsLoaded);
         SaveFiles.AssertSameGame(normal, loadedNormal.State);
@@ -69,14 +66,13 @@ public sealed class SaveRoundTripTests : IDisposable
     [Fact]
     public void AFileOfAnotherSizeIsCorruptAndStaysOnDisk()
     {
-        SaveFiles.Select(4, false);
-        Assert.True(DataIO.SaveGame(SaveFiles.Sample(4, 3, 3, false)));
+        Assert.True(saves.Worker.Save(SaveFiles.Sample(4, 3, 3, false)));
         var bytes = File.ReadAllBytes(DataIO.SaveFilePath(4, false));
         File.WriteAllBytes(DataIO.SaveFilePath(3, false), bytes);
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, false).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
         Assert.Equal(bytes, File.ReadAllBytes(DataIO.SaveFilePath(3, false)));
-        Assert.True(DataIO.LoadGame(4, false).IsLoaded);
+        Assert.True(saves.Worker.Load(4, false).IsLoaded);
     }
 
     [Fact]
@@ -84,34 +80,31 @@ public sealed class SaveRoundTripTests : IDisposable
     {
         // Taken over, it would turn the game to its own difficulty, and the next save would overwrite the
         // other slot's game.
-        SaveFiles.Select(3, false);
-        Assert.True(DataIO.SaveGame(SaveFiles.Sample(3, 0, 0, false)));
+        Assert.True(saves.Worker.Save(SaveFiles.Sample(3, 0, 0, false)));
         File.Copy(DataIO.SaveFilePath(3, false), DataIO.SaveFilePath(3, true));
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame(3, true).Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, true).Status);
         Assert.Equal(File.ReadAllBytes(DataIO.SaveFilePath(3, false)), File.ReadAllBytes(DataIO.SaveFilePath(3, true)));
-        Assert.True(DataIO.LoadGame(3, false).IsLoaded);
+        Assert.True(saves.Worker.Load(3, false).IsLoaded);
     }
 
     [Fact]
     public void AMissingFileIsNotFound()
     {
-        SaveFiles.Select(6, false);
-        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame().Status);
-        Assert.Null(DataIO.LoadGame().State);
+        Assert.Equal(LoadGameStatus.NotFound, saves.Worker.Load(6, false).Status);
+        Assert.Null(saves.Worker.Load(6, false).State);
     }
 
     [Fact]
     public void ARecordThatDoesNotFitItsSizeIsNotWrittenAndTheOldSaveStays()
     {
-        SaveFiles.Select(3, false);
         var good = SaveFiles.Sample(3, 2, 1, false);
-        Assert.True(DataIO.SaveGame(good));
+        Assert.True(saves.Worker.Save(good));
         var bad = SaveFiles.Sample(3, 2, 1, false);
         bad.data[2][4] = 6;
 
-        Assert.False(DataIO.SaveGame(bad));
-        var result = DataIO.LoadGame();
+        Assert.False(saves.Worker.Save(bad));
+        var result = saves.Worker.Load(3, false);
         Assert.True(result.IsLoaded);
         SaveFiles.AssertSameGame(good, result.State);
     }

@@ -8,6 +8,7 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveStreamLayoutTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose() => home.Dispose();
 
@@ -17,9 +18,8 @@ public sealed class SaveStreamLayoutTests : IDisposable
     [MemberData(nameof(HistoryLengths))]
     public void TheWrittenStreamHasTheRecordsIdsAndMembersOfTheTable(int entries)
     {
-        SaveFiles.Select(3, false);
         var state = SaveFiles.Sample(3, entries, entries, false);
-        Assert.True(DataIO.SaveGame(state));
+        Assert.True(saves.Worker.Save(state));
         var stream = SaveFiles.ReadStream(3, false);
 
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(stream), out var records);
@@ -88,13 +88,12 @@ public sealed class SaveStreamLayoutTests : IDisposable
     [MemberData(nameof(HistoryLengths))]
     public void AStreamAssembledByHandFromTheTableIsTheWritersStreamAndLoads(int entries)
     {
-        SaveFiles.Select(5, true);
         var state = SaveFiles.Sample(5, entries, Math.Min(1, entries), true, seed: 7);
         var handBuilt = HandBuiltStream.Build(state, BuildSettings.SaveLibraryName);
 
         Assert.Equal(handBuilt, SaveStreamWriter.Write(state, BuildSettings.SaveLibraryName));
         SaveFiles.WriteStream(5, true, handBuilt);
-        var result = DataIO.LoadGame();
+        var result = saves.Worker.Load(5, true);
         Assert.True(result.IsLoaded);
         SaveFiles.AssertSameGame(state, result.State);
     }
@@ -102,11 +101,10 @@ public sealed class SaveStreamLayoutTests : IDisposable
     [Fact]
     public void TheReaderAcceptsWhateverLibraryNameTheStreamDeclares()
     {
-        SaveFiles.Select(2, false);
         var state = SaveFiles.Sample(2, 2, 2, false);
         SaveFiles.WriteStream(2, false, HandBuiltStream.Build(state, "SomeOtherLibrary, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null"));
 
-        var result = DataIO.LoadGame();
+        var result = saves.Worker.Load(2, false);
         Assert.True(result.IsLoaded);
         SaveFiles.AssertSameGame(state, result.State);
     }
@@ -118,11 +116,10 @@ public sealed class SaveStreamLayoutTests : IDisposable
     [InlineData(StreamVariant.TrailingBytes)]
     public void AWellFormedStreamThatDepartsFromTheLayoutIsCorrupt(StreamVariant variant)
     {
-        SaveFiles.Select(3, false);
         var plain = HandBuiltStream.Build(SaveFiles.Sample(3, 2, 1, false), BuildSettings.SaveLibraryName, variant);
         SaveFiles.WriteStream(3, false, plain);
 
-        Assert.Equal(LoadGameStatus.Corrupt, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.Corrupt, saves.Worker.Load(3, false).Status);
     }
 
     /// <summary>The decoder keeps a record's id to itself; this version of it holds the number in one int field.</summary>

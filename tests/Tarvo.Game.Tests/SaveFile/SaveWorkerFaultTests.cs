@@ -10,12 +10,11 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SaveWorkerFaultTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose()
     {
-        DataIO.WaitForSaves();
-        DataIO.runSaveWork = SaveInPlace.InPlace;
-        DataIO.writeSaveFile = AtomicFile.WriteAllBytes;
+        saves.Worker.WaitForSaves();
         home.Dispose();
     }
 
@@ -27,20 +26,19 @@ public sealed class SaveWorkerFaultTests : IDisposable
         { "on the pool", new InvalidCastException("unexpected") },
     };
 
-    private static void UseRunner(string runner) =>
-        DataIO.runSaveWork = runner == "in place" ? SaveInPlace.InPlace : SaveInPlace.OnThePool;
+    private void UseRunner(string runner) =>
+        saves.Run = runner == "in place" ? SaveInPlace.InPlace : SaveInPlace.OnThePool;
 
     [Theory]
     [MemberData(nameof(Faults))]
     public void AnUnforeseenWriterFaultFailsOnlyItsOwnSave(string runner, Exception fault)
     {
         UseRunner(runner);
-        SaveFiles.Select(3, false);
         var first = SaveFiles.Sample(3, 2, 1, false, seed: 1);
-        Assert.True(DataIO.SaveGame(first));
+        Assert.True(saves.Worker.Save(first));
 
         var failOnce = true;
-        DataIO.writeSaveFile = (path, bytes) =>
+        saves.Write = (path, bytes) =>
         {
             if (failOnce)
             {
@@ -51,16 +49,16 @@ public sealed class SaveWorkerFaultTests : IDisposable
             AtomicFile.WriteAllBytes(path, bytes);
         };
 
-        var failed = DataIO.BeginSaveGame(SaveFiles.Sample(3, 5, 5, false, seed: 2));
+        var failed = saves.Worker.Begin(SaveFiles.Sample(3, 5, 5, false, seed: 2), 3, false);
         Assert.NotNull(failed);
         Assert.False(failed.Wait());
         Assert.Contains(ErrorLog.Messages, m => m.Contains(fault.Message, StringComparison.Ordinal));
 
         // The failed save left the previous one readable, and the next save and load work as ever.
-        SaveFiles.AssertSameGame(first, DataIO.LoadGame().State!);
+        SaveFiles.AssertSameGame(first, saves.Worker.Load(3, false).State!);
         var third = SaveFiles.Sample(3, 7, 3, false, seed: 3);
-        Assert.True(DataIO.SaveGame(third));
-        var loaded = DataIO.LoadGame();
+        Assert.True(saves.Worker.Save(third));
+        var loaded = saves.Worker.Load(3, false);
         Assert.True(loaded.IsLoaded);
         SaveFiles.AssertSameGame(third, loaded.State);
     }
@@ -68,29 +66,28 @@ public sealed class SaveWorkerFaultTests : IDisposable
     [Fact]
     public void ASaveTaskThatFaultsOutsideItsWorkStillNeitherBlocksNorBreaksTheNextSaveAndLoad()
     {
-        SaveFiles.Select(4, true);
-        DataIO.runSaveWork = _ => Task.FromException<string?>(new InvalidOperationException("the pool refused the work"));
-        var broken = DataIO.BeginSaveGame(SaveFiles.Sample(4, 1, 1, true));
+        saves.Run = _ => Task.FromException<string?>(new InvalidOperationException("the pool refused the work"));
+        var broken = saves.Worker.Begin(SaveFiles.Sample(4, 1, 1, true), 4, true);
         Assert.NotNull(broken);
         Assert.False(broken.Wait());
         Assert.False(broken.Result());
         Assert.Single(ErrorLog.Messages, m => m.Contains("the pool refused the work", StringComparison.Ordinal));
-        Assert.Equal(LoadGameStatus.NotFound, DataIO.LoadGame().Status);
+        Assert.Equal(LoadGameStatus.NotFound, saves.Worker.Load(4, true).Status);
 
-        DataIO.runSaveWork = SaveInPlace.OnThePool;
+        saves.Run = SaveInPlace.OnThePool;
         var next = SaveFiles.Sample(4, 3, 2, true, seed: 5);
-        Assert.True(DataIO.SaveGame(next));
-        DataIO.WaitForSaves();
-        SaveFiles.AssertSameGame(next, DataIO.LoadGame().State!);
+        Assert.True(saves.Worker.Save(next));
+        saves.Worker.WaitForSaves();
+        SaveFiles.AssertSameGame(next, saves.Worker.Load(4, true).State!);
     }
 
     [Fact]
     public void AfterAFaultedSaveTheGameSaysSoAndTheNextSaveFromThePauseMenuIsKept()
     {
         using var toasts = new ToastRecorder();
-        DataIO.runSaveWork = SaveInPlace.OnThePool;
+        saves.Run = SaveInPlace.OnThePool;
         var failOnce = true;
-        DataIO.writeSaveFile = (path, bytes) =>
+        saves.Write = (path, bytes) =>
         {
             if (failOnce)
             {
@@ -100,21 +97,21 @@ public sealed class SaveWorkerFaultTests : IDisposable
 
             AtomicFile.WriteAllBytes(path, bytes);
         };
-        var game = HudGame.Start();
+        var game = HudGame.Start(saves: saves);
         toasts.Attach();
         game.TurnFrontRow();
         game.ClickElement(PauseElement);
 
         game.Click("PauseMenu", "Save");
-        DataIO.WaitForSaves();
+        saves.Worker.WaitForSaves();
         game.Host.Step(2);
         Assert.Equal([Texts.Get(TextKey.SaveFailed, false)], toasts.Shown);
 
         game.Click("PauseMenu", "Save");
-        DataIO.WaitForSaves();
+        saves.Worker.WaitForSaves();
         game.Host.Step(2);
         Assert.False(game.Manager.HasUnsavedTurns);
-        var saved = DataIO.LoadGame();
+        var saved = saves.Worker.Load(3, false);
         Assert.True(saved.IsLoaded);
         Assert.Equal(1, saved.State.moveCount);
     }

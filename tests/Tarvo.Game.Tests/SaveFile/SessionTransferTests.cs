@@ -8,13 +8,20 @@ namespace Tarvo.Game.Tests.SaveFile;
 public sealed class SessionTransferTests : IDisposable
 {
     private readonly TempHome home = new();
+    private readonly TestSaves saves = new();
 
     public void Dispose() => home.Dispose();
 
-    private static GameManager StartScene(int size)
+    private static GameManager StartScene(int size, bool easy)
     {
         var engine = new GameEngine();
-        TarvoApp.Register(engine).StartNewGame(size);
+        var app = new TestSaves().Register(engine);
+        if (easy)
+        {
+            app.Settings.PlayEasyThisRun();
+        }
+
+        app.StartNewGame(size);
         new HeadlessHost(engine).Step();
         return engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
     }
@@ -22,8 +29,7 @@ public sealed class SessionTransferTests : IDisposable
     [Fact]
     public void AFreshSessionTakesOverGridsHistoryWithRedoCameraMovesAndClock()
     {
-        var played = StartScene(4);
-        GameManager.isEasyDifficulty = true;
+        var played = StartScene(4, easy: true);
         played.undoRedoSupport.Add(new UndoRedoData(Face.Front, 1, true, true));
         played.undoRedoSupport.Add(new UndoRedoData(Face.Top, 3, false, false));
         played.undoRedoSupport.Add(new UndoRedoData(Face.Right, 0, true, false));
@@ -40,11 +46,10 @@ public sealed class SessionTransferTests : IDisposable
         Assert.Same(played.faceColorIndices, saved.data);
         Assert.Equal(4, saved.size);
         Assert.True(saved.isEasyDifficulty);
-        Assert.True(DataIO.SaveGame(saved));
+        Assert.True(saves.Worker.Save(saved));
 
-        var fresh = StartScene(4);
-        GameManager.isEasyDifficulty = false;
-        var result = DataIO.LoadGame(4, true);
+        var fresh = StartScene(4, easy: true);
+        var result = saves.Worker.Load(4, true);
         Assert.True(result.IsLoaded);
         DataIO.ApplyGameState(fresh, result.State);
 
@@ -58,7 +63,7 @@ public sealed class SessionTransferTests : IDisposable
         Assert.True(Vector3.Distance(pose.LocalEulerAngles, freshCamera.LocalEulerAngles) < 1e-3f);
         Assert.Equal(17, fresh.moveCount);
         Assert.Equal(83.640625f, fresh.playtime);
-        Assert.True(GameManager.isEasyDifficulty);
+        Assert.True(fresh.Easy);
         Assert.False(fresh.gameOver);
     }
 }

@@ -15,7 +15,7 @@ public sealed class GameSceneTests : IDisposable
     private (HeadlessHost Host, GameManager Manager) Start(int size)
     {
         var engine = new GameEngine();
-        app = TarvoApp.Register(engine);
+        app = new TestSaves().Register(engine);
         app.StartNewGame(size);
         var host = new HeadlessHost(engine);
         host.Step();
@@ -30,7 +30,7 @@ public sealed class GameSceneTests : IDisposable
     public void ANewGameStartsScrambledWithAFreshSession(int size)
     {
         var (_, manager) = Start(size);
-        Assert.Equal(size, GameManager.tarvoSize);
+        Assert.Equal(size, manager.Size);
         Assert.False(manager.CheckWin());
         Assert.Equal(0, manager.moveCount);
         Assert.Equal(0, manager.undoRedoSupport.GetIndex());
@@ -109,6 +109,6 @@ public sealed class GameSceneTests : IDisposable
         Assert.NotSame(first, second);
         Assert.Equal(0, second.moveCount);
         Assert.Equal(0, second.undoRedoSupport.Count);
-        Assert.Equal(6, GameManager.tarvoSize);
+        Assert.Equal(6, second.Size);
     }
 }

@@ -27,7 +27,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
     {
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
-        var game = WonGame.Start(Toasts, 3, 75.9f, easy);
+        var game = WonGame.Start(Toasts, 3, 75.9f, easy, saves: Run);
         Assert.Equal(note, Note(game).Text);
         Assert.True(Note(game).SceneObject.ActiveInHierarchy);
         Assert.Null(Assert.Single(log.Read().Solves).SubmittedTo);
@@ -38,7 +38,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
     {
         Service.IsSignedIn = true;
         Service.ScoreDestination = Server;
-        var game = WonGame.Start(Toasts, 3, 75.9f);
+        var game = WonGame.Start(Toasts, 3, 75.9f, saves: Run);
         game.PressSubmit();
         game.Step();
 
@@ -57,7 +57,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
         TranslateScript.ForgetLanguage();
         Service.IsSignedIn = true;
         Service.SolveAnswer = SolveOutcome.Refused(code);
-        var game = WonGame.Start(Toasts, 3, 75.9f);
+        var game = WonGame.Start(Toasts, 3, 75.9f, saves: Run);
         game.PressSubmit();
         game.Step();
 
@@ -75,7 +75,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
     {
         Service.IsSignedIn = true;
         Service.SolveAnswer = SolveOutcome.Unavailable(SolveOutcome.RateLimitedCode);
-        var game = WonGame.Start(Toasts, 3, 75.9f);
+        var game = WonGame.Start(Toasts, 3, 75.9f, saves: Run);
         var waiting = Note(game).Text;
         game.PressSubmit();
         game.Step();
@@ -95,7 +95,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
     public void AnAnswerAfterTheSceneHasGoneStillNotesTheSolveInTheLog()
     {
         Service.IsSignedIn = true;
-        var game = WonGame.Start(Toasts, 3, 75.9f);
+        var game = WonGame.Start(Toasts, 3, 75.9f, saves: Run);
         game.Manager.SubmitScore();
         game.Host.Engine.LoadSceneNow(MenuScene.Index);
         game.Step(3);
@@ -106,7 +106,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
 
     private MenuRig OpenStatistics(string language = "en-US")
     {
-        var rig = MenuRig.Start(language);
+        var rig = MenuRig.Start(language, saves: Run);
         Toasts.Attach();
         rig.Click("ButtonsTop/Statistics");
         return rig;

@@ -10,10 +10,10 @@ public sealed class LocalServiceGameTests : ServicesTestBase
 {
     private string ProfilePath => Path.Combine(Home.Path, ProfileStore.FileName);
 
-    private static LocalProfileService NewProcess()
+    private LocalProfileService NewProcess()
     {
         var service = new LocalProfileService(ProfileStore.InDataDirectory(), "alice");
-        GameServices.Use(service);
+        Run.Services = service;
         return service;
     }
 
@@ -21,7 +21,7 @@ public sealed class LocalServiceGameTests : ServicesTestBase
     public void ANormalWinSubmittedIsOnTheLeaderboardAfterARestart()
     {
         NewProcess();
-        var game = WonGame.Start(Toasts, 4, 83.25f);
+        var game = WonGame.Start(Toasts, 4, 83.25f, saves: Run);
         game.PressSubmit();
         game.Step(3);
         Assert.Equal([GameManager.AuthenticatingToast, GameManager.SubmittingToast, GameManager.SubmittedToast], Toasts.Shown);
@@ -30,7 +30,7 @@ public sealed class LocalServiceGameTests : ServicesTestBase
 
         // The next run: a new service that only has the file, and the menu's leaderboards button.
         NewProcess();
-        var menu = MenuRig.Start();
+        var menu = MenuRig.Start(saves: Run);
         menu.Click("MainMenu/Leaderboards");
         menu.Host.Step();
 
@@ -51,7 +51,7 @@ public sealed class LocalServiceGameTests : ServicesTestBase
     public void AnEasyWinNeverReachesTheProfile()
     {
         NewProcess();
-        var game = WonGame.Start(Toasts, 3, 40f, easy: true);
+        var game = WonGame.Start(Toasts, 3, 40f, easy: true, saves: Run);
         game.PressSubmit();
         game.Step(3);
         Assert.False(File.Exists(ProfilePath));
@@ -62,7 +62,7 @@ public sealed class LocalServiceGameTests : ServicesTestBase
     public void EscapeClosesAViewWithoutTakingTheMenuBackAndTheCloseButtonClosesItToo()
     {
         NewProcess().Activate();
-        var menu = MenuRig.Start();
+        var menu = MenuRig.Start(saves: Run);
         menu.Click("MainMenu/Achievements");
         menu.Host.Step();
         var view = ServiceViewOverlay.Instance;
@@ -99,7 +99,7 @@ public sealed class LocalServiceGameTests : ServicesTestBase
     public void TheAchievementsViewSpeaksTheLanguageOfTheProcess(string language, string title, string name, string description, string state)
     {
         NewProcess().Activate();
-        var menu = MenuRig.Start(language);
+        var menu = MenuRig.Start(language, saves: Run);
         menu.Click("MainMenu/Achievements");
         menu.Host.Step();
         var view = ServiceViewOverlay.Instance;

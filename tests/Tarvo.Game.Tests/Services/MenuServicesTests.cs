@@ -8,7 +8,7 @@ public sealed class MenuServicesTests : ServicesTestBase
 {
     private MenuRig StartMenu(string language = "en-US")
     {
-        var rig = MenuRig.Start(language);
+        var rig = MenuRig.Start(language, saves: Run);
         Toasts.Attach();
         return rig;
     }

@@ -28,7 +28,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     public void ASubmittedWinReportsTheAchievementsItEarns(int size, float playtime, string[] expected)
     {
         Service.IsSignedIn = true;
-        var game = WonGame.Start(Toasts, size, playtime);
+        var game = WonGame.Start(Toasts, size, playtime, saves: Run);
         game.PressSubmit();
 
         Assert.Equal(expected, Service.Achievements);
@@ -52,7 +52,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     public void TheScoreGoesToTheLeaderboardOfTheSize(int size)
     {
         Service.IsSignedIn = true;
-        var game = WonGame.Start(Toasts, size, 75.9f);
+        var game = WonGame.Start(Toasts, size, 75.9f, saves: Run);
         game.PressSubmit();
         Assert.Equal([$"75900 {GameServiceIds.LeaderboardFor(size)}"], Service.Scores);
     }
@@ -61,8 +61,9 @@ public sealed class OnlineScoreTests : ServicesTestBase
     public void ASizeWithoutALeaderboardReportsNoScore()
     {
         Service.IsSignedIn = true;
-        var game = WonGame.Start(Toasts, 3, 100f);
-        GameManager.tarvoSize = 21; // no leaderboard exists for it; the clamp never lets the menu pick it
+        var game = WonGame.Start(Toasts, 3, 100f, saves: Run);
+        // No leaderboard exists for it; the clamp never lets the menu or the scene pick it.
+        game.Manager.UseStart(StartRequest.NewGameOf(21, easy: false));
         game.Manager.SendToLeaderboard();
         game.Step(2);
         Assert.Empty(Service.Scores);
@@ -73,7 +74,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     public void WhileSignedInASubmissionToastsReportsAndDisablesTheButtonOnceTheScoreIsIn()
     {
         Service.IsSignedIn = true;
-        var game = WonGame.Start(Toasts, 3, 75.9f);
+        var game = WonGame.Start(Toasts, 3, 75.9f, saves: Run);
         game.PressSubmit();
         Assert.True(game.SubmitButton.Interactable); // the answer comes on the next frame
         game.Step();
@@ -89,7 +90,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     {
         Service.IsSignedIn = true;
         Service.FailScores = true;
-        var game = WonGame.Start(Toasts, 3, 75.9f);
+        var game = WonGame.Start(Toasts, 3, 75.9f, saves: Run);
         game.PressSubmit();
         game.Step();
         Assert.Equal([GameManager.SubmittingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
@@ -107,7 +108,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     {
         Service.IsSignedIn = true;
         Service.FailAchievements = true;
-        var game = WonGame.Start(Toasts, 3, 150f);
+        var game = WonGame.Start(Toasts, 3, 150f, saves: Run);
         game.PressSubmit();
         game.Step();
         Assert.Equal(3, Service.Achievements.Count());
@@ -118,7 +119,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     public void SignInComesFirstAndPressesWhileItIsPendingDoNothing()
     {
         Service.HoldSignIns = true;
-        var game = WonGame.Start(Toasts, 3, 150f);
+        var game = WonGame.Start(Toasts, 3, 150f, saves: Run);
         game.PressSubmit();
         game.PressSubmit();
         game.PressSubmit();
@@ -139,7 +140,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     public void AFailedSignInSaysSoAndTheNextPressSignsInAgain()
     {
         Service.FailSignIn = true;
-        var game = WonGame.Start(Toasts, 3, 150f);
+        var game = WonGame.Start(Toasts, 3, 150f, saves: Run);
         game.PressSubmit();
         game.Step(2);
 
@@ -159,7 +160,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     [Fact]
     public void AnswersComeOnALaterFrameNeverInsideTheCall()
     {
-        var game = WonGame.Start(Toasts, 3, 150f);
+        var game = WonGame.Start(Toasts, 3, 150f, saves: Run);
         game.Manager.SubmitScore();
         Assert.True(game.Manager.mWaitingForAuth);
         Assert.Equal(1, MainThreadCallbacks.PendingCount);
@@ -176,7 +177,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     public void AnEasyWinIsNeverSubmitted()
     {
         Service.IsSignedIn = true;
-        var game = WonGame.Start(Toasts, 3, 60f, easy: true);
+        var game = WonGame.Start(Toasts, 3, 60f, easy: true, saves: Run);
         Assert.False(game.SubmitButton.Interactable);
 
         game.PressSubmit();
@@ -194,7 +195,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     {
         Service.IsSignedIn = signedIn;
         Service.HoldSignIns = true;
-        var game = WonGame.Start(Toasts, 3, 150f);
+        var game = WonGame.Start(Toasts, 3, 150f, saves: Run);
         game.Manager.SubmitScore();
         var button = game.SubmitButton;
         var manager = game.Manager;

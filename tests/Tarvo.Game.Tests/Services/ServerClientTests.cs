@@ -94,9 +94,9 @@ public sealed class ServerClientTests : ServicesTestBase
     public void AHandlerThatThrowsStillEndsTheMenusWaitAndTheNextPressWorks(string button, string language, string wait, string error)
     {
         using var client = Client();
-        GameServices.Use(client);
+        Run.Services = client;
         server.Throw = () => new NotSupportedException("no such protocol");
-        var rig = MenuRig.Start(language);
+        var rig = MenuRig.Start(language, saves: Run);
         Toasts.Attach();
         rig.Click("MainMenu/" + button);
         Assert.True(rig.Menu.Services.mWaitingForAuth);

@@ -11,18 +11,20 @@ public abstract class ServicesTestBase : IDisposable
         Home = new TempHome();
         Platform.SystemLanguage = "en-US";
         TranslateScript.ForgetLanguage();
-        GameServices.Use(Service);
+        Run = new TestSaves { Services = Service };
     }
 
     internal TempHome Home { get; }
 
     internal FakeGameServices Service { get; } = new();
 
+    /// <summary>What the test's runs are given: the fake service, saves and appends in place.</summary>
+    internal TestSaves Run { get; }
+
     internal ToastRecorder Toasts { get; } = new();
 
     public virtual void Dispose()
     {
-        GameServices.Use(null);
         Platform.SystemLanguage = "en-US";
         TranslateScript.ForgetLanguage();
         Toasts.Dispose();

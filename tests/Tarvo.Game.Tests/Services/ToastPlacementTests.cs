@@ -32,7 +32,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
     public void TheScoreToastsAfterAWinLeaveTheGameWonPanelUncovered(string language, int width, int height)
     {
         UseLanguage(language);
-        var game = HudGame.Start(size: 4, width: width, height: height);
+        var game = HudGame.Start(size: 4, width: width, height: height, saves: Run);
         Toasts.Attach();
         game.Manager.faceColorIndices = GameManager.CreateSolvedGrids(4);
         game.Manager.playtime = 95f;
@@ -66,8 +66,8 @@ public sealed class ToastPlacementTests : ServicesTestBase
         foreach (var button in new[] { "MainMenu/Achievements", "MainMenu/Leaderboards" })
         {
             // A new run each time: signed in once, the views open without a toast.
-            GameServices.Use(new LocalProfileService(ProfileStore.InDataDirectory(), "alice"));
-            var menu = MenuRig.Start(language, width, height);
+            Run.Services = new LocalProfileService(ProfileStore.InDataDirectory(), "alice");
+            var menu = MenuRig.Start(language, width, height, saves: Run);
             Toasts.Attach();
             Toasts.Shown.Clear();
             menu.Click(button);
@@ -99,14 +99,14 @@ public sealed class ToastPlacementTests : ServicesTestBase
     {
         if (signInWorks)
         {
-            GameServices.Use(new LocalProfileService(ProfileStore.InDataDirectory(), "alice"));
+            Run.Services = new LocalProfileService(ProfileStore.InDataDirectory(), "alice");
         }
         else
         {
             Service.FailSignIn = true;
         }
 
-        var menu = MenuRig.Start();
+        var menu = MenuRig.Start(saves: Run);
         Toasts.Attach();
         menu.Click("MainMenu/Achievements");
         var wait = Assert.Single(Toasts.Shown);
@@ -126,7 +126,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
     [Fact]
     public void AToastMovesAboveTheOpenCommandLineAndBackDownWhenItCloses()
     {
-        var game = HudGame.Start();
+        var game = HudGame.Start(saves: Run);
         ToastOverlay.Enqueue("Moves copied to the clipboard");
         game.Host.Step(2);
         var overlay = ToastOverlay.Instance;

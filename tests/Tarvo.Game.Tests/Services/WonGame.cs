@@ -18,12 +18,10 @@ internal sealed class WonGame
 
     public Button SubmitButton => Manager.gameUI.WonPanel.submitScoreButton;
 
-    public static WonGame Start(ToastRecorder toasts, int size, float playtime, bool easy = false)
+    public static WonGame Start(ToastRecorder toasts, int size, float playtime, bool easy = false, TestSaves? saves = null)
     {
-        var game = new WonGame(GameSceneFixture.Start(size));
+        var game = new WonGame(GameSceneFixture.Start(size, easy: easy, saves: saves));
         toasts.Attach();
-        // After the start, which loads the stored settings the first time in a process.
-        GameManager.isEasyDifficulty = easy;
         // The cube is put straight into its solved state; the end of a turn then finds the win.
         game.Manager.faceColorIndices = GameManager.CreateSolvedGrids(size);
         game.Manager.playtime = playtime;

@@ -3,6 +3,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Session;
 
+[Collection(PureTests.GameRules)]
 public class GameManagerRulesTests
 {
     [Theory]

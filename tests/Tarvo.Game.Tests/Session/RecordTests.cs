@@ -9,12 +9,15 @@ public sealed class RecordTests : IDisposable
 
     public void Dispose() => home.Dispose();
 
-    private static GameManager Solved(float playtime, int moves) => new()
+    private static GameManager Solved(float playtime, int moves, int size = 3, bool easy = false)
     {
-        faceColorIndices = GameManager.CreateSolvedGrids(GameManager.tarvoSize),
-        playtime = playtime,
-        moveCount = moves,
-    };
+        var manager = new GameManager();
+        manager.UseStart(StartRequest.NewGameOf(size, easy));
+        manager.faceColorIndices = GameManager.CreateSolvedGrids(size);
+        manager.playtime = playtime;
+        manager.moveCount = moves;
+        return manager;
+    }
 
     private static void Win(float playtime, int moves) => Solved(playtime, moves).MoveMade();
 
@@ -63,11 +66,9 @@ public sealed class RecordTests : IDisposable
     [Fact]
     public void DifficultiesKeepSeparateRecordsAndAWinLeavesSavesItNeverHeld()
     {
-        GameManager.tarvoSize = 100;
         File.WriteAllText(Path.Combine(home.Path, "100.dat"), "normal");
         File.WriteAllText(Path.Combine(home.Path, "100easy.dat"), "easy");
-        GameManager.isEasyDifficulty = true;
-        var manager = Solved(59.9f, 7);
+        var manager = Solved(59.9f, 7, size: 100, easy: true);
         manager.MoveMade();
 
         Assert.True(manager.gameOver);

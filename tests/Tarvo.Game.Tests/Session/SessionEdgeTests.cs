@@ -41,15 +41,13 @@ public sealed class SessionEdgeTests : IDisposable
     [InlineData(37, 20)]
     public void AGameOfASizeTheGameDoesNotHavePlaysTheNearestOne(int asked, int played)
     {
-        GameManager.tarvoSize = asked;
-        GameManager.isNewGame = true;
         var engine = new GameEngine();
-        TarvoApp.Register(engine);
+        new TestSaves().Register(engine).Ask(StartRequest.NewGameOf(asked, easy: false));
         engine.LoadSceneNow(GameScene.Index);
         new HeadlessHost(engine).Step();
 
-        Assert.Equal(played, GameManager.tarvoSize);
         var manager = Camera.Main!.GetComponent<GameManager>()!;
+        Assert.Equal(played, manager.Size);
         Assert.All(manager.faceColorIndices, grid => Assert.Equal(played * played, grid.Length));
         Assert.False(manager.CheckWin());
     }

@@ -25,11 +25,11 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(
             new[] { "AddListener", $"Initialize({AdBuildSettings.GameId})", "SetBannerPosition(TopCenter)" },
             sdk.Calls);
-        Assert.Same(AdManager.instance, Assert.Single(sdk.Listeners));
+        Assert.Same(AdManager.Current, Assert.Single(sdk.Listeners));
         Assert.Equal(60, Platform.TargetFrameRate);
         Assert.True(Platform.NeverSleep);
 
-        var ads = AdManager.instance!.SceneObject;
+        var ads = AdManager.Current!.SceneObject;
         Assert.Equal(AdManager.ObjectName, ads.Name);
         Assert.True(ads.KeepAcrossSceneSwitch);
     }
@@ -61,13 +61,13 @@ public sealed class AdManagerTests : IDisposable
         sdk.VideoReady = false;
         AdManager.ShowInterstitial();
         Assert.Equal(0, sdk.InterstitialsShown);
-        Assert.Equal(0f, AdManager.lastInterstitialTime);
+        Assert.Equal(0f, AdManager.Current!.LastInterstitialTime);
 
         process.RealTime = 101;
         sdk.VideoReady = true;
         AdManager.ShowInterstitial();
         Assert.Equal(1, sdk.InterstitialsShown);
-        Assert.Equal(101f, AdManager.lastInterstitialTime);
+        Assert.Equal(101f, AdManager.Current!.LastInterstitialTime);
     }
 
     [Fact]
@@ -77,12 +77,12 @@ public sealed class AdManagerTests : IDisposable
         AdManager.ShowBanner();
         process.Step(5);
         Assert.Equal(0, sdk.BannersShown);
-        Assert.True(AdManager.instance!.shouldShowBanner);
+        Assert.True(AdManager.Current!.shouldShowBanner);
 
         sdk.BannerReady = true;
         process.Step(5);
         Assert.Equal(1, sdk.BannersShown);
-        Assert.False(AdManager.instance.shouldShowBanner);
+        Assert.False(AdManager.Current.shouldShowBanner);
     }
 
     [Fact]
@@ -111,14 +111,14 @@ public sealed class AdManagerTests : IDisposable
     public void TheAdsObjectOutlivesSceneSwitches()
     {
         process.Step();
-        var manager = AdManager.instance;
+        var manager = AdManager.Current;
         LoadingScreen.LoadLevel(GameScene.Index);
         process.StepUntil(() => process.ActiveIndex == GameScene.Index);
         AdManager.ShowBanner();
         sdk.BannerReady = true;
         process.Step();
 
-        Assert.Same(manager, AdManager.instance);
+        Assert.Same(manager, AdManager.Current);
         Assert.True(manager!.IsActiveAndEnabled);
         Assert.Equal(1, sdk.BannersShown);
     }

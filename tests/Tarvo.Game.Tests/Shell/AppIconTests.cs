@@ -2,6 +2,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Shell;
 
+[Collection(PureTests.AppIcon)]
 public sealed class AppIconTests
 {
     [Fact]

@@ -78,7 +78,7 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.False(process.BlocksPointerAt(middle));
         LoadingScreen.LoadLevel(GameScene.Index);
         Assert.True(process.BlocksPointerAt(middle));
-        process.StepUntil(() => !LoadingScreen.instance!.SceneObject.ActiveSelf);
+        process.StepUntil(() => !LoadingScreen.Current!.SceneObject.ActiveSelf);
         Assert.False(process.BlocksPointerAt(middle));
     }
 
@@ -120,7 +120,7 @@ public sealed class LoadingScreenTests : IDisposable
         var seen = new List<(float Background, int ActiveIndex, bool Allowed)>();
         sdk.OnShow = () =>
         {
-            var screen = LoadingScreen.instance!;
+            var screen = LoadingScreen.Current!;
             seen.Add((screen.background.Color.A, process.ActiveIndex, screen.loadingOp!.AllowSceneActivation));
         };
 
@@ -136,12 +136,12 @@ public sealed class LoadingScreenTests : IDisposable
     public void EverySwitchUsesTheOneOverlayAndStartsFromWhereTheLastLeftIt()
     {
         Switch(GameScene.Index);
-        var overlay = LoadingScreen.instance;
+        var overlay = LoadingScreen.Current;
         var left = (overlay!.background.Color.A, overlay.loadingText.Color.A);
         Assert.Equal(0f, left.Item2);
 
         LoadingScreen.LoadLevel(ShellProcess.MenuIndex);
-        Assert.Same(overlay, LoadingScreen.instance);
+        Assert.Same(overlay, LoadingScreen.Current);
         process.Step();
         Assert.Equal(left.Item1 + Speed * Frame, overlay.background.Color.A, 5);
         Assert.Equal(Speed * Frame, overlay.loadingText.Color.A, 5);

@@ -14,7 +14,7 @@ public sealed record OverlayFrame(
 {
     public static OverlayFrame Take(ShellProcess process, float deltaTime)
     {
-        var screen = LoadingScreen.instance!;
+        var screen = LoadingScreen.Current!;
         var op = screen.loadingOp!;
         return new OverlayFrame(
             deltaTime,

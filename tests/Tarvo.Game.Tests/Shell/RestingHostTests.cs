@@ -45,7 +45,7 @@ public sealed class RestingHostTests : IDisposable
     [Fact]
     public void AnAnswerFromAnotherThreadWakesTheHostOnceQueuedAndRunsWithoutAWaitInBetween()
     {
-        MainThreadCallbacks.EnsureRunning();
+        var pump = MainThreadCallbacks.EnsureRunning();
         process.Step(5);
         var ran = false;
         using var woken = new ManualResetEventSlim();
@@ -58,7 +58,7 @@ public sealed class RestingHostTests : IDisposable
             woken.Set();
         };
 
-        var worker = new Thread(() => MainThreadCallbacks.PostFromAnyThread(() => ran = true));
+        var worker = new Thread(() => pump.PostFromAnyThread(() => ran = true));
         worker.Start();
         Assert.True(woken.Wait(TimeSpan.FromSeconds(20)), "the answer woke nobody");
         worker.Join();

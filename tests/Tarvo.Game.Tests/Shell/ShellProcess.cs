@@ -21,19 +21,17 @@ public sealed class ShellProcess : IDisposable
     {
         Platform.SystemLanguage = language;
         TranslateScript.ForgetLanguage();
-        LoadingScreen.instance = null;
-        AdManager.instance = null;
         beforeRegister?.Invoke();
 
         Engine = new GameEngine();
         Time.SetRealClock(() => RealTime);
-        TarvoApp.Register(Engine, noAds);
+        new TestSaves().Register(Engine, noAds);
         // After the game's own scenes, so the stand-in takes the real menu's place.
         Engine.RegisterScene(MenuIndex, "Menu", BuildMenu);
         if (sdk != null)
         {
             // The test's SDK takes the place of the local one on the "Ads" object.
-            SceneObject.Destroy(AdManager.instance!.SceneObject);
+            SceneObject.Destroy(AdManager.Current!.SceneObject);
             AdManager.Init(sdk);
         }
 
@@ -52,7 +50,7 @@ public sealed class ShellProcess : IDisposable
 
     public int ActiveIndex => Engine.ActiveScene.Index;
 
-    public LocalAdProvider LocalAds => (LocalAdProvider)AdManager.instance!.Sdk;
+    public LocalAdProvider LocalAds => (LocalAdProvider)AdManager.Current!.Sdk;
 
     /// <summary>Steps frames of the given length, moving the real clock along with them.</summary>
     public void Step(int frames = 1, float deltaTime = 1f / 60f)
@@ -93,8 +91,6 @@ public sealed class ShellProcess : IDisposable
 
     public void Dispose()
     {
-        LoadingScreen.instance = null;
-        AdManager.instance = null;
         home.Dispose();
     }
 

@@ -4,6 +4,7 @@ namespace Tarvo.Game.Tests.SolveHistory;
 
 /// <summary>Work that waits for a won game's line (a submission to note on it) runs once the line is in, and
 /// only then, however the two race.</summary>
+[Collection(PureTests.PendingSolve)]
 public class PendingSolveTests
 {
     [Fact]

@@ -8,12 +8,7 @@ public sealed class ReplaySceneTests : IDisposable
 {
     private readonly TempHome home = new();
 
-    public void Dispose()
-    {
-        ReplayDriver.pending = null;
-        MenuUI.openStatisticsOnStart = false;
-        home.Dispose();
-    }
+    public void Dispose() => home.Dispose();
 
     /// <summary>A real game won and logged, read back as the statistics page reads it.</summary>
     private static SolveRecord LoggedWin(int size)

@@ -2,6 +2,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.SolveHistory;
 
+[Collection(PureTests.SolveCsv)]
 public sealed class SolveCsvTests
 {
     [Fact]

@@ -6,6 +6,7 @@ namespace Tarvo.Game.Tests.SolveHistory;
 
 /// <summary>The page's quick summary and the whole record must agree on every line: a solve that counts in
 /// the figures can be replayed and exported, and one that cannot is counted as unreadable.</summary>
+[Collection(PureTests.SolveLineCheck)]
 public sealed class SolveLineCheckTests
 {
     private static readonly SolveRecord Good = Solves.Make(10_000, turns: 4);

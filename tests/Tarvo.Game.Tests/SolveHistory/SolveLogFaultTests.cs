@@ -7,25 +7,29 @@ namespace Tarvo.Game.Tests.SolveHistory;
 public sealed class SolveLogFaultTests : IDisposable
 {
     private readonly TempHome home = new();
-    private readonly SolveLog log = SolveLog.InDataDirectory();
-    private readonly Action<FileStream, byte[]> realWrite = SolveLog.writeLine;
-    private readonly Func<string, FileStream> realOpen = SolveLogLock.openLockFile;
-    private readonly TimeSpan realPatience = SolveLogLock.patience;
+    private readonly Action<FileStream, byte[]> realWrite = SolveLogDisk.Real.WriteLine;
+    private readonly SolveLog log;
+    private Action<FileStream, byte[]> writeLine = SolveLogDisk.Real.WriteLine;
+    private Func<string, FileStream> openLockFile = SolveLogDisk.Real.OpenLockFile;
 
-    public void Dispose()
+    public SolveLogFaultTests() => log = LogWithPatience(SolveLogDisk.Real.Patience);
+
+    public void Dispose() => home.Dispose();
+
+    /// <summary>The log in the data directory on this test's disk, whose writes and lock file it may refuse.</summary>
+    private SolveLog LogWithPatience(TimeSpan patience) => SolveLog.InDataDirectory(new SolveLogDisk
     {
-        SolveLog.writeLine = realWrite;
-        SolveLogLock.openLockFile = realOpen;
-        SolveLogLock.patience = realPatience;
-        home.Dispose();
-    }
+        WriteLine = (stream, line) => writeLine(stream, line),
+        OpenLockFile = path => openLockFile(path),
+        Patience = patience,
+    });
 
     [Fact]
     public void AnAppendThatFillsTheDiskMidLineIsCutBackToTheOldLogAndTheLineGoesInLater()
     {
         Assert.True(log.Append(Solves.Make(1000)));
         var before = File.ReadAllBytes(log.FilePath);
-        SolveLog.writeLine = (stream, line) =>
+        writeLine = (stream, line) =>
         {
             // What a full disk does: part of the line reaches the file, then the write fails.
             stream.Write(line, 0, line.Length / 2);
@@ -39,7 +43,7 @@ public sealed class SolveLogFaultTests : IDisposable
         Assert.Single(contents.Solves);
         Assert.Equal(0, contents.DamagedLines);
 
-        SolveLog.writeLine = realWrite;
+        writeLine = realWrite;
         Assert.Equal(SolveAppendOutcome.Written, log.AppendLine(line));
         var after = log.Read();
         Assert.Equal([1000L, 2000L], after.Solves.Select(s => after.Record(s)!.PlayTimeMs));
@@ -60,7 +64,7 @@ public sealed class SolveLogFaultTests : IDisposable
         Assert.True(log.Append(Solves.Make(1000)));
         Assert.True(log.Append(Solves.Make(2000)));
         var tries = 0;
-        SolveLogLock.openLockFile = _ =>
+        openLockFile = _ =>
         {
             tries++;
             throw refusal;
@@ -76,7 +80,7 @@ public sealed class SolveLogFaultTests : IDisposable
     [Fact]
     public void ALockHeldLongerThanTheWriterWaitsIsBusyNotFailedAndTheReaderWaitsForIt()
     {
-        SolveLogLock.patience = TimeSpan.FromMilliseconds(100);
+        var log = LogWithPatience(TimeSpan.FromMilliseconds(100));
         using (new FileStream(log.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
         {
             Assert.Equal(SolveAppendOutcome.Busy, log.AppendLine(SolveRecordJson.ToLine(Solves.Make(1000))));

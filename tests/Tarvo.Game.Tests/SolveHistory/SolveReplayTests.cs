@@ -2,6 +2,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.SolveHistory;
 
+[Collection(PureTests.SolveReplay)]
 public sealed class SolveReplayTests
 {
     private static SolveRecord Record(string scramble, params string[] turns) => Solves.Make(5000, size: 3) with

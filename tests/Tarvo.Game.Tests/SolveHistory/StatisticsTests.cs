@@ -2,6 +2,7 @@ using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.SolveHistory;
 
+[Collection(PureTests.Statistics)]
 public sealed class StatisticsTests
 {
     /// <summary>Times in seconds, oldest first; the expected figures in seconds, NaN where there is none.</summary>

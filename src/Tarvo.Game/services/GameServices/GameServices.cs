@@ -3,17 +3,22 @@ using Tarvo.Engine;
 namespace Tarvo.Game;
 
 /// <summary>
-/// The game-services client of the process: a score server's when an address is set (TARVO_SERVER or the
-/// settings), else the local profile service; made on first use. Tests put their own in with <see cref="Use"/>.
+/// The game-services client of the run: a score server's when an address is set (TARVO_SERVER or the
+/// settings), else the local profile service; made on first use. The run's context owns it.
 /// </summary>
-public static class GameServices
+public sealed class GameServices
 {
-    private static IGameServicesClient? client;
+    private IGameServicesClient? client;
 
-    public static IGameServicesClient Client => client ??= Create(ServerAddress.Configured);
+    /// <summary>The run's services; <paramref name="client"/> is the client to use, made from the settings
+    /// on first use when null.</summary>
+    public GameServices(IGameServicesClient? client = null) => this.client = client;
 
-    /// <summary>Replaces the client (tests); null makes a new one from the settings on next use.</summary>
-    public static void Use(IGameServicesClient? replacement)
+    public IGameServicesClient Client => client ??= Create(ServerAddress.Configured);
+
+    /// <summary>Replaces the client; null (the settings page's address changed) makes a new one from the
+    /// settings on next use.</summary>
+    public void Use(IGameServicesClient? replacement)
     {
         if (client is IDisposable old && !ReferenceEquals(old, replacement))
         {

@@ -9,16 +9,14 @@ namespace Tarvo.Game;
 /// </summary>
 public sealed class MainThreadCallbacks : Behaviour
 {
-    private static MainThreadCallbacks? active;
-
     // Answers that arrive on other threads (a server's replies) wait here for the frame loop.
-    private static readonly System.Collections.Concurrent.ConcurrentQueue<Action> fromOtherThreads = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> fromOtherThreads = new();
 
     private readonly List<(int Frame, Action Callback)> pending = new();
     private readonly List<Action> due = new();
 
     /// <summary>Callbacks waiting for a later frame.</summary>
-    public static int PendingCount => active is { IsDestroyed: false } ? active.pending.Count : 0;
+    public static int PendingCount => KeptBehaviours.Find<MainThreadCallbacks>(GameEngine.Current)?.pending.Count ?? 0;
 
     public static void Post(Action callback)
     {
@@ -30,9 +28,9 @@ public sealed class MainThreadCallbacks : Behaviour
 
     /// <summary>
     /// Queues a callback from any thread; it runs on the frame loop in the frame after the one that picks it
-    /// up. <see cref="EnsureRunning"/> must have been called on the frame loop's thread first.
+    /// up. The pump comes from <see cref="EnsureRunning"/>, called on the frame loop's thread.
     /// </summary>
-    public static void PostFromAnyThread(Action callback)
+    public void PostFromAnyThread(Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
         fromOtherThreads.Enqueue(callback);
@@ -40,22 +38,23 @@ public sealed class MainThreadCallbacks : Behaviour
         Platform.RequestWake();
     }
 
-    /// <summary>Makes sure the pump exists; call on the frame loop's thread before work that answers from elsewhere.</summary>
-    public static void EnsureRunning() => _ = Instance;
+    /// <summary>The running engine's pump, made if need be; call on the frame loop's thread before work that
+    /// answers from elsewhere, and hand that work the pump.</summary>
+    public static MainThreadCallbacks EnsureRunning() => Instance;
 
     private static MainThreadCallbacks Instance
     {
         get
         {
             var engine = GameEngine.RequireCurrent();
-            if (active == null || active.IsDestroyed || active.SceneObject.Scene != engine.PersistentScene)
+            if (KeptBehaviours.Find<MainThreadCallbacks>(engine) is { } running)
             {
-                var obj = new SceneObject(engine.PersistentScene, "GameServiceCallbacks");
-                obj.KeepAlive();
-                active = obj.AddComponent<MainThreadCallbacks>();
+                return running;
             }
 
-            return active;
+            var obj = new SceneObject(engine.PersistentScene, "GameServiceCallbacks");
+            obj.KeepAlive();
+            return obj.AddComponent<MainThreadCallbacks>();
         }
     }
 

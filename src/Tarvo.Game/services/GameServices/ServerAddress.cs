@@ -17,27 +17,13 @@ public static class ServerAddress
     /// <summary>The file the settings page keeps the address in, beside the preferences.</summary>
     public const string FileName = "server.json";
 
-    private static string? loaded;
-    private static string? loadedFrom;
-
     public static string FilePath => Path.Combine(Path.GetDirectoryName(DataPaths.PreferencesFile)!, FileName);
 
-    /// <summary>The address set on the settings page (null for none), read from its file on first use.</summary>
-    public static string? FromSettings
-    {
-        get
-        {
-            if (loadedFrom != FilePath)
-            {
-                loaded = ReadFile(FilePath);
-                loadedFrom = FilePath;
-            }
+    /// <summary>The address set on the settings page (null for none), read from its small file each time: a
+    /// client is made once a run and the page reads it as it opens.</summary>
+    public static string? FromSettings => ReadFile(FilePath);
 
-            return loaded;
-        }
-    }
-
-    /// <summary>Keeps an address from the settings page (null or empty for none) and lets the next call use it.</summary>
+    /// <summary>Keeps an address from the settings page (null or empty for none); a client made after it uses it.</summary>
     public static bool Save(string? address)
     {
         address = string.IsNullOrWhiteSpace(address) ? null : address.Trim();
@@ -52,9 +38,6 @@ public static class ServerAddress
             return false;
         }
 
-        loaded = address;
-        loadedFrom = FilePath;
-        GameServices.Use(null);
         return true;
     }
 

@@ -242,7 +242,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
     /// </summary>
     private static void Run<T>(Func<Task<T>> work, T failed, Action<T> then)
     {
-        MainThreadCallbacks.EnsureRunning();
+        var pump = MainThreadCallbacks.EnsureRunning();
         _ = Task.Run(async () =>
         {
             var result = failed;
@@ -256,7 +256,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
                 ErrorLog.Error("A score server request failed: " + e.GetType().Name + ": " + e.Message);
             }
 
-            MainThreadCallbacks.PostFromAnyThread(() => then(result));
+            pump.PostFromAnyThread(() => then(result));
         });
     }
 

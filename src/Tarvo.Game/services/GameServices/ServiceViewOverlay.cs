@@ -15,7 +15,6 @@ public sealed partial class ServiceViewOverlay : Behaviour
     public const int CanvasSortOrder = 900;
 
     private static readonly Vector2 CardSize = new(1160f, 660f);
-    private static ServiceViewOverlay? active;
 
     private Label title = null!;
     private Label subtitle = null!;
@@ -53,7 +52,7 @@ public sealed partial class ServiceViewOverlay : Behaviour
     /// the menu's back key.
     /// </summary>
     public static bool HoldsBackKey =>
-        active is { IsDestroyed: false } overlay && overlay.SceneObject.Scene == GameEngine.Current?.PersistentScene
+        KeptBehaviours.Find<ServiceViewOverlay>(GameEngine.Current) is { } overlay
         && (overlay.IsOpen || overlay.closedOnFrame == Time.FrameCount);
 
     /// <summary>The overlay of the running engine, made on first use.</summary>
@@ -62,12 +61,7 @@ public sealed partial class ServiceViewOverlay : Behaviour
         get
         {
             var engine = GameEngine.RequireCurrent();
-            if (active == null || active.IsDestroyed || active.SceneObject.Scene != engine.PersistentScene)
-            {
-                active = Create(engine);
-            }
-
-            return active;
+            return KeptBehaviours.Find<ServiceViewOverlay>(engine) ?? Create(engine);
         }
     }
 
