@@ -24,7 +24,7 @@ public class CubeBenchmarks
     public void InnerTurn()
     {
         direction = !direction;
-        scene.Generator.RotateTarvoWithoutAnimation(Face.Front, N / 2, true, direction);
+        scene.Generator.RotateCubeWithoutAnimation(Face.Front, N / 2, true, direction);
     }
 
     /// <summary>An outer slice: four lines plus the whole face turning with it.</summary>
@@ -32,7 +32,7 @@ public class CubeBenchmarks
     public void OuterTurn()
     {
         direction = !direction;
-        scene.Generator.RotateTarvoWithoutAnimation(Face.Front, 0, true, direction);
+        scene.Generator.RotateCubeWithoutAnimation(Face.Front, 0, true, direction);
     }
 
     /// <summary>What an animated turn costs at its start and its end, without the frames between.</summary>
@@ -40,7 +40,7 @@ public class CubeBenchmarks
     public void SplitAndComplete()
     {
         direction = !direction;
-        scene.Generator.SplitTarvoAt(Face.Right, N / 2, false, direction, false);
+        scene.Generator.SplitCubeAt(Face.Right, N / 2, false, direction, false);
         scene.Generator.RotationComplete();
     }
 
@@ -49,5 +49,5 @@ public class CubeBenchmarks
     public void Scramble() => scene.Generator.Randomize(GameManager.ScrambleCount(N, false));
 
     [Benchmark]
-    public object ColorTexture() => scene.Generator.GetTarvoColorTexture();
+    public object ColorTexture() => scene.Generator.GetCubeColorTexture();
 }

@@ -32,7 +32,7 @@ public static class FrameAllocations
     {
         long allocated = 0;
         var counted = 0;
-        var rotate = scene.Manager.tarvoRotate;
+        var rotate = scene.Manager.sliceTurner;
         // Inner and outer slices in turn: an outer one turns a whole face as well.
         UndoRedoData[] turns = [new(Face.Front, scene.Size / 2, true, true), new(Face.Front, 0, false, true)];
         var next = 0;

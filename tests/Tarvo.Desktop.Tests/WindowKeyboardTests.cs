@@ -84,12 +84,12 @@ public sealed class WindowKeyboardTests : IDisposable
         host.Type(line);
         host.TapWithinFrame(Key.Enter);
         var frames = 1;
-        for (; frames < MaxFrames && (manager.tarvoRotate.QueueBusy || manager.tarvoRotate.MakingMove); frames++)
+        for (; frames < MaxFrames && (manager.sliceTurner.QueueBusy || manager.sliceTurner.MakingMove); frames++)
         {
             host.Step();
         }
 
-        Assert.False(manager.tarvoRotate.QueueBusy, "the line did not play");
+        Assert.False(manager.sliceTurner.QueueBusy, "the line did not play");
         return frames;
     }
 }

@@ -93,7 +93,7 @@ public sealed class ClientTests : IDisposable
         Assert.True(Answer(second.SignIn));
         Assert.Equal(2, (await server.Store.CountAsync()).Players);
 
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 3);
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 3);
         second.ShowLeaderboardUI();
         var overlay = ServiceViewOverlay.Instance;
         Assert.True(Until(() => overlay.Shown == ServiceViewOverlay.Page.ServerBoard));

@@ -51,8 +51,8 @@ public sealed class GameWinTests : IDisposable
         foreach (var turn in manager.moves.Scramble.Reverse().Select(t => t.Inverse()))
         {
             Assert.False(manager.gameOver);
-            manager.tarvoRotate.EnqueueSteps([PlayStep.Slice(turn)]);
-            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.MakingMove));
+            manager.sliceTurner.EnqueueSteps([PlayStep.Slice(turn)]);
+            Assert.True(Until(frames, () => !manager.sliceTurner.QueueBusy && !manager.sliceTurner.MakingMove));
         }
 
         Assert.True(manager.gameOver);
@@ -81,8 +81,8 @@ public sealed class GameWinTests : IDisposable
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
         foreach (var turn in manager.moves.Scramble.Reverse().Select(t => t.Inverse()))
         {
-            manager.tarvoRotate.EnqueueSteps([PlayStep.Slice(turn)]);
-            Assert.True(Until(frames, () => !manager.tarvoRotate.QueueBusy && !manager.tarvoRotate.MakingMove));
+            manager.sliceTurner.EnqueueSteps([PlayStep.Slice(turn)]);
+            Assert.True(Until(frames, () => !manager.sliceTurner.QueueBusy && !manager.sliceTurner.MakingMove));
         }
 
         Assert.True(manager.gameOver);

@@ -12,7 +12,7 @@ namespace Tarvo.Game;
 public sealed class CubeView : Behaviour
 {
     // Scene references, wired by the game scene builder.
-    public SceneObject tarvoObject = null!;
+    public SceneObject cubeObject = null!;
     public Transform frontFace = null!;
     public Transform rearFace = null!;
     public Transform rightFace = null!;
@@ -24,8 +24,8 @@ public sealed class CubeView : Behaviour
     public Texture2D border3 = null!;
     public Texture2D borderCenter = null!;
     public Texture2D borderCenterEven = null!;
-    public Shader tarvoNormalShader = null!;
-    public Shader tarvoXrayShader = null!;
+    public Shader cubeNormalShader = null!;
+    public Shader cubeXrayShader = null!;
     public Shader centerPiecesNormalShader = null!;
     public Shader centerPiecesXrayShader = null!;
     public MeshHolder centerPiecesMeshFilter = null!;
@@ -111,11 +111,11 @@ public sealed class CubeView : Behaviour
         WholeCube = builder.BuildWholeCube();
         splitter = new SliceSplitter(builder);
 
-        var renderer = tarvoObject.GetComponent<MeshRenderer>()
+        var renderer = cubeObject.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException("The cube object has no renderer.");
         CubeMaterial = renderer.SharedMaterial
             ?? throw new InvalidOperationException("The cube renderer has no material.");
-        CubeMaterial.Shader = tarvoNormalShader;
+        CubeMaterial.Shader = cubeNormalShader;
 
         if (settings.MarkCenterPieces && n > 2)
         {
@@ -129,7 +129,7 @@ public sealed class CubeView : Behaviour
             SceneObject.Destroy(centerPiecesRotatingMeshFilter.SceneObject);
         }
 
-        cubeHolder = tarvoObject.GetComponent<MeshHolder>()
+        cubeHolder = cubeObject.GetComponent<MeshHolder>()
             ?? throw new InvalidOperationException("The cube object has no mesh holder.");
         cubeHolder.Mesh = WholeCube;
 
@@ -147,7 +147,7 @@ public sealed class CubeView : Behaviour
     }
 
     /// <summary>A new texture painted from the grids as they are now, in the current face colours.</summary>
-    public Texture2D GetTarvoColorTexture() => StickerTexture.Paint(Size, gameManager.faceColorIndices, settings.FaceColors);
+    public Texture2D GetCubeColorTexture() => StickerTexture.Paint(Size, gameManager.faceColorIndices, settings.FaceColors);
 
     /// <summary>What a turn (named by Front, Right or Top) does to <paramref name="targetFace"/>.</summary>
     public FaceSplitData HowToSplitFace(Face targetFace, Face sourceFace, int sourceIndex, bool isSplitHorizontal, bool isPositiveDirection) =>
@@ -157,7 +157,7 @@ public sealed class CubeView : Behaviour
     /// Cuts the cube for an animated turn: the cube's holder shows the still rest, and the returned mesh is the
     /// turning slice. Both keep the pre-turn colours until <see cref="RotationComplete"/>.
     /// </summary>
-    public Mesh SplitTarvoAt(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool undoSupport)
+    public Mesh SplitCubeAt(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool undoSupport)
     {
         splitter.Describe(Model, face, index, isSplitHorizontal, isPositiveDirection);
         var (rest, turning) = splitter.Cut();
@@ -193,7 +193,7 @@ public sealed class CubeView : Behaviour
     }
 
     /// <summary>Applies one turn to the grids and the sticker texture at once; meshes, moves and history stay.</summary>
-    public void RotateTarvoWithoutAnimation(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection)
+    public void RotateCubeWithoutAnimation(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection)
     {
         splitter.Describe(Model, face, index, isSplitHorizontal, isPositiveDirection);
         CommitTurn();
@@ -222,7 +222,7 @@ public sealed class CubeView : Behaviour
     {
         XrayEnabled = !XrayEnabled;
         // The turning slice shares the cube's material, so it follows.
-        CubeMaterial.Shader = XrayEnabled ? tarvoXrayShader : tarvoNormalShader;
+        CubeMaterial.Shader = XrayEnabled ? cubeXrayShader : cubeNormalShader;
         marks?.ShowXray(XrayEnabled);
         cover.ShowXray(XrayEnabled);
     }

@@ -83,11 +83,11 @@ public sealed partial class ReplayDriver
     /// <summary>Takes every turn back at once, to the scrambled cube and a clock at zero.</summary>
     private void Rewind()
     {
-        tarvoRotate.FinishTurnNow();
+        sliceTurner.FinishTurnNow();
         for (var i = Position - 1; i >= 0; i--)
         {
             var turn = replay.Turns[i].Turn;
-            tarvoGenerator.RotateTarvoWithoutAnimation(turn.Face, turn.Index, turn.IsSplitHorizontal, !turn.IsPositiveDirection);
+            cubeView.RotateCubeWithoutAnimation(turn.Face, turn.Index, turn.IsSplitHorizontal, !turn.IsPositiveDirection);
         }
 
         Position = 0;

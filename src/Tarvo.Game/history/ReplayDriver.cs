@@ -19,8 +19,8 @@ public sealed partial class ReplayDriver : Behaviour
     private TarvoContext? app;
 
     private GameManager gameManager = null!;
-    private SliceTurner tarvoRotate = null!;
-    private CubeView tarvoGenerator = null!;
+    private SliceTurner sliceTurner = null!;
+    private CubeView cubeView = null!;
     private bool _tr;
 
     /// <summary>How many of the player's turns are on the cube (or on their way, while one animates).</summary>
@@ -47,8 +47,8 @@ public sealed partial class ReplayDriver : Behaviour
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
-        tarvoRotate = GetComponent<SliceTurner>()!;
-        tarvoGenerator = GetComponent<CubeView>()!;
+        sliceTurner = GetComponent<SliceTurner>()!;
+        cubeView = GetComponent<CubeView>()!;
 
         // Back in the menu, the statistics page of this solve's size and difficulty opens again.
         app?.Ask(StartRequest.Statistics(replay.Size, replay.Record.Easy));
@@ -57,7 +57,7 @@ public sealed partial class ReplayDriver : Behaviour
         {
             foreach (var turn in replay.Scramble)
             {
-                tarvoGenerator.RotateTarvoWithoutAnimation(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection);
+                cubeView.RotateCubeWithoutAnimation(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection);
             }
 
             Playing = true;
@@ -91,7 +91,7 @@ public sealed partial class ReplayDriver : Behaviour
             }
         }
 
-        if (!Ended && !Unplayable && Position == replay.Turns.Count && !tarvoRotate.MakingMove && ClockMs >= replay.EndMs)
+        if (!Ended && !Unplayable && Position == replay.Turns.Count && !sliceTurner.MakingMove && ClockMs >= replay.EndMs)
         {
             End();
         }
@@ -101,8 +101,8 @@ public sealed partial class ReplayDriver : Behaviour
 
     private void StartTurn(int index, bool backwards)
     {
-        tarvoRotate.FinishTurnNow();
-        tarvoRotate.PlayTurn(replay.Turns[index].Turn, backwards);
+        sliceTurner.FinishTurnNow();
+        sliceTurner.PlayTurn(replay.Turns[index].Turn, backwards);
     }
 
     private void End()

@@ -12,7 +12,7 @@ public sealed class CameraAndCubeSettingsPage
     public CameraAndCubeSettingsPage(MenuUI menu) => this.menu = menu;
 
     public Label cameraInverseYText = null!;
-    public Label tarvoSensitivityText = null!;
+    public Label cubeSensitivityText = null!;
 
     /// <summary>The shown cube sensitivity grows as the drag needed to start a turn shrinks.</summary>
     public static int ShownCubeSensitivity(int threshold) => 160 - threshold;
@@ -23,7 +23,7 @@ public sealed class CameraAndCubeSettingsPage
         menu.Book.LoadSettings();
     }
 
-    public void IncreaseTarvoSensitivityButtonPressed()
+    public void IncreaseCubeSensitivityButtonPressed()
     {
         if (menu.Settings.TurnThreshold >= 16)
         {
@@ -31,7 +31,7 @@ public sealed class CameraAndCubeSettingsPage
         }
     }
 
-    public void DecreaseTarvoSensitivityButtonPressed()
+    public void DecreaseCubeSensitivityButtonPressed()
     {
         if (menu.Settings.TurnThreshold <= 144)
         {
@@ -43,12 +43,12 @@ public sealed class CameraAndCubeSettingsPage
     internal void Load()
     {
         cameraInverseYText.Text = menu.Book.OnOff(menu.Settings.InverseY);
-        tarvoSensitivityText.Text = ShownCubeSensitivity(menu.Settings.TurnThreshold).ToString(CultureInfo.InvariantCulture);
+        cubeSensitivityText.Text = ShownCubeSensitivity(menu.Settings.TurnThreshold).ToString(CultureInfo.InvariantCulture);
     }
 
     private void SetThreshold(int value)
     {
         menu.Settings.TurnThreshold = value;
-        tarvoSensitivityText.Text = ShownCubeSensitivity(value).ToString(CultureInfo.InvariantCulture);
+        cubeSensitivityText.Text = ShownCubeSensitivity(value).ToString(CultureInfo.InvariantCulture);
     }
 }

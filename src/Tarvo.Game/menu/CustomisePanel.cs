@@ -15,12 +15,12 @@ public sealed class CustomisePanel
     public CustomisePanel(MenuUI menu) => this.menu = menu;
 
     public Label borderThicknessText = null!;
-    public Image tarvoColor1 = null!;
-    public Image tarvoColor2 = null!;
-    public Image tarvoColor3 = null!;
-    public Image tarvoColor4 = null!;
-    public Image tarvoColor5 = null!;
-    public Image tarvoColor6 = null!;
+    public Image cubeColor1 = null!;
+    public Image cubeColor2 = null!;
+    public Image cubeColor3 = null!;
+    public Image cubeColor4 = null!;
+    public Image cubeColor5 = null!;
+    public Image cubeColor6 = null!;
 
     /// <summary>The border as it will look at the start of a game of the size chosen in the menu; null when the
     /// scene has no preview.</summary>
@@ -104,9 +104,9 @@ public sealed class CustomisePanel
 
     internal void LoadCustomizeValues()
     {
-        borderThicknessText.Text = BorderThicknessLabel(menu.Settings.BorderThickness, menu.tarvoSize);
+        borderThicknessText.Text = BorderThicknessLabel(menu.Settings.BorderThickness, menu.cubeSize);
         ShowBorderPreview();
-        Image[] swatches = [tarvoColor1, tarvoColor2, tarvoColor3, tarvoColor4, tarvoColor5, tarvoColor6];
+        Image[] swatches = [cubeColor1, cubeColor2, cubeColor3, cubeColor4, cubeColor5, cubeColor6];
         for (var k = 0; k < swatches.Length; k++)
         {
             swatches[k].Color = menu.Settings.FaceColors[k].ToColorF();
@@ -127,7 +127,7 @@ public sealed class CustomisePanel
         }
 
         borderPreviewTexture ??= BorderPreview.CreateTexture();
-        BorderPreview.Paint(borderPreviewTexture, menu.Settings.BorderThickness, menu.Settings.FaceColors, menu.tarvoSize);
+        BorderPreview.Paint(borderPreviewTexture, menu.Settings.BorderThickness, menu.Settings.FaceColors, menu.cubeSize);
         if (borderPreview.Sprite?.Texture != borderPreviewTexture)
         {
             borderPreview.Sprite = new Sprite("BorderPreview", borderPreviewTexture);
@@ -135,7 +135,7 @@ public sealed class CustomisePanel
 
         if (borderPreviewText != null)
         {
-            borderPreviewText.Text = BorderPreviewCaption(menu.tarvoSize, menu._tr);
+            borderPreviewText.Text = BorderPreviewCaption(menu.cubeSize, menu._tr);
         }
     }
 }

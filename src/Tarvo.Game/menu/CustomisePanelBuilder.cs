@@ -35,8 +35,8 @@ public static class CustomisePanelBuilder
             name.RectTransform.PlaceCentred(new Vector2(x, 20f), new Vector2(140f, 30f));
         }
 
-        (menu.Customise.tarvoColor1, menu.Customise.tarvoColor2, menu.Customise.tarvoColor3) = (swatches[0], swatches[1], swatches[2]);
-        (menu.Customise.tarvoColor4, menu.Customise.tarvoColor5, menu.Customise.tarvoColor6) = (swatches[3], swatches[4], swatches[5]);
+        (menu.Customise.cubeColor1, menu.Customise.cubeColor2, menu.Customise.cubeColor3) = (swatches[0], swatches[1], swatches[2]);
+        (menu.Customise.cubeColor4, menu.Customise.cubeColor5, menu.Customise.cubeColor6) = (swatches[3], swatches[4], swatches[5]);
 
         var border = UiKit.Text("BorderCaption", card, TextKey.StickerBorder, 26f, TextAnchor.MiddleLeft);
         border.RectTransform.PlaceCentred(new Vector2(-250f, -70f), new Vector2(320f, 64f));

@@ -12,8 +12,8 @@ public sealed class MainPanel
     /// <summary>The menu whose size and settings the panel shows.</summary>
     public MainPanel(MenuUI menu) => this.menu = menu;
 
-    public Label tarvoSizeText = null!;
-    public Label tarvoRecordText = null!;
+    public Label cubeSizeText = null!;
+    public Label cubeRecordText = null!;
     public Label newGameText = null!;
     public Button continueButton = null!;
 
@@ -61,14 +61,14 @@ public sealed class MainPanel
         return Texts.Format(easy ? TextKey.RecordLineEasy : TextKey.RecordLine, turkish, size, value);
     }
 
-    public void GetStatisticsForCurrentTarvoSize()
+    public void GetStatisticsForCurrentCubeSize()
     {
         var easy = menu.Settings.EasyDifficulty;
-        tarvoSizeText.Text = menu.tarvoSize.ToString(CultureInfo.InvariantCulture);
-        var record = DataIO.GetRecord(menu.tarvoSize, easy);
-        tarvoRecordText.Text = RecordLine(menu.tarvoSize, easy, record?.Seconds, record?.Moves ?? 0, menu._tr);
+        cubeSizeText.Text = menu.cubeSize.ToString(CultureInfo.InvariantCulture);
+        var record = DataIO.GetRecord(menu.cubeSize, easy);
+        cubeRecordText.Text = RecordLine(menu.cubeSize, easy, record?.Seconds, record?.Moves ?? 0, menu._tr);
         newGameText.Text = Texts.Get(TextKey.NewGame, menu._tr);
-        continueButton.Interactable = File.Exists(DataIO.SaveFilePath(menu.tarvoSize, easy));
+        continueButton.Interactable = File.Exists(DataIO.SaveFilePath(menu.cubeSize, easy));
         if (continueText != null)
         {
             continueText.Color = continueButton.Interactable ? UiKit.TextColor : UiKit.MutedTextColor.WithAlpha(0.45f);
@@ -91,11 +91,11 @@ public sealed class MainPanel
 
         if (sizeKeys.Fires(Key.Plus))
         {
-            IncreaseTarvoSizeButtonPressed();
+            IncreaseCubeSizeButtonPressed();
         }
         else if (sizeKeys.Fires(Key.Minus))
         {
-            DecreaseTarvoSizeButtonPressed();
+            DecreaseCubeSizeButtonPressed();
         }
 
         var notches = Input.ScrollDelta;
@@ -103,32 +103,32 @@ public sealed class MainPanel
         {
             if (notches > 0f)
             {
-                IncreaseTarvoSizeButtonPressed();
+                IncreaseCubeSizeButtonPressed();
             }
             else
             {
-                DecreaseTarvoSizeButtonPressed();
+                DecreaseCubeSizeButtonPressed();
             }
         }
     }
 
-    public void IncreaseTarvoSizeButtonPressed()
+    public void IncreaseCubeSizeButtonPressed()
     {
-        menu.tarvoSize = NextSize(menu.tarvoSize);
-        GetStatisticsForCurrentTarvoSize();
+        menu.cubeSize = NextSize(menu.cubeSize);
+        GetStatisticsForCurrentCubeSize();
     }
 
-    public void DecreaseTarvoSizeButtonPressed()
+    public void DecreaseCubeSizeButtonPressed()
     {
-        menu.tarvoSize = PreviousSize(menu.tarvoSize);
-        GetStatisticsForCurrentTarvoSize();
+        menu.cubeSize = PreviousSize(menu.cubeSize);
+        GetStatisticsForCurrentCubeSize();
     }
 
     /// <summary>Asks first when a game of this size and difficulty is saved: a new game must not be taken for
     /// the end of the saved one, which stays until the new game is saved over it.</summary>
     public void NewGameButtonPressed()
     {
-        if (newGameDialog != null && File.Exists(DataIO.SaveFilePath(menu.tarvoSize, menu.Settings.EasyDifficulty)))
+        if (newGameDialog != null && File.Exists(DataIO.SaveFilePath(menu.cubeSize, menu.Settings.EasyDifficulty)))
         {
             newGameDialog.SetActive(true);
             return;
@@ -157,9 +157,9 @@ public sealed class MainPanel
     public void ContinueButtonPressed()
     {
         // The file may have gone since the panel was refreshed; then there is nothing to continue.
-        if (!File.Exists(DataIO.SaveFilePath(menu.tarvoSize, menu.Settings.EasyDifficulty)))
+        if (!File.Exists(DataIO.SaveFilePath(menu.cubeSize, menu.Settings.EasyDifficulty)))
         {
-            GetStatisticsForCurrentTarvoSize();
+            GetStatisticsForCurrentCubeSize();
             return;
         }
 
@@ -194,9 +194,9 @@ public sealed class MainPanel
         }
 
         leaving = true;
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, menu.tarvoSize);
-        menu.App.Ask(isNewGame ? StartRequest.NewGameOf(menu.tarvoSize, menu.Settings.EasyDifficulty)
-            : StartRequest.ContinueOf(menu.tarvoSize, menu.Settings.EasyDifficulty));
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, menu.cubeSize);
+        menu.App.Ask(isNewGame ? StartRequest.NewGameOf(menu.cubeSize, menu.Settings.EasyDifficulty)
+            : StartRequest.ContinueOf(menu.cubeSize, menu.Settings.EasyDifficulty));
         LoadingScreen.LoadLevel(GameScene.Index);
     }
 }

@@ -29,21 +29,21 @@ public static class MainPanelBuilder
         var caption = UiKit.Text("SizeCaption", card, TextKey.CubeSizeCaption, 22f, color: UiKit.MutedTextColor, bold: true);
         caption.RectTransform.PlaceCentred(new Vector2(0f, 160f), new Vector2(560f, 30f));
 
-        var decrease = UiKit.RepeatButton("DecreaseSize", card, "-", menu.Main.DecreaseTarvoSizeButtonPressed, fontSize: 48f);
+        var decrease = UiKit.RepeatButton("DecreaseSize", card, "-", menu.Main.DecreaseCubeSizeButtonPressed, fontSize: 48f);
         MenuScene.RectOf(decrease).PlaceCentred(new Vector2(-160f, 88f), new Vector2(84f, 84f));
-        var increase = UiKit.RepeatButton("IncreaseSize", card, "+", menu.Main.IncreaseTarvoSizeButtonPressed, fontSize: 48f);
+        var increase = UiKit.RepeatButton("IncreaseSize", card, "+", menu.Main.IncreaseCubeSizeButtonPressed, fontSize: 48f);
         MenuScene.RectOf(increase).PlaceCentred(new Vector2(160f, 88f), new Vector2(84f, 84f));
-        menu.Main.tarvoSizeText = UiKit.Text("TarvoSize", card, "3", 84f, color: UiKit.AccentColor, bold: true);
-        menu.Main.tarvoSizeText.RectTransform.PlaceCentred(new Vector2(0f, 88f), new Vector2(220f, 100f));
+        menu.Main.cubeSizeText = UiKit.Text("TarvoSize", card, "3", 84f, color: UiKit.AccentColor, bold: true);
+        menu.Main.cubeSizeText.RectTransform.PlaceCentred(new Vector2(0f, 88f), new Vector2(220f, 100f));
         // The number itself takes the keyboard: left and right step the size, up and down move on.
-        menu.Main.tarvoSizeText.RaycastTarget = true;
-        var stepper = menu.Main.tarvoSizeText.SceneObject.AddComponent<SizeStepper>();
+        menu.Main.cubeSizeText.RaycastTarget = true;
+        var stepper = menu.Main.cubeSizeText.SceneObject.AddComponent<SizeStepper>();
         stepper.menu = menu;
         stepper.Tints = new StateTints(ColorF.White, ColorF.White, ColorF.White, ColorF.White);
         menu.Main.sizeCard = card;
 
-        menu.Main.tarvoRecordText = UiKit.Text("Record", card, string.Empty, 21f, color: UiKit.MutedTextColor);
-        menu.Main.tarvoRecordText.RectTransform.PlaceCentred(new Vector2(0f, 14f), new Vector2(570f, 34f));
+        menu.Main.cubeRecordText = UiKit.Text("Record", card, string.Empty, 21f, color: UiKit.MutedTextColor);
+        menu.Main.cubeRecordText.RectTransform.PlaceCentred(new Vector2(0f, 14f), new Vector2(570f, 34f));
 
         var newGame = UiKit.Button("NewGame", card, Texts.InEnglish(TextKey.NewGame), menu.Main.NewGameButtonPressed, UiKit.AccentColor, 32f);
         MenuScene.RectOf(newGame).PlaceCentred(new Vector2(0f, -62f), new Vector2(420f, 72f));

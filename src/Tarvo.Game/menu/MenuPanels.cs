@@ -51,7 +51,7 @@ public sealed class MenuPanels
     {
         ShowPanel(mainMenu);
         PreferenceStore.Save();
-        menu.Main.GetStatisticsForCurrentTarvoSize();
+        menu.Main.GetStatisticsForCurrentCubeSize();
     }
 
     public void CustomizeButtonPressed()

@@ -10,7 +10,7 @@ namespace Tarvo.Game;
 /// </summary>
 public class MenuUI : Behaviour
 {
-    public int tarvoSize = 3;
+    public int cubeSize = 3;
     internal bool _tr;
     private TarvoContext app = null!;
     private StartRequest start = StartRequest.Default;
@@ -99,21 +99,21 @@ public class MenuUI : Behaviour
 
         Panels.currentMenu = Panels.mainMenu;
         // A stored size that the menu cannot offer (edited by hand, an older build) is pulled into range.
-        tarvoSize = DataIO.GetLatestSize();
+        cubeSize = DataIO.GetLatestSize();
     }
 
     protected override void OnStart()
     {
         app.ActivateOnce();
 
-        Main.GetStatisticsForCurrentTarvoSize();
+        Main.GetStatisticsForCurrentCubeSize();
         if (start.OpenStatistics)
         {
             StatisticsPanel.statisticsStartEasy = start.StatisticsEasy;
             if (start.StatisticsSize is { } size)
             {
-                tarvoSize = size;
-                Main.GetStatisticsForCurrentTarvoSize();
+                cubeSize = size;
+                Main.GetStatisticsForCurrentCubeSize();
             }
 
             StatisticsPanel.StatisticsButtonPressed();

@@ -75,8 +75,8 @@ public static class SettingsBookBuilder
     {
         var page = Page(pages, 2, TextKey.CameraAndCubePage);
         menu.Book.CameraAndCube.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.Book.CameraAndCube.ToggleCameraInvertYButtonPressed);
-        menu.Book.CameraAndCube.tarvoSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
-            menu.Book.CameraAndCube.DecreaseTarvoSensitivityButtonPressed, menu.Book.CameraAndCube.IncreaseTarvoSensitivityButtonPressed);
+        menu.Book.CameraAndCube.cubeSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
+            menu.Book.CameraAndCube.DecreaseCubeSensitivityButtonPressed, menu.Book.CameraAndCube.IncreaseCubeSensitivityButtonPressed);
         return page.SceneObject;
     }
 

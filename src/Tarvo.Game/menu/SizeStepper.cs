@@ -13,10 +13,10 @@ public sealed class SizeStepper : Selectable
         switch (direction)
         {
             case NavigationDirection.Left:
-                menu.Main.DecreaseTarvoSizeButtonPressed();
+                menu.Main.DecreaseCubeSizeButtonPressed();
                 return true;
             case NavigationDirection.Right:
-                menu.Main.IncreaseTarvoSizeButtonPressed();
+                menu.Main.IncreaseCubeSizeButtonPressed();
                 return true;
             default:
                 return false;

@@ -19,7 +19,7 @@ public sealed class StatisticsPanel
         menu.Panels.ShowPanel(menu.Panels.statisticsMenu);
         var easy = statisticsStartEasy ?? menu.Settings.EasyDifficulty;
         statisticsStartEasy = null;
-        statisticsPage.Open(menu.tarvoSize, easy);
+        statisticsPage.Open(menu.cubeSize, easy);
     }
 
     /// <summary>Plays a solve back in the game scene; the replay brings the player back to this page.</summary>

@@ -25,7 +25,7 @@ public static partial class DataIO
     /// <summary>The size played last; 3 on a fresh install and when the stored one is no size of the game.</summary>
     public static int GetLatestSize()
     {
-        var size = PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3);
+        var size = PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize, 3);
         return SaveGameRules.IsSize(size) ? size : 3;
     }
 

@@ -3,7 +3,7 @@ namespace Tarvo.Game;
 /// <summary>The keys the game keeps in the preference store.</summary>
 public static class PreferenceKeys
 {
-    public const string LatestTarvoSize = "LatestTarvoSize";
+    public const string LatestCubeSize = "LatestTarvoSize";
     public const string EasyDifficulty = "EasyDifficulty";
     public const string CamMovementMode = "CamMovementMode";
     public const string CamSensitivity = "CamSensitivity";

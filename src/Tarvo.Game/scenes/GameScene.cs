@@ -10,21 +10,21 @@ public static class GameScene
 {
     public const int Index = 1;
 
-    public const int TarvoFaceLayer = 8;
+    public const int CubeFaceLayer = 8;
 
     /// <summary>The camera's pose before it backs away: Front, Right and Top all in view.</summary>
     public static readonly Vector3 CameraStartEuler = new(30f, -40f, 0f);
 
     public static IEnumerable<float> Build(Scene scene, TarvoContext app)
     {
-        Layers.Define(TarvoFaceLayer, GameManager.TarvoFaceLayerName);
+        Layers.Define(CubeFaceLayer, GameManager.CubeFaceLayerName);
         var start = app.TakeStart();
         var size = GameManager.ClampSize(start.Size);
 
         var cubeMaterial = new Material("Tarvo", GameAssets.CubeShader);
-        var tarvo = new SceneObject(scene, "Tarvo");
-        tarvo.AddComponent<MeshHolder>();
-        tarvo.AddComponent<MeshRenderer>().SharedMaterial = cubeMaterial;
+        var cube = new SceneObject(scene, "Tarvo");
+        cube.AddComponent<MeshHolder>();
+        cube.AddComponent<MeshRenderer>().SharedMaterial = cubeMaterial;
 
         // Shows the turning slice; its pivot is the cube's centre and it shares the cube's material.
         var projector = new SceneObject(scene, "RotatingFacesProjector");
@@ -70,7 +70,7 @@ public static class GameScene
         cameraObject.AddComponent<CameraMovement>().UseSettings(app.Settings);
         var generator = cameraObject.AddComponent<CubeView>();
         generator.UseSettings(app.Settings);
-        generator.tarvoObject = tarvo;
+        generator.cubeObject = cube;
         generator.frontFace = faces[(int)Face.Front];
         generator.rightFace = faces[(int)Face.Right];
         generator.rearFace = faces[(int)Face.Rear];
@@ -82,8 +82,8 @@ public static class GameScene
         generator.border3 = GameAssets.Border(2, size);
         generator.borderCenter = GameAssets.CenterMarkOdd;
         generator.borderCenterEven = GameAssets.CenterMarkEven;
-        generator.tarvoNormalShader = GameAssets.CubeShader;
-        generator.tarvoXrayShader = GameAssets.CubeXrayShader;
+        generator.cubeNormalShader = GameAssets.CubeShader;
+        generator.cubeXrayShader = GameAssets.CubeXrayShader;
         generator.centerPiecesNormalShader = GameAssets.CenterPiecesShader;
         generator.centerPiecesXrayShader = GameAssets.CenterPiecesXrayShader;
         generator.centerPiecesMeshFilter = centersHolder;
@@ -119,7 +119,7 @@ public static class GameScene
     private static Transform CreateTouchTarget(Scene scene, Face face)
     {
         var (right, up) = (FaceAxes.Right(face), FaceAxes.Up(face));
-        var obj = new SceneObject(scene, face + "Face") { Layer = TarvoFaceLayer };
+        var obj = new SceneObject(scene, face + "Face") { Layer = CubeFaceLayer };
         obj.Transform.LocalRotation = Rotations.LookRotation(Vector3.Cross(right, up), up);
         obj.AddComponent<RectangleCollider>();
         return obj.Transform;

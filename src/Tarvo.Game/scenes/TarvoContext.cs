@@ -102,7 +102,7 @@ public sealed class TarvoContext
     {
         ActivateOnce();
         var clamped = GameManager.ClampSize(request.Size);
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, clamped);
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, clamped);
         Ask(request with { Size = clamped });
         Engine.LoadSceneNow(GameScene.Index);
     }

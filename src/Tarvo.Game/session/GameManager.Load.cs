@@ -59,7 +59,7 @@ public partial class GameManager
     /// </summary>
     public PendingSave? BeginSave()
     {
-        tarvoRotate?.FinishTurn();
+        sliceTurner?.FinishTurn();
         if (gameOver || replaying)
         {
             return null;

@@ -31,11 +31,11 @@ public partial class GameManager
             return error;
         }
 
-        var frame = tarvoRotate.QueueBusy ? queueEndFrame : CurrentViewFrame;
+        var frame = sliceTurner.QueueBusy ? queueEndFrame : CurrentViewFrame;
         playSteps.Clear();
         NotationTurns.AppendSteps(parsedMoves, Size, ref frame, playSteps);
         queueEndFrame = frame;
-        tarvoRotate.EnqueueSteps(playSteps);
+        sliceTurner.EnqueueSteps(playSteps);
         return null;
     }
 
@@ -43,5 +43,5 @@ public partial class GameManager
     public NotationError? Enqueue(NotationMove move) => EnqueueNotation(move.ToString());
 
     /// <summary>Drops the turns still waiting; one that animates finishes.</summary>
-    public void CancelQueuedTurns() => tarvoRotate.CancelQueue();
+    public void CancelQueuedTurns() => sliceTurner.CancelQueue();
 }

@@ -8,7 +8,7 @@ public partial class GameManager
     /// <summary>How far behind the cube an X-ray pick starts, so it meets the farthest face first.</summary>
     private const float XrayRayLength = 5000f;
 
-    public SliceTurner tarvoRotate = null!;
+    public SliceTurner sliceTurner = null!;
 
     public bool Raycast(Vector2 point) => Raycast(point, out _);
 
@@ -21,14 +21,14 @@ public partial class GameManager
             ray = new Ray(ray.Origin + ray.Direction * XrayRayLength, -ray.Direction);
         }
 
-        return Physics.Raycast(ray, out hit, float.PositiveInfinity, tarvoFaceLayer);
+        return Physics.Raycast(ray, out hit, float.PositiveInfinity, cubeFaceLayer);
     }
 
     /// <summary>Undo first stops any queued turns; while a turn animates it is refused, as ever.</summary>
     public void Undo()
     {
-        tarvoRotate.CancelQueue();
-        if (tarvoRotate.MakingMove)
+        sliceTurner.CancelQueue();
+        if (sliceTurner.MakingMove)
         {
             return;
         }
@@ -36,7 +36,7 @@ public partial class GameManager
         var turn = undoRedoSupport.Undo();
         if (turn != null)
         {
-            tarvoRotate.ExecuteUndoRedo(turn, true);
+            sliceTurner.ExecuteUndoRedo(turn, true);
             moveCount--;
             moves.Undo(turn.ToSliceTurn(), PlayTimeMs);
         }
@@ -44,8 +44,8 @@ public partial class GameManager
 
     public void Redo()
     {
-        tarvoRotate.CancelQueue();
-        if (tarvoRotate.MakingMove)
+        sliceTurner.CancelQueue();
+        if (sliceTurner.MakingMove)
         {
             return;
         }
@@ -53,7 +53,7 @@ public partial class GameManager
         var turn = undoRedoSupport.Redo();
         if (turn != null)
         {
-            tarvoRotate.ExecuteUndoRedo(turn, false);
+            sliceTurner.ExecuteUndoRedo(turn, false);
             moveCount++;
             moves.Redo(turn.ToSliceTurn(), PlayTimeMs);
         }

@@ -9,7 +9,7 @@ namespace Tarvo.Game;
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    public const string TarvoFaceLayerName = "TarvoFace";
+    public const string CubeFaceLayerName = "TarvoFace";
 
     public CubeView generator = null!;
 
@@ -22,7 +22,7 @@ public partial class GameManager : Behaviour
     public bool paused;
     public float playtime;
     public int moveCount;
-    public int tarvoFaceLayer;
+    public int cubeFaceLayer;
     internal Camera _camera = null!;
     public bool mWaitingForAuth;
 
@@ -78,9 +78,9 @@ public partial class GameManager : Behaviour
     {
         generator = GetComponent<CubeView>()!;
         camMovement = GetComponent<CameraMovement>()!;
-        tarvoRotate = GetComponent<SliceTurner>()!;
+        sliceTurner = GetComponent<SliceTurner>()!;
         gameUI = GetComponent<GameUI>()!;
-        tarvoFaceLayer = Layers.GetMask(TarvoFaceLayerName);
+        cubeFaceLayer = Layers.GetMask(CubeFaceLayerName);
         _camera = camMovement.cam;
 
         if (!IsNewGame && !Load())

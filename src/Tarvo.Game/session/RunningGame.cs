@@ -28,18 +28,18 @@ public sealed class RunningGame
     public int CubeSize => manager.Size;
 
     /// <summary>A slice is turning (dragged, typed or replayed) in this frame.</summary>
-    public bool Turning => manager.tarvoRotate.MakingMove;
+    public bool Turning => manager.sliceTurner.MakingMove;
 
     public bool Paused => manager.paused;
 
     /// <summary>The camera the cube is seen through.</summary>
-    public Camera Camera => manager.tarvoRotate.mainCamera;
+    public Camera Camera => manager.sliceTurner.mainCamera;
 
     /// <summary>The six faces' touch targets in face order: each on its face's centre, the face's right and up as its axes.</summary>
-    public IReadOnlyList<Transform> Faces => manager.tarvoRotate.faceTransforms;
+    public IReadOnlyList<Transform> Faces => manager.sliceTurner.faceTransforms;
 
     /// <summary>How far, in screen pixels, a drag must go before it turns a slice.</summary>
-    public float DragThreshold => manager.tarvoRotate.Threshold;
+    public float DragThreshold => manager.sliceTurner.Threshold;
 
     /// <summary>Each face's stickers, row by row from the top left, as indices into <see cref="FaceColors"/>.</summary>
     public int[][] Stickers => manager.faceColorIndices;

@@ -51,7 +51,7 @@ public sealed class SliceTurnAnimation
     public void Split(Vector3 axis, Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record)
     {
         rotationAxis = axis;
-        rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitTarvoAt(face, index, isSplitHorizontal, isPositiveDirection, record);
+        rotatingFacesProjectorMeshFilter.Mesh = cubeView.SplitCubeAt(face, index, isSplitHorizontal, isPositiveDirection, record);
     }
 
     /// <summary>

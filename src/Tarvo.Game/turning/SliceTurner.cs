@@ -19,7 +19,7 @@ public class SliceTurner : Behaviour
     public CubeView cubeView = null!;
     public readonly Dictionary<Transform, Face> faceIndices = new();
     public readonly Transform[] faceTransforms = new Transform[6];
-    public bool tarvoSelected;
+    public bool cubeSelected;
     public Transform? selectedFace;
     public int selectedFaceRow;
     public int selectedFaceColumn;
@@ -88,7 +88,7 @@ public class SliceTurner : Behaviour
         var touches = Input.TouchCount;
         if (touches != 1)
         {
-            tarvoSelected = false;
+            cubeSelected = false;
         }
 
         // A new press on the cube or around it stops the queued turns: the player has taken over.
@@ -105,12 +105,12 @@ public class SliceTurner : Behaviour
             if (touch.Phase == TouchPhase.Began && !Engine.Ui.UiSystem.IsPointerOverUi(touch.FingerId) &&
                 gameManager.Raycast(touch.Position, out var hit))
             {
-                tarvoSelected = true;
+                cubeSelected = true;
                 exMousePos = touch.Position;
                 CalculateSelectedFace(hit);
             }
 
-            if (tarvoSelected && Vector2.Distance(exMousePos, touch.Position) > Threshold)
+            if (cubeSelected && Vector2.Distance(exMousePos, touch.Position) > Threshold)
             {
                 FindRotationAxis(touch.Position);
                 InitiateRotation();
@@ -211,7 +211,7 @@ public class SliceTurner : Behaviour
     {
         if (!settings.ContinuousTurns)
         {
-            tarvoSelected = false;
+            cubeSelected = false;
         }
     }
 

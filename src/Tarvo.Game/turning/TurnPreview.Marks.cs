@@ -18,7 +18,7 @@ public sealed partial class TurnPreview
     /// on a white sticker and on a dark border alike.</summary>
     private void MarkSticker(Face face, int row, int column, bool pressed)
     {
-        var n = tarvoRotate._size;
+        var n = sliceTurner._size;
         var quad = FaceQuad(face, column, column + 1, n - 1 - row, n - row);
         var shortest = MathF.Min(MathF.Min(Vector2.Distance(quad.A, quad.B), Vector2.Distance(quad.B, quad.C)),
             MathF.Min(Vector2.Distance(quad.C, quad.D), Vector2.Distance(quad.D, quad.A)));
@@ -30,7 +30,7 @@ public sealed partial class TurnPreview
     /// heads elsewhere (<paramref name="heading"/> below 0), stronger the nearer it comes to turning.</summary>
     private void MarkSlice(Face pressed, Face named, int index, bool horizontal, float heading)
     {
-        var n = tarvoRotate._size;
+        var n = sliceTurner._size;
         var outwardSign = FacesCamera(pressed);
         for (var f = 0; f < 6; f++)
         {
@@ -66,8 +66,8 @@ public sealed partial class TurnPreview
     /// X-ray view, which shows the far faces) the other ones.</summary>
     private bool FacesCamera(Face face)
     {
-        var centre = tarvoRotate.faceTransforms[(int)face].Position;
-        var eye = tarvoRotate.mainCamera.Transform.Position;
+        var centre = sliceTurner.faceTransforms[(int)face].Position;
+        var eye = sliceTurner.mainCamera.Transform.Position;
         return Vector3.Dot(centre, eye - centre) > 0f;
     }
 
@@ -75,12 +75,12 @@ public sealed partial class TurnPreview
     /// [r0, r1) counted up from the bottom edge, in the face's own right and up directions.</summary>
     private UiQuad FaceQuad(Face face, int c0, int c1, int r0, int r1)
     {
-        var n = (float)tarvoRotate._size;
-        var t = tarvoRotate.faceTransforms[(int)face];
+        var n = (float)sliceTurner._size;
+        var t = sliceTurner.faceTransforms[(int)face];
         Vector2 At(float c, float r)
         {
             var world = t.TransformPoint(new Vector3(c / n - 0.5f, r / n - 0.5f, 0f));
-            var screen = tarvoRotate.mainCamera.WorldToScreenPoint(world);
+            var screen = sliceTurner.mainCamera.WorldToScreenPoint(world);
             return new Vector2(screen.X, screen.Y);
         }
 

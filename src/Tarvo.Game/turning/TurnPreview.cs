@@ -15,7 +15,7 @@ public sealed partial class TurnPreview : Behaviour
     /// <summary>Pixels a drag must cover before it heads for one of the two slices.</summary>
     public const float HeadingDeadZone = 4f;
 
-    public SliceTurner tarvoRotate = null!;
+    public SliceTurner sliceTurner = null!;
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
     public CubeView cubeView = null!;
@@ -39,7 +39,7 @@ public sealed partial class TurnPreview : Behaviour
 
     protected override void OnStart()
     {
-        tarvoRotate = GetComponent<SliceTurner>()!;
+        sliceTurner = GetComponent<SliceTurner>()!;
         gameManager = GetComponent<GameManager>()!;
         camMovement = GetComponent<CameraMovement>()!;
         cubeView = GetComponent<CubeView>()!;
@@ -54,13 +54,13 @@ public sealed partial class TurnPreview : Behaviour
         ColumnTurn = null;
         HeadsForRow = null;
         Progress = 0f;
-        if (gameManager.gameOver || gameManager.paused || tarvoRotate.MakingMove || camMovement.RotateMode ||
+        if (gameManager.gameOver || gameManager.paused || sliceTurner.MakingMove || camMovement.RotateMode ||
             AdManager.InterstitialShowing || Overlays.HoldKeys)
         {
             return;
         }
 
-        if (Input.TouchCount == 1 && tarvoRotate.tarvoSelected && tarvoRotate.selectedFace != null)
+        if (Input.TouchCount == 1 && sliceTurner.cubeSelected && sliceTurner.selectedFace != null)
         {
             PreviewPress(Input.GetTouch(0).Position);
             return;
@@ -74,34 +74,34 @@ public sealed partial class TurnPreview : Behaviour
 
     private void PreviewHover(Vector2 at)
     {
-        if (!gameManager.Raycast(at, out var hit) || !tarvoRotate.faceIndices.TryGetValue(hit.Transform, out var face))
+        if (!gameManager.Raycast(at, out var hit) || !sliceTurner.faceIndices.TryGetValue(hit.Transform, out var face))
         {
             return;
         }
 
-        var (row, column) = tarvoRotate.StickerAt(hit);
+        var (row, column) = sliceTurner.StickerAt(hit);
         Sticker = (face, row, column);
         MarkSticker(face, row, column, pressed: false);
     }
 
     private void PreviewPress(Vector2 position)
     {
-        var face = tarvoRotate.faceIndices[tarvoRotate.selectedFace!];
-        var row = tarvoRotate.selectedFaceRow;
-        var column = tarvoRotate.selectedFaceColumn;
-        var n1 = tarvoRotate.sizeMinusOne;
+        var face = sliceTurner.faceIndices[sliceTurner.selectedFace!];
+        var row = sliceTurner.selectedFaceRow;
+        var column = sliceTurner.selectedFaceColumn;
+        var n1 = sliceTurner.sizeMinusOne;
         Sticker = (face, row, column);
         var rowTurn = DragTurnGeometry.NameTurn(face, true, true, row, column, n1);
         var columnTurn = DragTurnGeometry.NameTurn(face, false, true, row, column, n1);
         RowTurn = (rowTurn.Face, rowTurn.Index);
         ColumnTurn = (columnTurn.Face, columnTurn.Index);
 
-        var drag = position - tarvoRotate.exMousePos;
+        var drag = position - sliceTurner.exMousePos;
         var length = drag.Length();
-        Progress = Math.Clamp(length / MathF.Max(1f, tarvoRotate.Threshold), 0f, 1f);
+        Progress = Math.Clamp(length / MathF.Max(1f, sliceTurner.Threshold), 0f, 1f);
         if (length >= HeadingDeadZone)
         {
-            var (right, up) = tarvoRotate.SelectedFaceScreenAxes();
+            var (right, up) = sliceTurner.SelectedFaceScreenAxes();
             HeadsForRow = DragTurnGeometry.DragDirection(drag, right, up).Horizontal;
         }
 

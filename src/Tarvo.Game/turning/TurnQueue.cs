@@ -236,7 +236,7 @@ public sealed class TurnQueue
         var t = step.Turn;
         gameManager.UndoRedoAdd(new UndoRedoData(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection));
         gameManager.moveCount++;
-        cubeView.RotateTarvoWithoutAnimation(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
+        cubeView.RotateCubeWithoutAnimation(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
         gameManager.MoveMade();
     }
 

@@ -46,7 +46,7 @@ public class ColorTextureTests
     {
         var rig = CubeRig.Create(2);
         rig.Settings.FaceColors[0] = new Rgba8(10, 20, 30, 0);
-        var texture = rig.Generator.GetTarvoColorTexture();
+        var texture = rig.Generator.GetCubeColorTexture();
         Assert.Equal(new Rgba8(10, 20, 30), texture.GetPixel(1, 1));
         Assert.Equal(3, texture.Channels);
     }
@@ -69,7 +69,7 @@ public class ColorTextureTests
         texture.ClearDirty();
         var versionBefore = texture.Version;
 
-        rig.Generator.RotateTarvoWithoutAnimation(face, index, horizontal, true);
+        rig.Generator.RotateCubeWithoutAnimation(face, index, horizontal, true);
 
         Assert.Equal(versionBefore + 1, texture.Version);
         var blockX = 5 * ((int)cut % 3);
@@ -137,7 +137,7 @@ public class ColorTextureTests
     public void TheColoursOfAChangedPartComeInTheOrderOfTheirBlockWrite()
     {
         var rig = CubeRig.Create(3, uniqueStickers: true);
-        rig.Generator.RotateTarvoWithoutAnimation(Face.Right, 2, false, true);
+        rig.Generator.RotateCubeWithoutAnimation(Face.Right, 2, false, true);
         var palette = rig.Settings.FaceColors;
         var stickers = new StickerTexture(3, rig.Grids, palette);
         var splits = rig.Generator.FaceSplits;

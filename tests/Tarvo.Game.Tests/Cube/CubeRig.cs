@@ -30,7 +30,7 @@ internal sealed class CubeRig
         var cube = SceneObject.Create("Tarvo");
         CubeHolder = cube.AddComponent<MeshHolder>();
         cube.AddComponent(new MeshRenderer { SharedMaterial = new Material("Tarvo", new Shader("unset")) });
-        Generator.tarvoObject = cube;
+        Generator.cubeObject = cube;
 
         Generator.frontFace = FaceTarget("Front", cube.Transform);
         Generator.rearFace = FaceTarget("Rear", cube.Transform);
@@ -44,8 +44,8 @@ internal sealed class CubeRig
         Generator.border3 = new Texture2D("border3", 4, 4);
         Generator.borderCenter = new Texture2D("borderCenter", 4, 4);
         Generator.borderCenterEven = new Texture2D("borderCenterEven", 4, 4);
-        Generator.tarvoNormalShader = new Shader(ShaderNames.Cube);
-        Generator.tarvoXrayShader = new Shader(ShaderNames.CubeXray);
+        Generator.cubeNormalShader = new Shader(ShaderNames.Cube);
+        Generator.cubeXrayShader = new Shader(ShaderNames.CubeXray);
         Generator.centerPiecesNormalShader = new Shader(ShaderNames.CenterPieces);
         Generator.centerPiecesXrayShader = new Shader(ShaderNames.CenterPiecesXray);
         Generator.centerPiecesMeshFilter = Overlay("Center Pieces");

@@ -51,7 +51,7 @@ public class InitTests
     {
         var rig = CubeRig.Create(n);
         var g = rig.Generator;
-        Assert.Same(rig.Generator.tarvoObject.GetComponent<MeshRenderer>()!.SharedMaterial, g.CubeMaterial);
+        Assert.Same(rig.Generator.cubeObject.GetComponent<MeshRenderer>()!.SharedMaterial, g.CubeMaterial);
         Assert.Equal(new Vector2(n, n), g.CubeMaterial.MainTextureScale);
         Assert.Equal(ShaderNames.Cube, g.CubeMaterial.Shader.Name);
         Assert.Same(g.ColorTexture, g.CubeMaterial.GetTexture(ShaderNames.ColorTexSlot));

@@ -47,7 +47,7 @@ public sealed class CameraControlsTests : IDisposable
         var game = HudGame.Start();
         game.ClickElement(XrayElement);
         Assert.True(game.Manager.generator.XrayEnabled);
-        Assert.Same(game.Manager.generator.tarvoXrayShader, game.Manager.generator.CubeMaterial.Shader);
+        Assert.Same(game.Manager.generator.cubeXrayShader, game.Manager.generator.CubeMaterial.Shader);
         game.ClickElement(XrayElement);
         Assert.False(game.Manager.generator.XrayEnabled);
     }

@@ -58,10 +58,10 @@ public sealed class CloseSavesTests : IDisposable
         var p = played.Manager._camera.WorldToScreenPoint(world);
         var start = new Vector2(p.X, p.Y);
         played.Host.Drag(start, start + new Vector2(150f, 0f), 3);
-        Assert.True(played.Manager.tarvoRotate.MakingMove);
+        Assert.True(played.Manager.sliceTurner.MakingMove);
 
         played.Host.Engine.End(ProgramEndReason.WindowClosed);
-        Assert.False(played.Manager.tarvoRotate.MakingMove);
+        Assert.False(played.Manager.sliceTurner.MakingMove);
         var landed = played.CopyGrids();
         Assert.NotEqual(before, landed);
 

@@ -75,7 +75,7 @@ public sealed class CommandLineEditingTests : IDisposable
         Assert.Equal(0, game.Manager.moveCount);
 
         game.Host.TapKey(Key.Enter);
-        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.MakingMove); i++)
+        for (var i = 0; i < 600 && (game.Manager.sliceTurner.QueueBusy || game.Manager.sliceTurner.MakingMove); i++)
         {
             game.Host.Step();
         }
@@ -198,7 +198,7 @@ public sealed class CommandLineEditingTests : IDisposable
 
     private static void PlayOut(HudGame game)
     {
-        for (var i = 0; i < 1200 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.MakingMove); i++)
+        for (var i = 0; i < 1200 && (game.Manager.sliceTurner.QueueBusy || game.Manager.sliceTurner.MakingMove); i++)
         {
             game.Host.Step();
         }

@@ -128,12 +128,12 @@ internal sealed class HudGame
 
     public void FinishTurn()
     {
-        for (var i = 0; i < 200 && Manager.tarvoRotate.MakingMove; i++)
+        for (var i = 0; i < 200 && Manager.sliceTurner.MakingMove; i++)
         {
             Host.Step();
         }
 
-        Assert.False(Manager.tarvoRotate.MakingMove);
+        Assert.False(Manager.sliceTurner.MakingMove);
     }
 
     public int[][] CopyGrids() => Manager.faceColorIndices.Select(g => (int[])g.Clone()).ToArray();

@@ -18,12 +18,12 @@ public sealed class KeyboardTurnTests : IDisposable
 
     private static void StepUntilIdle(HudGame game)
     {
-        for (var i = 0; i < 600 && (game.Manager.tarvoRotate.QueueBusy || game.Manager.tarvoRotate.MakingMove); i++)
+        for (var i = 0; i < 600 && (game.Manager.sliceTurner.QueueBusy || game.Manager.sliceTurner.MakingMove); i++)
         {
             game.Host.Step();
         }
 
-        Assert.False(game.Manager.tarvoRotate.QueueBusy, "the queue never emptied");
+        Assert.False(game.Manager.sliceTurner.QueueBusy, "the queue never emptied");
     }
 
     private static void Tap(HudGame game, params Key[] keys)
@@ -98,7 +98,7 @@ public sealed class KeyboardTurnTests : IDisposable
 
         Assert.Equal("R U R' U'", game.Ui.CommandLine.commandLineInput);
         Assert.Equal(0, game.Manager.moveCount);
-        Assert.False(game.Manager.tarvoRotate.QueueBusy);
+        Assert.False(game.Manager.sliceTurner.QueueBusy);
 
         Tap(game, Key.Enter);
         Assert.False(game.Ui.CommandLineOpen);

@@ -76,12 +76,12 @@ public sealed class SaveDuringTurnTests : IDisposable
             case Motion.Redo: played.ClickElement(RedoElement); break;
         }
 
-        Assert.True(played.Manager.tarvoRotate.MakingMove);
+        Assert.True(played.Manager.sliceTurner.MakingMove);
         var moves = played.Manager.moveCount;
         Save(played, by);
 
         // The turn under way has landed; the live game goes on from there.
-        Assert.False(played.Manager.tarvoRotate.MakingMove);
+        Assert.False(played.Manager.sliceTurner.MakingMove);
         var landed = played.CopyGrids();
         Assert.NotEqual(beforeMotion, landed);
         Assert.Equal(moves, played.Manager.moveCount);
@@ -111,7 +111,7 @@ public sealed class SaveDuringTurnTests : IDisposable
         game.TurnFrontRow();
         game.Host.FrameTime = ShortFrame;
         game.ClickElement(UndoElement);
-        Assert.True(game.Manager.tarvoRotate.MakingMove);
+        Assert.True(game.Manager.sliceTurner.MakingMove);
         game.ClickElement(PauseElement);
         game.Click("PauseMenu", "Save");
 

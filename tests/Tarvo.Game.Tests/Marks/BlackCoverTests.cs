@@ -43,7 +43,7 @@ public sealed class BlackCoverTests : IDisposable
     public void AnInnerSliceGetsTheCoverAtItsCentre(int n, Face face, int index, bool horizontal, float x, float y, float z, float ex, float ey, float ez)
     {
         var (_, g) = Start(n);
-        g.SplitTarvoAt(face, index, horizontal, true, false);
+        g.SplitCubeAt(face, index, horizontal, true, false);
         var cover = g.rotatingPartBlackCover;
         Assert.True(cover.SceneObject.ActiveSelf);
         Assert.True(Vector3.Distance(new Vector3(x, y, z), cover.LocalPosition) < 1e-5f);
@@ -65,12 +65,12 @@ public sealed class BlackCoverTests : IDisposable
             if (n > 2)
             {
                 // Show it first, so hiding is what the outer turn does.
-                g.SplitTarvoAt(face, 1, horizontal, true, false);
+                g.SplitCubeAt(face, 1, horizontal, true, false);
                 g.RotationComplete();
                 Assert.True(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
             }
 
-            g.SplitTarvoAt(face, index, horizontal, false, false);
+            g.SplitCubeAt(face, index, horizontal, false, false);
             Assert.False(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
             g.RotationComplete();
         }
@@ -89,7 +89,7 @@ public sealed class BlackCoverTests : IDisposable
             {
                 for (var index = 1; index < n - 1; index++)
                 {
-                    var slice = g.SplitTarvoAt(face, index, horizontal, true, false);
+                    var slice = g.SplitCubeAt(face, index, horizontal, true, false);
                     // The slice's extent along its axis: the one axis on which the turning quads span one unit.
                     var min = slice.Vertices.Aggregate(Vector3.Min);
                     var max = slice.Vertices.Aggregate(Vector3.Max);

@@ -34,7 +34,7 @@ public sealed class CenterPieceCutTests : IDisposable
     public void ATurnCutsTheMarksOnlyOnMarkedSlices(int n, Face face, int index, bool horizontal, bool cut, float ex, float ey, float ez)
     {
         var (_, g) = Start(n);
-        g.SplitTarvoAt(face, index, horizontal, true, false);
+        g.SplitCubeAt(face, index, horizontal, true, false);
 
         var rotatingObject = g.centerPiecesRotatingMeshFilter.SceneObject;
         Assert.Equal(cut, rotatingObject.ActiveSelf);
@@ -63,7 +63,7 @@ public sealed class CenterPieceCutTests : IDisposable
             {
                 for (var index = 0; index < n; index++)
                 {
-                    g.SplitTarvoAt(face, index, horizontal, index % 2 == 0, false);
+                    g.SplitCubeAt(face, index, horizontal, index % 2 == 0, false);
                     var marked = MarkedCells(n);
                     // A face turning as a whole keeps its marks in place: a ring about its centre looks the same.
                     var moving = marked.Where(c => Moves(g, c) && g.FaceSplits[c.Face].splitType != FaceSplitType.WholeFace).ToHashSet();

@@ -129,7 +129,7 @@ public sealed class CenterPieceMeshTests : IDisposable
         // A turn through every slice, a completion and the X-ray switch touch neither overlay.
         for (var index = 0; index < n; index++)
         {
-            g.SplitTarvoAt(Face.Front, index, true, true, false);
+            g.SplitCubeAt(Face.Front, index, true, true, false);
             g.RotationComplete();
         }
 

@@ -45,7 +45,7 @@ public sealed class MarksFollowTurnsTests : IDisposable
         foreach (var (faceIndex, index, horizontal, positive) in turns)
         {
             var face = turnFaces[faceIndex];
-            g.SplitTarvoAt(face, index, horizontal, positive, false);
+            g.SplitCubeAt(face, index, horizontal, positive, false);
             var tracer = PlaceTracer(g, grids);
             var turning = g.centerPiecesRotatingMeshFilter.SceneObject.ActiveSelf
                 ? OverlayVertices(g.centerPiecesRotatingMeshFilter.Mesh!, g.Marks!.TurningTransform)

@@ -21,11 +21,11 @@ public sealed class XrayToggleTests : IDisposable
 
         g.XrayToggle();
         Assert.True(g.XrayEnabled);
-        Assert.Same(g.tarvoXrayShader, g.CubeMaterial.Shader);
+        Assert.Same(g.cubeXrayShader, g.CubeMaterial.Shader);
         Assert.Equal(ShaderNames.CubeXray, g.CubeMaterial.Shader.Name);
         Assert.Equal(ShaderNames.CenterPiecesXray, g.Marks!.Material.Shader.Name);
         // The turning slice and the turning marks share these materials, so they switch with them.
-        Assert.Same(g.CubeMaterial, g.tarvoObject.Scene.Find("RotatingFacesProjector")!.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Same(g.CubeMaterial, g.cubeObject.Scene.Find("RotatingFacesProjector")!.GetComponent<MeshRenderer>()!.SharedMaterial);
         Assert.Same(g.Marks!.Material, g.centerPiecesRotatingMeshFilter.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
         Assert.False(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
 
@@ -41,7 +41,7 @@ public sealed class XrayToggleTests : IDisposable
     {
         var (_, g) = Start(5);
         g.XrayToggle();
-        g.SplitTarvoAt(Face.Front, 1, true, true, false);
+        g.SplitCubeAt(Face.Front, 1, true, true, false);
         var cover = g.rotatingPartBlackCover;
         Assert.False(cover.SceneObject.ActiveSelf);
         Assert.Equal(new System.Numerics.Vector3(0f, 1f, 0f), cover.LocalPosition);
@@ -58,14 +58,14 @@ public sealed class XrayToggleTests : IDisposable
     public void LeavingXrayDuringAnOuterTurnKeepsTheLastInnerCoverAway(bool xrayBefore, int toggles)
     {
         var (_, g) = Start(3);
-        g.SplitTarvoAt(Face.Front, 1, true, true, false);
+        g.SplitCubeAt(Face.Front, 1, true, true, false);
         g.RotationComplete();
         if (xrayBefore)
         {
             g.XrayToggle();
         }
 
-        g.SplitTarvoAt(Face.Front, 0, true, true, false);
+        g.SplitCubeAt(Face.Front, 0, true, true, false);
         for (var i = 0; i < toggles; i++)
         {
             g.XrayToggle();
@@ -76,7 +76,7 @@ public sealed class XrayToggleTests : IDisposable
         g.RotationComplete();
 
         // The next inner turn has it again.
-        g.SplitTarvoAt(Face.Right, 1, false, true, false);
+        g.SplitCubeAt(Face.Right, 1, false, true, false);
         Assert.True(g.rotatingPartBlackCover.SceneObject.ActiveSelf);
     }
 

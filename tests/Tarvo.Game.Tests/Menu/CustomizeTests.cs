@@ -178,7 +178,7 @@ public sealed class CustomizeTests : MenuTestBase
     [Fact]
     public void ThePreviewShowsTheChosenBorderAndColoursAtTheMenusSize()
     {
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 20);
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 20);
         var rig = OpenCustomize();
         Assert.Equal("Preview: stickers of a 20x20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
         Assert.Equal("7%", rig.Menu.Customise.borderThicknessText.Text);

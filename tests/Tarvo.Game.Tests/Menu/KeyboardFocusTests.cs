@@ -55,9 +55,9 @@ public sealed class KeyboardFocusTests : MenuTestBase
 
         rig.Host.TapKey(Key.Right);
         rig.Host.TapKey(Key.Right);
-        Assert.Equal("5", rig.Menu.Main.tarvoSizeText.Text);
+        Assert.Equal("5", rig.Menu.Main.cubeSizeText.Text);
         rig.Host.TapKey(Key.Left);
-        Assert.Equal("4", rig.Menu.Main.tarvoSizeText.Text);
+        Assert.Equal("4", rig.Menu.Main.cubeSizeText.Text);
         Assert.Equal("TarvoSize", Focused);
 
         // Up leaves the number for the top row; a click puts the focus on the minus and Right goes on
@@ -65,7 +65,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
         rig.Host.TapKey(Key.Up);
         Assert.Contains(Focused, new[] { "Info", "Help", "Settings" });
         rig.Click("MainMenu/SizeCard/DecreaseSize");
-        Assert.Equal("3", rig.Menu.Main.tarvoSizeText.Text);
+        Assert.Equal("3", rig.Menu.Main.cubeSizeText.Text);
         rig.Host.TapKey(Key.Right);
         Assert.Equal("TarvoSize", Focused);
 
@@ -79,7 +79,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
         Assert.Equal("Achievements", Focused);
         rig.Host.TapKey(Key.Left);
         Assert.Equal("Achievements", Focused);
-        Assert.Equal("3", rig.Menu.Main.tarvoSizeText.Text);
+        Assert.Equal("3", rig.Menu.Main.cubeSizeText.Text);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public sealed class KeyboardFocusTests : MenuTestBase
         Tab(rig);
         Assert.True(UiSystem.FocusRingVisible);
         Assert.Equal("NewGame", Focused);
-        Assert.Equal("4", rig.Menu.Main.tarvoSizeText.Text);
+        Assert.Equal("4", rig.Menu.Main.cubeSizeText.Text);
     }
 
     [Fact]

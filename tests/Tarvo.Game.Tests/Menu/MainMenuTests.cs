@@ -16,7 +16,7 @@ public sealed class MainMenuTests : MenuTestBase
         Assert.Equal(["MainMenu"], rig.ShownPanels());
         Assert.True(rig.Menu.Panels.buttonsTop.ActiveSelf);
         Assert.Equal("3", rig.LabelAt(Size).Text);
-        Assert.Equal("Record for 3x3 cube: No record", rig.Menu.Main.tarvoRecordText.Text);
+        Assert.Equal("Record for 3x3 cube: No record", rig.Menu.Main.cubeRecordText.Text);
         Assert.Equal("NEW GAME", rig.Menu.Main.newGameText.Text);
         Assert.False(rig.Menu.Main.continueButton.IsInteractable());
     }
@@ -24,7 +24,7 @@ public sealed class MainMenuTests : MenuTestBase
     [Fact]
     public void SizeStepsClimbFromNineteenToOneHundredAndComeBackDownToTwo()
     {
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 19);
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 19);
         var rig = MenuRig.Start();
         var shown = new List<string>();
         for (var i = 0; i < 4; i++)
@@ -44,7 +44,7 @@ public sealed class MainMenuTests : MenuTestBase
         string[] expected = ["50", "20", .. Enumerable.Range(2, 18).Reverse().Select(n => n.ToString()), "2"];
         Assert.Equal(expected, shown);
         // Steps are not stored until a game starts.
-        Assert.Equal(19, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
+        Assert.Equal(19, PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize));
     }
 
     [Theory]
@@ -56,10 +56,10 @@ public sealed class MainMenuTests : MenuTestBase
     [InlineData(50, 50)]
     public void TheStoredSizeIsPreselectedAndOneTheGameHasNoneOfGivesThree(int stored, int shown)
     {
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, stored);
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, stored);
         if (stored == 0)
         {
-            PreferenceStore.DeleteKey(PreferenceKeys.LatestTarvoSize);
+            PreferenceStore.DeleteKey(PreferenceKeys.LatestCubeSize);
         }
 
         Assert.Equal(shown.ToString(), MenuRig.Start().LabelAt(Size).Text);
@@ -93,16 +93,16 @@ public sealed class MainMenuTests : MenuTestBase
 
         // A record of the other difficulty must not leak into this line.
         PreferenceStore.SetInt(PreferenceKeys.RecordTime(3, !easy), 7);
-        Assert.Equal(expected, MenuRig.Start(language).Menu.Main.tarvoRecordText.Text);
+        Assert.Equal(expected, MenuRig.Start(language).Menu.Main.cubeRecordText.Text);
     }
 
     [Fact]
     public void ARecordWithoutItsMovesKeyCountsZeroMovesAndFiftyHasItsOwnKeys()
     {
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 50);
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 50);
         PreferenceStore.SetInt("50high_time", 61);
         PreferenceStore.SetInt("5high_time", 1);
-        Assert.Equal("Record for 50x50 cube: 00:01:01 (0 moves)", MenuRig.Start().Menu.Main.tarvoRecordText.Text);
+        Assert.Equal("Record for 50x50 cube: 00:01:01 (0 moves)", MenuRig.Start().Menu.Main.cubeRecordText.Text);
     }
 
     [Theory]
@@ -146,7 +146,7 @@ public sealed class MainMenuTests : MenuTestBase
         Assert.False(rig.StepUntilScene(GameScene.Index, 120));
 
         WriteSaveFile(3, false);
-        rig.Menu.Main.GetStatisticsForCurrentTarvoSize();
+        rig.Menu.Main.GetStatisticsForCurrentCubeSize();
         File.Delete(DataIO.SaveFilePath(3, false));
         rig.Menu.Main.ContinueButtonPressed();
         Assert.False(rig.StepUntilScene(GameScene.Index, 120));
@@ -179,7 +179,7 @@ public sealed class MainMenuTests : MenuTestBase
         Assert.Equal(6, game.Size);
         // The file here is no real save: continuing it says so on the error panel, a new game does not try.
         Assert.Equal(!isNewGame, game.gameUI.Errors.errorUI.ActiveSelf);
-        Assert.Equal(6, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
+        Assert.Equal(6, PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class MainMenuTests : MenuTestBase
         Assert.NotSame(rig.Menu, menu);
         Assert.Equal(menu.Panels.mainMenu, menu.Panels.currentMenu);
         Assert.True(menu.Panels.buttonsTop.ActiveSelf);
-        Assert.Equal("4", menu.Main.tarvoSizeText.Text);
+        Assert.Equal("4", menu.Main.cubeSizeText.Text);
         menu.Panels.SettingsButtonPressed();
         Assert.True(menu.Book.settingsMenus[1].ActiveSelf);
         Assert.Single(menu.Book.settingsMenus, p => p.ActiveSelf);

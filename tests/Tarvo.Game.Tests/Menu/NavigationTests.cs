@@ -45,7 +45,7 @@ public sealed class NavigationTests : MenuTestBase
         Assert.False(File.Exists(PreferenceStore.FilePath) && File.ReadAllText(PreferenceStore.FilePath).Contains(PreferenceKeys.EasyDifficulty));
         rig.Escape();
 
-        Assert.Equal("Record for 3x3 cube (Easy): No record", rig.Menu.Main.tarvoRecordText.Text);
+        Assert.Equal("Record for 3x3 cube (Easy): No record", rig.Menu.Main.cubeRecordText.Text);
         Assert.True(rig.Menu.Main.continueButton.IsInteractable());
         PreferenceStore.Reload();
         Assert.Equal(1, PreferenceStore.GetInt(PreferenceKeys.EasyDifficulty));
@@ -96,7 +96,7 @@ public sealed class NavigationTests : MenuTestBase
         var host = new HeadlessHost(engine);
         host.Step();
         var manager = engine.ActiveScene.Find("Main Camera")!.GetComponent<GameManager>()!;
-        Assert.Equal(40, manager.tarvoRotate.Threshold);
+        Assert.Equal(40, manager.sliceTurner.Threshold);
 
         app.Settings.TurnThreshold = 120;
         app.StartMenu();
@@ -123,7 +123,7 @@ public sealed class NavigationTests : MenuTestBase
         var again = engine.ActiveScene.Find("MenuCanvas")!.GetComponent<MenuUI>()!;
         Assert.NotSame(first, again);
         Assert.Equal("MainMenu", again.Panels.currentMenu.Name);
-        Assert.Equal("3", again.Main.tarvoSizeText.Text);
+        Assert.Equal("3", again.Main.cubeSizeText.Text);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class NewGameQuestionTests : MenuTestBase
         Assert.Equal(continueCaption, rig.Find("NewGameDialog/Panel/Continue").GetComponentInChildren<Label>()!.Text);
         // The size keys wait while the question is open.
         rig.Host.TapKey(Key.Plus);
-        Assert.Equal("3", rig.Menu.Main.tarvoSizeText.Text);
+        Assert.Equal("3", rig.Menu.Main.cubeSizeText.Text);
     }
 
     [Theory]

@@ -145,7 +145,7 @@ public sealed class SettingsTests : MenuTestBase
         shown.Clear();
         for (var i = 0; i < 16; i++)
         {
-            rig.Menu.Book.CameraAndCube.DecreaseTarvoSensitivityButtonPressed();
+            rig.Menu.Book.CameraAndCube.DecreaseCubeSensitivityButtonPressed();
             shown.Add(value.Text);
         }
 

@@ -5,7 +5,7 @@ namespace Tarvo.Game.Tests.Menu;
 
 public sealed class SizePickerInputTests : MenuTestBase
 {
-    private static string Size(MenuRig rig) => rig.Menu.Main.tarvoSizeText.Text;
+    private static string Size(MenuRig rig) => rig.Menu.Main.cubeSizeText.Text;
 
     [Theory]
     [InlineData(Key.Plus, "4", "7")]

@@ -35,7 +35,7 @@ public sealed class StatisticsPageTests : MenuTestBase
         }
 
         log.Append(Solves.Make(99_000, size: 4));
-        PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, 3);
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 3);
         var rig = MenuRig.Start();
         rig.Click("ButtonsTop/Statistics");
 

@@ -43,7 +43,7 @@ public class NotationSequenceProperties
 
             foreach (var t in turns)
             {
-                rig.Generator.RotateTarvoWithoutAnimation(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
+                rig.Generator.RotateCubeWithoutAnimation(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
                 model.Turn(t);
                 expected = SliceModel.Turn(expected, s.n, t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
             }

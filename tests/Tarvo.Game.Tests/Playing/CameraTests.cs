@@ -35,7 +35,7 @@ public sealed class CameraTests : IDisposable
         game.Host.Press(first + new Vector2(offset, 0));
         game.Host.Step();
         Assert.Equal(orbits, game.Camera.RotateMode);
-        Assert.False(game.Rotate.tarvoSelected && orbits);
+        Assert.False(game.Rotate.cubeSelected && orbits);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class CameraTests : IDisposable
         game.Host.Press(sticker);
         game.Host.Step();
         Assert.False(game.Camera.RotateMode);
-        Assert.True(game.Rotate.tarvoSelected);
+        Assert.True(game.Rotate.cubeSelected);
     }
 
     [Fact]

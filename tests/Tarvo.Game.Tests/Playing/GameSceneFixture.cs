@@ -21,7 +21,7 @@ public sealed class GameSceneFixture
 
     public GameManager Manager { get; }
 
-    public SliceTurner Rotate => Manager.tarvoRotate;
+    public SliceTurner Rotate => Manager.sliceTurner;
 
     public CameraMovement Camera => Manager.camMovement;
 

@@ -160,7 +160,7 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.Step();
         game.Host.Press(start + new Vector2(300, 0), 1);
         game.Host.Step();
-        Assert.False(game.Rotate.tarvoSelected);
+        Assert.False(game.Rotate.cubeSelected);
         game.Host.MoveTo(start + new Vector2(150, 0));
         game.Host.Step();
         Assert.False(game.Rotate.MakingMove);

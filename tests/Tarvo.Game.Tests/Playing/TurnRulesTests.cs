@@ -87,7 +87,7 @@ public sealed class TurnRulesTests : IDisposable
         game.Manager.generator.XrayToggle();
         game.Host.Press(point);
         game.Host.Step();
-        Assert.True(game.Rotate.tarvoSelected);
+        Assert.True(game.Rotate.cubeSelected);
         Assert.Equal((far, row, column), (game.Rotate.faceIndices[game.Rotate.selectedFace!], game.Rotate.selectedFaceRow, game.Rotate.selectedFaceColumn));
     }
 
@@ -112,8 +112,8 @@ public sealed class TurnRulesTests : IDisposable
         game.Host.MoveTo(point + new Vector2(0f, -200f));
         game.Host.Step(3);
 
-        Assert.False(game.Manager.tarvoRotate.tarvoSelected);
-        Assert.False(game.Manager.tarvoRotate.MakingMove);
+        Assert.False(game.Manager.sliceTurner.cubeSelected);
+        Assert.False(game.Manager.sliceTurner.MakingMove);
         Assert.Equal(0, game.Manager.moveCount);
         Assert.Equal(pose, (game.CameraTransform.Position, game.CameraTransform.Rotation));
     }

@@ -36,7 +36,7 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(0, manager.undoRedoSupport.GetIndex());
         Assert.Equal(0, manager.undoRedoSupport.Count);
         Assert.False(manager.gameOver);
-        Assert.Equal(size, PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize));
+        Assert.Equal(size, PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize));
 
         var texture = manager.generator.ColorTexture;
         Assert.Equal((3 * size, 2 * size), (texture.Width, texture.Height));
@@ -75,7 +75,7 @@ public sealed class GameSceneTests : IDisposable
         {
             var screen = camera.WorldToScreenPoint(point);
             var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
-            Assert.True(Physics.Raycast(ray, out var hit, manager.tarvoFaceLayer));
+            Assert.True(Physics.Raycast(ray, out var hit, manager.cubeFaceLayer));
             Assert.Same(face, hit.Transform);
             Assert.True(Vector3.Distance(point, hit.Point) < 1e-2f);
         }

@@ -42,9 +42,9 @@ public sealed class WonGameTests : IDisposable
     private static void PlayerTurn(HudGame game, SliceTurn turn)
     {
         var manager = game.Manager;
-        manager.tarvoRotate.ProjectorMesh.Mesh =
-            manager.generator.SplitTarvoAt(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection, true);
-        manager.tarvoRotate.InitiateRotation();
+        manager.sliceTurner.ProjectorMesh.Mesh =
+            manager.generator.SplitCubeAt(turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection, true);
+        manager.sliceTurner.InitiateRotation();
         game.FinishTurn();
     }
 

@@ -17,7 +17,7 @@ public class SplitTests
         var g = rig.Generator;
         foreach (var turn in TurnAssert.AllTurns(n).Where(t => n < 10 || t.Index is 0 or 1 or 50 or 99))
         {
-            var turning = g.SplitTarvoAt(turn.Face, turn.Index, turn.Horizontal, turn.Positive, false);
+            var turning = g.SplitCubeAt(turn.Face, turn.Index, turn.Horizontal, turn.Positive, false);
             var rest = g.StillRest!;
             var outer = turn.Index == 0 || turn.Index == n - 1;
             Assert.Equal(outer ? 20 : 40, rest.VertexCount);
@@ -39,7 +39,7 @@ public class SplitTests
     public void WorkedExampleEmitsTheRectanglesInFaceOrder()
     {
         var rig = CubeRig.Create(3);
-        var turning = rig.Generator.SplitTarvoAt(Face.Front, 1, true, true, false);
+        var turning = rig.Generator.SplitCubeAt(Face.Front, 1, true, true, false);
         var ring = new[] { Face.Front, Face.Right, Face.Rear, Face.Left };
         var expectedStatic = ring.SelectMany(f => new[] { new SplitQuad(f, 0, 0, 3, 1), new SplitQuad(f, 0, 2, 3, 1) })
             .Append(new SplitQuad(Face.Bottom, 0, 0, 3, 3)).Append(new SplitQuad(Face.Top, 0, 0, 3, 3));
@@ -53,7 +53,7 @@ public class SplitTests
     public void AnOuterLayerTurnsItsEdgeRowsAndTheWholeFaceInside()
     {
         var rig = CubeRig.Create(3);
-        var turning = rig.Generator.SplitTarvoAt(Face.Front, 0, true, true, false);
+        var turning = rig.Generator.SplitCubeAt(Face.Front, 0, true, true, false);
         var ring = new[] { Face.Front, Face.Right, Face.Rear, Face.Left };
         Assert.Equal(
             ring.Select(f => new SplitQuad(f, 0, 1, 3, 2)).Append(new SplitQuad(Face.Bottom, 0, 0, 3, 3)),
@@ -70,7 +70,7 @@ public class SplitTests
         var before = rig.CopyGrids();
         var texels = (byte[])rig.Generator.ColorTexture.Pixels.Clone();
 
-        var firstTurning = rig.Generator.SplitTarvoAt(Face.Right, 1, false, false, false);
+        var firstTurning = rig.Generator.SplitCubeAt(Face.Right, 1, false, false, false);
         TurnAssert.GridsEqual(before, rig.Grids);
         Assert.Equal(texels, rig.Generator.ColorTexture.Pixels);
         var firstRest = rig.Generator.StillRest;
@@ -82,7 +82,7 @@ public class SplitTests
 
         // Another inner slice cuts the cube into the same shape, so it reuses the same meshes and their storage.
         var storage = firstRest!.Vertices;
-        var turning = rig.Generator.SplitTarvoAt(Face.Top, 2, true, true, false);
+        var turning = rig.Generator.SplitCubeAt(Face.Top, 2, true, true, false);
         Assert.Same(firstRest, rig.Generator.StillRest);
         Assert.Same(storage, firstRest.Vertices);
         Assert.Same(firstTurning, turning);
@@ -92,7 +92,7 @@ public class SplitTests
     public void ACompletionWithoutASplitChangesNothing()
     {
         var rig = CubeRig.Create(3, uniqueStickers: true);
-        rig.Generator.SplitTarvoAt(Face.Front, 1, false, true, false);
+        rig.Generator.SplitCubeAt(Face.Front, 1, false, true, false);
         rig.Generator.RotationComplete();
         var after = rig.CopyGrids();
 
@@ -109,7 +109,7 @@ public class SplitTests
     {
         var rig = CubeRig.Create(3);
         rig.Manager.moveCount = 7;
-        rig.Generator.SplitTarvoAt(Face.Top, 2, true, false, undoSupport);
+        rig.Generator.SplitCubeAt(Face.Top, 2, true, false, undoSupport);
 
         Assert.Equal(undoSupport ? 8 : 7, rig.Manager.moveCount);
         var history = rig.Manager.undoRedoSupport.GetUndoRedoDataArray();
@@ -126,8 +126,8 @@ public class SplitTests
     {
         using var home = new TempHome();
         var rig = CubeRig.Create(3);
-        rig.Generator.RotateTarvoWithoutAnimation(Face.Front, 2, false, true);
-        rig.Generator.SplitTarvoAt(Face.Front, 2, false, false, true);
+        rig.Generator.RotateCubeWithoutAnimation(Face.Front, 2, false, true);
+        rig.Generator.SplitCubeAt(Face.Front, 2, false, false, true);
         Assert.False(rig.Manager.gameOver);
 
         rig.Generator.RotationComplete();
@@ -140,7 +140,7 @@ public class SplitTests
     public void ARefusedTurnSplitsIntoSixStaticFacesAndNoTurningPart()
     {
         var rig = CubeRig.Create(3);
-        var turning = rig.Generator.SplitTarvoAt(Face.Bottom, 0, true, true, false);
+        var turning = rig.Generator.SplitCubeAt(Face.Bottom, 0, true, true, false);
         Assert.Equal(0, turning.VertexCount);
         Assert.Equal(Enumerable.Range(0, 6).Select(f => new SplitQuad((Face)f, 0, 0, 3, 3)), SplitQuad.Read(rig.Generator.StillRest!, 3));
     }

@@ -55,7 +55,7 @@ internal static class TurnAssert
     }
 
     public static void Turn(this CubeRig rig, (Face Face, int Index, bool Horizontal, bool Positive) t) =>
-        rig.Generator.RotateTarvoWithoutAnimation(t.Face, t.Index, t.Horizontal, t.Positive);
+        rig.Generator.RotateCubeWithoutAnimation(t.Face, t.Index, t.Horizontal, t.Positive);
 
     public static Rgba8 Opaque(Rgba8 colour) => colour with { A = 255 };
 }

@@ -73,7 +73,7 @@ public class TurnModelTests
         int B(int k) => 36 + k;
         int T(int k) => 45 + k;
 
-        rig.Generator.RotateTarvoWithoutAnimation(Face.Right, 2, false, true);
+        rig.Generator.RotateCubeWithoutAnimation(Face.Right, 2, false, true);
 
         var split = rig.Generator.FaceSplits;
         Assert.Equal(new FaceSplitData(FaceSplitType.None), split[Face.Front]);
@@ -96,7 +96,7 @@ public class TurnModelTests
     public void WorkedExampleFrontRowZeroPositiveTurnsTopCounterClockwise()
     {
         var rig = CubeRig.Create(3, uniqueStickers: true);
-        rig.Generator.RotateTarvoWithoutAnimation(Face.Front, 0, true, true);
+        rig.Generator.RotateCubeWithoutAnimation(Face.Front, 0, true, true);
 
         var g = rig.Grids;
         Assert.Equal(new[] { 27, 28, 29 }, g[0][0..3]);
@@ -116,7 +116,7 @@ public class TurnModelTests
     {
         // Right's column 1 is the layer next to Rear, which turns as a whole with the turn's own direction.
         var rig = CubeRig.Create(2, uniqueStickers: true);
-        rig.Generator.RotateTarvoWithoutAnimation(Face.Right, 1, false, positive);
+        rig.Generator.RotateCubeWithoutAnimation(Face.Right, 1, false, positive);
         Assert.Equal(new FaceSplitData(FaceSplitType.WholeFace, positive), rig.Generator.FaceSplits[Face.Rear]);
         Assert.Equal(expectedRear.Select(k => 8 + k), rig.Grids[2]);
     }
@@ -125,7 +125,7 @@ public class TurnModelTests
     public void AWholeFaceTurnKeepsTheCentreStickerOfAnOddFace()
     {
         var rig = CubeRig.Create(5, uniqueStickers: true);
-        rig.Generator.RotateTarvoWithoutAnimation(Face.Front, 4, true, true);
+        rig.Generator.RotateCubeWithoutAnimation(Face.Front, 4, true, true);
         Assert.Equal(FaceSplitType.WholeFace, rig.Generator.FaceSplits[Face.Bottom].splitType);
         Assert.Equal(4 * 25 + 12, rig.Grids[4][12]);
         Assert.NotEqual(4 * 25, rig.Grids[4][0]);
@@ -142,7 +142,7 @@ public class TurnModelTests
         var texels = (byte[])rig.Generator.ColorTexture.Pixels.Clone();
         ErrorLog.Clear();
 
-        rig.Generator.RotateTarvoWithoutAnimation(face, 1, true, true);
+        rig.Generator.RotateCubeWithoutAnimation(face, 1, true, true);
 
         TurnAssert.GridsEqual(before, rig.Grids);
         Assert.Equal(texels, rig.Generator.ColorTexture.Pixels);
@@ -157,7 +157,7 @@ public class TurnModelTests
     {
         var rig = CubeRig.Create(4, uniqueStickers: true);
         var before = rig.CopyGrids();
-        rig.Generator.RotateTarvoWithoutAnimation(Face.Front, index, false, true);
+        rig.Generator.RotateCubeWithoutAnimation(Face.Front, index, false, true);
         TurnAssert.GridsEqual(before, rig.Grids);
         Assert.Equal(6, ErrorLog.Messages.Count);
     }
@@ -170,8 +170,8 @@ public class TurnModelTests
         // From a mixed cube, so that a wrong encoding cannot hide behind uniform faces.
         foreach (var rig in new[] { left, right })
         {
-            rig.Generator.RotateTarvoWithoutAnimation(Face.Front, 0, true, true);
-            rig.Generator.RotateTarvoWithoutAnimation(Face.Right, n - 1, false, false);
+            rig.Generator.RotateCubeWithoutAnimation(Face.Front, 0, true, true);
+            rig.Generator.RotateCubeWithoutAnimation(Face.Right, n - 1, false, false);
         }
 
         left.Turn(a);

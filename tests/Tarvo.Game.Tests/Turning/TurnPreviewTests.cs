@@ -89,9 +89,9 @@ public sealed class TurnPreviewTests : IDisposable
         var progress = new List<float>();
         foreach (var part in new[] { 0.3f, 0.6f, 0.9f })
         {
-            game.Host.MoveTo(start + way * (part * game.Manager.tarvoRotate.Threshold));
+            game.Host.MoveTo(start + way * (part * game.Manager.sliceTurner.Threshold));
             game.Host.Step();
-            Assert.False(game.Manager.tarvoRotate.MakingMove);
+            Assert.False(game.Manager.sliceTurner.MakingMove);
             progress.Add(preview.Progress);
         }
 
@@ -100,9 +100,9 @@ public sealed class TurnPreviewTests : IDisposable
         var headsForRow = preview.HeadsForRow!.Value;
         var expected = headsForRow ? slices.Row : slices.Column;
 
-        game.Host.MoveTo(start + way * (1.5f * game.Manager.tarvoRotate.Threshold));
+        game.Host.MoveTo(start + way * (1.5f * game.Manager.sliceTurner.Threshold));
         game.Host.Step();
-        Assert.True(game.Manager.tarvoRotate.MakingMove);
+        Assert.True(game.Manager.sliceTurner.MakingMove);
         var turn = Assert.Single(game.Manager.undoRedoSupport.GetUndoRedoDataArray());
         Assert.Equal((expected.Face, expected.Index, headsForRow), (turn.face, turn.index, turn.isSplitHorizontal));
         // While it turns, the preview stands aside.

@@ -51,7 +51,7 @@ public class TurnSequenceProperties
             }
 
             TurnAssert.GridsEqual(expected, rig.Grids);
-            Assert.Equal(rig.Generator.GetTarvoColorTexture().Pixels, rig.Generator.ColorTexture.Pixels);
+            Assert.Equal(rig.Generator.GetCubeColorTexture().Pixels, rig.Generator.ColorTexture.Pixels);
         }, iter: 150, threads: 1);
     }
 
@@ -64,7 +64,7 @@ public class TurnSequenceProperties
             var instant = CubeRig.Create(s.N, uniqueStickers: true);
             foreach (var t in s.Turns)
             {
-                animated.Generator.SplitTarvoAt(t.Face, t.Index, t.Horizontal, t.Positive, false);
+                animated.Generator.SplitCubeAt(t.Face, t.Index, t.Horizontal, t.Positive, false);
                 animated.Generator.RotationComplete();
                 instant.Turn(t);
             }

@@ -31,8 +31,8 @@ public sealed partial class ServerGameService
     }
 
     /// <summary>The board of the size last played, with names and the player's rank; the arrows page through the sizes.</summary>
-    public void ShowLeaderboardUI() => ShowBoard(GameServiceIds.LeaderboardFor(PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3)) != null
-        ? PreferenceStore.GetInt(PreferenceKeys.LatestTarvoSize, 3)
+    public void ShowLeaderboardUI() => ShowBoard(GameServiceIds.LeaderboardFor(PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize, 3)) != null
+        ? PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize, 3)
         : 3);
 
     /// <summary>Fetches one size's board and shows it when it comes; a failure is the error toast, the view left as it was.</summary>
