@@ -38,6 +38,14 @@ public partial class GameManager : Behaviour
     /// </summary>
     public bool replaying;
 
+    /// <summary>The inspection countdown before a new game's clock.</summary>
+    public Inspection Inspection { get; } = new();
+
+    public bool IsInspecting => Inspection.IsInspecting;
+
+    /// <summary>The clock starts now: the countdown ran out or the player turned.</summary>
+    public void EndInspection() => Inspection.EndInspection();
+
     /// <summary>Raised once, on the turn that solves the cube, after the records are kept.</summary>
     public event Action<GameManager>? GameWon;
 
@@ -105,7 +113,7 @@ public partial class GameManager : Behaviour
             var scramble = new List<SliceTurn>();
             generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(Size, Easy), scramble);
             moves.BeginNewGame(Size, Easy, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
-            inspectionTimeLeft = Settings.Inspection ? InspectionSeconds : 0f;
+            Inspection.Begin(Settings.Inspection);
         }
         else
         {
@@ -120,12 +128,12 @@ public partial class GameManager : Behaviour
         // The tip card covers the game like a pause does.
         if (!gameOver && !paused && !replaying && !AdManager.InterstitialShowing)
         {
-            playtime += SpendOnInspection(Time.DeltaTime);
+            playtime += Inspection.SpendOnInspection(Time.DeltaTime);
             // The clock runs, shown or not; the countdown shows whole seconds.
             Platform.CountTime();
             if (IsInspecting)
             {
-                Platform.ChangeDueIn(inspectionTimeLeft - (MathF.Ceiling(inspectionTimeLeft) - 1f));
+                Platform.ChangeDueIn(Inspection.inspectionTimeLeft - (MathF.Ceiling(Inspection.inspectionTimeLeft) - 1f));
             }
         }
     }

@@ -68,11 +68,11 @@ public sealed class StatusLinePanel
         if (ui.gameManager.IsInspecting)
         {
             wasInspecting = true;
-            var countdown = InspectionCountdown(ui.gameManager.inspectionTimeLeft);
+            var countdown = InspectionCountdown(ui.gameManager.Inspection.inspectionTimeLeft);
             if (countdown != shownCountdown)
             {
                 shownCountdown = countdown;
-                statusText.Text = InspectionLine(ui.gameManager.inspectionTimeLeft, TranslateScript.IsTurkish);
+                statusText.Text = InspectionLine(ui.gameManager.Inspection.inspectionTimeLeft, TranslateScript.IsTurkish);
             }
 
             ShowLine(coversTopButtons: !ui.Settings.ClockAlwaysShown && !lineBelowTopButtons);

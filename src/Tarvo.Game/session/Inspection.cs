@@ -1,12 +1,10 @@
-using Tarvo.Engine;
-
 namespace Tarvo.Game;
 
 /// <summary>
 /// The optional inspection before a new game's clock: a countdown in which the player may look the scramble
 /// over from every side. The clock starts when it runs out, or at once with the player's first turn.
 /// </summary>
-public partial class GameManager
+public sealed class Inspection
 {
     /// <summary>Seconds of inspection a new game gives.</summary>
     public const float InspectionSeconds = 15f;
@@ -16,12 +14,15 @@ public partial class GameManager
 
     public bool IsInspecting => inspectionTimeLeft > 0f;
 
+    /// <summary>A new game starts the countdown when the player has inspection on.</summary>
+    public void Begin(bool on) => inspectionTimeLeft = on ? InspectionSeconds : 0f;
+
     /// <summary>The clock starts now: the countdown ran out or the player turned.</summary>
     public void EndInspection() => inspectionTimeLeft = 0f;
 
     /// <summary>Spends a frame on the countdown first; what is left of it after the countdown ends goes to
     /// the clock, so the clock starts exactly at the end.</summary>
-    private float SpendOnInspection(float deltaTime)
+    public float SpendOnInspection(float deltaTime)
     {
         if (inspectionTimeLeft <= 0f)
         {
