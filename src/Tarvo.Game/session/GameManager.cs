@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarvo.Engine;
 
 namespace Tarvo.Game;
@@ -11,11 +12,15 @@ public partial class GameManager : Behaviour
 {
     public const string CubeFaceLayerName = "TarvoFace";
 
+    /// <summary>How far behind the cube an X-ray pick starts, so it meets the farthest face first.</summary>
+    private const float XrayRayLength = 5000f;
+
     public CubeView generator = null!;
 
     /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
     public GameSettings Settings { get; private set; } = null!;
     public CameraMovement camMovement = null!;
+    public SliceTurner sliceTurner = null!;
     public UndoRedoSupport undoRedoSupport = null!;
     public int[][] faceColorIndices = Array.Empty<int[]>();
     public bool gameOver;
@@ -45,6 +50,15 @@ public partial class GameManager : Behaviour
 
     /// <summary>The clock starts now: the countdown ran out or the player turned.</summary>
     public void EndInspection() => Inspection.EndInspection();
+
+    private readonly NotationQueue notation;
+    private readonly TurnHistory history;
+
+    public GameManager()
+    {
+        notation = new NotationQueue(this);
+        history = new TurnHistory(this);
+    }
 
     /// <summary>Raised once, on the turn that solves the cube, after the records are kept.</summary>
     public event Action<GameManager>? GameWon;
@@ -147,14 +161,44 @@ public partial class GameManager : Behaviour
     public long PlayTimeMs => (long)(playtime * 1000.0);
 
     /// <summary>Every player turn, dragged, keyed or typed, passes here on its way into the history.</summary>
-    public void UndoRedoAdd(UndoRedoData undoRedoData)
-    {
-        EndInspection();
-        undoRedoSupport.Add(undoRedoData);
-        moves.Record(undoRedoData.ToSliceTurn(), PlayTimeMs);
-    }
+    public void UndoRedoAdd(UndoRedoData undoRedoData) => history.UndoRedoAdd(undoRedoData);
 
     /// <summary>The same with an entry the history lends, so a player's turn makes no garbage.</summary>
     public void UndoRedoAdd(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection) =>
-        UndoRedoAdd(undoRedoSupport.Rent(face, index, isSplitHorizontal, isPositiveDirection));
+        history.UndoRedoAdd(face, index, isSplitHorizontal, isPositiveDirection);
+
+    /// <summary>Undo first stops any queued turns; while a turn animates it is refused, as ever.</summary>
+    public void Undo() => history.Undo();
+
+    public void Redo() => history.Redo();
+
+    /// <summary>Which face each letter names from the camera as it stands now.</summary>
+    public ViewFrame CurrentViewFrame => notation.CurrentViewFrame;
+
+    /// <summary>
+    /// Checks a typed line whole and queues its turns as player turns, letters read from the current view (or
+    /// from the view the turns already waiting will leave). Null when queued; otherwise why not and where, and
+    /// nothing is queued.
+    /// </summary>
+    public NotationError? EnqueueNotation(string line) => notation.EnqueueNotation(line);
+
+    /// <summary>One move, checked by the same rules as a typed line (a key press, say).</summary>
+    public NotationError? Enqueue(NotationMove move) => EnqueueNotation(move.ToString());
+
+    /// <summary>Drops the turns still waiting; one that animates finishes.</summary>
+    public void CancelQueuedTurns() => notation.CancelQueuedTurns();
+
+    public bool Raycast(Vector2 point) => Raycast(point, out _);
+
+    /// <summary>Picks the cube under a screen point; with X-ray on, the face on the far side.</summary>
+    public bool Raycast(Vector2 point, out RaycastHit hit)
+    {
+        var ray = _camera.ScreenPointToRay(point);
+        if (generator.XrayEnabled)
+        {
+            ray = new Ray(ray.Origin + ray.Direction * XrayRayLength, -ray.Direction);
+        }
+
+        return Physics.Raycast(ray, out hit, float.PositiveInfinity, cubeFaceLayer);
+    }
 }

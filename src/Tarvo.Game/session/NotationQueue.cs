@@ -1,7 +1,13 @@
 namespace Tarvo.Game;
 
-public partial class GameManager
+/// <summary>
+/// Typed lines and keyed moves on their way into the slice turner's queue: each is checked whole by the
+/// notation rules and read from the view the player will see when its turns come.
+/// </summary>
+public sealed class NotationQueue
 {
+    private readonly GameManager game;
+
     // Reused by every typed line, so queueing a long one allocates little.
     private readonly List<NotationMove> parsedMoves = [];
     private readonly List<PlayStep> playSteps = [];
@@ -9,8 +15,10 @@ public partial class GameManager
     // The view the last queued step leaves: later letters name the faces the player will then see.
     private ViewFrame queueEndFrame = ViewFrame.Start;
 
+    public NotationQueue(GameManager game) => this.game = game;
+
     /// <summary>Which face each letter names from the camera as it stands now.</summary>
-    public ViewFrame CurrentViewFrame => ViewFrame.FromCamera(camMovement.tr.Rotation);
+    public ViewFrame CurrentViewFrame => ViewFrame.FromCamera(game.camMovement.tr.Rotation);
 
     /// <summary>
     /// Checks a typed line whole and queues its turns as player turns, letters read from the current view (or
@@ -20,28 +28,25 @@ public partial class GameManager
     public NotationError? EnqueueNotation(string line)
     {
         // A replay plays the record's turns only.
-        if (gameOver || replaying)
+        if (game.gameOver || game.replaying)
         {
-            return new NotationError(NotationErrorKind.GameNotRunning, 0, 0, string.Empty, Size);
+            return new NotationError(NotationErrorKind.GameNotRunning, 0, 0, string.Empty, game.Size);
         }
 
-        var error = NotationParser.Parse(line.AsSpan(), Size, parsedMoves);
+        var error = NotationParser.Parse(line.AsSpan(), game.Size, parsedMoves);
         if (error is not null)
         {
             return error;
         }
 
-        var frame = sliceTurner.QueueBusy ? queueEndFrame : CurrentViewFrame;
+        var frame = game.sliceTurner.QueueBusy ? queueEndFrame : CurrentViewFrame;
         playSteps.Clear();
-        NotationTurns.AppendSteps(parsedMoves, Size, ref frame, playSteps);
+        NotationTurns.AppendSteps(parsedMoves, game.Size, ref frame, playSteps);
         queueEndFrame = frame;
-        sliceTurner.EnqueueSteps(playSteps);
+        game.sliceTurner.EnqueueSteps(playSteps);
         return null;
     }
 
-    /// <summary>One move, checked by the same rules as a typed line (a key press, say).</summary>
-    public NotationError? Enqueue(NotationMove move) => EnqueueNotation(move.ToString());
-
     /// <summary>Drops the turns still waiting; one that animates finishes.</summary>
-    public void CancelQueuedTurns() => sliceTurner.CancelQueue();
+    public void CancelQueuedTurns() => game.sliceTurner.CancelQueue();
 }
