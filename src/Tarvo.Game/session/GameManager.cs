@@ -53,15 +53,23 @@ public partial class GameManager : Behaviour
 
     private readonly NotationQueue notation;
     private readonly TurnHistory history;
+    private readonly GameSaves saves;
+    private readonly WinKeeper win;
 
     public GameManager()
     {
         notation = new NotationQueue(this);
         history = new TurnHistory(this);
+        saves = new GameSaves(this);
+        win = new WinKeeper(this, saves);
     }
 
     /// <summary>Raised once, on the turn that solves the cube, after the records are kept.</summary>
-    public event Action<GameManager>? GameWon;
+    public event Action<GameManager>? GameWon
+    {
+        add => win.GameWon += value;
+        remove => win.GameWon -= value;
+    }
 
     /// <summary>Sizes outside 2 … 20 other than 50 and 100 are pulled into 2 … 20.</summary>
     public static int ClampSize(int size) => CubeSizes.Clamp(size);
@@ -132,7 +140,7 @@ public partial class GameManager : Behaviour
         else
         {
             moves.BeginContinued(Size, Easy);
-            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, ownSaveHash);
+            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash);
             scrambleSeed = moves.ScrambleSeed;
         }
     }
@@ -187,6 +195,43 @@ public partial class GameManager : Behaviour
 
     /// <summary>Drops the turns still waiting; one that animates finishes.</summary>
     public void CancelQueuedTurns() => notation.CancelQueuedTurns();
+
+    /// <summary>
+    /// Takes over the saved game of the current size and difficulty. On failure the error panel says why and
+    /// the caller starts a new game; the file is never changed.
+    /// </summary>
+    public bool Load() => saves.Load();
+
+    /// <summary>Writes the game in progress over its save file and waits for the disk; false when nothing was
+    /// written, and always after a win: a solved game is not kept.</summary>
+    public bool Save() => saves.Save();
+
+    /// <summary>Starts a save that does not hold up the frame; null when nothing was started.</summary>
+    public PendingSave? BeginSave() => saves.BeginSave();
+
+    /// <summary>Waits for a save begun here and takes its outcome: true when the file is written.</summary>
+    public bool FinishSave(PendingSave pending) => saves.FinishSave(pending);
+
+    /// <summary>The hash of the save file that holds this game; null for a new game never saved.</summary>
+    public string? OwnSaveHash => saves.OwnSaveHash;
+
+    /// <summary>The move list beside the save file of this game's size and difficulty.</summary>
+    public string MovesFilePath => saves.MovesFilePath;
+
+    /// <summary>Whether leaving now would lose turns: not after a win, which keeps no game.</summary>
+    public bool HasUnsavedTurns => saves.HasUnsavedTurns;
+
+    /// <summary>Called at the end of every animated turn: the first solved state ends the game.</summary>
+    public void MoveMade() => win.MoveMade();
+
+    /// <summary>Hands the won game's record to the solve log, off the frame; the save goes once it is in.</summary>
+    public void KeepSolve(SolveLog log, SolveRecord record) => win.KeepSolve(log, record);
+
+    /// <summary>The won game's line on its way into the solve log; null before a win and where no log is kept.</summary>
+    public PendingSolve? PendingSolve => win.PendingSolve;
+
+    /// <summary>Whether the win's best time reached the preference file (false: a full or read-only disk).</summary>
+    public bool RecordKept => win.RecordKept;
 
     public bool Raycast(Vector2 point) => Raycast(point, out _);
 
