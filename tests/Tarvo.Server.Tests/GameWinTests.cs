@@ -57,13 +57,13 @@ public sealed class GameWinTests : IDisposable
 
         Assert.True(manager.gameOver);
         manager.SubmitScore();
-        Assert.True(Until(frames, () => toasts.Contains(GameManager.SubmittedToast) || toasts.Contains(Texts.Get(TextKey.ErrorTryAgain, false))));
-        Assert.Equal([GameManager.SubmittingToast, GameManager.SubmittedToast], toasts);
+        Assert.True(Until(frames, () => toasts.Contains(OnlineScore.SubmittedToast) || toasts.Contains(Texts.Get(TextKey.ErrorTryAgain, false))));
+        Assert.Equal([OnlineScore.SubmittingToast, OnlineScore.SubmittedToast], toasts);
 
         var (reader, _) = await server.NewPlayerAsync("Reader");
         var board = (await reader.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/2"))!;
         var row = Assert.Single(board.Top);
-        Assert.Equal(("Ada", GameManager.LeaderboardScore(manager.playtime)), (row.Name, row.TimeMs));
+        Assert.Equal(("Ada", OnlineScore.LeaderboardScore(manager.playtime)), (row.Name, row.TimeMs));
         // The log takes its line off the frame; the submission is noted on it once it is in.
         Assert.True(Until(frames, () => SolveLog.InDataDirectory().Read().Solves is [{ SubmittedTo: [_] }]));
         Assert.Equal([client.ScoreDestination], Assert.Single(SolveLog.InDataDirectory().Read().Solves).SubmittedTo);

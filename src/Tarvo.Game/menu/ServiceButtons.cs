@@ -59,7 +59,7 @@ public sealed class ServiceButtons
             else
             {
                 ToastOverlay.CutShort(wait);
-                ToastOverlay.Enqueue(GameManager.ErrorToastText(menu._tr));
+                ToastOverlay.Enqueue(OnlineScore.ErrorToastText(menu._tr));
             }
         });
     }

@@ -56,7 +56,7 @@ public partial class StatisticsPage
             }
 
             submitting = null;
-            statusText.Text = GameManager.ErrorToastText(_tr);
+            statusText.Text = OnlineScore.ErrorToastText(_tr);
             FillRows();
         });
     }
@@ -85,7 +85,7 @@ public partial class StatisticsPage
             var noted = outcome.IsAccepted && log.MarkSubmitted(record.Id, destination);
             if (outcome.IsAccepted)
             {
-                GameManager.ReportAchievements(services.Client, record.Size, record.PlayTimeMs / 1000f);
+                OnlineScore.ReportAchievements(services.Client, record.Size, record.PlayTimeMs / 1000f);
             }
 
             if (IsDestroyed)

@@ -8,7 +8,7 @@ namespace Tarvo.Game;
 /// play clock. The scene builder hands it the start request (size, difficulty, new or continued) before
 /// the first frame.
 /// </summary>
-public partial class GameManager : Behaviour
+public sealed class GameManager : Behaviour
 {
     public const string CubeFaceLayerName = "TarvoFace";
 
@@ -16,6 +16,7 @@ public partial class GameManager : Behaviour
     private const float XrayRayLength = 5000f;
 
     public CubeView generator = null!;
+    public GameUI gameUI = null!;
 
     /// <summary>The run's settings; the scene builder hands them over before the first frame.</summary>
     public GameSettings Settings { get; private set; } = null!;
@@ -29,7 +30,6 @@ public partial class GameManager : Behaviour
     public int moveCount;
     public int cubeFaceLayer;
     internal Camera _camera = null!;
-    public bool mWaitingForAuth;
 
     /// <summary>The scramble and the player's turns of this game, in the model's terms and in notation.</summary>
     public GameMoves moves = new();
@@ -55,6 +55,7 @@ public partial class GameManager : Behaviour
     private readonly TurnHistory history;
     private readonly GameSaves saves;
     private readonly WinKeeper win;
+    private readonly OnlineScore score;
 
     public GameManager()
     {
@@ -62,6 +63,16 @@ public partial class GameManager : Behaviour
         history = new TurnHistory(this);
         saves = new GameSaves(this);
         win = new WinKeeper(this, saves);
+        score = new OnlineScore(this);
+    }
+
+    /// <summary>The run's save worker, solve-log queue and game services, on which every game of the run queues
+    /// its saves, its win and its score; before the first frame.</summary>
+    public void UseWorkers(SaveWorker saveWorker, SolveAppender solveQueue, GameServices gameServices)
+    {
+        saves.UseWorker(saveWorker);
+        win.UseQueue(solveQueue);
+        score.UseServices(gameServices);
     }
 
     /// <summary>Raised once, on the turn that solves the cube, after the records are kept.</summary>
@@ -232,6 +243,15 @@ public partial class GameManager : Behaviour
 
     /// <summary>Whether the win's best time reached the preference file (false: a full or read-only disk).</summary>
     public bool RecordKept => win.RecordKept;
+
+    /// <summary>Sends a won game on normal difficulty to the online service, signing in first when needed.</summary>
+    public void SubmitScore() => score.SubmitScore();
+
+    /// <summary>Sends the play time to the leaderboard of the size.</summary>
+    public void SendToLeaderboard() => score.SendToLeaderboard();
+
+    /// <summary>True from a sign-in asked for until its answer.</summary>
+    public bool WaitingForAuth => score.mWaitingForAuth;
 
     public bool Raycast(Vector2 point) => Raycast(point, out _);
 

@@ -62,5 +62,5 @@ public sealed class RunningGame
     public void Scramble() => manager.generator.Randomize(GameManager.ScrambleCount(CubeSize, false));
 
     /// <summary>A score server's answer as it reaches the player: its toast, from the frame loop.</summary>
-    public static void ShowScoreSubmitted() => ToastOverlay.Enqueue(GameManager.SubmittedToast);
+    public static void ShowScoreSubmitted() => ToastOverlay.Enqueue(OnlineScore.SubmittedToast);
 }

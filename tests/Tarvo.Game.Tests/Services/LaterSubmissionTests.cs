@@ -45,7 +45,7 @@ public sealed class LaterSubmissionTests : ServicesTestBase
         Assert.Equal(GameUI.SubmittedNote(false), Note(game).Text);
         var solve = Assert.Single(log.Read().Solves);
         Assert.Equal([Server], solve.SubmittedTo);
-        Assert.Equal(GameManager.LeaderboardScore(75.9f), Assert.Single(Service.Solves).TimeMs);
+        Assert.Equal(OnlineScore.LeaderboardScore(75.9f), Assert.Single(Service.Solves).TimeMs);
     }
 
     [Theory]

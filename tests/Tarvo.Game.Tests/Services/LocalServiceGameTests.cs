@@ -24,7 +24,7 @@ public sealed class LocalServiceGameTests : ServicesTestBase
         var game = WonGame.Start(Toasts, 4, 83.25f, saves: Run);
         game.PressSubmit();
         game.Step(3);
-        Assert.Equal([GameManager.AuthenticatingToast, GameManager.SubmittingToast, GameManager.SubmittedToast], Toasts.Shown);
+        Assert.Equal([OnlineScore.AuthenticatingToast, OnlineScore.SubmittingToast, OnlineScore.SubmittedToast], Toasts.Shown);
         Assert.False(game.SubmitButton.Interactable);
         Assert.True(File.Exists(ProfilePath));
 

@@ -41,7 +41,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
     [InlineData(1.0005f, 1000L)]
     [InlineData(3599.999f, 3599999L)]
     public void TheScoreIsThePlayTimeInMillisecondsWithTheFractionCutOff(float seconds, long score) =>
-        Assert.Equal(score, GameManager.LeaderboardScore(seconds));
+        Assert.Equal(score, OnlineScore.LeaderboardScore(seconds));
 
     [Theory]
     [InlineData(2)]
@@ -80,7 +80,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
         game.Step();
 
         Assert.DoesNotContain("sign-in", Service.Calls);
-        Assert.Equal([GameManager.SubmittingToast, GameManager.SubmittedToast], Toasts.Shown);
+        Assert.Equal([OnlineScore.SubmittingToast, OnlineScore.SubmittedToast], Toasts.Shown);
         Assert.False(game.SubmitButton.Interactable);
         Assert.Empty(ErrorLog.Messages);
     }
@@ -93,7 +93,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
         var game = WonGame.Start(Toasts, 3, 75.9f, saves: Run);
         game.PressSubmit();
         game.Step();
-        Assert.Equal([GameManager.SubmittingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
+        Assert.Equal([OnlineScore.SubmittingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
         Assert.True(game.SubmitButton.Interactable);
 
         Service.FailScores = false;
@@ -112,7 +112,7 @@ public sealed class OnlineScoreTests : ServicesTestBase
         game.PressSubmit();
         game.Step();
         Assert.Equal(3, Service.Achievements.Count());
-        Assert.Equal([GameManager.SubmittingToast, GameManager.SubmittedToast], Toasts.Shown);
+        Assert.Equal([OnlineScore.SubmittingToast, OnlineScore.SubmittedToast], Toasts.Shown);
     }
 
     [Fact]
@@ -125,14 +125,14 @@ public sealed class OnlineScoreTests : ServicesTestBase
         game.PressSubmit();
 
         Assert.Equal(["sign-in"], Service.Calls);
-        Assert.Equal([GameManager.AuthenticatingToast], Toasts.Shown);
-        Assert.True(game.Manager.mWaitingForAuth);
+        Assert.Equal([OnlineScore.AuthenticatingToast], Toasts.Shown);
+        Assert.True(game.Manager.WaitingForAuth);
 
         Service.AnswerSignIns();
         game.Step(2);
-        Assert.False(game.Manager.mWaitingForAuth);
+        Assert.False(game.Manager.WaitingForAuth);
         Assert.Equal(4, Service.Reports.Count());
-        Assert.Equal([GameManager.AuthenticatingToast, GameManager.SubmittingToast, GameManager.SubmittedToast], Toasts.Shown);
+        Assert.Equal([OnlineScore.AuthenticatingToast, OnlineScore.SubmittingToast, OnlineScore.SubmittedToast], Toasts.Shown);
         Assert.False(game.SubmitButton.Interactable);
     }
 
@@ -144,9 +144,9 @@ public sealed class OnlineScoreTests : ServicesTestBase
         game.PressSubmit();
         game.Step(2);
 
-        Assert.False(game.Manager.mWaitingForAuth);
+        Assert.False(game.Manager.WaitingForAuth);
         Assert.Empty(Service.Reports);
-        Assert.Equal([GameManager.AuthenticatingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
+        Assert.Equal([OnlineScore.AuthenticatingToast, Texts.Get(TextKey.ErrorTryAgain, false)], Toasts.Shown);
         Assert.True(game.SubmitButton.Interactable);
 
         Service.FailSignIn = false;
@@ -162,11 +162,11 @@ public sealed class OnlineScoreTests : ServicesTestBase
     {
         var game = WonGame.Start(Toasts, 3, 150f, saves: Run);
         game.Manager.SubmitScore();
-        Assert.True(game.Manager.mWaitingForAuth);
+        Assert.True(game.Manager.WaitingForAuth);
         Assert.Equal(1, MainThreadCallbacks.PendingCount);
 
         game.Step();
-        Assert.False(game.Manager.mWaitingForAuth);
+        Assert.False(game.Manager.WaitingForAuth);
         Assert.Equal(4, Service.Reports.Count());
         Assert.True(game.SubmitButton.Interactable); // the score's own answer is one frame further on
         game.Step();
@@ -206,9 +206,9 @@ public sealed class OnlineScoreTests : ServicesTestBase
 
         Assert.True(manager.IsDestroyed);
         Assert.True(button.Interactable);
-        Assert.Equal(!signedIn, manager.mWaitingForAuth);
+        Assert.Equal(!signedIn, manager.WaitingForAuth);
         Assert.Equal(signedIn ? 4 : 0, Service.Reports.Count());
-        Assert.DoesNotContain(GameManager.SubmittedToast, Toasts.Shown);
+        Assert.DoesNotContain(OnlineScore.SubmittedToast, Toasts.Shown);
         Assert.Empty(ErrorLog.Messages);
     }
 }

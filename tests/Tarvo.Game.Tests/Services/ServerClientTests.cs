@@ -176,7 +176,7 @@ public sealed class ServerClientTests : ServicesTestBase
         Assert.DoesNotContain(unknown, texts);
         Assert.Contains("new-rule", unknown);
         Assert.All(texts.Append(unknown), t => Assert.StartsWith(turkish ? "Skor gönderilemez: " : "Score not accepted: ", t));
-        Assert.Equal(GameManager.ErrorToastText(turkish), SolveOutcome.Unavailable().Text(turkish));
+        Assert.Equal(OnlineScore.ErrorToastText(turkish), SolveOutcome.Unavailable().Text(turkish));
         Assert.NotEqual(SolveOutcome.Unavailable().Text(turkish), SolveOutcome.Unavailable(SolveOutcome.RateLimitedCode).Text(turkish));
     }
 }

@@ -55,7 +55,7 @@ public sealed class ToastPlacementTests : ServicesTestBase
             }
         }
 
-        Assert.Equal([GameManager.AuthenticatingToast, GameManager.SubmittingToast, GameManager.SubmittedToast], Toasts.Shown);
+        Assert.Equal([OnlineScore.AuthenticatingToast, OnlineScore.SubmittingToast, OnlineScore.SubmittedToast], Toasts.Shown);
         Assert.True(seen > 60, "the toasts were hardly shown");
     }
 

@@ -7,7 +7,7 @@ namespace Tarvo.Game;
 /// play time to the leaderboard of the size. Every answer comes a frame later or more, perhaps after the
 /// game scene has gone; an answer for a destroyed session touches none of it.
 /// </summary>
-public partial class GameManager
+public sealed class OnlineScore
 {
     public const string AuthenticatingToast = "Authenticating; please wait...";
     public const string SubmittingToast = "Submitting score; please wait...";
@@ -23,10 +23,23 @@ public partial class GameManager
     /// <summary>A time too long for the time achievements, passed with a size achievement on its own.</summary>
     private const float NoTimeAchievement = 100000f;
 
+    private readonly GameManager game;
+
+    // A manager made outside the game scene has services of its own; the scene hands over the run's.
+    private GameServices services = new();
+
+    /// <summary>True from a sign-in asked for until its answer: a second press asks no second time.</summary>
+    public bool mWaitingForAuth;
+
+    public OnlineScore(GameManager game) => this.game = game;
+
+    /// <summary>The run's game services, to which every game of the run sends its score; before the first frame.</summary>
+    public void UseServices(GameServices gameServices) => services = gameServices;
+
     public void SubmitScore()
     {
         // Only a won game on normal difficulty counts, whoever calls.
-        if (!gameOver || Easy)
+        if (!game.gameOver || game.Easy)
         {
             return;
         }
@@ -47,7 +60,7 @@ public partial class GameManager
         mWaitingForAuth = true;
         client.SignIn(success =>
         {
-            if (IsDestroyed)
+            if (game.IsDestroyed)
             {
                 return;
             }
@@ -73,13 +86,13 @@ public partial class GameManager
             return;
         }
 
-        if (GameServiceIds.SizeAchievementFor(Size) != null)
+        if (GameServiceIds.SizeAchievementFor(game.Size) != null)
         {
-            UnlockAchievement(Size, playtime <= QuickTime ? playtime : NoTimeAchievement);
+            UnlockAchievement(game.Size, game.playtime <= QuickTime ? game.playtime : NoTimeAchievement);
         }
-        else if (playtime <= QuickTime)
+        else if (game.playtime <= QuickTime)
         {
-            UnlockAchievement(Size, playtime);
+            UnlockAchievement(game.Size, game.playtime);
         }
     }
 
@@ -117,16 +130,16 @@ public partial class GameManager
 
     public void SendToLeaderboard()
     {
-        var score = LeaderboardScore(playtime);
-        if (GameServiceIds.LeaderboardFor(Size) is not { } leaderboard)
+        var score = LeaderboardScore(game.playtime);
+        if (GameServiceIds.LeaderboardFor(game.Size) is not { } leaderboard)
         {
             return;
         }
 
         var client = services.Client;
         var destination = client.ScoreDestination;
-        var recordedSolve = GetComponent<SolveRecorder>()?.Recorded;
-        client.SubmitSolve(SolveSubmission.Of(moves, score), leaderboard, outcome =>
+        var recordedSolve = game.GetComponent<SolveRecorder>()?.Recorded;
+        client.SubmitSolve(SolveSubmission.Of(game.moves, score), leaderboard, outcome =>
         {
             // The solve log outlives the scene: a solve the board took is noted there even after the player has left.
             if (outcome.IsAccepted && recordedSolve is { } recorded)
@@ -135,7 +148,7 @@ public partial class GameManager
                 recorded.Line.WhenWritten(() => recorded.Log.MarkSubmitted(recorded.Id, destination));
             }
 
-            if (IsDestroyed)
+            if (game.IsDestroyed)
             {
                 return;
             }
@@ -149,7 +162,7 @@ public partial class GameManager
                 }
 
                 ToastOverlay.Enqueue(SubmittedToast);
-                gameUI?.ShowSubmitNote(GameUI.SubmittedNote(turkish));
+                game.gameUI?.ShowSubmitNote(GameUI.SubmittedNote(turkish));
                 return;
             }
 
@@ -162,12 +175,12 @@ public partial class GameManager
                     button.Interactable = false;
                 }
 
-                gameUI?.ShowSubmitNote(outcome.Text(turkish));
+                game.gameUI?.ShowSubmitNote(outcome.Text(turkish));
             }
         });
     }
 
-    private Button? SubmitButton => gameUI is { IsDestroyed: false, SubmitScoreButton: { IsDestroyed: false } button } ? button : null;
+    private Button? SubmitButton => game.gameUI is { IsDestroyed: false, SubmitScoreButton: { IsDestroyed: false } button } ? button : null;
 
     private void SubmitNow()
     {
