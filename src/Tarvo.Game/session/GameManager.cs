@@ -6,7 +6,8 @@ namespace Tarvo.Game;
 /// <summary>
 /// Controller of the game scene: holds the session state, starts a new or continued game and runs the
 /// play clock. The scene builder hands it the start request (size, difficulty, new or continued) before
-/// the first frame.
+/// the first frame. The rest is done by its collaborators, whose operations it offers to the scene: the
+/// inspection countdown, the notation queue, the turn history, the save file, the win and the online score.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -42,14 +43,6 @@ public sealed class GameManager : Behaviour
     /// nothing of it is kept, saved, logged or submitted.
     /// </summary>
     public bool replaying;
-
-    /// <summary>The inspection countdown before a new game's clock.</summary>
-    public Inspection Inspection { get; } = new();
-
-    public bool IsInspecting => Inspection.IsInspecting;
-
-    /// <summary>The clock starts now: the countdown ran out or the player turned.</summary>
-    public void EndInspection() => Inspection.EndInspection();
 
     private readonly NotationQueue notation;
     private readonly TurnHistory history;
@@ -178,6 +171,14 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Play time in whole milliseconds, the time stamp of a recorded turn.</summary>
     public long PlayTimeMs => (long)(playtime * 1000.0);
+
+    /// <summary>The inspection countdown before a new game's clock.</summary>
+    public Inspection Inspection { get; } = new();
+
+    public bool IsInspecting => Inspection.IsInspecting;
+
+    /// <summary>The clock starts now: the countdown ran out or the player turned.</summary>
+    public void EndInspection() => Inspection.EndInspection();
 
     /// <summary>Every player turn, dragged, keyed or typed, passes here on its way into the history.</summary>
     public void UndoRedoAdd(UndoRedoData undoRedoData) => history.UndoRedoAdd(undoRedoData);
