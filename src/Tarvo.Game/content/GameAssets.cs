@@ -71,7 +71,7 @@ public static class GameAssets
         }
 
         paintedAhead = null;
-        if (PaintedAhead.Take(ahead) is { } painted)
+        if (AheadPainting.Take(ahead) is { } painted)
         {
             // Tiles of this size already made keep serving; otherwise the painted ones are the last size's now.
             if (borders == null || bordersSize != painted.Size)

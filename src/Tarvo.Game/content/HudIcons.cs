@@ -60,7 +60,7 @@ public static class HudIcons
         {
             paintedAhead = null;
             // Painting is plain arithmetic; should it have failed anyway, each icon is painted here instead.
-            if (PaintedAhead.Take(ahead) is { } icons)
+            if (AheadPainting.Take(ahead) is { } icons)
             {
                 foreach (var (painted, icon) in icons)
                 {

@@ -19,19 +19,4 @@ public static class PaintedAhead
             GameAssets.PaintAhead(GameManager.ClampSize(n));
         }
     }
-
-    /// <summary>The worker's result once it is done; null when it failed, so the caller paints in place.</summary>
-    internal static T? Take<T>(Task<T> painting)
-        where T : class
-    {
-        try
-        {
-            return painting.GetAwaiter().GetResult();
-        }
-        catch (Exception e)
-        {
-            ErrorLog.Error($"Painting ahead failed, painted again on the frame: {e.Message}");
-            return null;
-        }
-    }
 }

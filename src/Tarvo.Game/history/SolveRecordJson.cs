@@ -489,7 +489,7 @@ public static class SolveRecordJson
             Version is >= 1 and <= SolveRecord.CurrentVersion
             && !string.IsNullOrEmpty(Id)
             && EndedAt > EarliestEnd && EndedAt < LatestEnd
-            && GameManager.ClampSize(Size) == Size
+            && CubeSizes.Clamp(Size) == Size
             && PlayTimeMs is >= SolveRecord.MinPlayTimeMs and <= SolveRecord.MaxPlayTimeMs
             && Moves is >= 0 and <= SolveRecord.MaxMoves;
     }

@@ -17,6 +17,10 @@ public static class SolveTimeText
     public static string Average(double? milliseconds) =>
         milliseconds is { } ms ? FromHundredths((long)Math.Round(ms / 10.0, MidpointRounding.AwayFromZero)) : None;
 
+    /// <summary>The day and time a solve ended, in the player's clock and the language's date format.</summary>
+    public static string Date(DateTimeOffset ended, bool turkish) =>
+        ended.ToLocalTime().ToString(Texts.Get(TextKey.DateFormat, turkish), CultureInfo.InvariantCulture);
+
     private static string FromHundredths(long hundredths)
     {
         var c = CultureInfo.InvariantCulture;

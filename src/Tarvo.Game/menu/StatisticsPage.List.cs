@@ -108,11 +108,8 @@ public partial class StatisticsPage
 
     /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone.</summary>
     public string Describe(SolveSummary solve) =>
-        DateText(solve.EndedAt, _tr) + " · " + SolveTimeText.Single(solve.PlayTimeMs) + " · "
+        SolveTimeText.Date(solve.EndedAt, _tr) + " · " + SolveTimeText.Single(solve.PlayTimeMs) + " · "
         + Texts.Format(TextKey.SolveMoves, _tr, solve.Moves);
-
-    public static string DateText(DateTimeOffset ended, bool turkish) =>
-        ended.ToLocalTime().ToString(Texts.Get(TextKey.DateFormat, turkish), CultureInfo.InvariantCulture);
 
     private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
 
@@ -127,7 +124,7 @@ public partial class StatisticsPage
             row.root.SetActive(row.solve != null);
             if (row.solve is { } solve)
             {
-                row.dateText.Text = DateText(solve.EndedAt, _tr);
+                row.dateText.Text = SolveTimeText.Date(solve.EndedAt, _tr);
                 FittedText.Set(row.timeText, SolveTimeText.Single(solve.PlayTimeMs), RowTextSize);
                 FittedText.Set(row.movesText, solve.Moves.ToString(CultureInfo.InvariantCulture), RowTextSize);
             }

@@ -59,7 +59,7 @@ public static class GameSceneReplay
     {
         var n = record.Size.ToString(CultureInfo.InvariantCulture);
         var difficulty = Texts.Get(record.Easy ? TextKey.DifficultyEasyLower : TextKey.DifficultyNormalLower, turkish);
-        return Texts.Format(TextKey.ReplayTitle, turkish, n, difficulty, StatisticsPage.DateText(record.EndedAt, turkish));
+        return Texts.Format(TextKey.ReplayTitle, turkish, n, difficulty, SolveTimeText.Date(record.EndedAt, turkish));
     }
 
     private static Button Control(RectTransform bar, string name, string caption, Action onClick, float x, float width, ColorF? color = null)

@@ -63,7 +63,7 @@ public sealed class TarvoContext
     /// <summary>The menu, opened on its statistics page for a size (the size played last when null).</summary>
     public void OpenStatistics(int? size)
     {
-        Ask(StartRequest.Statistics(size is { } n ? GameManager.ClampSize(n) : null));
+        Ask(StartRequest.Statistics(size is { } n ? CubeSizes.Clamp(n) : null));
         StartMenu();
     }
 
@@ -83,7 +83,7 @@ public sealed class TarvoContext
     }
 
     /// <summary>A new game of the size last played (3 on a fresh install).</summary>
-    public void StartLatestGame() => StartNewGame(TarvoApp.LatestSize());
+    public void StartLatestGame() => StartNewGame(DataIO.GetLatestSize());
 
     /// <summary>What the next scene to start is to start with; it replaces any request not yet taken.</summary>
     public void Ask(StartRequest request) => next = request;
@@ -101,7 +101,7 @@ public sealed class TarvoContext
     private void StartGame(StartRequest request)
     {
         ActivateOnce();
-        var clamped = GameManager.ClampSize(request.Size);
+        var clamped = CubeSizes.Clamp(request.Size);
         PreferenceStore.SetInt(PreferenceKeys.LatestTarvoSize, clamped);
         Ask(request with { Size = clamped });
         Engine.LoadSceneNow(GameScene.Index);

@@ -107,7 +107,7 @@ public sealed class StatisticsPageTests : MenuTestBase
 
         rig.Click(Card + "/Content/Row0/Delete");
         Assert.True(page.confirmPanel.ActiveInHierarchy);
-        Assert.Equal("Delete this solve?\n" + StatisticsPage.DateText(newer.EndedAt, false) + " · 20.00 · 7 moves",
+        Assert.Equal("Delete this solve?\n" + SolveTimeText.Date(newer.EndedAt, false) + " · 20.00 · 7 moves",
             page.confirmText.Text);
         rig.Escape();
         rig.Host.Step();

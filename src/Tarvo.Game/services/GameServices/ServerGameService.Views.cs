@@ -13,7 +13,7 @@ public sealed partial class ServerGameService
     {
         if (!IsSignedIn)
         {
-            ToastOverlay.Enqueue(GameManager.ErrorToastText(TranslateScript.IsTurkish));
+            ToastOverlay.Enqueue(Texts.Get(TextKey.ErrorTryAgain, TranslateScript.IsTurkish));
             return;
         }
 
@@ -22,7 +22,7 @@ public sealed partial class ServerGameService
         {
             if (record == null)
             {
-                ToastOverlay.Enqueue(GameManager.ErrorToastText(TranslateScript.IsTurkish));
+                ToastOverlay.Enqueue(Texts.Get(TextKey.ErrorTryAgain, TranslateScript.IsTurkish));
                 return;
             }
 
@@ -40,7 +40,7 @@ public sealed partial class ServerGameService
     {
         if (!IsSignedIn || GameServiceIds.LeaderboardFor(size) == null)
         {
-            ToastOverlay.Enqueue(GameManager.ErrorToastText(TranslateScript.IsTurkish));
+            ToastOverlay.Enqueue(Texts.Get(TextKey.ErrorTryAgain, TranslateScript.IsTurkish));
             return;
         }
 
@@ -51,7 +51,7 @@ public sealed partial class ServerGameService
         {
             if (board == null)
             {
-                ToastOverlay.Enqueue(GameManager.ErrorToastText(TranslateScript.IsTurkish));
+                ToastOverlay.Enqueue(Texts.Get(TextKey.ErrorTryAgain, TranslateScript.IsTurkish));
                 return;
             }
 

@@ -30,7 +30,7 @@ public readonly record struct SolveOutcome(SolveOutcomeKind Kind, string Code)
     {
         SolveOutcomeKind.Accepted => string.Empty,
         SolveOutcomeKind.Unavailable when Code == RateLimitedCode => Texts.Get(TextKey.ServerBusy, turkish),
-        SolveOutcomeKind.Unavailable => GameManager.ErrorToastText(turkish),
+        SolveOutcomeKind.Unavailable => Texts.Get(TextKey.ErrorTryAgain, turkish),
         _ => Texts.Format(TextKey.ScoreNotAccepted, turkish, Reason(Code, turkish)),
     };
 
