@@ -1,3 +1,6 @@
+using Tarvo.Game.History;
+using Tarvo.Game.Play;
+
 namespace Tarvo.Game.Tests;
 
 /// <summary>

@@ -1,5 +1,8 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Controls;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Menu;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.SaveFile;
 

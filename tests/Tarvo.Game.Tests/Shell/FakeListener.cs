@@ -1,3 +1,5 @@
+using Tarvo.Game.Play;
+
 namespace Tarvo.Game.Tests.Shell;
 
 /// <summary>Writes down what an ad SDK tells its listeners.</summary>

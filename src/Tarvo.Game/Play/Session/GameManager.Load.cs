@@ -1,0 +1,111 @@
+using Tarvo.Game.History;
+using Tarvo.Game.Online;
+using Tarvo.Game.Text;
+
+namespace Tarvo.Game.Play;
+
+public partial class GameManager
+{
+    public GameUI gameUI = null!;
+
+    // A manager made outside the game scene has workers of its own; the scene hands over the run's.
+    private SaveWorker saves = new();
+    private SolveAppender solves = new();
+    private GameServices services = new();
+
+    /// <summary>The run's save worker, solve-log queue and game services, on which every game of the run queues
+    /// its saves, its win and its score; before the first frame.</summary>
+    public void UseWorkers(SaveWorker saveWorker, SolveAppender solveQueue, GameServices gameServices)
+    {
+        saves = saveWorker;
+        solves = solveQueue;
+        services = gameServices;
+    }
+
+    /// <summary>
+    /// Takes over the saved game of the current size and difficulty. On failure the error panel says why and
+    /// the caller starts a new game; the file is never changed.
+    /// </summary>
+    public bool Load()
+    {
+        var result = saves.Load(Size, Easy);
+        if (!result.IsLoaded)
+        {
+            var notFound = result.Status == LoadGameStatus.NotFound;
+            ShowLoadError(notFound
+                ? Texts.Get(TextKey.SaveNotFound)
+                : Texts.Get(TextKey.SaveCorrupt));
+            return false;
+        }
+
+        // The reader has checked size, difficulty, grids and history against the chosen game.
+        DataIO.ApplyGameState(this, result.State);
+        ownSaveHash = result.SaveHash;
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the game in progress over the save file of its size and difficulty and waits for the disk; the
+    /// session goes on unchanged. False when nothing was written, and always after a win (also one that the
+    /// landed turn made): a solved game is not kept.
+    /// </summary>
+    public bool Save()
+    {
+        var pending = BeginSave();
+        return pending != null && FinishSave(pending);
+    }
+
+    /// <summary>
+    /// Starts a save that does not hold up the frame: the game as it stands now goes to the save worker, and
+    /// <see cref="FinishSave"/> takes the outcome when <see cref="PendingSave.IsDone"/>. A turn, undo or redo
+    /// still animating is landed first: its history entry and move count are already recorded, and the grids
+    /// must agree with them. Null when nothing was started (a won game, a replay, a state not worth writing).
+    /// </summary>
+    public PendingSave? BeginSave()
+    {
+        tarvoRotate?.FinishTurn();
+        if (gameOver || replaying)
+        {
+            return null;
+        }
+
+        // The move list is an extra beside the save, written in step with it: failing to write it does not fail the save.
+        var pending = saves.Begin(DataIO.CreateGameState(this), Size, Easy, MovesFile.SaveLater(MovesFilePath, moves),
+            hash => ownSaveHash = hash);
+        if (pending != null)
+        {
+            turnsInSave = unsavedTurns;
+        }
+
+        return pending;
+    }
+
+    /// <summary>Waits for a save begun here and takes its outcome: true when the file is written.</summary>
+    public bool FinishSave(PendingSave pending)
+    {
+        if (!pending.Wait())
+        {
+            return false;
+        }
+
+        // Turns made while the save was on its way are still unsaved.
+        unsavedTurns = Math.Max(0, unsavedTurns - turnsInSave);
+        turnsInSave = 0;
+        return true;
+    }
+
+    private volatile string? ownSaveHash;
+
+    /// <summary>
+    /// The <see cref="DataIO.SaveHash"/> of the save file that holds this game: the one it was continued from
+    /// or the last one written during it (set on the save worker); null for a new game never saved. Only that
+    /// file is this game's to delete at its win: another game of the size may be waiting in the slot.
+    /// </summary>
+    public string? OwnSaveHash => ownSaveHash;
+
+    /// <summary>The move list beside the save file of this game's size and difficulty.</summary>
+    public string MovesFilePath => MovesFile.PathFor(DataIO.SaveFilePath(Size, Easy));
+
+    /// <summary>A scene built without the HUD (a bare test rig) just starts the new game.</summary>
+    private void ShowLoadError(string message) => gameUI?.ShowErrorMessage(message);
+}
