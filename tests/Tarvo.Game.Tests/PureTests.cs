@@ -23,4 +23,5 @@ internal static class PureTests
     public const string SolveLineCheck = "pure: solve line check";
     public const string SolveReplay = "pure: solve replay";
     public const string Statistics = "pure: statistics";
+    public const string Namespaces = "pure: namespace graph";
 }

@@ -1,4 +1,4 @@
-namespace Tarvo.Engine.Tests.Architecture;
+namespace Tarvo.Tests.Architecture;
 
 /// <summary>The groups of namespaces that reach each other (strongly connected components of more than one).</summary>
 internal static class NamespaceCycles

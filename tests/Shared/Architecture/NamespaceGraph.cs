@@ -3,7 +3,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 
-namespace Tarvo.Engine.Tests.Architecture;
+namespace Tarvo.Tests.Architecture;
 
 /// <summary>
 /// Which namespaces of one assembly use which, read from its metadata and IL: base types, interfaces,
