@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Game.Ads;
 using Tarvo.Game.History;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Online;
@@ -35,7 +36,7 @@ public static class TarvoApp
         AtomicFile.RemoveStaleTemps(DataPaths.PersistentDataPath);
         AtomicFile.RemoveStaleTemps(Path.GetDirectoryName(DataPaths.PreferencesFile)!);
         LoadingScreenTemplate.Register();
-        AdManager.Init(LocalAdProvider.FromSettings(noAds, settings));
+        AdManager.Init(LocalAdProvider.FromSettings(noAds, () => settings.Keys));
         // The first save and the first continue should not pay for compiling their code.
         Task.Run(DataIO.WarmUp);
     }

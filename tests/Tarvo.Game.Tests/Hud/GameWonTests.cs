@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Ads;
 using Tarvo.Game.Play;
 using Tarvo.Game.Text;
 using static Tarvo.Game.Play.GameUIElementsPlacer;

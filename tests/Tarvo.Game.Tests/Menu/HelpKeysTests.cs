@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Ads;
 using Tarvo.Game.Controls;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;

@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Game.Ads;
 
 namespace Tarvo.Game.Play;
 

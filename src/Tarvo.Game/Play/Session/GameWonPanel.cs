@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Ads;
 using Tarvo.Game.History;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;

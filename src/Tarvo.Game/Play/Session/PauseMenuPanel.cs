@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Ads;
 using Tarvo.Game.Menu;
 
 namespace Tarvo.Game.Play;

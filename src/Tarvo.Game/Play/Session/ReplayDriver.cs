@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Game.Ads;
 using Tarvo.Game.History;
 using Tarvo.Game.Text;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Ads;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 

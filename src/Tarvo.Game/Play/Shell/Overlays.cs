@@ -1,3 +1,4 @@
+using Tarvo.Game.Ads;
 using Tarvo.Game.Online;
 
 namespace Tarvo.Game.Play;

@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>What the game asks of an advertising SDK. Only <see cref="AdManager"/> talks to it.</summary>
 public interface IAdvertisingSdk

@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>How a full-screen placement ended.</summary>
 public enum AdShowResult

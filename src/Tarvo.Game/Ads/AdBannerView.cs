@@ -4,7 +4,7 @@ using Tarvo.Engine.Ui;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>The local provider's banner: a slim strip with one tip, at the top or bottom centre of the
 /// window. A click on it brings the next tip.</summary>

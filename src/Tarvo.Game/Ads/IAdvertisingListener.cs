@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>Notifications an advertising SDK sends back.</summary>
 public interface IAdvertisingListener

@@ -4,7 +4,7 @@ using Tarvo.Engine.Ui;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>
 /// The local provider's interstitial: a card in the middle of a dimmed window with a size to try. The dim

@@ -2,7 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.Controls;
 using Tarvo.Game.Ui;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>
 /// The desktop's ad SDK: it serves the game's own content, tips as a banner strip and sizes to try as a short
@@ -43,9 +43,10 @@ public sealed class LocalAdProvider : IAdvertisingSdk
 
     public bool InterstitialShowing => Card?.IsOpen == true;
 
-    /// <summary>Switched off by "--no-ads" or by the preference "NoAds" = 1.</summary>
-    public static LocalAdProvider FromSettings(bool noAdsOnCommandLine, GameSettings settings) =>
-        new(noAdsOnCommandLine || PreferenceStore.GetInt(NoAdsPreferenceKey, 0) == 1, () => settings.Keys);
+    /// <summary>Switched off by "--no-ads" or by the preference "NoAds" = 1; <paramref name="keys"/> reads the
+    /// player's current bindings, which the cards name.</summary>
+    public static LocalAdProvider FromSettings(bool noAdsOnCommandLine, Func<KeyBindings> keys) =>
+        new(noAdsOnCommandLine || PreferenceStore.GetInt(NoAdsPreferenceKey, 0) == 1, keys);
 
     public void AddListener(IAdvertisingListener listener)
     {

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>The ad service's game id, set when the game is built (Tarvo.Build.props) and read from the
 /// assembly's metadata, so no id lives in the code.</summary>

@@ -1,7 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game.Ui;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>
 /// The only code that talks to the advertising SDK: the banner while the game is paused or won, and at most

@@ -1,7 +1,7 @@
 using Tarvo.Game.Controls;
 using Tarvo.Game.Text;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>
 /// What the local ad provider shows: the game's own tips on the controls for the banner, and sizes to try

@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>The SDK placement identifiers the game uses.</summary>
 public static class AdPlacements

@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 public enum BannerPosition
 {

@@ -1,6 +1,6 @@
 using Tarvo.Game.Text;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ads;
 
 /// <summary>A text of the ad content in both languages.</summary>
 public sealed record AdText(string English, string Turkish)
