@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game;
 using Tarvo.Game.Play;
+using Tarvo.Game.SaveFile;
 using Tarvo.Game.Tests.Hud;
 using Tarvo.Game.Tests.Services;
 using Tarvo.Game.Text;

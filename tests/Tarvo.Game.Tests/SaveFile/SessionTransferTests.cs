@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
 using Tarvo.Game.Play;
+using Tarvo.Game.SaveFile;
 
 namespace Tarvo.Game.Tests.SaveFile;
 

@@ -1,5 +1,6 @@
 using Tarvo.Game.History;
 using Tarvo.Game.Online;
+using Tarvo.Game.SaveFile;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Play;

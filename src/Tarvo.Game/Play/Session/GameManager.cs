@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game.Ads;
+using Tarvo.Game.SaveFile;
 
 namespace Tarvo.Game.Play;
 

@@ -1,3 +1,5 @@
+using Tarvo.Game.SaveFile;
+
 namespace Tarvo.Game.Play;
 
 /// <summary>The turns of a game, oldest first, with the number of them currently applied.</summary>

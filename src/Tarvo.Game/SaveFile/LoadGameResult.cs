@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Tarvo.Game.Play;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>The outcome of <see cref="DataIO.LoadGame"/>: a checked record, or why there is none.</summary>
 public sealed class LoadGameResult

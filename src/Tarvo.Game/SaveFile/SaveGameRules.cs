@@ -1,4 +1,6 @@
-namespace Tarvo.Game.Play;
+using Tarvo.Game.Play;
+
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>
 /// What a saved game must satisfy to be written or taken over: the same rules both ways, so a file the game
@@ -10,7 +12,7 @@ internal static class SaveGameRules
     public const int MaxColorIndex = 5;
     public const int MaxEntries = UndoRedoSupport.Capacity;
 
-    public static bool IsSize(int size) => size >= 2 && GameManager.ClampSize(size) == size;
+    public static bool IsSize(int size) => size >= 2 && CubeSizes.Clamp(size) == size;
 
     /// <summary>Only Front, Right and Top name a turn.</summary>
     public static bool IsTurnFace(int face) =>

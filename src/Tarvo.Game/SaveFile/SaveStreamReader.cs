@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Runtime.Serialization;
 using System.Text;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>
 /// Reads a decrypted save stream. The decoder only hands out records; nothing named by the file is ever

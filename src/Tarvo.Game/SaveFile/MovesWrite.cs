@@ -1,6 +1,6 @@
 using Tarvo.Engine;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>
 /// The move list of one save on its way to disk, in step with the save file: the list goes under a name of

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Tarvo.Engine;
+using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;

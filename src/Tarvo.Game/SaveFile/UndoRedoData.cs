@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>One recorded player turn, exactly as it was passed to the split.</summary>
 public sealed class UndoRedoData

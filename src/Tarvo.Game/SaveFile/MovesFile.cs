@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Tarvo.Engine;
+using Tarvo.Game.Play;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>
 /// The move list of a saved game, in a small JSON file beside the save file (<c>3.dat.moves</c>), so the save

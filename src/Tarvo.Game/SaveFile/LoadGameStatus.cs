@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>How reading a save file ended; the caller picks its message by it.</summary>
 public enum LoadGameStatus

@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Game.SaveFile;
 
 namespace Tarvo.Game.Play;
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>DES in CBC mode with PKCS#7 padding over the whole stream, with the build's key and IV.</summary>
 internal static class SaveFileCipher

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>
 /// One saved game. The fields, their names and their order are those of the save stream. The record refers

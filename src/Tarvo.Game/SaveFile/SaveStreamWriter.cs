@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.SaveFile;
 
 /// <summary>
 /// Writes a <see cref="GameState"/> as an MS-NRBF stream in the one fixed layout of the save file: ids are

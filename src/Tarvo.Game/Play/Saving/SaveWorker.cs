@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;
