@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Bench;
 

@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Bench;
 

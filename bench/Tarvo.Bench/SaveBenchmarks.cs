@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.SaveFile;
 
 namespace Tarvo.Bench;
 

@@ -1,4 +1,5 @@
 using Tarvo.Game;
+using Tarvo.Game.History;
 
 namespace Tarvo.Bench;
 

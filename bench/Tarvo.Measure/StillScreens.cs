@@ -2,6 +2,9 @@ using System.Diagnostics;
 using Tarvo.Desktop.Hosting;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Online;
+using Tarvo.Game.Play;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Measure;
 

@@ -4,6 +4,8 @@ using Tarvo.Desktop.Hosting;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui.Drawing;
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Measure;
 

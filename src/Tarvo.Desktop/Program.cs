@@ -1,6 +1,7 @@
 using Tarvo.Desktop.CommandLine;
 using Tarvo.Desktop.Hosting;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Desktop;
 

@@ -2,6 +2,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using Tarvo.Desktop.Text;
+using Tarvo.Game.Menu;
 
 namespace Tarvo.Desktop.Tests;
 
@@ -16,7 +17,7 @@ public class FontCodepointTests
     {
         var atlas = FontCodepoints.All.ToHashSet();
         var missing = new List<string>();
-        foreach (var assembly in new[] { typeof(Tarvo.Game.MenuScene).Assembly, typeof(Tarvo.Engine.Input).Assembly })
+        foreach (var assembly in new[] { typeof(Tarvo.Game.Menu.MenuScene).Assembly, typeof(Tarvo.Engine.Input).Assembly })
         {
             foreach (var text in Literals(assembly.Location))
             {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Desktop.Tests;
 
@@ -68,7 +69,7 @@ public sealed class RememberedWindowTests : IDisposable
     {
         var run = Run("icons");
         var sizes = run.StandardOutput.Split('\n').Where(l => l.StartsWith("icon ", StringComparison.Ordinal)).ToArray();
-        Assert.Equal(Tarvo.Game.AppIcon.Sizes.Select(s => $"icon {s} {s}"), sizes);
+        Assert.Equal(Tarvo.Game.Play.AppIcon.Sizes.Select(s => $"icon {s} {s}"), sizes);
     }
 
     private void StorePlacement(int x, int y, int width, int height) =>

@@ -1,3 +1,6 @@
+using Tarvo.Game.History;
+using Tarvo.Game.Play;
+
 namespace Tarvo.Game.Tests;
 
 /// <summary>
@@ -21,4 +24,5 @@ internal static class PureTests
     public const string SolveReplay = "pure: solve replay";
     public const string Statistics = "pure: statistics";
     public const string Inspection = "pure: inspection countdown";
+    public const string Namespaces = "pure: namespace graph";
 }

@@ -1,5 +1,9 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Online;
+using Tarvo.Game.Play;
+using Tarvo.Game.SaveFile;
 
 namespace Tarvo.Game.Tests;
 

@@ -1,6 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 using Tarvo.Engine;
+using Tarvo.Game.Online;
+using Tarvo.Game.Settings;
+using Tarvo.Game.Text;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Server.Tests;
 

@@ -1,5 +1,11 @@
 using System.Net.Http.Json;
 using Tarvo.Engine;
+using Tarvo.Game.History;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Online;
+using Tarvo.Game.Play;
+using Tarvo.Game.Text;
+using Tarvo.Game.Ui;
 using Tarvo.Server.Api;
 
 namespace Tarvo.Server.Tests;

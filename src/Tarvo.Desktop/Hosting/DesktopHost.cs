@@ -5,6 +5,7 @@ using Tarvo.Desktop.Rendering;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Desktop.Hosting;
 

@@ -1,6 +1,7 @@
 using Tarvo.Desktop.CommandLine;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Desktop.Hosting;
 

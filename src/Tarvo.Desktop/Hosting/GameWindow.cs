@@ -3,6 +3,9 @@ using Tarvo.Desktop.CommandLine;
 using Tarvo.Desktop.Input;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Engine;
+using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Desktop.Hosting;
 
@@ -17,19 +20,19 @@ internal sealed class GameWindow : IDisposable
     public const string Title = "Tarvo";
 
     /// <summary>The preference that overrides the choice of anti-aliasing: 0 by the GL, 1 multisampling, 2 the shader's.</summary>
-    public const string AntialiasingKey = Tarvo.Game.PreferenceKeys.Antialiasing;
+    public const string AntialiasingKey = Tarvo.Game.Settings.PreferenceKeys.Antialiasing;
 
     /// <summary>The preference that fixes the anisotropic filtering (1 … 16); 0 chooses by the GL.</summary>
-    public const string AnisotropyKey = Tarvo.Game.PreferenceKeys.Anisotropy;
+    public const string AnisotropyKey = Tarvo.Game.Settings.PreferenceKeys.Anisotropy;
 
     private const int SoftwareAnisotropy = 4;
 
     private readonly LaunchOptions options;
-    private readonly Tarvo.Game.GameSettings settings;
+    private readonly Tarvo.Game.Play.GameSettings settings;
     private readonly WindowPlacementTracker placement;
     private EndSignals? signals;
 
-    public GameWindow(LaunchOptions options, Tarvo.Game.GameSettings settings)
+    public GameWindow(LaunchOptions options, Tarvo.Game.Play.GameSettings settings)
     {
         this.options = options;
         this.settings = settings;

@@ -4,6 +4,7 @@ using Tarvo.Desktop.CommandLine;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui.Drawing;
+using Tarvo.Game.Play;
 using EngineTexture = Tarvo.Engine.Texture2D;
 using Texture2D = Raylib_cs.Texture2D;
 
@@ -31,7 +32,7 @@ public sealed class HostFrames
     public GameEngine Engine { get; }
 
     /// <summary>The game's run: how the harness opens the menu or starts a game, as the player's buttons do.</summary>
-    public Tarvo.Game.TarvoContext App => host.App!;
+    public Tarvo.Game.Play.TarvoContext App => host.App!;
 
     /// <summary>The command line the program was started with (the <c>--measure*</c> values among it).</summary>
     public LaunchOptions Options { get; }

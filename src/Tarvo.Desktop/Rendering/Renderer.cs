@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tarvo.Desktop.Hosting;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
+using Tarvo.Game.Play;
 using Color = Raylib_cs.Color;
 
 namespace Tarvo.Desktop.Rendering;
@@ -12,13 +13,13 @@ namespace Tarvo.Desktop.Rendering;
 /// </summary>
 internal sealed class Renderer
 {
-    private readonly Tarvo.Game.GameSettings settings;
+    private readonly Tarvo.Game.Play.GameSettings settings;
 
     private readonly ShaderLibrary shaders;
     private readonly FontSet fonts;
 
     /// <param name="preparedFonts">The fonts, rasterised on a worker while the window opened.</param>
-    public Renderer(Antialiasing antialiasing, Task<FontSet.PreparedFont?[]> preparedFonts, Tarvo.Game.GameSettings settings)
+    public Renderer(Antialiasing antialiasing, Task<FontSet.PreparedFont?[]> preparedFonts, Tarvo.Game.Play.GameSettings settings)
     {
         Antialiasing = antialiasing;
         shaders = new ShaderLibrary(ShaderDefinitions.All, ShaderDefinitions.Fallback);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tarvo.Engine;
+using Tarvo.Game.Play;
 using Color = Raylib_cs.Color;
 using EngineTexture = Tarvo.Engine.Texture2D;
 using Texture2D = Raylib_cs.Texture2D;
@@ -14,7 +15,7 @@ namespace Tarvo.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneDrawer
 {
-    private readonly Tarvo.Game.GameSettings settings;
+    private readonly Tarvo.Game.Play.GameSettings settings;
 
     private static readonly Comparison<DrawItem> ByQueueThenOrder = (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Order.CompareTo(b.Order);
@@ -24,7 +25,7 @@ internal sealed class SceneDrawer
     private readonly Antialiasing antialiasing;
     private readonly List<DrawItem> items = new();
 
-    public SceneDrawer(GpuCopies copies, ShaderLibrary shaders, Antialiasing antialiasing, Tarvo.Game.GameSettings settings)
+    public SceneDrawer(GpuCopies copies, ShaderLibrary shaders, Antialiasing antialiasing, Tarvo.Game.Play.GameSettings settings)
     {
         this.settings = settings;
         this.copies = copies;

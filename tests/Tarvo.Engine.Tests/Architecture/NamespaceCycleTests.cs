@@ -1,4 +1,5 @@
 using Tarvo.Engine.Ui;
+using Tarvo.Tests.Architecture;
 
 namespace Tarvo.Engine.Tests.Architecture;
 

@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Hud;
 
 namespace Tarvo.Game.Tests.Cube;

@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Turning;
 
 namespace Tarvo.Game.Tests.Cube;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Cube;
 

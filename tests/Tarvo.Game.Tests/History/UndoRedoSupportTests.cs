@@ -1,4 +1,6 @@
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.SaveFile;
 
 namespace Tarvo.Game.Tests.History;
 

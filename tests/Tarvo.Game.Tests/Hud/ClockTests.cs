@@ -2,7 +2,8 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
-using static Tarvo.Game.GameUIElementsPlacer;
+using Tarvo.Game.Play;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Controls;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Services;
+using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Hud;
 

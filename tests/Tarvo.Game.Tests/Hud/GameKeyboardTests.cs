@@ -2,7 +2,9 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
-using static Tarvo.Game.GameUIElementsPlacer;
+using Tarvo.Game.Play;
+using Tarvo.Game.Ui;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

@@ -1,7 +1,10 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Menu;
+using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Hud;
 

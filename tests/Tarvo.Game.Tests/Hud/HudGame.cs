@@ -2,6 +2,9 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Playing;
 
 namespace Tarvo.Game.Tests.Hud;

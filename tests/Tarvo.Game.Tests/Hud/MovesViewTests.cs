@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Services;
 
 namespace Tarvo.Game.Tests.Hud;

@@ -1,7 +1,10 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Ads;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Services;
-using static Tarvo.Game.GameUIElementsPlacer;
+using Tarvo.Game.Text;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

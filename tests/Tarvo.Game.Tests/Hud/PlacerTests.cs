@@ -3,6 +3,8 @@ using CsCheck;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.Hud;
 

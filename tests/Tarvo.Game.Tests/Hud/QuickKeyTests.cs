@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Controls;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Hud;
 

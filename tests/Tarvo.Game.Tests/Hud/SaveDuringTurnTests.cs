@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Playing;
 using Tarvo.Game.Tests.Services;
-using static Tarvo.Game.GameUIElementsPlacer;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

@@ -1,6 +1,8 @@
 using Tarvo.Engine;
 using Tarvo.Game;
-using static Tarvo.Game.GameUIElementsPlacer;
+using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

@@ -1,9 +1,13 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Play;
+using Tarvo.Game.SaveFile;
 using Tarvo.Game.Tests.SaveFile;
 using Tarvo.Game.Tests.Services;
 using Tarvo.Game.Tests.SolveHistory;
-using static Tarvo.Game.GameUIElementsPlacer;
+using Tarvo.Game.Text;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

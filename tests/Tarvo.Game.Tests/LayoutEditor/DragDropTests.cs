@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.LayoutEditor;
 

@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Marks;
 

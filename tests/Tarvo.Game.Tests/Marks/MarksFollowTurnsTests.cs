@@ -2,6 +2,7 @@ using System.Numerics;
 using CsCheck;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 using static Tarvo.Game.Tests.Marks.MarkScene;
 
 namespace Tarvo.Game.Tests.Marks;

@@ -1,5 +1,9 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Ads;
+using Tarvo.Game.Controls;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Menu;
 

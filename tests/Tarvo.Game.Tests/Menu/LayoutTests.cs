@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Menu;
 

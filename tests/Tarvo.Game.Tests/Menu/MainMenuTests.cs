@@ -1,5 +1,9 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Menu;
 

@@ -1,5 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Online;
 
 namespace Tarvo.Game.Tests.Menu;
 

@@ -1,6 +1,9 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Tests.SolveHistory;
 
 namespace Tarvo.Game.Tests.Menu;
@@ -107,7 +110,7 @@ public sealed class StatisticsPageTests : MenuTestBase
 
         rig.Click(Card + "/Content/Row0/Delete");
         Assert.True(page.confirmPanel.ActiveInHierarchy);
-        Assert.Equal("Delete this solve?\n" + StatisticsPage.DateText(newer.EndedAt, false) + " · 20.00 · 7 moves",
+        Assert.Equal("Delete this solve?\n" + SolveTimeText.Date(newer.EndedAt, false) + " · 20.00 · 7 moves",
             page.confirmText.Text);
         rig.Escape();
         rig.Host.Step();

@@ -1,5 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.Persistence;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Picker;
 

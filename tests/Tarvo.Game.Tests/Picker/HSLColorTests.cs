@@ -1,5 +1,6 @@
 using CsCheck;
 using Tarvo.Engine;
+using Tarvo.Game.Menu;
 
 namespace Tarvo.Game.Tests.Picker;
 

@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Menu;
 using Tarvo.Game.Tests.Menu;
 
 namespace Tarvo.Game.Tests.Picker;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Play;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Picker;
 

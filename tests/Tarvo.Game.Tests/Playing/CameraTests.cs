@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.Playing;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Hud;
-using static Tarvo.Game.GameUIElementsPlacer;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Playing;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Playing;
 
 namespace Tarvo.Game.Tests.Recording;

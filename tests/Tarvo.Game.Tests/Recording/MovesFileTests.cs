@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.RegularExpressions;
 using Tarvo.Engine;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Playing;
 
 namespace Tarvo.Game.Tests.Recording;

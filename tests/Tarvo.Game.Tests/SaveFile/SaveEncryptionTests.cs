@@ -1,7 +1,10 @@
-using CsCheck;
 using System.Diagnostics;
 using System.Security.Cryptography;
+using CsCheck;
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.SaveFile;
+using Tarvo.Game.Settings;
 using Xunit.Abstractions;
 
 namespace Tarvo.Game.Tests.SaveFile;

@@ -1,8 +1,11 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.SaveFile;
 using Tarvo.Game.Tests.Hud;
 using Tarvo.Game.Tests.Services;
-using static Tarvo.Game.GameUIElementsPlacer;
+using Tarvo.Game.Text;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.SaveFile;
 

@@ -1,8 +1,13 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Online;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Menu;
 using Tarvo.Game.Tests.SolveHistory;
+using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Services;
 

@@ -1,5 +1,9 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Online;
+using Tarvo.Game.Play;
+using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Services;
 

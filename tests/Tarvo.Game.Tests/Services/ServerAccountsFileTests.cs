@@ -1,4 +1,5 @@
 using Tarvo.Game;
+using Tarvo.Game.Online;
 
 namespace Tarvo.Game.Tests.Services;
 

@@ -1,6 +1,9 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Online;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Menu;
+using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Services;
 

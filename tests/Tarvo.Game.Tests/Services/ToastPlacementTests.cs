@@ -1,8 +1,12 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
+using Tarvo.Game.Online;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Hud;
 using Tarvo.Game.Tests.Menu;
+using Tarvo.Game.Text;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Services;
 

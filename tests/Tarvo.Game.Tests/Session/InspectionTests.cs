@@ -1,3 +1,4 @@
+using Tarvo.Game.Play;
 using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Session;

@@ -1,7 +1,9 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Tests.Hud;
-using static Tarvo.Game.GameUIElementsPlacer;
+using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Session;
 

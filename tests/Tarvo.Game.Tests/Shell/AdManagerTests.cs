@@ -1,4 +1,6 @@
 using Tarvo.Engine;
+using Tarvo.Game.Ads;
+using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Shell;
 

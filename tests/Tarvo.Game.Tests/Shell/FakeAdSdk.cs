@@ -1,3 +1,6 @@
+using Tarvo.Game.Ads;
+using Tarvo.Game.Play;
+
 namespace Tarvo.Game.Tests.Shell;
 
 /// <summary>An ad SDK whose readiness the test sets, recording every call the game makes.</summary>

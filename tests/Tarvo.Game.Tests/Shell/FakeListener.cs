@@ -1,3 +1,6 @@
+using Tarvo.Game.Ads;
+using Tarvo.Game.Play;
+
 namespace Tarvo.Game.Tests.Shell;
 
 /// <summary>Writes down what an ad SDK tells its listeners.</summary>

@@ -1,3 +1,5 @@
+using Tarvo.Game.Play;
+
 namespace Tarvo.Game.Tests.Shell;
 
 /// <summary>What the loading overlay and the switch looked like at the end of one frame.</summary>

@@ -1,4 +1,6 @@
 using Tarvo.Engine;
+using Tarvo.Game.Online;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Shell;
 

@@ -1,5 +1,8 @@
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Menu;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Hud;
 
 namespace Tarvo.Game.Tests.SolveHistory;

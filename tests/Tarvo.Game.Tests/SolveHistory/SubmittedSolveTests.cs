@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
 using Tarvo.Game;
+using Tarvo.Game.History;
+using Tarvo.Game.Online;
 
 namespace Tarvo.Game.Tests.SolveHistory;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tarvo.Engine;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Cube;
 using Xunit.Abstractions;
 

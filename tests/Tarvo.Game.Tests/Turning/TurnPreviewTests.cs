@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game;
+using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Hud;
 using Tarvo.Game.Tests.Playing;
 

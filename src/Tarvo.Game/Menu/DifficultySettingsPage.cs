@@ -1,0 +1,32 @@
+using Tarvo.Engine.Ui;
+using Tarvo.Game.Text;
+
+namespace Tarvo.Game.Menu;
+
+/// <summary>The game page of the settings book: the difficulty and what it means.</summary>
+public sealed class DifficultySettingsPage
+{
+    private readonly MenuUI menu;
+
+    /// <summary>The menu whose settings the page shows and changes.</summary>
+    public DifficultySettingsPage(MenuUI menu) => this.menu = menu;
+
+    public Label difficultyText = null!;
+    public Label difficultyExplanationText = null!;
+
+    public static string DifficultyExplanation(bool easy, bool turkish) =>
+        Texts.Get(easy ? TextKey.DifficultyEasyExplained : TextKey.DifficultyNormalExplained, turkish);
+
+    public void ToggleDifficultyButtonPressed()
+    {
+        menu.Settings.EasyDifficulty = !menu.Settings.EasyDifficulty;
+        menu.Book.LoadSettings();
+    }
+
+    /// <summary>Shows the values while the page is open.</summary>
+    internal void Load()
+    {
+        difficultyText.Text = menu.Pick(menu.Settings.EasyDifficulty ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
+        difficultyExplanationText.Text = DifficultyExplanation(menu.Settings.EasyDifficulty, menu._tr);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tarvo.Game.Online;
+
+public sealed record ServerBoardRow(long Rank, string Name, long TimeMs);

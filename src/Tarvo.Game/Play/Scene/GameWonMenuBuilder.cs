@@ -1,0 +1,33 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+using Tarvo.Game.Text;
+using Tarvo.Game.Ui;
+
+namespace Tarvo.Game.Play;
+
+/// <summary>The game-won menu: the won game's figures, the submit line and button, and the way back.</summary>
+public static class GameWonMenuBuilder
+{
+    /// <summary>Low on the screen, so the solved cube spinning above it stays in view.</summary>
+    public static void Build(GameUI ui, RectTransform root)
+    {
+        var menu = UiKit.Group("GameWonMenu", root);
+        ui.WonPanel.gameWonMenu = menu.SceneObject;
+        var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 266f));
+        var p = panel.RectTransform;
+        HudWidgets.Title(p, TextKey.Solved, UiKit.AccentColor, -14f);
+        ui.WonPanel.gameWonText = UiKit.Text("Message", p, string.Empty, 28f);
+        ui.WonPanel.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 70f));
+
+        ui.WonPanel.submitNoteText = UiKit.Text("SubmitNote", p, string.Empty, 19f, color: UiKit.MutedTextColor);
+        ui.WonPanel.submitNoteText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(820f, 30f));
+        ui.WonPanel.submitScoreButton = UiKit.Button("SubmitScore", p, TextKey.SubmitScore, ui.WonPanel.SubmitScoreButtonPressed);
+        ui.WonPanel.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), HudWidgets.MenuButtonSize);
+        var back = UiKit.Button("ReturnToMenu", p, TextKey.ReturnToMenu, ui.PauseMenu.ReturnToMenuButtonPressed, UiKit.AccentColor);
+        back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 20f), HudWidgets.MenuButtonSize);
+        menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = back;
+        menu.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+using Tarvo.Game.Text;
+using Tarvo.Game.Ui;
+
+namespace Tarvo.Game.Play;
+
+/// <summary>The pause menu: its buttons on the left, the moves box on the right, and the question Exit asks.</summary>
+public static class PauseMenuBuilder
+{
+    private static readonly Vector2 PausePanelSize = new(1060f, 470f);
+    private const float PauseButtonsX = -300f;
+
+    /// <summary>Builds the pause menu hidden, and the leave question, into the HUD's pause menu panel.</summary>
+    public static void Build(GameUI ui, RectTransform root)
+    {
+        var menu = HudWidgets.Backdrop("PauseMenu", root);
+        ui.PauseMenu.pauseMenu = menu.SceneObject;
+        var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
+        panel.RectTransform.PlaceCentred(Vector2.Zero, PausePanelSize);
+        var p = panel.RectTransform;
+        HudWidgets.Title(p, TextKey.Paused, UiKit.TextColor, -30f, PauseButtonsX);
+        var resume = HudWidgets.MenuButton(p, TextKey.Resume, ui.PauseMenu.ResumeButtonPressed, UiKit.AccentColor, -120f, PauseButtonsX);
+        menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = resume;
+        ui.PauseMenu.saveButton = HudWidgets.MenuButton(p, TextKey.Save, ui.PauseMenu.SaveButtonPressed, null, -200f, PauseButtonsX);
+        ui.PauseMenu.saveAndExitButton = HudWidgets.MenuButton(p, TextKey.SaveAndExit, ui.PauseMenu.SaveAndExitButtonPressed, null, -280f, PauseButtonsX);
+        HudWidgets.MenuButton(p, TextKey.Exit, ui.PauseMenu.ExitButtonPressed, UiKit.DangerColor, -360f, PauseButtonsX);
+        MovesBoxBuilder.Build(ui, p);
+        menu.SceneObject.SetActive(false);
+
+        ui.PauseMenu.leaveDialog = Dialogs.Build(root, "LeaveDialog", TextKey.LeaveQuestion,
+            new Dialogs.Answer("SaveAndExit", TextKey.SaveAndExit, ui.PauseMenu.LeaveSaveButtonPressed, UiKit.AccentColor),
+            new Dialogs.Answer("ExitWithoutSaving", TextKey.DontSave, ui.PauseMenu.LeaveWithoutSavingButtonPressed, UiKit.DangerColor),
+            new Dialogs.Answer("Cancel", TextKey.Cancel, ui.PauseMenu.LeaveCancelButtonPressed));
+    }
+}

@@ -1,0 +1,228 @@
+using System.Globalization;
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
+using Tarvo.Game.Text;
+using Tarvo.Game.Ui;
+
+namespace Tarvo.Game.Play;
+
+/// <summary>
+/// The clock in the status line's place: on demand (the status button, so the cube stays uncluttered) or always shown, with
+/// hundredths, and the inspection countdown before it starts. Only the display is finer: records and
+/// scores still take the play time as their own rules say.
+/// </summary>
+public sealed class StatusLinePanel
+{
+    private readonly GameUI ui;
+
+    /// <summary>The line reads the session and the settings through the HUD that owns it.</summary>
+    public StatusLinePanel(GameUI ui) => this.ui = ui;
+
+    /// <summary>The top-centre buttons, faded out while the on-demand line covers them.</summary>
+    public AlphaGroup topButtons = null!;
+    public AlphaGroup statusTextCanvasGroup = null!;
+    public Label statusText = null!;
+    public float statusTextOpacity;
+    public float statusTextOpacityRecoverTime = float.PositiveInfinity;
+    public int statusTextOpacityMultiplier;
+
+    /// <summary>The status line's panel, moved below the top-centre buttons while the clock stays up.</summary>
+    public RectTransform? statusPanel;
+
+    private bool wasInspecting;
+    private bool clockPlaced;
+    private bool linePlaced;
+
+    /// <summary>The on-demand line stands below the top-centre buttons, so they stay in view and in reach.</summary>
+    private bool lineBelowTopButtons;
+    private long shownCentiseconds = -1;
+    private int shownMoves = -1;
+    private int shownCountdown = -1;
+
+    /// <summary>m:ss.cc, or h:mm:ss.cc from an hour on; the hundredths are cut, not rounded.</summary>
+    public static string ClockText(float playtime)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var centiseconds = (long)Math.Floor(Math.Max(0.0, playtime) * 100.0);
+        var seconds = centiseconds / 100;
+        var hundredths = (centiseconds % 100).ToString("00", c);
+        var ss = (seconds % 60).ToString("00", c);
+        return seconds < 3600
+            ? (seconds / 60).ToString(c) + ":" + ss + "." + hundredths
+            : (seconds / 3600).ToString(c) + ":" + (seconds % 3600 / 60).ToString("00", c) + ":" + ss + "." + hundredths;
+    }
+
+    /// <summary>"1:05.27   42 moves": the clock line that stays on screen.</summary>
+    public static string ClockLine(float playtime, int moveCount, bool turkish) =>
+        ClockText(playtime) + "   " + MoveCount(moveCount, turkish);
+
+    /// <summary>"Inspection 15", counting whole seconds down.</summary>
+    public static string InspectionLine(float secondsLeft, bool turkish) =>
+        Texts.Format(TextKey.InspectionLine, turkish, InspectionCountdown(secondsLeft));
+
+    private static int InspectionCountdown(float secondsLeft) => (int)MathF.Ceiling(secondsLeft);
+
+    /// <summary>Per frame, after the keys: the countdown, then the clock, else the on-demand fade.</summary>
+    internal void UpdateStatusLine()
+    {
+        PlaceOnDemandLine();
+        if (ui.gameManager.IsInspecting)
+        {
+            wasInspecting = true;
+            var countdown = InspectionCountdown(ui.gameManager.Inspection.inspectionTimeLeft);
+            if (countdown != shownCountdown)
+            {
+                shownCountdown = countdown;
+                statusText.Text = InspectionLine(ui.gameManager.Inspection.inspectionTimeLeft, TranslateScript.IsTurkish);
+            }
+
+            ShowLine(coversTopButtons: !ui.Settings.ClockAlwaysShown && !lineBelowTopButtons);
+            return;
+        }
+
+        if (wasInspecting)
+        {
+            wasInspecting = false;
+            shownCountdown = -1;
+            if (!ui.Settings.ClockAlwaysShown)
+            {
+                // The clock has started: say so once, then fade as after a press of the status button.
+                StatusButtonPressed();
+                statusTextOpacity = 1f;
+            }
+        }
+
+        if (!ui.Settings.ClockAlwaysShown)
+        {
+            UpdateStatusFade();
+            return;
+        }
+
+        var centiseconds = (long)Math.Floor(Math.Max(0.0, ui.gameManager.playtime) * 100.0);
+        if (centiseconds != shownCentiseconds || ui.gameManager.moveCount != shownMoves)
+        {
+            shownCentiseconds = centiseconds;
+            shownMoves = ui.gameManager.moveCount;
+            statusText.Text = ClockLine(ui.gameManager.playtime, ui.gameManager.moveCount, TranslateScript.IsTurkish);
+        }
+
+        ShowLine(coversTopButtons: false);
+    }
+
+    private void ShowLine(bool coversTopButtons)
+    {
+        PlaceClock();
+        statusTextOpacity = 1f;
+        statusTextOpacityMultiplier = 0;
+        statusTextOpacityRecoverTime = float.PositiveInfinity;
+        statusTextCanvasGroup.Alpha = 1f;
+        topButtons.Alpha = coversTopButtons ? 0f : 1f;
+    }
+
+    /// <summary>While it stays up the clock sits in the status line's place, or just below the top-centre
+    /// buttons when the layout puts any there, so it never hides a button.</summary>
+    private void PlaceClock()
+    {
+        if (clockPlaced || statusPanel == null || !ui.Settings.ClockAlwaysShown)
+        {
+            return;
+        }
+
+        clockPlaced = true;
+        var below = TopCentreTaken() ? GameSceneHud.ElementHeight : 0f;
+        statusPanel.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f - below), GameSceneHud.ClockPanelSize);
+        statusText.FontSize = GameSceneHud.ClockFontSize;
+    }
+
+    /// <summary>Once: where the layout puts buttons in the top centre, the line that shows on demand goes just
+    /// below them rather than over them, so that neither shows through the other while it fades.</summary>
+    private void PlaceOnDemandLine()
+    {
+        if (linePlaced || statusPanel == null)
+        {
+            return;
+        }
+
+        linePlaced = true;
+        lineBelowTopButtons = TopCentreTaken();
+        if (lineBelowTopButtons)
+        {
+            statusPanel.AnchoredPosition = new Vector2(0f, -10f - GameSceneHud.ElementHeight);
+        }
+    }
+
+    private bool TopCentreTaken()
+    {
+        var positions = ui.Settings.LayoutPositions;
+        if (positions == null)
+        {
+            return false;
+        }
+
+        foreach (var position in positions)
+        {
+            if (position is UIElementPosition.Top_Left or UIElementPosition.Top_Right)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+    /// <summary>How long the status line stays fully visible before it fades out, in seconds.</summary>
+    public const float StatusHoldTime = 1f;
+
+    /// <summary>"hh:mm:ss (M moves)", each part at least two digits; the fraction of a second is dropped.</summary>
+    public static string StatusLine(float playtime, int moveCount, bool turkish)
+    {
+        var t = (int)playtime;
+        var c = CultureInfo.InvariantCulture;
+        var clock = (t / 3600).ToString("00", c) + ":" + (t % 3600 / 60).ToString("00", c) + ":" + (t % 60).ToString("00", c);
+        return clock + " (" + MoveCount(moveCount, turkish) + ")";
+    }
+
+    /// <summary>"1 move", "2 moves"; Turkish puts no plural after a number: "1 hamle", "2 hamle".</summary>
+    public static string MoveCount(int moves, bool turkish) =>
+        Texts.Format(moves == 1 ? TextKey.MoveCountOne : TextKey.MoveCountMany, turkish, moves);
+
+    /// <summary>The line fades in over a second while the top buttons fade out, holds, then swaps back.</summary>
+    private void UpdateStatusFade()
+    {
+        if (statusTextOpacityMultiplier != 0)
+        {
+            statusTextOpacity += Time.DeltaTime * statusTextOpacityMultiplier;
+            if (statusTextOpacity >= 1f)
+            {
+                statusTextOpacityMultiplier = 0;
+                statusTextOpacity = 1f;
+                statusTextOpacityRecoverTime = Time.SceneTime + StatusHoldTime;
+            }
+            else if (statusTextOpacity <= 0f)
+            {
+                statusTextOpacityMultiplier = 0;
+                statusTextOpacity = 0f;
+            }
+
+            statusTextCanvasGroup.Alpha = statusTextOpacity;
+            topButtons.Alpha = lineBelowTopButtons ? 1f : 1f - statusTextOpacity;
+        }
+
+        if (statusTextOpacityMultiplier == 0 && Time.SceneTime > statusTextOpacityRecoverTime)
+        {
+            statusTextOpacityRecoverTime = float.PositiveInfinity;
+            statusTextOpacityMultiplier = -1;
+        }
+        else if (statusTextOpacityMultiplier == 0 && float.IsFinite(statusTextOpacityRecoverTime))
+        {
+            Platform.ChangeDueIn(statusTextOpacityRecoverTime - Time.SceneTime);
+        }
+    }
+
+    public void StatusButtonPressed()
+    {
+        statusTextOpacityRecoverTime = float.PositiveInfinity;
+        statusTextOpacityMultiplier = 1;
+        statusText.Text = StatusLine(ui.gameManager.playtime, ui.gameManager.moveCount, TranslateScript.IsTurkish);
+    }
+}

@@ -1,0 +1,84 @@
+using Tarvo.Engine;
+using Tarvo.Game.History;
+using Tarvo.Game.Settings;
+
+namespace Tarvo.Game.Play;
+
+/// <summary>
+/// The win: the first solved state after a player's turn ends the game, keeps the best time and moves, sends
+/// the solve on its way into the log and, once it is in, deletes the game's own save.
+/// </summary>
+public sealed class WinKeeper
+{
+    private readonly GameManager game;
+    private readonly GameSaves saves;
+
+    // A manager made outside the game scene has a queue of its own; the scene hands over the run's.
+    private SolveAppender solves = new();
+
+    public WinKeeper(GameManager game, GameSaves saves)
+    {
+        this.game = game;
+        this.saves = saves;
+    }
+
+    /// <summary>The run's solve-log queue, on which every game of the run queues its win; before the first frame.</summary>
+    public void UseQueue(SolveAppender solveQueue) => solves = solveQueue;
+
+    /// <summary>The won game's line on its way into the solve log; null before a win and where no log is kept.</summary>
+    public PendingSolve? PendingSolve { get; private set; }
+
+    /// <summary>Whether the win's best time reached the preference file (false: a full or read-only disk).</summary>
+    public bool RecordKept { get; private set; } = true;
+
+    /// <summary>Raised once, on the turn that solves the cube, after the records are kept.</summary>
+    public event Action<GameManager>? GameWon;
+
+    /// <summary>Called at the end of every animated turn: the first solved state ends the game.</summary>
+    public void MoveMade()
+    {
+        // A replay's turns are the record's, not the player's: nothing to save, no win to keep.
+        if (game.replaying)
+        {
+            return;
+        }
+
+        saves.unsavedTurns++;
+        if (!game.CheckWin())
+        {
+            return;
+        }
+
+        game.gameOver = true;
+        var timeKey = PreferenceKeys.RecordTime(game.Size, game.Easy);
+        var movesKey = PreferenceKeys.RecordMoves(game.Size, game.Easy);
+        var seconds = (int)game.playtime;
+        if (DataIO.GetRecord(game.Size, game.Easy) is not { } record || record.Seconds > seconds)
+        {
+            PreferenceStore.SetInt(timeKey, seconds);
+            PreferenceStore.SetInt(movesKey, game.moveCount);
+        }
+
+        RecordKept = PreferenceStore.Save();
+        // The solve log (when the scene keeps one) takes the solve here; the save goes only once it is in.
+        GameWon?.Invoke(game);
+        if (PendingSolve == null)
+        {
+            saves.DeleteOwnSave(game.Size, game.Easy);
+        }
+
+        game.gameUI?.GameOver();
+    }
+
+    /// <summary>
+    /// Hands the won game's record to the solve log, off the frame. The save file of the game is deleted
+    /// only once the line is in the log and flushed: a kill, a busy log or a full disk before then leaves the
+    /// save, so the game is never lost with the solve.
+    /// </summary>
+    public void KeepSolve(SolveLog log, SolveRecord record)
+    {
+        var size = game.Size;
+        var easy = game.Easy;
+        PendingSolve = solves.Begin(log, record, () => saves.DeleteOwnSave(size, easy));
+    }
+}

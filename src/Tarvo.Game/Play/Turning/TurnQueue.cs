@@ -1,0 +1,271 @@
+using System.Numerics;
+using Tarvo.Engine;
+using Tarvo.Game.SaveFile;
+
+namespace Tarvo.Game.Play;
+
+/// <summary>
+/// Keyed and typed turns wait here and play one after another as normal player turns. A long queue plays
+/// faster so that it never takes more than <see cref="MaxQueueSeconds"/>; past a rate at which a turn would
+/// last under a few frames the turns land at once, several a frame, each still counted, recorded and checked
+/// for a win.
+/// </summary>
+public sealed class TurnQueue
+{
+    /// <summary>The longest a queue takes to play from the moment its last turns were added.</summary>
+    public const float MaxQueueSeconds = 3f;
+
+    /// <summary>Seconds of one animated quarter turn at the game's turn speed.</summary>
+    public const float QuarterTurnSeconds = 90f / SliceTurnAnimation.TurnSpeed;
+
+    // Above this many turns a second an animation would be two or three frames long and not worth seeing.
+    private const float AnimatedRateLimit = 20f;
+
+    private readonly GameManager gameManager;
+    private readonly CameraMovement camMovement;
+    private readonly CubeView cubeView;
+    private readonly SliceTurnAnimation animation;
+    private readonly Queue<PlayStep> queue = new();
+    private float queueRate = 1f / QuarterTurnSeconds;
+    private float queueCredit;
+    private bool queueTurnAnimating;
+    private bool viewTurnAnimating;
+    private Vector3 viewTurnAxis;
+    private float viewTurnDone;
+
+    /// <summary>Wires the queue to the game it plays into, the camera its view turns move and the slice turn
+    /// it times.</summary>
+    public TurnQueue(GameManager gameManager, CameraMovement camMovement, CubeView cubeView, SliceTurnAnimation animation)
+    {
+        this.gameManager = gameManager;
+        this.camMovement = camMovement;
+        this.cubeView = cubeView;
+        this.animation = animation;
+    }
+
+    /// <summary>Steps waiting, not counting one that animates.</summary>
+    public int QueuedSteps => queue.Count;
+
+    /// <summary>True while queued turns wait or one of them animates.</summary>
+    public bool QueueBusy => queue.Count > 0 || viewTurnAnimating || (animation.MakingMove && queueTurnAnimating);
+
+    /// <summary>True while the slice turn that animates is one of the queue's, timed here.</summary>
+    public bool TimesRunningTurn => queueTurnAnimating;
+
+    /// <summary>Turns per second the queue now plays at.</summary>
+    public float QueueRate => queueRate;
+
+    /// <summary>Adds steps behind those already waiting; the whole queue is sped up to end within the cap.</summary>
+    public void EnqueueSteps(IReadOnlyList<PlayStep> steps)
+    {
+        if (steps.Count == 0)
+        {
+            return;
+        }
+
+        if (!QueueBusy)
+        {
+            queueRate = 1f / QuarterTurnSeconds;
+            queueCredit = 0f;
+        }
+
+        for (var i = 0; i < steps.Count; i++)
+        {
+            queue.Enqueue(steps[i]);
+        }
+
+        queueRate = Math.Max(queueRate, (queue.Count + (QueueBusy ? 1 : 0)) / MaxQueueSeconds);
+    }
+
+    /// <summary>Drops the waiting steps. A slice turn that animates finishes; a view turn lands at once.</summary>
+    public void CancelQueue()
+    {
+        queue.Clear();
+        queueCredit = 0f;
+        if (viewTurnAnimating)
+        {
+            TurnView(90f - viewTurnDone);
+            viewTurnAnimating = false;
+            SnapVerticalReference();
+        }
+    }
+
+    /// <summary>
+    /// Starts an animated quarter turn through the split: a recorded one is a player turn (history, move
+    /// count), an unrecorded one an undo or redo.
+    /// </summary>
+    public void StartTurn(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record)
+    {
+        animation.StartTurn(face, index, isSplitHorizontal, isPositiveDirection, record);
+        queueTurnAnimating = false;
+    }
+
+    /// <summary>Runs after the frame's own animation step: advances, lands and starts queued steps.</summary>
+    public void PlayQueue()
+    {
+        if (!animation.MakingMove)
+        {
+            queueTurnAnimating = false;
+        }
+
+        if (queue.Count == 0 && !viewTurnAnimating && !queueTurnAnimating)
+        {
+            return;
+        }
+
+        if (gameManager.gameOver)
+        {
+            CancelQueue();
+            return;
+        }
+
+        // The frame's time passes from one step to the next, so short steps lose nothing to rounding. A step
+        // that has begun plays on through a pause, as a dragged turn does; new ones wait for the game.
+        var time = Time.DeltaTime;
+        while (!gameManager.gameOver)
+        {
+            if (viewTurnAnimating)
+            {
+                time = AdvanceViewTurn(time);
+                if (viewTurnAnimating)
+                {
+                    return;
+                }
+            }
+            else if (queueTurnAnimating)
+            {
+                time = AdvanceQueuedTurn(time);
+                if (queueTurnAnimating)
+                {
+                    return;
+                }
+            }
+
+            if (animation.MakingMove || queue.Count == 0 || gameManager.paused)
+            {
+                return;
+            }
+
+            if (queueRate > AnimatedRateLimit)
+            {
+                LandQueuedSteps();
+                return;
+            }
+
+            if (time <= 0f)
+            {
+                return;
+            }
+
+            StartAnimatedStep(queue.Dequeue());
+        }
+    }
+
+    /// <summary>Fast enough that animations would only flicker: the frame's share of steps lands at once.</summary>
+    private void LandQueuedSteps()
+    {
+        queueCredit += Time.DeltaTime * queueRate;
+        while (queueCredit >= 1f && queue.Count > 0 && !gameManager.gameOver)
+        {
+            queueCredit -= 1f;
+            LandStep(queue.Dequeue());
+        }
+    }
+
+    private float DegreesPerSecond => SliceTurnAnimation.TurnSpeed * queueRate * QuarterTurnSeconds;
+
+    private void StartAnimatedStep(PlayStep step)
+    {
+        if (step.IsViewTurn)
+        {
+            viewTurnAnimating = true;
+            viewTurnAxis = FaceAxes.Outward(step.ViewAxis);
+            viewTurnDone = 0f;
+            return;
+        }
+
+        var t = step.Turn;
+        StartTurn(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection, true);
+        queueTurnAnimating = true;
+    }
+
+    /// <summary>Turns the slice for up to <paramref name="time"/> seconds; the time left once it has landed.</summary>
+    private float AdvanceQueuedTurn(float time)
+    {
+        var remaining = animation.Remaining;
+        var degrees = time * DegreesPerSecond;
+        if (degrees < remaining - 1e-3f)
+        {
+            animation.TurnBy(degrees);
+            return 0f;
+        }
+
+        queueTurnAnimating = false;
+        animation.FinishTurn();
+        return Math.Max(0f, time - remaining / DegreesPerSecond);
+    }
+
+    /// <summary>Turns the view for up to <paramref name="time"/> seconds; the time left once it has ended.</summary>
+    private float AdvanceViewTurn(float time)
+    {
+        var remaining = 90f - viewTurnDone;
+        var degrees = time * DegreesPerSecond;
+        if (degrees < remaining - 1e-3f)
+        {
+            TurnView(degrees);
+            viewTurnDone += degrees;
+            return 0f;
+        }
+
+        TurnView(remaining);
+        viewTurnAnimating = false;
+        SnapVerticalReference();
+        return Math.Max(0f, time - remaining / DegreesPerSecond);
+    }
+
+    /// <summary>A step at once: the same split-free commit as the scramble's, then the player turn's bookkeeping.</summary>
+    private void LandStep(PlayStep step)
+    {
+        if (step.IsViewTurn)
+        {
+            viewTurnAxis = FaceAxes.Outward(step.ViewAxis);
+            TurnView(90f);
+            SnapVerticalReference();
+            return;
+        }
+
+        var t = step.Turn;
+        gameManager.UndoRedoAdd(new UndoRedoData(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection));
+        gameManager.moveCount++;
+        cubeView.RotateCubeWithoutAnimation(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
+        gameManager.MoveMade();
+    }
+
+    /// <summary>The cube seems to turn clockwise about the axis: the camera goes the other way round it.</summary>
+    private void TurnView(float degrees)
+    {
+        if (degrees <= 0f)
+        {
+            return;
+        }
+
+        camMovement.tr.RotateAround(Vector3.Zero, viewTurnAxis, -degrees);
+        var turn = Quaternion.CreateFromAxisAngle(viewTurnAxis, -degrees * MathF.PI / 180f);
+        camMovement.RestrictedModeVerticalReference = Vector3.Transform(camMovement.RestrictedModeVerticalReference, turn);
+    }
+
+    /// <summary>The restricted camera's vertical is a world axis; many small turns must not tilt it off one.</summary>
+    private void SnapVerticalReference()
+    {
+        var v = camMovement.RestrictedModeVerticalReference;
+        var a = Vector3.Abs(v);
+        if (a == Vector3.Zero)
+        {
+            return;
+        }
+
+        camMovement.RestrictedModeVerticalReference = a.X >= a.Y && a.X >= a.Z
+            ? new Vector3(MathF.Sign(v.X), 0f, 0f)
+            : a.Y >= a.Z ? new Vector3(0f, MathF.Sign(v.Y), 0f) : new Vector3(0f, 0f, MathF.Sign(v.Z));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tarvo.Game.Settings;
+
+public enum CameraMovementMode
+{
+    Restricted = 0,
+    Free = 1,
+}

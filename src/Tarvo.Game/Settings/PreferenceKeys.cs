@@ -1,0 +1,35 @@
+using Tarvo.Game.Play;
+
+namespace Tarvo.Game.Settings;
+
+/// <summary>The keys the game keeps in the preference store.</summary>
+public static class PreferenceKeys
+{
+    public const string LatestCubeSize = "LatestTarvoSize";
+    public const string EasyDifficulty = "EasyDifficulty";
+    public const string CamMovementMode = "CamMovementMode";
+    public const string CamSensitivity = "CamSensitivity";
+    public const string CamInverseY = "CamInverseY";
+    public const string CubeSensitivity = "CubeSensitivity";
+    public const string ContinuousCubeMovement = "ContinuousCubeMovement";
+    public const string MarkCenterPiece = "MarkCenterPiece";
+    public const string FaceShading = "FaceShading";
+
+    /// <summary>How the window smooths edges: 0 by what the GL is, 1 multisampling, 2 the cube's shader.</summary>
+    public const string Antialiasing = "Antialiasing";
+    /// <summary>Anisotropic filtering fixed at 1 … 16 samples; 0 chooses by the GL.</summary>
+    public const string Anisotropy = "Anisotropy";
+    public const string Thickness = "Thickness";
+    public const string UIElementPos = "UIElementPos";
+    public const string ClockAlwaysShown = "ClockAlwaysShown";
+    public const string Inspection = "Inspection";
+
+    /// <summary>"col" + k + channel letter, k = 1 … 6 for colour index k − 1.</summary>
+    public static string Color(int colourIndex, char channel) => $"col{colourIndex + 1}{channel}";
+
+    public static string UIElementPosition(int element) => UIElementPos + element;
+
+    public static string RecordTime(int size, bool easy) => size + (easy ? "high_time_easy" : "high_time");
+
+    public static string RecordMoves(int size, bool easy) => size + (easy ? "high_moves_easy" : "high_moves");
+}

@@ -1,7 +1,0 @@
-namespace Tarvo.Game;
-
-public enum CameraMovementMode
-{
-    Restricted = 0,
-    Free = 1,
-}

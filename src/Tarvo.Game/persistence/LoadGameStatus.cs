@@ -1,9 +1,0 @@
-namespace Tarvo.Game;
-
-/// <summary>How reading a save file ended; the caller picks its message by it.</summary>
-public enum LoadGameStatus
-{
-    Loaded = 0,
-    NotFound = 1,
-    Corrupt = 2,
-}

@@ -1,4 +1,0 @@
-namespace Tarvo.Game;
-
-/// <summary>How a finished save file reaches the disk (replacing the old one whole).</summary>
-public delegate void SaveFileWriter(string path, ReadOnlySpan<byte> bytes);

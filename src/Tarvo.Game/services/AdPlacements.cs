@@ -1,8 +1,0 @@
-namespace Tarvo.Game;
-
-/// <summary>The SDK placement identifiers the game uses.</summary>
-public static class AdPlacements
-{
-    public const string Banner = "banner";
-    public const string Interstitial = "video";
-}

@@ -1,9 +1,0 @@
-namespace Tarvo.Game;
-
-/// <summary>How a full-screen placement ended.</summary>
-public enum AdShowResult
-{
-    Finished = 0,
-    Skipped = 1,
-    Failed = 2,
-}

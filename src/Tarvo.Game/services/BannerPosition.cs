@@ -1,7 +1,0 @@
-namespace Tarvo.Game;
-
-public enum BannerPosition
-{
-    TopCenter = 0,
-    BottomCenter = 1,
-}

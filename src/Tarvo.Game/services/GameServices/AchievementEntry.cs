@@ -1,7 +1,0 @@
-namespace Tarvo.Game;
-
-/// <summary>How far an achievement is, in percent, and when it reached 100 (null while locked).</summary>
-public readonly record struct AchievementEntry(double Progress, DateTimeOffset? UnlockedAt)
-{
-    public bool IsUnlocked => UnlockedAt != null;
-}

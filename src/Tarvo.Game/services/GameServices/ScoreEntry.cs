@@ -1,4 +1,0 @@
-namespace Tarvo.Game;
-
-/// <summary>One submitted score: the play time in milliseconds and when it was submitted.</summary>
-public readonly record struct ScoreEntry(long Score, DateTimeOffset Date);

@@ -1,3 +1,0 @@
-namespace Tarvo.Game;
-
-public sealed record ServerBoardRow(long Rank, string Name, long TimeMs);
