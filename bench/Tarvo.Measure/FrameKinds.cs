@@ -1,6 +1,5 @@
 using Tarvo.Desktop.Hosting;
 using Tarvo.Engine.Ui.Drawing;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Measure;

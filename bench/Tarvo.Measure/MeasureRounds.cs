@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Tarvo.Desktop.Hosting;
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Measure;

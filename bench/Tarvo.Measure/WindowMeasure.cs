@@ -3,7 +3,6 @@ using System.Text.Json;
 using Tarvo.Desktop.Hosting;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui.Drawing;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.Ui;
 

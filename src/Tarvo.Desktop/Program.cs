@@ -1,6 +1,5 @@
 using Tarvo.Desktop.CommandLine;
 using Tarvo.Desktop.Hosting;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Desktop;

@@ -1,4 +1,3 @@
-using Tarvo.Engine;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
 

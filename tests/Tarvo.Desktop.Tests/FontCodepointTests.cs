@@ -2,7 +2,6 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using Tarvo.Desktop.Text;
-using Tarvo.Game.Menu;
 
 namespace Tarvo.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Tarvo.Game;
 
 namespace Tarvo.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Tarvo.Game;
 
 namespace Tarvo.Desktop.Tests;
 

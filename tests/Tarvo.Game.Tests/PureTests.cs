@@ -1,4 +1,3 @@
-using Tarvo.Game.History;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests;

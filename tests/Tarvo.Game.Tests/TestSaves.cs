@@ -1,5 +1,4 @@
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.History;
 using Tarvo.Game.Online;
 using Tarvo.Game.Play;

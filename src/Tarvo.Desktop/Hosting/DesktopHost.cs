@@ -4,7 +4,6 @@ using Tarvo.Desktop.Input;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Desktop.Hosting;

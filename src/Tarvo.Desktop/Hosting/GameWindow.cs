@@ -3,7 +3,6 @@ using Tarvo.Desktop.CommandLine;
 using Tarvo.Desktop.Input;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Engine;
-using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
 using Tarvo.Game.Ui;
 

@@ -4,7 +4,6 @@ using Tarvo.Desktop.CommandLine;
 using Tarvo.Desktop.Rendering;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui.Drawing;
-using Tarvo.Game.Play;
 using EngineTexture = Tarvo.Engine.Texture2D;
 using Texture2D = Raylib_cs.Texture2D;
 

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Desktop.Hosting;

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Tarvo.Desktop.Hosting;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
-using Tarvo.Game.Play;
 using Color = Raylib_cs.Color;
 
 namespace Tarvo.Desktop.Rendering;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Tarvo.Engine;
-using Tarvo.Game.Play;
 using Color = Raylib_cs.Color;
 using EngineTexture = Tarvo.Engine.Texture2D;
 using Texture2D = Raylib_cs.Texture2D;

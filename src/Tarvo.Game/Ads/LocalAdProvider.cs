@@ -1,6 +1,5 @@
 using Tarvo.Engine;
 using Tarvo.Game.Controls;
-using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Ads;
 

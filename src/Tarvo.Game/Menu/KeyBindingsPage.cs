@@ -2,7 +2,6 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Controls;
 using Tarvo.Game.Text;
-using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Menu;
 

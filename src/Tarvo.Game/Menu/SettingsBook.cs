@@ -1,6 +1,5 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game.Controls;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game.Play;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 

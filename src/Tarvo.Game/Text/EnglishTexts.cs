@@ -1,4 +1,3 @@
-using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Text;

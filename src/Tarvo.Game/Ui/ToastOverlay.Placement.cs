@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Ui;
 

@@ -1,8 +1,6 @@
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Ads;
 using Tarvo.Game.Menu;
-using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Menu;
 using static Tarvo.Game.Play.GameUIElementsPlacer;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.Ui;
 using static Tarvo.Game.Play.GameUIElementsPlacer;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game;
 using Tarvo.Game.History;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;

@@ -2,7 +2,6 @@ using System.Numerics;
 using CsCheck;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
 

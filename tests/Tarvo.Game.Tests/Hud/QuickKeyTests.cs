@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Controls;
 using Tarvo.Game.Play;
 

@@ -1,4 +1,3 @@
-using Tarvo.Game;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Input;

@@ -1,8 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game;
 using Tarvo.Game.Menu;
-using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
 using Tarvo.Game.Tests.Menu;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvo.Engine;
-using Tarvo.Game;
 using static Tarvo.Game.Tests.Marks.MarkScene;
 
 namespace Tarvo.Game.Tests.Marks;

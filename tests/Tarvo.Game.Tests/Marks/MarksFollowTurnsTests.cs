@@ -1,7 +1,6 @@
 using System.Numerics;
 using CsCheck;
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using static Tarvo.Game.Tests.Marks.MarkScene;
 

@@ -1,5 +1,4 @@
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Ui;
 using static Tarvo.Game.Tests.Marks.MarkScene;
 

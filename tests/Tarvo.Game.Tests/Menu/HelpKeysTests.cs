@@ -1,9 +1,7 @@
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Ads;
 using Tarvo.Game.Controls;
 using Tarvo.Game.Menu;
-using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Menu;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.Text;
 

@@ -1,6 +1,5 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
 

@@ -1,5 +1,4 @@
 using Tarvo.Engine;
-using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Menu;
 

@@ -1,8 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
-using Tarvo.Game;
 using Tarvo.Game.History;
-using Tarvo.Game.Menu;
 using Tarvo.Game.Settings;
 using Tarvo.Game.Tests.SolveHistory;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarvo.Game;
 
 namespace Tarvo.Game.Tests.Playing;
 

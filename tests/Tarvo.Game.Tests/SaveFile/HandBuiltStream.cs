@@ -1,5 +1,4 @@
 using System.Text;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 

@@ -1,5 +1,4 @@
 using CsCheck;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;

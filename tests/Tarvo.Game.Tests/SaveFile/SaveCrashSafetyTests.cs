@@ -1,5 +1,4 @@
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 

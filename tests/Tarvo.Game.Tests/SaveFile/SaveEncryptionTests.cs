@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using CsCheck;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Security.Cryptography;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;

@@ -1,4 +1,3 @@
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 

@@ -1,6 +1,5 @@
 using System.Formats.Nrbf;
 using System.Reflection;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;

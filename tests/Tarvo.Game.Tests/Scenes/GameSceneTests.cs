@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;

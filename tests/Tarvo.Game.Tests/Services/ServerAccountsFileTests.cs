@@ -1,4 +1,3 @@
-using Tarvo.Game;
 using Tarvo.Game.Online;
 
 namespace Tarvo.Game.Tests.Services;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.Online;
 
 namespace Tarvo.Game.Tests.Services;

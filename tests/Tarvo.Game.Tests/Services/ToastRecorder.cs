@@ -1,4 +1,3 @@
-using Tarvo.Game;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Services;

@@ -1,5 +1,4 @@
 using Tarvo.Game.Ads;
-using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Shell;
 

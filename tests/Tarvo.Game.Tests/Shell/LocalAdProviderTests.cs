@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game.Ads;
 using Tarvo.Game.Controls;
-using Tarvo.Game.Play;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Shell;

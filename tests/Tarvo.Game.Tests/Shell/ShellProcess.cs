@@ -1,7 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Ads;
-using Tarvo.Game.Play;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Shell;

@@ -1,4 +1,3 @@
-using Tarvo.Game;
 using Tarvo.Game.History;
 
 namespace Tarvo.Game.Tests.SolveHistory;

@@ -1,6 +1,5 @@
 using System.Text;
 using Tarvo.Engine;
-using Tarvo.Game;
 using Tarvo.Game.History;
 
 namespace Tarvo.Game.Tests.SolveHistory;

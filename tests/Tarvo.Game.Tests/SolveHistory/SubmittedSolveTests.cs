@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json.Nodes;
-using Tarvo.Game;
 using Tarvo.Game.History;
 using Tarvo.Game.Online;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Tarvo.Game;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Text;
