@@ -4,6 +4,7 @@ using Tarvo.Game.History;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Online;
 using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game;
 

@@ -3,6 +3,7 @@ using Tarvo.Game.History;
 using Tarvo.Game.Online;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game.Tests;
 

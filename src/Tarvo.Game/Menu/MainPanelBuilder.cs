@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game.SaveFile;
 

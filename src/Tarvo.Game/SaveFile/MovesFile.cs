@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Tarvo.Engine;
-using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game.SaveFile;
 

@@ -4,6 +4,7 @@ using Tarvo.Engine.Ui;
 using Tarvo.Game.History;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Tests.Playing;
 
 namespace Tarvo.Game.Tests.Hud;

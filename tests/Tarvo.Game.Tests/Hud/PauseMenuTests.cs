@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game.Ads;
 using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Tests.Services;
 using Tarvo.Game.Text;
 using static Tarvo.Game.Play.GameUIElementsPlacer;

@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.History;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Tests.SaveFile;
 using Tarvo.Game.Tests.Services;
 using Tarvo.Game.Tests.SolveHistory;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Menu;

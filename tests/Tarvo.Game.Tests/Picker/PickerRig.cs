@@ -3,6 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Picker;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Tests.Playing;
 
 namespace Tarvo.Game.Tests.Recording;

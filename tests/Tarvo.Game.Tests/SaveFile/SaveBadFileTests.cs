@@ -1,6 +1,7 @@
 using CsCheck;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.SaveFile;

@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game.Tests.SaveFile;
 

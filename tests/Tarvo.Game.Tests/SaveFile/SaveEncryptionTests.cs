@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using CsCheck;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
 using Xunit.Abstractions;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.SaveFile;

@@ -1,5 +1,6 @@
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game.Tests.SaveFile;
 

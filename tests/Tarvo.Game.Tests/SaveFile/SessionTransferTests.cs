@@ -43,7 +43,7 @@ public sealed class SessionTransferTests : IDisposable
         var pose = (camera.LocalPosition, camera.LocalEulerAngles);
         var grids = played.faceColorIndices.Select(g => g.ToArray()).ToArray();
 
-        var saved = DataIO.CreateGameState(played);
+        var saved = GameSaves.CreateGameState(played);
         Assert.Same(played.faceColorIndices, saved.data);
         Assert.Equal(4, saved.size);
         Assert.True(saved.isEasyDifficulty);
@@ -52,7 +52,7 @@ public sealed class SessionTransferTests : IDisposable
         var fresh = StartScene(4, easy: true);
         var result = saves.Worker.Load(4, true);
         Assert.True(result.IsLoaded);
-        DataIO.ApplyGameState(fresh, result.State);
+        GameSaves.ApplyGameState(fresh, result.State);
 
         Assert.Equal(grids, fresh.faceColorIndices);
         Assert.Equal(2, fresh.undoRedoSupport.GetIndex());

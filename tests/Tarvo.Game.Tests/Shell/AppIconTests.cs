@@ -1,4 +1,5 @@
 using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game.Tests.Shell;
 

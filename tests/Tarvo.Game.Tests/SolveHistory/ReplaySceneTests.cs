@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.History;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Tests.Hud;
 
 namespace Tarvo.Game.Tests.SolveHistory;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game.Play;
 

@@ -4,6 +4,7 @@ using Tarvo.Game.Ads;
 using Tarvo.Game.History;
 using Tarvo.Game.Online;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 
 namespace Tarvo.Game.Play;
 

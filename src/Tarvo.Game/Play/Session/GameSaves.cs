@@ -1,4 +1,6 @@
+using Tarvo.Engine;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Play;
@@ -47,7 +49,7 @@ public sealed class GameSaves
         }
 
         // The reader has checked size, difficulty, grids and history against the chosen game.
-        DataIO.ApplyGameState(game, result.State);
+        ApplyGameState(game, result.State);
         ownSaveHash = result.SaveHash;
         return true;
     }
@@ -78,7 +80,7 @@ public sealed class GameSaves
         }
 
         // The move list is an extra beside the save, written in step with it: failing to write it does not fail the save.
-        var pending = saves.Begin(DataIO.CreateGameState(game), game.Size, game.Easy,
+        var pending = saves.Begin(CreateGameState(game), game.Size, game.Easy,
             MovesFile.SaveLater(MovesFilePath, game.moves), hash => ownSaveHash = hash);
         if (pending != null)
         {
@@ -123,6 +125,34 @@ public sealed class GameSaves
             DataIO.DeleteSaveFileIfItIs(size, easy, hash);
         }
     }
+
+    /// <summary>The record of a session, referring to its live grids; the camera pose is the local one.</summary>
+    internal static GameState CreateGameState(GameManager manager)
+    {
+        var camera = CameraTransform(manager);
+        var history = manager.undoRedoSupport;
+        return new GameState(manager.Size, manager.faceColorIndices, history.GetUndoRedoDataArray(), history.GetIndex(),
+            camera.LocalPosition, camera.LocalEulerAngles, manager.Easy, manager.moveCount,
+            manager.playtime);
+    }
+
+    /// <summary>Takes a loaded record over into a session. The record must come from <see cref="DataIO.LoadGame"/> of the
+    /// session's size and difficulty.</summary>
+    internal static void ApplyGameState(GameManager manager, GameState state)
+    {
+        manager.faceColorIndices = state.data;
+        manager.undoRedoSupport.SetUndoRedoData(state.undos);
+        manager.undoRedoSupport.SetIndex(state.undoIndex);
+        var camera = CameraTransform(manager);
+        camera.LocalPosition = state.GetCameraPosition();
+        camera.LocalEulerAngles = state.GetCameraRotation();
+        manager.moveCount = state.moveCount;
+        manager.playtime = state.playtime;
+    }
+
+    /// <summary>The camera is the object that carries the camera movement; in the game scene that is the manager's own.</summary>
+    private static Transform CameraTransform(GameManager manager) =>
+        manager.GetComponent<CameraMovement>()?.Transform ?? manager.Transform;
 
     /// <summary>A scene built without the HUD (a bare test rig) just starts the new game.</summary>
     private void ShowLoadError(string message) => game.gameUI?.ShowErrorMessage(message);

@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 

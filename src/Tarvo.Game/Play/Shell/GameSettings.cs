@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game.Controls;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;

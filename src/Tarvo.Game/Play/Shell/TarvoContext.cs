@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.History;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Online;
+using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;

@@ -2,7 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Saving;
 
 /// <summary>
 /// Writes save files off the frame, one after another in the order they began, and lets a reader wait until

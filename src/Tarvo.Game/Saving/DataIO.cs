@@ -2,7 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Saving;
 
 /// <summary>The save files' places, the size played last and the records kept in the preference store.</summary>
 public static partial class DataIO

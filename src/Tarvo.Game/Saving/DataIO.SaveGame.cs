@@ -3,7 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Saving;
 
 /// <summary>The save file: one encrypted MS-NRBF stream of a <see cref="GameState"/> per size and difficulty;
 /// <see cref="SaveWorker"/> writes it.</summary>
@@ -60,32 +60,4 @@ public static partial class DataIO
         var state = stream == null ? null : SaveStreamReader.Read(stream, size, easy);
         return state == null ? LoadGameResult.Corrupt : LoadGameResult.Loaded(state, SaveHash(file));
     }
-
-    /// <summary>The record of a session, referring to its live grids; the camera pose is the local one.</summary>
-    internal static GameState CreateGameState(GameManager manager)
-    {
-        var camera = CameraTransform(manager);
-        var history = manager.undoRedoSupport;
-        return new GameState(manager.Size, manager.faceColorIndices, history.GetUndoRedoDataArray(), history.GetIndex(),
-            camera.LocalPosition, camera.LocalEulerAngles, manager.Easy, manager.moveCount,
-            manager.playtime);
-    }
-
-    /// <summary>Takes a loaded record over into a session. The record must come from <see cref="LoadGame"/> of the
-    /// session's size and difficulty.</summary>
-    internal static void ApplyGameState(GameManager manager, GameState state)
-    {
-        manager.faceColorIndices = state.data;
-        manager.undoRedoSupport.SetUndoRedoData(state.undos);
-        manager.undoRedoSupport.SetIndex(state.undoIndex);
-        var camera = CameraTransform(manager);
-        camera.LocalPosition = state.GetCameraPosition();
-        camera.LocalEulerAngles = state.GetCameraRotation();
-        manager.moveCount = state.moveCount;
-        manager.playtime = state.playtime;
-    }
-
-    /// <summary>The camera is the object that carries the camera movement; in the game scene that is the manager's own.</summary>
-    private static Transform CameraTransform(GameManager manager) =>
-        manager.GetComponent<CameraMovement>()?.Transform ?? manager.Transform;
 }

@@ -1,7 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game.SaveFile;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Saving;
 
 public static partial class DataIO
 {

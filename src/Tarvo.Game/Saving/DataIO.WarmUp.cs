@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Saving;
 
 public static partial class DataIO
 {
@@ -14,7 +14,7 @@ public static partial class DataIO
     public static void WarmUp()
     {
         const int size = 2;
-        var grids = GameManager.CreateSolvedGrids(size);
+        var grids = CubeModel.SolvedGrids(size);
         UndoRedoData[] history = [new UndoRedoData(Face.Front, 0, true, true)];
         var state = new GameState(size, grids, history, 1, Vector3.One, Vector3.Zero, false, 1, 1f);
         if (!SaveGameRules.IsValid(state, size, false))

@@ -1,6 +1,6 @@
 using Tarvo.Engine;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Saving;
 
 /// <summary>A save under way on the save worker: done once its file is in place or it failed.</summary>
 public sealed class PendingSave
