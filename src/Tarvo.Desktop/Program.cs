@@ -1,6 +1,7 @@
 using Tarvo.Desktop.CommandLine;
 using Tarvo.Desktop.Hosting;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Desktop;
 

@@ -5,6 +5,7 @@ using Tarvo.Game.Menu;
 using Tarvo.Game.Online;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game;
 

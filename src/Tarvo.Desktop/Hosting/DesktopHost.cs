@@ -5,6 +5,7 @@ using Tarvo.Desktop.Rendering;
 using Tarvo.Desktop.Text;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Desktop.Hosting;
 

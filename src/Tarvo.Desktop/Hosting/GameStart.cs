@@ -2,6 +2,7 @@ using Tarvo.Desktop.CommandLine;
 using Tarvo.Engine;
 using Tarvo.Game;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Desktop.Hosting;
 

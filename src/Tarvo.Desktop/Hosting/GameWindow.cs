@@ -27,11 +27,11 @@ internal sealed class GameWindow : IDisposable
     private const int SoftwareAnisotropy = 4;
 
     private readonly LaunchOptions options;
-    private readonly Tarvo.Game.Play.GameSettings settings;
+    private readonly Tarvo.Game.Settings.GameSettings settings;
     private readonly WindowPlacementTracker placement;
     private EndSignals? signals;
 
-    public GameWindow(LaunchOptions options, Tarvo.Game.Play.GameSettings settings)
+    public GameWindow(LaunchOptions options, Tarvo.Game.Settings.GameSettings settings)
     {
         this.options = options;
         this.settings = settings;

@@ -12,13 +12,13 @@ namespace Tarvo.Desktop.Rendering;
 /// </summary>
 internal sealed class Renderer
 {
-    private readonly Tarvo.Game.Play.GameSettings settings;
+    private readonly Tarvo.Game.Settings.GameSettings settings;
 
     private readonly ShaderLibrary shaders;
     private readonly FontSet fonts;
 
     /// <param name="preparedFonts">The fonts, rasterised on a worker while the window opened.</param>
-    public Renderer(Antialiasing antialiasing, Task<FontSet.PreparedFont?[]> preparedFonts, Tarvo.Game.Play.GameSettings settings)
+    public Renderer(Antialiasing antialiasing, Task<FontSet.PreparedFont?[]> preparedFonts, Tarvo.Game.Settings.GameSettings settings)
     {
         Antialiasing = antialiasing;
         shaders = new ShaderLibrary(ShaderDefinitions.All, ShaderDefinitions.Fallback);

@@ -14,7 +14,7 @@ namespace Tarvo.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneDrawer
 {
-    private readonly Tarvo.Game.Play.GameSettings settings;
+    private readonly Tarvo.Game.Settings.GameSettings settings;
 
     private static readonly Comparison<DrawItem> ByQueueThenOrder = (a, b) =>
         a.Queue != b.Queue ? a.Queue.CompareTo(b.Queue) : a.Order.CompareTo(b.Order);
@@ -24,7 +24,7 @@ internal sealed class SceneDrawer
     private readonly Antialiasing antialiasing;
     private readonly List<DrawItem> items = new();
 
-    public SceneDrawer(GpuCopies copies, ShaderLibrary shaders, Antialiasing antialiasing, Tarvo.Game.Play.GameSettings settings)
+    public SceneDrawer(GpuCopies copies, ShaderLibrary shaders, Antialiasing antialiasing, Tarvo.Game.Settings.GameSettings settings)
     {
         this.settings = settings;
         this.copies = copies;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Play;
-using Tarvo.Game.Saving;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
@@ -18,7 +18,7 @@ public static class MainPanelBuilder
 
         var title = UiKit.Text("Title", panel, "TARVO", 92f, bold: true);
         title.RectTransform.PlaceCentred(new Vector2(0f, 262f), new Vector2(600f, 110f));
-        var colors = DataIO.DefaultFaceColors();
+        var colors = GameSettings.DefaultFaceColors();
         for (var i = 0; i < colors.Length; i++)
         {
             var square = UiKit.Panel("FaceColor" + i, panel, colors[i].ToColorF(), 5f);

@@ -7,19 +7,6 @@ namespace Tarvo.Game.Saving;
 /// <summary>The save files' places, the size played last and the records kept in the preference store.</summary>
 public static partial class DataIO
 {
-    /// <summary>The default face colours by colour index, also the customise panel's reset values.</summary>
-    public static Rgba8[] DefaultFaceColors()
-    {
-        var colors = new Rgba8[6];
-        for (var i = 0; i < colors.Length; i++)
-        {
-            var rgb = FaceColors.Default(i);
-            colors[i] = new Rgba8(FaceColors.Red(rgb), FaceColors.Green(rgb), FaceColors.Blue(rgb));
-        }
-
-        return colors;
-    }
-
     /// <summary>The save file of a size and difficulty: N + ".dat" or N + "easy.dat" in the data directory.</summary>
     public static string SaveFilePath(int size, bool easy) =>
         Path.Combine(DataPaths.PersistentDataPath, size + (easy ? "easy.dat" : ".dat"));

@@ -3,6 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 using static Tarvo.Game.Play.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;

@@ -155,7 +155,7 @@ public sealed class PlacerTests : IDisposable
     [InlineData(new[] { 3, 3, 3, 3, 3, 3, 3, 3 }, new[] { 3, 1, 2, 0, 4, 5, 6, 7 })]
     public void ADamagedLayoutIsRepairedAndASoundOneKept(int[] stored, int[] used)
     {
-        var repaired = GameUIElementsPlacer.RepairPositions(stored.Select(s => (UIElementPosition)s).ToArray());
+        var repaired = HudLayout.RepairPositions(stored.Select(s => (UIElementPosition)s).ToArray());
         Assert.Equal(used, repaired.Select(p => (int)p));
     }
 

@@ -1,6 +1,5 @@
 using Tarvo.Engine;
 using Tarvo.Game.Play;
-using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.Menu;
@@ -107,7 +106,7 @@ public sealed class CustomizeTests : MenuTestBase
         var before = ColourKeys();
         var rig = OpenCustomize();
         rig.Click(Card + "/Reset");
-        Assert.Equal(DataIO.DefaultFaceColors(), Enumerable.Range(0, 6).Select(k => SwatchColour(rig, k)));
+        Assert.Equal(GameSettings.DefaultFaceColors(), Enumerable.Range(0, 6).Select(k => SwatchColour(rig, k)));
         Assert.Equal("1%", rig.Menu.Customise.borderThicknessText.Text);
 
         Leave(rig, "CustomizeMenu", how);
@@ -127,7 +126,7 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
 
         PreferenceStore.Reload();
-        Assert.Equal(DataIO.DefaultFaceColors(), GameSettings.Read().FaceColors);
+        Assert.Equal(GameSettings.DefaultFaceColors(), GameSettings.Read().FaceColors);
         Assert.Equal(0, PreferenceStore.GetInt(PreferenceKeys.Thickness, -1));
         Assert.Equal(255, PreferenceStore.GetInt(PreferenceKeys.Color(5, 'b'), -1));
     }
@@ -151,12 +150,12 @@ public sealed class CustomizeTests : MenuTestBase
         rig.Click(Card + "/TarvoColor3");
         Assert.Equal(["ColorPickerMenu"], rig.ShownPanels());
         Assert.Equal(2, rig.Menu.Customise.colorPickerColorIndex);
-        Assert.Equal(DataIO.DefaultFaceColors()[2], rig.Menu.Customise.colorPickerOutput.Color.ToRgba8());
+        Assert.Equal(GameSettings.DefaultFaceColors()[2], rig.Menu.Customise.colorPickerOutput.Color.ToRgba8());
 
         rig.Menu.Customise.colorPickerOutput.Color = new ColorF(0.5f, 0.25f, 1f);
         rig.Click("ColorPickerMenu/Card/Save");
         Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
-        var expected = DataIO.DefaultFaceColors();
+        var expected = GameSettings.DefaultFaceColors();
         expected[2] = new Rgba8(127, 63, 255);
         Assert.Equal(expected, rig.Menu.Settings.FaceColors);
         Assert.Equal(expected[2], SwatchColour(rig, 2));
@@ -173,8 +172,8 @@ public sealed class CustomizeTests : MenuTestBase
         rig.Menu.Customise.colorPickerOutput.Color = new ColorF(0f, 0f, 0f);
         Leave(rig, "ColorPickerMenu", how);
         Assert.Equal(["CustomizeMenu"], rig.ShownPanels());
-        Assert.Equal(DataIO.DefaultFaceColors(), rig.Menu.Settings.FaceColors);
-        Assert.Equal(DataIO.DefaultFaceColors()[5], SwatchColour(rig, 5));
+        Assert.Equal(GameSettings.DefaultFaceColors(), rig.Menu.Settings.FaceColors);
+        Assert.Equal(GameSettings.DefaultFaceColors()[5], SwatchColour(rig, 5));
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class PreferenceLoadingTests : IDisposable
         Assert.False(settings.MarkCenterPieces);
         Assert.True(settings.FaceShading);
         Assert.Equal(0, settings.BorderThickness);
-        Assert.Equal(DataIO.DefaultFaceColors(), settings.FaceColors);
+        Assert.Equal(GameSettings.DefaultFaceColors(), settings.FaceColors);
         Assert.Equal(Enumerable.Range(0, 8).Select(i => (UIElementPosition)i), settings.LayoutPositions);
     }
 

@@ -3,7 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
-using Tarvo.Game.Saving;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Picker;
@@ -13,7 +13,7 @@ namespace Tarvo.Game.Tests.Picker;
 internal sealed class PickerRig : IDisposable
 {
     private readonly TempHome home = new();
-    private readonly Rgba8[] faceColors = DataIO.DefaultFaceColors();
+    private readonly Rgba8[] faceColors = GameSettings.DefaultFaceColors();
 
     /// <param name="pictures">The pictures of an earlier picker of the same run; a first picker paints its own.</param>
     public PickerRig(int width = 1280, int height = 720, ColorPickerPictures? pictures = null)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.Playing;
 

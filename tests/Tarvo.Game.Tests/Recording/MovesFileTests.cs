@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Tests.Playing;
 
 namespace Tarvo.Game.Tests.Recording;

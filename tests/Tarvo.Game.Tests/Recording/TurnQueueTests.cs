@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Tests.Playing;
 
 namespace Tarvo.Game.Tests.Recording;

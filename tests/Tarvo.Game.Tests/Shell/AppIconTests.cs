@@ -1,5 +1,5 @@
 using Tarvo.Game.Play;
-using Tarvo.Game.Saving;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Tests.Shell;
 
@@ -9,7 +9,7 @@ public sealed class AppIconTests
     [Fact]
     public void EachSizeIsTheCubeOnATransparentGroundInTheStartColours()
     {
-        var colors = DataIO.DefaultFaceColors();
+        var colors = GameSettings.DefaultFaceColors();
         foreach (var size in AppIcon.Sizes)
         {
             var pixels = AppIcon.Pixels(size);

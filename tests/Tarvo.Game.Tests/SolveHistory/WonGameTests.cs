@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game;
 using Tarvo.Game.History;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Tests.Hud;
 
 namespace Tarvo.Game.Tests.SolveHistory;

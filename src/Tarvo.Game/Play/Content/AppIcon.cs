@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
-using Tarvo.Game.Saving;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;
 
@@ -24,7 +24,7 @@ public static class AppIcon
     /// <summary>RGBA, rows from the top, <paramref name="size"/> × <paramref name="size"/> pixels.</summary>
     public static byte[] Pixels(int size)
     {
-        var colors = DataIO.DefaultFaceColors();
+        var colors = GameSettings.DefaultFaceColors();
         // Lit from above: the top brightest, the two sides a little darker, so the cube reads as a solid.
         var faces = new[]
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Play;

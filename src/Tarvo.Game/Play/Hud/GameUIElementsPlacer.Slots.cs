@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;
 

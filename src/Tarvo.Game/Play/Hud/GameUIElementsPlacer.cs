@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;
 
@@ -10,9 +11,9 @@ namespace Tarvo.Game.Play;
 /// </summary>
 public partial class GameUIElementsPlacer : Behaviour
 {
-    public const int ElementCount = 8;
+    public const int ElementCount = HudLayout.ElementCount;
 
-    public const int SlotCount = 16;
+    public const int SlotCount = HudLayout.SlotCount;
 
     private GameSettings settings = null!;
 
@@ -97,40 +98,6 @@ public partial class GameUIElementsPlacer : Behaviour
         }
 
         return slotOfObject;
-    }
-
-    /// <summary>
-    /// A layout the placer can use: an entry outside the sixteen slots, or one that repeats an earlier
-    /// element's slot (a hand-edited or damaged preference), goes to the element's own slot if free, else
-    /// to the first free slot. A sound layout comes back unchanged.
-    /// </summary>
-    public static UIElementPosition[] RepairPositions(IReadOnlyList<UIElementPosition> positions)
-    {
-        var repaired = new UIElementPosition[ElementCount];
-        var taken = new bool[SlotCount];
-        var pending = new List<int>();
-        for (var k = 0; k < ElementCount; k++)
-        {
-            var value = k < positions.Count ? (int)positions[k] : -1;
-            if (value is >= 0 and < SlotCount && !taken[value])
-            {
-                repaired[k] = (UIElementPosition)value;
-                taken[value] = true;
-            }
-            else
-            {
-                pending.Add(k);
-            }
-        }
-
-        foreach (var k in pending)
-        {
-            var slot = !taken[k] ? k : Array.IndexOf(taken, false);
-            repaired[k] = (UIElementPosition)slot;
-            taken[slot] = true;
-        }
-
-        return repaired;
     }
 
     /// <summary>The one child of an element or slot object: the part that is seen.</summary>

@@ -5,6 +5,7 @@ using Tarvo.Game.History;
 using Tarvo.Game.Online;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Saving;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;
 

@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Controls;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game.SaveFile;
+using Tarvo.Game.Settings;
 
 namespace Tarvo.Game.Play;
 

@@ -1,9 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game.Controls;
-using Tarvo.Game.Saving;
-using Tarvo.Game.Settings;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Settings;
 
 /// <summary>
 /// Every setting of the game, declared once with its preference key, default and usable range. Read from
@@ -37,7 +35,7 @@ public sealed class GameSettings
     /// <summary>Anisotropic filtering fixed at 1 … 16 samples; 0 (or anything else) chooses by the GL.</summary>
     public static readonly IntSetting AnisotropySetting = new(PreferenceKeys.Anisotropy, 0, 0, 16);
 
-    private Rgba8[] faceColors = DataIO.DefaultFaceColors();
+    private Rgba8[] faceColors = DefaultFaceColors();
     private bool easyDifficulty;
     private bool inverseY;
     private CameraMovementMode cameraMode;
@@ -53,18 +51,31 @@ public sealed class GameSettings
     {
     }
 
+    /// <summary>The default face colours by colour index, also the customise panel's reset values.</summary>
+    public static Rgba8[] DefaultFaceColors()
+    {
+        var colors = new Rgba8[6];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var rgb = Tarvo.Cube.FaceColors.Default(i);
+            colors[i] = new Rgba8(Tarvo.Cube.FaceColors.Red(rgb), Tarvo.Cube.FaceColors.Green(rgb), Tarvo.Cube.FaceColors.Blue(rgb));
+        }
+
+        return colors;
+    }
+
     /// <summary>The colour channels of a face colour: "col" + k + r/g/b, read as the low 8 bits of the int
     /// (300 reads as 44), with the default colour where nothing is stored.</summary>
     public static IntSetting ColorChannelSetting(int colourIndex, char channel)
     {
-        var d = DataIO.DefaultFaceColors()[colourIndex];
+        var d = DefaultFaceColors()[colourIndex];
         var fallback = channel switch { 'r' => d.R, 'g' => d.G, _ => d.B };
         return new IntSetting(PreferenceKeys.Color(colourIndex, channel), fallback, int.MinValue, int.MaxValue);
     }
 
     /// <summary>The slot of HUD element k, the element's own slot k by default.</summary>
     public static IntSetting LayoutSlotSetting(int element) =>
-        new(PreferenceKeys.UIElementPosition(element), element, 0, GameUIElementsPlacer.SlotCount - 1);
+        new(PreferenceKeys.UIElementPosition(element), element, 0, HudLayout.SlotCount - 1);
 
     /// <summary>The settings as the preference store has them now.</summary>
     public static GameSettings Read()
@@ -220,23 +231,23 @@ public sealed class GameSettings
     public void ResetColors()
     {
         BorderThickness = 0;
-        faceColors = DataIO.DefaultFaceColors();
+        faceColors = DefaultFaceColors();
     }
 
     /// <summary>The HUD layout as stored, repaired.</summary>
     public void ReadLayout()
     {
-        var positions = new UIElementPosition[GameUIElementsPlacer.ElementCount];
+        var positions = new UIElementPosition[HudLayout.ElementCount];
         for (var i = 0; i < positions.Length; i++)
         {
             positions[i] = (UIElementPosition)LayoutSlotSetting(i).Read();
         }
 
-        LayoutPositions = GameUIElementsPlacer.RepairPositions(positions);
+        LayoutPositions = HudLayout.RepairPositions(positions);
     }
 
     /// <summary>Mends a layout where two elements share a slot; a sound one stays as it is.</summary>
-    public void RepairLayout() => LayoutPositions = GameUIElementsPlacer.RepairPositions(LayoutPositions);
+    public void RepairLayout() => LayoutPositions = HudLayout.RepairPositions(LayoutPositions);
 
     /// <summary>Puts a HUD element into a slot and stores it.</summary>
     public void StoreLayoutSlot(int element, UIElementPosition position)

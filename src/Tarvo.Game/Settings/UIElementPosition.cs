@@ -1,4 +1,4 @@
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Settings;
 
 /// <summary>The sixteen HUD slots: six along the top, two on each side, six along the bottom.</summary>
 public enum UIElementPosition
