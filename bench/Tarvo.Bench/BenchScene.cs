@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Bench;
 

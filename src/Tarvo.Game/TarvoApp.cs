@@ -6,6 +6,7 @@ using Tarvo.Game.Online;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game;
 

@@ -4,6 +4,7 @@ using Tarvo.Game.Online;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Saving;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Tests;
 

@@ -6,6 +6,7 @@ using Tarvo.Desktop.Text;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Desktop.Hosting;
 

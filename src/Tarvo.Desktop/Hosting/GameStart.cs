@@ -3,6 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Desktop.Hosting;
 

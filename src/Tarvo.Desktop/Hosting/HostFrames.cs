@@ -31,7 +31,7 @@ public sealed class HostFrames
     public GameEngine Engine { get; }
 
     /// <summary>The game's run: how the harness opens the menu or starts a game, as the player's buttons do.</summary>
-    public Tarvo.Game.Play.TarvoContext App => host.App!;
+    public Tarvo.Game.Shell.TarvoContext App => host.App!;
 
     /// <summary>The command line the program was started with (the <c>--measure*</c> values among it).</summary>
     public LaunchOptions Options { get; }

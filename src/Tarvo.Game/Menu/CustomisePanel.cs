@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;

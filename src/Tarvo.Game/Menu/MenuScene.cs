@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
@@ -15,7 +16,7 @@ namespace Tarvo.Game.Menu;
 /// </summary>
 public static class MenuScene
 {
-    public const int Index = 0;
+    public const int Index = SceneIndex.Menu;
 
     public static ColorF Background { get; } = new(0.07f, 0.08f, 0.10f);
 

@@ -1,5 +1,6 @@
 using Tarvo.Game.History;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Menu;
 

@@ -1,5 +1,6 @@
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 using Tarvo.Tests.Architecture;
@@ -49,5 +50,15 @@ public sealed class GameNamespaceTests
         Assert.Contains(typeof(UiKit).Namespace!, menu);
         Assert.Contains(typeof(UiKit).Namespace!, play);
         Assert.Contains(typeof(Texts).Namespace!, Graph.Edges[typeof(UiKit).Namespace!]);
+    }
+
+    [Fact]
+    public void TheMenuAndTheGameBothRunInTheShell()
+    {
+        // With these edges the cycle check is what keeps the shell from reaching back into either scene.
+        var shell = typeof(TarvoContext).Namespace!;
+
+        Assert.Contains(shell, Graph.Edges[typeof(MenuScene).Namespace!]);
+        Assert.Contains(shell, Graph.Edges[typeof(GameManager).Namespace!]);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Cube;

@@ -3,6 +3,7 @@ using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Menu;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Tests.Picker;
 

@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Tests.Picker;
 

@@ -4,6 +4,7 @@ using Tarvo.Engine.Ui;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Tests.Picker;

@@ -3,6 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.SaveFile;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Tests.Scenes;
 

@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Online;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Services;

@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Tests.Hud;
 using static Tarvo.Game.Play.GameUIElementsPlacer;
 

@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game.Ads;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Tests.Shell;

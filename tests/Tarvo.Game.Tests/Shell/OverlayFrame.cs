@@ -1,4 +1,5 @@
 using Tarvo.Game.Play;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Tests.Shell;
 

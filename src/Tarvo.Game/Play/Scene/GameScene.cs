@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Play;
 
@@ -8,7 +9,7 @@ namespace Tarvo.Game.Play;
 /// the turning-slice object and the overlays.</summary>
 public static class GameScene
 {
-    public const int Index = 1;
+    public const int Index = SceneIndex.Game;
 
     public const int CubeFaceLayer = 8;
 

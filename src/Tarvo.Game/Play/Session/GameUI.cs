@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Controls;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Play;
 

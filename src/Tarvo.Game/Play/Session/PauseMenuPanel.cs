@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Ads;
 using Tarvo.Game.Menu;
+using Tarvo.Game.Shell;
 
 namespace Tarvo.Game.Play;
 

@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game.Ads;
 using Tarvo.Game.History;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Play;

@@ -1,7 +1,7 @@
 using Tarvo.Game.Ads;
 using Tarvo.Game.Online;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Shell;
 
 /// <summary>The overlays drawn above both scenes that keep the keys to themselves while they are up.</summary>
 public static class Overlays

@@ -1,6 +1,6 @@
 using Tarvo.Engine;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Shell;
 
 /// <summary>
 /// The colour picker's two painted pictures, the hue-saturation field and the lightness strip: painted once, at

@@ -1,6 +1,6 @@
 using Tarvo.Engine;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Shell;
 
 /// <summary>
 /// The colour picker's two pictures, drawn by code: the hue–saturation field (hue left to right, full

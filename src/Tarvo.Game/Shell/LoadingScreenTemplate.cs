@@ -4,7 +4,7 @@ using Tarvo.Engine.Ui;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Shell;
 
 /// <summary>The "LoadingScreen" template: a canvas over the game UI with a covering background and the
 /// percentage text. The background takes the pointer, so nothing under it is pressed during a switch.</summary>

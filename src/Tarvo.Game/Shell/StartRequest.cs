@@ -1,6 +1,6 @@
 using Tarvo.Game.History;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Shell;
 
 /// <summary>
 /// What the next scene starts with: for the game scene a new or continued game of a size and difficulty, or a

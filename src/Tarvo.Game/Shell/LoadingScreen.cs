@@ -5,7 +5,7 @@ using Tarvo.Game.Ads;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Shell;
 
 /// <summary>
 /// The overlay of every scene switch: it fades in while the next scene loads, lets that scene become active

@@ -1,11 +1,10 @@
 using Tarvo.Engine;
 using Tarvo.Game.History;
-using Tarvo.Game.Menu;
 using Tarvo.Game.Online;
 using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Shell;
 
 /// <summary>
 /// What one run of the game owns: the engine it plays in, the settings, the save worker, the solve log and its queue, the game services. Made by
@@ -63,7 +62,7 @@ public sealed class TarvoContext
     }
 
     /// <summary>The plain start: the menu scene.</summary>
-    public void StartMenu() => Engine.LoadSceneNow(MenuScene.Index);
+    public void StartMenu() => Engine.LoadSceneNow(SceneIndex.Menu);
 
     /// <summary>The menu, opened on its statistics page for a size (the size played last when null).</summary>
     public void OpenStatistics(int? size)
@@ -84,7 +83,7 @@ public sealed class TarvoContext
     {
         ActivateOnce();
         Ask(StartRequest.ReplayOf(replay, Settings.EasyDifficulty));
-        Engine.LoadSceneNow(GameScene.Index);
+        Engine.LoadSceneNow(SceneIndex.Game);
     }
 
     /// <summary>A new game of the size last played (3 on a fresh install).</summary>
@@ -109,6 +108,6 @@ public sealed class TarvoContext
         var clamped = CubeSizes.Clamp(request.Size);
         PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, clamped);
         Ask(request with { Size = clamped });
-        Engine.LoadSceneNow(GameScene.Index);
+        Engine.LoadSceneNow(SceneIndex.Game);
     }
 }
