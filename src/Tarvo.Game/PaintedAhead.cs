@@ -1,3 +1,4 @@
+using Tarvo.Game.Hud;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
 

@@ -1,3 +1,4 @@
+using Tarvo.Game.Hud;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Cube;

@@ -2,7 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Game.Ads;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Tests.Menu;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

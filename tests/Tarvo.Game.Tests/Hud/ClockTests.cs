@@ -4,7 +4,7 @@ using Tarvo.Engine.Ui;
 using Tarvo.Game;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

@@ -4,7 +4,7 @@ using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Playing;
 using Tarvo.Game.Tests.Services;
 using Tarvo.Game.Text;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

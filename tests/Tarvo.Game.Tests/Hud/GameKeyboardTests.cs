@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Hud;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
 using Tarvo.Game.Ui;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

@@ -3,7 +3,7 @@ using Tarvo.Game.Ads;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
 using Tarvo.Game.Text;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

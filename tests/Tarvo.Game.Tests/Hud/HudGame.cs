@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.History;
+using Tarvo.Game.Hud;
 using Tarvo.Game.Menu;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;

@@ -1,4 +1,5 @@
 using Tarvo.Engine;
+using Tarvo.Game.Hud;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Hud;

@@ -2,6 +2,7 @@ using System.Numerics;
 using CsCheck;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Hud;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
 

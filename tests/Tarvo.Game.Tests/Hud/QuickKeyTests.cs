@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Game.Controls;
+using Tarvo.Game.Hud;
 using Tarvo.Game.Play;
 
 namespace Tarvo.Game.Tests.Hud;

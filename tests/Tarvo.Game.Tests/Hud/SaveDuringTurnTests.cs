@@ -3,7 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Playing;
 using Tarvo.Game.Tests.Services;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

@@ -1,7 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

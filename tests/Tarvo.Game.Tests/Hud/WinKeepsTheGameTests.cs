@@ -7,7 +7,7 @@ using Tarvo.Game.Tests.SaveFile;
 using Tarvo.Game.Tests.Services;
 using Tarvo.Game.Tests.SolveHistory;
 using Tarvo.Game.Text;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Hud;
 

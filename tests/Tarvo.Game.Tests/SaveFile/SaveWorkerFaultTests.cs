@@ -4,7 +4,7 @@ using Tarvo.Game.SaveFile;
 using Tarvo.Game.Tests.Hud;
 using Tarvo.Game.Tests.Services;
 using Tarvo.Game.Text;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.SaveFile;
 

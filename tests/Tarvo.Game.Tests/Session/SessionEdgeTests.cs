@@ -4,7 +4,7 @@ using Tarvo.Game.Saving;
 using Tarvo.Game.Settings;
 using Tarvo.Game.Shell;
 using Tarvo.Game.Tests.Hud;
-using static Tarvo.Game.Play.GameUIElementsPlacer;
+using static Tarvo.Game.Hud.GameUIElementsPlacer;
 
 namespace Tarvo.Game.Tests.Session;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Hud;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 

@@ -1,6 +1,6 @@
 using Tarvo.Engine;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Ui;
 
 /// <summary>Picks up what a worker painted ahead, so a failed worker only costs painting on the frame.</summary>
 internal static class AheadPainting

@@ -1,6 +1,6 @@
 using Tarvo.Engine;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Hud;
 
 public partial class GameUIElementsPlacer
 {

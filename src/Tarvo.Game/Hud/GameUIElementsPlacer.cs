@@ -2,7 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Settings;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Hud;
 
 /// <summary>
 /// Puts the eight HUD elements into their slots; the slot table is shared by the layout editor. In the game

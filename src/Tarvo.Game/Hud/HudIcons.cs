@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tarvo.Engine;
-using static Tarvo.Game.Play.IconPainter;
+using Tarvo.Game.Ui;
+using static Tarvo.Game.Hud.IconPainter;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Hud;
 
 /// <summary>The HUD's button icons, drawn by the game itself once per process: white on transparent, so a
 /// button's image colour tints them.</summary>

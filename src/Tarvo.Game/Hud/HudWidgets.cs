@@ -4,7 +4,7 @@ using Tarvo.Engine.Ui;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Hud;
 
 /// <summary>The pieces the HUD's menus share: the dimmed backdrop, the titles and the menu buttons.</summary>
 internal static class HudWidgets

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Settings;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Hud;
 
 public partial class GameUIElementsPlacer
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 
-namespace Tarvo.Game.Play;
+namespace Tarvo.Game.Hud;
 
 /// <summary>
 /// Paints white icons with soft edges from signed distance functions: the shape is the region where the
