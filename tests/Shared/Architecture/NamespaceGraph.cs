@@ -248,9 +248,9 @@ internal sealed class NamespaceGraph
 
                     break;
                 case HandleKind.MethodSpecification:
-                    var specification = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    Visit(specification.Method);
-                    specification.DecodeSignature(this, null);
+                    var generic = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    Visit(generic.Method);
+                    generic.DecodeSignature(this, null);
                     break;
                 case HandleKind.StandaloneSignature:
                     var signature = reader.GetStandaloneSignature((StandaloneSignatureHandle)handle);
