@@ -11,7 +11,8 @@ public static class CentreStage
     {
         var n = tables.Size;
         var half = n / 2;
-        var corner = n % 2 == 1 ? half - 1 : half - 1;
+        // The top-left quadrant, short of the middle row and column of an odd cube, which have orbits of their own.
+        var corner = half - 1;
         for (var r = 1; r <= corner; r++)
         {
             for (var c = 1; c <= corner; c++)

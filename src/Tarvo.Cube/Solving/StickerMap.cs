@@ -29,8 +29,6 @@ public sealed class StickerMap
 
     public int Code(Face face, int row, int column) => (int)face * area + row * size + column;
 
-    public static Face FaceOf(int code, int size) => (Face)(code / (size * size));
-
     public Face FaceOf(int code) => (Face)(code / area);
 
     /// <summary>The cell of the sticker inside its face's grid.</summary>
@@ -96,19 +94,6 @@ public sealed class StickerMap
         }
 
         throw new ArgumentException("The sticker lies on no edge.", nameof(code));
-    }
-
-    /// <summary>The sticker on <paramref name="face"/> of the cubie at doubled coordinates (x, y, z).</summary>
-    public int OnCubie(Face face, int x, int y, int z)
-    {
-        Span<int> p = [x, y, z];
-        var o = outwards[(int)face];
-        for (var a = 0; a < 3; a++)
-        {
-            p[a] += o[a];
-        }
-
-        return FromPoint(p, o);
     }
 
     /// <summary>The doubled coordinate of the cubies in slice <paramref name="index"/> of an axis.</summary>
