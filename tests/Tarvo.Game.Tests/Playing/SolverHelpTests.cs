@@ -2,6 +2,7 @@ using Tarvo.Cube.Solving;
 using Tarvo.Engine;
 using Tarvo.Game.History;
 using Tarvo.Game.Saving;
+using Tarvo.Game.Text;
 using Tarvo.Game.Tests.Hud;
 
 namespace Tarvo.Game.Tests.Playing;
@@ -86,5 +87,13 @@ public sealed class SolverHelpTests : IDisposable
         var summary = Assert.Single(contents.Solves);
         Assert.True(summary.Assists!.Solver);
         Assert.True(contents.Record(summary)!.Assists!.IsAssisted);
+
+        // The won panel says why nothing is kept or sent, and its submit button sends nothing.
+        Assert.Equal(Texts.Get(TextKey.AssistedNoRecord, false), game.Ui.WonPanel.submitNoteText!.Text);
+        game.Ui.WonPanel.SubmitScoreButtonPressed();
+        manager.SubmitScore();
+        game.Host.Step(30);
+        var after = Assert.Single(SolveLog.InDataDirectory().Read().Solves);
+        Assert.Empty(after.SubmittedTo ?? []);
     }
 }
