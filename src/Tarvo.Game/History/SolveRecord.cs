@@ -55,5 +55,8 @@ public sealed record SolveRecord
     /// </summary>
     public IReadOnlyList<string> SubmittedTo { get; init; } = [];
 
+    /// <summary>What helped the solve along; null for a line from before the game kept it (not known).</summary>
+    public SolveAssists? Assists { get; init; }
+
     public static string NewId() => Guid.NewGuid().ToString("N");
 }

@@ -85,6 +85,11 @@ public static class SolveRecordJson
                 json.WriteEndArray();
             }
 
+            if (record.Assists is { } assists)
+            {
+                SolveAssistsJson.Write(json, assists);
+            }
+
             json.WriteEndObject();
         }
 
@@ -147,6 +152,7 @@ public static class SolveRecordJson
                 ScrambleVersion = OptionalInt(scramble, GeneratorName),
                 Turns = turns,
                 SubmittedTo = root.TryGetProperty(SubmittedName, out var submitted) ? ReadDestinations(submitted) : [],
+                Assists = root.TryGetProperty(SolveAssistsJson.Name, out var assists) ? SolveAssistsJson.Read(assists) : null,
             };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException
@@ -164,7 +170,7 @@ public static class SolveRecordJson
             var reader = new Utf8JsonReader(line);
             var header = ReadHeaderFast(ref reader);
             return header is { } h
-                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo)
+                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo, h.Assists)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
@@ -287,6 +293,7 @@ public static class SolveRecordJson
                 : reader.ValueTextEquals(MovesName) ? 6
                 : reader.ValueTextEquals(ContinuedName) ? 7
                 : reader.ValueTextEquals(SubmittedName) ? 8
+                : reader.ValueTextEquals(SolveAssistsJson.Name) ? 9
                 : -1;
             reader.Read();
             switch (field)
@@ -300,6 +307,7 @@ public static class SolveRecordJson
                 case 6: header.Moves = reader.GetInt32(); break;
                 case 7: continued = reader.GetBoolean(); break;
                 case 8: header.SubmittedTo = ReadDestinations(ref reader); break;
+                case 9: header.Assists = SolveAssistsJson.Read(ref reader); break;
                 default: reader.Skip(); break;
             }
         }
@@ -482,6 +490,8 @@ public static class SolveRecordJson
         public int Moves { get; set; }
         public bool Continued { get; set; }
         public IReadOnlyList<string>? SubmittedTo { get; set; }
+
+        public SolveAssists? Assists { get; set; }
 
         /// <summary>A line of a newer format, a size the game has no cube for, a time or count no game can
         /// give, or an end time that has no local time is not believed.</summary>

@@ -64,6 +64,11 @@ public static class StatisticsListBuilder
             timeText = RowCell(rect, "Time", TimeColumn, TextAnchor.MiddleRight, UiKit.AccentColor, true),
             movesText = RowCell(rect, "Moves", MovesColumn, TextAnchor.MiddleRight, UiKit.TextColor, false),
         };
+        row.assistsText = UiKit.Text("Assists", rect, string.Empty, 12f, TextAnchor.LowerLeft, UiKit.MutedTextColor);
+        row.assistsText.WordWrap = false;
+        row.assistsText.RaycastTarget = false;
+        row.assistsText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(DateColumn.Left, 0f),
+            new Vector2(DateColumn.Width + TimeColumn.Width + MovesColumn.Width, 15f));
         var index = r;
         var buttonSize = new Vector2(RowButtonWidth, 34f);
         row.deleteButton = UiKit.Button("Delete", rect, "×", () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);

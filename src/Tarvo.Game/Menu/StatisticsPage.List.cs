@@ -131,6 +131,10 @@ public partial class StatisticsPage
                 row.dateText.Text = SolveTimeText.Date(solve.EndedAt, _tr);
                 FittedText.Set(row.timeText, SolveTimeText.Single(solve.PlayTimeMs), RowTextSize);
                 FittedText.Set(row.movesText, solve.Moves.ToString(CultureInfo.InvariantCulture), RowTextSize);
+                if (row.assistsText != null)
+                {
+                    row.assistsText.Text = AssistsCaption.Describe(solve.Assists, _tr);
+                }
             }
 
             ShowSubmitState(row);

@@ -121,7 +121,7 @@ public partial class StatisticsPage
 
     /// <summary>Whether the row may offer to send the solve to the service at that destination.</summary>
     private bool CanSubmit(SolveSummary solve, string destination) =>
-        !solve.Easy && GameServiceIds.LeaderboardFor(solve.Size) != null && !solve.IsSubmittedTo(destination) && !refused.Contains(solve.Id);
+        !solve.Easy && solve.Assists?.IsAssisted != true && GameServiceIds.LeaderboardFor(solve.Size) != null && !solve.IsSubmittedTo(destination) && !refused.Contains(solve.Id);
 
     private void ShowSubmitState(StatisticsRow row)
     {

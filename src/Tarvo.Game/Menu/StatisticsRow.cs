@@ -11,6 +11,9 @@ public sealed class StatisticsRow
     public Label dateText = null!;
     public Label timeText = null!;
     public Label movesText = null!;
+
+    /// <summary>What helped the solve, in small type along the row's foot.</summary>
+    public Label? assistsText;
     public Button deleteButton = null!;
     public Button replayButton = null!;
 

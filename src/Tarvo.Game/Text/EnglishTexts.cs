@@ -336,5 +336,19 @@ public static class EnglishTexts
         [TextKey.NotationLineTooLong] = "A line may hold at most {0} characters",
         [TextKey.NotationGameNotRunning] = "No game is being played",
         [TextKey.NotationTooManyTurns] = "A line may make at most {0} quarter turns",
+
+        // Hint, Solve and the assists a solve records
+        [TextKey.ActionHint] = "Hint",
+        [TextKey.ActionSolve] = "Solve",
+        [TextKey.SolverWorking] = "Working out a solution…",
+        [TextKey.SolverFailed] = "No solution was found for this cube",
+        [TextKey.HintMove] = "Next move: {0}, marked on the cube",
+        [TextKey.AssistedNoRecord] = "Solved with help: no record is kept and no score is sent",
+        [TextKey.AssistsNone] = "no help",
+        [TextKey.AssistsHelped] = "hint or solver",
+        [TextKey.AssistsXray] = "X-ray",
+        [TextKey.AssistsMarks] = "centre marks",
+        [TextKey.AssistsTyped] = "{0} typed",
+        [TextKey.AssistsUndos] = "{0} undone",
     };
 }

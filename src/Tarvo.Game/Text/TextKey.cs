@@ -310,4 +310,18 @@ public enum TextKey
     NotationLineTooLong,
     NotationGameNotRunning,
     NotationTooManyTurns,
+
+    // Hint, Solve and the assists a solve records
+    ActionHint,
+    ActionSolve,
+    SolverWorking,
+    SolverFailed,
+    HintMove,
+    AssistedNoRecord,
+    AssistsNone,
+    AssistsHelped,
+    AssistsXray,
+    AssistsMarks,
+    AssistsTyped,
+    AssistsUndos,
 }

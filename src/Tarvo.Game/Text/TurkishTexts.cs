@@ -336,5 +336,19 @@ public static class TurkishTexts
         [TextKey.NotationLineTooLong] = "Satır en çok {0} karakter olabilir",
         [TextKey.NotationGameNotRunning] = "Oynanan bir oyun yok",
         [TextKey.NotationTooManyTurns] = "Bir satır en çok {0} çeyrek dönüş yapabilir",
+
+        // Hint, Solve and the assists a solve records
+        [TextKey.ActionHint] = "İpucu",
+        [TextKey.ActionSolve] = "Çöz",
+        [TextKey.SolverWorking] = "Çözüm hesaplanıyor…",
+        [TextKey.SolverFailed] = "Bu küp için bir çözüm bulunamadı",
+        [TextKey.HintMove] = "Sıradaki hamle: {0}, küpte işaretli",
+        [TextKey.AssistedNoRecord] = "Yardımla çözüldü: rekor tutulmaz, skor gönderilmez",
+        [TextKey.AssistsNone] = "yardımsız",
+        [TextKey.AssistsHelped] = "ipucu ya da çözücü",
+        [TextKey.AssistsXray] = "röntgen",
+        [TextKey.AssistsMarks] = "merkez işaretleri",
+        [TextKey.AssistsTyped] = "{0} yazılı satır",
+        [TextKey.AssistsUndos] = "{0} geri alma",
     };
 }

@@ -88,6 +88,7 @@ public sealed class CommandLinePanel
         commandLineError = ui.gameManager.EnqueueNotation(commandLineInput);
         if (commandLineError is null)
         {
+            ui.gameManager.Assists.LineTyped();
             CloseCommandLine();
             return;
         }

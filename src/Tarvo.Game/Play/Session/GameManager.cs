@@ -59,6 +59,7 @@ public sealed class GameManager : Behaviour
 
     public GameManager()
     {
+        Help = new SolverHelp(this);
         notation = new NotationQueue(this);
         history = new TurnHistory(this);
         saves = new GameSaves(this);
@@ -80,6 +81,37 @@ public sealed class GameManager : Behaviour
     {
         add => win.GameWon += value;
         remove => win.GameWon -= value;
+    }
+
+    /// <summary>Hint and Solve, worked out behind the game.</summary>
+    public SolverHelp Help { get; }
+
+    /// <summary>What has helped this game so far; a hint or the solver marks it assisted.</summary>
+    public AssistTally Assists { get; } = new();
+
+    /// <summary>Shows the next move of a solution from the cube as it stands.</summary>
+    public void AskForHint() => Help.AskForHint();
+
+    /// <summary>Plays a solution from the cube as it stands, as queued turns.</summary>
+    public void AskForSolve() => Help.AskForSolve();
+
+    /// <summary>True when the cube's grids are exactly these (a snapshot taken earlier); false for none.</summary>
+    public bool CheckSameGrids(int[][]? grids)
+    {
+        if (grids == null || grids.Length != faceColorIndices.Length)
+        {
+            return false;
+        }
+
+        for (var f = 0; f < grids.Length; f++)
+        {
+            if (!grids[f].AsSpan().SequenceEqual(faceColorIndices[f]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Sizes outside 2 … 20 other than 50 and 100 are pulled into 2 … 20.</summary>
@@ -158,6 +190,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnUpdate()
     {
+        Help.Update();
         // The tip card covers the game like a pause does.
         if (!gameOver && !paused && !replaying && !AdManager.InterstitialShowing)
         {

@@ -52,7 +52,7 @@ public sealed class GameWonPanel
     /// <summary>The game-won menu's submit button: only a normal-difficulty win goes online.</summary>
     public void SubmitScoreButtonPressed()
     {
-        if (ui.gameManager.Easy)
+        if (ui.gameManager.Easy || ui.gameManager.Assists.IsAssisted)
         {
             return;
         }
@@ -82,7 +82,9 @@ public sealed class GameWonPanel
 
     /// <summary>Sets the submit line as the win comes in; the game-won menu shows it a moment later.</summary>
     internal void ShowWinSubmitNote(GameManager game) =>
-        ShowSubmitNote(UnsubmittedNote(game.Easy, game.Size, TranslateScript.IsTurkish));
+        ShowSubmitNote(game.Assists.IsAssisted
+            ? Texts.Get(TextKey.AssistedNoRecord, TranslateScript.IsTurkish)
+            : UnsubmittedNote(game.Easy, game.Size, TranslateScript.IsTurkish));
 
     private bool toldRecord;
     private bool toldSolveWaiting;

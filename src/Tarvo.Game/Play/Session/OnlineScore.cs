@@ -41,8 +41,8 @@ public sealed class OnlineScore
 
     public void SubmitScore()
     {
-        // Only a won game on normal difficulty counts, whoever calls.
-        if (!game.gameOver || game.Easy)
+        // Only a won game on normal difficulty counts, whoever calls; never one a hint or the solver helped.
+        if (!game.gameOver || game.Easy || game.Assists.IsAssisted)
         {
             return;
         }

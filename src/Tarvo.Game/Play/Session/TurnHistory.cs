@@ -25,6 +25,7 @@ public sealed class TurnHistory
         if (turn != null)
         {
             game.sliceTurner.ExecuteUndoRedo(turn, true);
+            game.Assists.Undone();
             game.moveCount--;
             game.moves.Undo(turn.ToSliceTurn(), game.PlayTimeMs);
         }

@@ -54,7 +54,10 @@ public sealed class WinKeeper
         var timeKey = PreferenceKeys.RecordTime(game.Size, game.Easy);
         var movesKey = PreferenceKeys.RecordMoves(game.Size, game.Easy);
         var seconds = (int)game.playtime;
-        if (DataIO.GetRecord(game.Size, game.Easy) is not { } record || record.Seconds > seconds)
+
+        // A game a hint or the solver helped keeps no best time; the log still has it, marked as assisted.
+        var beatsRecord = DataIO.GetRecord(game.Size, game.Easy) is not { } record || record.Seconds > seconds;
+        if (beatsRecord && !game.Assists.IsAssisted)
         {
             PreferenceStore.SetInt(timeKey, seconds);
             PreferenceStore.SetInt(movesKey, game.moveCount);
