@@ -336,5 +336,12 @@ public static class EnglishTexts
         [TextKey.NotationLineTooLong] = "A line may hold at most {0} characters",
         [TextKey.NotationGameNotRunning] = "No game is being played",
         [TextKey.NotationTooManyTurns] = "A line may make at most {0} quarter turns",
+
+        // Algorithm syntax, moves as made and move metrics
+        [TextKey.NotationUnclosedGroup] = "'{0}' is never closed",
+        [TextKey.NotationUnmatchedClose] = "'{0}' closes nothing",
+        [TextKey.NotationMissingSeparator] = "'{0}': write [A, B] for a commutator or [A: B] for a conjugate",
+        [TextKey.NotationStraySeparator] = "'{0}': a comma or colon goes once inside [ ]",
+        [TextKey.NotationNestedTooDeep] = "Brackets may nest at most {0} deep",
     };
 }

@@ -310,4 +310,11 @@ public enum TextKey
     NotationLineTooLong,
     NotationGameNotRunning,
     NotationTooManyTurns,
+
+    // Algorithm syntax, moves as made and move metrics
+    NotationUnclosedGroup,
+    NotationUnmatchedClose,
+    NotationMissingSeparator,
+    NotationStraySeparator,
+    NotationNestedTooDeep,
 }

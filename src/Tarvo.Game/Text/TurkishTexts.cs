@@ -336,5 +336,12 @@ public static class TurkishTexts
         [TextKey.NotationLineTooLong] = "Satır en çok {0} karakter olabilir",
         [TextKey.NotationGameNotRunning] = "Oynanan bir oyun yok",
         [TextKey.NotationTooManyTurns] = "Bir satır en çok {0} çeyrek dönüş yapabilir",
+
+        // Algorithm syntax, moves as made and move metrics
+        [TextKey.NotationUnclosedGroup] = "'{0}' hiç kapanmıyor",
+        [TextKey.NotationUnmatchedClose] = "'{0}' açık bir parantezi kapatmıyor",
+        [TextKey.NotationMissingSeparator] = "'{0}': komütatör için [A, B], eşlenik için [A: B] yazın",
+        [TextKey.NotationStraySeparator] = "'{0}': virgül ya da iki nokta [ ] içinde bir kez yer alır",
+        [TextKey.NotationNestedTooDeep] = "Parantezler en çok {0} kat iç içe olabilir",
     };
 }
