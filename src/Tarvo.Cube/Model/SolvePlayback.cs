@@ -34,8 +34,14 @@ public static class SolvePlayback
     /// is read in pieces cut at spaces, the view carried from one piece to the next. Null when every token was
     /// good; else what was wrong, with its place in the whole text.
     /// </summary>
-    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns)
+    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns) =>
+        ReadTurns(moves, size, maxTurns, turns, out _);
+
+    /// <summary>The same, with the number of moves the text holds (each token, once groups are expanded, is one;
+    /// a rotation is one and makes no turn).</summary>
+    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns, out int moveCount)
     {
+        moveCount = 0;
         var frame = ViewFrame.Start;
         var parsed = new List<NotationMove>();
         var steps = new List<PlayStep>();
@@ -60,6 +66,7 @@ public static class SolvePlayback
                 return (error with { Position = error.Position + offset }).ToString();
             }
 
+            moveCount += parsed.Count;
             steps.Clear();
             NotationTurns.AppendSteps(parsed, size, ref frame, steps);
             foreach (var step in steps)

@@ -23,17 +23,25 @@ public static class MadeMoves
         var frame = ViewFrame.Start;
         foreach (var move in parsed)
         {
-            moves.Add(MadeMove.FromNotation(move, frame));
-            if (move.IsWholeCube)
-            {
-                for (var q = 0; q < (move.Amount == 2 ? 2 : 1); q++)
-                {
-                    frame = frame.Turned(move.Letter, move.Amount != -1);
-                }
-            }
+            moves.Add(Read(move, ref frame));
         }
 
         return null;
+    }
+
+    /// <summary>One parsed token read in <paramref name="frame"/>, which a rotation carries on.</summary>
+    public static MadeMove Read(NotationMove move, ref ViewFrame frame)
+    {
+        var made = MadeMove.FromNotation(move, frame);
+        if (move.IsWholeCube)
+        {
+            for (var q = 0; q < made.Quarters; q++)
+            {
+                frame = frame.Turned(move.Letter, move.Amount != -1);
+            }
+        }
+
+        return made;
     }
 
     /// <summary>

@@ -111,6 +111,20 @@ public class MadeMoveTests
         }, iter: 100, threads: 1);
     }
 
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void ADraggedTurnIsAMoveOfThatOneTurn(int size)
+    {
+        Gen.Select(Gen.Int[0, 2], Gen.Int[0, size - 1], Gen.Bool, Gen.Bool).Sample((f, index, row, positive) =>
+        {
+            var turn = new SliceTurn(f switch { 0 => Face.Front, 1 => Face.Right, _ => Face.Top }, index, row, positive);
+            var turns = new List<SliceTurn>();
+            MadeMove.FromSliceTurn(turn, size).AppendTurns(size, turns);
+
+            Assert.True(turn.SameAs(Assert.Single(turns), size), turn.ToString());
+        }, iter: 200, threads: 1);
+    }
+
     /// <summary>Any move a player can make on the size: layers, ranges and wide turns from any face, the
     /// middle of an odd cube, and rotations, each of any amount.</summary>
     private static Gen<MadeMove> Move(int size)

@@ -25,12 +25,12 @@ public sealed class MovesViewTests : IDisposable
         toasts.Attach();
         game.TurnFrontRow();
         var moves = game.Manager.moves;
-        Assert.Single(moves.Turns);
+        Assert.Single(moves.Moves);
 
         game.Host.TapKey(Key.Escape);
         Assert.Equal(MovesPanel.MovesText(moves, false), Shown(game));
         Assert.Contains(moves.ScrambleNotation(), Shown(game));
-        Assert.Contains("Your turns (1):\n" + moves.TurnsNotation(), Shown(game));
+        Assert.Contains("Your turns (1):\n" + moves.MovesNotation(), Shown(game));
 
         game.Click("PauseMenu", "CopyMoves");
         Assert.Equal(Shown(game), Platform.LastCopiedText);

@@ -151,7 +151,12 @@ public sealed class GameManager : Behaviour
         else
         {
             moves.BeginContinued(Size, Easy);
-            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash);
+            // The move list also says which of the save's turns make one move; without it each turn is one.
+            if (MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash, out var history) && history != null)
+            {
+                undoRedoSupport.SetGroups(history, Size);
+            }
+
             scrambleSeed = moves.ScrambleSeed;
         }
     }
@@ -194,7 +199,14 @@ public sealed class GameManager : Behaviour
     public void UndoRedoAdd(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection) =>
         history.UndoRedoAdd(face, index, isSplitHorizontal, isPositiveDirection);
 
-    /// <summary>Undo first stops any queued turns; while a turn animates it is refused, as ever.</summary>
+    /// <summary>The queue begins a move as made; its quarter turns follow through <see cref="UndoRedoAdd(UndoRedoData)"/>.</summary>
+    public void BeginMove(MadeMove move) => history.BeginMove(move);
+
+    /// <summary>True between a move's first quarter turn and its last, when the cube is between two moves' states.</summary>
+    public bool MoveUnderWay => history.MoveUnderWay;
+
+    /// <summary>Undo takes back one move as made. It first stops any queued moves; while a turn animates it is
+    /// refused, as ever.</summary>
     public void Undo() => history.Undo();
 
     public void Redo() => history.Redo();

@@ -45,7 +45,9 @@ public sealed class WinKeeper
         }
 
         saves.unsavedTurns++;
-        if (!game.CheckWin())
+
+        // A move wins when it is done: the cube solved halfway through a typed Rw is not what the player made.
+        if (game.MoveUnderWay || !game.CheckWin())
         {
             return;
         }
