@@ -48,6 +48,7 @@ public static class SolveRecordJson
             json.WriteString(DifficultyName, record.Easy ? "easy" : "normal");
             json.WriteNumber(PlayMsName, record.PlayTimeMs);
             json.WriteNumber(MovesName, record.Moves);
+            SolveMetricsJson.Write(json, record);
             json.WriteBoolean(ContinuedName, record.ContinuedFromSave);
             json.WriteStartObject(ScrambleName);
             json.WriteString(NotationName, record.Scramble);
@@ -132,6 +133,7 @@ public static class SolveRecordJson
                 turns.Add(new NotatedTurn(text, at));
             }
 
+            var (counts, metric) = SolveMetricsJson.Read(root);
             return new SolveRecord
             {
                 Version = header.Version,
@@ -141,6 +143,8 @@ public static class SolveRecordJson
                 Easy = header.Easy,
                 PlayTimeMs = header.PlayTimeMs,
                 Moves = header.Moves,
+                Metric = metric,
+                Counts = counts,
                 ContinuedFromSave = header.Continued,
                 Scramble = notation,
                 ScrambleSeed = OptionalInt(scramble, SeedName),
@@ -164,7 +168,8 @@ public static class SolveRecordJson
             var reader = new Utf8JsonReader(line);
             var header = ReadHeaderFast(ref reader);
             return header is { } h
-                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo)
+                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo,
+                    h.Counts, h.Metric)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
@@ -287,6 +292,8 @@ public static class SolveRecordJson
                 : reader.ValueTextEquals(MovesName) ? 6
                 : reader.ValueTextEquals(ContinuedName) ? 7
                 : reader.ValueTextEquals(SubmittedName) ? 8
+                : reader.ValueTextEquals(SolveMetricsJson.MetricName) ? 9
+                : reader.ValueTextEquals(SolveMetricsJson.MetricsName) ? 10
                 : -1;
             reader.Read();
             switch (field)
@@ -300,6 +307,8 @@ public static class SolveRecordJson
                 case 6: header.Moves = reader.GetInt32(); break;
                 case 7: continued = reader.GetBoolean(); break;
                 case 8: header.SubmittedTo = ReadDestinations(ref reader); break;
+                case 9: header.Metric = SolveMetricsJson.ReadMetric(ref reader); break;
+                case 10: header.Counts = SolveMetricsJson.ReadCounts(ref reader); break;
                 default: reader.Skip(); break;
             }
         }
@@ -482,6 +491,8 @@ public static class SolveRecordJson
         public int Moves { get; set; }
         public bool Continued { get; set; }
         public IReadOnlyList<string>? SubmittedTo { get; set; }
+        public MoveCounts? Counts { get; set; }
+        public MoveMetric? Metric { get; set; }
 
         /// <summary>A line of a newer format, a size the game has no cube for, a time or count no game can
         /// give, or an end time that has no local time is not believed.</summary>

@@ -343,5 +343,17 @@ public static class EnglishTexts
         [TextKey.NotationMissingSeparator] = "'{0}': write [A, B] for a commutator or [A: B] for a conjugate",
         [TextKey.NotationStraySeparator] = "'{0}': a comma or colon goes once inside [ ]",
         [TextKey.NotationNestedTooDeep] = "Brackets may nest at most {0} deep",
+        [TextKey.MoveMetricRow] = "Count moves in",
+        [TextKey.MetricHtm] = "HTM",
+        [TextKey.MetricStm] = "STM",
+        [TextKey.MetricQtm] = "QTM",
+        [TextKey.MetricEtm] = "ETM",
+        [TextKey.MetricLayerQuarters] = "LQT",
+        [TextKey.MetricHtmLong] = "HTM: outer block turns",
+        [TextKey.MetricStmLong] = "STM: slice turns",
+        [TextKey.MetricQtmLong] = "QTM: quarter turns",
+        [TextKey.MetricEtmLong] = "ETM: every turn",
+        [TextKey.TurnsPerSecond] = "{0} TPS",
+        [TextKey.WonMetricLine] = "Counted in {0}: {1}",
     };
 }

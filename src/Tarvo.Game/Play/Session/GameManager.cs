@@ -181,6 +181,18 @@ public sealed class GameManager : Behaviour
     /// <summary>True when each of the six grids holds a single colour, in whatever arrangement.</summary>
     public bool CheckWin() => CubeModel.IsSolvedGrids(faceColorIndices);
 
+    /// <summary>The metric the player counts moves in; slice turns in a rig without settings.</summary>
+    public MoveMetric MoveMetric => Settings?.MoveMetric ?? MoveMetric.Stm;
+
+    /// <summary>
+    /// The move counter the HUD shows: the moves as made in the player's metric. A replay, and a continued game
+    /// whose moves were lost, count layer quarter turns as the save did.
+    /// </summary>
+    public int ShownMoveCount => replaying || !moves.HasScramble ? moveCount : moves.Counts.In(MoveMetric);
+
+    /// <summary>The metric of <see cref="ShownMoveCount"/>; null for layer quarter turns.</summary>
+    public MoveMetric? ShownMetric => replaying || !moves.HasScramble ? null : MoveMetric;
+
     /// <summary>Play time in whole milliseconds, the time stamp of a recorded turn.</summary>
     public long PlayTimeMs => (long)(playtime * 1000.0);
 

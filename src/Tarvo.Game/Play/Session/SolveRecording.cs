@@ -28,7 +28,9 @@ public static class SolveRecording
             Size = size,
             Easy = moves.Easy,
             PlayTimeMs = game.PlayTimeMs,
-            Moves = game.moveCount,
+            Moves = game.ShownMoveCount,
+            Metric = game.ShownMetric,
+            Counts = game.ShownMetric is null ? null : moves.Counts,
             ContinuedFromSave = moves.ContinuedFromSave,
 
             // A continued game whose moves were lost has no scramble to tell; its record says so by leaving it out.

@@ -59,7 +59,8 @@ public sealed class WinKeeper
         if (DataIO.GetRecord(game.Size, game.Easy) is not { } record || record.Seconds > seconds)
         {
             PreferenceStore.SetInt(timeKey, seconds);
-            PreferenceStore.SetInt(movesKey, game.moveCount);
+            PreferenceStore.SetInt(movesKey, game.ShownMoveCount);
+            PreferenceStore.SetInt(PreferenceKeys.RecordMetric(game.Size, game.Easy), game.ShownMetric is { } metric ? (int)metric : -1);
         }
 
         RecordKept = PreferenceStore.Save();
