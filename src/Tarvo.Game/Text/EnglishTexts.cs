@@ -148,7 +148,7 @@ public static class EnglishTexts
         // Game: moves, clock and status
         [TextKey.ScrambleHeading] = "Scramble (as seen from the start view):\n",
         [TextKey.ScrambleUnknown] = "Scramble: not known for this saved game.",
-        [TextKey.TurnsHeading] = "Your turns ({0}):\n",
+        [TextKey.TurnsHeading] = "Your moves ({0}):\n",
         [TextKey.MoveCountOne] = "{0} move",
         [TextKey.MoveCountMany] = "{0} moves",
         [TextKey.InspectionLine] = "Inspection {0}",

@@ -60,6 +60,46 @@ public sealed class MovesAsMadeTests : IDisposable
         Assert.Equal("Rw2", moves.MovesNotation());
     }
 
+    [Fact]
+    public void AnUndoPressedHalfwayThroughATypedMoveLetsTheMoveFinishWholeAndIsRefused()
+    {
+        var game = GameSceneFixture.Start(4);
+        var expected = new CubeModel(4, game.CopyGrids());
+        Assert.Null(NotationTurns.Apply(expected, "Rw2"));
+
+        Assert.Null(game.Manager.EnqueueNotation("Rw2 U"));
+        game.Host.Step(3);
+        Assert.True(game.Manager.MoveUnderWay);
+        game.Manager.Undo();
+        StepUntilIdle(game);
+
+        // The U still waiting was dropped; the Rw2 under way was not cut in half, and nothing was undone.
+        Assert.Equal("Rw2", game.Manager.moves.MovesNotation());
+        Assert.Equal(expected.Grids, game.CopyGrids());
+        game.Manager.Undo();
+        StepUntilIdle(game);
+        Assert.Empty(game.Manager.moves.Moves);
+    }
+
+    [Fact]
+    public void ACubeSolvedHalfwayThroughAMoveIsNoWin()
+    {
+        var game = GameSceneFixture.Start(4);
+        var model = game.Manager.generator.Model;
+        model.ResetToSolved();
+        Assert.Null(NotationTurns.Apply(model, "R"));
+
+        // Rw' first turns R back (solved for a moment), then the layer beside it.
+        Assert.Null(game.Manager.EnqueueNotation("Rw'"));
+        StepUntilIdle(game);
+        Assert.False(game.Manager.gameOver);
+
+        Assert.Null(game.Manager.EnqueueNotation("2R"));
+        StepUntilIdle(game);
+        Assert.True(game.Manager.gameOver);
+        Assert.Equal("Rw' 2R", game.Manager.moves.MovesNotation());
+    }
+
     [Theory]
     [InlineData(3, "(R U)2 x [R, U]", "R U R U x R U R' U'")]
     [InlineData(5, "3Rw' 2-4R M' y2 R3", "3Rw' 2-4R M' y2 R'")]

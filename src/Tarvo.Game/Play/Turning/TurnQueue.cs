@@ -113,10 +113,11 @@ public sealed class TurnQueue
     /// </summary>
     public void CancelQueue()
     {
+        // The steps at the front that go on with a move begun (its layers, the second quarter of a y2) or play back an undo.
         var keep = 0;
         foreach (var step in queue)
         {
-            if (step.StartsMove)
+            if (step.StartsMove || !(step.Replayed || step.IsViewTurn || gameManager.MoveUnderWay))
             {
                 break;
             }
