@@ -7,7 +7,7 @@ if (args is [ColdSave.Argument])
 
 // --only runs one group, so a change can be measured without the whole run: headless, first-save,
 // alloc, start, rounds, server or history.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history"];
+string[] groups = ["headless", "notation", "first-save", "alloc", "start", "rounds", "server", "history"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -38,6 +38,10 @@ if (Runs("headless"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
+}
+
+if (Runs("headless") || Runs("notation"))
+{
     figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
 }
 
