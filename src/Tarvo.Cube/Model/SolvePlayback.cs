@@ -61,9 +61,14 @@ public static class SolvePlayback
                 length = cut;
             }
 
-            if (NotationParser.Parse(text.Slice(offset, length), size, parsed) is { } error)
+            // A piece may hold more quarter turns than a typed line (a 50Rw2 is a hundred); what is left of the
+            // solve's own cap bounds it, so nothing larger is ever expanded.
+            var room = Math.Max(0, maxTurns - turns.Count);
+            if (NotationParser.Parse(text.Slice(offset, length), size, parsed, NotationParser.MaxLineLength, room) is { } error)
             {
-                return (error with { Position = error.Position + offset }).ToString();
+                return error.Kind == NotationErrorKind.TooManyTurns
+                    ? $"A solve holds at most {maxTurns} turns."
+                    : (error with { Position = error.Position + offset }).ToString();
             }
 
             moveCount += parsed.Count;

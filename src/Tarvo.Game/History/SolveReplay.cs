@@ -75,7 +75,8 @@ public sealed class SolveReplay
         long previous = 0;
         foreach (var turn in Record.Turns)
         {
-            if (NotationParser.Parse(turn.Notation, Size, one, NotationParser.RecordMaxLength, NotationParser.RecordMaxQuarterTurns) is not null ||
+            // One move turns at most every layer twice, so an entry that would make more is refused before it expands.
+            if (NotationParser.Parse(turn.Notation, Size, one, NotationParser.RecordMaxLength, 2 * Size) is not null ||
                 one.Count != 1)
             {
                 return SolveReplayProblem.UnreadableTurn;

@@ -324,7 +324,7 @@ public static class MovesFile
 
             read.Clear();
             var text = name.GetString()!;
-            if (text.Length > 0 && (MadeMoves.Read(text, size, read) is not null || read.Count != 1))
+            if (text.Length > 0 && (MadeMoves.Read(text, size, read, NotationParser.RecordMaxLength, 2 * size) is not null || read.Count != 1))
             {
                 return null;
             }

@@ -24,6 +24,7 @@ public sealed class SolveReplayTests
     [InlineData("Rw U", "U' Rw'", SolveReplayProblem.None)]
     [InlineData("R U", "U' R'R", SolveReplayProblem.UnreadableTurn)]
     [InlineData("R U", "U' (R'", SolveReplayProblem.UnreadableTurn)]
+    [InlineData("R U", "U' ((R)99999)99999", SolveReplayProblem.UnreadableTurn)]
     [InlineData("R U", "U' 4R'", SolveReplayProblem.UnreadableTurn)]
     [InlineData("R Q", "U' R'", SolveReplayProblem.UnreadableTurn)]
     [InlineData("", "U' R'", SolveReplayProblem.NoScramble)]
