@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, first-save,
-// alloc, start, rounds, server, history or solver.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history", "solver"];
+// alloc, start, rounds, server, history, notation or solver.
+string[] groups = ["headless", "notation", "first-save", "alloc", "start", "rounds", "server", "history", "solver"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -38,6 +38,10 @@ if (Runs("headless"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
+}
+
+if (Runs("headless") || Runs("notation"))
+{
     figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
 }
 

@@ -34,7 +34,15 @@ public sealed record SolveRecord
 
     public long PlayTimeMs { get; init; }
 
+    /// <summary>The moves as counted at the win: in <see cref="Metric"/>, or (no metric: a line from before the
+    /// metrics, or a game whose moves were lost) in layer quarter turns.</summary>
     public int Moves { get; init; }
+
+    /// <summary>The metric <see cref="Moves"/> was counted in; null for layer quarter turns.</summary>
+    public MoveMetric? Metric { get; init; }
+
+    /// <summary>The moves as made counted in every metric, when the game knew them.</summary>
+    public MoveCounts? Counts { get; init; }
 
     public bool ContinuedFromSave { get; init; }
 

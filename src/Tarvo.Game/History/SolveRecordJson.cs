@@ -48,6 +48,7 @@ public static class SolveRecordJson
             json.WriteString(DifficultyName, record.Easy ? "easy" : "normal");
             json.WriteNumber(PlayMsName, record.PlayTimeMs);
             json.WriteNumber(MovesName, record.Moves);
+            SolveMetricsJson.Write(json, record);
             json.WriteBoolean(ContinuedName, record.ContinuedFromSave);
             json.WriteStartObject(ScrambleName);
             json.WriteString(NotationName, record.Scramble);
@@ -137,6 +138,7 @@ public static class SolveRecordJson
                 turns.Add(new NotatedTurn(text, at));
             }
 
+            var (counts, metric) = SolveMetricsJson.Read(root);
             return new SolveRecord
             {
                 Version = header.Version,
@@ -146,6 +148,8 @@ public static class SolveRecordJson
                 Easy = header.Easy,
                 PlayTimeMs = header.PlayTimeMs,
                 Moves = header.Moves,
+                Metric = metric,
+                Counts = counts,
                 ContinuedFromSave = header.Continued,
                 Scramble = notation,
                 ScrambleSeed = OptionalInt(scramble, SeedName),
@@ -170,7 +174,8 @@ public static class SolveRecordJson
             var reader = new Utf8JsonReader(line);
             var header = ReadHeaderFast(ref reader);
             return header is { } h
-                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo, h.Assists)
+                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo,
+                    h.Assists, h.Counts, h.Metric)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
@@ -294,6 +299,8 @@ public static class SolveRecordJson
                 : reader.ValueTextEquals(ContinuedName) ? 7
                 : reader.ValueTextEquals(SubmittedName) ? 8
                 : reader.ValueTextEquals(SolveAssistsJson.Name) ? 9
+                : reader.ValueTextEquals(SolveMetricsJson.MetricName) ? 10
+                : reader.ValueTextEquals(SolveMetricsJson.MetricsName) ? 11
                 : -1;
             reader.Read();
             switch (field)
@@ -308,6 +315,8 @@ public static class SolveRecordJson
                 case 7: continued = reader.GetBoolean(); break;
                 case 8: header.SubmittedTo = ReadDestinations(ref reader); break;
                 case 9: header.Assists = SolveAssistsJson.Read(ref reader); break;
+                case 10: header.Metric = SolveMetricsJson.ReadMetric(ref reader); break;
+                case 11: header.Counts = SolveMetricsJson.ReadCounts(ref reader); break;
                 default: reader.Skip(); break;
             }
         }
@@ -490,6 +499,8 @@ public static class SolveRecordJson
         public int Moves { get; set; }
         public bool Continued { get; set; }
         public IReadOnlyList<string>? SubmittedTo { get; set; }
+        public MoveCounts? Counts { get; set; }
+        public MoveMetric? Metric { get; set; }
 
         public SolveAssists? Assists { get; set; }
 

@@ -1,9 +1,11 @@
 using Tarvo.Engine.Ui;
+using Tarvo.Game.History;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;
 
-/// <summary>The clock page of the settings book: when the clock shows and whether a solve starts with inspection.</summary>
+/// <summary>The clock page of the settings book: when the clock shows, whether a solve starts with inspection, and
+/// the metric its moves are counted in.</summary>
 public sealed class ClockSettingsPage
 {
     private readonly MenuUI menu;
@@ -16,6 +18,7 @@ public sealed class ClockSettingsPage
 
     public Label? clockModeText;
     public Label? inspectionText;
+    public Label? moveMetricText;
 
     public void ToggleClockModeButtonPressed()
     {
@@ -29,6 +32,13 @@ public sealed class ClockSettingsPage
         menu.Book.LoadSettings();
     }
 
+    /// <summary>HTM, STM, QTM, ETM and round again.</summary>
+    public void NextMoveMetricButtonPressed()
+    {
+        menu.Settings.MoveMetric = (MoveMetric)(((int)menu.Settings.MoveMetric + 1) % 4);
+        menu.Book.LoadSettings();
+    }
+
     /// <summary>Shows the values while the page is open; a scene without the page has nothing to show.</summary>
     internal void Load()
     {
@@ -39,5 +49,9 @@ public sealed class ClockSettingsPage
 
         clockModeText.Text = menu.Settings.ClockAlwaysShown ? menu.Pick(TextKey.ClockAlwaysShown) : menu.Pick(TextKey.ClockOnDemand);
         inspectionText.Text = menu.Book.OnOff(menu.Settings.Inspection);
+        if (moveMetricText != null)
+        {
+            moveMetricText.Text = MoveMetricText.Long(menu.Settings.MoveMetric, menu._tr);
+        }
     }
 }

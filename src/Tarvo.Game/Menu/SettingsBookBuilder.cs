@@ -125,8 +125,10 @@ public static class SettingsBookBuilder
     private static SceneObject ClockPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, ClockSettingsPage.ClockPage, TextKey.ClockPage);
-        menu.Book.Clock.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.Book.Clock.ToggleClockModeButtonPressed);
-        menu.Book.Clock.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.Book.Clock.ToggleInspectionButtonPressed);
+        // Three rows here: the clock, the inspection and how the moves it shows are counted.
+        menu.Book.Clock.clockModeText = ToggleRow(page, "ClockMode", FirstRowY + 40f, TextKey.ClockAndMoves, menu.Book.Clock.ToggleClockModeButtonPressed);
+        menu.Book.Clock.inspectionText = ToggleRow(page, "Inspection", SecondRowY + 60f, TextKey.Inspection15, menu.Book.Clock.ToggleInspectionButtonPressed);
+        menu.Book.Clock.moveMetricText = ToggleRow(page, "MoveMetric", SecondRowY - 50f, TextKey.MoveMetricRow, menu.Book.Clock.NextMoveMetricButtonPressed);
         return page.SceneObject;
     }
 

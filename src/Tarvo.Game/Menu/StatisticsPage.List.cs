@@ -110,10 +110,24 @@ public partial class StatisticsPage
         confirmPanel.SetActive(false);
     }
 
-    /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone.</summary>
-    public string Describe(SolveSummary solve) =>
-        SolveTimeText.Date(solve.EndedAt, _tr) + " · " + SolveTimeText.Single(solve.PlayTimeMs) + " · "
-        + Texts.Format(TextKey.SolveMoves, _tr, solve.Moves);
+    /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone, the moves in the player's
+    /// metric (a solve counted in another says which: "42 moves (LQT)").</summary>
+    public string Describe(SolveSummary solve)
+    {
+        var (count, counted) = MoveMetricText.Count(solve.Counts, solve.Moves, solve.Metric, Metric);
+        return SolveTimeText.Date(solve.EndedAt, _tr) + " · " + TimeCell(solve) + " · " + Texts.Format(TextKey.SolveMoves, _tr, count)
+            + (counted == Metric ? string.Empty : " (" + MoveMetricText.Short(counted, _tr) + ")");
+    }
+
+    /// <summary>The metric the list counts in: the player's.</summary>
+    private MoveMetric Metric => menu?.Settings.MoveMetric ?? MoveMetric.Stm;
+
+    /// <summary>"1:15.92 · 0.55 TPS": a row's time with the turns per second of the solve in the player's metric;
+    /// a solve from before the moves were counted as made shows its time alone.</summary>
+    private string TimeCell(SolveSummary solve) =>
+        solve.Counts is { } counts
+            ? SolveTimeText.Single(solve.PlayTimeMs) + " · " + MoveMetricText.TpsText(counts.In(Metric), solve.PlayTimeMs, _tr)
+            : SolveTimeText.Single(solve.PlayTimeMs);
 
     private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
 
@@ -129,8 +143,8 @@ public partial class StatisticsPage
             if (row.solve is { } solve)
             {
                 row.dateText.Text = SolveTimeText.Date(solve.EndedAt, _tr);
-                FittedText.Set(row.timeText, SolveTimeText.Single(solve.PlayTimeMs), RowTextSize);
-                FittedText.Set(row.movesText, solve.Moves.ToString(CultureInfo.InvariantCulture), RowTextSize);
+                FittedText.Set(row.timeText, TimeCell(solve), RowTextSize);
+                FittedText.Set(row.movesText, MoveMetricText.CountCell(solve.Counts, solve.Moves, solve.Metric, Metric, _tr), RowTextSize);
                 if (row.assistsText != null)
                 {
                     row.assistsText.Text = AssistsCaption.Describe(solve.Assists, _tr);

@@ -32,4 +32,12 @@ public static partial class DataIO
         var moves = PreferenceStore.GetInt(PreferenceKeys.RecordMoves(size, easy), 0);
         return seconds >= 0 && moves >= 0 ? (seconds, moves) : null;
     }
+
+    /// <summary>The metric a record's moves were counted in; null for a record from before the metrics, which
+    /// counted layer quarter turns.</summary>
+    public static MoveMetric? GetRecordMetric(int size, bool easy)
+    {
+        var metric = PreferenceStore.GetInt(PreferenceKeys.RecordMetric(size, easy), -1);
+        return metric is >= (int)MoveMetric.Htm and <= (int)MoveMetric.Etm ? (MoveMetric)metric : null;
+    }
 }

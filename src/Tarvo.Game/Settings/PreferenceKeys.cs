@@ -31,4 +31,10 @@ public static class PreferenceKeys
     public static string RecordTime(int size, bool easy) => size + (easy ? "high_time_easy" : "high_time");
 
     public static string RecordMoves(int size, bool easy) => size + (easy ? "high_moves_easy" : "high_moves");
+
+    // Move metrics
+    public const string MoveMetric = "MoveMetric";
+
+    /// <summary>The metric a record's moves were counted in; a record without it counted layer quarter turns.</summary>
+    public static string RecordMetric(int size, bool easy) => size + (easy ? "high_metric_easy" : "high_metric");
 }

@@ -148,7 +148,7 @@ public static class EnglishTexts
         // Game: moves, clock and status
         [TextKey.ScrambleHeading] = "Scramble (as seen from the start view):\n",
         [TextKey.ScrambleUnknown] = "Scramble: not known for this saved game.",
-        [TextKey.TurnsHeading] = "Your turns ({0}):\n",
+        [TextKey.TurnsHeading] = "Your moves ({0}):\n",
         [TextKey.MoveCountOne] = "{0} move",
         [TextKey.MoveCountMany] = "{0} moves",
         [TextKey.InspectionLine] = "Inspection {0}",
@@ -350,5 +350,23 @@ public static class EnglishTexts
         [TextKey.AssistsMarks] = "centre marks",
         [TextKey.AssistsTyped] = "{0} typed",
         [TextKey.AssistsUndos] = "{0} undone",
+        // Algorithm syntax, moves as made and move metrics
+        [TextKey.NotationUnclosedGroup] = "'{0}' is never closed",
+        [TextKey.NotationUnmatchedClose] = "'{0}' closes nothing",
+        [TextKey.NotationMissingSeparator] = "'{0}': write [A, B] for a commutator or [A: B] for a conjugate",
+        [TextKey.NotationStraySeparator] = "'{0}': a comma or colon goes once inside [ ]",
+        [TextKey.NotationNestedTooDeep] = "Brackets may nest at most {0} deep",
+        [TextKey.MoveMetricRow] = "Count moves in",
+        [TextKey.MetricHtm] = "HTM",
+        [TextKey.MetricStm] = "STM",
+        [TextKey.MetricQtm] = "QTM",
+        [TextKey.MetricEtm] = "ETM",
+        [TextKey.MetricLayerQuarters] = "LQT",
+        [TextKey.MetricHtmLong] = "HTM: outer block turns",
+        [TextKey.MetricStmLong] = "STM: slice turns",
+        [TextKey.MetricQtmLong] = "QTM: quarter turns",
+        [TextKey.MetricEtmLong] = "ETM: every turn",
+        [TextKey.TurnsPerSecond] = "{0} TPS",
+        [TextKey.WonMetricLine] = "Counted in {0}: {1}",
     };
 }

@@ -350,5 +350,23 @@ public static class TurkishTexts
         [TextKey.AssistsMarks] = "merkez işaretleri",
         [TextKey.AssistsTyped] = "{0} yazılı satır",
         [TextKey.AssistsUndos] = "{0} geri alma",
+        // Algorithm syntax, moves as made and move metrics
+        [TextKey.NotationUnclosedGroup] = "'{0}' hiç kapanmıyor",
+        [TextKey.NotationUnmatchedClose] = "'{0}' açık bir parantezi kapatmıyor",
+        [TextKey.NotationMissingSeparator] = "'{0}': komütatör için [A, B], eşlenik için [A: B] yazın",
+        [TextKey.NotationStraySeparator] = "'{0}': virgül ya da iki nokta [ ] içinde bir kez yer alır",
+        [TextKey.NotationNestedTooDeep] = "Parantezler en çok {0} kat iç içe olabilir",
+        [TextKey.MoveMetricRow] = "Hamle sayımı",
+        [TextKey.MetricHtm] = "HTM",
+        [TextKey.MetricStm] = "STM",
+        [TextKey.MetricQtm] = "QTM",
+        [TextKey.MetricEtm] = "ETM",
+        [TextKey.MetricLayerQuarters] = "KÇD",
+        [TextKey.MetricHtmLong] = "HTM: dış blok dönüşleri",
+        [TextKey.MetricStmLong] = "STM: dilim dönüşleri",
+        [TextKey.MetricQtmLong] = "QTM: çeyrek dönüşler",
+        [TextKey.MetricEtmLong] = "ETM: her dönüş",
+        [TextKey.TurnsPerSecond] = "{0} TPS",
+        [TextKey.WonMetricLine] = "{0} ile sayıldı: {1}",
     };
 }

@@ -183,7 +183,12 @@ public sealed class GameManager : Behaviour
         else
         {
             moves.BeginContinued(Size, Easy);
-            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash);
+            // The move list also says which of the save's turns make one move; without it each turn is one.
+            if (MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash, out var history) && history != null)
+            {
+                undoRedoSupport.SetGroups(history, Size);
+            }
+
             scrambleSeed = moves.ScrambleSeed;
         }
     }
@@ -209,6 +214,18 @@ public sealed class GameManager : Behaviour
     /// <summary>True when each of the six grids holds a single colour, in whatever arrangement.</summary>
     public bool CheckWin() => CubeModel.IsSolvedGrids(faceColorIndices);
 
+    /// <summary>The metric the player counts moves in; slice turns in a rig without settings.</summary>
+    public MoveMetric MoveMetric => Settings?.MoveMetric ?? MoveMetric.Stm;
+
+    /// <summary>
+    /// The move counter the HUD shows: the moves as made in the player's metric. A replay, and a continued game
+    /// whose moves were lost, count layer quarter turns as the save did.
+    /// </summary>
+    public int ShownMoveCount => replaying || !moves.HasScramble ? moveCount : moves.Counts.In(MoveMetric);
+
+    /// <summary>The metric of <see cref="ShownMoveCount"/>; null for layer quarter turns.</summary>
+    public MoveMetric? ShownMetric => replaying || !moves.HasScramble ? null : MoveMetric;
+
     /// <summary>Play time in whole milliseconds, the time stamp of a recorded turn.</summary>
     public long PlayTimeMs => (long)(playtime * 1000.0);
 
@@ -227,7 +244,14 @@ public sealed class GameManager : Behaviour
     public void UndoRedoAdd(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection) =>
         history.UndoRedoAdd(face, index, isSplitHorizontal, isPositiveDirection);
 
-    /// <summary>Undo first stops any queued turns; while a turn animates it is refused, as ever.</summary>
+    /// <summary>The queue begins a move as made; its quarter turns follow through <see cref="UndoRedoAdd(UndoRedoData)"/>.</summary>
+    public void BeginMove(MadeMove move) => history.BeginMove(move);
+
+    /// <summary>True between a move's first quarter turn and its last, when the cube is between two moves' states.</summary>
+    public bool MoveUnderWay => history.MoveUnderWay;
+
+    /// <summary>Undo takes back one move as made. It first stops any queued moves; while a turn animates it is
+    /// refused, as ever.</summary>
     public void Undo() => history.Undo();
 
     public void Redo() => history.Redo();

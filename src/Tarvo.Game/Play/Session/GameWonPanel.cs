@@ -20,6 +20,9 @@ public sealed class GameWonPanel
 
     public SceneObject gameWonMenu = null!;
     public Label gameWonText = null!;
+
+    /// <summary>Under the message: the metric of the count and the solve's turns per second.</summary>
+    public Label? metricText;
     public Button submitScoreButton = null!;
 
     /// <summary>Swaps the button bar for the game-won menu with the size, time and moves of the game.</summary>
@@ -36,8 +39,12 @@ public sealed class GameWonPanel
         // menu can no longer save.
         gameWonMenu.SetActive(!ui.PauseMenu.pauseMenu.ActiveSelf);
         ui.PauseMenu.SetSaveButtonsInteractable(false);
-        gameWonText.Text = GameWonText(ui.gameManager.Size, (int)ui.gameManager.playtime, ui.gameManager.moveCount,
-            TranslateScript.IsTurkish);
+        var game = ui.gameManager;
+        gameWonText.Text = GameWonText(game.Size, (int)game.playtime, game.ShownMoveCount, TranslateScript.IsTurkish);
+        if (metricText != null)
+        {
+            metricText.Text = WonMetricLine(game.ShownMoveCount, game.ShownMetric, game.PlayTimeMs, TranslateScript.IsTurkish);
+        }
         AdManager.ShowBanner();
     }
 
@@ -45,6 +52,10 @@ public sealed class GameWonPanel
     {
         return Texts.Format(TextKey.GameWon, turkish, size, seconds, moves);
     }
+
+    /// <summary>"Counted in STM: 2.41 TPS": the metric of the count and the turns per second of the solve.</summary>
+    public static string WonMetricLine(int moves, MoveMetric? metric, long playMs, bool turkish) =>
+        Texts.Format(TextKey.WonMetricLine, turkish, MoveMetricText.Short(metric, turkish), MoveMetricText.TpsText(moves, playMs, turkish));
 
     /// <summary>The line on the game-won menu that says whether the score has gone to a leaderboard.</summary>
     public Label? submitNoteText;

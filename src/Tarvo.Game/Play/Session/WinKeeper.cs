@@ -45,7 +45,9 @@ public sealed class WinKeeper
         }
 
         saves.unsavedTurns++;
-        if (!game.CheckWin())
+
+        // A move wins when it is done: the cube solved halfway through a typed Rw is not what the player made.
+        if (game.MoveUnderWay || !game.CheckWin())
         {
             return;
         }
@@ -60,7 +62,8 @@ public sealed class WinKeeper
         if (beatsRecord && !game.Assists.IsAssisted)
         {
             PreferenceStore.SetInt(timeKey, seconds);
-            PreferenceStore.SetInt(movesKey, game.moveCount);
+            PreferenceStore.SetInt(movesKey, game.ShownMoveCount);
+            PreferenceStore.SetInt(PreferenceKeys.RecordMetric(game.Size, game.Easy), game.ShownMetric is { } metric ? (int)metric : -1);
         }
 
         RecordKept = PreferenceStore.Save();
