@@ -336,5 +336,10 @@ public static class EnglishTexts
         [TextKey.NotationLineTooLong] = "A line may hold at most {0} characters",
         [TextKey.NotationGameNotRunning] = "No game is being played",
         [TextKey.NotationTooManyTurns] = "A line may make at most {0} quarter turns",
+
+        // Sessions, csTimer import and export, reconstructions, splits
+        [TextKey.ReconstructionHeading] = "{0}×{0} cube · {1} · {2}",
+        [TextKey.ReconstructionScramble] = "Scramble:",
+        [TextKey.ReconstructionSolution] = "Solution:",
     };
 }

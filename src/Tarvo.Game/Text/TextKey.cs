@@ -310,4 +310,9 @@ public enum TextKey
     NotationLineTooLong,
     NotationGameNotRunning,
     NotationTooManyTurns,
+
+    // Sessions, csTimer import and export, reconstructions, splits
+    ReconstructionHeading,
+    ReconstructionScramble,
+    ReconstructionSolution,
 }

@@ -336,5 +336,10 @@ public static class TurkishTexts
         [TextKey.NotationLineTooLong] = "Satır en çok {0} karakter olabilir",
         [TextKey.NotationGameNotRunning] = "Oynanan bir oyun yok",
         [TextKey.NotationTooManyTurns] = "Bir satır en çok {0} çeyrek dönüş yapabilir",
+
+        // Sessions, csTimer import and export, reconstructions, splits
+        [TextKey.ReconstructionHeading] = "{0}×{0} küp · {1} · {2}",
+        [TextKey.ReconstructionScramble] = "Karıştırma:",
+        [TextKey.ReconstructionSolution] = "Çözüm:",
     };
 }
