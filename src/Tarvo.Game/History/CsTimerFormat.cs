@@ -149,7 +149,7 @@ public static class CsTimerFormat
 
         var result = item[0];
         if (result.ValueKind != JsonValueKind.Array || result.GetArrayLength() < 2
-            || !result[0].TryGetInt64(out var penaltyMs) || !result[1].TryGetInt64(out var timeMs))
+            || !Whole(result[0], out var penaltyMs) || !Whole(result[1], out var timeMs))
         {
             return null;
         }
@@ -164,7 +164,7 @@ public static class CsTimerFormat
         };
         if (penalty == null || timeMs < SolveRecord.MinPlayTimeMs || timeMs > SolveRecord.MaxPlayTimeMs
             || Text(item[1]) is not { } scramble || Text(item[2]) is not { } comment
-            || !item[3].TryGetInt64(out var seconds) || seconds < 0 || seconds > 253402300799)
+            || !Whole(item[3], out var seconds) || seconds < 0 || seconds > 253402300799)
         {
             return null;
         }
@@ -197,6 +197,12 @@ public static class CsTimerFormat
         }
 
         return moves;
+    }
+
+    private static bool Whole(JsonElement value, out long number)
+    {
+        number = 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt64(out number);
     }
 
     private static string? Text(JsonElement value) =>
@@ -239,7 +245,7 @@ public static class CsTimerFormat
                 int? size = 3;
                 if (entry.Value.TryGetProperty("opt", out var opt) && opt.ValueKind == JsonValueKind.Object)
                 {
-                    size = opt.TryGetProperty(SizeOption, out var own) && own.TryGetInt32(out var ownSize)
+                    size = opt.TryGetProperty(SizeOption, out var own) && own.ValueKind == JsonValueKind.Number && own.TryGetInt32(out var ownSize)
                         ? ownSize
                         : SizeOfType(opt.TryGetProperty("scrType", out var type) ? Text(type) : null);
                 }

@@ -32,7 +32,7 @@ public static class CsTimerTransfer
     /// </summary>
     public static Outcome Import(string path, SolveLog log, SolveSessions sessions)
     {
-        var bytes = RegularFile.ReadBounded(path, CsTimerFormat.MaxFileBytes)
+        var bytes = (File.Exists(path) ? RegularFile.ReadBounded(path, CsTimerFormat.MaxFileBytes) : null)
             ?? throw new IOException($"No file of at most {CsTimerFormat.MaxFileBytes} bytes at {path}.");
         var contents = CsTimerFormat.Read(bytes);
         var (records, skipped, made) = ToRecords(contents, log.Read(), sessions);

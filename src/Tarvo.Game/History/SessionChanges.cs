@@ -41,8 +41,8 @@ public sealed class SessionChanges
     /// <summary>Moves one solve into another session of its size and difficulty (null: the default one).</summary>
     public bool MoveSolve(SolveSummary solve, string? toSession) =>
         (toSession == null || sessions.Find(toSession) is { } s && s.Size == solve.Size && s.Easy == solve.Easy)
-        && lines.Move(other => other.Id == solve.Id && other with { LineStart = solve.LineStart, LineLength = solve.LineLength } == solve,
-            toSession) == 1;
+        && lines.Move(other => other.Id == solve.Id && other.EndedAt == solve.EndedAt && other.PlayTimeMs == solve.PlayTimeMs
+            && other.Size == solve.Size && other.Easy == solve.Easy, toSession) == 1;
 
     /// <summary>Puts every solve of <paramref name="from"/> into <paramref name="into"/> and forgets
     /// <paramref name="from"/> (either may be the default, null); both are of that size and difficulty.</summary>

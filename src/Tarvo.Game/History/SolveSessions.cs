@@ -39,18 +39,24 @@ public sealed class SolveSessions
     public static SolveSessions Load(string path)
     {
         var store = new SolveSessions(path);
-        if (RegularFile.ReadBounded(path, MaxFileBytes) is { } bytes)
+        if (!File.Exists(path))
         {
-            try
+            return store;
+        }
+
+        try
+        {
+            if (RegularFile.ReadBounded(path, MaxFileBytes) is { } bytes)
             {
                 store.ReadFrom(bytes);
             }
-            catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException)
-            {
-                ErrorLog.Error($"The sessions file {path} cannot be read; the solves show in their default sessions: {e.Message}");
-                store.sessions.Clear();
-                store.current.Clear();
-            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException
+                                      or IOException or UnauthorizedAccessException)
+        {
+            ErrorLog.Error($"The sessions file {path} cannot be read; the solves show in their default sessions: {e.Message}");
+            store.sessions.Clear();
+            store.current.Clear();
         }
 
         return store;
