@@ -51,6 +51,8 @@ public static class SolveReconstruction
             + "&alg=" + Uri.EscapeDataString(alg.ToString());
     }
 
-    // Seconds with hundredths and a point whatever the language: the algorithm player reads them back.
-    private static string Seconds(long ms) => (ms / 1000.0).ToString("0.00", CultureInfo.InvariantCulture);
+    // Seconds with hundredths cut, not rounded, as timers show them, and a point whatever the language: the
+    // algorithm player reads them back.
+    private static string Seconds(long ms) =>
+        string.Create(CultureInfo.InvariantCulture, $"{ms / 1000}.{ms % 1000 / 10:00}");
 }
