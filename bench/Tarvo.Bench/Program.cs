@@ -39,12 +39,14 @@ if (Runs("headless"))
     figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
+    figures.AddRange(StageCheck.Figures(HeadlessRun.Run(typeof(StageBenchmarks), quick).ToList()));
 }
 
 if (Runs("history"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(StatisticsPageBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SolveLogBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(ImportBenchmarks), quick));
 }
 
 if (Runs("first-save"))
