@@ -46,7 +46,7 @@ public class ImportBenchmarks
 
     /// <summary>One whole import into a log emptied first (the delete is part of the figure, and small).</summary>
     [Benchmark]
-    public int ImportCsTimer()
+    public int ImportCstimer()
     {
         var log = SolveLog.InDataDirectory();
         File.Delete(log.FilePath);

@@ -29,6 +29,9 @@ public sealed class SolveSessions
 
     private SolveSessions(string path) => this.path = path;
 
+    /// <summary>No sessions yet, kept at <paramref name="path"/> once saved; nothing is read.</summary>
+    public static SolveSessions None(string path) => new(path);
+
     /// <summary>The file beside this log.</summary>
     public static string PathBeside(SolveLog log) =>
         Path.Combine(Path.GetDirectoryName(log.FilePath) ?? ".", FileName);

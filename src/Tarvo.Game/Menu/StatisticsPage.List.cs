@@ -79,6 +79,12 @@ public partial class StatisticsPage
             return;
         }
 
+        if (solve.Imported)
+        {
+            statusText.Text = Pick(TextKey.ImportedNoReplay);
+            return;
+        }
+
         var replay = contents.Record(solve) is { } record ? SolveReplay.Read(record) : null;
         if (replay == null || replay.Problem is SolveReplayProblem.NoScramble or SolveReplayProblem.UnreadableTurn)
         {
