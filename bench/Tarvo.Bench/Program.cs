@@ -5,9 +5,9 @@ if (args is [ColdSave.Argument])
     return ColdSave.Child();
 }
 
-// --only runs one group, so a change can be measured without the whole run: headless, first-save,
+// --only runs one group, so a change can be measured without the whole run: headless, stages, first-save,
 // alloc, start, rounds, server or history.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history"];
+string[] groups = ["headless", "stages", "first-save", "alloc", "start", "rounds", "server", "history"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -39,6 +39,10 @@ if (Runs("headless"))
     figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
+}
+
+if (Runs("stages"))
+{
     figures.AddRange(StageCheck.Figures(HeadlessRun.Run(typeof(StageBenchmarks), quick).ToList()));
 }
 

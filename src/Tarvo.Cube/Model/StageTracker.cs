@@ -141,21 +141,22 @@ public sealed class StageTracker
         var last = n - 1;
         var reverse = toSplit.isPositiveDirection != fromSplit.isPositiveDirection;
 
-        Array.Clear(lineColors);
+        // The middle's colours, counted into four banks in turn so that a run of one colour does not wait on
+        // its own last count.
+        Span<int> banks = stackalloc int[4 * Colors];
         if (toSplit.splitType == FaceSplitType.Row)
         {
             var start = toSplit.splitIndex * n;
-            for (var i = start + 1; i < start + last; i++)
-            {
-                lineColors[grid[i]]++;
-            }
+            CountRun(grid, start + 1, start + last, 1, banks);
         }
         else
         {
-            for (var i = n + toSplit.splitIndex; i < last * n; i += n)
-            {
-                lineColors[grid[i]]++;
-            }
+            CountRun(grid, n + toSplit.splitIndex, last * n, n, banks);
+        }
+
+        for (var colour = 0; colour < Colors; colour++)
+        {
+            lineColors[colour] = banks[colour] + banks[Colors + colour] + banks[2 * Colors + colour] + banks[3 * Colors + colour];
         }
 
         var middleTo = toGroups[Cell(toSplit, 1)];
@@ -175,6 +176,24 @@ public sealed class StageTracker
         // The ends: element k of this line came from element k (or N − 1 − k) of the other.
         MoveCell(grid, toGroups, Cell(toSplit, 0), fromGroups[Cell(fromSplit, reverse ? last : 0)]);
         MoveCell(grid, toGroups, Cell(toSplit, last), fromGroups[Cell(fromSplit, reverse ? 0 : last)]);
+    }
+
+    private static void CountRun(int[] grid, int from, int to, int step, Span<int> banks)
+    {
+        var i = from;
+        var step4 = 4 * step;
+        for (; i + 3 * step < to; i += step4)
+        {
+            banks[grid[i]]++;
+            banks[Colors + grid[i + step]]++;
+            banks[2 * Colors + grid[i + 2 * step]]++;
+            banks[3 * Colors + grid[i + 3 * step]]++;
+        }
+
+        for (; i < to; i += step)
+        {
+            banks[grid[i]]++;
+        }
     }
 
     private void MoveCell(int[] grid, int[] toGroups, int cell, int fromGroup)
