@@ -58,11 +58,15 @@ public sealed class StageTracker
         Recount(grids);
     }
 
+    /// <summary>False when a sticker holds no face colour (0 to 5), as a test's numbered stickers do: such a
+    /// cube has no stages, and turns are not counted.</summary>
+    public bool Counting { get; private set; }
+
     /// <summary>Every face's centre block is of one colour.</summary>
-    public bool CentresSolved => centresDone == CentreGroups;
+    public bool CentresSolved => Counting && centresDone == CentreGroups;
 
     /// <summary>Every edge is paired: both its sides are each of one colour.</summary>
-    public bool EdgesPaired => edgesDone == EdgeGroups;
+    public bool EdgesPaired => Counting && edgesDone == EdgeGroups;
 
     /// <summary>Centres solved and edges paired together.</summary>
     public bool Reduced => CentresSolved && EdgesPaired;
@@ -80,18 +84,26 @@ public sealed class StageTracker
     public void Recount(int[][] grids)
     {
         Array.Clear(counts);
+        Counting = false;
         for (var f = 0; f < 6; f++)
         {
             var grid = grids[f];
             var groups = groupOf[f];
             for (var i = 0; i < grid.Length; i++)
             {
+                if ((uint)grid[i] >= Colors)
+                {
+                    return;
+                }
+
                 if (groups[i] >= 0)
                 {
                     counts[groups[i] * Colors + grid[i]]++;
                 }
             }
         }
+
+        Counting = true;
 
         centresDone = 0;
         edgesDone = 0;
@@ -113,6 +125,11 @@ public sealed class StageTracker
     /// </summary>
     public void AfterTurn(CubeModel model)
     {
+        if (!Counting)
+        {
+            return;
+        }
+
         var splits = model.Splits;
         var grids = model.Grids;
         for (var f = Face.Front; f <= Face.Top; f++)

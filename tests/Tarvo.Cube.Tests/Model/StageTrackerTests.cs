@@ -73,6 +73,21 @@ public class StageTrackerTests
         Assert.False(tracker.Holds(SolveStage.Reduced));
     }
 
+    [Fact]
+    public void A_cube_of_numbered_stickers_has_no_stages_and_turns_without_counting()
+    {
+        var grids = CubeModel.SolvedGrids(5);
+        grids[2][7] = 40;
+        var model = new CubeModel(5, grids);
+        var tracker = new StageTracker(5, model.Grids);
+
+        model.Turn(new SliceTurn(Face.Right, 1, false, true));
+        tracker.AfterTurn(model);
+
+        Assert.False(tracker.Counting);
+        Assert.False(tracker.Holds(SolveStage.Centres));
+    }
+
     private static bool ScanCentres(CubeModel model)
     {
         var n = model.Size;
