@@ -139,6 +139,8 @@ public sealed class StatisticsSessionsTests : MenuTestBase
         var page = rig.Menu.StatisticsPanel.statisticsPage;
 
         Assert.Equal("Mean splits: centres 25.00 · edges 50.00 · 3×3 1:05.00", page.splitsText.Text);
+        Assert.False(page.rows[0].submitButton!.SceneObject.ActiveSelf);
+        Assert.True(page.rows[1].submitButton!.SceneObject.ActiveSelf);
         rig.Click(Card + "/Content/Row0/Replay");
         Assert.Equal("Imported from another timer: it has no replay", page.statusText.Text);
 

@@ -49,6 +49,11 @@ public sealed class SplitsGameTests : IDisposable
 
         var record = SolveLog.InDataDirectory().Read() is var contents ? contents.Record(Assert.Single(contents.Solves))! : null!;
         Assert.Equal([centresAt, edgesAt, edgesAt], record.Splits);
+
+        // The replay marks each distinct split on its bar's time line.
+        var replay = HudGame.StartReplay(SolveReplay.Read(record));
+        var driver = replay.Manager.GetComponent<ReplayDriver>()!;
+        Assert.Equal([centresAt, edgesAt], driver.track!.Marks);
     }
 
     [Fact]
