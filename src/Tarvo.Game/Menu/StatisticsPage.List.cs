@@ -34,7 +34,7 @@ public partial class StatisticsPage
     protected override void OnUpdate()
     {
         var wheel = Input.ScrollDelta;
-        if (wheel == 0f || ConfirmOpen || Input.HoverPosition is not { } pointer
+        if (wheel == 0f || ConfirmOpen || sessions.PanelOpen || solveActions.IsOpen || Input.HoverPosition is not { } pointer
             || !RectTransform.ContainsScreenPoint(listArea, pointer))
         {
             return;

@@ -128,6 +128,12 @@ public sealed class StatisticsSessionsTests : MenuTestBase
         rig.Click(Card + "/SolvePanel/Box/Move to next session");
         Assert.Equal(other.Id, Assert.Single(log.Read().Solves).SessionId);
         Assert.Equal("0", page.statValues[0].Text);
+
+        // Escape closes the panel first and leaves the page open.
+        rig.Escape();
+        rig.Host.Step();
+        Assert.False(page.solveActions.IsOpen);
+        Assert.Equal("StatisticsMenu", rig.Menu.Panels.currentMenu.Name);
     }
 
     [Fact]
