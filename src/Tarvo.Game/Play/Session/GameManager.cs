@@ -154,7 +154,10 @@ public sealed class GameManager : Behaviour
             moves.BeginContinued(Size, Easy);
             MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash);
             scrambleSeed = moves.ScrambleSeed;
-            stages.Begin(generator.Model, PlayTimeMs, newGame: false);
+            if (!replaying)
+            {
+                stages.Begin(generator.Model, PlayTimeMs, newGame: false);
+            }
         }
     }
 
