@@ -69,13 +69,13 @@ public sealed class StatisticsSessionsTests : MenuTestBase
         rig.Click(Card + "/PreviousSession");
         Assert.Equal("Main session", sessions.nameText.Text);
         rig.Click(Card + "/Session");
-        Assert.Equal("Merge into “Big races”", sessions.mergeCaption.Text);
+        Assert.Equal("Merge into \"Big races\"", sessions.mergeCaption.Text);
         rig.Click(Panel + "/Actions/Merge");
         Assert.Equal("Big races", sessions.nameText.Text);
         Assert.Equal(SolveSessions.Load(log).Of(4, false)[0].Id, Assert.Single(log.Read().Solves).SessionId);
 
         rig.Click(Panel + "/Actions/Delete");
-        Assert.Contains("Delete the session “Big races” and its 1 solves?", sessions.panelStatus.Text);
+        Assert.Contains("Delete the session \"Big races\" and its 1 solves?", sessions.panelStatus.Text);
         Assert.Single(log.Read().Solves);
         rig.Click(Panel + "/ConfirmDelete/Delete");
         Assert.Empty(log.Read().Solves);
