@@ -53,6 +53,9 @@ public partial class StatisticsPage : Behaviour
     /// <summary>The mean split of each stage, under the plot, for a big cube.</summary>
     public Label splitsText = null!;
 
+    /// <summary>The size of the splits' line, drawn smaller only when long times would not fit under the plot.</summary>
+    public const float SplitsTextSize = 17f;
+
     private SolveLog log = SolveLog.InDataDirectory();
     private GameServices services = new();
     private SolveLogContents contents = SolveLogContents.Empty;
@@ -156,7 +159,7 @@ public partial class StatisticsPage : Behaviour
         }
 
         plot.Show(times, SolveStatistics.RunningAverages(times, 5), BestCaption(times, s.Best));
-        splitsText.Text = StageSplitText.Means(solves, size, _tr);
+        FittedText.Set(splitsText, StageSplitText.Means(solves, size, _tr), SplitsTextSize);
         FillRows();
     }
 

@@ -23,7 +23,7 @@ public static class StatisticsSessionsBuilder
         page.solveActions = new SolveActions(page);
         BuildPicker(card, page.sessions);
 
-        page.splitsText = UiKit.Text("Splits", content, string.Empty, 17f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        page.splitsText = UiKit.Text("Splits", content, string.Empty, StatisticsPage.SplitsTextSize, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         page.splitsText.WordWrap = false;
         page.splitsText.RectTransform.PlaceCentred(new Vector2(-240f, -192f), new Vector2(StatisticsPanelBuilder.PlotSize.X, 24f));
 

@@ -44,6 +44,7 @@ public static class GameSceneReplay
         driver.playText = play.Caption();
         driver.speedText = speed.Caption();
         driver.playButtons = [stepBack, play, stepForward, speed];
+        // Between the buttons (up to 60 above the bottom) and the title row.
         driver.track = ReplayTrack.Build(rect, replay, 64f, BarSize.X - 48f);
         bar.SceneObject.AddComponent<FocusScope>().DefaultFocus = play;
         // Enter belongs to the bar's focus here: a replay takes no typed moves.
