@@ -66,7 +66,7 @@ public static class CsTimerFormat
                 var solves = new List<CsTimerSolve>(property.Value.GetArrayLength());
                 foreach (var item in property.Value.EnumerateArray())
                 {
-                    if (ReadSolve(item) is { } solve)
+                    if (TryReadSolve(item) is { } solve)
                     {
                         solves.Add(solve);
                     }
@@ -138,6 +138,19 @@ public static class CsTimerFormat
         return type.Length >= 3 && type[0] is >= '2' and <= '9' && type[1] == type[0] && type[2] == type[0]
             ? type[0] - '0'
             : null;
+    }
+
+    /// <summary>The solve, or null for one not of the shape; a string that is no text (bad UTF-8) is one such.</summary>
+    private static CsTimerSolve? TryReadSolve(JsonElement item)
+    {
+        try
+        {
+            return ReadSolve(item);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static CsTimerSolve? ReadSolve(JsonElement item)

@@ -116,6 +116,18 @@ public class CsTimerTransferTests
         Assert.Single(contents.Sessions[0].Solves);
     }
 
+    [Fact]
+    public void A_scramble_of_bad_utf8_skips_its_solve_only()
+    {
+        var bytes = Encoding.UTF8.GetBytes("{\"session1\": [[[0, 100], \"R#\", \"\", 1700000000], [[0, 200], \"U\", \"\", 1700000001]]}");
+        bytes[Array.IndexOf(bytes, (byte)'#')] = 0xC3;
+
+        var contents = CsTimerFormat.Read(bytes);
+
+        Assert.Equal(1, contents.SkippedSolves);
+        Assert.Equal(200, Assert.Single(contents.Sessions[0].Solves).TimeMs);
+    }
+
     [Theory]
     [InlineData("333", 3)]
     [InlineData("444wca", 4)]
