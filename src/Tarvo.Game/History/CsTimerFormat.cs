@@ -76,7 +76,8 @@ public static class CsTimerFormat
                     }
                 }
 
-                data.TryGetValue(number, out var about);
+                // A session the table does not describe is csTimer's default kind, the 3×3.
+                var about = data.TryGetValue(number, out var described) ? described : (Name: null, Size: 3);
                 sessions.Add((number, new CsTimerSession(about.Name ?? number.ToString(CultureInfo.InvariantCulture), about.Size, solves)));
             }
 

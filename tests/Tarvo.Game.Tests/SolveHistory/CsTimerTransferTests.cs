@@ -126,6 +126,9 @@ public class CsTimerTransferTests
 
         Assert.Equal(1, contents.SkippedSolves);
         Assert.Equal(200, Assert.Single(contents.Sessions[0].Solves).TimeMs);
+
+        // Without a table of sessions a session is of csTimer's default kind, the 3×3, named by its number.
+        Assert.Equal(("1", 3), (contents.Sessions[0].Name, contents.Sessions[0].Size));
     }
 
     [Theory]
