@@ -1,3 +1,5 @@
+using Tarvo.Engine;
+using Tarvo.Engine.Ui;
 using Tarvo.Game.History;
 using Tarvo.Game.Play;
 using Tarvo.Game.Tests.Hud;
@@ -54,7 +56,32 @@ public sealed class SplitsGameTests : IDisposable
         var replay = HudGame.StartReplay(SolveReplay.Read(record));
         var driver = replay.Manager.GetComponent<ReplayDriver>()!;
         Assert.Equal([centresAt, edgesAt], driver.track!.Marks);
+
+        // The time line and its marks lie between the bar's buttons and its title, clear of both.
+        var bar = replay.Host.Engine.ActiveScene.Find("ReplayBar")!.Transform;
+        var track = Child(bar, "Track");
+        var trackRect = Rect(track);
+        foreach (var other in new[] { "Play", "Back", "Title", "Clock", "Moves" })
+        {
+            Assert.False(Overlap(trackRect, Rect(Child(bar, other))), other);
+            foreach (var mark in track.Children.Where(c => c.SceneObject.Name.StartsWith("Split", StringComparison.Ordinal)))
+            {
+                Assert.False(Overlap(Rect(mark), Rect(Child(bar, other))), other);
+                Assert.True(Inside(Rect(mark), Rect(bar)));
+            }
+        }
     }
+
+    private static Transform Child(Transform parent, string name) =>
+        parent.Children.Single(c => c.SceneObject.Name == name);
+
+    private static UiRect Rect(Transform t) => t.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+
+    private static bool Inside(UiRect a, UiRect b) =>
+        a.X >= b.X && a.Y >= b.Y && a.X + a.Width <= b.X + b.Width && a.Y + a.Height <= b.Y + b.Height;
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
     public void A_cube_without_stages_keeps_no_splits()

@@ -14,7 +14,7 @@ public sealed class ReplayTrack
 {
     private const float Height = 4f;
     private const float MarkWidth = 3f;
-    private const float MarkHeight = 8f;
+    private const float MarkHeight = 6f;
 
     private readonly RectTransform fill;
     private readonly float width;
