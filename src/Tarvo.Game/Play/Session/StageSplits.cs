@@ -22,6 +22,22 @@ public sealed class StageSplits
     /// <summary>The split of each stage in <see cref="SolveStage"/> order; null where none was noted.</summary>
     public IReadOnlyList<long?> Times => times;
 
+    private bool Done
+    {
+        get
+        {
+            for (var s = 0; s < Stages.Length; s++)
+            {
+                if (times[s] == null && !heldBefore[s])
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>True once any split is noted.</summary>
     public bool Any => times.Any(t => t.HasValue);
 
@@ -70,7 +86,8 @@ public sealed class StageSplits
     /// <summary>Takes the turn the model has just applied and notes any stage it completes first.</summary>
     public void AfterTurn(CubeModel model, long playMs)
     {
-        if (tracker == null)
+        // Once every stage has its split (or held before), nothing is left to note this game.
+        if (tracker == null || Done)
         {
             return;
         }
