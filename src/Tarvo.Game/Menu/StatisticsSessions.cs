@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.History;
 using Tarvo.Game.Text;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Menu;
 
@@ -19,6 +20,9 @@ public sealed class StatisticsSessions
     private bool all;
     private string? shown;
     private bool deleteAsked;
+
+    /// <summary>The panel's button captions; the merge button's, which names a session, is drawn smaller when long.</summary>
+    public const float ButtonTextSize = 19f;
 
     public StatisticsSessions(StatisticsPage page) => this.page = page;
 
@@ -298,7 +302,8 @@ public sealed class StatisticsSessions
         panelStatus.Text = status;
         confirmRow.SetActive(deleteAsked);
         actionRow.SetActive(!deleteAsked);
-        mergeCaption.Text = MergeTarget() is { } into ? Texts.Format(TextKey.SessionMergeInto, page._tr, NameOf(into.Id)) : Pick(TextKey.SessionMerge);
+        var merge = MergeTarget() is { } into ? Texts.Format(TextKey.SessionMergeInto, page._tr, NameOf(into.Id)) : Pick(TextKey.SessionMerge);
+        FittedText.Set(mergeCaption, merge, ButtonTextSize);
     }
 
     private string Pick(TextKey key) => Texts.Get(key, page._tr);

@@ -77,6 +77,7 @@ public static class StatisticsSessionsBuilder
             (TextKey.SessionUse, sessions.UseButtonPressed));
         var buttons = Row(actions, -10f, (TextKey.SessionMerge, sessions.MergeButtonPressed), (TextKey.Delete, sessions.DeleteButtonPressed));
         sessions.mergeCaption = buttons[0].Caption();
+        sessions.mergeCaption.WordWrap = false;
         Row(actions, -70f, (TextKey.ImportCsTimer, sessions.ImportButtonPressed), (TextKey.ExportCsTimer, sessions.ExportButtonPressed));
 
         var confirm = UiKit.Group("ConfirmDelete", box);
@@ -129,7 +130,8 @@ public static class StatisticsSessionsBuilder
         var left = -(buttons.Length * width + (buttons.Length - 1) * gap) * 0.5f + width * 0.5f;
         for (var i = 0; i < buttons.Length; i++)
         {
-            made[i] = UiKit.Button(Texts.InEnglish(buttons[i].Caption), parent, buttons[i].Caption, buttons[i].Pressed, fontSize: 19f);
+            made[i] = UiKit.Button(Texts.InEnglish(buttons[i].Caption), parent, buttons[i].Caption, buttons[i].Pressed,
+                fontSize: StatisticsSessions.ButtonTextSize);
             MenuScene.RectOf(made[i]).PlaceCentred(new Vector2(left + i * (width + gap), y), new Vector2(width, 46f));
         }
 
