@@ -54,7 +54,7 @@ public static class StatisticsSessionsBuilder
     /// <summary>Covers the card: the session's name to type, its actions, the csTimer import and export.</summary>
     private static void BuildSessionPanel(RectTransform card, StatisticsSessions sessions)
     {
-        var cover = Cover(card, "SessionPanel", new Vector2(760f, 440f), out var box);
+        var cover = Cover(card, "SessionPanel", new Vector2(800f, 440f), out var box);
         sessions.panel = cover.SceneObject;
         sessions.panelTitle = UiKit.Text("Title", box, string.Empty, 28f, bold: true);
         sessions.panelTitle.RectTransform.PlaceCentred(new Vector2(0f, 180f), new Vector2(700f, 40f));
@@ -96,7 +96,7 @@ public static class StatisticsSessionsBuilder
 
     private static void BuildSolvePanel(RectTransform card, SolveActions actions)
     {
-        var cover = Cover(card, "SolvePanel", new Vector2(680f, 330f), out var box);
+        var cover = Cover(card, "SolvePanel", new Vector2(800f, 330f), out var box);
         actions.panel = cover.SceneObject;
         actions.titleText = UiKit.Text("Title", box, string.Empty, 22f, bold: true);
         actions.titleText.RectTransform.PlaceCentred(new Vector2(0f, 125f), new Vector2(640f, 34f));
@@ -124,7 +124,7 @@ public static class StatisticsSessionsBuilder
 
     private static Button[] Row(RectTransform parent, float y, params (TextKey Caption, Action Pressed)[] buttons)
     {
-        const float width = 220f;
+        const float width = 236f;
         const float gap = 16f;
         var made = new Button[buttons.Length];
         var left = -(buttons.Length * width + (buttons.Length - 1) * gap) * 0.5f + width * 0.5f;

@@ -360,7 +360,7 @@ public static class TurkishTexts
         [TextKey.SessionRename] = "Yeniden adlandır",
         [TextKey.SessionUse] = "Yeni çözümlerde kullan",
         [TextKey.ImportCsTimer] = "csTimer'dan al",
-        [TextKey.ExportCsTimer] = "csTimer için dışa aktar",
+        [TextKey.ExportCsTimer] = "csTimer'a aktar",
         [TextKey.ImportPlaceFile] = "Bir csTimer dışa aktarımını {0} olarak kaydet, sonra bu düğmeye yeniden bas",
         [TextKey.ImportDone] = "{0} çözüm alındı, {1} çözüm alınmadı (okunamayan, başka bir bulmaca ya da zaten var)",
         [TextKey.ImportNotAnExport] = "{0} bu oyunun okuyabildiği bir csTimer dışa aktarımı değil",
