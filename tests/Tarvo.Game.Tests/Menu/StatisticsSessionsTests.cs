@@ -21,6 +21,48 @@ public sealed class StatisticsSessionsTests : MenuTestBase
         return rig;
     }
 
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("tr-TR")]
+    public void Every_control_of_the_two_panels_lies_inside_its_box(string language)
+    {
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 4);
+        log.Append(Solves.Make(10_000, size: 4));
+        var rig = MenuRig.Start(language);
+        rig.Click("ButtonsTop/Statistics");
+        rig.Click(Card + "/Session");
+        rig.Click(Panel + "/Close");
+        rig.Click(Card + "/Content/Row0/Open");
+
+        foreach (var box in new[] { Panel, Card + "/SolvePanel/Box" })
+        {
+            var outer = rig.Find(box).GetComponent<Tarvo.Engine.Ui.RectTransform>()!.ScreenRect;
+            foreach (var control in Descendants(rig.Find(box).Transform))
+            {
+                var r = control.SceneObject.GetComponent<Tarvo.Engine.Ui.RectTransform>()!.ScreenRect;
+                Assert.True(r.X >= outer.X && r.Y >= outer.Y && r.X + r.Width <= outer.X + outer.Width
+                    && r.Y + r.Height <= outer.Y + outer.Height, $"{control.SceneObject.Name} leaves {box}");
+            }
+        }
+    }
+
+    private static IEnumerable<Transform> Descendants(Transform parent)
+    {
+        foreach (var child in parent.Children)
+        {
+            // The groups fill the box; what counts is what is drawn in them.
+            if (child.SceneObject.Name is not ("Actions" or "ConfirmDelete"))
+            {
+                yield return child;
+            }
+
+            foreach (var inner in Descendants(child))
+            {
+                yield return inner;
+            }
+        }
+    }
+
     [Fact]
     public void The_arrows_step_through_all_sessions_the_main_one_and_the_named_ones()
     {
