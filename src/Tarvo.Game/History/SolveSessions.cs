@@ -158,8 +158,29 @@ public sealed class SolveSessions
     /// <summary>A name as kept: trimmed, without control characters, at most <see cref="MaxNameLength"/> long.</summary>
     public static string CleanName(string name)
     {
-        var clean = new string(name.Where(c => !char.IsControl(c)).ToArray()).Trim();
-        return clean.Length <= MaxNameLength ? clean : clean[..MaxNameLength].TrimEnd();
+        // A lone surrogate is no text the file could hold, and a cut must not split a pair.
+        var kept = new System.Text.StringBuilder(name.Length);
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (char.IsSurrogatePair(name, i))
+            {
+                kept.Append(name, i, 2);
+                i++;
+            }
+            else if (!char.IsControl(name[i]) && !char.IsSurrogate(name[i]))
+            {
+                kept.Append(name[i]);
+            }
+        }
+
+        var clean = kept.ToString().Trim();
+        if (clean.Length <= MaxNameLength)
+        {
+            return clean;
+        }
+
+        var cut = char.IsHighSurrogate(clean[MaxNameLength - 1]) ? MaxNameLength - 1 : MaxNameLength;
+        return clean[..cut].TrimEnd();
     }
 
     private static string Key(int size, bool easy) => $"{size}-{(easy ? "easy" : "normal")}";

@@ -131,6 +131,21 @@ public class CsTimerTransferTests
         Assert.Equal(("1", 3), (contents.Sessions[0].Name, contents.Sessions[0].Size));
     }
 
+    [Fact]
+    public void A_text_with_a_lone_surrogate_skips_its_solve_and_the_rest_imports()
+    {
+        using var home = new TempHome();
+        var log = new SolveLog(Path.Combine(home.Path, SolveLog.FileName));
+        var path = Path.Combine(home.Path, "in.json");
+        File.WriteAllText(path, "{\"session1\": [[[0, 100], \"R\\uD800\", \"\", 1700000000], [[0, 200], \"U\", \"\\uDC00x\", 1700000001],"
+            + " [[0, 300], \"F\", \"\", 1700000002]]}");
+
+        var outcome = CsTimerTransfer.Import(path, log, SolveSessions.Load(log));
+
+        Assert.Equal((1, 2), (outcome.Added, outcome.Skipped));
+        Assert.Equal(300, Assert.Single(log.Read().Solves).PlayTimeMs);
+    }
+
     [Theory]
     [InlineData("333", 3)]
     [InlineData("444wca", 4)]

@@ -117,6 +117,23 @@ public class SessionTests
         Assert.All(log.Read().Solves, s => Assert.Null(sessions.SessionOf(s)));
     }
 
+    [Fact]
+    public void A_name_is_kept_trimmed_short_and_as_text_a_file_can_hold()
+    {
+        // Built here rather than as test data, which would not carry a lone surrogate through.
+        var forty = "0123456789012345678901234567890123456789";
+        (string Typed, string Kept)[] cases =
+        [
+            ("  Practice\n ", "Practice"),
+            ("a" + (char)0xD800 + "b", "ab"),
+            (forty + "xyz", forty),
+            (forty[..39] + "\uD83D\uDE00", forty[..39]),
+            ("\uD83D\uDE00 ok", "\uD83D\uDE00 ok"),
+        ];
+
+        Assert.All(cases, c => Assert.Equal(c.Kept, SolveSessions.CleanName(c.Typed)));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("{\"sessions\": [{\"id\": \"\", \"name\": \"x\", \"size\": 4, \"difficulty\": \"normal\"}]}")]
