@@ -24,4 +24,18 @@ public sealed record SolveSummary(
 
     /// <summary>Whether a leaderboard at that destination is known to have taken the solve.</summary>
     public bool IsSubmittedTo(string destination) => SubmittedTo?.Contains(destination) == true;
+
+    /// <summary>Two summaries of the same line are equal, their lists compared by what they hold: a delete
+    /// finds a solve's line again by comparing the summary read now with the one read before.</summary>
+    public bool Equals(SolveSummary? other) =>
+        other is not null && Id == other.Id && EndedAt == other.EndedAt && Size == other.Size && Easy == other.Easy
+        && PlayTimeMs == other.PlayTimeMs && Moves == other.Moves && ContinuedFromSave == other.ContinuedFromSave
+        && LineStart == other.LineStart && LineLength == other.LineLength && Penalty == other.Penalty
+        && SessionId == other.SessionId && Source == other.Source
+        && SameItems(SubmittedTo, other.SubmittedTo) && SameItems(Splits, other.Splits);
+
+    public override int GetHashCode() => HashCode.Combine(Id, EndedAt, PlayTimeMs, LineStart);
+
+    private static bool SameItems<T>(IReadOnlyList<T>? a, IReadOnlyList<T>? b) =>
+        (a == null || a.Count == 0) ? b == null || b.Count == 0 : b != null && a.SequenceEqual(b);
 }

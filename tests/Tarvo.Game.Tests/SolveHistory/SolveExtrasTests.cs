@@ -40,6 +40,26 @@ public class SolveExtrasTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_solve_with_splits_or_destinations_is_deleted_by_its_own_line(bool splits, bool submitted)
+    {
+        using var home = new TempHome();
+        var log = new SolveLog(Path.Combine(home.Path, SolveLog.FileName));
+        log.Append(Solves.Make(1000, size: 5) with
+        {
+            Splits = splits ? [100, null, 900] : [],
+            SessionId = "s",
+            SubmittedTo = submitted ? ["local"] : [],
+        });
+        log.Append(Solves.Make(2000, size: 5));
+
+        Assert.True(log.Delete(log.Read().Solves[0]));
+        Assert.Equal(2000, Assert.Single(log.Read().Solves).PlayTimeMs);
+    }
+
+    [Theory]
     [InlineData(",\"session\":\"\"")]
     [InlineData(",\"session\":5")]
     [InlineData(",\"splits\":[1,2,3,4]")]
