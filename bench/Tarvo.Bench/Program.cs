@@ -5,9 +5,9 @@ if (args is [ColdSave.Argument])
     return ColdSave.Child();
 }
 
-// --only runs one group, so a change can be measured without the whole run: headless, first-save,
+// --only runs one group, so a change can be measured without the whole run: headless, stages, first-save,
 // alloc, start, rounds, server, history, notation or solver.
-string[] groups = ["headless", "notation", "first-save", "alloc", "start", "rounds", "server", "history", "solver"];
+string[] groups = ["headless", "stages", "notation", "first-save", "alloc", "start", "rounds", "server", "history", "solver"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -45,10 +45,16 @@ if (Runs("headless") || Runs("notation"))
     figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
 }
 
+if (Runs("stages"))
+{
+    figures.AddRange(StageCheck.Figures(HeadlessRun.Run(typeof(StageBenchmarks), quick).ToList()));
+}
+
 if (Runs("history"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(StatisticsPageBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SolveLogBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(ImportBenchmarks), quick));
 }
 
 if (Runs("solver"))

@@ -27,6 +27,7 @@ public static class SolveRecordJson
     private const string GeneratorName = "generator";
     private const string TurnsName = "turns";
     public const string SubmittedName = "submitted";
+    public const string PenaltyName = "penalty";
 
     /// <summary>The most destinations one line names; more are a hand's doing and the line is not believed.</summary>
     public const int MaxDestinations = 16;
@@ -91,6 +92,13 @@ public static class SolveRecordJson
                 SolveAssistsJson.Write(json, assists);
             }
 
+            if (SolvePenalties.ToField(record.Penalty) is { } penalty)
+            {
+                json.WriteString(PenaltyName, penalty);
+            }
+
+            SolveRecordExtras.Write(json, record);
+
             json.WriteEndObject();
         }
 
@@ -139,7 +147,7 @@ public static class SolveRecordJson
             }
 
             var (counts, metric) = SolveMetricsJson.Read(root);
-            return new SolveRecord
+            return SolveRecordExtras.Read(root, new SolveRecord
             {
                 Version = header.Version,
                 Id = header.Id,
@@ -157,7 +165,8 @@ public static class SolveRecordJson
                 Turns = turns,
                 SubmittedTo = root.TryGetProperty(SubmittedName, out var submitted) ? ReadDestinations(submitted) : [],
                 Assists = root.TryGetProperty(SolveAssistsJson.Name, out var assists) ? SolveAssistsJson.Read(assists) : null,
-            };
+                Penalty = root.TryGetProperty(PenaltyName, out var penalty) ? SolvePenalties.FromField(penalty.GetString()) : SolvePenalty.None,
+            });
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException
                                       or ArgumentException or OverflowException)
@@ -175,7 +184,7 @@ public static class SolveRecordJson
             var header = ReadHeaderFast(ref reader);
             return header is { } h
                 ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo,
-                    h.Assists, h.Counts, h.Metric)
+                    h.Assists, h.Counts, h.Metric, h.Penalty, h.SessionId, h.Splits, h.Source)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
@@ -301,6 +310,10 @@ public static class SolveRecordJson
                 : reader.ValueTextEquals(SolveAssistsJson.Name) ? 9
                 : reader.ValueTextEquals(SolveMetricsJson.MetricName) ? 10
                 : reader.ValueTextEquals(SolveMetricsJson.MetricsName) ? 11
+                : reader.ValueTextEquals(PenaltyName) ? 12
+                : reader.ValueTextEquals(SolveRecordExtras.SessionName) ? 13
+                : reader.ValueTextEquals(SolveRecordExtras.SplitsName) ? 14
+                : reader.ValueTextEquals(SolveRecordExtras.SourceName) ? 15
                 : -1;
             reader.Read();
             switch (field)
@@ -317,6 +330,10 @@ public static class SolveRecordJson
                 case 9: header.Assists = SolveAssistsJson.Read(ref reader); break;
                 case 10: header.Metric = SolveMetricsJson.ReadMetric(ref reader); break;
                 case 11: header.Counts = SolveMetricsJson.ReadCounts(ref reader); break;
+                case 12: header.Penalty = SolvePenalties.FromField(reader.GetString()); break;
+                case 13: header.SessionId = SolveRecordExtras.ReadSession(reader.GetString()); break;
+                case 14: header.Splits = SolveRecordExtras.ReadSplits(ref reader); break;
+                case 15: header.Source = SolveRecordExtras.ReadSource(reader.GetString()); break;
                 default: reader.Skip(); break;
             }
         }
@@ -503,6 +520,10 @@ public static class SolveRecordJson
         public MoveMetric? Metric { get; set; }
 
         public SolveAssists? Assists { get; set; }
+        public SolvePenalty Penalty { get; set; }
+        public string? SessionId { get; set; }
+        public IReadOnlyList<long?>? Splits { get; set; }
+        public string? Source { get; set; }
 
         /// <summary>A line of a newer format, a size the game has no cube for, a time or count no game can
         /// give, or an end time that has no local time is not believed.</summary>

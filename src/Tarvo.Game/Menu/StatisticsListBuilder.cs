@@ -70,6 +70,7 @@ public static class StatisticsListBuilder
         row.assistsText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(DateColumn.Left, 0f),
             new Vector2(DateColumn.Width + TimeColumn.Width + MovesColumn.Width, 15f));
         var index = r;
+        StatisticsSessionsBuilder.RowOpener(rect, page, index, DateColumn);
         var buttonSize = new Vector2(RowButtonWidth, 34f);
         row.deleteButton = UiKit.Button("Delete", rect, "×", () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);
         MenuScene.RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), buttonSize);

@@ -34,7 +34,7 @@ public partial class StatisticsPage
     protected override void OnUpdate()
     {
         var wheel = Input.ScrollDelta;
-        if (wheel == 0f || ConfirmOpen || Input.HoverPosition is not { } pointer
+        if (wheel == 0f || ConfirmOpen || sessions.PanelOpen || solveActions.IsOpen || Input.HoverPosition is not { } pointer
             || !RectTransform.ContainsScreenPoint(listArea, pointer))
         {
             return;
@@ -76,6 +76,12 @@ public partial class StatisticsPage
     {
         if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen)
         {
+            return;
+        }
+
+        if (solve.Imported)
+        {
+            statusText.Text = Pick(TextKey.ImportedNoReplay);
             return;
         }
 

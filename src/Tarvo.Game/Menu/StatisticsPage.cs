@@ -44,6 +44,18 @@ public partial class StatisticsPage : Behaviour
     /// <summary>The menu that starts a replay.</summary>
     public MenuUI? menu;
 
+    /// <summary>The sessions shown and the session panel's actions.</summary>
+    public StatisticsSessions sessions = null!;
+
+    /// <summary>The panel a row's date opens: reconstruction and a move to another session.</summary>
+    public SolveActions solveActions = null!;
+
+    /// <summary>The mean split of each stage, under the plot, for a big cube.</summary>
+    public Label splitsText = null!;
+
+    /// <summary>The size of the splits' line, drawn smaller only when long times would not fit under the plot.</summary>
+    public const float SplitsTextSize = 17f;
+
     private SolveLog log = SolveLog.InDataDirectory();
     private GameServices services = new();
     private SolveLogContents contents = SolveLogContents.Empty;
@@ -69,6 +81,8 @@ public partial class StatisticsPage : Behaviour
         easy = easyDifficulty;
         pendingDelete = null;
         confirmPanel.SetActive(false);
+        sessions.Open(log, size, easy);
+        solveActions.Close();
         Reload();
         statusText.Text = DamagedNote();
     }
@@ -81,6 +95,7 @@ public partial class StatisticsPage : Behaviour
     {
         easy = !easy;
         scroll = 0;
+        sessions.Reset(size, easy);
         Refresh();
     }
 
@@ -88,6 +103,7 @@ public partial class StatisticsPage : Behaviour
     {
         size = newSize;
         scroll = 0;
+        sessions.Reset(size, easy);
         Refresh();
     }
 
@@ -97,10 +113,13 @@ public partial class StatisticsPage : Behaviour
         Refresh();
     }
 
+    /// <summary>Reads the log again after a change made to it, without filling the page yet.</summary>
+    internal void Reread() => contents = log.Read();
+
     /// <summary>Fills every label, the plot and the list from the contents read last.</summary>
-    private void Refresh()
+    internal void Refresh()
     {
-        solves = contents.Of(size, easy);
+        solves = sessions.Show(contents.Of(size, easy));
         var times = new long[solves.Count];
         for (var i = 0; i < times.Length; i++)
         {
@@ -140,6 +159,7 @@ public partial class StatisticsPage : Behaviour
         }
 
         plot.Show(times, SolveStatistics.RunningAverages(times, 5), BestCaption(times, s.Best));
+        FittedText.Set(splitsText, StageSplitText.Means(solves, size, _tr), SplitsTextSize);
         FillRows();
     }
 

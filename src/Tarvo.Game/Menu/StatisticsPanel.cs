@@ -39,12 +39,20 @@ public sealed class StatisticsPanel
         LoadingScreen.LoadLevel(GameScene.Index);
     }
 
-    /// <summary>Escape on the page: the open question first, then back to the main panel.</summary>
+    /// <summary>Escape on the page: the open question or panel first, then back to the main panel.</summary>
     internal void StatisticsBackKeyPressed()
     {
         if (statisticsPage.ConfirmOpen)
         {
             statisticsPage.CancelDeleteButtonPressed();
+        }
+        else if (statisticsPage.solveActions.IsOpen)
+        {
+            statisticsPage.solveActions.Close();
+        }
+        else if (statisticsPage.sessions.PanelOpen)
+        {
+            statisticsPage.sessions.ClosePanel();
         }
         else
         {

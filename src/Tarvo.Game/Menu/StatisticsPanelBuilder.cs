@@ -58,6 +58,7 @@ public static class StatisticsPanelBuilder
         page.statusText.RectTransform.PlaceCentred(new Vector2(0f, MenuScene.BottomRowY + 44f), new Vector2(MenuScene.CardSize.X - 60f, 22f));
         page.backButton = MenuScene.RectOf(MenuScene.BackButton(card, menu, StatisticsPage.BackBesideExportX));
         StatisticsListBuilder.BuildDeleteConfirmation(card, page);
+        StatisticsSessionsBuilder.Build(card, content, page);
 
         menu.StatisticsPanel.statisticsPage = page;
         page.menu = menu;

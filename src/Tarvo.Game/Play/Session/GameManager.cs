@@ -56,6 +56,7 @@ public sealed class GameManager : Behaviour
     private readonly GameSaves saves;
     private readonly WinKeeper win;
     private readonly OnlineScore score;
+    private readonly StageSplits stages = new();
 
     public GameManager()
     {
@@ -190,6 +191,10 @@ public sealed class GameManager : Behaviour
             }
 
             scrambleSeed = moves.ScrambleSeed;
+            if (!replaying)
+            {
+                stages.Begin(generator.Model, PlayTimeMs, newGame: false);
+            }
         }
     }
 
@@ -228,6 +233,27 @@ public sealed class GameManager : Behaviour
 
     /// <summary>Play time in whole milliseconds, the time stamp of a recorded turn.</summary>
     public long PlayTimeMs => (long)(playtime * 1000.0);
+
+    /// <summary>The big cube's split times of this game so far.</summary>
+    public StageSplits Stages => stages;
+
+    /// <summary>Counts the stages afresh after turns made on the model alone (a scramble).</summary>
+    public void BeginStages(CubeModel model)
+    {
+        if (!replaying)
+        {
+            stages.Begin(model, PlayTimeMs, IsNewGame);
+        }
+    }
+
+    /// <summary>Every committed turn passes here, so a stage's first completion is noted at its play time.</summary>
+    public void NoteStages(CubeModel model)
+    {
+        if (!replaying && !gameOver)
+        {
+            stages.AfterTurn(model, PlayTimeMs);
+        }
+    }
 
     /// <summary>The inspection countdown before a new game's clock.</summary>
     public Inspection Inspection { get; } = new();

@@ -39,6 +39,7 @@ public static class SolveRecording
             ScrambleVersion = moves.HasScramble ? moves.GeneratorVersion : null,
             Turns = turns,
             Assists = game.Assists.ToRecord(game.generator?.Marks != null),
+            Splits = game.Stages.Any ? [.. game.Stages.Times] : [],
         };
     }
 }
