@@ -336,5 +336,10 @@ public static class EnglishTexts
         [TextKey.NotationLineTooLong] = "A line may hold at most {0} characters",
         [TextKey.NotationGameNotRunning] = "No game is being played",
         [TextKey.NotationTooManyTurns] = "A line may make at most {0} quarter turns",
+
+        // Scramble style
+        [TextKey.ScrambleStyle] = "Scramble",
+        [TextKey.ScrambleRandomMoves] = "Random moves",
+        [TextKey.ScrambleCompetition] = "Competition",
     };
 }

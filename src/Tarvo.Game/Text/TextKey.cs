@@ -310,4 +310,9 @@ public enum TextKey
     NotationLineTooLong,
     NotationGameNotRunning,
     NotationTooManyTurns,
+
+    // Scramble style
+    ScrambleStyle,
+    ScrambleRandomMoves,
+    ScrambleCompetition,
 }

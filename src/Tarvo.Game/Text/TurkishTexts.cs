@@ -336,5 +336,10 @@ public static class TurkishTexts
         [TextKey.NotationLineTooLong] = "Satır en çok {0} karakter olabilir",
         [TextKey.NotationGameNotRunning] = "Oynanan bir oyun yok",
         [TextKey.NotationTooManyTurns] = "Bir satır en çok {0} çeyrek dönüş yapabilir",
+
+        // Scramble style
+        [TextKey.ScrambleStyle] = "Karıştırma",
+        [TextKey.ScrambleRandomMoves] = "Rastgele hamleler",
+        [TextKey.ScrambleCompetition] = "Yarışma usulü",
     };
 }
