@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, first-save,
-// alloc, start, rounds, server or history.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history"];
+// alloc, start, rounds, server, history or solver.
+string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history", "solver"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -45,6 +45,12 @@ if (Runs("history"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(StatisticsPageBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SolveLogBenchmarks), quick));
+}
+
+if (Runs("solver"))
+{
+    figures.AddRange(SolverRun.Measure(quick));
+    figures.AddRange(HeadlessRun.Run(typeof(SolverBenchmarks), quick));
 }
 
 if (Runs("first-save"))

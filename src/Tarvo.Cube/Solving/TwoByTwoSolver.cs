@@ -25,6 +25,9 @@ public sealed class TwoByTwoSolver
     private readonly TwoByTwoTables tables;
     private readonly PieceStickers stickers = new(2);
 
+    // Pieces kept for the next read, so that solving allocates nothing.
+    private CubieCube? sparePieces;
+
     private TwoByTwoSolver(string? cacheDirectory)
     {
         var clock = Stopwatch.StartNew();
@@ -128,14 +131,12 @@ public sealed class TwoByTwoSolver
             return false;
         }
 
-        var pieces = new CubieCube();
-        if (!CubieReader.TryRead(cube, stickers, faceColours, pieces) || pieces.TwistSum() % 3 != 0)
-        {
-            return false;
-        }
-
-        state = TwoByTwoTables.StateOf(pieces);
-        return true;
+        // Two threads reading at once each get pieces of their own; only one is kept afterwards.
+        var pieces = Interlocked.Exchange(ref sparePieces, null) ?? new CubieCube();
+        var read = CubieReader.TryRead(cube, stickers, faceColours, pieces) && pieces.TwistSum() % 3 == 0;
+        state = read ? TwoByTwoTables.StateOf(pieces) : 0;
+        sparePieces = pieces;
+        return read;
     }
 
     /// <summary>

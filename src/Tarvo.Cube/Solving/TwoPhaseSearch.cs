@@ -75,6 +75,14 @@ internal sealed class TwoPhaseSearch
         return Math.Max(tables.pruneTwist[place * TwoPhaseTables.TwistCount + twist], tables.pruneFlip[place * TwoPhaseTables.FlipCount + flip]);
     }
 
+    /// <summary>Whether phase 1 needs more than <paramref name="togo"/> moves; the second table is read only when the first allows it.</summary>
+    private bool Phase1Exceeds(int twist, int flip, int slice, int togo)
+    {
+        var place = slice / TwoPhaseTables.SlicePermCount;
+        return tables.pruneTwist[place * TwoPhaseTables.TwistCount + twist] > togo ||
+               tables.pruneFlip[place * TwoPhaseTables.FlipCount + flip] > togo;
+    }
+
     private int Phase2Bound(int corners, int edges, int slice) =>
         Math.Max(tables.pruneCorner[corners * TwoPhaseTables.SlicePermCount + slice], tables.pruneEdge[edges * TwoPhaseTables.SlicePermCount + slice]);
 
@@ -115,7 +123,9 @@ internal sealed class TwoPhaseSearch
             var nextTwist = tables.twistMove[twist * TwoPhaseTables.Moves + m];
             var nextFlip = tables.flipMove[flip * TwoPhaseTables.Moves + m];
             var nextSlice = tables.sliceMove[slice * TwoPhaseTables.Moves + m];
-            if (Phase1Bound(nextTwist, nextFlip, nextSlice) > togo - 1)
+            if (togo == 1
+                ? nextTwist != 0 || nextFlip != 0 || nextSlice >= TwoPhaseTables.SlicePermCount
+                : Phase1Exceeds(nextTwist, nextFlip, nextSlice, togo - 1))
             {
                 continue;
             }
@@ -180,7 +190,12 @@ internal sealed class TwoPhaseSearch
             var nextCorners = tables.cornerMove[corners * TwoPhaseTables.Phase2Moves + k];
             var nextEdges = tables.udEdgeMove[edges * TwoPhaseTables.Phase2Moves + k];
             var nextSlice = tables.sliceMove[slice * TwoPhaseTables.Moves + m];
-            if (Phase2Bound(nextCorners, nextEdges, nextSlice) > togo - 1)
+
+            // One move from the end only the solved cube will do, and that needs no table.
+            if (togo == 1
+                ? nextCorners != 0 || nextEdges != 0 || nextSlice != 0
+                : tables.pruneCorner[nextCorners * TwoPhaseTables.SlicePermCount + nextSlice] > togo - 1 ||
+                  tables.pruneEdge[nextEdges * TwoPhaseTables.SlicePermCount + nextSlice] > togo - 1)
             {
                 continue;
             }
