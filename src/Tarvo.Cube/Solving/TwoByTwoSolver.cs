@@ -99,7 +99,8 @@ public sealed class TwoByTwoSolver
         while (left > 0)
         {
             // Some move always brings the cube one nearer; the first such is taken, so the answer is always the same.
-            for (var m = 0; m < TwoByTwoTables.Moves; m++)
+            var stepped = false;
+            for (var m = 0; m < TwoByTwoTables.Moves && !stepped; m++)
             {
                 var nextPerm = tables.permMove[perm * TwoByTwoTables.Moves + m];
                 var nextTwist = tables.twistMove[twist * TwoByTwoTables.Moves + m];
@@ -109,8 +110,13 @@ public sealed class TwoByTwoSolver
                     perm = nextPerm;
                     twist = nextTwist;
                     left--;
-                    break;
+                    stepped = true;
                 }
+            }
+
+            if (!stepped)
+            {
+                throw new InvalidOperationException("The 2 × 2 distance table does not hold together.");
             }
         }
 

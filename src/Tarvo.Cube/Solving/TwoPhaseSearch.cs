@@ -66,6 +66,11 @@ internal sealed class TwoPhaseSearch
             Phase1(twist, flip, slice, 0, depth);
         }
 
+        if (bestLength > MaxLength)
+        {
+            throw new InvalidOperationException("The two-phase search found no solution: its tables do not hold together.");
+        }
+
         return best.AsSpan(0, bestLength);
     }
 

@@ -154,6 +154,14 @@ public sealed class GameManager : Behaviour
         else
         {
             moves.BeginContinued(Size, Easy);
+
+            // The move list of a competition game is checked by making its scramble again; a player of that
+            // style most likely saved one, so the tables come from the cache folder rather than a build.
+            if (Settings.ScrambleStyle == ScrambleStyle.Competition)
+            {
+                PrepareSolverTables(CubeScramble.CompetitionVersion);
+            }
+
             MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash);
             scrambleSeed = moves.ScrambleSeed;
         }
