@@ -13,8 +13,12 @@ internal sealed class TwoPhaseSearch
     public const int MaxLength = 31;
 
     // Phase 2 is kept short while phase 1 is short: a long phase 2 is slow to search and rarely gives a short
-    // total. Only a cube that has no solution by then searches deeper.
+    // total. The first solution may take a phase 2 one move longer, which cuts the slow tail of cubes whose
+    // first solution is hard to find; only a cube that has no solution by phase 1's fifteenth move searches deeper.
+    // Competition scrambles (generator version 2) are this search's answers under a budget without a clock:
+    // a change to the move order or these limits changes them, and needs a new generator version.
     private const int ShortPhase2 = 10;
+    private const int FirstPhase2 = 11;
     private const int MaxPhase2 = 18;
     private const int ShortPhase1 = 14;
     private const int ClockEvery = 1024;
@@ -145,7 +149,7 @@ internal sealed class TwoPhaseSearch
 
     private void EnterPhase2(int slice)
     {
-        var cap = phase1Length <= ShortPhase1 ? ShortPhase2 : MaxPhase2;
+        var cap = phase1Length > ShortPhase1 ? MaxPhase2 : bestLength > MaxLength ? FirstPhase2 : ShortPhase2;
         var room = Math.Min(bestLength - 1 - phase1Length, cap);
         if (room < 0)
         {
