@@ -61,6 +61,8 @@ if (Runs("solver"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(ReductionSolverBenchmarks), quick));
     figures.AddRange(ReductionSolverBenchmarks.Lengths());
+    figures.AddRange(SolverRun.Measure(quick));
+    figures.AddRange(HeadlessRun.Run(typeof(SolverBenchmarks), quick));
 }
 
 if (Runs("first-save"))

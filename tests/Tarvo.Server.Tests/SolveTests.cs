@@ -59,6 +59,26 @@ public sealed class SolveTests
         Assert.Null((await ada.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/2"))!.Own);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public async Task A_competition_scramble_is_made_again_from_its_seed_and_its_solve_accepted(int size)
+    {
+        using var host = new ServerHost(Backend.Sqlite);
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        var solve = Solves.Real(seed: 4321, size, stepMs: 400, generator: CubeScramble.CompetitionVersion);
+
+        Assert.True((await Submitted(ada, solve)).Accepted);
+
+        // The same turns claimed for the random-moves generator, or for another seed, do not hold.
+        var asRandomMoves = await ada.SubmitAsync(solve with { Generator = CubeScramble.GeneratorVersion });
+        var otherSeed = await ada.SubmitAsync(solve with { Seed = 4322, Scramble = null });
+        Assert.Equal("scramble-mismatch", (await asRandomMoves.Content.ReadFromJsonAsync<ApiError>())!.Error);
+        Assert.Equal("not-solved", (await otherSeed.Content.ReadFromJsonAsync<ApiError>())!.Error);
+        Assert.Equal(1, (await host.Store.CountAsync()).Solves);
+    }
+
     [Fact]
     public async Task The_same_game_sent_twice_is_kept_once()
     {
@@ -100,7 +120,7 @@ public sealed class SolveTests
             "a turn more" => real with { Moves = real.Moves + " R", Times = [.. times, real.TimeMs] },
             "another seed's solution" => Solves.Real(seed: 100) with { Seed = 99, Scramble = null },
             "made-up scramble text" => real with { Scramble = "R U R' U'" },
-            "unknown generator" => real with { Generator = CubeScramble.GeneratorVersion + 1 },
+            "unknown generator" => real with { Generator = CubeScramble.CompetitionVersion + 1 },
             "easy difficulty" => real with { Easy = true },
             "faster than the animations" => real with { Times = times.Select(_ => 0L).ToArray(), TimeMs = times.Length * 100L },
             "times running backwards" => real with { Times = [.. times.Reverse()] },

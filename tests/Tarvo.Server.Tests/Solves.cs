@@ -7,13 +7,13 @@ namespace Tarvo.Server.Tests;
 public static class Solves
 {
     /// <summary>A real solve of a normal scramble, one quarter turn every <paramref name="stepMs"/>.</summary>
-    public static SolveRequest Real(int seed, int size = 3, long stepMs = 200)
+    public static SolveRequest Real(int seed, int size = 3, long stepMs = 200, int generator = CubeScramble.GeneratorVersion)
     {
         var scramble = new List<SliceTurn>();
-        CubeScramble.NewGame(size, easy: false, seed, scramble);
+        CubeScramble.NewGame(size, easy: false, seed, scramble, generator);
         var solution = Enumerable.Reverse(scramble).Select(t => t.Inverse()).ToList();
         var times = solution.Select((_, i) => i * stepMs).ToArray();
-        return new SolveRequest(size, false, seed, CubeScramble.GeneratorVersion, NotationPrinter.Print(scramble, size),
+        return new SolveRequest(size, false, seed, generator, NotationPrinter.Print(scramble, size),
             NotationPrinter.Print(solution, size), times, solution.Count * stepMs);
     }
 

@@ -1,30 +1,45 @@
 namespace Tarvo.Cube;
 
 /// <summary>
-/// The scramble of a new game. A game draws one seed; the scramble is then made by its own
-/// <see cref="Random"/> from that seed, so anyone with the size, the difficulty, the seed and the generator
-/// version (a server checking a solve) makes the very same turns.
+/// The scramble of a new game. A game draws one seed; the scramble is then made from that seed alone, so anyone
+/// with the size, the difficulty, the seed and the generator version (a server checking a solve) makes the very
+/// same turns. Version 1 is random slice turns from a <see cref="Random"/>; version 2 is the competition style
+/// (<see cref="CompetitionScramble"/>).
 /// </summary>
 public static class CubeScramble
 {
     /// <summary>Raised whenever the turns made from a seed change; old records keep naming the old one.</summary>
     public const int GeneratorVersion = 1;
 
+    /// <summary>The competition style: a random position on 2 × 2 and 3 × 3, random outer block turns beyond.</summary>
+    public const int CompetitionVersion = 2;
+
+    /// <summary>The generator a new game of this style and difficulty uses: easy games keep the random turns.</summary>
+    public static int VersionFor(ScrambleStyle style, bool easy) =>
+        style == ScrambleStyle.Competition && !easy ? CompetitionVersion : GeneratorVersion;
+
     /// <summary>Scramble rounds of a new game: ⌈N × 0.25⌉ on easy, max(10, 2N) on normal; four turns each.</summary>
     public static int RoundCount(int size, bool easy) =>
         easy ? (int)MathF.Ceiling(size * 0.25f) : Math.Max(10, 2 * size);
 
-    public static bool KnowsVersion(int version) => version == GeneratorVersion;
+    public static bool KnowsVersion(int version) => version is GeneratorVersion or CompetitionVersion;
 
     /// <summary>
-    /// Scrambles a cube from a seed: rounds of four turns, repeated for as long as the cube is still solved.
-    /// Every turn is appended to <paramref name="turns"/> when given.
+    /// Scrambles a cube from a seed: in version 1 rounds of four turns, repeated for as long as the cube is still
+    /// solved; in version 2 a competition scramble (which takes no rounds). Every turn is appended to
+    /// <paramref name="turns"/> when given.
     /// </summary>
     public static void FromSeed(CubeModel model, int seed, int rounds, List<SliceTurn>? turns = null, int version = GeneratorVersion)
     {
         if (!KnowsVersion(version))
         {
             throw new ArgumentOutOfRangeException(nameof(version), version, "No scramble generator has this version.");
+        }
+
+        if (version == CompetitionVersion)
+        {
+            CompetitionScramble.Apply(model, seed, turns);
+            return;
         }
 
         var random = new Random(seed);

@@ -10,8 +10,8 @@ namespace Tarvo.Cube.Solving;
 /// <param name="NodeLimit">Positions searched after which the best so far is taken.</param>
 public readonly record struct SolveBudget(int TargetLength, TimeSpan TimeLimit, long NodeLimit)
 {
-    /// <summary>For play: 20 moves or better, or the best found in 10 ms.</summary>
-    public static SolveBudget Interactive => new(20, TimeSpan.FromMilliseconds(10), long.MaxValue);
+    /// <summary>For play: 20 moves or better, or the best found in 5 ms (mostly 20 to 22 moves).</summary>
+    public static SolveBudget Interactive => new(20, TimeSpan.FromMilliseconds(5), long.MaxValue);
 
     /// <summary>
     /// The same answer on every machine and every run (the scrambles are made from it): no clock, only a target

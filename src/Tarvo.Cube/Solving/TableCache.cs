@@ -62,7 +62,7 @@ internal static class TableCache
         }
 
         var path = Path.Combine(directory, fileName);
-        var temporary = path + "." + Environment.ProcessId + ".tmp";
+        var temporary = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
         try
         {
             Directory.CreateDirectory(directory);

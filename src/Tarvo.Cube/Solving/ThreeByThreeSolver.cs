@@ -71,7 +71,8 @@ public sealed class ThreeByThreeSolver
 
     /// <summary>
     /// Clears <paramref name="solution"/> and fills it with face turns that solve the cube, within
-    /// <see cref="SolveBudget.Interactive"/>; false (and nothing added) for a cube no turns solve.
+    /// <see cref="SolveBudget.Interactive"/>; false (and nothing added) for a cube no turns solve. Safe to call
+    /// from several threads at once. A cube of another size is a caller's mistake and throws.
     /// </summary>
     public bool TrySolve(CubeModel cube, List<NotationMove> solution) => TrySolve(cube, solution, SolveBudget.Interactive);
 

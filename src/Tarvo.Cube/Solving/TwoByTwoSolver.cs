@@ -25,6 +25,9 @@ public sealed class TwoByTwoSolver
     private readonly TwoByTwoTables tables;
     private readonly PieceStickers stickers = new(2);
 
+    // Pieces kept for the next read, so that solving allocates nothing.
+    private CubieCube? sparePieces;
+
     private TwoByTwoSolver(string? cacheDirectory)
     {
         var clock = Stopwatch.StartNew();
@@ -96,7 +99,8 @@ public sealed class TwoByTwoSolver
         while (left > 0)
         {
             // Some move always brings the cube one nearer; the first such is taken, so the answer is always the same.
-            for (var m = 0; m < TwoByTwoTables.Moves; m++)
+            var stepped = false;
+            for (var m = 0; m < TwoByTwoTables.Moves && !stepped; m++)
             {
                 var nextPerm = tables.permMove[perm * TwoByTwoTables.Moves + m];
                 var nextTwist = tables.twistMove[twist * TwoByTwoTables.Moves + m];
@@ -106,8 +110,13 @@ public sealed class TwoByTwoSolver
                     perm = nextPerm;
                     twist = nextTwist;
                     left--;
-                    break;
+                    stepped = true;
                 }
+            }
+
+            if (!stepped)
+            {
+                throw new InvalidOperationException("The 2 × 2 distance table does not hold together.");
             }
         }
 
@@ -128,14 +137,12 @@ public sealed class TwoByTwoSolver
             return false;
         }
 
-        var pieces = new CubieCube();
-        if (!CubieReader.TryRead(cube, stickers, faceColours, pieces) || pieces.TwistSum() % 3 != 0)
-        {
-            return false;
-        }
-
-        state = TwoByTwoTables.StateOf(pieces);
-        return true;
+        // Two threads reading at once each get pieces of their own; only one is kept afterwards.
+        var pieces = Interlocked.Exchange(ref sparePieces, null) ?? new CubieCube();
+        var read = CubieReader.TryRead(cube, stickers, faceColours, pieces) && pieces.TwistSum() % 3 == 0;
+        state = read ? TwoByTwoTables.StateOf(pieces) : 0;
+        sparePieces = pieces;
+        return read;
     }
 
     /// <summary>

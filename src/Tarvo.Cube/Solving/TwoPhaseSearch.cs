@@ -13,8 +13,12 @@ internal sealed class TwoPhaseSearch
     public const int MaxLength = 31;
 
     // Phase 2 is kept short while phase 1 is short: a long phase 2 is slow to search and rarely gives a short
-    // total. Only a cube that has no solution by then searches deeper.
+    // total. The first solution may take a phase 2 one move longer, which cuts the slow tail of cubes whose
+    // first solution is hard to find; only a cube that has no solution by phase 1's fifteenth move searches deeper.
+    // Competition scrambles (generator version 2) are this search's answers under a budget without a clock:
+    // a change to the move order or these limits changes them, and needs a new generator version.
     private const int ShortPhase2 = 10;
+    private const int FirstPhase2 = 11;
     private const int MaxPhase2 = 18;
     private const int ShortPhase1 = 14;
     private const int ClockEvery = 1024;
@@ -66,6 +70,11 @@ internal sealed class TwoPhaseSearch
             Phase1(twist, flip, slice, 0, depth);
         }
 
+        if (bestLength > MaxLength)
+        {
+            throw new InvalidOperationException("The two-phase search found no solution: its tables do not hold together.");
+        }
+
         return best.AsSpan(0, bestLength);
     }
 
@@ -73,6 +82,14 @@ internal sealed class TwoPhaseSearch
     {
         var place = slice / TwoPhaseTables.SlicePermCount;
         return Math.Max(tables.pruneTwist[place * TwoPhaseTables.TwistCount + twist], tables.pruneFlip[place * TwoPhaseTables.FlipCount + flip]);
+    }
+
+    /// <summary>Whether phase 1 needs more than <paramref name="togo"/> moves; the second table is read only when the first allows it.</summary>
+    private bool Phase1Exceeds(int twist, int flip, int slice, int togo)
+    {
+        var place = slice / TwoPhaseTables.SlicePermCount;
+        return tables.pruneTwist[place * TwoPhaseTables.TwistCount + twist] > togo ||
+               tables.pruneFlip[place * TwoPhaseTables.FlipCount + flip] > togo;
     }
 
     private int Phase2Bound(int corners, int edges, int slice) =>
@@ -115,7 +132,9 @@ internal sealed class TwoPhaseSearch
             var nextTwist = tables.twistMove[twist * TwoPhaseTables.Moves + m];
             var nextFlip = tables.flipMove[flip * TwoPhaseTables.Moves + m];
             var nextSlice = tables.sliceMove[slice * TwoPhaseTables.Moves + m];
-            if (Phase1Bound(nextTwist, nextFlip, nextSlice) > togo - 1)
+            if (togo == 1
+                ? nextTwist != 0 || nextFlip != 0 || nextSlice >= TwoPhaseTables.SlicePermCount
+                : Phase1Exceeds(nextTwist, nextFlip, nextSlice, togo - 1))
             {
                 continue;
             }
@@ -130,7 +149,7 @@ internal sealed class TwoPhaseSearch
 
     private void EnterPhase2(int slice)
     {
-        var cap = phase1Length <= ShortPhase1 ? ShortPhase2 : MaxPhase2;
+        var cap = phase1Length > ShortPhase1 ? MaxPhase2 : bestLength > MaxLength ? FirstPhase2 : ShortPhase2;
         var room = Math.Min(bestLength - 1 - phase1Length, cap);
         if (room < 0)
         {
@@ -180,7 +199,12 @@ internal sealed class TwoPhaseSearch
             var nextCorners = tables.cornerMove[corners * TwoPhaseTables.Phase2Moves + k];
             var nextEdges = tables.udEdgeMove[edges * TwoPhaseTables.Phase2Moves + k];
             var nextSlice = tables.sliceMove[slice * TwoPhaseTables.Moves + m];
-            if (Phase2Bound(nextCorners, nextEdges, nextSlice) > togo - 1)
+
+            // One move from the end only the solved cube will do, and that needs no table.
+            if (togo == 1
+                ? nextCorners != 0 || nextEdges != 0 || nextSlice != 0
+                : tables.pruneCorner[nextCorners * TwoPhaseTables.SlicePermCount + nextSlice] > togo - 1 ||
+                  tables.pruneEdge[nextEdges * TwoPhaseTables.SlicePermCount + nextSlice] > togo - 1)
             {
                 continue;
             }

@@ -57,10 +57,11 @@ public static class SettingsBookBuilder
     private static SceneObject DifficultyPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, 0, TextKey.GamePage);
-        menu.Book.Difficulty.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 20f, TextKey.Difficulty, menu.Book.Difficulty.ToggleDifficultyButtonPressed);
+        menu.Book.Difficulty.difficultyText = ToggleRow(page, "Difficulty", FirstRowY + 30f, TextKey.Difficulty, menu.Book.Difficulty.ToggleDifficultyButtonPressed);
+        menu.Book.Difficulty.scrambleStyleText = ToggleRow(page, "ScrambleStyle", FirstRowY - 45f, TextKey.ScrambleStyle, menu.Book.Difficulty.ToggleScrambleStyleButtonPressed);
         menu.Book.Difficulty.difficultyExplanationText = UiKit.Text("DifficultyExplanation", page, string.Empty, 22f, TextAnchor.UpperLeft);
         menu.Book.Difficulty.difficultyExplanationText.LineSpacing = 1.15f;
-        menu.Book.Difficulty.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -70f), new Vector2(PageSize.X - 40f, 150f));
+        menu.Book.Difficulty.difficultyExplanationText.RectTransform.PlaceCentred(new Vector2(0f, -100f), new Vector2(PageSize.X - 40f, 150f));
         return page.SceneObject;
     }
 

@@ -268,4 +268,16 @@ public sealed class GameSettings
     }
 
     private static byte Channel(int colourIndex, char channel) => (byte)(ColorChannelSetting(colourIndex, channel).Read() & 0xFF);
+
+    // Scramble style: random moves (the default) or as competitions scramble; easy games always take random moves.
+
+    /// <summary>0 random moves, 1 competition; anything else reads as random moves.</summary>
+    public static readonly IntSetting ScrambleStyleSetting = new(PreferenceKeys.ScrambleStyle, 0, 0, 1);
+
+    /// <summary>How a new game on normal difficulty is scrambled.</summary>
+    public Tarvo.Cube.ScrambleStyle ScrambleStyle
+    {
+        get => (Tarvo.Cube.ScrambleStyle)ScrambleStyleSetting.Read();
+        set => ScrambleStyleSetting.Write((int)value);
+    }
 }

@@ -23,6 +23,9 @@ public static class PreferenceKeys
     public const string ClockAlwaysShown = "ClockAlwaysShown";
     public const string Inspection = "Inspection";
 
+    /// <summary>How a new game on normal difficulty is scrambled: 0 random moves, 1 as competitions do.</summary>
+    public const string ScrambleStyle = "ScrambleStyle";
+
     /// <summary>"col" + k + channel letter, k = 1 … 6 for colour index k − 1.</summary>
     public static string Color(int colourIndex, char channel) => $"col{colourIndex + 1}{channel}";
 

@@ -404,5 +404,9 @@ public static class EnglishTexts
         [TextKey.SolveMovedTo] = "Moved to \"{0}\"",
         [TextKey.ReconstructionCopied] = "Copied to the clipboard",
         [TextKey.SolveInSession] = "Session: {0}",
+        // Scramble style
+        [TextKey.ScrambleStyle] = "Scramble",
+        [TextKey.ScrambleRandomMoves] = "Random moves",
+        [TextKey.ScrambleCompetition] = "Competition",
     };
 }

@@ -378,4 +378,8 @@ public enum TextKey
     SolveMovedTo,
     ReconstructionCopied,
     SolveInSession,
+    // Scramble style
+    ScrambleStyle,
+    ScrambleRandomMoves,
+    ScrambleCompetition,
 }

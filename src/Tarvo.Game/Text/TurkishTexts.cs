@@ -404,5 +404,9 @@ public static class TurkishTexts
         [TextKey.SolveMovedTo] = "\"{0}\" oturumuna taşındı",
         [TextKey.ReconstructionCopied] = "Panoya kopyalandı",
         [TextKey.SolveInSession] = "Oturum: {0}",
+        // Scramble style
+        [TextKey.ScrambleStyle] = "Karıştırma",
+        [TextKey.ScrambleRandomMoves] = "Rastgele hamleler",
+        [TextKey.ScrambleCompetition] = "Yarışma usulü",
     };
 }

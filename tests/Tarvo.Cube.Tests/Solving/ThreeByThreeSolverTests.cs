@@ -108,6 +108,28 @@ public class ThreeByThreeSolverTests
     }
 
     [Fact]
+    public void Once_the_tables_exist_a_solve_allocates_nothing()
+    {
+        // Solvers of their own: the shared ones may be lent to other tests' threads meanwhile.
+        var three = ThreeByThreeSolver.Create(null);
+        var two = TwoByTwoSolver.Create(null);
+        var cubes3 = Enumerable.Range(0, 4).Select(s => SolverFixtures.Scrambled(3, s)).ToArray();
+        var cubes2 = Enumerable.Range(0, 4).Select(s => SolverFixtures.Scrambled(2, s)).ToArray();
+        var solution = new List<NotationMove>(64);
+        Assert.True(three.TrySolve(cubes3[0], solution));
+        Assert.True(two.TrySolve(cubes2[0], solution));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < cubes3.Length; i++)
+        {
+            Assert.True(three.TrySolve(cubes3[i], solution, SolveBudget.Deterministic));
+            Assert.True(two.TrySolve(cubes2[i], solution));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Every_face_turn_keeps_the_twist_and_flip_sums_and_four_of_it_are_nothing()
     {
         var stickers = new PieceStickers(3);

@@ -158,6 +158,7 @@ public sealed class SettingsTests : MenuTestBase
     public static TheoryData<int, string, string, string, string> Toggles => new()
     {
         { 0, "Page0/Difficulty", PreferenceKeys.EasyDifficulty, "Normal", "Easy" },
+        { 0, "Page0/ScrambleStyle", PreferenceKeys.ScrambleStyle, "Random moves", "Competition" },
         { 1, "Page1/CameraMode", PreferenceKeys.CamMovementMode, "Free", "Restricted" },
         { 2, "Page2/InvertY", PreferenceKeys.CamInverseY, "Enabled", "Disabled" },
         { 3, "Page3/RotationMode", PreferenceKeys.ContinuousCubeMovement, "Once", "Continuously" },
@@ -180,6 +181,7 @@ public sealed class SettingsTests : MenuTestBase
             PreferenceKeys.ClockAlwaysShown => stored.ClockAlwaysShown,
             PreferenceKeys.Inspection => stored.Inspection,
             PreferenceKeys.FaceShading => stored.FaceShading,
+            PreferenceKeys.ScrambleStyle => stored.ScrambleStyle == ScrambleStyle.Competition,
             _ => stored.MarkCenterPieces,
         };
     }
@@ -246,6 +248,7 @@ public sealed class SettingsTests : MenuTestBase
     [InlineData(2, "Page2/InvertY", "Açık", "Kapalı")]
     [InlineData(3, "Page3/RotationMode", "Tek Sefer", "Sürekli")]
     [InlineData(0, "Page0/Difficulty", "Normal", "Kolay")]
+    [InlineData(0, "Page0/ScrambleStyle", "Rastgele hamleler", "Yarışma usulü")]
     [InlineData(ClockSettingsPage.ClockPage, "Page6/ClockMode", "İstenince", "Hep görünür")]
     public void ValuesAreShownInTurkish(int page, string row, string before, string after)
     {

@@ -43,6 +43,34 @@ public sealed class GameMovesTests : IDisposable
         Assert.NotEqual(moves.ScrambleSeed, GameSceneFixture.Start(size, seed: 8).Manager.moves.ScrambleSeed);
     }
 
+    [Theory]
+    [InlineData(3, false, CubeScramble.CompetitionVersion)]
+    [InlineData(5, false, CubeScramble.CompetitionVersion)]
+    [InlineData(3, true, CubeScramble.GeneratorVersion)]
+    public void TheCompetitionStyleScramblesNormalGamesAsCompetitionsDoAndKeepsItsVersionInTheMoves(int size, bool easy, int version)
+    {
+        var settings = GameSettings.Read();
+        settings.EasyDifficulty = easy;
+        settings.ScrambleStyle = ScrambleStyle.Competition;
+        var game = GameSceneFixture.Start(size, seed: 11);
+        var moves = game.Manager.moves;
+
+        Assert.Equal(version, moves.GeneratorVersion);
+        Assert.True(CubeScramble.NewGame(size, easy, moves.ScrambleSeed, version: version).SameGrids(game.Manager.faceColorIndices));
+        var replay = new CubeModel(size);
+        Assert.Null(NotationTurns.Apply(replay, moves.ScrambleNotation()));
+        Assert.True(replay.SameGrids(game.Manager.faceColorIndices));
+        if (version == CubeScramble.CompetitionVersion)
+        {
+            // Faces and outer blocks only: the centres stay where the start view has them.
+            var centre = (size / 2) * size + size / 2;
+            Assert.All(Enumerable.Range(0, 6), f => Assert.Equal(f, game.Manager.faceColorIndices[f][centre]));
+        }
+
+        settings.ScrambleStyle = ScrambleStyle.RandomMoves;
+        Assert.Equal(CubeScramble.GeneratorVersion, GameSceneFixture.Start(size, seed: 11).Manager.moves.GeneratorVersion);
+    }
+
     [Fact]
     public void DraggedTurnsWithUndoAndRedoLeaveAListThatReplaysToTheCube()
     {

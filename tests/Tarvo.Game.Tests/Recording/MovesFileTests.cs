@@ -55,6 +55,30 @@ public sealed class MovesFileTests : IDisposable
         Assert.Single(moves.Undone);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void ACompetitionGameContinuesWithItsScrambleWhichAnotherGeneratorWouldNotMake(int size)
+    {
+        GameSettings.Read().ScrambleStyle = ScrambleStyle.Competition;
+        var played = GameSceneFixture.Start(size);
+        played.DragSticker(Face.Front, 0, 1, new Vector2(150, 0));
+        var before = played.Manager.moves;
+        Assert.Equal(CubeScramble.CompetitionVersion, before.GeneratorVersion);
+        Assert.True(played.Manager.Save());
+
+        var moves = GameSceneFixture.Continue(size).Manager.moves;
+        Assert.True(moves.HasScramble);
+        Assert.Equal((CubeScramble.CompetitionVersion, before.ScrambleSeed), (moves.GeneratorVersion, moves.ScrambleSeed));
+        Assert.Equal(before.ScrambleNotation(), moves.ScrambleNotation());
+        Assert.Equal(before.MovesNotation(), moves.MovesNotation());
+
+        // The same list claimed for the random-moves generator does not make the saved cube: no list then.
+        var path = played.Manager.MovesFilePath;
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"generator\":2", "\"generator\":1"));
+        Assert.False(GameSceneFixture.Continue(size).Manager.moves.HasScramble);
+    }
+
     public static TheoryData<string, Func<string, string>> Damage => new()
     {
         { "missing", _ => string.Empty },

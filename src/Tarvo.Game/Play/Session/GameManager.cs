@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Cube.Solving;
 using Tarvo.Engine;
 using Tarvo.Game.Ads;
 using Tarvo.Game.History;
@@ -177,13 +178,23 @@ public sealed class GameManager : Behaviour
             // One draw from the game's random numbers; the scramble itself comes from the seed alone.
             scrambleSeed = GameRandom.Range(0, int.MaxValue);
             var scramble = new List<SliceTurn>();
-            generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(Size, Easy), scramble);
-            moves.BeginNewGame(Size, Easy, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
+            var version = CubeScramble.VersionFor(Settings.ScrambleStyle, Easy);
+            PrepareSolverTables(version);
+            generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(Size, Easy), scramble, version);
+            moves.BeginNewGame(Size, Easy, scrambleSeed, version, scramble);
             Inspection.Begin(Settings.Inspection);
         }
         else
         {
             moves.BeginContinued(Size, Easy);
+
+            // The move list of a competition game is checked by making its scramble again; a player of that
+            // style most likely saved one, so the tables come from the cache folder rather than a build.
+            if (Settings.ScrambleStyle == ScrambleStyle.Competition)
+            {
+                PrepareSolverTables(CubeScramble.CompetitionVersion);
+            }
+
             // The move list also says which of the save's turns make one move; without it each turn is one.
             if (MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash, out var history) && history != null)
             {
@@ -215,6 +226,27 @@ public sealed class GameManager : Behaviour
     }
 
     public static int[][] CreateSolvedGrids(int size) => CubeModel.SolvedGrids(size);
+
+    /// <summary>
+    /// A competition scramble of a 2 × 2 or 3 × 3 solves a random position: the solver's tables are read from
+    /// the cache folder (or built and kept there) by the first game that needs them.
+    /// </summary>
+    private void PrepareSolverTables(int version)
+    {
+        if (version != CubeScramble.CompetitionVersion)
+        {
+            return;
+        }
+
+        if (Size == 2)
+        {
+            TwoByTwoSolver.Shared(DataPaths.CachePath);
+        }
+        else if (Size == 3)
+        {
+            ThreeByThreeSolver.Shared(DataPaths.CachePath);
+        }
+    }
 
     /// <summary>True when each of the six grids holds a single colour, in whatever arrangement.</summary>
     public bool CheckWin() => CubeModel.IsSolvedGrids(faceColorIndices);
