@@ -126,13 +126,13 @@ public partial class StatisticsPage : Behaviour
         string[] values =
         [
             s.Count.ToString(CultureInfo.InvariantCulture),
-            SolveTimeText.Average(s.Mean),
-            SolveTimeText.Single(s.Best),
-            SolveTimeText.Single(s.Worst),
-            SolveTimeText.Average(s.CurrentAo5),
-            SolveTimeText.Average(s.BestAo5),
-            SolveTimeText.Average(s.CurrentAo12),
-            SolveTimeText.Average(s.BestAo12),
+            SolveTimeText.Average(s.Mean, _tr),
+            SolveTimeText.Single(s.Best, _tr),
+            SolveTimeText.Single(s.Worst, _tr),
+            SolveTimeText.Average(s.CurrentAo5, _tr),
+            SolveTimeText.Average(s.BestAo5, _tr),
+            SolveTimeText.Average(s.CurrentAo12, _tr),
+            SolveTimeText.Average(s.BestAo12, _tr),
         ];
         for (var i = 0; i < statValues.Length && i < values.Length; i++)
         {
@@ -146,7 +146,7 @@ public partial class StatisticsPage : Behaviour
     /// <summary>"best 32.79 · #212": which solve the marker stands for; the axis gives the count.</summary>
     private string BestCaption(long[] times, long? best) =>
         best is { } value
-            ? Texts.Format(TextKey.BestMarker, _tr, SolveTimeText.Single(value), Array.IndexOf(times, value) + 1)
+            ? Texts.Format(TextKey.BestMarker, _tr, SolveTimeText.Single(value, _tr), Array.IndexOf(times, value) + 1)
             : string.Empty;
 
     public static string EmptyText(int size, bool easy, bool turkish)

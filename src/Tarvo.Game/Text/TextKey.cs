@@ -196,7 +196,6 @@ public enum TextKey
     DeleteSolveQuestion,
     SolveDeleted,
     SolveNotDeleted,
-    SolveMoves,
     DateFormat,
     ListPosition,
     BestMarker,

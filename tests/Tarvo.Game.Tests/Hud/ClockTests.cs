@@ -19,24 +19,27 @@ public sealed class ClockTests : IDisposable
     public void Dispose() => home.Dispose();
 
     [Theory]
-    [InlineData(0f, "0:00.00")]
-    [InlineData(5.279f, "0:05.27")]
-    [InlineData(65.5f, "1:05.50")]
-    [InlineData(3599.999f, "59:59.99")]
-    [InlineData(3600f, "1:00:00.00")]
-    [InlineData(3723.456f, "1:02:03.45")]
-    [InlineData(360000f, "100:00:00.00")]
-    public void TheClockShowsHundredthsCutNotRoundedAndHoursOnlyFromAnHourOn(float playtime, string expected)
+    [InlineData(0f, false, "0.00")]
+    [InlineData(5.279f, false, "5.27")]
+    [InlineData(5.279f, true, "5,27")]
+    [InlineData(59.999f, false, "59.99")]
+    [InlineData(60f, true, "1:00,00")]
+    [InlineData(65.5f, false, "1:05.50")]
+    [InlineData(3599.999f, false, "59:59.99")]
+    [InlineData(3600f, false, "1:00:00.00")]
+    [InlineData(3723.456f, true, "1:02:03,45")]
+    [InlineData(360000f, false, "100:00:00.00")]
+    public void TheClockShowsHundredthsCutNotRoundedAndMinutesAndHoursOnlyOnceReached(float playtime, bool turkish, string expected)
     {
-        Assert.Equal(expected, StatusLinePanel.ClockText(playtime));
+        Assert.Equal(expected, StatusLinePanel.ClockText(playtime, turkish));
     }
 
     [Theory]
-    [InlineData(0, false, "0:05.27   0 moves")]
-    [InlineData(1, false, "0:05.27   1 move")]
-    [InlineData(2, false, "0:05.27   2 moves")]
-    [InlineData(1, true, "0:05.27   1 hamle")]
-    [InlineData(21, true, "0:05.27   21 hamle")]
+    [InlineData(0, false, "5.27   0 moves")]
+    [InlineData(1, false, "5.27   1 move")]
+    [InlineData(2, false, "5.27   2 moves")]
+    [InlineData(1, true, "5,27   1 hamle")]
+    [InlineData(21, true, "5,27   21 hamle")]
     public void TheClockLineCountsTheMovesInTheLanguagesWords(int moves, bool turkish, string expected)
     {
         Assert.Equal(expected, StatusLinePanel.ClockLine(5.279f, moves, turkish));
@@ -67,7 +70,7 @@ public sealed class ClockTests : IDisposable
         game.ClickElement(StatusElement);
         game.Host.Step(400);
         Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
-        Assert.StartsWith("0:", game.Ui.Status.statusText.Text);
+        Assert.Matches(@"^\d+\.\d\d   1 move$", game.Ui.Status.statusText.Text);
     }
 
     [Fact]

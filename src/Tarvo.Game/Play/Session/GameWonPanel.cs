@@ -36,15 +36,14 @@ public sealed class GameWonPanel
         // menu can no longer save.
         gameWonMenu.SetActive(!ui.PauseMenu.pauseMenu.ActiveSelf);
         ui.PauseMenu.SetSaveButtonsInteractable(false);
-        gameWonText.Text = GameWonText(ui.gameManager.Size, (int)ui.gameManager.playtime, ui.gameManager.moveCount,
+        gameWonText.Text = GameWonText(ui.gameManager.Size, ui.gameManager.PlayTimeMs, ui.gameManager.moveCount,
             TranslateScript.IsTurkish);
         AdManager.ShowBanner();
     }
 
-    public static string GameWonText(int size, int seconds, int moves, bool turkish)
-    {
-        return Texts.Format(TextKey.GameWon, turkish, size, seconds, moves);
-    }
+    /// <summary>"You solved the 3x3 cube in 1:15.92 after making 42 moves!", the time as the clock showed it.</summary>
+    public static string GameWonText(int size, long playMs, int moves, bool turkish) =>
+        Texts.Format(TextKey.GameWon, turkish, size, SolveTimeText.Single(playMs, turkish), SolveTimeText.Moves(moves, turkish));
 
     /// <summary>The line on the game-won menu that says whether the score has gone to a leaderboard.</summary>
     public Label? submitNoteText;

@@ -129,7 +129,7 @@ public sealed partial class ReplayDriver : Behaviour
 
     public static string SolvedText(SolveRecord record, bool turkish)
     {
-        return Texts.Format(TextKey.ReplaySolved, turkish, SolveTimeText.Single(record.PlayTimeMs), record.Moves);
+        return Texts.Format(TextKey.ReplaySolved, turkish, SolveTimeText.Single(record.PlayTimeMs, turkish), SolveTimeText.Moves(record.Moves, turkish));
     }
 
     public static string ProblemText(SolveReplayProblem problem, bool turkish) => Texts.Get(problem switch

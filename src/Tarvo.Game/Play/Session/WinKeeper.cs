@@ -51,14 +51,7 @@ public sealed class WinKeeper
         }
 
         game.gameOver = true;
-        var timeKey = PreferenceKeys.RecordTime(game.Size, game.Easy);
-        var movesKey = PreferenceKeys.RecordMoves(game.Size, game.Easy);
-        var seconds = (int)game.playtime;
-        if (DataIO.GetRecord(game.Size, game.Easy) is not { } record || record.Seconds > seconds)
-        {
-            PreferenceStore.SetInt(timeKey, seconds);
-            PreferenceStore.SetInt(movesKey, game.moveCount);
-        }
+        DataIO.KeepRecordIfBetter(game.Size, game.Easy, game.PlayTimeMs, game.moveCount);
 
         RecordKept = PreferenceStore.Save();
         // The solve log (when the scene keeps one) takes the solve here; the save goes only once it is in.
