@@ -55,5 +55,8 @@ public sealed record SolveRecord
     /// </summary>
     public IReadOnlyList<string> SubmittedTo { get; init; } = [];
 
+    /// <summary>+2 or DNF, from a late start after inspection or set from the statistics list; none on every line without the field.</summary>
+    public SolvePenalty Penalty { get; init; }
+
     public static string NewId() => Guid.NewGuid().ToString("N");
 }

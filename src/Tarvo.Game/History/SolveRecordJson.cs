@@ -27,6 +27,7 @@ public static class SolveRecordJson
     private const string GeneratorName = "generator";
     private const string TurnsName = "turns";
     public const string SubmittedName = "submitted";
+    public const string PenaltyName = "penalty";
 
     /// <summary>The most destinations one line names; more are a hand's doing and the line is not believed.</summary>
     public const int MaxDestinations = 16;
@@ -83,6 +84,11 @@ public static class SolveRecordJson
                 }
 
                 json.WriteEndArray();
+            }
+
+            if (SolvePenalties.ToField(record.Penalty) is { } penalty)
+            {
+                json.WriteString(PenaltyName, penalty);
             }
 
             json.WriteEndObject();
@@ -147,6 +153,7 @@ public static class SolveRecordJson
                 ScrambleVersion = OptionalInt(scramble, GeneratorName),
                 Turns = turns,
                 SubmittedTo = root.TryGetProperty(SubmittedName, out var submitted) ? ReadDestinations(submitted) : [],
+                Penalty = root.TryGetProperty(PenaltyName, out var penalty) ? SolvePenalties.FromField(penalty.GetString()) : SolvePenalty.None,
             };
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException
@@ -164,7 +171,7 @@ public static class SolveRecordJson
             var reader = new Utf8JsonReader(line);
             var header = ReadHeaderFast(ref reader);
             return header is { } h
-                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo)
+                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo, h.Penalty)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
@@ -287,6 +294,7 @@ public static class SolveRecordJson
                 : reader.ValueTextEquals(MovesName) ? 6
                 : reader.ValueTextEquals(ContinuedName) ? 7
                 : reader.ValueTextEquals(SubmittedName) ? 8
+                : reader.ValueTextEquals(PenaltyName) ? 9
                 : -1;
             reader.Read();
             switch (field)
@@ -300,6 +308,7 @@ public static class SolveRecordJson
                 case 6: header.Moves = reader.GetInt32(); break;
                 case 7: continued = reader.GetBoolean(); break;
                 case 8: header.SubmittedTo = ReadDestinations(ref reader); break;
+                case 9: header.Penalty = SolvePenalties.FromField(reader.GetString()); break;
                 default: reader.Skip(); break;
             }
         }
@@ -482,6 +491,7 @@ public static class SolveRecordJson
         public int Moves { get; set; }
         public bool Continued { get; set; }
         public IReadOnlyList<string>? SubmittedTo { get; set; }
+        public SolvePenalty Penalty { get; set; }
 
         /// <summary>A line of a newer format, a size the game has no cube for, a time or count no game can
         /// give, or an end time that has no local time is not believed.</summary>

@@ -1,0 +1,188 @@
+namespace Tarvo.Game.History;
+
+/// <summary>
+/// Averages of a window of solves the way cube timers count them. A mean of 3 averages all three; an average
+/// of 5 or 12 drops the best and the worst one; a longer one drops 5 % of its window at each end, rounded up
+/// (3 of 50, 5 of 100, 50 of 1000). A DNF is the worst time, so it is among the dropped ones while there are
+/// no more DNFs than dropped worst solves; a window with more is a DNF, as <see cref="double.PositiveInfinity"/>.
+/// Long histories are the point: a window over 12 slides along an order-statistics tree (a Fenwick tree over
+/// the times' ranks), so each solve costs a few dozen steps rather than a sort of its window.
+/// </summary>
+public static class SolveAverages
+{
+    /// <summary>What an average is when too many of its window did not finish.</summary>
+    public const double Dnf = double.PositiveInfinity;
+
+    /// <summary>Up to this window size the window is sorted in place; it is cheaper than the tree.</summary>
+    private const int SortedWindowLimit = 12;
+
+    /// <summary>How many solves a window drops at each end: none for a mean of 3, one up to 12, then 5 % rounded up.</summary>
+    public static int Trimmed(int window, bool mean = false) =>
+        mean ? 0 : window <= SortedWindowLimit ? 1 : (window * 5 + 99) / 100;
+
+    /// <summary>
+    /// The average of the window ending at each solve from the window-th on: entry i belongs to solve
+    /// i + window − 1. Times are the counted ones (<see cref="SolvePenalties.Counted(long, SolvePenalty)"/>),
+    /// <see cref="SolvePenalties.Dnf"/> for a DNF. Empty when there are fewer solves than the window.
+    /// </summary>
+    public static double[] Running(ReadOnlySpan<long> times, int window, int trimmed)
+    {
+        if (window < 1 || trimmed < 0 || 2 * trimmed >= window || times.Length < window)
+        {
+            return [];
+        }
+
+        return window <= SortedWindowLimit ? RunningSorted(times, window, trimmed) : RunningTree(times, window, trimmed);
+    }
+
+    /// <summary>The lowest of running averages (a DNF only when every window is one); null when there are none.</summary>
+    public static double? Best(double[] running) => running.Length == 0 ? null : running.Min();
+
+    /// <summary>The last window's average; null when there is none.</summary>
+    public static double? Current(double[] running) => running.Length == 0 ? null : running[^1];
+
+    private static double[] RunningSorted(ReadOnlySpan<long> times, int window, int trimmed)
+    {
+        var result = new double[times.Length - window + 1];
+        Span<long> sorted = stackalloc long[window];
+        for (var end = window - 1; end < times.Length; end++)
+        {
+            times.Slice(end - window + 1, window).CopyTo(sorted);
+            sorted.Sort();
+            if (sorted[window - 1 - trimmed] == SolvePenalties.Dnf)
+            {
+                result[end - window + 1] = Dnf;
+                continue;
+            }
+
+            // Summed wide: a window of long times must not wrap round into a negative average.
+            Int128 sum = 0;
+            for (var i = trimmed; i < window - trimmed; i++)
+            {
+                sum += sorted[i];
+            }
+
+            result[end - window + 1] = (double)sum / (window - 2 * trimmed);
+        }
+
+        return result;
+    }
+
+    private static double[] RunningTree(ReadOnlySpan<long> times, int window, int trimmed)
+    {
+        var ranks = Ranks(times);
+        var tree = new RankTree(times.Length);
+        var result = new double[times.Length - window + 1];
+        var dnfs = 0;
+        for (var i = 0; i < times.Length; i++)
+        {
+            dnfs += Add(tree, times[i], ranks[i], +1);
+            if (i >= window)
+            {
+                dnfs += Add(tree, times[i - window], ranks[i - window], -1);
+            }
+
+            if (i < window - 1)
+            {
+                continue;
+            }
+
+            // The DNFs are the window's worst: while they fit among the dropped ones the kept ones are all in the tree.
+            result[i - window + 1] = dnfs > trimmed
+                ? Dnf
+                : (double)(tree.SumOfSmallest(window - trimmed) - tree.SumOfSmallest(trimmed)) / (window - 2 * trimmed);
+        }
+
+        return result;
+    }
+
+    /// <summary>Puts a solve into the tree or takes it out; a DNF stands outside it and is only counted (the
+    /// change in the DNF count is returned).</summary>
+    private static int Add(RankTree tree, long time, int rank, int sign)
+    {
+        if (time == SolvePenalties.Dnf)
+        {
+            return sign;
+        }
+
+        tree.Add(rank, sign, time);
+        return 0;
+    }
+
+    /// <summary>Each solve's place among all of them, 1-based; ties broken by order, so every rank is one solve's.</summary>
+    private static int[] Ranks(ReadOnlySpan<long> times)
+    {
+        var order = new int[times.Length];
+        var keys = times.ToArray();
+        for (var i = 0; i < order.Length; i++)
+        {
+            order[i] = i;
+        }
+
+        // A stable order of equal times keeps the ranks the same from run to run.
+        Array.Sort(keys, order);
+        var ranks = new int[times.Length];
+        var start = 0;
+        while (start < keys.Length)
+        {
+            var end = start;
+            while (end < keys.Length && keys[end] == keys[start])
+            {
+                end++;
+            }
+
+            Array.Sort(order, start, end - start);
+            start = end;
+        }
+
+        for (var r = 0; r < order.Length; r++)
+        {
+            ranks[order[r]] = r + 1;
+        }
+
+        return ranks;
+    }
+
+    /// <summary>A Fenwick tree of how many solves, and how much time, stand at or below each rank.</summary>
+    private sealed class RankTree
+    {
+        private readonly int[] counts;
+        private readonly Int128[] sums;
+        private readonly int topBit;
+
+        public RankTree(int size)
+        {
+            counts = new int[size + 1];
+            sums = new Int128[size + 1];
+            topBit = size == 0 ? 0 : 1 << (31 - int.LeadingZeroCount(size));
+        }
+
+        public void Add(int rank, int sign, long time)
+        {
+            for (var i = rank; i < counts.Length; i += i & -i)
+            {
+                counts[i] += sign;
+                sums[i] += sign * (Int128)time;
+            }
+        }
+
+        /// <summary>The total of the <paramref name="count"/> lowest times held, by one walk down the tree.</summary>
+        public Int128 SumOfSmallest(int count)
+        {
+            var position = 0;
+            Int128 sum = 0;
+            for (var step = topBit; step > 0; step >>= 1)
+            {
+                var next = position + step;
+                if (next < counts.Length && counts[next] <= count)
+                {
+                    position = next;
+                    count -= counts[next];
+                    sum += sums[next];
+                }
+            }
+
+            return sum;
+        }
+    }
+}
