@@ -3,7 +3,8 @@ using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;
 
-/// <summary>The clock page of the settings book: when the clock shows and whether a solve starts with inspection.</summary>
+/// <summary>The clock page of the settings book: when the clock shows, whether a solve starts with inspection,
+/// and whether a win is submitted by itself.</summary>
 public sealed class ClockSettingsPage
 {
     private readonly MenuUI menu;
@@ -16,6 +17,15 @@ public sealed class ClockSettingsPage
 
     public Label? clockModeText;
     public Label? inspectionText;
+
+    /// <summary>Whether a win on normal difficulty is submitted without a press.</summary>
+    public Label? autoSubmitText;
+
+    public void ToggleAutoSubmitButtonPressed()
+    {
+        menu.Settings.AutoSubmit = !menu.Settings.AutoSubmit;
+        menu.Book.LoadSettings();
+    }
 
     public void ToggleClockModeButtonPressed()
     {
@@ -39,5 +49,9 @@ public sealed class ClockSettingsPage
 
         clockModeText.Text = menu.Settings.ClockAlwaysShown ? menu.Pick(TextKey.ClockAlwaysShown) : menu.Pick(TextKey.ClockOnDemand);
         inspectionText.Text = menu.Book.OnOff(menu.Settings.Inspection);
+        if (autoSubmitText != null)
+        {
+            autoSubmitText.Text = menu.Book.OnOff(menu.Settings.AutoSubmit);
+        }
     }
 }

@@ -125,8 +125,10 @@ public static class SettingsBookBuilder
     private static SceneObject ClockPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, ClockSettingsPage.ClockPage, TextKey.ClockPage);
-        menu.Book.Clock.clockModeText = ToggleRow(page, "ClockMode", FirstRowY, TextKey.ClockAndMoves, menu.Book.Clock.ToggleClockModeButtonPressed);
-        menu.Book.Clock.inspectionText = ToggleRow(page, "Inspection", SecondRowY, TextKey.Inspection15, menu.Book.Clock.ToggleInspectionButtonPressed);
+        // Three rows: the clock, inspection, and whether a win goes to the leaderboard by itself.
+        menu.Book.Clock.clockModeText = ToggleRow(page, "ClockMode", FirstRowY + 20f, TextKey.ClockAndMoves, menu.Book.Clock.ToggleClockModeButtonPressed);
+        menu.Book.Clock.inspectionText = ToggleRow(page, "Inspection", FirstRowY - 95f, TextKey.Inspection15, menu.Book.Clock.ToggleInspectionButtonPressed);
+        menu.Book.Clock.autoSubmitText = ToggleRow(page, "AutoSubmit", FirstRowY - 210f, TextKey.AutoSubmit, menu.Book.Clock.ToggleAutoSubmitButtonPressed);
         return page.SceneObject;
     }
 

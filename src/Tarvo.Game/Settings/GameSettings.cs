@@ -257,4 +257,15 @@ public sealed class GameSettings
     }
 
     private static byte Channel(int colourIndex, char channel) => (byte)(ColorChannelSetting(colourIndex, channel).Read() & 0xFF);
+
+    // Timer: submitting a win without a press.
+    public static readonly FlagSetting AutoSubmitSetting = new(PreferenceKeys.AutoSubmit, false);
+
+    /// <summary>A win on normal difficulty goes to the leaderboard in use as it is won, for players who do many
+    /// solves in a row; off by default, so nothing leaves the machine unasked.</summary>
+    public bool AutoSubmit
+    {
+        get => AutoSubmitSetting.Read();
+        set => AutoSubmitSetting.Write(value);
+    }
 }

@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Ads;
 using Tarvo.Game.History;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
@@ -39,6 +40,33 @@ public sealed class GameWonPanel
         gameWonText.Text = GameWonText(ui.gameManager.Size, ui.gameManager.PlayTimeMs, ui.gameManager.moveCount,
             TranslateScript.IsTurkish);
         AdManager.ShowBanner();
+        if (ui.Settings.AutoSubmit && !ui.gameManager.Easy)
+        {
+            // Asked for in the settings: the win goes to the leaderboard without a press, as the button sends it.
+            ui.gameManager.SubmitScore();
+        }
+    }
+
+    /// <summary>The game-won menu's "Next solve"; the scene builder hands over how to ask the run for a game.</summary>
+    public Button? nextSolveButton;
+
+    private Action<StartRequest>? askNext;
+
+    /// <summary>How the panel asks the run for the scene's next game; the scene builder gives the run's.</summary>
+    public void UseNextGame(Action<StartRequest> ask) => askNext = ask;
+
+    /// <summary>A new game of the same size and difficulty at once, for solve after solve without the menu.</summary>
+    public void NextSolveButtonPressed()
+    {
+        if (!ui.gameManager.gameOver || ui.leaving || askNext == null)
+        {
+            return;
+        }
+
+        ui.leaving = true;
+        AdManager.HideBanner();
+        askNext(StartRequest.NewGameOf(ui.gameManager.Size, ui.gameManager.Easy));
+        LoadingScreen.LoadLevel(GameScene.Index);
     }
 
     /// <summary>"You solved the 3x3 cube in 1:15.92 after making 42 moves!", the time as the clock showed it.</summary>
