@@ -21,14 +21,23 @@ public static class SolveTimeText
     public static string Single(long? milliseconds, bool turkish) =>
         milliseconds is { } ms ? FromHundredths(Math.Max(0, ms) / 10, turkish) : None;
 
+    /// <summary>A solve's time with its penalty as timers show it: "14.34+" for a +2 (the two seconds added),
+    /// "DNF (12.34)" for a solve that does not count.</summary>
+    public static string WithPenalty(long playMs, SolvePenalty penalty, bool turkish) => penalty switch
+    {
+        SolvePenalty.PlusTwo => Texts.Format(TextKey.PlusTwoTime, turkish, Single(playMs + SolvePenalties.PlusTwoMs, turkish)),
+        SolvePenalty.Dnf => Texts.Format(TextKey.DnfTime, turkish, Single(playMs, turkish)),
+        _ => Single(playMs, turkish),
+    };
+
     /// <summary>An average for files, with a point.</summary>
     public static string Average(double? milliseconds) => Average(milliseconds, turkish: false);
 
     /// <summary>An average as the language shows it, rounded to the hundredth.</summary>
     public static string Average(double? milliseconds, bool turkish) =>
-        milliseconds is { } ms && double.IsFinite(ms)
-            ? FromHundredths((long)Math.Round(Math.Max(0, ms) / 10.0, MidpointRounding.AwayFromZero), turkish)
-            : None;
+        milliseconds is not { } ms || double.IsNaN(ms) ? None
+        : double.IsPositiveInfinity(ms) ? Texts.Get(TextKey.Dnf, turkish)
+        : FromHundredths((long)Math.Round(Math.Max(0, ms) / 10.0, MidpointRounding.AwayFromZero), turkish);
 
     /// <summary>A play time in seconds as the game's clock keeps it, cut to its hundredths.</summary>
     public static string Clock(double seconds, bool turkish) =>

@@ -370,5 +370,6 @@ public static class EnglishTexts
         [TextKey.BackupNotRestored] = "The backup could not be restored.",
         [TextKey.NextSolve] = "Next solve",
         [TextKey.AutoSubmit] = "Auto-submit",
+        [TextKey.DnfTime] = "DNF ({0})",
     };
 }

@@ -344,4 +344,5 @@ public enum TextKey
     BackupNotRestored,
     NextSolve,
     AutoSubmit,
+    DnfTime,
 }

@@ -370,5 +370,6 @@ public static class TurkishTexts
         [TextKey.BackupNotRestored] = "Yedek geri yüklenemedi.",
         [TextKey.NextSolve] = "Sonraki çözüm",
         [TextKey.AutoSubmit] = "Otomatik gönder",
+        [TextKey.DnfTime] = "DNF ({0})",
     };
 }

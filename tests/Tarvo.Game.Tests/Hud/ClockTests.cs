@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
+using Tarvo.Game.History;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
 using static Tarvo.Game.Hud.GameUIElementsPlacer;
@@ -140,7 +141,7 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
-    public void InspectionCountsDownWhileTheCameraMovesAndTheClockStartsWhenItEnds()
+    public void InspectionCountsDownWhileTheCameraMovesAndTheClockStartsAsADnfWhenThePlusTwoTimeEnds()
     {
         GameSettings.Read().Inspection = true;
         var game = HudGame.Start();
@@ -161,8 +162,15 @@ public sealed class ClockTests : IDisposable
         game.Click("PauseMenu", "Resume");
         Assert.True(game.Manager.IsInspecting);
 
-        game.Host.Step(60 * 5);
+        // The fifteen seconds are over: two more in which a start costs +2, the clock still held.
+        game.Host.Step(60 * 5 + 10);
+        Assert.True(game.Manager.IsInspecting);
+        Assert.Equal("Inspection +2", game.Ui.Status.statusText.Text);
+        Assert.Equal(0f, game.Manager.playtime);
+
+        game.Host.Step(60 * 2);
         Assert.False(game.Manager.IsInspecting);
+        Assert.Equal(SolvePenalty.Dnf, game.Manager.Inspection.Penalty);
         Assert.InRange(game.Manager.playtime, 0f, 0.4f);
         game.Host.Step(60);
         Assert.InRange(game.Manager.playtime, 1f, 1.4f);
@@ -176,6 +184,7 @@ public sealed class ClockTests : IDisposable
         game.TurnFrontRow();
         Assert.False(game.Manager.IsInspecting);
         Assert.Equal(1, game.Manager.moveCount);
+        Assert.Equal(SolvePenalty.None, game.Manager.Inspection.Penalty);
         var started = game.Manager.playtime;
         Assert.True(started < 0.5f, $"the clock had {started} s when the turn ended");
         game.Host.Step(30);

@@ -34,6 +34,13 @@ public sealed class GameWonTests : IDisposable
         Assert.Equal(expected, GameWonPanel.GameWonText(size, playMs, moves, turkish));
     }
 
+    [Theory]
+    [InlineData(SolvePenalty.PlusTwo, false, "You solved the 3x3 cube in 14.34+ after making 42 moves!")]
+    [InlineData(SolvePenalty.PlusTwo, true, "3x3 küpü 14,34+ sürede toplam 42 hamle yaparak çözdün!")]
+    [InlineData(SolvePenalty.Dnf, false, "You solved the 3x3 cube in DNF (12.34) after making 42 moves!")]
+    public void APenaltyFromALateStartShowsInTheMessage(SolvePenalty penalty, bool turkish, string expected) =>
+        Assert.Equal(expected, GameWonPanel.GameWonText(3, 12_340, 42, turkish, penalty));
+
     /// <summary>A 2×2×2 game one turn from solved: the solved grids, then one turn by touch.</summary>
     internal static HudGame OneTurnFromSolved(bool easy = false, TestSaves? saves = null)
     {

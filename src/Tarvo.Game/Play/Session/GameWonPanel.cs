@@ -38,9 +38,9 @@ public sealed class GameWonPanel
         gameWonMenu.SetActive(!ui.PauseMenu.pauseMenu.ActiveSelf);
         ui.PauseMenu.SetSaveButtonsInteractable(false);
         gameWonText.Text = GameWonText(ui.gameManager.Size, ui.gameManager.PlayTimeMs, ui.gameManager.moveCount,
-            TranslateScript.IsTurkish);
+            TranslateScript.IsTurkish, ui.gameManager.Inspection.Penalty);
         AdManager.ShowBanner();
-        if (ui.Settings.AutoSubmit && !ui.gameManager.Easy)
+        if (ui.Settings.AutoSubmit && !ui.gameManager.Easy && ui.gameManager.Inspection.Penalty != SolvePenalty.Dnf)
         {
             // Asked for in the settings: the win goes to the leaderboard without a press, as the button sends it.
             ui.gameManager.SubmitScore();
@@ -70,8 +70,8 @@ public sealed class GameWonPanel
     }
 
     /// <summary>"You solved the 3x3 cube in 1:15.92 after making 42 moves!", the time as the clock showed it.</summary>
-    public static string GameWonText(int size, long playMs, int moves, bool turkish) =>
-        Texts.Format(TextKey.GameWon, turkish, size, SolveTimeText.Single(playMs, turkish), SolveTimeText.Moves(moves, turkish));
+    public static string GameWonText(int size, long playMs, int moves, bool turkish, SolvePenalty penalty = SolvePenalty.None) =>
+        Texts.Format(TextKey.GameWon, turkish, size, SolveTimeText.WithPenalty(playMs, penalty, turkish), SolveTimeText.Moves(moves, turkish));
 
     /// <summary>The line on the game-won menu that says whether the score has gone to a leaderboard.</summary>
     public Label? submitNoteText;

@@ -31,6 +31,7 @@ public static class SolveRecording
             ScrambleSeed = moves.HasScramble ? moves.ScrambleSeed : null,
             ScrambleVersion = moves.HasScramble ? moves.GeneratorVersion : null,
             Turns = turns,
+            Penalty = game.Inspection.Penalty,
         };
     }
 }

@@ -48,9 +48,12 @@ public sealed class StatusLinePanel
     public static string ClockLine(float playtime, int moveCount, bool turkish) =>
         ClockText(playtime, turkish) + "   " + MoveCount(moveCount, turkish);
 
-    /// <summary>"Inspection 15", counting whole seconds down.</summary>
+    /// <summary>"Inspection 15", counting whole seconds down; "Inspection +2" in the two seconds after them,
+    /// when a start costs two seconds.</summary>
     public static string InspectionLine(float secondsLeft, bool turkish) =>
-        Texts.Format(TextKey.InspectionLine, turkish, InspectionCountdown(secondsLeft));
+        secondsLeft > 0f
+            ? Texts.Format(TextKey.InspectionLine, turkish, InspectionCountdown(secondsLeft))
+            : Texts.Format(TextKey.InspectionLine, turkish, Texts.Get(TextKey.PenaltyPlusTwo, turkish));
 
     private static int InspectionCountdown(float secondsLeft) => (int)MathF.Ceiling(secondsLeft);
 
@@ -61,11 +64,11 @@ public sealed class StatusLinePanel
         if (ui.gameManager.IsInspecting)
         {
             wasInspecting = true;
-            var countdown = InspectionCountdown(ui.gameManager.Inspection.inspectionTimeLeft);
+            var countdown = InspectionCountdown(ui.gameManager.Inspection.SecondsLeftOfInspection);
             if (countdown != shownCountdown)
             {
                 shownCountdown = countdown;
-                statusText.Text = InspectionLine(ui.gameManager.Inspection.inspectionTimeLeft, TranslateScript.IsTurkish);
+                statusText.Text = InspectionLine(ui.gameManager.Inspection.SecondsLeftOfInspection, TranslateScript.IsTurkish);
             }
 
             ShowLine(coversTopButtons: !ui.Settings.ClockAlwaysShown && !lineBelowTopButtons);

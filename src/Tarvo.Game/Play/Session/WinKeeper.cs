@@ -51,7 +51,11 @@ public sealed class WinKeeper
         }
 
         game.gameOver = true;
-        DataIO.KeepRecordIfBetter(game.Size, game.Easy, game.PlayTimeMs, game.moveCount);
+        // A DNF keeps no record; a +2 counts with its two seconds.
+        if (game.Inspection.Penalty != SolvePenalty.Dnf)
+        {
+            DataIO.KeepRecordIfBetter(game.Size, game.Easy, SolvePenalties.Counted(game.PlayTimeMs, game.Inspection.Penalty), game.moveCount);
+        }
 
         RecordKept = PreferenceStore.Save();
         // The solve log (when the scene keeps one) takes the solve here; the save goes only once it is in.
