@@ -112,7 +112,7 @@ public partial class StatisticsPage
 
     /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone.</summary>
     public string Describe(SolveSummary solve) =>
-        SolveTimeText.Date(solve.EndedAt, _tr) + " · " + SolveTimeText.Single(solve.PlayTimeMs, _tr) + " · "
+        SolveTimeText.Date(solve.EndedAt, _tr) + " · " + SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr) + " · "
         + SolveTimeText.Moves(solve.Moves, _tr);
 
     private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
@@ -129,7 +129,11 @@ public partial class StatisticsPage
             if (row.solve is { } solve)
             {
                 row.dateText.Text = SolveTimeText.Date(solve.EndedAt, _tr);
-                FittedText.Set(row.timeText, SolveTimeText.Single(solve.PlayTimeMs, _tr), RowTextSize);
+                FittedText.Set(row.timeText, SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr), RowTextSize);
+                if (row.figuresText != null)
+                {
+                    FittedText.Set(row.figuresText, RowFigures(solve, index), RowFiguresSize);
+                }
                 FittedText.Set(row.movesText, solve.Moves.ToString(CultureInfo.InvariantCulture), RowTextSize);
             }
 

@@ -41,6 +41,24 @@ public partial class StatisticsPage : Behaviour
 
     public SolvePlot plot = null!;
 
+    /// <summary>The histogram beside the plot.</summary>
+    public SolveHistogramView histogram = null!;
+
+    /// <summary>The longer figures, and the button that shows them in the plot's place.</summary>
+    public StatisticsFigures figures = new();
+
+    /// <summary>A solve of the list opened out, with its penalty buttons.</summary>
+    public SolveDetailPanel detail = null!;
+
+    /// <summary>The log's backups, one of which can replace it.</summary>
+    public BackupRestorePanel backups = null!;
+
+    /// <summary>The size of a longer figure in the plot's place.</summary>
+    public const float MoreValueSize = 17f;
+
+    /// <summary>The size of a row's averages line.</summary>
+    public const float RowFiguresSize = 12f;
+
     /// <summary>The menu that starts a replay.</summary>
     public MenuUI? menu;
 
@@ -50,6 +68,9 @@ public partial class StatisticsPage : Behaviour
     private List<SolveSummary> solves = [];
 
     public SolveStatistics Statistics { get; private set; } = SolveStatistics.Of([]);
+
+    /// <summary>Every figure of the solves shown, their penalties counted.</summary>
+    public SolveFigures Figures { get; private set; } = SolveFigures.Of([]);
 
     /// <summary>The solves shown, oldest first.</summary>
     public IReadOnlyList<SolveSummary> Solves => solves;
@@ -69,6 +90,8 @@ public partial class StatisticsPage : Behaviour
         easy = easyDifficulty;
         pendingDelete = null;
         confirmPanel.SetActive(false);
+        detail.Close();
+        backups.Close();
         Reload();
         statusText.Text = DamagedNote();
     }
@@ -101,13 +124,22 @@ public partial class StatisticsPage : Behaviour
     private void Refresh()
     {
         solves = contents.Of(size, easy);
-        var times = new long[solves.Count];
-        for (var i = 0; i < times.Length; i++)
+        detail.Close();
+        var counted = new long[solves.Count];
+        var finished = new List<long>(solves.Count);
+        for (var i = 0; i < counted.Length; i++)
         {
-            times[i] = solves[i].PlayTimeMs;
+            counted[i] = SolvePenalties.Counted(solves[i]);
+            if (counted[i] != SolvePenalties.Dnf)
+            {
+                finished.Add(counted[i]);
+            }
         }
 
+        // A DNF has no time to plot: the plot and its running ao5 are of the finished solves.
+        var times = finished.ToArray();
         Statistics = SolveStatistics.Of(times);
+        Figures = SolveFigures.Of(counted);
         var n = size.ToString(CultureInfo.InvariantCulture);
         sizeText.Text = n + "×" + n;
         difficultyText.Text = Pick(easy ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
@@ -122,24 +154,16 @@ public partial class StatisticsPage : Behaviour
 
         emptyText.Text = EmptyText(size, easy, _tr);
 
-        var s = Statistics;
-        string[] values =
-        [
-            s.Count.ToString(CultureInfo.InvariantCulture),
-            SolveTimeText.Average(s.Mean, _tr),
-            SolveTimeText.Single(s.Best, _tr),
-            SolveTimeText.Single(s.Worst, _tr),
-            SolveTimeText.Average(s.CurrentAo5, _tr),
-            SolveTimeText.Average(s.BestAo5, _tr),
-            SolveTimeText.Average(s.CurrentAo12, _tr),
-            SolveTimeText.Average(s.BestAo12, _tr),
-        ];
+        var values = StatisticsFigures.TopValues(Figures, _tr);
         for (var i = 0; i < statValues.Length && i < values.Length; i++)
         {
             FittedText.Set(statValues[i], values[i], StatValueSize, i < statCaptions.Length ? statCaptions[i] : null);
         }
 
-        plot.Show(times, SolveStatistics.RunningAverages(times, 5), BestCaption(times, s.Best));
+        plot.Show(times, SolveStatistics.RunningAverages(times, 5), BestCaption(times, Figures.Best));
+        histogram.Show(counted, _tr);
+        figures.Fill(Figures, StatisticsFigures.MeanTps(solves), _tr);
+        figures.Show(_tr);
         FillRows();
     }
 
@@ -168,4 +192,70 @@ public partial class StatisticsPage : Behaviour
     }
 
     private string Pick(TextKey key) => Texts.Get(key, _tr);
+
+    // The longer figures, a solve opened out with its penalty, and the log's backups.
+
+    public void ToggleFiguresButtonPressed() => figures.ToggleButtonPressed(_tr);
+
+    /// <summary>Opens out the solve on that line: its figures, scramble and solution, and its penalty buttons.</summary>
+    public void DetailButtonPressed(int row)
+    {
+        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen)
+        {
+            return;
+        }
+
+        ShowDetail(solve);
+    }
+
+    private void ShowDetail(SolveSummary solve)
+    {
+        var index = solves.IndexOf(solve);
+        detail.Open(solve, contents.Record(solve), Describe(solve), RowFigures(solve, index), _tr);
+    }
+
+    /// <summary>Gives the open solve a penalty or takes it back, in its own line of the log, and shows it again.</summary>
+    public void PenaltyButtonPressed(SolvePenalty penalty)
+    {
+        if (detail.Solve is not { } solve)
+        {
+            return;
+        }
+
+        var changed = log.SetPenalty(solve.Id, penalty);
+        statusText.Text = Pick(changed ? TextKey.PenaltyChanged : TextKey.PenaltyNotChanged);
+        Reload();
+        if (solves.Find(s => s.Id == solve.Id) is { } again)
+        {
+            ShowDetail(again);
+        }
+    }
+
+    public void CloseDetailButtonPressed() => detail.Close();
+
+    public void BackupsButtonPressed() => backups.Open(SolveLogBackups.List(log), _tr);
+
+    /// <summary>Replaces the log with the chosen backup (the log as it was is set aside) and reads it again.</summary>
+    public void RestoreButtonPressed(SolveLogBackups.Backup backup)
+    {
+        backups.Close();
+        var restored = SolveLogBackups.Restore(log, backup);
+        statusText.Text = restored
+            ? Texts.Format(TextKey.BackupRestored, _tr, BackupRestorePanel.DayText(backup.Day))
+            : Pick(TextKey.BackupNotRestored);
+        Reload();
+    }
+
+    public void CloseBackupsButtonPressed() => backups.Close();
+
+    /// <summary>"ao5 12.34 · ao12 13.02 · 2.51 TPS": the averages that end at the solve, and its turns per second.</summary>
+    public string RowFigures(SolveSummary solve, int index)
+    {
+        var text = Texts.Format(TextKey.RowAverages, _tr,
+            SolveTimeText.Average(Figures.At(SolveAverageKind.Ao5, index), _tr),
+            SolveTimeText.Average(Figures.At(SolveAverageKind.Ao12, index), _tr));
+        return solve.Moves > 0 && solve.PlayTimeMs > 0
+            ? text + " · " + Texts.Format(TextKey.RowTps, _tr, solve.Moves * 1000.0 / solve.PlayTimeMs)
+            : text;
+    }
 }

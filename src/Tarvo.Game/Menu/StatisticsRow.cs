@@ -20,6 +20,12 @@ public sealed class StatisticsRow
     /// <summary>Stands where the submit button was once the current service's leaderboard has the solve.</summary>
     public Label? submittedMark;
 
+    /// <summary>The small line under the time: the ao5 and ao12 that end at this solve, and its TPS.</summary>
+    public Label? figuresText;
+
+    /// <summary>Opens the solve out (its scramble, solution and penalty); the whole text of the line is the button.</summary>
+    public Button? detailButton;
+
     /// <summary>The solve on this line now; null while the line is empty.</summary>
     public SolveSummary? solve;
 }

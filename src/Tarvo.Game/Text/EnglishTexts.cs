@@ -90,7 +90,7 @@ public static class EnglishTexts
         [TextKey.StatAo12] = "ao12",
         [TextKey.StatBestAo12] = "Best ao12",
         [TextKey.ExportCsv] = "Export CSV",
-        [TextKey.PlotLegend] = "Solve times   <color=#5AD9BFFF>— average of 5</color>   <color=#F59E29FF>• best</color>",
+        [TextKey.PlotLegend] = "Solve times   <color=#5AD9BFFF>— ao5</color>   <color=#F59E29FF>• best</color>",
         [TextKey.ColumnDate] = "Date",
         [TextKey.ColumnTime] = "Time",
         [TextKey.ColumnMoves] = "Moves",
