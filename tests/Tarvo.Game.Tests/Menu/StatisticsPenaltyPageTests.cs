@@ -150,4 +150,38 @@ public sealed class StatisticsPenaltyPageTests : MenuTestBase
         rig.Escape();
         Assert.False(page.backups.IsOpen);
     }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("tr-TR")]
+    public void TheLongestSolveOpenedOutKeepsEveryTextInsideItsBox(string language)
+    {
+        var turns = Enumerable.Range(0, 400).Select(i => new NotatedTurn("3-18Rw2'", i * 1000L)).ToList();
+        log.Append(Solves.Make(SolveRecord.MaxPlayTimeMs, size: 20) with
+        {
+            Moves = SolveRecord.MaxMoves,
+            Scramble = string.Join(' ', Enumerable.Repeat("10-19Uw2'", 300)),
+            Turns = turns,
+            Penalty = SolvePenalty.Dnf,
+        });
+        PreferenceStoreSize(20);
+        var (rig, page) = Open(language);
+        rig.Click(Card + "/Content/Row0/Detail");
+        Assert.True(page.detail.IsOpen);
+        Assert.EndsWith(" …", page.detail.scrambleText.Text);
+
+        Label[] texts = [page.detail.summaryText, page.detail.figuresText, page.detail.scrambleText, page.detail.solutionText];
+        foreach (var label in texts)
+        {
+            var rect = label.RectTransform.ScreenRect;
+            foreach (var line in label.GetLayout().Lines)
+            {
+                Assert.True(line.X >= -0.5f && line.X + line.Width <= rect.Width + 0.5f && line.Y >= -0.5f
+                    && line.Y + line.Height <= rect.Height + 0.5f, $"'{label.Text}' does not fit its {rect.Width}×{rect.Height} rect");
+            }
+        }
+    }
+
+    private static void PreferenceStoreSize(int size) =>
+        PreferenceStore.SetInt(Tarvo.Game.Settings.PreferenceKeys.LatestCubeSize, size);
 }
