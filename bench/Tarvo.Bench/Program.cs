@@ -45,6 +45,7 @@ if (Runs("history"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(StatisticsPageBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SolveLogBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(SolveFiguresBenchmarks), quick));
 }
 
 if (Runs("first-save"))

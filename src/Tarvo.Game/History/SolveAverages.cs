@@ -27,12 +27,26 @@ public static class SolveAverages
     /// </summary>
     public static double[] Running(ReadOnlySpan<long> times, int window, int trimmed)
     {
+        int[]? ranks = null;
+        return Running(times, window, trimmed, ref ranks);
+    }
+
+    /// <summary>As <see cref="Running(ReadOnlySpan{long}, int, int)"/>, the solves' ranks made on first need and
+    /// kept in <paramref name="ranks"/> for the next window over the same times.</summary>
+    public static double[] Running(ReadOnlySpan<long> times, int window, int trimmed, ref int[]? ranks)
+    {
         if (window < 1 || trimmed < 0 || 2 * trimmed >= window || times.Length < window)
         {
             return [];
         }
 
-        return window <= SortedWindowLimit ? RunningSorted(times, window, trimmed) : RunningTree(times, window, trimmed);
+        if (window <= SortedWindowLimit)
+        {
+            return RunningSorted(times, window, trimmed);
+        }
+
+        ranks ??= Ranks(times);
+        return RunningTree(times, window, trimmed, ranks);
     }
 
     /// <summary>The lowest of running averages (a DNF only when every window is one); null when there are none.</summary>
@@ -41,36 +55,63 @@ public static class SolveAverages
     /// <summary>The last window's average; null when there is none.</summary>
     public static double? Current(double[] running) => running.Length == 0 ? null : running[^1];
 
+    /// <summary>A short window kept sorted as it slides: the solve that leaves is taken out and the one that
+    /// comes in put in its place, a dozen moves at most rather than a sort.</summary>
     private static double[] RunningSorted(ReadOnlySpan<long> times, int window, int trimmed)
     {
         var result = new double[times.Length - window + 1];
         Span<long> sorted = stackalloc long[window];
-        for (var end = window - 1; end < times.Length; end++)
+        times[..window].CopyTo(sorted);
+        sorted.Sort();
+        for (var end = window - 1; ; end++)
         {
-            times.Slice(end - window + 1, window).CopyTo(sorted);
-            sorted.Sort();
             if (sorted[window - 1 - trimmed] == SolvePenalties.Dnf)
             {
                 result[end - window + 1] = Dnf;
-                continue;
             }
-
-            // Summed wide: a window of long times must not wrap round into a negative average.
-            Int128 sum = 0;
-            for (var i = trimmed; i < window - trimmed; i++)
+            else
             {
-                sum += sorted[i];
+                // Summed in a double: it cannot wrap round into a negative average, and whole milliseconds stay exact.
+                var sum = 0.0;
+                for (var i = trimmed; i < window - trimmed; i++)
+                {
+                    sum += sorted[i];
+                }
+
+                result[end - window + 1] = sum / (window - 2 * trimmed);
             }
 
-            result[end - window + 1] = (double)sum / (window - 2 * trimmed);
-        }
+            if (end + 1 == times.Length)
+            {
+                return result;
+            }
 
-        return result;
+            Slide(sorted, times[end + 1 - window], times[end + 1]);
+        }
     }
 
-    private static double[] RunningTree(ReadOnlySpan<long> times, int window, int trimmed)
+    /// <summary>Takes <paramref name="leaving"/> out of the sorted window and puts <paramref name="coming"/> in.</summary>
+    private static void Slide(Span<long> sorted, long leaving, long coming)
     {
-        var ranks = Ranks(times);
+        var at = sorted.BinarySearch(leaving);
+        // Shift towards the gap until the newcomer's place is reached, from whichever side it lies.
+        while (at > 0 && sorted[at - 1] > coming)
+        {
+            sorted[at] = sorted[at - 1];
+            at--;
+        }
+
+        while (at < sorted.Length - 1 && sorted[at + 1] < coming)
+        {
+            sorted[at] = sorted[at + 1];
+            at++;
+        }
+
+        sorted[at] = coming;
+    }
+
+    private static double[] RunningTree(ReadOnlySpan<long> times, int window, int trimmed, int[] ranks)
+    {
         var tree = new RankTree(times.Length);
         var result = new double[times.Length - window + 1];
         var dnfs = 0;
@@ -90,7 +131,7 @@ public static class SolveAverages
             // The DNFs are the window's worst: while they fit among the dropped ones the kept ones are all in the tree.
             result[i - window + 1] = dnfs > trimmed
                 ? Dnf
-                : (double)(tree.SumOfSmallest(window - trimmed) - tree.SumOfSmallest(trimmed)) / (window - 2 * trimmed);
+                : (tree.SumOfSmallest(window - trimmed) - tree.SumOfSmallest(trimmed)) / (window - 2 * trimmed);
         }
 
         return result;
@@ -109,7 +150,8 @@ public static class SolveAverages
         return 0;
     }
 
-    /// <summary>Each solve's place among all of them, 1-based; ties broken by order, so every rank is one solve's.</summary>
+    /// <summary>Each solve's place among all of them, 1-based. Equal times take neighbouring places in any
+    /// order: the tree only sums the lowest of them, and which of two equal times counts changes no sum.</summary>
     private static int[] Ranks(ReadOnlySpan<long> times)
     {
         var order = new int[times.Length];
@@ -119,22 +161,8 @@ public static class SolveAverages
             order[i] = i;
         }
 
-        // A stable order of equal times keeps the ranks the same from run to run.
         Array.Sort(keys, order);
         var ranks = new int[times.Length];
-        var start = 0;
-        while (start < keys.Length)
-        {
-            var end = start;
-            while (end < keys.Length && keys[end] == keys[start])
-            {
-                end++;
-            }
-
-            Array.Sort(order, start, end - start);
-            start = end;
-        }
-
         for (var r = 0; r < order.Length; r++)
         {
             ranks[order[r]] = r + 1;
@@ -147,13 +175,16 @@ public static class SolveAverages
     private sealed class RankTree
     {
         private readonly int[] counts;
-        private readonly Int128[] sums;
+
+        // Whole milliseconds summed in doubles are exact below 2^53 ms, which a window of a thousand solves
+        // of under a thousand hours each stays far inside; a double is cheaper than a wide integer here.
+        private readonly double[] sums;
         private readonly int topBit;
 
         public RankTree(int size)
         {
             counts = new int[size + 1];
-            sums = new Int128[size + 1];
+            sums = new double[size + 1];
             topBit = size == 0 ? 0 : 1 << (31 - int.LeadingZeroCount(size));
         }
 
@@ -162,15 +193,15 @@ public static class SolveAverages
             for (var i = rank; i < counts.Length; i += i & -i)
             {
                 counts[i] += sign;
-                sums[i] += sign * (Int128)time;
+                sums[i] += sign * (double)time;
             }
         }
 
         /// <summary>The total of the <paramref name="count"/> lowest times held, by one walk down the tree.</summary>
-        public Int128 SumOfSmallest(int count)
+        public double SumOfSmallest(int count)
         {
             var position = 0;
-            Int128 sum = 0;
+            var sum = 0.0;
             for (var step = topBit; step > 0; step >>= 1)
             {
                 var next = position + step;

@@ -55,9 +55,10 @@ public sealed record SolveFigures(
         }
 
         var averages = new List<SolveAverageFigure>();
+        int[]? ranks = null;
         foreach (var kind in kinds ?? SolveAverageKind.All)
         {
-            var running = SolveAverages.Running(counted, kind.Window, kind.Trimmed);
+            var running = SolveAverages.Running(counted, kind.Window, kind.Trimmed, ref ranks);
             averages.Add(new SolveAverageFigure(kind, SolveAverages.Current(running), SolveAverages.Best(running), running));
         }
 

@@ -67,7 +67,11 @@ public partial class StatisticsPage : Behaviour
     private SolveLogContents contents = SolveLogContents.Empty;
     private List<SolveSummary> solves = [];
 
-    public SolveStatistics Statistics { get; private set; } = SolveStatistics.Of([]);
+    private long[] finishedTimes = [];
+    private SolveStatistics? statistics;
+
+    /// <summary>The plain figures of the finished solves, worked out only when asked for.</summary>
+    public SolveStatistics Statistics => statistics ??= SolveStatistics.Of(finishedTimes);
 
     /// <summary>Every figure of the solves shown, their penalties counted.</summary>
     public SolveFigures Figures { get; private set; } = SolveFigures.Of([]);
@@ -138,7 +142,8 @@ public partial class StatisticsPage : Behaviour
 
         // A DNF has no time to plot: the plot and its running ao5 are of the finished solves.
         var times = finished.ToArray();
-        Statistics = SolveStatistics.Of(times);
+        finishedTimes = times;
+        statistics = null;
         Figures = SolveFigures.Of(counted);
         var n = size.ToString(CultureInfo.InvariantCulture);
         sizeText.Text = n + "×" + n;
@@ -160,7 +165,7 @@ public partial class StatisticsPage : Behaviour
             FittedText.Set(statValues[i], values[i], StatValueSize, i < statCaptions.Length ? statCaptions[i] : null);
         }
 
-        plot.Show(times, SolveStatistics.RunningAverages(times, 5), BestCaption(times, Figures.Best));
+        plot.Show(times, SolveAverages.Running(times, 5, SolveAverages.Trimmed(5)), BestCaption(times, Figures.Best));
         histogram.Show(counted, _tr);
         figures.Fill(Figures, StatisticsFigures.MeanTps(solves), _tr);
         figures.Show(_tr);

@@ -102,18 +102,19 @@ public sealed class AverageTests
         Assert.Equal(penalty, SolvePenalties.ForInspection(inspected));
 
     [Fact]
-    public void TheSlidingTreeAgreesWithSortingEveryWindow()
+    public void TheSlidingWindowsAgreeWithSortingEveryWindow()
     {
+        // Windows of 3 to 12 slide a sorted window, longer ones the tree; means and trimmed averages both.
         var time = Gen.Int[0, 9].SelectMany(k => k == 0 ? Gen.Const(D) : Gen.Long[1, 40].Select(s => s * 500));
-        Gen.Select(time.Array[0, 160], Gen.Int[13, 60]).Sample((times, window) =>
+        Gen.Select(time.Array[0, 160], Gen.Int[3, 60], Gen.Bool).Sample((times, window, mean) =>
         {
-            var trimmed = SolveAverages.Trimmed(window);
+            var trimmed = SolveAverages.Trimmed(window, mean);
             var running = SolveAverages.Running(times, window, trimmed);
             Assert.Equal(Math.Max(0, times.Length - window + 1), running.Length);
             for (var i = 0; i < running.Length; i++)
             {
                 var sorted = times.Skip(i).Take(window).Order().ToArray();
-                var expected = sorted[window - 1 - trimmed] == D ? Dnf : sorted[trimmed..^trimmed].Average();
+                var expected = sorted[window - 1 - trimmed] == D ? Dnf : sorted[trimmed..(window - trimmed)].Average();
                 Assert.Equal(expected, running[i], 9);
             }
         });
