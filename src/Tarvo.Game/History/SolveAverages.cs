@@ -55,6 +55,11 @@ public static class SolveAverages
     /// <summary>The last window's average; null when there is none.</summary>
     public static double? Current(double[] running) => running.Length == 0 ? null : running[^1];
 
+    /// <summary>The ranks the tree needs for windows up to <paramref name="longestWindow"/>, made once ahead so
+    /// several windows can share them; null when no window is long enough to use the tree.</summary>
+    public static int[]? RanksFor(ReadOnlySpan<long> times, int longestWindow) =>
+        longestWindow > SortedWindowLimit && times.Length > SortedWindowLimit ? Ranks(times) : null;
+
     /// <summary>A short window kept sorted as it slides: the solve that leaves is taken out and the one that
     /// comes in put in its place, a dozen moves at most rather than a sort.</summary>
     private static double[] RunningSorted(ReadOnlySpan<long> times, int window, int trimmed)

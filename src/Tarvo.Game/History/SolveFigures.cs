@@ -17,6 +17,9 @@ public sealed record SolveFigures(
     double? StandardDeviation,
     IReadOnlyList<SolveAverageFigure> Averages)
 {
+    /// <summary>From this many solves on, the averages are worked out side by side.</summary>
+    public const int ParallelThreshold = 20_000;
+
     /// <summary>The figures of counted times (<see cref="SolvePenalties.Counted(long, SolvePenalty)"/>).</summary>
     public static SolveFigures Of(ReadOnlySpan<long> counted, IReadOnlyList<SolveAverageKind>? kinds = null)
     {
@@ -54,12 +57,27 @@ public sealed record SolveFigures(
             deviation = Math.Sqrt(squares / (finished - 1));
         }
 
-        var averages = new List<SolveAverageFigure>();
-        int[]? ranks = null;
-        foreach (var kind in kinds ?? SolveAverageKind.All)
+        var list = kinds ?? SolveAverageKind.All;
+        var runs = new double[list.Count][];
+        var times = counted.ToArray();
+        var ranks = SolveAverages.RanksFor(times, list.Max(k => k.Window));
+        if (times.Length >= ParallelThreshold)
         {
-            var running = SolveAverages.Running(counted, kind.Window, kind.Trimmed, ref ranks);
-            averages.Add(new SolveAverageFigure(kind, SolveAverages.Current(running), SolveAverages.Best(running), running));
+            // A long history: each kind of average on a core of its own, the ranks made once for all.
+            Parallel.For(0, list.Count, k => runs[k] = SolveAverages.Running(times, list[k].Window, list[k].Trimmed, ref ranks));
+        }
+        else
+        {
+            for (var k = 0; k < list.Count; k++)
+            {
+                runs[k] = SolveAverages.Running(times, list[k].Window, list[k].Trimmed, ref ranks);
+            }
+        }
+
+        var averages = new List<SolveAverageFigure>(list.Count);
+        for (var k = 0; k < list.Count; k++)
+        {
+            averages.Add(new SolveAverageFigure(list[k], SolveAverages.Current(runs[k]), SolveAverages.Best(runs[k]), runs[k]));
         }
 
         return new SolveFigures(counted.Length, counted.Length - finished, finished == 0 ? null : best,

@@ -121,6 +121,21 @@ public sealed class AverageTests
     }
 
     [Fact]
+    public void ALongHistoryWorkedOutSideBySideGivesEachAverageAsOneWorkedAlone()
+    {
+        var random = new Random(5);
+        var times = Enumerable.Range(0, SolveFigures.ParallelThreshold + 500)
+            .Select(i => random.Next(40) == 0 ? D : 8_000L + random.Next(30_000)).ToArray();
+
+        var figures = SolveFigures.Of(times);
+
+        foreach (var kind in SolveAverageKind.All)
+        {
+            Assert.Equal(SolveAverages.Running(times, kind.Window, kind.Trimmed), figures.Of(kind).Running);
+        }
+    }
+
+    [Fact]
     public void TheHistogramSpreadsTheFinishedTimesOverRoundBins()
     {
         var histogram = SolveHistogram.Of(Runs((2, 10), (1, 11), (3, 14), (1, D)), 10);
