@@ -363,7 +363,7 @@ public static class TurkishTexts
         [TextKey.PenaltyChanged] = "Ceza değiştirildi.",
         [TextKey.PenaltyNotChanged] = "Ceza değiştirilemedi.",
         [TextKey.RestoreBackup] = "Yedekler",
-        [TextKey.RestoreQuestion] = "Çözüm kaydı {0} tarihli yedekle değiştirilsin mi? Kaydın şimdiki hâli yanında saklanır.",
+        [TextKey.RestoreQuestion] = "Çözüm kaydı {0} tarihli yedekle değiştirilsin mi? Şu anki kayıt yanında saklanır.",
         [TextKey.Restore] = "Geri yükle",
         [TextKey.NoBackups] = "Çözüm kaydının henüz yedeği yok.",
         [TextKey.BackupRestored] = "Çözüm kaydı {0} tarihli yedekten geri yüklendi.",
