@@ -182,6 +182,20 @@ public sealed class StatisticsPenaltyPageTests : MenuTestBase
         }
     }
 
+    [Fact]
+    public void ADnfIsNotOfferedToALeaderboardAndAPlusTwoGoesWithItsTwoSeconds()
+    {
+        AppendSeconds(30, 31);
+        var solves = log.Read().Solves;
+        Assert.True(log.SetPenalty(solves[0].Id, SolvePenalty.Dnf));
+        var (_, page) = Open();
+
+        Assert.False(page.rows[1].submitButton!.SceneObject.ActiveSelf);
+        Assert.True(page.rows[0].submitButton!.SceneObject.ActiveSelf);
+        var record = page.Contents.Record(page.Solves[1])! with { Penalty = SolvePenalty.PlusTwo };
+        Assert.Equal(33_000, StatisticsPage.SubmissionOf(record).TimeMs);
+    }
+
     private static void PreferenceStoreSize(int size) =>
         PreferenceStore.SetInt(Tarvo.Game.Settings.PreferenceKeys.LatestCubeSize, size);
 }

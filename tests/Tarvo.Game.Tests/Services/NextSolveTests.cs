@@ -67,4 +67,36 @@ public sealed class NextSolveTests : ServicesTestBase
         Assert.Equal(sent, Toasts.Shown.Contains(OnlineScore.SubmittedToast));
         Assert.Equal(sent, File.Exists(Path.Combine(Home.Path, ProfileStore.FileName)));
     }
+
+    /// <summary>A win after a late start: a +2 goes to the board with its two seconds, a DNF not at all, even with
+    /// Auto-submit on.</summary>
+    [Theory]
+    [InlineData(16f, true, 22_500L)]
+    [InlineData(18f, false, 0L)]
+    public void ALateStartsPenaltyGoesWithTheScoreOrKeepsItOff(float inspected, bool sent, long timeMs)
+    {
+        GameSettings.Read().AutoSubmit = true;
+        Service.IsSignedIn = true;
+        var game = Tarvo.Game.Tests.Playing.GameSceneFixture.Start(4, saves: Run);
+        game.Manager.Inspection.Begin(true);
+        game.Manager.Inspection.SpendOnInspection(inspected);
+        game.Manager.EndInspection();
+        game.Manager.faceColorIndices = GameManager.CreateSolvedGrids(4);
+        game.Manager.playtime = 20.5f;
+        game.Manager.MoveMade();
+        game.Host.Step(3);
+
+        Assert.Equal(sent, Service.Solves.Count > 0);
+        if (!sent)
+        {
+            Assert.False(game.Manager.gameUI.WonPanel.submitScoreButton.Interactable);
+        }
+        Assert.Equal(sent ? [timeMs] : [], Service.Solves.Select(s => s.TimeMs));
+        if (!sent)
+        {
+            // Not by a call from elsewhere either.
+            game.Manager.SubmitScore();
+            Assert.Empty(Service.Solves);
+        }
+    }
 }

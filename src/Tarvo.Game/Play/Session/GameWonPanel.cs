@@ -26,9 +26,9 @@ public sealed class GameWonPanel
     /// <summary>Swaps the button bar for the game-won menu with the size, time and moves of the game.</summary>
     public void GameOver()
     {
-        if (ui.gameManager.Easy)
+        if (ui.gameManager.Easy || ui.gameManager.Inspection.Penalty == SolvePenalty.Dnf)
         {
-            // Easy games are not submitted online.
+            // Easy games are not submitted online, and a DNF has no time to submit.
             submitScoreButton.Interactable = false;
         }
 
