@@ -73,8 +73,17 @@ public partial class StatisticsPage : Behaviour
     /// <summary>The plain figures of the finished solves, worked out only when asked for.</summary>
     public SolveStatistics Statistics => statistics ??= SolveStatistics.Of(finishedTimes);
 
-    /// <summary>Every figure of the solves shown, their penalties counted.</summary>
-    public SolveFigures Figures { get; private set; } = SolveFigures.Of([]);
+    /// <summary>The figures the page shows as it opens, their penalties counted: the singles, ao5 and ao12
+    /// (the top cells and every row's line).</summary>
+    public SolveFigures Figures { get; private set; } = SolveFigures.Of([], OpeningKinds);
+
+    /// <summary>Every figure, the long averages too; worked out when the longer figures are first shown, so a
+    /// long history opens without them.</summary>
+    public SolveFigures AllFigures => allFigures ??= SolveFigures.Of(countedTimes);
+
+    private static readonly SolveAverageKind[] OpeningKinds = [SolveAverageKind.Ao5, SolveAverageKind.Ao12];
+    private long[] countedTimes = [];
+    private SolveFigures? allFigures;
 
     /// <summary>The solves shown, oldest first.</summary>
     public IReadOnlyList<SolveSummary> Solves => solves;
@@ -144,7 +153,9 @@ public partial class StatisticsPage : Behaviour
         var times = finished.ToArray();
         finishedTimes = times;
         statistics = null;
-        Figures = SolveFigures.Of(counted);
+        countedTimes = counted;
+        allFigures = null;
+        Figures = SolveFigures.Of(counted, OpeningKinds);
         var n = size.ToString(CultureInfo.InvariantCulture);
         sizeText.Text = n + "×" + n;
         difficultyText.Text = Pick(easy ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
@@ -167,8 +178,7 @@ public partial class StatisticsPage : Behaviour
 
         plot.Show(times, SolveAverages.Running(times, 5, SolveAverages.Trimmed(5)), BestCaption(times, Figures.Best));
         histogram.Show(counted, _tr);
-        figures.Fill(Figures, StatisticsFigures.MeanTps(solves), _tr);
-        figures.Show(_tr);
+        ShowFigures();
         FillRows();
     }
 
@@ -200,7 +210,22 @@ public partial class StatisticsPage : Behaviour
 
     // The longer figures, a solve opened out with its penalty, and the log's backups.
 
-    public void ToggleFiguresButtonPressed() => figures.ToggleButtonPressed(_tr);
+    public void ToggleFiguresButtonPressed()
+    {
+        figures.ToggleButtonPressed(_tr);
+        ShowFigures();
+    }
+
+    /// <summary>The plot or the longer figures, whichever the button last chose; the latter worked out now.</summary>
+    private void ShowFigures()
+    {
+        if (figures.ShowingMore)
+        {
+            figures.Fill(AllFigures, StatisticsFigures.MeanTps(solves), _tr);
+        }
+
+        figures.Show(_tr);
+    }
 
     /// <summary>Opens out the solve on that line: its figures, scramble and solution, and its penalty buttons.</summary>
     public void DetailButtonPressed(int row)
