@@ -210,6 +210,7 @@ public partial class StatisticsPage : Behaviour
 
     // The longer figures, a solve opened out with its penalty, and the log's backups.
 
+    /// <summary>Swaps the plot and histogram for the longer figures, and back.</summary>
     public void ToggleFiguresButtonPressed()
     {
         figures.ToggleButtonPressed(_tr);
@@ -261,8 +262,10 @@ public partial class StatisticsPage : Behaviour
         }
     }
 
+    /// <summary>Back to the list from a solve opened out; Escape does the same.</summary>
     public void CloseDetailButtonPressed() => detail.Close();
 
+    /// <summary>Lists the log's backups, newest first; nothing changes until one is chosen and the question answered.</summary>
     public void BackupsButtonPressed() => backups.Open(SolveLogBackups.List(log), _tr);
 
     /// <summary>Replaces the log with the chosen backup (the log as it was is set aside) and reads it again.</summary>
@@ -276,6 +279,7 @@ public partial class StatisticsPage : Behaviour
         Reload();
     }
 
+    /// <summary>Leaves the backups as they are; Escape does the same.</summary>
     public void CloseBackupsButtonPressed() => backups.Close();
 
     /// <summary>"ao5 12.34 · ao12 13.02 · 2.51 TPS": the averages that end at the solve, and its turns per second.</summary>
