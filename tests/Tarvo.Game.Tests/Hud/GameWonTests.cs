@@ -41,6 +41,13 @@ public sealed class GameWonTests : IDisposable
     public void APenaltyFromALateStartShowsInTheMessage(SolvePenalty penalty, bool turkish, string expected) =>
         Assert.Equal(expected, GameWonPanel.GameWonText(3, 12_340, 42, turkish, penalty));
 
+    [Theory]
+    [InlineData(SolvePenalty.None, false, "Solved in 1:15.92 with 1 move.")]
+    [InlineData(SolvePenalty.PlusTwo, true, "Çözüldü: 1:17,92+, 1 hamle.")]
+    [InlineData(SolvePenalty.Dnf, false, "Solved in DNF (1:15.92) with 1 move.")]
+    public void AReplaySaysTheSolvesTimeWithItsPenalty(SolvePenalty penalty, bool turkish, string expected) =>
+        Assert.Equal(expected, ReplayDriver.SolvedText(new SolveRecord { PlayTimeMs = 75_929, Moves = 1, Penalty = penalty }, turkish));
+
     /// <summary>A 2×2×2 game one turn from solved: the solved grids, then one turn by touch.</summary>
     internal static HudGame OneTurnFromSolved(bool easy = false, TestSaves? saves = null)
     {
