@@ -75,10 +75,10 @@ public class SolveLogBenchmarks
         var moves = scene.Manager.moves;
         for (var i = 0; i < 5000; i++)
         {
-            moves.Record(new SliceTurn((Face)(i % 3 == 0 ? 0 : i % 3 == 1 ? 1 : 5), i * 7 % N, i % 2 == 0, i % 5 < 2), 400L * i);
+            moves.Record(MadeMove.FromSliceTurn(new SliceTurn((Face)(i % 3 == 0 ? 0 : i % 3 == 1 ? 1 : 5), i * 7 % N, i % 2 == 0, i % 5 < 2), N), 400L * i);
         }
 
-        scene.Manager.moveCount = moves.Turns.Count;
+        scene.Manager.moveCount = moves.Moves.Count;
     }
 
     /// <summary>Each iteration starts a fresh log, so the file does not grow through the run.</summary>

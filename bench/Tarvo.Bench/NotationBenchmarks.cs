@@ -9,8 +9,13 @@ public class NotationBenchmarks
 {
     private const int LineTurns = 1000;
 
+    // The longest line the command line takes.
+    private const int NestedLineLength = 2500;
+
+    private readonly List<NotationMove> expanded = [];
     private BenchScene scene = null!;
     private string line = string.Empty;
+    private string nestedLine = string.Empty;
 
     [Params(100)]
     public int N { get; set; }
@@ -26,6 +31,11 @@ public class NotationBenchmarks
         }
 
         scene.Manager.CancelQueuedTurns();
+        nestedLine = NestedLine(NestedLineLength);
+        if (NotationParser.Parse(nestedLine, N, expanded) is { } nestedError)
+        {
+            throw new InvalidOperationException("The benchmark's nested line does not parse: " + nestedError);
+        }
     }
 
     [GlobalCleanup]
@@ -38,6 +48,27 @@ public class NotationBenchmarks
         var error = scene.Manager.EnqueueNotation(line);
         scene.Manager.CancelQueuedTurns();
         return error;
+    }
+
+    /// <summary>Parse a pasted line of commutators, conjugates and repeated groups nested three deep, and expand it.</summary>
+    [Benchmark]
+    public NotationError? ParseNestedLine() => NotationParser.Parse(nestedLine, N, expanded);
+
+    /// <summary>Algorithms as cubers paste them, repeated up to the length: every kind of bracket, nested.</summary>
+    private static string NestedLine(int length)
+    {
+        string[] pieces =
+        [
+            "[R U R', D] ", "(R U)2 ", "[F: [R, U]] ", "((R U R' U')2 F)' ", "[2Rw: [U, 3L2]]2 ", "[(R U)3, [D: F2]] ",
+            "(3-4R U')2 ", "x' [3Fw', U2] y2 ",
+        ];
+        var text = new System.Text.StringBuilder(length);
+        for (var k = 0; text.Length + pieces[k % pieces.Length].Length <= length; k++)
+        {
+            text.Append(pieces[k % pieces.Length]);
+        }
+
+        return text.ToString();
     }
 
     /// <summary>Layer numbers, ranges, wide turns, half turns and primes, as a player would type them.</summary>

@@ -5,9 +5,9 @@ if (args is [ColdSave.Argument])
     return ColdSave.Child();
 }
 
-// --only runs one group, so a change can be measured without the whole run: headless, first-save,
-// alloc, start, rounds, server or history.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history"];
+// --only runs one group, so a change can be measured without the whole run: headless, stages, first-save,
+// alloc, start, rounds, server, history, notation or solver.
+string[] groups = ["headless", "stages", "notation", "first-save", "alloc", "start", "rounds", "server", "history", "solver"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -38,7 +38,16 @@ if (Runs("headless"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(CubeBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SaveBenchmarks), quick));
+}
+
+if (Runs("headless") || Runs("notation"))
+{
     figures.AddRange(HeadlessRun.Run(typeof(NotationBenchmarks), quick));
+}
+
+if (Runs("stages"))
+{
+    figures.AddRange(StageCheck.Figures(HeadlessRun.Run(typeof(StageBenchmarks), quick).ToList()));
 }
 
 if (Runs("history"))
@@ -46,6 +55,13 @@ if (Runs("history"))
     figures.AddRange(HeadlessRun.Run(typeof(StatisticsPageBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SolveLogBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SolveFiguresBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(ImportBenchmarks), quick));
+}
+
+if (Runs("solver"))
+{
+    figures.AddRange(HeadlessRun.Run(typeof(ReductionSolverBenchmarks), quick));
+    figures.AddRange(ReductionSolverBenchmarks.Lengths());
 }
 
 if (Runs("first-save"))

@@ -173,6 +173,23 @@ public sealed class SolveTests
         Assert.Empty(result.Achievements);
     }
 
+    [Fact]
+    public async Task A_solve_sent_as_moves_as_made_is_read_with_its_rotations_and_one_time_a_move()
+    {
+        using var host = new ServerHost(Backend.Sqlite);
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        var solve = Solves.AsMade(seed: 77, timeMs: 120_000);
+        Assert.StartsWith("y ", solve.Moves);
+        Assert.True(solve.Times!.Length < Solves.Real(77).Times!.Length, "merged moves are fewer than the quarter turns");
+
+        Assert.True((await Submitted(ada, solve)).Accepted);
+
+        // A count of times that is neither one a move nor one a quarter turn is no solve the game sends.
+        var reply = await ada.SubmitAsync(Solves.AsMade(seed: 78, timeMs: 120_000) with { Times = [0] });
+        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Equal(Tarvo.Server.Verification.SolveCheck.BadInput, (await reply.Content.ReadFromJsonAsync<ApiError>())!.Error);
+    }
+
     private static async Task<SolveReply> Submitted(HttpClient client, SolveRequest solve)
     {
         var reply = await client.SubmitAsync(solve);

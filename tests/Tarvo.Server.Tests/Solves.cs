@@ -25,6 +25,21 @@ public static class Solves
         return solve with { Times = solve.Times.Select((_, i) => i * step).ToArray(), TimeMs = timeMs };
     }
 
+    /// <summary>
+    /// The same solve as the game now sends it: the scramble printed with its turns of one slice merged, the
+    /// solution as moves (R2 for R R), a rotation first, and one time a move.
+    /// </summary>
+    public static SolveRequest AsMade(int seed, long timeMs, int size = 3)
+    {
+        var scramble = new List<SliceTurn>();
+        CubeScramble.NewGame(size, easy: false, seed, scramble);
+        var solution = new List<MadeMove> { new(MoveKind.Rotation, Face.Top, 1, size, false, 1) };
+        solution.AddRange(MadeMoves.Compact(Enumerable.Reverse(scramble).Select(t => t.Inverse()).ToList(), size));
+        var step = timeMs / solution.Count;
+        return new SolveRequest(size, false, seed, CubeScramble.GeneratorVersion, NotationPrinter.PrintCompact(scramble, size),
+            NotationPrinter.Print(solution, size), solution.Select((_, i) => i * step).ToArray(), timeMs);
+    }
+
     public static async Task<HttpResponseMessage> SubmitAsync(this HttpClient client, SolveRequest solve) =>
         await client.PostAsJsonAsync("/v1/solves", solve);
 }

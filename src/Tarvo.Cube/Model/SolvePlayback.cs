@@ -34,8 +34,14 @@ public static class SolvePlayback
     /// is read in pieces cut at spaces, the view carried from one piece to the next. Null when every token was
     /// good; else what was wrong, with its place in the whole text.
     /// </summary>
-    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns)
+    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns) =>
+        ReadTurns(moves, size, maxTurns, turns, out _);
+
+    /// <summary>The same, with the number of moves the text holds (each token, once groups are expanded, is one;
+    /// a rotation is one and makes no turn).</summary>
+    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns, out int moveCount)
     {
+        moveCount = 0;
         var frame = ViewFrame.Start;
         var parsed = new List<NotationMove>();
         var steps = new List<PlayStep>();
@@ -55,11 +61,17 @@ public static class SolvePlayback
                 length = cut;
             }
 
-            if (NotationParser.Parse(text.Slice(offset, length), size, parsed) is { } error)
+            // A piece may hold more quarter turns than a typed line (a 50Rw2 is a hundred); what is left of the
+            // solve's own cap bounds it, so nothing larger is ever expanded.
+            var room = Math.Max(0, maxTurns - turns.Count);
+            if (NotationParser.Parse(text.Slice(offset, length), size, parsed, NotationParser.MaxLineLength, room) is { } error)
             {
-                return (error with { Position = error.Position + offset }).ToString();
+                return error.Kind == NotationErrorKind.TooManyTurns
+                    ? $"A solve holds at most {maxTurns} turns."
+                    : (error with { Position = error.Position + offset }).ToString();
             }
 
+            moveCount += parsed.Count;
             steps.Clear();
             NotationTurns.AppendSteps(parsed, size, ref frame, steps);
             foreach (var step in steps)

@@ -28,4 +28,19 @@ public enum NotationErrorKind
 
     /// <summary>The game is over (or not started): nothing can be queued.</summary>
     GameNotRunning,
+
+    /// <summary>A ( or [ with no closing bracket.</summary>
+    UnclosedGroup,
+
+    /// <summary>A ) or ] that closes nothing open.</summary>
+    UnmatchedClose,
+
+    /// <summary>[ ] without the comma of a commutator or the colon of a conjugate.</summary>
+    MissingSeparator,
+
+    /// <summary>A comma or colon outside [ ], or a second one inside.</summary>
+    StraySeparator,
+
+    /// <summary>Brackets nested deeper than any algorithm needs.</summary>
+    NestedTooDeep,
 }

@@ -16,6 +16,9 @@ public readonly record struct NotationMove(MoveLetter Letter, int FirstLayer, in
     /// <summary>Quarter turns the move plays: one per layer and quarter, or one per quarter of the whole cube.</summary>
     public int QuarterTurns => (IsWholeCube ? 1 : LastLayer - FirstLayer + 1) * (Amount == 2 ? 2 : 1);
 
+    /// <summary>The move that undoes this one: a quarter turn the other way; a half turn stays a half turn.</summary>
+    public NotationMove Inverse() => Amount == 2 ? this : this with { Amount = -Amount };
+
     public override string ToString()
     {
         var text = new StringBuilder(8);

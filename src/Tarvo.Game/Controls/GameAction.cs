@@ -50,4 +50,6 @@ public enum GameAction
     ZoomIn,
     ZoomOut,
     ResetCamera,
+    Hint,
+    Solve,
 }

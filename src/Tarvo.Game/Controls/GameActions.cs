@@ -65,6 +65,8 @@ public static class GameActions
             new(GameAction.ZoomIn, new KeyChord(Key.Plus), TextKey.ActionZoomIn, Held: true),
             new(GameAction.ZoomOut, new KeyChord(Key.Minus), TextKey.ActionZoomOut, Held: true),
             new(GameAction.ResetCamera, new KeyChord(Key.Home), TextKey.ActionResetCamera),
+            new(GameAction.Hint, KeyChord.Ctrl(Key.H), TextKey.ActionHint),
+            new(GameAction.Solve, new KeyChord(Key.H, KeyModifiers.Control | KeyModifiers.Shift), TextKey.ActionSolve),
         ];
         for (var i = 0; i < table.Length; i++)
         {

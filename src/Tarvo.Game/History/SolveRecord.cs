@@ -34,7 +34,15 @@ public sealed record SolveRecord
 
     public long PlayTimeMs { get; init; }
 
+    /// <summary>The moves as counted at the win: in <see cref="Metric"/>, or (no metric: a line from before the
+    /// metrics, or a game whose moves were lost) in layer quarter turns.</summary>
     public int Moves { get; init; }
+
+    /// <summary>The metric <see cref="Moves"/> was counted in; null for layer quarter turns.</summary>
+    public MoveMetric? Metric { get; init; }
+
+    /// <summary>The moves as made counted in every metric, when the game knew them.</summary>
+    public MoveCounts? Counts { get; init; }
 
     public bool ContinuedFromSave { get; init; }
 
@@ -55,8 +63,21 @@ public sealed record SolveRecord
     /// </summary>
     public IReadOnlyList<string> SubmittedTo { get; init; } = [];
 
+    /// <summary>What helped the solve along; null for a line from before the game kept it (not known).</summary>
+    public SolveAssists? Assists { get; init; }
     /// <summary>+2 or DNF, from a late start after inspection or set from the statistics list; none on every line without the field.</summary>
     public SolvePenalty Penalty { get; init; }
+
+    /// <summary>The session the solve belongs to; null for the default session, which every older line is in.</summary>
+    public string? SessionId { get; init; }
+
+    /// <summary>A big cube's split times (centres, edges, reduced to 3×3, in <see cref="Tarvo.Cube.SolveStage"/>
+    /// order), each null where none was noted; empty for a cube without stages or an older line.</summary>
+    public IReadOnlyList<long?> Splits { get; init; } = [];
+
+    /// <summary>The timer a solve was brought in from (<see cref="SolveRecordExtras.CsTimerSource"/>); null for the
+    /// game's own. Such a solve has no turns to replay.</summary>
+    public string? Source { get; init; }
 
     public static string NewId() => Guid.NewGuid().ToString("N");
 }

@@ -49,6 +49,7 @@ public static class SolveRecordJson
             json.WriteString(DifficultyName, record.Easy ? "easy" : "normal");
             json.WriteNumber(PlayMsName, record.PlayTimeMs);
             json.WriteNumber(MovesName, record.Moves);
+            SolveMetricsJson.Write(json, record);
             json.WriteBoolean(ContinuedName, record.ContinuedFromSave);
             json.WriteStartObject(ScrambleName);
             json.WriteString(NotationName, record.Scramble);
@@ -86,10 +87,17 @@ public static class SolveRecordJson
                 json.WriteEndArray();
             }
 
+            if (record.Assists is { } assists)
+            {
+                SolveAssistsJson.Write(json, assists);
+            }
+
             if (SolvePenalties.ToField(record.Penalty) is { } penalty)
             {
                 json.WriteString(PenaltyName, penalty);
             }
+
+            SolveRecordExtras.Write(json, record);
 
             json.WriteEndObject();
         }
@@ -138,7 +146,8 @@ public static class SolveRecordJson
                 turns.Add(new NotatedTurn(text, at));
             }
 
-            return new SolveRecord
+            var (counts, metric) = SolveMetricsJson.Read(root);
+            return SolveRecordExtras.Read(root, new SolveRecord
             {
                 Version = header.Version,
                 Id = header.Id,
@@ -147,14 +156,17 @@ public static class SolveRecordJson
                 Easy = header.Easy,
                 PlayTimeMs = header.PlayTimeMs,
                 Moves = header.Moves,
+                Metric = metric,
+                Counts = counts,
                 ContinuedFromSave = header.Continued,
                 Scramble = notation,
                 ScrambleSeed = OptionalInt(scramble, SeedName),
                 ScrambleVersion = OptionalInt(scramble, GeneratorName),
                 Turns = turns,
                 SubmittedTo = root.TryGetProperty(SubmittedName, out var submitted) ? ReadDestinations(submitted) : [],
+                Assists = root.TryGetProperty(SolveAssistsJson.Name, out var assists) ? SolveAssistsJson.Read(assists) : null,
                 Penalty = root.TryGetProperty(PenaltyName, out var penalty) ? SolvePenalties.FromField(penalty.GetString()) : SolvePenalty.None,
-            };
+            });
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or KeyNotFoundException
                                       or ArgumentException or OverflowException)
@@ -171,7 +183,8 @@ public static class SolveRecordJson
             var reader = new Utf8JsonReader(line);
             var header = ReadHeaderFast(ref reader);
             return header is { } h
-                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo, h.Penalty)
+                ? new SolveSummary(h.Id, h.EndedAt, h.Size, h.Easy, h.PlayTimeMs, h.Moves, h.Continued, lineStart, line.Length, h.SubmittedTo,
+                    h.Assists, h.Counts, h.Metric, h.Penalty, h.SessionId, h.Splits, h.Source)
                 : null;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException
@@ -294,7 +307,13 @@ public static class SolveRecordJson
                 : reader.ValueTextEquals(MovesName) ? 6
                 : reader.ValueTextEquals(ContinuedName) ? 7
                 : reader.ValueTextEquals(SubmittedName) ? 8
-                : reader.ValueTextEquals(PenaltyName) ? 9
+                : reader.ValueTextEquals(SolveAssistsJson.Name) ? 9
+                : reader.ValueTextEquals(SolveMetricsJson.MetricName) ? 10
+                : reader.ValueTextEquals(SolveMetricsJson.MetricsName) ? 11
+                : reader.ValueTextEquals(PenaltyName) ? 12
+                : reader.ValueTextEquals(SolveRecordExtras.SessionName) ? 13
+                : reader.ValueTextEquals(SolveRecordExtras.SplitsName) ? 14
+                : reader.ValueTextEquals(SolveRecordExtras.SourceName) ? 15
                 : -1;
             reader.Read();
             switch (field)
@@ -308,7 +327,13 @@ public static class SolveRecordJson
                 case 6: header.Moves = reader.GetInt32(); break;
                 case 7: continued = reader.GetBoolean(); break;
                 case 8: header.SubmittedTo = ReadDestinations(ref reader); break;
-                case 9: header.Penalty = SolvePenalties.FromField(reader.GetString()); break;
+                case 9: header.Assists = SolveAssistsJson.Read(ref reader); break;
+                case 10: header.Metric = SolveMetricsJson.ReadMetric(ref reader); break;
+                case 11: header.Counts = SolveMetricsJson.ReadCounts(ref reader); break;
+                case 12: header.Penalty = SolvePenalties.FromField(reader.GetString()); break;
+                case 13: header.SessionId = SolveRecordExtras.ReadSession(reader.GetString()); break;
+                case 14: header.Splits = SolveRecordExtras.ReadSplits(ref reader); break;
+                case 15: header.Source = SolveRecordExtras.ReadSource(reader.GetString()); break;
                 default: reader.Skip(); break;
             }
         }
@@ -491,7 +516,14 @@ public static class SolveRecordJson
         public int Moves { get; set; }
         public bool Continued { get; set; }
         public IReadOnlyList<string>? SubmittedTo { get; set; }
+        public MoveCounts? Counts { get; set; }
+        public MoveMetric? Metric { get; set; }
+
+        public SolveAssists? Assists { get; set; }
         public SolvePenalty Penalty { get; set; }
+        public string? SessionId { get; set; }
+        public IReadOnlyList<long?>? Splits { get; set; }
+        public string? Source { get; set; }
 
         /// <summary>A line of a newer format, a size the game has no cube for, a time or count no game can
         /// give, or an end time that has no local time is not believed.</summary>

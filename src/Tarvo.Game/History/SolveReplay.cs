@@ -1,8 +1,8 @@
 namespace Tarvo.Game.History;
 
 /// <summary>
-/// A recorded solve read back into the model's turns: the scramble, then the player's turns with their
-/// play-time offsets. It checks the record against the headless model before anything is shown, so a
+/// A recorded solve read back into the model's turns: the scramble, then the quarter turns of the player's
+/// moves with their play-time offsets (every turn of a move at the move's time). It checks the record against the headless model before anything is shown, so a
 /// damaged or edited record is known for what it is from the start.
 /// </summary>
 public sealed class SolveReplay
@@ -67,19 +67,28 @@ public sealed class SolveReplay
             return SolveReplayProblem.UnreadableTurn;
         }
 
-        var one = new List<SliceTurn>(1);
+        // The log writes one move as made per entry (lines from before moves as made, one quarter turn each), named
+        // in the view the rotations before it left; anything else was not written by the game.
+        var one = new List<NotationMove>(1);
+        var quarterTurns = new List<SliceTurn>();
+        var frame = ViewFrame.Start;
         long previous = 0;
         foreach (var turn in Record.Turns)
         {
-            // The log writes one quarter turn per entry; anything else was not written by the game.
-            one.Clear();
-            if (NotationTurns.ParseAbsolute(turn.Notation, Size, one) is not null || one.Count != 1)
+            // One move turns at most every layer twice, so an entry that would make more is refused before it expands.
+            if (NotationParser.Parse(turn.Notation, Size, one, NotationParser.RecordMaxLength, 2 * Size) is not null ||
+                one.Count != 1)
             {
                 return SolveReplayProblem.UnreadableTurn;
             }
 
             previous = Math.Max(previous, turn.AtMs);
-            turns.Add(new TimedTurn(one[0], previous));
+            quarterTurns.Clear();
+            MadeMoves.Read(one[0], ref frame).AppendTurns(Size, quarterTurns);
+            foreach (var quarter in quarterTurns)
+            {
+                turns.Add(new TimedTurn(quarter, previous));
+            }
         }
 
         EndMs = Math.Max(Record.PlayTimeMs, previous);

@@ -1,10 +1,11 @@
 using Tarvo.Engine.Ui;
+using Tarvo.Game.History;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;
 
 /// <summary>The clock page of the settings book: when the clock shows, whether a solve starts with inspection,
-/// and whether a win is submitted by itself.</summary>
+/// the metric its moves are counted in and whether a win is submitted by itself.</summary>
 public sealed class ClockSettingsPage
 {
     private readonly MenuUI menu;
@@ -17,6 +18,7 @@ public sealed class ClockSettingsPage
 
     public Label? clockModeText;
     public Label? inspectionText;
+    public Label? moveMetricText;
 
     /// <summary>Whether a win on normal difficulty is submitted without a press.</summary>
     public Label? autoSubmitText;
@@ -39,6 +41,13 @@ public sealed class ClockSettingsPage
         menu.Book.LoadSettings();
     }
 
+    /// <summary>HTM, STM, QTM, ETM and round again.</summary>
+    public void NextMoveMetricButtonPressed()
+    {
+        menu.Settings.MoveMetric = (MoveMetric)(((int)menu.Settings.MoveMetric + 1) % 4);
+        menu.Book.LoadSettings();
+    }
+
     /// <summary>Shows the values while the page is open; a scene without the page has nothing to show.</summary>
     internal void Load()
     {
@@ -52,6 +61,11 @@ public sealed class ClockSettingsPage
         if (autoSubmitText != null)
         {
             autoSubmitText.Text = menu.Book.OnOff(menu.Settings.AutoSubmit);
+        }
+
+        if (moveMetricText != null)
+        {
+            moveMetricText.Text = MoveMetricText.Long(menu.Settings.MoveMetric, menu._tr);
         }
     }
 }

@@ -16,9 +16,9 @@ public static class KeyBindingsPageBuilder
 {
     private const float KeyRowTop = 148f;
     private const float TurnRowPitch = 24f;
-    private const float ActionRowPitch = 21f;
+    private const float ActionRowPitch = 18.5f;
     private static readonly Vector2 TurnKeySize = new(104f, 21f);
-    private static readonly Vector2 ActionKeySize = new(150f, 20f);
+    private static readonly Vector2 ActionKeySize = new(150f, 18f);
 
     internal static SceneObject KeysPage(RectTransform pages, MenuUI menu, int index)
     {

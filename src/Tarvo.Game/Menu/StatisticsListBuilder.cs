@@ -60,10 +60,11 @@ public static class StatisticsListBuilder
         background.RectTransform.PlaceCentred(new Vector2(ListLeft + ListWidth * 0.5f, ListTopY - r * RowPitch),
             new Vector2(ListWidth, RowPitch - 4f));
         var rect = background.RectTransform;
-        // Under the texts, so they draw over it: a press anywhere on them opens the solve out.
+        // Under the texts, so they draw over it: a press on the time or the moves opens the solve out (the date
+        // has a button of its own, for the solve's reconstruction).
         var detail = UiKit.Button("Detail", rect, string.Empty, () => page.DetailButtonPressed(r), UiKit.ButtonColor.WithAlpha(0f), 12f);
-        MenuScene.RectOf(detail).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(DateColumn.Left, 0f),
-            new Vector2(MovesColumn.Left + MovesColumn.Width - DateColumn.Left, RowPitch - 6f));
+        MenuScene.RectOf(detail).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(TimeColumn.Left, 0f),
+            new Vector2(MovesColumn.Left + MovesColumn.Width - TimeColumn.Left, RowPitch - 6f));
         var row = new StatisticsRow
         {
             detailButton = detail,
@@ -72,11 +73,14 @@ public static class StatisticsListBuilder
             timeText = RowCell(rect, "Time", TimeColumn, TextAnchor.MiddleRight, UiKit.AccentColor, true),
             movesText = RowCell(rect, "Moves", MovesColumn, TextAnchor.MiddleRight, UiKit.TextColor, false),
         };
+        // One small line under the time: the averages that end at the solve, its TPS and what helped it.
         row.figuresText = UiKit.Text("Figures", rect, string.Empty, StatisticsPage.RowFiguresSize, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         row.figuresText.WordWrap = false;
+        row.figuresText.RaycastTarget = false;
         row.figuresText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(DateColumn.Left, -11f),
             new Vector2(MovesColumn.Left + MovesColumn.Width - DateColumn.Left, 16f));
         var index = r;
+        StatisticsSessionsBuilder.RowOpener(rect, page, index, DateColumn);
         var buttonSize = new Vector2(RowButtonWidth, 34f);
         row.deleteButton = UiKit.Button("Delete", rect, "×", () => page.DeleteButtonPressed(index), UiKit.DangerColor, 22f);
         MenuScene.RectOf(row.deleteButton).Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-4f, 0f), buttonSize);

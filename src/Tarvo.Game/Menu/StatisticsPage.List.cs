@@ -34,7 +34,7 @@ public partial class StatisticsPage
     protected override void OnUpdate()
     {
         var wheel = Input.ScrollDelta;
-        if (wheel == 0f || ConfirmOpen || Input.HoverPosition is not { } pointer
+        if (wheel == 0f || ConfirmOpen || sessions.PanelOpen || solveActions.IsOpen || Input.HoverPosition is not { } pointer
             || !RectTransform.ContainsScreenPoint(listArea, pointer))
         {
             return;
@@ -79,6 +79,12 @@ public partial class StatisticsPage
             return;
         }
 
+        if (solve.Imported)
+        {
+            statusText.Text = Pick(TextKey.ImportedNoReplay);
+            return;
+        }
+
         var replay = contents.Record(solve) is { } record ? SolveReplay.Read(record) : null;
         if (replay == null || replay.Problem is SolveReplayProblem.NoScramble or SolveReplayProblem.UnreadableTurn)
         {
@@ -110,10 +116,30 @@ public partial class StatisticsPage
         confirmPanel.SetActive(false);
     }
 
-    /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone.</summary>
-    public string Describe(SolveSummary solve) =>
-        SolveTimeText.Date(solve.EndedAt, _tr) + " · " + SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr) + " · "
-        + SolveTimeText.Moves(solve.Moves, _tr);
+    /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone, the moves in the player's
+    /// metric (a solve counted in another says which: "42 moves (LQT)").</summary>
+    public string Describe(SolveSummary solve)
+    {
+        var (count, counted) = MoveMetricText.Count(solve.Counts, solve.Moves, solve.Metric, Metric);
+        return SolveTimeText.Date(solve.EndedAt, _tr) + " · " + SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr) + " · "
+            + SolveTimeText.Moves(count, _tr) + (counted == Metric ? string.Empty : " (" + MoveMetricText.Short(counted, _tr) + ")");
+    }
+
+    /// <summary>The metric the list counts in: the player's.</summary>
+    private MoveMetric Metric => menu?.Settings.MoveMetric ?? MoveMetric.Stm;
+
+    /// <summary>The moves a solve's TPS is worked out from: in the player's metric where the solve kept its counts,
+    /// else as it was counted then.</summary>
+    private int TpsMoves(SolveSummary solve) => solve.Counts is { } counts ? counts.In(Metric) : solve.Moves;
+
+    /// <summary>A row's small line: its averages and TPS, then what helped it (nothing for a solve from before the
+    /// game kept that), on one line so the row keeps its height.</summary>
+    private string RowLine(SolveSummary solve, int index)
+    {
+        var assists = AssistsCaption.Describe(solve.Assists, _tr);
+        var figures = RowFigures(solve, index);
+        return assists.Length == 0 ? figures : figures + " · " + assists;
+    }
 
     private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
 
@@ -132,9 +158,10 @@ public partial class StatisticsPage
                 FittedText.Set(row.timeText, SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr), RowTextSize);
                 if (row.figuresText != null)
                 {
-                    FittedText.Set(row.figuresText, RowFigures(solve, index), RowFiguresSize);
+                    FittedText.Set(row.figuresText, RowLine(solve, index), RowFiguresSize);
                 }
-                FittedText.Set(row.movesText, solve.Moves.ToString(CultureInfo.InvariantCulture), RowTextSize);
+
+                FittedText.Set(row.movesText, MoveMetricText.CountCell(solve.Counts, solve.Moves, solve.Metric, Metric, _tr), RowTextSize);
             }
 
             ShowSubmitState(row);

@@ -121,9 +121,10 @@ public partial class StatisticsPage
     }
 
     /// <summary>Whether the row may offer to send the solve to the service at that destination.</summary>
+    // A solve brought in from another timer has no scramble of this game's, so no board could check it.
     private bool CanSubmit(SolveSummary solve, string destination) =>
-        !solve.Easy && solve.Penalty != SolvePenalty.Dnf && GameServiceIds.LeaderboardFor(solve.Size) != null
-        && !solve.IsSubmittedTo(destination) && !refused.Contains(solve.Id);
+        !solve.Easy && !solve.Imported && solve.Assists?.IsAssisted != true && solve.Penalty != SolvePenalty.Dnf
+        && GameServiceIds.LeaderboardFor(solve.Size) != null && !solve.IsSubmittedTo(destination) && !refused.Contains(solve.Id);
 
     private void ShowSubmitState(StatisticsRow row)
     {

@@ -62,6 +62,18 @@ public partial class StatisticsPage : Behaviour
     /// <summary>The menu that starts a replay.</summary>
     public MenuUI? menu;
 
+    /// <summary>The sessions shown and the session panel's actions.</summary>
+    public StatisticsSessions sessions = null!;
+
+    /// <summary>The panel a row's date opens: reconstruction and a move to another session.</summary>
+    public SolveActions solveActions = null!;
+
+    /// <summary>The mean split of each stage, under the plot, for a big cube.</summary>
+    public Label splitsText = null!;
+
+    /// <summary>The size of the splits' line, drawn smaller only when long times would not fit under the plot.</summary>
+    public const float SplitsTextSize = 17f;
+
     private SolveLog log = SolveLog.InDataDirectory();
     private GameServices services = new();
     private SolveLogContents contents = SolveLogContents.Empty;
@@ -105,6 +117,8 @@ public partial class StatisticsPage : Behaviour
         confirmPanel.SetActive(false);
         detail.Close();
         backups.Close();
+        sessions.Open(log, size, easy);
+        solveActions.Close();
         Reload();
         statusText.Text = DamagedNote();
     }
@@ -117,6 +131,7 @@ public partial class StatisticsPage : Behaviour
     {
         easy = !easy;
         scroll = 0;
+        sessions.Reset(size, easy);
         Refresh();
     }
 
@@ -124,6 +139,7 @@ public partial class StatisticsPage : Behaviour
     {
         size = newSize;
         scroll = 0;
+        sessions.Reset(size, easy);
         Refresh();
     }
 
@@ -133,10 +149,13 @@ public partial class StatisticsPage : Behaviour
         Refresh();
     }
 
+    /// <summary>Reads the log again after a change made to it, without filling the page yet.</summary>
+    internal void Reread() => contents = log.Read();
+
     /// <summary>Fills every label, the plot and the list from the contents read last.</summary>
-    private void Refresh()
+    internal void Refresh()
     {
-        solves = contents.Of(size, easy);
+        solves = sessions.Show(contents.Of(size, easy));
         detail.Close();
         var counted = new long[solves.Count];
         var finished = new List<long>(solves.Count);
@@ -178,6 +197,7 @@ public partial class StatisticsPage : Behaviour
 
         plot.Show(times, SolveAverages.Running(times, 5, SolveAverages.Trimmed(5)), BestCaption(times, Figures.Best));
         histogram.Show(counted, _tr);
+        FittedText.Set(splitsText, StageSplitText.Means(solves, size, _tr), SplitsTextSize);
         ShowFigures();
         FillRows();
     }
@@ -288,8 +308,9 @@ public partial class StatisticsPage : Behaviour
         var text = Texts.Format(TextKey.RowAverages, _tr,
             SolveTimeText.Average(Figures.At(SolveAverageKind.Ao5, index), _tr),
             SolveTimeText.Average(Figures.At(SolveAverageKind.Ao12, index), _tr));
-        return solve.Moves > 0 && solve.PlayTimeMs > 0
-            ? text + " · " + Texts.Format(TextKey.RowTps, _tr, solve.Moves * 1000.0 / solve.PlayTimeMs)
+        var moves = TpsMoves(solve);
+        return moves > 0 && solve.PlayTimeMs > 0
+            ? text + " · " + Texts.Format(TextKey.RowTps, _tr, moves * 1000.0 / solve.PlayTimeMs)
             : text;
     }
 }

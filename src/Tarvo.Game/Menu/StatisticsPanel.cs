@@ -39,7 +39,7 @@ public sealed class StatisticsPanel
         LoadingScreen.LoadLevel(GameScene.Index);
     }
 
-    /// <summary>Escape on the page: the open question first, then back to the main panel.</summary>
+    /// <summary>Escape on the page: the open question or panel first, then back to the main panel.</summary>
     internal void StatisticsBackKeyPressed()
     {
         if (statisticsPage.ConfirmOpen)
@@ -53,6 +53,14 @@ public sealed class StatisticsPanel
         else if (statisticsPage.detail.IsOpen)
         {
             statisticsPage.CloseDetailButtonPressed();
+        }
+        else if (statisticsPage.solveActions.IsOpen)
+        {
+            statisticsPage.solveActions.Close();
+        }
+        else if (statisticsPage.sessions.PanelOpen)
+        {
+            statisticsPage.sessions.ClosePanel();
         }
         else
         {

@@ -65,6 +65,7 @@ public static class StatisticsPanelBuilder
         MenuScene.RectOf(backups).PlaceCentred(new Vector2(-405f, MenuScene.BottomRowY), new Vector2(140f, 56f));
         StatisticsListBuilder.BuildDeleteConfirmation(card, page);
         page.backups = BackupRestorePanel.Build(card, page.RestoreButtonPressed, page.CloseBackupsButtonPressed);
+        StatisticsSessionsBuilder.Build(card, content, page);
 
         menu.StatisticsPanel.statisticsPage = page;
         page.menu = menu;

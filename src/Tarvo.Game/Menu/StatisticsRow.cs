@@ -11,6 +11,7 @@ public sealed class StatisticsRow
     public Label dateText = null!;
     public Label timeText = null!;
     public Label movesText = null!;
+
     public Button deleteButton = null!;
     public Button replayButton = null!;
 
@@ -20,10 +21,10 @@ public sealed class StatisticsRow
     /// <summary>Stands where the submit button was once the current service's leaderboard has the solve.</summary>
     public Label? submittedMark;
 
-    /// <summary>The small line under the time: the ao5 and ao12 that end at this solve, and its TPS.</summary>
+    /// <summary>The small line under the time: the ao5 and ao12 that end at this solve, its TPS and what helped it.</summary>
     public Label? figuresText;
 
-    /// <summary>Opens the solve out (its scramble, solution and penalty); the whole text of the line is the button.</summary>
+    /// <summary>Opens the solve out (its scramble, solution and penalty); the time and the moves of the line are the button.</summary>
     public Button? detailButton;
 
     /// <summary>The solve on this line now; null while the line is empty.</summary>

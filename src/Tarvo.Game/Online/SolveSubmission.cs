@@ -2,7 +2,7 @@ namespace Tarvo.Game.Online;
 
 /// <summary>
 /// A won game as a score server checks it: the size, the scramble by its seed and generator version (and as
-/// printed), the player's quarter turns in notation with their play times, and the play time itself.
+/// printed), the player's moves as made in notation with their play times (one a move), and the play time itself.
 /// </summary>
 public sealed record SolveSubmission(int Size, bool Easy, bool HasScramble, int Seed, int Generator, string Scramble, string Moves,
     long[] Times, long TimeMs)
@@ -10,5 +10,5 @@ public sealed record SolveSubmission(int Size, bool Easy, bool HasScramble, int 
     /// <summary>The game's moves with the score the leaderboard gets (the play time in milliseconds).</summary>
     public static SolveSubmission Of(GameMoves moves, long timeMs) =>
         new(moves.Size, moves.Easy, moves.HasScramble, moves.ScrambleSeed, moves.GeneratorVersion, moves.ScrambleNotation(),
-            moves.TurnsNotation(), moves.TurnTimes(), timeMs);
+            moves.MovesNotation(), moves.MoveTimes(), timeMs);
 }

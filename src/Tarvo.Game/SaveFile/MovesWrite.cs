@@ -13,14 +13,17 @@ public sealed class MovesWrite
 {
     private readonly string path;
     private readonly GameMoves? copy;
+    private readonly MoveGroup[]? history;
     private bool waiting;
 
     /// <param name="path">The list's usual name, beside the save file.</param>
     /// <param name="copy">A copy of the moves, or null when the game has no list worth keeping.</param>
-    internal MovesWrite(string path, GameMoves? copy)
+    /// <param name="history">A copy of how the save's undo history groups its turns into moves, if known.</param>
+    internal MovesWrite(string path, GameMoves? copy, MoveGroup[]? history = null)
     {
         this.path = path;
         this.copy = copy;
+        this.history = history;
     }
 
     /// <summary>Before the save file is replaced: the new list goes under its waiting name.</summary>
@@ -34,7 +37,7 @@ public sealed class MovesWrite
 
         try
         {
-            AtomicFile.WriteAllBytes(MovesFile.WaitingPathFor(path), MovesFile.Encode(copy, saveHash));
+            AtomicFile.WriteAllBytes(MovesFile.WaitingPathFor(path), MovesFile.Encode(copy, saveHash, history));
             waiting = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

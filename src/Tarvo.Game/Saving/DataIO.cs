@@ -58,9 +58,10 @@ public static partial class DataIO
     /// <summary>
     /// Keeps a win as the record when it beats the one kept: in hundredths where the record has them, else in
     /// whole seconds as the record was kept then (a win in the same second as an old record cannot be told
-    /// faster). Writes the whole seconds, the moves and the hundredths; true when the win is the record now.
+    /// faster). Writes the whole seconds, the moves, the hundredths and the metric the moves were counted in (none:
+    /// layer quarter turns); true when the win is the record now.
     /// </summary>
-    public static bool KeepRecordIfBetter(int size, bool easy, long playMs, int moves)
+    public static bool KeepRecordIfBetter(int size, bool easy, long playMs, int moves, MoveMetric? metric = null)
     {
         var hundredths = (int)Math.Clamp(playMs / 10, 0, int.MaxValue);
         var seconds = hundredths / 100;
@@ -74,6 +75,15 @@ public static partial class DataIO
         PreferenceStore.SetInt(PreferenceKeys.RecordTime(size, easy), seconds);
         PreferenceStore.SetInt(PreferenceKeys.RecordMoves(size, easy), moves);
         PreferenceStore.SetInt(PreferenceKeys.RecordHundredths(size, easy), hundredths);
+        PreferenceStore.SetInt(PreferenceKeys.RecordMetric(size, easy), metric is { } m ? (int)m : -1);
         return true;
+    }
+
+    /// <summary>The metric a record's moves were counted in; null for a record from before the metrics, which
+    /// counted layer quarter turns.</summary>
+    public static MoveMetric? GetRecordMetric(int size, bool easy)
+    {
+        var metric = PreferenceStore.GetInt(PreferenceKeys.RecordMetric(size, easy), -1);
+        return metric is >= (int)MoveMetric.Htm and <= (int)MoveMetric.Etm ? (MoveMetric)metric : null;
     }
 }

@@ -256,6 +256,17 @@ public sealed class GameSettings
         LayoutPositions[element] = position;
     }
 
+    // Move metrics
+    /// <summary>The metric the HUD's move counter, the records and the solve log count in (a <see cref="Tarvo.Cube.MoveMetric"/>).</summary>
+    public static readonly IntSetting MoveMetricSetting = new(PreferenceKeys.MoveMetric, (int)MoveMetric.Stm, (int)MoveMetric.Htm, (int)MoveMetric.Etm);
+
+    /// <summary>How moves are counted; slice turns unless the player picks another.</summary>
+    public MoveMetric MoveMetric
+    {
+        get => (MoveMetric)MoveMetricSetting.Read();
+        set => MoveMetricSetting.Write((int)value);
+    }
+
     private static byte Channel(int colourIndex, char channel) => (byte)(ColorChannelSetting(colourIndex, channel).Read() & 0xFF);
 
     // Timer: submitting a win without a press.

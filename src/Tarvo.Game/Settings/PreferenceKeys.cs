@@ -38,4 +38,10 @@ public static class PreferenceKeys
 
     /// <summary>1 submits a win on normal difficulty without a press.</summary>
     public const string AutoSubmit = "AutoSubmit";
+
+    // Move metrics
+    public const string MoveMetric = "MoveMetric";
+
+    /// <summary>The metric a record's moves were counted in; a record without it counted layer quarter turns.</summary>
+    public static string RecordMetric(int size, bool easy) => size + (easy ? "high_metric_easy" : "high_metric");
 }

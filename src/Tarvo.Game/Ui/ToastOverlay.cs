@@ -10,17 +10,20 @@ namespace Tarvo.Game.Ui;
 /// game under a toast keeps working; and the pill moves up, out of the way, where a panel, a button or a
 /// text lies under it.
 /// </summary>
-public sealed partial class ToastOverlay : Behaviour
+public sealed class ToastOverlay : Behaviour
 {
     public const float ShowSeconds = 2f;
     public const float FadeSeconds = 0.2f;
     public const int CanvasSortOrder = 1000;
     public const float FontSize = 26f;
 
+    /// <summary>Canvas units the pill keeps from texts and from the edges of panels.</summary>
+    public const float Clearance = ToastPlacement.Clearance;
+
+    internal const float PaddingX = 28f;
+    internal const float PaddingY = 12f;
+    internal const float BottomGap = 64f;
     private const float MaxWidth = 1000f;
-    private const float PaddingX = 28f;
-    private const float PaddingY = 12f;
-    private const float BottomGap = 64f;
 
     private static ToastOverlay? active;
 
@@ -28,6 +31,7 @@ public sealed partial class ToastOverlay : Behaviour
     private Image pill = null!;
     private Label label = null!;
     private AlphaGroup fade = null!;
+    private ToastPlacement placement = null!;
     private float shownFor;
 
     /// <summary>The text on screen now, if any.</summary>
@@ -80,6 +84,23 @@ public sealed partial class ToastOverlay : Behaviour
         }
     }
 
+    /// <summary>Seconds a toast cut short still stands before it fades: long enough to be seen.</summary>
+    public const float CutShortHold = 0.5f;
+
+    /// <summary>When <paramref name="text"/> is the toast on screen and what it announces has come (a
+    /// "please wait" whose view has opened), it stands for <see cref="CutShortHold"/> more seconds at most and
+    /// fades, instead of asking the player to wait for what is already there.</summary>
+    public static void CutShort(string text)
+    {
+        if (active is not { IsDestroyed: false } overlay || overlay.Current is not { } current
+            || !string.Equals(current, text, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        overlay.shownFor = Math.Max(overlay.shownFor, ShowSeconds - FadeSeconds - CutShortHold);
+    }
+
     protected override void OnUpdate()
     {
         if (Current == null)
@@ -88,7 +109,7 @@ public sealed partial class ToastOverlay : Behaviour
         }
 
         shownFor += Math.Max(0f, Time.DeltaTime);
-        KeepClear();
+        placement.KeepClear();
         if (shownFor >= ShowSeconds)
         {
             // The next one starts afresh, so a long frame never swallows a toast nobody has seen.
@@ -127,7 +148,7 @@ public sealed partial class ToastOverlay : Behaviour
         pill.CornerRadius = MathF.Min(height * 0.5f, 28f);
         pill.SceneObject.SetActive(true);
         fade.Alpha = 0f;
-        PlaceFromTheBottom();
+        placement.PlaceFromTheBottom();
     }
 
     private static ToastOverlay Create(GameEngine engine)
@@ -156,6 +177,7 @@ public sealed partial class ToastOverlay : Behaviour
         overlay.pill = pill;
         overlay.label = label;
         overlay.fade = fade;
+        overlay.placement = new ToastPlacement(pill, label);
         root.SetActive(true);
         return overlay;
     }

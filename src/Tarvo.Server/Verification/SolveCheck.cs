@@ -55,14 +55,15 @@ public static class SolveCheck
         }
 
         var turns = new List<SliceTurn>();
-        if (SolvePlayback.ReadTurns(solve.Moves, solve.Size, maxTurns, turns) is { } notationProblem)
+        if (SolvePlayback.ReadTurns(solve.Moves, solve.Size, maxTurns, turns, out var moveCount) is { } notationProblem)
         {
             return SolveVerdict.Refuse("bad-moves", notationProblem);
         }
 
-        if (turns.Count != solve.Times.Length)
+        // A game sends one time a move as made (R2, Rw); games from before that sent one a quarter turn.
+        if (turns.Count != solve.Times.Length && moveCount != solve.Times.Length)
         {
-            return SolveVerdict.Refuse(BadInput, "Every quarter turn needs exactly one time.");
+            return SolveVerdict.Refuse(BadInput, "Every move needs exactly one time.");
         }
 
         var previous = 0L;
@@ -84,7 +85,9 @@ public static class SolveCheck
 
         var scramble = new List<SliceTurn>();
         var model = CubeScramble.NewGame(solve.Size, easy: false, solve.Seed, scramble, solve.Generator);
-        if (solve.Scramble != null && solve.Scramble != NotationPrinter.Print(scramble, solve.Size))
+        // The scramble prints with its turns of one slice merged; games from before that printed every turn.
+        if (solve.Scramble != null && solve.Scramble != NotationPrinter.PrintCompact(scramble, solve.Size) &&
+            solve.Scramble != NotationPrinter.Print(scramble, solve.Size))
         {
             return SolveVerdict.Refuse("scramble-mismatch", "The scramble is not the one that seed makes.");
         }

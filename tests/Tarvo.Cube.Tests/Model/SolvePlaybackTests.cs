@@ -35,6 +35,21 @@ public class SolvePlaybackTests
     }
 
     [Fact]
+    public void Wide_moves_of_a_big_cube_are_read_past_a_typed_lines_quarter_turns_and_counted_as_moves()
+    {
+        // 1,700 moves of a hundred quarter turns each: far past what one typed line may make.
+        var moves = string.Join(' ', Enumerable.Repeat("50Rw2", 1700));
+        var turns = new List<SliceTurn>();
+
+        Assert.Null(SolvePlayback.ReadTurns(moves, 100, 200_000, turns, out var moveCount));
+        Assert.Equal((1700, 170_000), (moveCount, turns.Count));
+
+        // The solve's own cap still holds, before anything past it is expanded.
+        Assert.Contains("at most 1000", SolvePlayback.ReadTurns(moves, 100, 1000, [], out _));
+        Assert.Contains("at most 1000", SolvePlayback.ReadTurns("(R U)99999999", 3, 1000, [], out _));
+    }
+
+    [Fact]
     public void A_scramble_undone_ends_solved_and_one_turn_short_does_not()
     {
         var scramble = new List<SliceTurn>();

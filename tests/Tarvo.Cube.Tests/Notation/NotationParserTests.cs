@@ -7,7 +7,7 @@ public class NotationParserTests
     {
         { "R U R' U'", 3, "R U R' U'" },
         { "RUR'U'", 3, "R U R' U'" },
-        { "  (R U2) [F' B2']  ", 3, "R U2 F' B2" },
+        { "  (R U2) [F', B2']  ", 3, "R U2 F' B2 F B2" },
         { "L D B F2 B'2", 2, "L D B F2 B2" },
         { "R’ U′", 3, "R' U'" },
         { "2R 3L' 4U2", 4, "2R 3L' 4U2" },
@@ -20,7 +20,7 @@ public class NotationParserTests
         { "x y' z2", 4, "x y' z2" },
         { "3Rw2 x' M2", 7, "3Rw2 x' M2" },
         { "R2U'", 3, "R2 U'" },
-        { "R22R", 3, "R2 2R" },
+        { "R22R", 3, "R2 R" },
         { "", 3, "" },
     };
 
@@ -33,7 +33,6 @@ public class NotationParserTests
         { "Mw", 3, NotationErrorKind.UnknownLetter, 1 },
         { "R U -", 3, NotationErrorKind.UnknownLetter, 4 },
         { "R 3", 3, NotationErrorKind.MissingLetter, 2 },
-        { "R3", 3, NotationErrorKind.MissingLetter, 1 },
         { "3 R", 3, NotationErrorKind.MissingLetter, 0 },
         { "U 4R", 3, NotationErrorKind.LayerOutOfRange, 2 },
         { "0R", 3, NotationErrorKind.LayerOutOfRange, 0 },

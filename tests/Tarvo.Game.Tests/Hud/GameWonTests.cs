@@ -79,6 +79,7 @@ public sealed class GameWonTests : IDisposable
         Assert.False(game.Ui.gameMenu.ActiveSelf);
         Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
         Assert.Equal(string.Format(message, SolveTimeText.Single(game.Manager.PlayTimeMs, language == "tr-TR")), game.Ui.WonPanel.gameWonText.Text);
+        Assert.Equal(language == "tr-TR" ? "STM ile sayıldı: 0,00 TPS" : "Counted in STM: 0.00 TPS", game.Ui.WonPanel.metricText!.Text);
         Assert.True(game.Manager.playtime >= 1f);
         Assert.Equal(!easy, game.Ui.WonPanel.submitScoreButton.Interactable);
         game.Host.Step();

@@ -46,7 +46,7 @@ public sealed class KeyboardTurnTests : IDisposable
         StepUntilIdle(game);
         Assert.Equal(start, game.CopyGrids());
         Assert.Equal(24, game.Manager.moveCount);
-        Assert.Equal(string.Join(' ', Enumerable.Repeat("R U R' U'", 6)), game.Manager.moves.TurnsNotation());
+        Assert.Equal(string.Join(' ', Enumerable.Repeat("R U R' U'", 6)), game.Manager.moves.MovesNotation());
     }
 
     [Fact]

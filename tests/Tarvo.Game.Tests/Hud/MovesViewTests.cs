@@ -25,12 +25,12 @@ public sealed class MovesViewTests : IDisposable
         toasts.Attach();
         game.TurnFrontRow();
         var moves = game.Manager.moves;
-        Assert.Single(moves.Turns);
+        Assert.Single(moves.Moves);
 
         game.Host.TapKey(Key.Escape);
         Assert.Equal(MovesPanel.MovesText(moves, false), Shown(game));
         Assert.Contains(moves.ScrambleNotation(), Shown(game));
-        Assert.Contains("Your turns (1):\n" + moves.TurnsNotation(), Shown(game));
+        Assert.Contains("Your moves (1):\n" + moves.MovesNotation(), Shown(game));
 
         game.Click("PauseMenu", "CopyMoves");
         Assert.Equal(Shown(game), Platform.LastCopiedText);
@@ -47,7 +47,7 @@ public sealed class MovesViewTests : IDisposable
 
         game.Host.TapWithinFrame(Key.C, Key.LeftControl);
         Assert.Equal(MovesPanel.MovesText(game.Manager.moves, false), Platform.LastCopiedText);
-        Assert.EndsWith("Your turns (0):\n—", Platform.LastCopiedText);
+        Assert.EndsWith("Your moves (0):\n—", Platform.LastCopiedText);
         Assert.False(game.Manager.paused);
     }
 
@@ -69,7 +69,7 @@ public sealed class MovesViewTests : IDisposable
             pages.Add(Shown(game));
         }
 
-        Assert.EndsWith("Your turns (0):\n—", Shown(game));
+        Assert.EndsWith("Your moves (0):\n—", Shown(game));
         Assert.Equal(pages.Count, pages.Distinct().Count());
         Assert.All(pages, page => Assert.Contains(page, whole));
 

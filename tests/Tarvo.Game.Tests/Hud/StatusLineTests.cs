@@ -78,7 +78,11 @@ public sealed class StatusLineTests : IDisposable
         game.Host.Step(20); // eight in, nine held, three out
         Assert.Equal(0.625f, game.Ui.Status.statusTextCanvasGroup.Alpha);
 
-        game.Manager.moveCount = 4;
+        for (var i = 0; i < 4; i++)
+        {
+            game.Manager.moves.Record(new MadeMove(MoveKind.Layers, Face.Right, 1, 1, false, 1), 0);
+        }
+
         game.Ui.Status.StatusButtonPressed();
         Assert.EndsWith("(4 moves)", game.Ui.Status.statusText.Text);
         game.Host.Step();

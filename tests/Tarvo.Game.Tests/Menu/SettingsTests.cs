@@ -212,6 +212,36 @@ public sealed class SettingsTests : MenuTestBase
     }
 
     [Theory]
+    [InlineData("en-US", "STM: slice turns", "ETM: every turn", "HTM: outer block turns", "QTM: quarter turns")]
+    [InlineData("tr-TR", "STM: dilim dönüşleri", "ETM: her dönüş", "HTM: dış blok dönüşleri", "QTM: çeyrek dönüşler")]
+    public void TheMetricStartsAtSliceTurnsAndStepsRoundTheFour(string language, string stm, string etm, string htm, string qtm)
+    {
+        var rig = OpenSettings(language);
+        for (var i = 0; i < ClockSettingsPage.ClockPage; i++)
+        {
+            rig.Click(Card + "/NextPage");
+        }
+
+        var toggle = Pages + "/Page6/MoveMetric/Toggle";
+        var caption = rig.LabelAt(toggle + "/Caption");
+        Assert.Equal(stm, caption.Text);
+        Assert.False(PreferenceStore.HasKey(PreferenceKeys.MoveMetric));
+
+        var shown = new List<string>();
+        var stored = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            rig.Click(toggle);
+            shown.Add(caption.Text);
+            stored.Add(PreferenceStore.GetInt(PreferenceKeys.MoveMetric, -1));
+        }
+
+        Assert.Equal([qtm, etm, htm, stm], shown);
+        Assert.Equal([2, 3, 0, 1], stored);
+        Assert.Equal(MoveMetric.Stm, GameSettings.Read().MoveMetric);
+    }
+
+    [Theory]
     [InlineData(1, "Page1/CameraMode", "Serbest", "Kısıtlı")]
     [InlineData(2, "Page2/InvertY", "Açık", "Kapalı")]
     [InlineData(3, "Page3/RotationMode", "Tek Sefer", "Sürekli")]

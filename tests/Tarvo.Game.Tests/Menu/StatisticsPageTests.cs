@@ -46,7 +46,8 @@ public sealed class StatisticsPageTests : MenuTestBase
         // Solves, mean, best, worst, ao5, best ao5, ao12, best ao12.
         Assert.Equal(["6", "29.29", "10.12", "50.12", "25.12", "25.12", "—", "—"], page.statValues.Select(v => v.Text));
         Assert.Equal(["25.12", "40.12", "20.12", "30.12", "10.12", "50.12"], page.rows.Take(6).Select(r => r.timeText.Text));
-        Assert.Equal(["15", "14", "13", "12", "11", "10"], page.rows.Take(6).Select(r => r.movesText.Text));
+        // Lines from before the metrics counted layer quarter turns, and say so.
+        Assert.Equal(["15 LQT", "14 LQT", "13 LQT", "12 LQT", "11 LQT", "10 LQT"], page.rows.Take(6).Select(r => r.movesText.Text));
         Assert.All(page.rows.Skip(6), r => Assert.False(r.root.ActiveSelf));
         Assert.Equal("1–6 of 6", page.positionText.Text);
 
@@ -108,7 +109,7 @@ public sealed class StatisticsPageTests : MenuTestBase
 
         rig.Click(Card + "/Content/Row0/Delete");
         Assert.True(page.confirmPanel.ActiveInHierarchy);
-        Assert.Equal("Delete this solve?\n" + SolveTimeText.Date(newer.EndedAt, false) + " · 20.00 · 7 moves",
+        Assert.Equal("Delete this solve?\n" + SolveTimeText.Date(newer.EndedAt, false) + " · 20.00 · 7 moves (LQT)",
             page.confirmText.Text);
         rig.Escape();
         rig.Host.Step();
@@ -245,7 +246,8 @@ public sealed class StatisticsPageTests : MenuTestBase
         var mark = language == "tr-TR" ? "," : ".";
         Assert.Equal("999:59:59" + mark + "99", page.rows[^1].timeText.Text);
         Assert.Equal("999:59:59" + mark + "98", page.statValues[2].Text);
-        Assert.Equal(SolveRecord.MaxMoves.ToString(System.Globalization.CultureInfo.InvariantCulture), page.rows[0].movesText.Text);
+        Assert.Equal(SolveRecord.MaxMoves.ToString(System.Globalization.CultureInfo.InvariantCulture) + (language == "tr-TR" ? " KÇD" : " LQT"),
+            page.rows[0].movesText.Text);
         AssertEveryTextFitsAndNoButtonsOverlap(rig, 1280, 720);
         for (var i = 0; i < page.statValues.Length; i++)
         {

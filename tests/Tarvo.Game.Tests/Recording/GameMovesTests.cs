@@ -31,7 +31,7 @@ public sealed class GameMovesTests : IDisposable
         Assert.True(moves.HasScramble);
         Assert.Equal(CubeScramble.GeneratorVersion, moves.GeneratorVersion);
         Assert.Equal((size, easy), (moves.Size, moves.Easy));
-        Assert.Empty(moves.Turns);
+        Assert.Empty(moves.Moves);
         Assert.Equal(0, moves.Scramble.Count % (4 * CubeScramble.RoundCount(size, easy)));
         Assert.True(CubeScramble.NewGame(size, easy, moves.ScrambleSeed).SameGrids(game.Manager.faceColorIndices));
         var replay = new CubeModel(size);
@@ -52,32 +52,32 @@ public sealed class GameMovesTests : IDisposable
         game.DragSticker(Face.Front, 0, 1, new Vector2(150, 0));
         game.DragSticker(Face.Front, 2, 3, new Vector2(0, 150));
         game.DragSticker(Face.Right, 1, 0, new Vector2(0, -150));
-        Assert.Equal(3, moves.Turns.Count);
-        var third = moves.Turns[2];
+        Assert.Equal(3, moves.Moves.Count);
+        var third = moves.Moves[2];
 
         game.Manager.Undo();
         game.FinishTurn();
         game.Manager.Undo();
         game.FinishTurn();
-        Assert.Single(moves.Turns);
+        Assert.Single(moves.Moves);
         Assert.Equal(2, moves.Undone.Count);
 
         game.Host.Step(30);
         game.Manager.Redo();
         game.FinishTurn();
-        Assert.Equal(2, moves.Turns.Count);
+        Assert.Equal(2, moves.Moves.Count);
         Assert.Single(moves.Undone);
-        Assert.True(moves.Turns[1].TimeMs > third.TimeMs, "a redone turn is stamped with the time of the redo");
+        Assert.True(moves.Moves[1].TimeMs > third.TimeMs, "a redone turn is stamped with the time of the redo");
 
         game.DragSticker(Face.Top, 1, 1, new Vector2(150, 0));
-        Assert.Equal(3, moves.Turns.Count);
+        Assert.Equal(3, moves.Moves.Count);
         Assert.Empty(moves.Undone);
-        Assert.Equal(game.Manager.moveCount, moves.Turns.Count);
-        Assert.Equal(moves.Turns.Select(t => t.TimeMs).Order(), moves.Turns.Select(t => t.TimeMs));
+        Assert.Equal(game.Manager.moveCount, moves.Moves.Count);
+        Assert.Equal(moves.Moves.Select(t => t.TimeMs).Order(), moves.Moves.Select(t => t.TimeMs));
 
         var replay = CubeScramble.NewGame(4, false, moves.ScrambleSeed);
-        Assert.Null(NotationTurns.Apply(replay, moves.TurnsNotation()));
-        Assert.True(replay.SameGrids(game.Manager.faceColorIndices), moves.TurnsNotation());
+        Assert.Null(NotationTurns.Apply(replay, moves.MovesNotation()));
+        Assert.True(replay.SameGrids(game.Manager.faceColorIndices), moves.MovesNotation());
     }
 
     [Fact]
@@ -88,13 +88,13 @@ public sealed class GameMovesTests : IDisposable
         model.ResetToSolved();
         model.Turn(new SliceTurn(Face.Front, 0, true, true));
         var wins = new List<int>();
-        game.Manager.GameWon += manager => wins.Add(manager.moves.Turns.Count);
+        game.Manager.GameWon += manager => wins.Add(manager.moves.Moves.Count);
 
         game.DragSticker(Face.Front, 0, 1, new Vector2(-150, 0));
         game.Host.Step(10);
 
         Assert.True(game.Manager.gameOver);
         Assert.Equal(new[] { 1 }, wins);
-        Assert.Equal("U", NotationPrinter.Print(game.Manager.moves.Turns[0].Turn, 3));
+        Assert.Equal("U", NotationPrinter.Print([game.Manager.moves.Moves[0].Move], 3));
     }
 }

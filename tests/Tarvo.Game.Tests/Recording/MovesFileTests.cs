@@ -41,17 +41,17 @@ public sealed class MovesFileTests : IDisposable
         Assert.True(moves.HasScramble && moves.ContinuedFromSave);
         Assert.Equal(before.ScrambleSeed, moves.ScrambleSeed);
         Assert.Equal(before.ScrambleNotation(), moves.ScrambleNotation());
-        Assert.Equal(before.TurnsNotation(), moves.TurnsNotation());
-        Assert.Equal(before.TurnTimes(), moves.TurnTimes());
+        Assert.Equal(before.MovesNotation(), moves.MovesNotation());
+        Assert.Equal(before.MoveTimes(), moves.MoveTimes());
         Assert.Equal(NotationPrinter.Print(before.Undone, 4), NotationPrinter.Print(moves.Undone, 4));
 
         // The restored list names its turns the way notation does, the history the way the drag did: still one turn.
         continued.Undo();
         game.FinishTurn();
-        Assert.Single(moves.Turns);
+        Assert.Single(moves.Moves);
         continued.Redo();
         game.FinishTurn();
-        Assert.Equal(before.TurnsNotation(), moves.TurnsNotation());
+        Assert.Equal(before.MovesNotation(), moves.MovesNotation());
         Assert.Single(moves.Undone);
     }
 
@@ -97,12 +97,12 @@ public sealed class MovesFileTests : IDisposable
         Assert.Equal(grids, continued.faceColorIndices);
         Assert.Equal(1, continued.moveCount);
         Assert.False(continued.moves.HasScramble, what);
-        Assert.Empty(continued.moves.Turns);
+        Assert.Empty(continued.moves.Moves);
         Assert.Empty(continued.moves.Scramble);
 
         // Play goes on and is recorded from here.
         game.DragSticker(Face.Front, 1, 1, new Vector2(150, 0));
-        Assert.Single(continued.moves.Turns);
+        Assert.Single(continued.moves.Moves);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class MovesPairTests : IDisposable
         Assert.True(game.Manager.Save());
         Assert.False(File.Exists(WaitingPath));
         var moves = game.Manager.moves;
-        return new Pair(File.ReadAllBytes(SavePath), File.ReadAllBytes(MovesPath), moves.TurnsNotation(), moves.Undone.Count);
+        return new Pair(File.ReadAllBytes(SavePath), File.ReadAllBytes(MovesPath), moves.MovesNotation(), moves.Undone.Count);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class MovesPairTests : IDisposable
 
         Assert.Equal(first.Save, File.ReadAllBytes(SavePath));
         Assert.True(continued.HasScramble);
-        Assert.Equal(first.Turns, continued.TurnsNotation());
+        Assert.Equal(first.Turns, continued.MovesNotation());
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class MovesPairTests : IDisposable
         var continued = GameSceneFixture.Continue(3).Manager.moves;
 
         Assert.True(continued.HasScramble);
-        Assert.Equal(second.Turns, continued.TurnsNotation());
+        Assert.Equal(second.Turns, continued.MovesNotation());
         Assert.Equal(second.Undone, continued.Undone.Count);
     }
 
@@ -100,7 +100,7 @@ public sealed class MovesPairTests : IDisposable
         var second = SaveNow(game);
 
         Assert.False(File.Exists(WaitingPath));
-        Assert.Equal(second.Turns, GameSceneFixture.Continue(3).Manager.moves.TurnsNotation());
+        Assert.Equal(second.Turns, GameSceneFixture.Continue(3).Manager.moves.MovesNotation());
     }
 
     [Fact]
@@ -112,6 +112,6 @@ public sealed class MovesPairTests : IDisposable
         Assert.True(MovesFile.Save(MovesPath, game.Manager.moves));
         Assert.DoesNotContain("\"save\"", File.ReadAllText(MovesPath));
 
-        Assert.Equal(game.Manager.moves.TurnsNotation(), GameSceneFixture.Continue(3).Manager.moves.TurnsNotation());
+        Assert.Equal(game.Manager.moves.MovesNotation(), GameSceneFixture.Continue(3).Manager.moves.MovesNotation());
     }
 }

@@ -34,16 +34,16 @@ public sealed class TurnQueueTests : IDisposable
 
         Assert.Equal(start, game.Manager.faceColorIndices);
         Assert.Equal(24, game.Manager.moveCount);
-        Assert.Equal(24, game.Manager.moves.Turns.Count);
-        Assert.Equal(string.Join(' ', Enumerable.Repeat("R U R' U'", 6)), game.Manager.moves.TurnsNotation());
+        Assert.Equal(24, game.Manager.moves.Moves.Count);
+        Assert.Equal(string.Join(' ', Enumerable.Repeat("R U R' U'", 6)), game.Manager.moves.MovesNotation());
         Assert.True(frames * game.Host.FrameTime <= TurnQueue.MaxQueueSeconds + 0.2f, $"{frames} frames");
 
         // They are player turns: undo takes the last off again.
         game.Manager.Undo();
         game.FinishTurn();
         Assert.Equal(23, game.Manager.moveCount);
-        Assert.Equal(23, game.Manager.moves.Turns.Count);
-        Assert.Equal("U'", NotationPrinter.Print(game.Manager.moves.Undone[^1].Turn, 3));
+        Assert.Equal(23, game.Manager.moves.Moves.Count);
+        Assert.Equal("U'", NotationPrinter.Print([game.Manager.moves.Undone[^1].Move], 3));
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class TurnQueueTests : IDisposable
         Assert.True(frames * game.Host.FrameTime <= TurnQueue.MaxQueueSeconds + 0.2f, $"{frames} frames");
         Assert.True(model.SameGrids(game.Manager.faceColorIndices));
         Assert.Equal(turns, game.Manager.moveCount);
-        Assert.Equal(turns, game.Manager.moves.Turns.Count);
+        Assert.Equal(turns, game.Manager.moves.Moves.Count);
     }
 
     [Fact]
@@ -100,7 +100,8 @@ public sealed class TurnQueueTests : IDisposable
         var expected = new CubeModel(3, start.Select(g => (int[])g.Clone()).ToArray());
         NotationTurns.Apply(expected, "B");
         Assert.True(expected.SameGrids(game.Manager.faceColorIndices));
-        Assert.Equal("B", game.Manager.moves.TurnsNotation());
+        // The record keeps the rotation as made: after y, R names what the start view calls B.
+        Assert.Equal("y R", game.Manager.moves.MovesNotation());
     }
 
     [Fact]
@@ -124,7 +125,7 @@ public sealed class TurnQueueTests : IDisposable
         Assert.Equal(0, game.Rotate.QueuedSteps);
         StepUntilIdle(game);
         Assert.Equal(afterUndo + 1, game.Manager.moveCount);
-        Assert.Equal(game.Manager.moveCount, game.Manager.moves.Turns.Count);
+        Assert.Equal(game.Manager.moveCount, game.Manager.moves.Moves.Count);
     }
 
     [Fact]
@@ -140,7 +141,7 @@ public sealed class TurnQueueTests : IDisposable
 
         Assert.True(game.Manager.gameOver);
         Assert.Equal(3, game.Manager.moveCount);
-        Assert.Equal("U U' R'", game.Manager.moves.TurnsNotation());
+        Assert.Equal("U U' R'", game.Manager.moves.MovesNotation());
         Assert.Equal(NotationErrorKind.GameNotRunning, game.Manager.EnqueueNotation("R")?.Kind);
     }
 

@@ -1,3 +1,4 @@
+using Tarvo.Cube;
 using Tarvo.Engine;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
@@ -31,6 +32,36 @@ public sealed class RecordTests : IDisposable
         manager.MoveMade();
         Assert.False(manager.gameOver);
         Assert.False(PreferenceStore.HasKey("3high_time"));
+    }
+
+    [Fact]
+    public void ARecordKeepsItsHundredthsAndTheMetricOfItsMovesUnderTheirOwnKeys()
+    {
+        Assert.True(DataIO.KeepRecordIfBetter(3, false, 12_345, 40, MoveMetric.Qtm));
+        Assert.Equal((12, 40), DataIO.GetRecord(3, false));
+        Assert.Equal(1234, DataIO.GetRecordHundredths(3, false));
+        Assert.Equal(MoveMetric.Qtm, DataIO.GetRecordMetric(3, false));
+
+        // A faster win counted in layer quarter turns (its moves were lost) takes the metric away with the rest.
+        Assert.True(DataIO.KeepRecordIfBetter(3, false, 12_300, 55));
+        Assert.Equal(1230, PreferenceStore.GetInt("3high_time_cs"));
+        Assert.Null(DataIO.GetRecordMetric(3, false));
+        Assert.False(DataIO.KeepRecordIfBetter(3, false, 12_300, 10, MoveMetric.Stm));
+        Assert.Null(DataIO.GetRecordMetric(3, false));
+    }
+
+    [Fact]
+    public void AGameTheSolverOrAHintHelpedKeepsNoRecord()
+    {
+        var helped = Solved(5f, 9);
+        helped.Assists.HintShown();
+        helped.MoveMade();
+        Assert.True(helped.gameOver);
+        Assert.False(PreferenceStore.HasKey("3high_time"));
+        Assert.False(PreferenceStore.HasKey("3high_time_cs"));
+
+        Win(30f, 20);
+        Assert.Equal(3000, DataIO.GetRecordHundredths(3, false));
     }
 
     [Fact]

@@ -263,6 +263,8 @@ public sealed class CubeView : Behaviour
             ErrorLog.Error("The ring move of the turn does not close after four faces.");
         }
 
+        gameManager.NoteStages(Model);
+
         stickers.RepaintTurned(gameManager.faceColorIndices, settings.FaceColors, splitter.Splits);
     }
 
@@ -270,6 +272,7 @@ public sealed class CubeView : Behaviour
     private void AfterModelTurns()
     {
         splitter.TakeLastTurnOf(Model);
+        gameManager.BeginStages(Model);
         stickers.RepaintAll(gameManager.faceColorIndices, settings.FaceColors);
     }
 }

@@ -29,12 +29,12 @@ public static class GameSceneReplay
         var rect = bar.RectTransform;
         var title = UiKit.Text("Title", rect, TitleText(replay.Record, turkish), 20f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         title.WordWrap = false;
-        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -4f), new Vector2(420f, 36f));
+        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -8f), new Vector2(420f, 32f));
         driver.clockText = UiKit.Text("Clock", rect, string.Empty, 30f, TextAnchor.MiddleRight, UiKit.AccentColor, bold: true);
-        driver.clockText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-190f, -2f), new Vector2(220f, 40f));
+        driver.clockText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-190f, -8f), new Vector2(220f, 36f));
         driver.movesText = UiKit.Text("Moves", rect, string.Empty, 22f, TextAnchor.MiddleRight);
         driver.movesText.WordWrap = false;
-        driver.movesText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -4f), new Vector2(160f, 36f));
+        driver.movesText.RectTransform.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -8f), new Vector2(160f, 32f));
 
         Control(rect, "Back", Texts.Get(TextKey.Back, turkish), driver.BackButtonPressed, -330f, 170f);
         var stepBack = Control(rect, "StepBack", Texts.Get(TextKey.StepBack, turkish), driver.StepBackButtonPressed, -150f, 160f);
@@ -44,6 +44,8 @@ public static class GameSceneReplay
         driver.playText = play.Caption();
         driver.speedText = speed.Caption();
         driver.playButtons = [stepBack, play, stepForward, speed];
+        // Along the bar's top edge, above the title row (which ends 8 below it).
+        driver.track = ReplayTrack.Build(rect, replay, BarSize.Y - 4f, BarSize.X - 48f);
         bar.SceneObject.AddComponent<FocusScope>().DefaultFocus = play;
         // Enter belongs to the bar's focus here: a replay takes no typed moves.
         ui.CommandLine.commandLine?.SetActive(false);

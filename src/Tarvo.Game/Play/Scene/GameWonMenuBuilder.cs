@@ -16,11 +16,14 @@ public static class GameWonMenuBuilder
         var menu = UiKit.Group("GameWonMenu", root);
         ui.WonPanel.gameWonMenu = menu.SceneObject;
         var panel = UiKit.Panel("Panel", menu, UiKit.PanelColor);
-        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 266f));
+        panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(860f, 296f));
         var p = panel.RectTransform;
         HudWidgets.Title(p, TextKey.Solved, UiKit.AccentColor, -14f);
         ui.WonPanel.gameWonText = UiKit.Text("Message", p, string.Empty, 28f);
         ui.WonPanel.gameWonText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -66f), new Vector2(800f, 70f));
+
+        ui.WonPanel.metricText = UiKit.Text("Metric", p, string.Empty, 22f, color: UiKit.MutedTextColor);
+        ui.WonPanel.metricText.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -136f), new Vector2(800f, 30f));
 
         ui.WonPanel.submitNoteText = UiKit.Text("SubmitNote", p, string.Empty, 19f, color: UiKit.MutedTextColor);
         ui.WonPanel.submitNoteText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(820f, 30f));

@@ -88,6 +88,7 @@ public sealed class CommandLinePanel
         commandLineError = ui.gameManager.EnqueueNotation(commandLineInput);
         if (commandLineError is null)
         {
+            ui.gameManager.Assists.LineTyped();
             CloseCommandLine();
             return;
         }
@@ -229,7 +230,13 @@ public sealed class CommandLinePanel
     /// </summary>
     private bool Paste()
     {
+        // Lines of an algorithm become one line here, so each line's comment has to go before they are joined.
         var pasted = Platform.ReadClipboard();
+        if (pasted.AsSpan().IndexOfAny('\n', '\r') >= 0)
+        {
+            pasted = NotationParser.WithoutComments(pasted);
+        }
+
         var length = LineEditor.InsertedLength(pasted);
         if (length <= commandLineEditor.Room)
         {

@@ -147,6 +147,12 @@ public sealed class DesktopShortcuts : Behaviour
             case GameAction.ResetCamera:
                 camMovement.ResetView();
                 break;
+            case GameAction.Hint:
+                gameManager.AskForHint();
+                break;
+            case GameAction.Solve:
+                gameManager.AskForSolve();
+                break;
             case GameAction.CameraLock:
                 // The HUD button's path, so its lock icon follows.
                 gameUI.ViewButtons.CamLockedButtonPressed();

@@ -56,9 +56,11 @@ public sealed class GameManager : Behaviour
     private readonly GameSaves saves;
     private readonly WinKeeper win;
     private readonly OnlineScore score;
+    private readonly StageSplits stages = new();
 
     public GameManager()
     {
+        Help = new SolverHelp(this);
         notation = new NotationQueue(this);
         history = new TurnHistory(this);
         saves = new GameSaves(this);
@@ -80,6 +82,37 @@ public sealed class GameManager : Behaviour
     {
         add => win.GameWon += value;
         remove => win.GameWon -= value;
+    }
+
+    /// <summary>Hint and Solve, worked out behind the game.</summary>
+    public SolverHelp Help { get; }
+
+    /// <summary>What has helped this game so far; a hint or the solver marks it assisted.</summary>
+    public AssistTally Assists { get; } = new();
+
+    /// <summary>Shows the next move of a solution from the cube as it stands.</summary>
+    public void AskForHint() => Help.AskForHint();
+
+    /// <summary>Plays a solution from the cube as it stands, as queued turns.</summary>
+    public void AskForSolve() => Help.AskForSolve();
+
+    /// <summary>True when the cube's grids are exactly these (a snapshot taken earlier); false for none.</summary>
+    public bool CheckSameGrids(int[][]? grids)
+    {
+        if (grids == null || grids.Length != faceColorIndices.Length)
+        {
+            return false;
+        }
+
+        for (var f = 0; f < grids.Length; f++)
+        {
+            if (!grids[f].AsSpan().SequenceEqual(faceColorIndices[f]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Sizes outside 2 … 20 other than 50 and 100 are pulled into 2 … 20.</summary>
@@ -151,13 +184,23 @@ public sealed class GameManager : Behaviour
         else
         {
             moves.BeginContinued(Size, Easy);
-            MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash);
+            // The move list also says which of the save's turns make one move; without it each turn is one.
+            if (MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash, out var history) && history != null)
+            {
+                undoRedoSupport.SetGroups(history, Size);
+            }
+
             scrambleSeed = moves.ScrambleSeed;
+            if (!replaying)
+            {
+                stages.Begin(generator.Model, PlayTimeMs, newGame: false);
+            }
         }
     }
 
     protected override void OnUpdate()
     {
+        Help.Update();
         // The tip card covers the game like a pause does.
         if (!gameOver && !paused && !replaying && !AdManager.InterstitialShowing)
         {
@@ -176,8 +219,41 @@ public sealed class GameManager : Behaviour
     /// <summary>True when each of the six grids holds a single colour, in whatever arrangement.</summary>
     public bool CheckWin() => CubeModel.IsSolvedGrids(faceColorIndices);
 
+    /// <summary>The metric the player counts moves in; slice turns in a rig without settings.</summary>
+    public MoveMetric MoveMetric => Settings?.MoveMetric ?? MoveMetric.Stm;
+
+    /// <summary>
+    /// The move counter the HUD shows: the moves as made in the player's metric. A replay, and a continued game
+    /// whose moves were lost, count layer quarter turns as the save did.
+    /// </summary>
+    public int ShownMoveCount => replaying || !moves.HasScramble ? moveCount : moves.Counts.In(MoveMetric);
+
+    /// <summary>The metric of <see cref="ShownMoveCount"/>; null for layer quarter turns.</summary>
+    public MoveMetric? ShownMetric => replaying || !moves.HasScramble ? null : MoveMetric;
+
     /// <summary>Play time in whole milliseconds, the time stamp of a recorded turn.</summary>
     public long PlayTimeMs => (long)(playtime * 1000.0);
+
+    /// <summary>The big cube's split times of this game so far.</summary>
+    public StageSplits Stages => stages;
+
+    /// <summary>Counts the stages afresh after turns made on the model alone (a scramble).</summary>
+    public void BeginStages(CubeModel model)
+    {
+        if (!replaying)
+        {
+            stages.Begin(model, PlayTimeMs, IsNewGame);
+        }
+    }
+
+    /// <summary>Every committed turn passes here, so a stage's first completion is noted at its play time.</summary>
+    public void NoteStages(CubeModel model)
+    {
+        if (!replaying && !gameOver)
+        {
+            stages.AfterTurn(model, PlayTimeMs);
+        }
+    }
 
     /// <summary>The inspection countdown before a new game's clock.</summary>
     public Inspection Inspection { get; } = new();
@@ -194,7 +270,14 @@ public sealed class GameManager : Behaviour
     public void UndoRedoAdd(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection) =>
         history.UndoRedoAdd(face, index, isSplitHorizontal, isPositiveDirection);
 
-    /// <summary>Undo first stops any queued turns; while a turn animates it is refused, as ever.</summary>
+    /// <summary>The queue begins a move as made; its quarter turns follow through <see cref="UndoRedoAdd(UndoRedoData)"/>.</summary>
+    public void BeginMove(MadeMove move) => history.BeginMove(move);
+
+    /// <summary>True between a move's first quarter turn and its last, when the cube is between two moves' states.</summary>
+    public bool MoveUnderWay => history.MoveUnderWay;
+
+    /// <summary>Undo takes back one move as made. It first stops any queued moves; while a turn animates it is
+    /// refused, as ever.</summary>
     public void Undo() => history.Undo();
 
     public void Redo() => history.Redo();

@@ -74,6 +74,9 @@ public sealed class GameSaves
     public PendingSave? BeginSave()
     {
         game.sliceTurner?.FinishTurn();
+
+        // A save holds whole moves: the rest of one under way (a typed Rw2 is four turns) lands first.
+        game.sliceTurner?.FinishBegunMove();
         if (game.gameOver || game.replaying)
         {
             return null;
@@ -81,7 +84,7 @@ public sealed class GameSaves
 
         // The move list is an extra beside the save, written in step with it: failing to write it does not fail the save.
         var pending = saves.Begin(CreateGameState(game), game.Size, game.Easy,
-            MovesFile.SaveLater(MovesFilePath, game.moves), hash => ownSaveHash = hash);
+            MovesFile.SaveLater(MovesFilePath, game.moves, game.undoRedoSupport.Groups()), hash => ownSaveHash = hash);
         if (pending != null)
         {
             turnsInSave = unsavedTurns;

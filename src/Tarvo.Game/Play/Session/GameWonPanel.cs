@@ -21,14 +21,17 @@ public sealed class GameWonPanel
 
     public SceneObject gameWonMenu = null!;
     public Label gameWonText = null!;
+
+    /// <summary>Under the message: the metric of the count and the solve's turns per second.</summary>
+    public Label? metricText;
     public Button submitScoreButton = null!;
 
     /// <summary>Swaps the button bar for the game-won menu with the size, time and moves of the game.</summary>
     public void GameOver()
     {
-        if (ui.gameManager.Easy || ui.gameManager.Inspection.Penalty == SolvePenalty.Dnf)
+        if (ui.gameManager.Easy || ui.gameManager.Inspection.Penalty == SolvePenalty.Dnf || ui.gameManager.Assists.IsAssisted)
         {
-            // Easy games are not submitted online, and a DNF has no time to submit.
+            // Easy games are not submitted online, a DNF has no time to submit and an assisted game never goes.
             submitScoreButton.Interactable = false;
         }
 
@@ -37,10 +40,16 @@ public sealed class GameWonPanel
         // menu can no longer save.
         gameWonMenu.SetActive(!ui.PauseMenu.pauseMenu.ActiveSelf);
         ui.PauseMenu.SetSaveButtonsInteractable(false);
-        gameWonText.Text = GameWonText(ui.gameManager.Size, ui.gameManager.PlayTimeMs, ui.gameManager.moveCount,
-            TranslateScript.IsTurkish, ui.gameManager.Inspection.Penalty);
+        var game = ui.gameManager;
+        gameWonText.Text = GameWonText(game.Size, game.PlayTimeMs, game.ShownMoveCount, TranslateScript.IsTurkish, game.Inspection.Penalty);
+        if (metricText != null)
+        {
+            metricText.Text = WonMetricLine(game.ShownMoveCount, game.ShownMetric, game.PlayTimeMs, TranslateScript.IsTurkish);
+        }
+
         AdManager.ShowBanner();
-        if (ui.Settings.AutoSubmit && !ui.gameManager.Easy && ui.gameManager.Inspection.Penalty != SolvePenalty.Dnf)
+        if (ui.Settings.AutoSubmit && !ui.gameManager.Easy && ui.gameManager.Inspection.Penalty != SolvePenalty.Dnf
+            && !ui.gameManager.Assists.IsAssisted)
         {
             // Asked for in the settings: the win goes to the leaderboard without a press, as the button sends it.
             ui.gameManager.SubmitScore();
@@ -73,13 +82,17 @@ public sealed class GameWonPanel
     public static string GameWonText(int size, long playMs, int moves, bool turkish, SolvePenalty penalty = SolvePenalty.None) =>
         Texts.Format(TextKey.GameWon, turkish, size, SolveTimeText.WithPenalty(playMs, penalty, turkish), SolveTimeText.Moves(moves, turkish));
 
+    /// <summary>"Counted in STM: 2.41 TPS": the metric of the count and the turns per second of the solve.</summary>
+    public static string WonMetricLine(int moves, MoveMetric? metric, long playMs, bool turkish) =>
+        Texts.Format(TextKey.WonMetricLine, turkish, MoveMetricText.Short(metric, turkish), MoveMetricText.TpsText(moves, playMs, turkish));
+
     /// <summary>The line on the game-won menu that says whether the score has gone to a leaderboard.</summary>
     public Label? submitNoteText;
 
     /// <summary>The game-won menu's submit button: only a normal-difficulty win goes online.</summary>
     public void SubmitScoreButtonPressed()
     {
-        if (ui.gameManager.Easy)
+        if (ui.gameManager.Easy || ui.gameManager.Assists.IsAssisted)
         {
             return;
         }
@@ -109,7 +122,9 @@ public sealed class GameWonPanel
 
     /// <summary>Sets the submit line as the win comes in; the game-won menu shows it a moment later.</summary>
     internal void ShowWinSubmitNote(GameManager game) =>
-        ShowSubmitNote(UnsubmittedNote(game.Easy, game.Size, TranslateScript.IsTurkish));
+        ShowSubmitNote(game.Assists.IsAssisted
+            ? Texts.Get(TextKey.AssistedNoRecord, TranslateScript.IsTurkish)
+            : UnsubmittedNote(game.Easy, game.Size, TranslateScript.IsTurkish));
 
     private bool toldRecord;
     private bool toldSolveWaiting;

@@ -31,8 +31,8 @@ public sealed class MovesPanel
         }
 
         text.Append("\n\n");
-        text.Append(Texts.Format(TextKey.TurnsHeading, turkish, moves.Turns.Count));
-        text.Append(moves.Turns.Count == 0 ? "—" : moves.TurnsNotation());
+        text.Append(Texts.Format(TextKey.TurnsHeading, turkish, moves.Moves.Count));
+        text.Append(moves.Moves.Count == 0 ? "—" : moves.MovesNotation());
         return text.ToString();
     }
 

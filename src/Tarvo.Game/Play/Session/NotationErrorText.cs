@@ -18,6 +18,11 @@ public static class NotationErrorText
         NotationErrorKind.SliceOnEvenCube => Texts.Format(TextKey.NotationSliceOnEvenCube, turkish, error.Token),
         NotationErrorKind.LineTooLong => Texts.Format(TextKey.NotationLineTooLong, turkish, error.Limit),
         NotationErrorKind.GameNotRunning => Texts.Get(TextKey.NotationGameNotRunning, turkish),
+        NotationErrorKind.UnclosedGroup => Texts.Format(TextKey.NotationUnclosedGroup, turkish, error.Token),
+        NotationErrorKind.UnmatchedClose => Texts.Format(TextKey.NotationUnmatchedClose, turkish, error.Token),
+        NotationErrorKind.MissingSeparator => Texts.Format(TextKey.NotationMissingSeparator, turkish, error.Token),
+        NotationErrorKind.StraySeparator => Texts.Format(TextKey.NotationStraySeparator, turkish, error.Token),
+        NotationErrorKind.NestedTooDeep => Texts.Format(TextKey.NotationNestedTooDeep, turkish, NotationParser.MaxNesting),
         _ => Texts.Format(TextKey.NotationTooManyTurns, turkish, error.Limit),
     };
 }

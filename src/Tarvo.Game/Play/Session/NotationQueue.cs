@@ -2,7 +2,8 @@ namespace Tarvo.Game.Play;
 
 /// <summary>
 /// Typed lines and keyed moves on their way into the slice turner's queue: each is checked whole by the
-/// notation rules and read from the view the player will see when its turns come.
+/// notation rules, expanded, and read from the view the player will see when its turns come. Every token
+/// after expanding is one move as made.
 /// </summary>
 public sealed class NotationQueue
 {
@@ -11,6 +12,7 @@ public sealed class NotationQueue
     // Reused by every typed line, so queueing a long one allocates little.
     private readonly List<NotationMove> parsedMoves = [];
     private readonly List<PlayStep> playSteps = [];
+    private readonly List<MadeMove> madeMoves = [];
 
     // The view the last queued step leaves: later letters name the faces the player will then see.
     private ViewFrame queueEndFrame = ViewFrame.Start;
@@ -41,9 +43,22 @@ public sealed class NotationQueue
 
         var frame = game.sliceTurner.QueueBusy ? queueEndFrame : CurrentViewFrame;
         playSteps.Clear();
-        NotationTurns.AppendSteps(parsedMoves, game.Size, ref frame, playSteps);
+        madeMoves.Clear();
+        foreach (var move in parsedMoves)
+        {
+            // Each token is one move as made, named by the faces of the view it is read in.
+            var first = playSteps.Count;
+            var made = MadeMove.FromNotation(move, frame);
+            NotationTurns.AppendSteps(move, game.Size, ref frame, playSteps);
+            if (playSteps.Count > first)
+            {
+                playSteps[first] = playSteps[first] with { StartsMove = true };
+                madeMoves.Add(made);
+            }
+        }
+
         queueEndFrame = frame;
-        game.sliceTurner.EnqueueSteps(playSteps);
+        game.sliceTurner.EnqueueSteps(playSteps, madeMoves);
         return null;
     }
 

@@ -42,8 +42,9 @@ public sealed class OnlineScore
 
     public void SubmitScore()
     {
-        // Only a won game on normal difficulty counts, whoever calls; a DNF has no time to count.
-        if (!game.gameOver || game.Easy || game.Inspection.Penalty == SolvePenalty.Dnf)
+        // Only a won game on normal difficulty counts, whoever calls; a DNF has no time to count, and a game a hint
+        // or the solver helped never counts.
+        if (!game.gameOver || game.Easy || game.Inspection.Penalty == SolvePenalty.Dnf || game.Assists.IsAssisted)
         {
             return;
         }

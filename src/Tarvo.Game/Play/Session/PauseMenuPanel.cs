@@ -73,6 +73,20 @@ public sealed class PauseMenuPanel
     /// Resumes once the game is on disk. The file is written behind the game, so frames go on meanwhile; a
     /// failed save says so and keeps the menu open, so the player can try again or leave.
     /// </summary>
+    /// <summary>Back to the game, with the next move of a solution marked on the cube once it is found.</summary>
+    public void HintButtonPressed()
+    {
+        ResumeButtonPressed();
+        ui.gameManager.AskForHint();
+    }
+
+    /// <summary>Back to the game, which the solver then plays to the end.</summary>
+    public void SolveButtonPressed()
+    {
+        ResumeButtonPressed();
+        ui.gameManager.AskForSolve();
+    }
+
     public void SaveButtonPressed() => ui.Saves.BeginSaveOrSayWhyNot(leaveWhenSaved: false);
 
     /// <summary>Leaves only once the game is on disk; a failed save keeps the player in the game.</summary>

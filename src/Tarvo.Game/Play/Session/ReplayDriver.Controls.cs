@@ -17,6 +17,9 @@ public sealed partial class ReplayDriver
     public Label speedText = null!;
     public Button[] playButtons = [];
 
+    /// <summary>The time line with a big cube's splits marked on it.</summary>
+    public ReplayTrack? track;
+
     /// <summary>Plays or pauses; at the end it plays the solve again from its scramble.</summary>
     public void PlayPauseButtonPressed()
     {
@@ -101,6 +104,7 @@ public sealed partial class ReplayDriver
     private void ShowLabels()
     {
         clockText.Text = SolveTimeText.Single((long)ClockMs, _tr);
+        track?.Show(ClockMs);
         movesText.Text = GameUI.MoveCount(Position, _tr);
         playText.Text = Texts.Get(Playing ? TextKey.Pause : TextKey.Play, _tr);
         speedText.Text = Speed.ToString(CultureInfo.InvariantCulture) + "×";

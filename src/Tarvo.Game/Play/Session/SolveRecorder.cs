@@ -15,10 +15,14 @@ public sealed class SolveRecorder : Behaviour
     /// is in; null before the win.</summary>
     public (SolveLog Log, string Id, PendingSolve Line)? Recorded { get; private set; }
 
+    // The session a win goes into, read as the game starts so the win's frame reads no file for it.
+    private string? session;
+
     protected override void OnStart()
     {
         gameManager = GetComponent<GameManager>()!;
         gameManager.GameWon += Record;
+        session = gameManager.replaying ? null : SolveSessions.Load(log).Current(gameManager.Size, gameManager.Easy);
     }
 
     protected override void OnDestroyed()
@@ -31,7 +35,7 @@ public sealed class SolveRecorder : Behaviour
 
     private void Record(GameManager game)
     {
-        var record = SolveRecording.FromGame(game, DateTimeOffset.UtcNow);
+        var record = SolveRecording.FromGame(game, DateTimeOffset.UtcNow) with { SessionId = session };
         game.KeepSolve(log, record);
         Recorded = (log, record.Id, game.PendingSolve!);
     }

@@ -10,11 +10,16 @@ public static class SolveRecording
     {
         var moves = game.moves;
         var size = moves.Size;
-        var turns = new NotatedTurn[moves.Turns.Count];
+        // One entry a move as made, each named in the view the rotations before it left, as the whole line prints.
+        var turns = new NotatedTurn[moves.Moves.Count];
+        var text = new System.Text.StringBuilder(8);
+        var frame = ViewFrame.Start;
         for (var i = 0; i < turns.Length; i++)
         {
-            var turn = moves.Turns[i];
-            turns[i] = new NotatedTurn(NotationPrinter.Print(turn.Turn, size), turn.TimeMs);
+            var move = moves.Moves[i];
+            text.Clear();
+            NotationPrinter.Append(text, move.Move, size, ref frame);
+            turns[i] = new NotatedTurn(text.ToString(), move.TimeMs);
         }
 
         return new SolveRecord
@@ -23,7 +28,9 @@ public static class SolveRecording
             Size = size,
             Easy = moves.Easy,
             PlayTimeMs = game.PlayTimeMs,
-            Moves = game.moveCount,
+            Moves = game.ShownMoveCount,
+            Metric = game.ShownMetric,
+            Counts = game.ShownMetric is null ? null : moves.Counts,
             ContinuedFromSave = moves.ContinuedFromSave,
 
             // A continued game whose moves were lost has no scramble to tell; its record says so by leaving it out.
@@ -32,6 +39,8 @@ public static class SolveRecording
             ScrambleVersion = moves.HasScramble ? moves.GeneratorVersion : null,
             Turns = turns,
             Penalty = game.Inspection.Penalty,
+            Assists = game.Assists.ToRecord(game.generator?.Marks != null),
+            Splits = game.Stages.Any ? [.. game.Stages.Times] : [],
         };
     }
 }

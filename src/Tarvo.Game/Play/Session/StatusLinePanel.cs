@@ -94,11 +94,11 @@ public sealed class StatusLinePanel
         }
 
         var centiseconds = (long)Math.Floor(Math.Max(0.0, ui.gameManager.playtime) * 100.0);
-        if (centiseconds != shownCentiseconds || ui.gameManager.moveCount != shownMoves)
+        if (centiseconds != shownCentiseconds || ui.gameManager.ShownMoveCount != shownMoves)
         {
             shownCentiseconds = centiseconds;
-            shownMoves = ui.gameManager.moveCount;
-            statusText.Text = ClockLine(ui.gameManager.playtime, ui.gameManager.moveCount, TranslateScript.IsTurkish);
+            shownMoves = ui.gameManager.ShownMoveCount;
+            statusText.Text = ClockLine(ui.gameManager.playtime, shownMoves, TranslateScript.IsTurkish);
         }
 
         ShowLine(coversTopButtons: false);
@@ -211,6 +211,6 @@ public sealed class StatusLinePanel
     {
         statusTextOpacityRecoverTime = float.PositiveInfinity;
         statusTextOpacityMultiplier = 1;
-        statusText.Text = StatusLine(ui.gameManager.playtime, ui.gameManager.moveCount, TranslateScript.IsTurkish);
+        statusText.Text = StatusLine(ui.gameManager.playtime, ui.gameManager.ShownMoveCount, TranslateScript.IsTurkish);
     }
 }

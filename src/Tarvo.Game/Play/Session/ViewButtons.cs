@@ -28,6 +28,11 @@ public sealed class ViewButtons
     public void XrayPressed()
     {
         ui.cubeView.XrayToggle();
+        if (ui.cubeView.XrayEnabled)
+        {
+            ui.gameManager.Assists.XrayTurnedOn();
+        }
+
         ShowButtonStates();
     }
 

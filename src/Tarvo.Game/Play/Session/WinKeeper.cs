@@ -45,16 +45,20 @@ public sealed class WinKeeper
         }
 
         saves.unsavedTurns++;
-        if (!game.CheckWin())
+
+        // A move wins when it is done: the cube solved halfway through a typed Rw is not what the player made.
+        if (game.MoveUnderWay || !game.CheckWin())
         {
             return;
         }
 
         game.gameOver = true;
-        // A DNF keeps no record; a +2 counts with its two seconds.
-        if (game.Inspection.Penalty != SolvePenalty.Dnf)
+        // A DNF keeps no record; a +2 counts with its two seconds. A game a hint or the solver helped keeps no
+        // best time either; the log still has it, marked as assisted.
+        if (game.Inspection.Penalty != SolvePenalty.Dnf && !game.Assists.IsAssisted)
         {
-            DataIO.KeepRecordIfBetter(game.Size, game.Easy, SolvePenalties.Counted(game.PlayTimeMs, game.Inspection.Penalty), game.moveCount);
+            DataIO.KeepRecordIfBetter(game.Size, game.Easy, SolvePenalties.Counted(game.PlayTimeMs, game.Inspection.Penalty),
+                game.ShownMoveCount, game.ShownMetric);
         }
 
         RecordKept = PreferenceStore.Save();

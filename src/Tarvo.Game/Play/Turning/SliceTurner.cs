@@ -100,7 +100,8 @@ public class SliceTurner : Behaviour
             CancelQueue();
         }
 
-        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.RotateMode && !MakingMove;
+        // The rest of a move under way still plays after a press; the press waits for it, as for a turn.
+        var mayPress = !gameManager.gameOver && !gameManager.paused && !gameManager.replaying && !camMovement.RotateMode && !MakingMove && !QueueBusy;
         if (touches == 1 && mayPress)
         {
             var touch = Input.GetTouch(0);
@@ -177,8 +178,14 @@ public class SliceTurner : Behaviour
         return (right, up);
     }
 
-    /// <summary>Adds keyed or typed steps behind those already waiting.</summary>
+    /// <summary>Adds keyed or typed steps behind those already waiting, with the moves they make.</summary>
+    public void EnqueueSteps(IReadOnlyList<PlayStep> steps, IReadOnlyList<MadeMove> moves) => queue.EnqueueSteps(steps, moves);
+
+    /// <summary>Adds steps that name no moves: each slice turn among them is then a move of its own.</summary>
     public void EnqueueSteps(IReadOnlyList<PlayStep> steps) => queue.EnqueueSteps(steps);
+
+    /// <summary>Plays an undo's or redo's turns one after another, unrecorded.</summary>
+    public void PlayBack(IReadOnlyList<SliceTurn> turns) => queue.PlayBack(turns);
 
     /// <summary>Drops the waiting steps. A slice turn that animates finishes; a view turn lands at once.</summary>
     public void CancelQueue() => queue.CancelQueue();
@@ -187,6 +194,15 @@ public class SliceTurner : Behaviour
     /// unrecorded, an undo or redo.</summary>
     public void StartTurn(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record) =>
         queue.StartTurn(face, index, isSplitHorizontal, isPositiveDirection, record);
+
+    /// <summary>Lands at once the turns left of a move under way, and of an undo or redo; the moves after wait.</summary>
+    public void FinishBegunMove()
+    {
+        if (queue != null && !MakingMove)
+        {
+            queue.LandBegunMove();
+        }
+    }
 
     /// <summary>Starts the split turn's animation.</summary>
     public void InitiateRotation() => animation.InitiateRotation();

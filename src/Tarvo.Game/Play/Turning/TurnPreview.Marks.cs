@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvo.Cube.Solving;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui.Drawing;
 
@@ -53,6 +54,111 @@ public sealed partial class TurnPreview
 
             Outline(quad, 0.7f + 0.6f * heading, 0.6f + 0.4f * heading);
         }
+    }
+
+    private static readonly ColorF HintColor = new(1f, 0.8f, 0.15f);
+
+    /// <summary>Follows single stickers for the hint's arrow; made for the cube's size on the first hint.</summary>
+    private StickerMap? hintMap;
+
+    /// <summary>
+    /// The hinted turn: its slice outlined on every face the camera sees, and on one of them an arrow from a
+    /// sticker of the slice the way the turn carries it.
+    /// </summary>
+    private void MarkHint(SliceTurn turn)
+    {
+        var n = sliceTurner._size;
+        var map = hintMap ??= new StickerMap(n);
+        var arrowDrawn = false;
+        for (var f = 0; f < 6; f++)
+        {
+            var face = (Face)f;
+            if (FacesCamera(face) == cubeView.XrayEnabled)
+            {
+                continue;
+            }
+
+            var split = cubeView.HowToSplitFace(face, turn.Face, turn.Index, turn.IsSplitHorizontal, turn.IsPositiveDirection);
+            if (split.splitType == FaceSplitType.WholeFace)
+            {
+                HintOutline(FaceQuad(face, 0, n, 0, n));
+                continue;
+            }
+
+            if (split.splitType is not (FaceSplitType.Row or FaceSplitType.Column))
+            {
+                continue;
+            }
+
+            var i = split.splitIndex;
+            var row = split.splitType == FaceSplitType.Row;
+            HintOutline(row ? FaceQuad(face, 0, n, n - 1 - i, n - i) : FaceQuad(face, i, i + 1, 0, n));
+            if (!arrowDrawn)
+            {
+                arrowDrawn = true;
+                var (r, c) = row ? (i, n / 2) : (n / 2, i);
+                var to = map.Map(map.Code(face, r, c), turn);
+                var toCell = map.CellOf(to);
+                HintArrow(face, r, c, map.FaceOf(to), toCell / n, toCell % n);
+            }
+        }
+    }
+
+    private void HintOutline(UiQuad quad)
+    {
+        var width = MathF.Max(2f, 6f * lineScale);
+        quads.Add(quad, Dark with { A = 0.9f }, width);
+        quads.Add(quad, HintColor, MathF.Max(1f, width * 0.5f));
+    }
+
+    /// <summary>An arrow along the way a sticker moves: tangent to the turn at the sticker, towards where the
+    /// quarter turn takes it.</summary>
+    private void HintArrow(Face face, int row, int column, Face toFace, int toRow, int toColumn)
+    {
+        var centre = Vector3.Zero;
+        for (var f = 0; f < 6; f++)
+        {
+            centre += sliceTurner.faceTransforms[f].Position / 6f;
+        }
+
+        var from = StickerWorld(face, row, column) - centre;
+        var to = StickerWorld(toFace, toRow, toColumn) - centre;
+        var tangent = to * Vector3.Dot(from, from) - from * Vector3.Dot(from, to);
+        if (tangent.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        var step = Vector3.Distance(StickerWorld(face, row, column), StickerWorld(face, row, Math.Min(column + 1, sliceTurner._size - 1)));
+        step = step > 0f ? step : Vector3.Distance(StickerWorld(face, row, column), StickerWorld(face, Math.Max(row - 1, 0), column));
+        var start = Screen(from + centre);
+        var end = Screen(from + centre + Vector3.Normalize(tangent) * step * 1.6f);
+        var along = end - start;
+        if (along.LengthSquared() < 1f)
+        {
+            return;
+        }
+
+        var d = Vector2.Normalize(along);
+        var side = new Vector2(-d.Y, d.X);
+        var head = MathF.Max(8f, along.Length() * 0.35f);
+        var width = MathF.Max(2f, 5f * lineScale);
+        quads.Add(new UiQuad(start, end - d * head * 0.5f, end - d * head * 0.5f, start), Dark with { A = 0.9f }, width * 1.8f);
+        quads.Add(new UiQuad(start, end - d * head * 0.5f, end - d * head * 0.5f, start), HintColor, width);
+        quads.Add(new UiQuad(end, end - d * head + side * head * 0.55f, end - d * head - side * head * 0.55f, end), HintColor);
+    }
+
+    private Vector3 StickerWorld(Face face, int row, int column)
+    {
+        var n = (float)sliceTurner._size;
+        var t = sliceTurner.faceTransforms[(int)face];
+        return t.TransformPoint(new Vector3((column + 0.5f) / n - 0.5f, (n - row - 0.5f) / n - 0.5f, 0f));
+    }
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var screen = sliceTurner.mainCamera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
     }
 
     private void Outline(UiQuad quad, float weight, float alpha)

@@ -56,6 +56,11 @@ public sealed partial class TurnPreview : Behaviour
         ColumnTurn = null;
         HeadsForRow = null;
         Progress = 0f;
+        if (gameManager.Help.HintTurn is { } hint && !gameManager.gameOver && !gameManager.paused)
+        {
+            MarkHint(hint);
+        }
+
         if (gameManager.gameOver || gameManager.paused || sliceTurner.MakingMove || camMovement.RotateMode ||
             AdManager.InterstitialShowing || Overlays.HoldKeys)
         {

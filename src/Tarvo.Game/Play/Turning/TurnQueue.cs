@@ -5,10 +5,11 @@ using Tarvo.Game.SaveFile;
 namespace Tarvo.Game.Play;
 
 /// <summary>
-/// Keyed and typed turns wait here and play one after another as normal player turns. A long queue plays
-/// faster so that it never takes more than <see cref="MaxQueueSeconds"/>; past a rate at which a turn would
-/// last under a few frames the turns land at once, several a frame, each still counted, recorded and checked
-/// for a win.
+/// Keyed and typed moves wait here and play one quarter turn after another as normal player turns; the first
+/// step of each move tells the game which move its turns make. A long queue plays faster so that it never takes
+/// more than <see cref="MaxQueueSeconds"/>; past a rate at which a turn would last under a few frames the turns
+/// land at once, several a frame, each still counted, recorded and checked for a win. An undo or redo of a move
+/// of several turns plays them back here too, unrecorded.
 /// </summary>
 public sealed class TurnQueue
 {
@@ -26,6 +27,9 @@ public sealed class TurnQueue
     private readonly CubeView cubeView;
     private readonly SliceTurnAnimation animation;
     private readonly Queue<PlayStep> queue = new();
+
+    // The moves whose first steps wait in the queue, in order.
+    private readonly Queue<MadeMove> moves = new();
     private float queueRate = 1f / QuarterTurnSeconds;
     private float queueCredit;
     private bool queueTurnAnimating;
@@ -55,6 +59,32 @@ public sealed class TurnQueue
     /// <summary>Turns per second the queue now plays at.</summary>
     public float QueueRate => queueRate;
 
+    /// <summary>
+    /// Adds steps behind those already waiting, with the moves they make: one for each step that starts a move.
+    /// The whole queue is sped up to end within the cap.
+    /// </summary>
+    public void EnqueueSteps(IReadOnlyList<PlayStep> steps, IReadOnlyList<MadeMove> stepMoves)
+    {
+        for (var i = 0; i < stepMoves.Count; i++)
+        {
+            moves.Enqueue(stepMoves[i]);
+        }
+
+        EnqueueSteps(steps);
+    }
+
+    /// <summary>An undo or redo of a move of several turns: the history already holds them, so they play unrecorded.</summary>
+    public void PlayBack(IReadOnlyList<SliceTurn> turns)
+    {
+        var steps = new PlayStep[turns.Count];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            steps[i] = PlayStep.Slice(turns[i]) with { Replayed = true };
+        }
+
+        EnqueueSteps(steps);
+    }
+
     /// <summary>Adds steps behind those already waiting; the whole queue is sped up to end within the cap.</summary>
     public void EnqueueSteps(IReadOnlyList<PlayStep> steps)
     {
@@ -77,16 +107,54 @@ public sealed class TurnQueue
         queueRate = Math.Max(queueRate, (queue.Count + (QueueBusy ? 1 : 0)) / MaxQueueSeconds);
     }
 
-    /// <summary>Drops the waiting steps. A slice turn that animates finishes; a view turn lands at once.</summary>
+    /// <summary>
+    /// Drops the waiting moves. A slice turn that animates finishes; a view turn lands at once. The rest of a move
+    /// already begun still plays (the record holds it whole), as do the turns of an undo or redo.
+    /// </summary>
     public void CancelQueue()
     {
-        queue.Clear();
+        // The steps at the front that go on with a move begun (its layers, the second quarter of a y2) or play back an undo.
+        var keep = 0;
+        foreach (var step in queue)
+        {
+            if (step.StartsMove || !(step.Replayed || step.IsViewTurn || gameManager.MoveUnderWay))
+            {
+                break;
+            }
+
+            keep++;
+        }
+
+        if (keep == 0)
+        {
+            queue.Clear();
+        }
+        else if (keep < queue.Count)
+        {
+            var kept = queue.Take(keep).ToArray();
+            queue.Clear();
+            foreach (var step in kept)
+            {
+                queue.Enqueue(step);
+            }
+        }
+
+        moves.Clear();
         queueCredit = 0f;
         if (viewTurnAnimating)
         {
             TurnView(90f - viewTurnDone);
             viewTurnAnimating = false;
             SnapVerticalReference();
+        }
+    }
+
+    /// <summary>Lands the steps left of a move already begun (none animates): the cube is then between moves.</summary>
+    public void LandBegunMove()
+    {
+        while (queue.Count > 0 && !queue.Peek().StartsMove && !queue.Peek().IsViewTurn)
+        {
+            LandStep(queue.Dequeue());
         }
     }
 
@@ -174,8 +242,18 @@ public sealed class TurnQueue
 
     private float DegreesPerSecond => SliceTurnAnimation.TurnSpeed * queueRate * QuarterTurnSeconds;
 
+    /// <summary>A step leaves the queue: the first of a move tells the game which move its turns make.</summary>
+    private void Begin(PlayStep step)
+    {
+        if (step.StartsMove && moves.TryDequeue(out var move))
+        {
+            gameManager.BeginMove(move);
+        }
+    }
+
     private void StartAnimatedStep(PlayStep step)
     {
+        Begin(step);
         if (step.IsViewTurn)
         {
             viewTurnAnimating = true;
@@ -185,7 +263,7 @@ public sealed class TurnQueue
         }
 
         var t = step.Turn;
-        StartTurn(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection, true);
+        StartTurn(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection, !step.Replayed);
         queueTurnAnimating = true;
     }
 
@@ -226,6 +304,7 @@ public sealed class TurnQueue
     /// <summary>A step at once: the same split-free commit as the scramble's, then the player turn's bookkeeping.</summary>
     private void LandStep(PlayStep step)
     {
+        Begin(step);
         if (step.IsViewTurn)
         {
             viewTurnAxis = FaceAxes.Outward(step.ViewAxis);
@@ -235,8 +314,12 @@ public sealed class TurnQueue
         }
 
         var t = step.Turn;
-        gameManager.UndoRedoAdd(new UndoRedoData(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection));
-        gameManager.moveCount++;
+        if (!step.Replayed)
+        {
+            gameManager.UndoRedoAdd(new UndoRedoData(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection));
+            gameManager.moveCount++;
+        }
+
         cubeView.RotateCubeWithoutAnimation(t.Face, t.Index, t.IsSplitHorizontal, t.IsPositiveDirection);
         gameManager.MoveMade();
     }

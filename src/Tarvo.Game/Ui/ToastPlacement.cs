@@ -11,7 +11,7 @@ namespace Tarvo.Game.Ui;
 /// wholly inside it or not at all, so that it never lies across an edge. Where no place is free, the one
 /// that covers least.
 /// </summary>
-public sealed partial class ToastOverlay
+internal sealed class ToastPlacement
 {
     /// <summary>Canvas units the pill keeps from texts and from the edges of panels.</summary>
     public const float Clearance = 12f;
@@ -19,6 +19,9 @@ public sealed partial class ToastOverlay
     /// <summary>Canvas units between the heights tried, bottom to top, and between the places tried to either side.</summary>
     private const float PlaceStep = 6f;
     private const float SideStep = 20f;
+
+    private readonly Image pill;
+    private readonly Label label;
 
     // What is on screen, gathered once a frame while a toast shows, so trying the places costs no more.
     private readonly List<UiRect> texts = new(64);
@@ -31,19 +34,25 @@ public sealed partial class ToastOverlay
     // A sum over what was on screen at the last search; the same sum again means nothing moved.
     private float searchedScreen = float.NaN;
 
+    public ToastPlacement(Image pill, Label label)
+    {
+        this.pill = pill;
+        this.label = label;
+    }
+
     /// <summary>A new toast starts at the bottom and moves only if that place is taken.</summary>
-    private void PlaceFromTheBottom()
+    public void PlaceFromTheBottom()
     {
         var rect = pill.RectTransform;
         wideSize = rect.SizeDelta;
         narrowSize = TwoLineSize(label.Text, wideSize);
-        rect.AnchoredPosition = new Vector2(0f, BottomGap);
+        rect.AnchoredPosition = new Vector2(0f, ToastOverlay.BottomGap);
         searchedScreen = float.NaN;
         KeepClear();
     }
 
     /// <summary>Looks again whenever what is on screen changed, the one-line pill before the two-line one.</summary>
-    private void KeepClear()
+    public void KeepClear()
     {
         var rect = pill.RectTransform;
         var parent = rect.ParentRect;
@@ -89,9 +98,9 @@ public sealed partial class ToastOverlay
     /// <summary>The lowest free place for a pill of this size; false with the least covered one when none is free.</summary>
     private bool Search(UiRect within, Vector2 room, float scale, float margin, Vector2 size, out Vector2 best, out float least)
     {
-        best = new Vector2(0f, BottomGap);
+        best = new Vector2(0f, ToastOverlay.BottomGap);
         least = float.PositiveInfinity;
-        var bottom = MathF.Max(BottomGap, size.Y * 0.5f + Clearance);
+        var bottom = MathF.Max(ToastOverlay.BottomGap, size.Y * 0.5f + Clearance);
         var top = room.Y - size.Y * 0.5f - Clearance;
         var side = MathF.Max(0f, (room.X - size.X) * 0.5f - Clearance);
         for (var y = bottom; y <= top; y += PlaceStep)
@@ -149,8 +158,8 @@ public sealed partial class ToastOverlay
     private static Vector2 TwoLineSize(string text, Vector2 wide)
     {
         var measurer = UiSystem.TextMeasurer;
-        var lineHeight = measurer.LineHeight(FontSize);
-        if (wide.Y > lineHeight + 2f * PaddingY + 1f)
+        var lineHeight = measurer.LineHeight(ToastOverlay.FontSize);
+        if (wide.Y > lineHeight + 2f * ToastOverlay.PaddingY + 1f)
         {
             return Vector2.Zero;
         }
@@ -158,15 +167,15 @@ public sealed partial class ToastOverlay
         var narrowest = float.PositiveInfinity;
         for (var i = text.IndexOf(' '); i > 0; i = text.IndexOf(' ', i + 1))
         {
-            var first = measurer.MeasureWidth(text.AsSpan(0, i), FontSize, false);
-            var second = measurer.MeasureWidth(text.AsSpan(i + 1), FontSize, false);
+            var first = measurer.MeasureWidth(text.AsSpan(0, i), ToastOverlay.FontSize, false);
+            var second = measurer.MeasureWidth(text.AsSpan(i + 1), ToastOverlay.FontSize, false);
             narrowest = MathF.Min(narrowest, MathF.Max(first, second));
         }
 
         // A pixel to spare, so that the label's own wrapping keeps the same two lines.
         return float.IsPositiveInfinity(narrowest)
             ? Vector2.Zero
-            : new Vector2(MathF.Ceiling(narrowest) + 1f + 2f * PaddingX, 2f * lineHeight + 2f * PaddingY);
+            : new Vector2(MathF.Ceiling(narrowest) + 1f + 2f * ToastOverlay.PaddingX, 2f * lineHeight + 2f * ToastOverlay.PaddingY);
     }
 
     /// <summary>The texts' inked boxes and the other graphics' rects of everything shown but the toast;
