@@ -16,7 +16,7 @@ public class StatisticsPageBenchmarks
     private InputSnapshot snapshot = null!;
     private MenuUI menu = null!;
 
-    [Params(10_000)]
+    [Params(10_000, 100_000)]
     public int N { get; set; }
 
     [GlobalSetup]
@@ -91,4 +91,31 @@ public class SolveLogBenchmarks
     [Benchmark]
     public bool AppendSolve() =>
         SolveLog.InDataDirectory().Append(SolveRecording.FromGame(scene.Manager, DateTimeOffset.UtcNow));
+}
+
+/// <summary>Every figure of N solves with penalties: the singles, mean and deviation, and mo3 to ao1000 current
+/// and best, each a running average over every window (the page's figures without the log or the drawing).</summary>
+[MemoryDiagnoser]
+public class SolveFiguresBenchmarks
+{
+    private long[] counted = [];
+
+    [Params(100_000)]
+    public int N { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var random = new Random(17);
+        counted = new long[N];
+        for (var i = 0; i < N; i++)
+        {
+            // One in fifty a DNF and one in thirty a +2, as a steady player's history has them.
+            var ms = 20_000L + random.Next(60_000);
+            counted[i] = i % 50 == 7 ? SolvePenalties.Dnf : SolvePenalties.Counted(ms, i % 30 == 3 ? SolvePenalty.PlusTwo : SolvePenalty.None);
+        }
+    }
+
+    [Benchmark]
+    public double? ComputeSolveFigures() => SolveFigures.Of(counted).Of(SolveAverageKind.Ao1000).Best;
 }

@@ -54,6 +54,7 @@ if (Runs("history"))
 {
     figures.AddRange(HeadlessRun.Run(typeof(StatisticsPageBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(SolveLogBenchmarks), quick));
+    figures.AddRange(HeadlessRun.Run(typeof(SolveFiguresBenchmarks), quick));
     figures.AddRange(HeadlessRun.Run(typeof(ImportBenchmarks), quick));
 }
 

@@ -44,6 +44,10 @@ public static class MoveMetricText
     public static string Tps(int count, long playMs) =>
         (playMs <= 0 ? 0.0 : count * 1000.0 / playMs).ToString("0.00", CultureInfo.InvariantCulture);
 
-    /// <summary>"2.41 TPS".</summary>
-    public static string TpsText(int count, long playMs, bool turkish) => Texts.Format(TextKey.TurnsPerSecond, turkish, Tps(count, playMs));
+    /// <summary>"2.41 TPS", "2,41 TPS" in Turkish: the decimal mark of the language, as every time shown has.</summary>
+    public static string TpsText(int count, long playMs, bool turkish)
+    {
+        var tps = Tps(count, playMs);
+        return Texts.Format(TextKey.TurnsPerSecond, turkish, turkish ? tps.Replace('.', ',') : tps);
+    }
 }

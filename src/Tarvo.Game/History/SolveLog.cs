@@ -51,6 +51,7 @@ public sealed partial class SolveLog
         try
         {
             using var held = SolveLogLock.Acquire(LockPath, disk);
+            SolveLogBackups.BeforeAppend(this);
             // Unbuffered: a failed write leaves nothing behind in the stream that a later call would flush.
             using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
             var oldLength = stream.Length;

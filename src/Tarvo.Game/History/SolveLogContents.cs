@@ -33,7 +33,17 @@ public sealed class SolveLogContents
         }
 
         // Two game processes may append out of order by a moment; the end time decides, the file breaks ties.
-        list.Sort(static (a, b) => a.EndedAt != b.EndedAt ? a.EndedAt.CompareTo(b.EndedAt) : a.LineStart.CompareTo(b.LineStart));
+        // The log is nearly always in order already: one look spares sorting a long history.
+        Comparison<SolveSummary> order = static (a, b) => a.EndedAt != b.EndedAt ? a.EndedAt.CompareTo(b.EndedAt) : a.LineStart.CompareTo(b.LineStart);
+        for (var i = 1; i < list.Count; i++)
+        {
+            if (order(list[i - 1], list[i]) > 0)
+            {
+                list.Sort(order);
+                break;
+            }
+        }
+
         return list;
     }
 

@@ -24,4 +24,7 @@ public sealed record SolveLogDisk
 
     /// <summary>How long a writer waits for another to finish before it gives up.</summary>
     public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The player's day, which names the log's daily backup.</summary>
+    public Func<DateOnly> Today { get; init; } = static () => DateOnly.FromDateTime(DateTime.Now);
 }

@@ -4,8 +4,8 @@ using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;
 
-/// <summary>The clock page of the settings book: when the clock shows, whether a solve starts with inspection, and
-/// the metric its moves are counted in.</summary>
+/// <summary>The clock page of the settings book: when the clock shows, whether a solve starts with inspection,
+/// the metric its moves are counted in and whether a win is submitted by itself.</summary>
 public sealed class ClockSettingsPage
 {
     private readonly MenuUI menu;
@@ -19,6 +19,15 @@ public sealed class ClockSettingsPage
     public Label? clockModeText;
     public Label? inspectionText;
     public Label? moveMetricText;
+
+    /// <summary>Whether a win on normal difficulty is submitted without a press.</summary>
+    public Label? autoSubmitText;
+
+    public void ToggleAutoSubmitButtonPressed()
+    {
+        menu.Settings.AutoSubmit = !menu.Settings.AutoSubmit;
+        menu.Book.LoadSettings();
+    }
 
     public void ToggleClockModeButtonPressed()
     {
@@ -49,6 +58,11 @@ public sealed class ClockSettingsPage
 
         clockModeText.Text = menu.Settings.ClockAlwaysShown ? menu.Pick(TextKey.ClockAlwaysShown) : menu.Pick(TextKey.ClockOnDemand);
         inspectionText.Text = menu.Book.OnOff(menu.Settings.Inspection);
+        if (autoSubmitText != null)
+        {
+            autoSubmitText.Text = menu.Book.OnOff(menu.Settings.AutoSubmit);
+        }
+
         if (moveMetricText != null)
         {
             moveMetricText.Text = MoveMetricText.Long(menu.Settings.MoveMetric, menu._tr);

@@ -50,14 +50,16 @@ public sealed class MainPanel
         _ => size,
     };
 
-    /// <summary>"Record for 3x3 cube: 00:01:23 (25 moves STM)" and its Turkish form; hours take as many digits as
-    /// they need. <paramref name="metric"/> names what the moves were counted in, when given.</summary>
-    public static string RecordLine(int size, bool easy, int? seconds, int moves, bool turkish, string? metric = null)
+    /// <summary>"Record for 3x3 cube: 1:23.45 (25 moves STM)" and its Turkish form, in the game's one time format;
+    /// a record kept in whole seconds only shows as it was kept, "1:23". <paramref name="metric"/> names what the
+    /// moves were counted in, when given.</summary>
+    public static string RecordLine(int size, bool easy, int? seconds, int moves, bool turkish, int? hundredths = null,
+        string? metric = null)
     {
         string value;
         if (seconds is { } t)
         {
-            var clock = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", t / 3600, t % 3600 / 60, t % 60);
+            var clock = hundredths is { } cs ? SolveTimeText.FromHundredths(cs, turkish) : SolveTimeText.WholeSeconds(t);
             value = clock + " (" + GameUI.MoveCount(moves, turkish) + (metric is null ? string.Empty : " " + metric) + ")";
         }
         else
@@ -74,7 +76,7 @@ public sealed class MainPanel
         cubeSizeText.Text = menu.cubeSize.ToString(CultureInfo.InvariantCulture);
         var record = DataIO.GetRecord(menu.cubeSize, easy);
         cubeRecordText.Text = RecordLine(menu.cubeSize, easy, record?.Seconds, record?.Moves ?? 0, menu._tr,
-            MoveMetricText.Short(DataIO.GetRecordMetric(menu.cubeSize, easy), menu._tr));
+            DataIO.GetRecordHundredths(menu.cubeSize, easy), MoveMetricText.Short(DataIO.GetRecordMetric(menu.cubeSize, easy), menu._tr));
         newGameText.Text = Texts.Get(TextKey.NewGame, menu._tr);
         continueButton.Interactable = File.Exists(DataIO.SaveFilePath(menu.cubeSize, easy));
         if (continueText != null)

@@ -126,10 +126,12 @@ public static class SettingsBookBuilder
     private static SceneObject ClockPage(RectTransform pages, MenuUI menu)
     {
         var page = Page(pages, ClockSettingsPage.ClockPage, TextKey.ClockPage);
-        // Three rows here: the clock, the inspection and how the moves it shows are counted.
-        menu.Book.Clock.clockModeText = ToggleRow(page, "ClockMode", FirstRowY + 40f, TextKey.ClockAndMoves, menu.Book.Clock.ToggleClockModeButtonPressed);
-        menu.Book.Clock.inspectionText = ToggleRow(page, "Inspection", SecondRowY + 60f, TextKey.Inspection15, menu.Book.Clock.ToggleInspectionButtonPressed);
-        menu.Book.Clock.moveMetricText = ToggleRow(page, "MoveMetric", SecondRowY - 50f, TextKey.MoveMetricRow, menu.Book.Clock.NextMoveMetricButtonPressed);
+        // Four rows, 90 apart so a caption of two lines still clears the next: the clock, inspection, how the
+        // moves it shows are counted and whether a win goes to the leaderboard by itself.
+        menu.Book.Clock.clockModeText = ToggleRow(page, "ClockMode", FirstRowY + 45f, TextKey.ClockAndMoves, menu.Book.Clock.ToggleClockModeButtonPressed);
+        menu.Book.Clock.inspectionText = ToggleRow(page, "Inspection", FirstRowY - 45f, TextKey.Inspection15, menu.Book.Clock.ToggleInspectionButtonPressed);
+        menu.Book.Clock.moveMetricText = ToggleRow(page, "MoveMetric", FirstRowY - 135f, TextKey.MoveMetricRow, menu.Book.Clock.NextMoveMetricButtonPressed);
+        menu.Book.Clock.autoSubmitText = ToggleRow(page, "AutoSubmit", FirstRowY - 225f, TextKey.AutoSubmit, menu.Book.Clock.ToggleAutoSubmitButtonPressed);
         return page.SceneObject;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.History;
+using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Menu;
@@ -146,8 +147,8 @@ public sealed class SolvePlot
         topLabel.SceneObject.SetActive(hi != lo);
         Place(topLabel, new Vector2(0f, scale.Y(hi) - 11f), new Vector2(AxisWidth - 8f, 22f));
         Place(bottomLabel, new Vector2(0f, scale.Y(lo) - 11f), new Vector2(AxisWidth - 8f, 22f));
-        FittedText.Set(topLabel, SolveTimeText.Single(hi), AxisFontSize);
-        FittedText.Set(bottomLabel, SolveTimeText.Single(lo), AxisFontSize);
+        FittedText.Set(topLabel, SolveTimeText.Single(hi, TranslateScript.IsTurkish), AxisFontSize);
+        FittedText.Set(bottomLabel, SolveTimeText.Single(lo, TranslateScript.IsTurkish), AxisFontSize);
         // The solve numbers stand under the points they count, the first and the last column's middle.
         firstLabel.Text = "1";
         lastLabel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -41,6 +41,9 @@ public static class StatisticsListBuilder
             page.rows[r] = BuildRow(content, page, r);
         }
 
+        page.detail = SolveDetailPanel.Build(content, new Vector2(ListLeft + ListWidth * 0.5f, ListTopY + RowPitch * 0.5f - listHeight * 0.5f),
+            new Vector2(ListWidth, listHeight), page.PenaltyButtonPressed, page.CloseDetailButtonPressed);
+
         var y = ListTopY - RowPitch * StatisticsRows + 4f;
         page.positionText = UiKit.Text("Position", content, string.Empty, 18f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
         page.positionText.RectTransform.PlaceCentred(new Vector2(ListLeft + 130f, y), new Vector2(260f, 30f));
@@ -57,18 +60,25 @@ public static class StatisticsListBuilder
         background.RectTransform.PlaceCentred(new Vector2(ListLeft + ListWidth * 0.5f, ListTopY - r * RowPitch),
             new Vector2(ListWidth, RowPitch - 4f));
         var rect = background.RectTransform;
+        // Under the texts, so they draw over it: a press on the time or the moves opens the solve out (the date
+        // has a button of its own, for the solve's reconstruction).
+        var detail = UiKit.Button("Detail", rect, string.Empty, () => page.DetailButtonPressed(r), UiKit.ButtonColor.WithAlpha(0f), 12f);
+        MenuScene.RectOf(detail).Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(TimeColumn.Left, 0f),
+            new Vector2(MovesColumn.Left + MovesColumn.Width - TimeColumn.Left, RowPitch - 6f));
         var row = new StatisticsRow
         {
+            detailButton = detail,
             root = background.SceneObject,
             dateText = RowCell(rect, "Date", DateColumn, TextAnchor.MiddleLeft, UiKit.TextColor, false),
             timeText = RowCell(rect, "Time", TimeColumn, TextAnchor.MiddleRight, UiKit.AccentColor, true),
             movesText = RowCell(rect, "Moves", MovesColumn, TextAnchor.MiddleRight, UiKit.TextColor, false),
         };
-        row.assistsText = UiKit.Text("Assists", rect, string.Empty, 12f, TextAnchor.LowerLeft, UiKit.MutedTextColor);
-        row.assistsText.WordWrap = false;
-        row.assistsText.RaycastTarget = false;
-        row.assistsText.RectTransform.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(DateColumn.Left, 0f),
-            new Vector2(DateColumn.Width + TimeColumn.Width + MovesColumn.Width, 15f));
+        // One small line under the time: the averages that end at the solve, its TPS and what helped it.
+        row.figuresText = UiKit.Text("Figures", rect, string.Empty, StatisticsPage.RowFiguresSize, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        row.figuresText.WordWrap = false;
+        row.figuresText.RaycastTarget = false;
+        row.figuresText.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(DateColumn.Left, -11f),
+            new Vector2(MovesColumn.Left + MovesColumn.Width - DateColumn.Left, 16f));
         var index = r;
         StatisticsSessionsBuilder.RowOpener(rect, page, index, DateColumn);
         var buttonSize = new Vector2(RowButtonWidth, 34f);
@@ -96,8 +106,9 @@ public static class StatisticsListBuilder
     {
         var label = UiKit.Text(name, row, string.Empty, StatisticsPage.RowTextSize, alignment, color, bold);
         label.WordWrap = false;
-        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(column.Left, 0f),
-            new Vector2(column.Width, 34f));
+        // The upper part of the row: the averages' line runs under it.
+        label.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(column.Left, 6f),
+            new Vector2(column.Width, 24f));
         return label;
     }
 

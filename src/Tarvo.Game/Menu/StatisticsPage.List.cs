@@ -121,19 +121,25 @@ public partial class StatisticsPage
     public string Describe(SolveSummary solve)
     {
         var (count, counted) = MoveMetricText.Count(solve.Counts, solve.Moves, solve.Metric, Metric);
-        return SolveTimeText.Date(solve.EndedAt, _tr) + " · " + TimeCell(solve) + " · " + Texts.Format(TextKey.SolveMoves, _tr, count)
-            + (counted == Metric ? string.Empty : " (" + MoveMetricText.Short(counted, _tr) + ")");
+        return SolveTimeText.Date(solve.EndedAt, _tr) + " · " + SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr) + " · "
+            + SolveTimeText.Moves(count, _tr) + (counted == Metric ? string.Empty : " (" + MoveMetricText.Short(counted, _tr) + ")");
     }
 
     /// <summary>The metric the list counts in: the player's.</summary>
     private MoveMetric Metric => menu?.Settings.MoveMetric ?? MoveMetric.Stm;
 
-    /// <summary>"1:15.92 · 0.55 TPS": a row's time with the turns per second of the solve in the player's metric;
-    /// a solve from before the moves were counted as made shows its time alone.</summary>
-    private string TimeCell(SolveSummary solve) =>
-        solve.Counts is { } counts
-            ? SolveTimeText.Single(solve.PlayTimeMs) + " · " + MoveMetricText.TpsText(counts.In(Metric), solve.PlayTimeMs, _tr)
-            : SolveTimeText.Single(solve.PlayTimeMs);
+    /// <summary>The moves a solve's TPS is worked out from: in the player's metric where the solve kept its counts,
+    /// else as it was counted then.</summary>
+    private int TpsMoves(SolveSummary solve) => solve.Counts is { } counts ? counts.In(Metric) : solve.Moves;
+
+    /// <summary>A row's small line: its averages and TPS, then what helped it (nothing for a solve from before the
+    /// game kept that), on one line so the row keeps its height.</summary>
+    private string RowLine(SolveSummary solve, int index)
+    {
+        var assists = AssistsCaption.Describe(solve.Assists, _tr);
+        var figures = RowFigures(solve, index);
+        return assists.Length == 0 ? figures : figures + " · " + assists;
+    }
 
     private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
 
@@ -149,12 +155,13 @@ public partial class StatisticsPage
             if (row.solve is { } solve)
             {
                 row.dateText.Text = SolveTimeText.Date(solve.EndedAt, _tr);
-                FittedText.Set(row.timeText, TimeCell(solve), RowTextSize);
-                FittedText.Set(row.movesText, MoveMetricText.CountCell(solve.Counts, solve.Moves, solve.Metric, Metric, _tr), RowTextSize);
-                if (row.assistsText != null)
+                FittedText.Set(row.timeText, SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr), RowTextSize);
+                if (row.figuresText != null)
                 {
-                    row.assistsText.Text = AssistsCaption.Describe(solve.Assists, _tr);
+                    FittedText.Set(row.figuresText, RowLine(solve, index), RowFiguresSize);
                 }
+
+                FittedText.Set(row.movesText, MoveMetricText.CountCell(solve.Counts, solve.Moves, solve.Metric, Metric, _tr), RowTextSize);
             }
 
             ShowSubmitState(row);

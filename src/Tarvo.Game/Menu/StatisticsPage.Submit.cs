@@ -76,7 +76,8 @@ public partial class StatisticsPage
 
         var hasScramble = record.ScrambleSeed != null && record.ScrambleVersion != null;
         return new SolveSubmission(record.Size, record.Easy, hasScramble, record.ScrambleSeed ?? 0, record.ScrambleVersion ?? 0,
-            record.Scramble, string.Join(' ', record.Turns.Select(t => t.Notation)), times, record.PlayTimeMs);
+            record.Scramble, string.Join(' ', record.Turns.Select(t => t.Notation)), times,
+            record.Penalty == SolvePenalty.PlusTwo ? SolvePenalties.Counted(record.PlayTimeMs, record.Penalty) : record.PlayTimeMs);
     }
 
     private void Send(IGameServicesClient client, SolveRecord record)
@@ -122,7 +123,8 @@ public partial class StatisticsPage
     /// <summary>Whether the row may offer to send the solve to the service at that destination.</summary>
     // A solve brought in from another timer has no scramble of this game's, so no board could check it.
     private bool CanSubmit(SolveSummary solve, string destination) =>
-        !solve.Easy && !solve.Imported && solve.Assists?.IsAssisted != true && GameServiceIds.LeaderboardFor(solve.Size) != null && !solve.IsSubmittedTo(destination) && !refused.Contains(solve.Id);
+        !solve.Easy && !solve.Imported && solve.Assists?.IsAssisted != true && solve.Penalty != SolvePenalty.Dnf
+        && GameServiceIds.LeaderboardFor(solve.Size) != null && !solve.IsSubmittedTo(destination) && !refused.Contains(solve.Id);
 
     private void ShowSubmitState(StatisticsRow row)
     {

@@ -41,6 +41,24 @@ public partial class StatisticsPage : Behaviour
 
     public SolvePlot plot = null!;
 
+    /// <summary>The histogram beside the plot.</summary>
+    public SolveHistogramView histogram = null!;
+
+    /// <summary>The longer figures, and the button that shows them in the plot's place.</summary>
+    public StatisticsFigures figures = new();
+
+    /// <summary>A solve of the list opened out, with its penalty buttons.</summary>
+    public SolveDetailPanel detail = null!;
+
+    /// <summary>The log's backups, one of which can replace it.</summary>
+    public BackupRestorePanel backups = null!;
+
+    /// <summary>The size of a longer figure in the plot's place.</summary>
+    public const float MoreValueSize = 17f;
+
+    /// <summary>The size of a row's averages line.</summary>
+    public const float RowFiguresSize = 12f;
+
     /// <summary>The menu that starts a replay.</summary>
     public MenuUI? menu;
 
@@ -61,7 +79,23 @@ public partial class StatisticsPage : Behaviour
     private SolveLogContents contents = SolveLogContents.Empty;
     private List<SolveSummary> solves = [];
 
-    public SolveStatistics Statistics { get; private set; } = SolveStatistics.Of([]);
+    private long[] finishedTimes = [];
+    private SolveStatistics? statistics;
+
+    /// <summary>The plain figures of the finished solves, worked out only when asked for.</summary>
+    public SolveStatistics Statistics => statistics ??= SolveStatistics.Of(finishedTimes);
+
+    /// <summary>The figures the page shows as it opens, their penalties counted: the singles, ao5 and ao12
+    /// (the top cells and every row's line).</summary>
+    public SolveFigures Figures { get; private set; } = SolveFigures.Of([], OpeningKinds);
+
+    /// <summary>Every figure, the long averages too; worked out when the longer figures are first shown, so a
+    /// long history opens without them.</summary>
+    public SolveFigures AllFigures => allFigures ??= SolveFigures.Of(countedTimes);
+
+    private static readonly SolveAverageKind[] OpeningKinds = [SolveAverageKind.Ao5, SolveAverageKind.Ao12];
+    private long[] countedTimes = [];
+    private SolveFigures? allFigures;
 
     /// <summary>The solves shown, oldest first.</summary>
     public IReadOnlyList<SolveSummary> Solves => solves;
@@ -81,6 +115,8 @@ public partial class StatisticsPage : Behaviour
         easy = easyDifficulty;
         pendingDelete = null;
         confirmPanel.SetActive(false);
+        detail.Close();
+        backups.Close();
         sessions.Open(log, size, easy);
         solveActions.Close();
         Reload();
@@ -120,13 +156,25 @@ public partial class StatisticsPage : Behaviour
     internal void Refresh()
     {
         solves = sessions.Show(contents.Of(size, easy));
-        var times = new long[solves.Count];
-        for (var i = 0; i < times.Length; i++)
+        detail.Close();
+        var counted = new long[solves.Count];
+        var finished = new List<long>(solves.Count);
+        for (var i = 0; i < counted.Length; i++)
         {
-            times[i] = solves[i].PlayTimeMs;
+            counted[i] = SolvePenalties.Counted(solves[i]);
+            if (counted[i] != SolvePenalties.Dnf)
+            {
+                finished.Add(counted[i]);
+            }
         }
 
-        Statistics = SolveStatistics.Of(times);
+        // A DNF has no time to plot: the plot and its running ao5 are of the finished solves.
+        var times = finished.ToArray();
+        finishedTimes = times;
+        statistics = null;
+        countedTimes = counted;
+        allFigures = null;
+        Figures = SolveFigures.Of(counted, OpeningKinds);
         var n = size.ToString(CultureInfo.InvariantCulture);
         sizeText.Text = n + "×" + n;
         difficultyText.Text = Pick(easy ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
@@ -141,32 +189,23 @@ public partial class StatisticsPage : Behaviour
 
         emptyText.Text = EmptyText(size, easy, _tr);
 
-        var s = Statistics;
-        string[] values =
-        [
-            s.Count.ToString(CultureInfo.InvariantCulture),
-            SolveTimeText.Average(s.Mean),
-            SolveTimeText.Single(s.Best),
-            SolveTimeText.Single(s.Worst),
-            SolveTimeText.Average(s.CurrentAo5),
-            SolveTimeText.Average(s.BestAo5),
-            SolveTimeText.Average(s.CurrentAo12),
-            SolveTimeText.Average(s.BestAo12),
-        ];
+        var values = StatisticsFigures.TopValues(Figures, _tr);
         for (var i = 0; i < statValues.Length && i < values.Length; i++)
         {
             FittedText.Set(statValues[i], values[i], StatValueSize, i < statCaptions.Length ? statCaptions[i] : null);
         }
 
-        plot.Show(times, SolveStatistics.RunningAverages(times, 5), BestCaption(times, s.Best));
+        plot.Show(times, SolveAverages.Running(times, 5, SolveAverages.Trimmed(5)), BestCaption(times, Figures.Best));
+        histogram.Show(counted, _tr);
         FittedText.Set(splitsText, StageSplitText.Means(solves, size, _tr), SplitsTextSize);
+        ShowFigures();
         FillRows();
     }
 
     /// <summary>"best 32.79 · #212": which solve the marker stands for; the axis gives the count.</summary>
     private string BestCaption(long[] times, long? best) =>
         best is { } value
-            ? Texts.Format(TextKey.BestMarker, _tr, SolveTimeText.Single(value), Array.IndexOf(times, value) + 1)
+            ? Texts.Format(TextKey.BestMarker, _tr, SolveTimeText.Single(value, _tr), Array.IndexOf(times, value) + 1)
             : string.Empty;
 
     public static string EmptyText(int size, bool easy, bool turkish)
@@ -188,4 +227,90 @@ public partial class StatisticsPage : Behaviour
     }
 
     private string Pick(TextKey key) => Texts.Get(key, _tr);
+
+    // The longer figures, a solve opened out with its penalty, and the log's backups.
+
+    /// <summary>Swaps the plot and histogram for the longer figures, and back.</summary>
+    public void ToggleFiguresButtonPressed()
+    {
+        figures.ToggleButtonPressed(_tr);
+        ShowFigures();
+    }
+
+    /// <summary>The plot or the longer figures, whichever the button last chose; the latter worked out now.</summary>
+    private void ShowFigures()
+    {
+        if (figures.ShowingMore)
+        {
+            figures.Fill(AllFigures, StatisticsFigures.MeanTps(solves), _tr);
+        }
+
+        figures.Show(_tr);
+    }
+
+    /// <summary>Opens out the solve on that line: its figures, scramble and solution, and its penalty buttons.</summary>
+    public void DetailButtonPressed(int row)
+    {
+        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen)
+        {
+            return;
+        }
+
+        ShowDetail(solve);
+    }
+
+    private void ShowDetail(SolveSummary solve)
+    {
+        var index = solves.IndexOf(solve);
+        detail.Open(solve, contents.Record(solve), Describe(solve), RowFigures(solve, index), _tr);
+    }
+
+    /// <summary>Gives the open solve a penalty or takes it back, in its own line of the log, and shows it again.</summary>
+    public void PenaltyButtonPressed(SolvePenalty penalty)
+    {
+        if (detail.Solve is not { } solve)
+        {
+            return;
+        }
+
+        var changed = log.SetPenalty(solve.Id, penalty);
+        statusText.Text = Pick(changed ? TextKey.PenaltyChanged : TextKey.PenaltyNotChanged);
+        Reload();
+        if (solves.Find(s => s.Id == solve.Id) is { } again)
+        {
+            ShowDetail(again);
+        }
+    }
+
+    /// <summary>Back to the list from a solve opened out; Escape does the same.</summary>
+    public void CloseDetailButtonPressed() => detail.Close();
+
+    /// <summary>Lists the log's backups, newest first; nothing changes until one is chosen and the question answered.</summary>
+    public void BackupsButtonPressed() => backups.Open(SolveLogBackups.List(log), _tr);
+
+    /// <summary>Replaces the log with the chosen backup (the log as it was is set aside) and reads it again.</summary>
+    public void RestoreButtonPressed(SolveLogBackups.Backup backup)
+    {
+        backups.Close();
+        var restored = SolveLogBackups.Restore(log, backup);
+        statusText.Text = restored
+            ? Texts.Format(TextKey.BackupRestored, _tr, BackupRestorePanel.DayText(backup.Day))
+            : Pick(TextKey.BackupNotRestored);
+        Reload();
+    }
+
+    /// <summary>Leaves the backups as they are; Escape does the same.</summary>
+    public void CloseBackupsButtonPressed() => backups.Close();
+
+    /// <summary>"ao5 12.34 · ao12 13.02 · 2.51 TPS": the averages that end at the solve, and its turns per second.</summary>
+    public string RowFigures(SolveSummary solve, int index)
+    {
+        var text = Texts.Format(TextKey.RowAverages, _tr,
+            SolveTimeText.Average(Figures.At(SolveAverageKind.Ao5, index), _tr),
+            SolveTimeText.Average(Figures.At(SolveAverageKind.Ao12, index), _tr));
+        var moves = TpsMoves(solve);
+        return moves > 0 && solve.PlayTimeMs > 0
+            ? text + " · " + Texts.Format(TextKey.RowTps, _tr, moves * 1000.0 / solve.PlayTimeMs)
+            : text;
+    }
 }

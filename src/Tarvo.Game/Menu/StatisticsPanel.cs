@@ -46,6 +46,14 @@ public sealed class StatisticsPanel
         {
             statisticsPage.CancelDeleteButtonPressed();
         }
+        else if (statisticsPage.backups.IsOpen)
+        {
+            statisticsPage.CloseBackupsButtonPressed();
+        }
+        else if (statisticsPage.detail.IsOpen)
+        {
+            statisticsPage.CloseDetailButtonPressed();
+        }
         else if (statisticsPage.solveActions.IsOpen)
         {
             statisticsPage.solveActions.Close();

@@ -12,8 +12,6 @@ public sealed class StatisticsRow
     public Label timeText = null!;
     public Label movesText = null!;
 
-    /// <summary>What helped the solve, in small type along the row's foot.</summary>
-    public Label? assistsText;
     public Button deleteButton = null!;
     public Button replayButton = null!;
 
@@ -22,6 +20,12 @@ public sealed class StatisticsRow
 
     /// <summary>Stands where the submit button was once the current service's leaderboard has the solve.</summary>
     public Label? submittedMark;
+
+    /// <summary>The small line under the time: the ao5 and ao12 that end at this solve, its TPS and what helped it.</summary>
+    public Label? figuresText;
+
+    /// <summary>Opens the solve out (its scramble, solution and penalty); the time and the moves of the line are the button.</summary>
+    public Button? detailButton;
 
     /// <summary>The solve on this line now; null while the line is empty.</summary>
     public SolveSummary? solve;

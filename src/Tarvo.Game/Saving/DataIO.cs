@@ -33,6 +33,52 @@ public static partial class DataIO
         return seconds >= 0 && moves >= 0 ? (seconds, moves) : null;
     }
 
+    /// <summary>
+    /// The record's time in hundredths, when one was kept with it: null for a record from before hundredths
+    /// were kept, and for one whose hundredths no longer match its whole seconds (a build that keeps only
+    /// seconds has written a newer record since), so a stale fraction never shows beside a newer time.
+    /// </summary>
+    public static int? GetRecordHundredths(int size, bool easy)
+    {
+        if (GetRecord(size, easy) is not { } record)
+        {
+            return null;
+        }
+
+        var key = PreferenceKeys.RecordHundredths(size, easy);
+        if (!PreferenceStore.HasKey(key))
+        {
+            return null;
+        }
+
+        var hundredths = PreferenceStore.GetInt(key);
+        return hundredths >= 0 && hundredths / 100 == record.Seconds ? hundredths : null;
+    }
+
+    /// <summary>
+    /// Keeps a win as the record when it beats the one kept: in hundredths where the record has them, else in
+    /// whole seconds as the record was kept then (a win in the same second as an old record cannot be told
+    /// faster). Writes the whole seconds, the moves, the hundredths and the metric the moves were counted in (none:
+    /// layer quarter turns); true when the win is the record now.
+    /// </summary>
+    public static bool KeepRecordIfBetter(int size, bool easy, long playMs, int moves, MoveMetric? metric = null)
+    {
+        var hundredths = (int)Math.Clamp(playMs / 10, 0, int.MaxValue);
+        var seconds = hundredths / 100;
+        var better = GetRecord(size, easy) is not { } record
+                     || (GetRecordHundredths(size, easy) is { } kept ? hundredths < kept : seconds < record.Seconds);
+        if (!better)
+        {
+            return false;
+        }
+
+        PreferenceStore.SetInt(PreferenceKeys.RecordTime(size, easy), seconds);
+        PreferenceStore.SetInt(PreferenceKeys.RecordMoves(size, easy), moves);
+        PreferenceStore.SetInt(PreferenceKeys.RecordHundredths(size, easy), hundredths);
+        PreferenceStore.SetInt(PreferenceKeys.RecordMetric(size, easy), metric is { } m ? (int)m : -1);
+        return true;
+    }
+
     /// <summary>The metric a record's moves were counted in; null for a record from before the metrics, which
     /// counted layer quarter turns.</summary>
     public static MoveMetric? GetRecordMetric(int size, bool easy)

@@ -280,4 +280,15 @@ public sealed class GameSettings
         get => (Tarvo.Cube.ScrambleStyle)ScrambleStyleSetting.Read();
         set => ScrambleStyleSetting.Write((int)value);
     }
+
+    // Timer: submitting a win without a press.
+    public static readonly FlagSetting AutoSubmitSetting = new(PreferenceKeys.AutoSubmit, false);
+
+    /// <summary>A win on normal difficulty goes to the leaderboard in use as it is won, for players who do many
+    /// solves in a row; off by default, so nothing leaves the machine unasked.</summary>
+    public bool AutoSubmit
+    {
+        get => AutoSubmitSetting.Read();
+        set => AutoSubmitSetting.Write(value);
+    }
 }

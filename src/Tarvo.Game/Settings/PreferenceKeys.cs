@@ -35,6 +35,13 @@ public static class PreferenceKeys
 
     public static string RecordMoves(int size, bool easy) => size + (easy ? "high_moves_easy" : "high_moves");
 
+    /// <summary>The record's time in hundredths of a second, kept beside the whole seconds of
+    /// <see cref="RecordTime"/>, which stays as it always was for the builds that read only that.</summary>
+    public static string RecordHundredths(int size, bool easy) => size + (easy ? "high_time_cs_easy" : "high_time_cs");
+
+    /// <summary>1 submits a win on normal difficulty without a press.</summary>
+    public const string AutoSubmit = "AutoSubmit";
+
     // Move metrics
     public const string MoveMetric = "MoveMetric";
 

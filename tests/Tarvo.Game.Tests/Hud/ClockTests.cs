@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game;
+using Tarvo.Game.History;
 using Tarvo.Game.Play;
 using Tarvo.Game.Settings;
 using static Tarvo.Game.Hud.GameUIElementsPlacer;
@@ -19,24 +20,27 @@ public sealed class ClockTests : IDisposable
     public void Dispose() => home.Dispose();
 
     [Theory]
-    [InlineData(0f, "0:00.00")]
-    [InlineData(5.279f, "0:05.27")]
-    [InlineData(65.5f, "1:05.50")]
-    [InlineData(3599.999f, "59:59.99")]
-    [InlineData(3600f, "1:00:00.00")]
-    [InlineData(3723.456f, "1:02:03.45")]
-    [InlineData(360000f, "100:00:00.00")]
-    public void TheClockShowsHundredthsCutNotRoundedAndHoursOnlyFromAnHourOn(float playtime, string expected)
+    [InlineData(0f, false, "0.00")]
+    [InlineData(5.279f, false, "5.27")]
+    [InlineData(5.279f, true, "5,27")]
+    [InlineData(59.999f, false, "59.99")]
+    [InlineData(60f, true, "1:00,00")]
+    [InlineData(65.5f, false, "1:05.50")]
+    [InlineData(3599.999f, false, "59:59.99")]
+    [InlineData(3600f, false, "1:00:00.00")]
+    [InlineData(3723.456f, true, "1:02:03,45")]
+    [InlineData(360000f, false, "100:00:00.00")]
+    public void TheClockShowsHundredthsCutNotRoundedAndMinutesAndHoursOnlyOnceReached(float playtime, bool turkish, string expected)
     {
-        Assert.Equal(expected, StatusLinePanel.ClockText(playtime));
+        Assert.Equal(expected, StatusLinePanel.ClockText(playtime, turkish));
     }
 
     [Theory]
-    [InlineData(0, false, "0:05.27   0 moves")]
-    [InlineData(1, false, "0:05.27   1 move")]
-    [InlineData(2, false, "0:05.27   2 moves")]
-    [InlineData(1, true, "0:05.27   1 hamle")]
-    [InlineData(21, true, "0:05.27   21 hamle")]
+    [InlineData(0, false, "5.27   0 moves")]
+    [InlineData(1, false, "5.27   1 move")]
+    [InlineData(2, false, "5.27   2 moves")]
+    [InlineData(1, true, "5,27   1 hamle")]
+    [InlineData(21, true, "5,27   21 hamle")]
     public void TheClockLineCountsTheMovesInTheLanguagesWords(int moves, bool turkish, string expected)
     {
         Assert.Equal(expected, StatusLinePanel.ClockLine(5.279f, moves, turkish));
@@ -67,7 +71,7 @@ public sealed class ClockTests : IDisposable
         game.ClickElement(StatusElement);
         game.Host.Step(400);
         Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
-        Assert.StartsWith("0:", game.Ui.Status.statusText.Text);
+        Assert.Matches(@"^\d+\.\d\d   1 move$", game.Ui.Status.statusText.Text);
     }
 
     [Fact]
@@ -137,7 +141,7 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
-    public void InspectionCountsDownWhileTheCameraMovesAndTheClockStartsWhenItEnds()
+    public void InspectionCountsDownWhileTheCameraMovesAndTheClockStartsAsADnfWhenThePlusTwoTimeEnds()
     {
         GameSettings.Read().Inspection = true;
         var game = HudGame.Start();
@@ -158,8 +162,15 @@ public sealed class ClockTests : IDisposable
         game.Click("PauseMenu", "Resume");
         Assert.True(game.Manager.IsInspecting);
 
-        game.Host.Step(60 * 5);
+        // The fifteen seconds are over: two more in which a start costs +2, the clock still held.
+        game.Host.Step(60 * 5 + 10);
+        Assert.True(game.Manager.IsInspecting);
+        Assert.Equal("Inspection +2", game.Ui.Status.statusText.Text);
+        Assert.Equal(0f, game.Manager.playtime);
+
+        game.Host.Step(60 * 2);
         Assert.False(game.Manager.IsInspecting);
+        Assert.Equal(SolvePenalty.Dnf, game.Manager.Inspection.Penalty);
         Assert.InRange(game.Manager.playtime, 0f, 0.4f);
         game.Host.Step(60);
         Assert.InRange(game.Manager.playtime, 1f, 1.4f);
@@ -173,6 +184,7 @@ public sealed class ClockTests : IDisposable
         game.TurnFrontRow();
         Assert.False(game.Manager.IsInspecting);
         Assert.Equal(1, game.Manager.moveCount);
+        Assert.Equal(SolvePenalty.None, game.Manager.Inspection.Penalty);
         var started = game.Manager.playtime;
         Assert.True(started < 0.5f, $"the clock had {started} s when the turn ended");
         game.Host.Step(30);

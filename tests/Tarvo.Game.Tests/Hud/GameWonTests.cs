@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Game.Ads;
+using Tarvo.Game.History;
 using Tarvo.Game.Play;
 using Tarvo.Game.Saving;
 using Tarvo.Game.Text;
@@ -23,13 +24,29 @@ public sealed class GameWonTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 75, 42, false, "You solved the 3x3 cube in 75 seconds after making 42 moves!")]
-    [InlineData(3, 75, 42, true, "3x3 küpü 75 saniyede toplam 42 hamle yaparak çözdün!")]
-    [InlineData(100, 360000, 0, false, "You solved the 100x100 cube in 360000 seconds after making 0 moves!")]
-    public void TheMessageStatesSizeWholeSecondsAndMoves(int size, int seconds, int moves, bool turkish, string expected)
+    [InlineData(3, 75929, 42, false, "You solved the 3x3 cube in 1:15.92 after making 42 moves!")]
+    [InlineData(3, 75929, 42, true, "3x3 küpü 1:15,92 sürede toplam 42 hamle yaparak çözdün!")]
+    [InlineData(2, 9050, 1, false, "You solved the 2x2 cube in 9.05 after making 1 move!")]
+    [InlineData(2, 9050, 1, true, "2x2 küpü 9,05 sürede toplam 1 hamle yaparak çözdün!")]
+    [InlineData(100, 360000000, 0, false, "You solved the 100x100 cube in 100:00:00.00 after making 0 moves!")]
+    public void TheMessageStatesSizeTimeAndMoves(int size, long playMs, int moves, bool turkish, string expected)
     {
-        Assert.Equal(expected, GameWonPanel.GameWonText(size, seconds, moves, turkish));
+        Assert.Equal(expected, GameWonPanel.GameWonText(size, playMs, moves, turkish));
     }
+
+    [Theory]
+    [InlineData(SolvePenalty.PlusTwo, false, "You solved the 3x3 cube in 14.34+ after making 42 moves!")]
+    [InlineData(SolvePenalty.PlusTwo, true, "3x3 küpü 14,34+ sürede toplam 42 hamle yaparak çözdün!")]
+    [InlineData(SolvePenalty.Dnf, false, "You solved the 3x3 cube in DNF (12.34) after making 42 moves!")]
+    public void APenaltyFromALateStartShowsInTheMessage(SolvePenalty penalty, bool turkish, string expected) =>
+        Assert.Equal(expected, GameWonPanel.GameWonText(3, 12_340, 42, turkish, penalty));
+
+    [Theory]
+    [InlineData(SolvePenalty.None, false, "Solved in 1:15.92 with 1 move.")]
+    [InlineData(SolvePenalty.PlusTwo, true, "Çözüldü: 1:17,92+, 1 hamle.")]
+    [InlineData(SolvePenalty.Dnf, false, "Solved in DNF (1:15.92) with 1 move.")]
+    public void AReplaySaysTheSolvesTimeWithItsPenalty(SolvePenalty penalty, bool turkish, string expected) =>
+        Assert.Equal(expected, ReplayDriver.SolvedText(new SolveRecord { PlayTimeMs = 75_929, Moves = 1, Penalty = penalty }, turkish));
 
     /// <summary>A 2×2×2 game one turn from solved: the solved grids, then one turn by touch.</summary>
     internal static HudGame OneTurnFromSolved(bool easy = false, TestSaves? saves = null)
@@ -46,9 +63,9 @@ public sealed class GameWonTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en-US", false, "You solved the 2x2 cube in {0} seconds after making 0 moves!")]
-    [InlineData("tr-TR", false, "2x2 küpü {0} saniyede toplam 0 hamle yaparak çözdün!")]
-    [InlineData("en-US", true, "You solved the 2x2 cube in {0} seconds after making 0 moves!")]
+    [InlineData("en-US", false, "You solved the 2x2 cube in {0} after making 0 moves!")]
+    [InlineData("tr-TR", false, "2x2 küpü {0} sürede toplam 0 hamle yaparak çözdün!")]
+    [InlineData("en-US", true, "You solved the 2x2 cube in {0} after making 0 moves!")]
     public void SolvingSwapsTheBarForTheGameWonMenu(string language, bool easy, string message)
     {
         Platform.SystemLanguage = language;
@@ -61,8 +78,8 @@ public sealed class GameWonTests : IDisposable
         Assert.True(game.Manager.gameOver);
         Assert.False(game.Ui.gameMenu.ActiveSelf);
         Assert.True(game.Ui.WonPanel.gameWonMenu.ActiveSelf);
-        Assert.Equal(string.Format(message, (int)game.Manager.playtime), game.Ui.WonPanel.gameWonText.Text);
-        Assert.Equal(language == "tr-TR" ? "STM ile sayıldı: 0.00 TPS" : "Counted in STM: 0.00 TPS", game.Ui.WonPanel.metricText!.Text);
+        Assert.Equal(string.Format(message, SolveTimeText.Single(game.Manager.PlayTimeMs, language == "tr-TR")), game.Ui.WonPanel.gameWonText.Text);
+        Assert.Equal(language == "tr-TR" ? "STM ile sayıldı: 0,00 TPS" : "Counted in STM: 0.00 TPS", game.Ui.WonPanel.metricText!.Text);
         Assert.True(game.Manager.playtime >= 1f);
         Assert.Equal(!easy, game.Ui.WonPanel.submitScoreButton.Interactable);
         game.Host.Step();

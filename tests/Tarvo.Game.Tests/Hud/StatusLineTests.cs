@@ -14,15 +14,16 @@ public sealed class StatusLineTests : IDisposable
     public void Dispose() => home.Dispose();
 
     [Theory]
-    [InlineData(0.9f, 0, false, "00:00:00 (0 moves)")]
-    [InlineData(3725.9f, 57, false, "01:02:05 (57 moves)")]
-    [InlineData(59.99f, 1, true, "00:00:59 (1 hamle)")]
-    [InlineData(34.5f, 1, false, "00:00:34 (1 move)")]
-    [InlineData(34.5f, 2, false, "00:00:34 (2 moves)")]
-    [InlineData(34.5f, 2, true, "00:00:34 (2 hamle)")]
-    [InlineData(360000f, 12, false, "100:00:00 (12 moves)")]
-    [InlineData(363599f, 3, true, "100:59:59 (3 hamle)")]
-    public void TheLineShowsWholeSecondsAsHoursMinutesSecondsAndTheMoves(float playtime, int moves, bool turkish, string expected)
+    [InlineData(0.5f, 0, false, "0.50 (0 moves)")]
+    [InlineData(3725.5f, 57, false, "1:02:05.50 (57 moves)")]
+    [InlineData(59.75f, 1, true, "59,75 (1 hamle)")]
+    [InlineData(34.5f, 1, false, "34.50 (1 move)")]
+    [InlineData(34.5f, 2, false, "34.50 (2 moves)")]
+    [InlineData(34.5f, 2, true, "34,50 (2 hamle)")]
+    [InlineData(75.25f, 2, true, "1:15,25 (2 hamle)")]
+    [InlineData(360000f, 12, false, "100:00:00.00 (12 moves)")]
+    [InlineData(363599f, 3, true, "100:59:59,00 (3 hamle)")]
+    public void TheLineShowsTheTimeInTheGamesOneFormatAndTheMoves(float playtime, int moves, bool turkish, string expected)
     {
         Assert.Equal(expected, StatusLinePanel.StatusLine(playtime, moves, turkish));
     }
@@ -32,10 +33,11 @@ public sealed class StatusLineTests : IDisposable
     {
         var game = HudGame.Start();
         game.ClickElement(StatusElement);
-        Assert.Equal("00:00:00 (0 moves)", game.Ui.Status.statusText.Text);
+        var atThePress = StatusLinePanel.StatusLine(game.Manager.playtime, 0, false);
+        Assert.Equal(atThePress, game.Ui.Status.statusText.Text);
         game.Manager.moveCount = 9;
         game.Host.Step(10);
-        Assert.Equal("00:00:00 (0 moves)", game.Ui.Status.statusText.Text);
+        Assert.Equal(atThePress, game.Ui.Status.statusText.Text);
     }
 
     /// <summary>With eighth-second frames: eight frames in, one second held at full (plus the frame that

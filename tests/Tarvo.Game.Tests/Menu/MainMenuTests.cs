@@ -75,12 +75,12 @@ public sealed class MainMenuTests : MenuTestBase
     [InlineData("en-US", true, -1, 0, "Record for 3x3 cube (Easy): No record")]
     [InlineData("tr-TR", false, -1, 0, "3x3 küp yüksekskor: Yok")]
     [InlineData("tr-TR", true, -1, 0, "3x3 küp yüksekskor (Kolay): Yok")]
-    [InlineData("en-US", false, 83, 25, "Record for 3x3 cube: 00:01:23 (25 moves LQT)")]
-    [InlineData("en-US", true, 83, 25, "Record for 3x3 cube (Easy): 00:01:23 (25 moves LQT)")]
-    [InlineData("tr-TR", false, 83, 25, "3x3 küp yüksekskor: 00:01:23 (25 hamle KÇD)")]
-    [InlineData("tr-TR", true, 83, 25, "3x3 küp yüksekskor (Kolay): 00:01:23 (25 hamle KÇD)")]
-    [InlineData("en-US", false, 3725, 9, "Record for 3x3 cube: 01:02:05 (9 moves LQT)")]
-    [InlineData("en-US", true, 12, 1, "Record for 3x3 cube (Easy): 00:00:12 (1 move LQT)")]
+    [InlineData("en-US", false, 83, 25, "Record for 3x3 cube: 1:23 (25 moves LQT)")]
+    [InlineData("en-US", true, 83, 25, "Record for 3x3 cube (Easy): 1:23 (25 moves LQT)")]
+    [InlineData("tr-TR", false, 83, 25, "3x3 küp yüksekskor: 1:23 (25 hamle KÇD)")]
+    [InlineData("tr-TR", true, 83, 25, "3x3 küp yüksekskor (Kolay): 1:23 (25 hamle KÇD)")]
+    [InlineData("en-US", false, 3725, 9, "Record for 3x3 cube: 1:02:05 (9 moves LQT)")]
+    [InlineData("en-US", true, 12, 1, "Record for 3x3 cube (Easy): 12 (1 move LQT)")]
     [InlineData("en-US", false, 360000, 4000, "Record for 3x3 cube: 100:00:00 (4000 moves LQT)")]
     [InlineData("en-US", true, 360000, 4000, "Record for 3x3 cube (Easy): 100:00:00 (4000 moves LQT)")]
     [InlineData("tr-TR", false, 360000, 4000, "3x3 küp yüksekskor: 100:00:00 (4000 hamle KÇD)")]
@@ -101,13 +101,26 @@ public sealed class MainMenuTests : MenuTestBase
         Assert.Equal(expected, MenuRig.Start(language).Menu.Main.cubeRecordText.Text);
     }
 
+    [Theory]
+    [InlineData("en-US", 83, 8345, "Record for 3x3 cube: 1:23.45 (25 moves LQT)")]
+    [InlineData("tr-TR", 83, 8345, "3x3 küp yüksekskor: 1:23,45 (25 hamle KÇD)")]
+    [InlineData("en-US", 9, 905, "Record for 3x3 cube: 9.05 (25 moves LQT)")]
+    [InlineData("en-US", 60, 8345, "Record for 3x3 cube: 1:00 (25 moves LQT)")] // hundredths of an older record
+    public void ARecordWithHundredthsShowsThemInTheLanguagesForm(string language, int seconds, int hundredths, string expected)
+    {
+        PreferenceStore.SetInt(PreferenceKeys.RecordTime(3, false), seconds);
+        PreferenceStore.SetInt(PreferenceKeys.RecordMoves(3, false), 25);
+        PreferenceStore.SetInt(PreferenceKeys.RecordHundredths(3, false), hundredths);
+        Assert.Equal(expected, MenuRig.Start(language).Menu.Main.cubeRecordText.Text);
+    }
+
     [Fact]
     public void ARecordWithoutItsMovesKeyCountsZeroMovesAndFiftyHasItsOwnKeys()
     {
         PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 50);
         PreferenceStore.SetInt("50high_time", 61);
         PreferenceStore.SetInt("5high_time", 1);
-        Assert.Equal("Record for 50x50 cube: 00:01:01 (0 moves LQT)", MenuRig.Start().Menu.Main.cubeRecordText.Text);
+        Assert.Equal("Record for 50x50 cube: 1:01 (0 moves LQT)", MenuRig.Start().Menu.Main.cubeRecordText.Text);
     }
 
     [Theory]

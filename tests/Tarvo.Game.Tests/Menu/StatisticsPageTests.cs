@@ -243,8 +243,9 @@ public sealed class StatisticsPageTests : MenuTestBase
         rig.Click("ButtonsTop/Statistics");
         rig.Host.Step(12);
         var page = rig.Menu.StatisticsPanel.statisticsPage;
-        Assert.Equal("999:59:59.99", page.rows[^1].timeText.Text);
-        Assert.Equal("999:59:59.98", page.statValues[2].Text);
+        var mark = language == "tr-TR" ? "," : ".";
+        Assert.Equal("999:59:59" + mark + "99", page.rows[^1].timeText.Text);
+        Assert.Equal("999:59:59" + mark + "98", page.statValues[2].Text);
         Assert.Equal(SolveRecord.MaxMoves.ToString(System.Globalization.CultureInfo.InvariantCulture) + (language == "tr-TR" ? " KÇD" : " LQT"),
             page.rows[0].movesText.Text);
         AssertEveryTextFitsAndNoButtonsOverlap(rig, 1280, 720);

@@ -138,10 +138,11 @@ public sealed class StatisticsSessionsTests : MenuTestBase
         rig.Click(Panel + "/Actions/Import csTimer");
         Assert.Equal("5 solves imported, 2 left out (unreadable, another puzzle or already here)", page.sessions.panelStatus.Text);
 
-        // The import made its own sessions; the page still shows the main one until stepped.
+        // The import made its own sessions; the page still shows the main one until stepped. One of its three
+        // solves is a DNF in the file, and the count says so.
         rig.Click(Panel + "/Close");
         rig.Click(Card + "/NextSession");
-        Assert.Equal(("Main 3x3", "3"), (page.sessions.nameText.Text, page.statValues[0].Text));
+        Assert.Equal(("Main 3x3", "3 (1 DNF)"), (page.sessions.nameText.Text, page.statValues[0].Text));
 
         rig.Click(Card + "/Session");
         rig.Click(Panel + "/Actions/Export csTimer");

@@ -82,7 +82,7 @@ public sealed class LocalProfileServiceTests : IDisposable
         var view = ServiceViewOverlay.Instance;
         var row = GameServiceIds.LeaderboardSizes.ToList().IndexOf(3);
         Assert.Equal(ServiceViewOverlay.Page.Leaderboards, view.Shown);
-        Assert.Equal("00:01:02.000", view.BestTimes[row].Text);
+        Assert.Equal("1:02.00", view.BestTimes[row].Text);
         Assert.StartsWith(ScoreText.Date(Day), view.BestDates[row].Text);
         Assert.Contains("2 times", view.BestDates[row].Text);
         Assert.Equal("Profile: alice", view.Subtitle);

@@ -38,7 +38,7 @@ public sealed class LocalServiceGameTests : ServicesTestBase
         var view = ServiceViewOverlay.Instance;
         Assert.Equal(ServiceViewOverlay.Page.Leaderboards, view.Shown);
         var row = GameServiceIds.LeaderboardSizes.ToList().IndexOf(4);
-        Assert.Equal("00:01:23.250", view.BestTimes[row].Text);
+        Assert.Equal("1:23.25", view.BestTimes[row].Text);
         Assert.StartsWith(ScoreText.Date(DateTimeOffset.Now), view.BestDates[row].Text);
 
         // Achievements from that win: none for size 4, both time ones for 83 seconds.

@@ -69,22 +69,56 @@ public sealed class StatisticsTests
     }
 
     [Theory]
-    [InlineData(0, "0.00")]
-    [InlineData(9, "0.00")]
-    [InlineData(12349, "12.34")]
-    [InlineData(59999, "59.99")]
-    [InlineData(60000, "1:00.00")]
-    [InlineData(75929, "1:15.92")]
-    [InlineData(3723450, "1:02:03.45")]
-    [InlineData(360000000, "100:00:00.00")]
-    public void ASingleTimeIsCutToItsHundredths(long ms, string shown) => Assert.Equal(shown, SolveTimeText.Single(ms));
+    [InlineData(0, "0.00", "0,00")]
+    [InlineData(9, "0.00", "0,00")]
+    [InlineData(12349, "12.34", "12,34")]
+    [InlineData(59995, "59.99", "59,99")]
+    [InlineData(59999, "59.99", "59,99")]
+    [InlineData(60000, "1:00.00", "1:00,00")]
+    [InlineData(75929, "1:15.92", "1:15,92")]
+    [InlineData(3599999, "59:59.99", "59:59,99")]
+    [InlineData(3600000, "1:00:00.00", "1:00:00,00")]
+    [InlineData(3723450, "1:02:03.45", "1:02:03,45")]
+    [InlineData(360000000, "100:00:00.00", "100:00:00,00")]
+    public void ASingleTimeIsCutToItsHundredthsWithTheLanguagesDecimalMark(long ms, string english, string turkish)
+    {
+        Assert.Equal(english, SolveTimeText.Single(ms, turkish: false));
+        Assert.Equal(turkish, SolveTimeText.Single(ms, turkish: true));
+        // Files (CSV) always take the point.
+        Assert.Equal(english, SolveTimeText.Single(ms));
+    }
 
     [Theory]
-    [InlineData(16666.667, "16.67")]
-    [InlineData(16665.0, "16.67")]
-    [InlineData(16664.9, "16.66")]
-    [InlineData(59995.0, "1:00.00")]
-    public void AnAverageIsRoundedToTheNearestHundredth(double ms, string shown) => Assert.Equal(shown, SolveTimeText.Average(ms));
+    [InlineData(16666.667, "16.67", "16,67")]
+    [InlineData(16665.0, "16.67", "16,67")]
+    [InlineData(16664.9, "16.66", "16,66")]
+    [InlineData(59994.9, "59.99", "59,99")]
+    [InlineData(59995.0, "1:00.00", "1:00,00")]
+    [InlineData(3599995.0, "1:00:00.00", "1:00:00,00")]
+    public void AnAverageIsRoundedToTheNearestHundredth(double ms, string english, string turkish)
+    {
+        Assert.Equal(english, SolveTimeText.Average(ms, turkish: false));
+        Assert.Equal(turkish, SolveTimeText.Average(ms, turkish: true));
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(59, "59")]
+    [InlineData(60, "1:00")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "1:00:00")]
+    [InlineData(360000, "100:00:00")]
+    public void ATimeKeptInWholeSecondsShowsNoFractionItNeverHad(long seconds, string shown) =>
+        Assert.Equal(shown, SolveTimeText.WholeSeconds(seconds));
+
+    [Theory]
+    [InlineData(0, false, "0 moves")]
+    [InlineData(1, false, "1 move")]
+    [InlineData(2, false, "2 moves")]
+    [InlineData(1, true, "1 hamle")]
+    [InlineData(2, true, "2 hamle")]
+    public void MovesAreCountedInTheLanguagesWords(int moves, bool turkish, string shown) =>
+        Assert.Equal(shown, SolveTimeText.Moves(moves, turkish));
 
     [Fact]
     public void AMissingFigureShowsADash()

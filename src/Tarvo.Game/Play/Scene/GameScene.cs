@@ -64,6 +64,7 @@ public static class GameScene
         // already report a failed continue on the error panel.
         var gameUI = cameraObject.AddComponent<GameUI>();
         gameUI.UseSettings(app.Settings);
+        gameUI.WonPanel.UseNextGame(app.Ask);
         var manager = cameraObject.AddComponent<GameManager>();
         manager.UseSettings(app.Settings);
         manager.UseStart(start with { Size = size });

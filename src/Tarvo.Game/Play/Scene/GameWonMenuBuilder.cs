@@ -27,11 +27,17 @@ public static class GameWonMenuBuilder
 
         ui.WonPanel.submitNoteText = UiKit.Text("SubmitNote", p, string.Empty, 19f, color: UiKit.MutedTextColor);
         ui.WonPanel.submitNoteText.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 94f), new Vector2(820f, 30f));
+        // Three buttons side by side: the submission, the next solve in the middle, the way back.
+        var size = new Vector2(268f, HudWidgets.MenuButtonSize.Y);
         ui.WonPanel.submitScoreButton = UiKit.Button("SubmitScore", p, TextKey.SubmitScore, ui.WonPanel.SubmitScoreButtonPressed);
-        ui.WonPanel.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-12f, 20f), HudWidgets.MenuButtonSize);
-        var back = UiKit.Button("ReturnToMenu", p, TextKey.ReturnToMenu, ui.PauseMenu.ReturnToMenuButtonPressed, UiKit.AccentColor);
-        back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(12f, 20f), HudWidgets.MenuButtonSize);
-        menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = back;
+        ui.WonPanel.submitScoreButton.Rect().Place(new Vector2(0.5f, 0f), new Vector2(1f, 0f), new Vector2(-146f, 20f), size);
+        var back = UiKit.Button("ReturnToMenu", p, TextKey.ReturnToMenu, ui.PauseMenu.ReturnToMenuButtonPressed);
+        back.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(146f, 20f), size);
+        var next = UiKit.Button("NextSolve", p, TextKey.NextSolve, ui.WonPanel.NextSolveButtonPressed, UiKit.AccentColor);
+        next.Rect().Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), size);
+        ui.WonPanel.nextSolveButton = next;
+        // Space or Enter starts the next solve at once: the keyboard starts on it.
+        menu.SceneObject.AddComponent<FocusScope>().DefaultFocus = next;
         menu.SceneObject.SetActive(false);
     }
 }

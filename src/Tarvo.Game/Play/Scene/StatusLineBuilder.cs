@@ -19,7 +19,7 @@ public static class StatusLineBuilder
         ui.statusTextCanvasGroup = alpha;
 
         var panel = UiKit.Panel("Panel", group, UiKit.PanelColor);
-        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(440f, 80f));
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(560f, 80f));
         ui.statusPanel = panel.RectTransform;
         ui.statusText = UiKit.Text("Line", panel.RectTransform, string.Empty, 36f, bold: true);
         ui.statusText.RectTransform.Fill();

@@ -2,6 +2,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Ads;
 using Tarvo.Game.History;
+using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
@@ -28,9 +29,9 @@ public sealed class GameWonPanel
     /// <summary>Swaps the button bar for the game-won menu with the size, time and moves of the game.</summary>
     public void GameOver()
     {
-        if (ui.gameManager.Easy)
+        if (ui.gameManager.Easy || ui.gameManager.Inspection.Penalty == SolvePenalty.Dnf || ui.gameManager.Assists.IsAssisted)
         {
-            // Easy games are not submitted online.
+            // Easy games are not submitted online, a DNF has no time to submit and an assisted game never goes.
             submitScoreButton.Interactable = false;
         }
 
@@ -40,18 +41,46 @@ public sealed class GameWonPanel
         gameWonMenu.SetActive(!ui.PauseMenu.pauseMenu.ActiveSelf);
         ui.PauseMenu.SetSaveButtonsInteractable(false);
         var game = ui.gameManager;
-        gameWonText.Text = GameWonText(game.Size, (int)game.playtime, game.ShownMoveCount, TranslateScript.IsTurkish);
+        gameWonText.Text = GameWonText(game.Size, game.PlayTimeMs, game.ShownMoveCount, TranslateScript.IsTurkish, game.Inspection.Penalty);
         if (metricText != null)
         {
             metricText.Text = WonMetricLine(game.ShownMoveCount, game.ShownMetric, game.PlayTimeMs, TranslateScript.IsTurkish);
         }
+
         AdManager.ShowBanner();
+        if (ui.Settings.AutoSubmit && !ui.gameManager.Easy && ui.gameManager.Inspection.Penalty != SolvePenalty.Dnf
+            && !ui.gameManager.Assists.IsAssisted)
+        {
+            // Asked for in the settings: the win goes to the leaderboard without a press, as the button sends it.
+            ui.gameManager.SubmitScore();
+        }
     }
 
-    public static string GameWonText(int size, int seconds, int moves, bool turkish)
+    /// <summary>The game-won menu's "Next solve"; the scene builder hands over how to ask the run for a game.</summary>
+    public Button? nextSolveButton;
+
+    private Action<StartRequest>? askNext;
+
+    /// <summary>How the panel asks the run for the scene's next game; the scene builder gives the run's.</summary>
+    public void UseNextGame(Action<StartRequest> ask) => askNext = ask;
+
+    /// <summary>A new game of the same size and difficulty at once, for solve after solve without the menu.</summary>
+    public void NextSolveButtonPressed()
     {
-        return Texts.Format(TextKey.GameWon, turkish, size, seconds, moves);
+        if (!ui.gameManager.gameOver || ui.leaving || askNext == null)
+        {
+            return;
+        }
+
+        ui.leaving = true;
+        AdManager.HideBanner();
+        askNext(StartRequest.NewGameOf(ui.gameManager.Size, ui.gameManager.Easy));
+        LoadingScreen.LoadLevel(GameScene.Index);
     }
+
+    /// <summary>"You solved the 3x3 cube in 1:15.92 after making 42 moves!", the time as the clock showed it.</summary>
+    public static string GameWonText(int size, long playMs, int moves, bool turkish, SolvePenalty penalty = SolvePenalty.None) =>
+        Texts.Format(TextKey.GameWon, turkish, size, SolveTimeText.WithPenalty(playMs, penalty, turkish), SolveTimeText.Moves(moves, turkish));
 
     /// <summary>"Counted in STM: 2.41 TPS": the metric of the count and the turns per second of the solve.</summary>
     public static string WonMetricLine(int moves, MoveMetric? metric, long playMs, bool turkish) =>

@@ -1,4 +1,5 @@
 using Tarvo.Engine.Ui;
+using Tarvo.Game.History;
 using Tarvo.Game.Online;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
@@ -41,8 +42,9 @@ public sealed class OnlineScore
 
     public void SubmitScore()
     {
-        // Only a won game on normal difficulty counts, whoever calls; never one a hint or the solver helped.
-        if (!game.gameOver || game.Easy || game.Assists.IsAssisted)
+        // Only a won game on normal difficulty counts, whoever calls; a DNF has no time to count, and a game a hint
+        // or the solver helped never counts.
+        if (!game.gameOver || game.Easy || game.Inspection.Penalty == SolvePenalty.Dnf || game.Assists.IsAssisted)
         {
             return;
         }
@@ -133,7 +135,9 @@ public sealed class OnlineScore
 
     public void SendToLeaderboard()
     {
-        var score = LeaderboardScore(game.playtime);
+        // A late start's +2 counts on the board as it does in the records.
+        var score = LeaderboardScore(game.playtime)
+                    + (game.Inspection.Penalty == SolvePenalty.PlusTwo ? SolvePenalties.PlusTwoMs : 0);
         if (GameServiceIds.LeaderboardFor(game.Size) is not { } leaderboard)
         {
             return;

@@ -103,7 +103,7 @@ public sealed partial class ReplayDriver
 
     private void ShowLabels()
     {
-        clockText.Text = SolveTimeText.Single((long)ClockMs);
+        clockText.Text = SolveTimeText.Single((long)ClockMs, _tr);
         track?.Show(ClockMs);
         movesText.Text = GameUI.MoveCount(Position, _tr);
         playText.Text = Texts.Get(Playing ? TextKey.Pause : TextKey.Play, _tr);

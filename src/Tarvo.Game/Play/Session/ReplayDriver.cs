@@ -129,7 +129,8 @@ public sealed partial class ReplayDriver : Behaviour
 
     public static string SolvedText(SolveRecord record, bool turkish)
     {
-        return Texts.Format(TextKey.ReplaySolved, turkish, SolveTimeText.Single(record.PlayTimeMs), record.Moves);
+        return Texts.Format(TextKey.ReplaySolved, turkish, SolveTimeText.WithPenalty(record.PlayTimeMs, record.Penalty, turkish),
+            SolveTimeText.Moves(record.Moves, turkish));
     }
 
     public static string ProblemText(SolveReplayProblem problem, bool turkish) => Texts.Get(problem switch

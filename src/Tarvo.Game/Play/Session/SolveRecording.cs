@@ -38,6 +38,7 @@ public static class SolveRecording
             ScrambleSeed = moves.HasScramble ? moves.ScrambleSeed : null,
             ScrambleVersion = moves.HasScramble ? moves.GeneratorVersion : null,
             Turns = turns,
+            Penalty = game.Inspection.Penalty,
             Assists = game.Assists.ToRecord(game.generator?.Marks != null),
             Splits = game.Stages.Any ? [.. game.Stages.Times] : [],
         };

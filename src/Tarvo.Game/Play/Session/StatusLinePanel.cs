@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.History;
 using Tarvo.Game.Settings;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
@@ -41,26 +41,19 @@ public sealed class StatusLinePanel
     private int shownMoves = -1;
     private int shownCountdown = -1;
 
-    /// <summary>m:ss.cc, or h:mm:ss.cc from an hour on; the hundredths are cut, not rounded.</summary>
-    public static string ClockText(float playtime)
-    {
-        var c = CultureInfo.InvariantCulture;
-        var centiseconds = (long)Math.Floor(Math.Max(0.0, playtime) * 100.0);
-        var seconds = centiseconds / 100;
-        var hundredths = (centiseconds % 100).ToString("00", c);
-        var ss = (seconds % 60).ToString("00", c);
-        return seconds < 3600
-            ? (seconds / 60).ToString(c) + ":" + ss + "." + hundredths
-            : (seconds / 3600).ToString(c) + ":" + (seconds % 3600 / 60).ToString("00", c) + ":" + ss + "." + hundredths;
-    }
+    /// <summary>The game's one time format (s.cc, m:ss.cc, h:mm:ss.cc); the hundredths are cut, not rounded.</summary>
+    public static string ClockText(float playtime, bool turkish) => SolveTimeText.Clock(playtime, turkish);
 
     /// <summary>"1:05.27   42 moves": the clock line that stays on screen.</summary>
     public static string ClockLine(float playtime, int moveCount, bool turkish) =>
-        ClockText(playtime) + "   " + MoveCount(moveCount, turkish);
+        ClockText(playtime, turkish) + "   " + MoveCount(moveCount, turkish);
 
-    /// <summary>"Inspection 15", counting whole seconds down.</summary>
+    /// <summary>"Inspection 15", counting whole seconds down; "Inspection +2" in the two seconds after them,
+    /// when a start costs two seconds.</summary>
     public static string InspectionLine(float secondsLeft, bool turkish) =>
-        Texts.Format(TextKey.InspectionLine, turkish, InspectionCountdown(secondsLeft));
+        secondsLeft > 0f
+            ? Texts.Format(TextKey.InspectionLine, turkish, InspectionCountdown(secondsLeft))
+            : Texts.Format(TextKey.InspectionLine, turkish, Texts.Get(TextKey.PenaltyPlusTwo, turkish));
 
     private static int InspectionCountdown(float secondsLeft) => (int)MathF.Ceiling(secondsLeft);
 
@@ -71,11 +64,11 @@ public sealed class StatusLinePanel
         if (ui.gameManager.IsInspecting)
         {
             wasInspecting = true;
-            var countdown = InspectionCountdown(ui.gameManager.Inspection.inspectionTimeLeft);
+            var countdown = InspectionCountdown(ui.gameManager.Inspection.SecondsLeftOfInspection);
             if (countdown != shownCountdown)
             {
                 shownCountdown = countdown;
-                statusText.Text = InspectionLine(ui.gameManager.Inspection.inspectionTimeLeft, TranslateScript.IsTurkish);
+                statusText.Text = InspectionLine(ui.gameManager.Inspection.SecondsLeftOfInspection, TranslateScript.IsTurkish);
             }
 
             ShowLine(coversTopButtons: !ui.Settings.ClockAlwaysShown && !lineBelowTopButtons);
@@ -174,18 +167,12 @@ public sealed class StatusLinePanel
     /// <summary>How long the status line stays fully visible before it fades out, in seconds.</summary>
     public const float StatusHoldTime = 1f;
 
-    /// <summary>"hh:mm:ss (M moves)", each part at least two digits; the fraction of a second is dropped.</summary>
-    public static string StatusLine(float playtime, int moveCount, bool turkish)
-    {
-        var t = (int)playtime;
-        var c = CultureInfo.InvariantCulture;
-        var clock = (t / 3600).ToString("00", c) + ":" + (t % 3600 / 60).ToString("00", c) + ":" + (t % 60).ToString("00", c);
-        return clock + " (" + MoveCount(moveCount, turkish) + ")";
-    }
+    /// <summary>"34.27 (1 move)": the time as the clock shows it, taken at the press, and the moves.</summary>
+    public static string StatusLine(float playtime, int moveCount, bool turkish) =>
+        ClockText(playtime, turkish) + " (" + MoveCount(moveCount, turkish) + ")";
 
     /// <summary>"1 move", "2 moves"; Turkish puts no plural after a number: "1 hamle", "2 hamle".</summary>
-    public static string MoveCount(int moves, bool turkish) =>
-        Texts.Format(moves == 1 ? TextKey.MoveCountOne : TextKey.MoveCountMany, turkish, moves);
+    public static string MoveCount(int moves, bool turkish) => SolveTimeText.Moves(moves, turkish);
 
     /// <summary>The line fades in over a second while the top buttons fade out, holds, then swaps back.</summary>
     private void UpdateStatusFade()

@@ -53,17 +53,12 @@ public sealed class WinKeeper
         }
 
         game.gameOver = true;
-        var timeKey = PreferenceKeys.RecordTime(game.Size, game.Easy);
-        var movesKey = PreferenceKeys.RecordMoves(game.Size, game.Easy);
-        var seconds = (int)game.playtime;
-
-        // A game a hint or the solver helped keeps no best time; the log still has it, marked as assisted.
-        var beatsRecord = DataIO.GetRecord(game.Size, game.Easy) is not { } record || record.Seconds > seconds;
-        if (beatsRecord && !game.Assists.IsAssisted)
+        // A DNF keeps no record; a +2 counts with its two seconds. A game a hint or the solver helped keeps no
+        // best time either; the log still has it, marked as assisted.
+        if (game.Inspection.Penalty != SolvePenalty.Dnf && !game.Assists.IsAssisted)
         {
-            PreferenceStore.SetInt(timeKey, seconds);
-            PreferenceStore.SetInt(movesKey, game.ShownMoveCount);
-            PreferenceStore.SetInt(PreferenceKeys.RecordMetric(game.Size, game.Easy), game.ShownMetric is { } metric ? (int)metric : -1);
+            DataIO.KeepRecordIfBetter(game.Size, game.Easy, SolvePenalties.Counted(game.PlayTimeMs, game.Inspection.Penalty),
+                game.ShownMoveCount, game.ShownMetric);
         }
 
         RecordKept = PreferenceStore.Save();
