@@ -3,7 +3,9 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.Options;
 using Tarvo.Server.Api;
+using Tarvo.Server.Challenges;
 using Tarvo.Server.Data;
+using Tarvo.Server.Verification;
 
 namespace Tarvo.Server;
 
@@ -37,6 +39,20 @@ public static class ServerApp
             IDatabaseKind kind = settings.UsesPostgres ? new PostgresKind(settings.PostgresConnection!) : new SqliteKind(settings.DatabasePath);
             return new ScoreStore(kind, settings.BoardsInMemory);
         });
+        services.AddSingleton(provider =>
+        {
+            var setting = provider.GetRequiredService<IOptions<ServerSettings>>().Value.ChallengeKey;
+            if (string.IsNullOrWhiteSpace(setting))
+            {
+                provider.GetRequiredService<ILogger<ChallengeSigner>>().LogWarning(
+                    "No Tarvo:ChallengeKey is set: challenges are signed with a key of this process alone, which a restart forgets.");
+            }
+
+            return ChallengeSigner.FromSetting(setting)
+                   ?? throw new InvalidOperationException("Tarvo:ChallengeKey must be base64 of at least 32 bytes.");
+        });
+        services.AddSingleton<VerificationPool>();
+        services.AddSingleton<ReplayBudget>();
         services.AddHostedService<DatabaseStartup>();
         services.AddTarvoRateLimits();
         services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServerSettings>>((kestrel, settings) =>
@@ -48,8 +64,7 @@ public static class ServerApp
         services.ConfigureHttpJsonOptions(json => json.SerializerOptions.PropertyNamingPolicy = System.Text.Json.JsonNamingPolicy.CamelCase);
 
         var app = builder.Build();
-        // Only a proxy on this machine may say who the client is (the framework's default trusts loopback only).
-        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto });
+        UseTrustedProxies(app, app.Services.GetRequiredService<IOptions<ServerSettings>>().Value.TrustedProxies);
         app.UseExceptionHandler(failed => failed.Run(async http =>
         {
             var status = http.Features.Get<IExceptionHandlerFeature>()?.Error is Microsoft.AspNetCore.Http.BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError;
@@ -72,7 +87,30 @@ public static class ServerApp
         LeaderboardEndpoints.Map(api);
         AchievementEndpoints.Map(api);
         SolveEndpoints.Map(api);
+        ChallengeEndpoints.Map(api);
         return app;
+    }
+
+    /// <summary>
+    /// Only the proxies an operator lists may say who the client is. The framework's default trusts any
+    /// loopback peer, so every local program could have named itself anyone and escaped the address limits.
+    /// </summary>
+    private static void UseTrustedProxies(WebApplication app, IReadOnlyList<string> proxies)
+    {
+        if (proxies.Count == 0)
+        {
+            return;
+        }
+
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto, ForwardLimit = 1 };
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+        {
+            options.KnownProxies.Add(System.Net.IPAddress.Parse(proxy));
+        }
+
+        app.UseForwardedHeaders(options);
     }
 
     // Kestrel stops a long body on its own; this refuses a declared one early, on any host.

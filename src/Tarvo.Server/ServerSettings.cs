@@ -49,6 +49,41 @@ public sealed class ServerSettings
     /// </summary>
     public bool BoardsInMemory { get; set; } = true;
 
+    // Fair boards: challenges, plausible times and the cost of verifying.
+
+    /// <summary>
+    /// The key challenges are signed with, base64 of at least 32 bytes; every process behind one proxy needs the
+    /// same one. Empty draws a key at start, good for one process until it restarts.
+    /// </summary>
+    public string? ChallengeKey { get; set; }
+
+    /// <summary>How long an issued scramble may be played before its solve is sent; a big cube takes days.</summary>
+    public int ChallengeLifetimeMinutes { get; set; } = (int)ReadLong("TarvoServerChallengeLifetimeMinutes");
+
+    /// <summary>How far the clocks of the server processes may disagree when one checks another's challenge.</summary>
+    public int ClockSlackMs { get; set; } = (int)ReadLong("TarvoServerClockSlackMs");
+
+    /// <summary>How much the game's turn stamps may fall short of the animation (its clock counts in frames and floats).</summary>
+    public int TimeStampSlackMs { get; set; } = (int)ReadLong("TarvoServerTimeStampSlackMs");
+
+    /// <summary>The game's limit on how long a typed line takes to play, however long it is.</summary>
+    public int MaxQueueMs { get; set; } = (int)ReadLong("TarvoServerMaxQueueMs");
+
+    /// <summary>Solves that may wait for a replay worker; past it the server answers busy.</summary>
+    public int VerifyQueueLimit { get; set; } = (int)ReadLong("TarvoServerVerifyQueueLimit");
+
+    /// <summary>Replays that run at once; 0 takes half the processors, so reads always find one free.</summary>
+    public int VerifyWorkers { get; set; }
+
+    /// <summary>Milliseconds of replay each address and each player may spend per minute, as a burst too.</summary>
+    public int VerifyMsPerMinute { get; set; } = (int)ReadLong("TarvoServerVerifyMsPerMinute");
+
+    /// <summary>Addresses of reverse proxies whose X-Forwarded-For names the client; none by default.</summary>
+    public string[] TrustedProxies { get; set; } = [];
+
+    /// <summary>The replay workers this process runs.</summary>
+    public int Workers => VerifyWorkers > 0 ? VerifyWorkers : Math.Max(1, Environment.ProcessorCount / 2);
+
     public bool UsesPostgres => !string.IsNullOrWhiteSpace(PostgresConnection);
 
     /// <summary>The SQLite file's full path; a relative name lies beside the server.</summary>
@@ -58,7 +93,9 @@ public sealed class ServerSettings
     public void Check()
     {
         if (MaxBodyBytes < 1024 || MaxTurns < 1 || MaxNameLength is < 1 or > 64 || MaxTop < 1 || AddressRequestsPerSecond < 1
-            || AddressBurst < 1 || PlayerRequestsPerSecond < 1 || PlayerBurst < 1 || NewPlayersPerAddressPerHour < 1 || QuarterTurnMs < 0)
+            || AddressBurst < 1 || PlayerRequestsPerSecond < 1 || PlayerBurst < 1 || NewPlayersPerAddressPerHour < 1 || QuarterTurnMs < 0
+            || ChallengeLifetimeMinutes < 1 || ClockSlackMs < 0 || TimeStampSlackMs < 0 || MaxQueueMs < 0 || VerifyQueueLimit < 0
+            || VerifyWorkers < 0 || VerifyMsPerMinute < 1 || TrustedProxies.Any(p => !System.Net.IPAddress.TryParse(p, out _)))
         {
             throw new InvalidOperationException("A server limit in the \"Tarvo\" settings is out of range.");
         }

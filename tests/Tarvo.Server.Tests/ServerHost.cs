@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.TestHost;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.Extensions.DependencyInjection;
 using Npgsql;
@@ -33,10 +34,11 @@ public sealed class ServerHost : WebApplicationFactory<Program>
             ["Tarvo:PlayerRequestsPerSecond"] = "100000",
             ["Tarvo:PlayerBurst"] = "100000",
             ["Tarvo:NewPlayersPerAddressPerHour"] = "100000",
+            ["Tarvo:ChallengeKey"] = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)),
         };
         if (sameDatabaseAs != null)
         {
-            foreach (var key in new[] { "Tarvo:DatabaseFile", "Tarvo:PostgresConnection" })
+            foreach (var key in new[] { "Tarvo:DatabaseFile", "Tarvo:PostgresConnection", "Tarvo:ChallengeKey" })
             {
                 settings[key] = sameDatabaseAs.settings.GetValueOrDefault(key);
             }
@@ -75,6 +77,9 @@ public sealed class ServerHost : WebApplicationFactory<Program>
     /// <summary>The PostgreSQL schema this host made; null for SQLite or a host on another's database.</summary>
     public string? Schema => schema;
 
+    /// <summary>The server's wall clock; challenges need the play time to have passed since they were issued.</summary>
+    public TestClock Clock { get; } = new();
+
     public ScoreStore Store => Services.GetRequiredService<ScoreStore>();
 
     /// <summary>Creates a player and returns a client that sends its token.</summary>
@@ -94,6 +99,8 @@ public sealed class ServerHost : WebApplicationFactory<Program>
         {
             builder.UseSetting(key, value);
         }
+
+        builder.ConfigureTestServices(services => services.AddSingleton<TimeProvider>(Clock));
     }
 
     protected override void Dispose(bool disposing)

@@ -76,7 +76,7 @@ public partial class StatisticsPage
 
         var hasScramble = record.ScrambleSeed != null && record.ScrambleVersion != null;
         return new SolveSubmission(record.Size, record.Easy, hasScramble, record.ScrambleSeed ?? 0, record.ScrambleVersion ?? 0,
-            record.Scramble, string.Join(' ', record.Turns.Select(t => t.Notation)), times, record.PlayTimeMs);
+            record.Scramble, string.Join(' ', record.Turns.Select(t => t.Notation)), times, record.PlayTimeMs, record.ScrambleChallenge);
     }
 
     private void Send(IGameServicesClient client, SolveRecord record)

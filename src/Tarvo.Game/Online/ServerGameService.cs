@@ -103,6 +103,13 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             return;
         }
 
+        // Only a game started from this server's scramble can go on its boards; any other stays on this computer.
+        if (solve.Challenge == null)
+        {
+            Answer(callback, SolveOutcome.Refused(SolveOutcome.NoChallengeCode));
+            return;
+        }
+
         if (!IsSignedIn)
         {
             Answer(callback, SolveOutcome.Unavailable());
@@ -119,6 +126,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             ["moves"] = solve.Moves,
             ["times"] = new JsonArray(solve.Times.Select(t => (JsonNode)t).ToArray()),
             ["timeMs"] = solve.TimeMs,
+            ["challenge"] = solve.Challenge,
         };
         var signedIn = account!;
         Run(async () => OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token)), SolveOutcome.Unavailable(), outcome =>
@@ -134,6 +142,51 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
     }
 
     private const string UnauthorizedCode = "unauthorized";
+
+    public bool IssuesChallenges => true;
+
+    /// <summary>Asks the server for a ranked game's scramble, signing in first when needed; null when none came.</summary>
+    public void RequestChallenge(int size, Action<ScrambleChallenge?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (!activated || GameServiceIds.LeaderboardFor(size) == null)
+        {
+            Answer(callback, null);
+            return;
+        }
+
+        var known = IsSignedIn ? account : null;
+        Run(async () =>
+        {
+            var signedIn = known ?? await SignInAsync();
+            if (signedIn == null)
+            {
+                return (null, null);
+            }
+
+            var reply = await SendAsync(HttpMethod.Post, "v1/challenges", new JsonObject { ["size"] = size }, signedIn.Token);
+            return (signedIn, ReadChallenge(reply, size));
+        }, ((ServerAccount?)null, (ScrambleChallenge?)null), answer =>
+        {
+            if (answer.Item1 is { } signedIn && !IsSignedIn)
+            {
+                account = signedIn;
+                IsSignedIn = true;
+            }
+
+            callback(answer.Item2);
+        });
+    }
+
+    /// <summary>The challenge in a server's answer when it is one the game can play: of the size asked, from a generator it knows.</summary>
+    internal static ScrambleChallenge? ReadChallenge(ServerReply reply, int size) =>
+        reply.Is(201) && ServerReply.TryString(reply.Body, "challenge", 200, out var text) && text.Length > 0
+        && ServerReply.TryLong(reply.Body, "size", out var issuedSize) && issuedSize == size
+        && ServerReply.TryLong(reply.Body, "seed", out var seed) && seed is >= 0 and <= int.MaxValue
+        && ServerReply.TryLong(reply.Body, "generator", out var generator) && generator is > 0 and <= int.MaxValue
+        && CubeScramble.KnowsVersion((int)generator)
+            ? new ScrambleChallenge(text, size, (int)seed, (int)generator)
+            : null;
 
     /// <summary>
     /// What an answer to a solve means: taken; refused with the server's reason (a 4xx the same solve will

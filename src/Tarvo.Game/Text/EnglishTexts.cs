@@ -336,5 +336,15 @@ public static class EnglishTexts
         [TextKey.NotationLineTooLong] = "A line may hold at most {0} characters",
         [TextKey.NotationGameNotRunning] = "No game is being played",
         [TextKey.NotationTooManyTurns] = "A line may make at most {0} quarter turns",
+
+        // Ranked games on a score server's scrambles
+        [TextKey.RankedGame] = "Ranked game: the server chose this scramble.",
+        [TextKey.UnrankedGame] = "This game is not ranked: no scramble came from the server, so it stays on this computer.",
+        [TextKey.RefusedNoChallenge] = "this game did not start from a scramble the server issued, so it stays on this computer.",
+        [TextKey.RefusedChallengeInvalid] = "the server did not issue this game's scramble to this player.",
+        [TextKey.RefusedChallengeMismatch] = "the solve is not of the scramble the server issued.",
+        [TextKey.RefusedChallengeExpired] = "the server's scramble ran out before the solve was sent.",
+        [TextKey.RefusedChallengeUsed] = "this scramble has been solved already; each one takes one solve.",
+        [TextKey.RefusedTimeExceedsChallenge] = "the play time is longer than the time since the server issued the scramble.",
     };
 }

@@ -310,4 +310,14 @@ public enum TextKey
     NotationLineTooLong,
     NotationGameNotRunning,
     NotationTooManyTurns,
+
+    // Ranked games on a score server's scrambles
+    RankedGame,
+    UnrankedGame,
+    RefusedNoChallenge,
+    RefusedChallengeInvalid,
+    RefusedChallengeMismatch,
+    RefusedChallengeExpired,
+    RefusedChallengeUsed,
+    RefusedTimeExceedsChallenge,
 }

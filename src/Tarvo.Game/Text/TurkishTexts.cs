@@ -336,5 +336,15 @@ public static class TurkishTexts
         [TextKey.NotationLineTooLong] = "Satır en çok {0} karakter olabilir",
         [TextKey.NotationGameNotRunning] = "Oynanan bir oyun yok",
         [TextKey.NotationTooManyTurns] = "Bir satır en çok {0} çeyrek dönüş yapabilir",
+
+        // Ranked games on a score server's scrambles
+        [TextKey.RankedGame] = "Sıralamalı oyun: bu karıştırmayı sunucu seçti.",
+        [TextKey.UnrankedGame] = "Bu oyun sıralamaya girmez: sunucudan karıştırma gelmedi, oyun yalnızca bu bilgisayarda kalır.",
+        [TextKey.RefusedNoChallenge] = "bu oyun sunucunun verdiği bir karıştırmayla başlamadı, bu yüzden yalnızca bu bilgisayarda kalır.",
+        [TextKey.RefusedChallengeInvalid] = "bu oyunun karıştırmasını sunucu bu oyuncuya vermedi.",
+        [TextKey.RefusedChallengeMismatch] = "çözüm, sunucunun verdiği karıştırmanın çözümü değil.",
+        [TextKey.RefusedChallengeExpired] = "sunucunun verdiği karıştırmanın süresi, çözüm gönderilmeden doldu.",
+        [TextKey.RefusedChallengeUsed] = "bu karıştırma zaten çözüldü; her karıştırma tek bir çözüm alır.",
+        [TextKey.RefusedTimeExceedsChallenge] = "oyun süresi, sunucunun karıştırmayı verdiğinden bu yana geçen süreden uzun.",
     };
 }

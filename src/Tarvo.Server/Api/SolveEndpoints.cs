@@ -1,18 +1,24 @@
+using System.Globalization;
+using System.Security.Cryptography;
 using Microsoft.Extensions.Options;
+using Tarvo.Server.Challenges;
 using Tarvo.Server.Data;
 using Tarvo.Server.Verification;
 
 namespace Tarvo.Server.Api;
 
 /// <summary>
-/// Submitting a won game. The caller is checked before the body is read or any replay work is done; a solve that holds up is
-/// stored with the achievements it earns and answered with the player's best and rank on the size.
+/// Submitting a won game. The caller is checked before the body is read; the cheap checks (shape, challenge,
+/// pace, a body already kept) come before any replay, and the replay runs on the bounded pool within the
+/// address's and the player's budget. A solve that holds up is stored with the achievements it earns and
+/// answered with the player's best and rank on the size.
 /// </summary>
 public static class SolveEndpoints
 {
     public static void Map(RouteGroupBuilder api) => api.MapPost("/solves", SubmitAsync);
 
-    private static async Task<IResult> SubmitAsync(HttpContext http, ScoreStore store, IOptions<ServerSettings> options, TimeProvider clock)
+    private static async Task<IResult> SubmitAsync(HttpContext http, ScoreStore store, IOptions<ServerSettings> options, TimeProvider clock,
+        ChallengeSigner signer, VerificationPool pool, ReplayBudget budget)
     {
         if (!Caller.TryRead(http.Request, out var token))
         {
@@ -24,26 +30,63 @@ public static class SolveEndpoints
             return ApiError.Unauthorized();
         }
 
-        var (solve, refusal) = await JsonBody.ReadAsync<SolveRequest>(http.Request);
-        if (refusal != null)
+        var (body, refusal) = await JsonBody.ReadAsync<SolveRequest>(http.Request);
+        if (body is not { } solve)
         {
-            return refusal;
+            return refusal!;
         }
 
         var settings = options.Value;
-        var verdict = SolveCheck.Check(solve!, settings.MaxTurns, settings.QuarterTurnMs);
-        if (!verdict.Accepted)
+        var (screened, screenRefusal) = SolveCheck.Screen(solve, settings);
+        var nowMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if ((screenRefusal ?? ChallengeCheck.Check(solve, signer.Read(solve.Challenge), token.PlayerId, nowMs, settings)) is { } refused)
         {
-            return verdict.IsBadInput
-                ? ApiError.BadInput(verdict.Message)
-                : ApiError.Reply(StatusCodes.Status422UnprocessableEntity, verdict.Error, verdict.Message);
+            return Refusal(refused);
         }
 
-        var earned = AchievementRules.EarnedBy(solve!.Size, solve.TimeMs);
+        // The same body again is a retry: answered with what was kept, and nothing replayed. Another body for a
+        // scramble already solved is a second try at one challenge.
+        var fingerprint = SolveFingerprint.Of(solve);
+        var kept = await store.KeptSolveAsync(token.PlayerId, solve.Size, solve.Seed, solve.Generator, http.RequestAborted);
+        if (kept is { BodyHash: { } keptHash } && !CryptographicOperations.FixedTimeEquals(keptHash, fingerprint))
+        {
+            return ApiError.Reply(StatusCodes.Status409Conflict, "challenge-used", "That challenge has been solved already; each takes one solve.");
+        }
+
+        var keys = new[] { "address " + (http.Connection.RemoteIpAddress?.ToString() ?? "unknown"), "player " + token.PlayerId.ToString(CultureInfo.InvariantCulture) };
+        var verdict = SolveVerdict.Accept(screened!.Turns);
+        if (kept == null)
+        {
+            if (budget.WaitFor(keys) is { } wait)
+            {
+                http.Response.Headers.RetryAfter = Math.Max(1, Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                return ApiError.Reply(StatusCodes.Status429TooManyRequests, "verify-budget", "Too many solves checked from here lately; try again shortly.");
+            }
+
+            if (await pool.TryReplayAsync(screened, http.RequestAborted) is not var (replayed, spent))
+            {
+                http.Response.Headers.RetryAfter = "1";
+                return ApiError.Reply(StatusCodes.Status503ServiceUnavailable, "busy", "The server is checking many solves; try again shortly.");
+            }
+
+            budget.Charge(keys, spent);
+            verdict = replayed;
+        }
+
+        if (!verdict.Accepted)
+        {
+            return Refusal(verdict);
+        }
+
+        var earned = AchievementRules.EarnedBy(solve.Size, solve.TimeMs);
         var stored = await store.StoreSolveAsync(
-            new NewSolve(token.PlayerId, solve.Size, solve.Seed, solve.Generator, solve.TimeMs, verdict.Turns, earned),
-            clock.GetUtcNow().ToUnixTimeMilliseconds(), http.RequestAborted);
+            new NewSolve(token.PlayerId, solve.Size, solve.Seed, solve.Generator, solve.TimeMs, verdict.Turns, earned, fingerprint), nowMs,
+            http.RequestAborted);
         return Results.Json(new SolveReply(true, stored.Duplicate, stored.TimeMs, stored.BestMs, stored.Rank,
             AchievementRules.EarnedBy(solve.Size, stored.TimeMs)));
     }
+
+    private static IResult Refusal(SolveVerdict verdict) => verdict.IsBadInput
+        ? ApiError.BadInput(verdict.Message)
+        : ApiError.Reply(StatusCodes.Status422UnprocessableEntity, verdict.Error, verdict.Message);
 }

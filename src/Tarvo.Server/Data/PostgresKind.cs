@@ -147,6 +147,7 @@ public sealed class PostgresKind : IDatabaseKind
             "submitted_ms BIGINT NOT NULL, UNIQUE (player_id, size, seed, generator))",
             .. ScoreStore.CommonSchema,
         ],
+        2 => ["ALTER TABLE solves ADD COLUMN IF NOT EXISTS body_hash BYTEA"],
         _ => [],
     };
 

@@ -17,8 +17,8 @@ public sealed partial class ScoreStore
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         long? solveId;
         await using (var insert = Command(connection, transaction,
-                         "INSERT INTO solves (player_id, size, seed, generator, time_ms, turns, submitted_ms) " +
-                         "VALUES (@player, @size, @seed, @generator, @time, @turns, @now) " +
+                         "INSERT INTO solves (player_id, size, seed, generator, time_ms, turns, submitted_ms, body_hash) " +
+                         "VALUES (@player, @size, @seed, @generator, @time, @turns, @now, @hash) " +
                          "ON CONFLICT (player_id, size, seed, generator) DO NOTHING RETURNING id"))
         {
             Add(insert, "@player", solve.PlayerId);
@@ -28,6 +28,7 @@ public sealed partial class ScoreStore
             Add(insert, "@time", solve.TimeMs);
             Add(insert, "@turns", solve.Turns);
             Add(insert, "@now", nowMs);
+            Add(insert, "@hash", (object?)solve.BodyHash ?? DBNull.Value);
             solveId = await insert.ExecuteScalarAsync(cancel) is { } id and not DBNull ? Convert.ToInt64(id, CultureInfo.InvariantCulture) : null;
         }
 
@@ -100,6 +101,28 @@ public sealed partial class ScoreStore
         }
 
         return new StoredSolve(duplicate, keptTime, best, rank);
+    }
+
+    /// <summary>
+    /// The play time and body fingerprint kept for a scramble the player has sent before (the fingerprint is
+    /// null for solves kept before fingerprints were); null when none is kept. Asked before any replay.
+    /// </summary>
+    public async Task<(long TimeMs, byte[]? BodyHash)?> KeptSolveAsync(long playerId, int size, long seed, int generator, CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var command = Command(connection, null,
+            "SELECT time_ms, body_hash FROM solves WHERE player_id = @player AND size = @size AND seed = @seed AND generator = @generator");
+        Add(command, "@player", playerId);
+        Add(command, "@size", size);
+        Add(command, "@seed", seed);
+        Add(command, "@generator", generator);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        if (!await reader.ReadAsync(cancel))
+        {
+            return null;
+        }
+
+        return (reader.GetInt64(0), await reader.IsDBNullAsync(1, cancel) ? null : (byte[])reader.GetValue(1));
     }
 
     /// <summary>

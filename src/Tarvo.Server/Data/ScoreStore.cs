@@ -12,7 +12,7 @@ namespace Tarvo.Server.Data;
 public sealed partial class ScoreStore : IAsyncDisposable
 {
     /// <summary>The schema version this build creates or migrates to at start.</summary>
-    public const int SchemaVersion = 1;
+    public const int SchemaVersion = 2;
 
     internal static readonly string[] CommonSchema =
     [

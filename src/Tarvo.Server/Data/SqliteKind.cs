@@ -79,6 +79,7 @@ public sealed class SqliteKind : IDatabaseKind
             "UNIQUE (player_id, size, seed, generator))",
             .. ScoreStore.CommonSchema,
         ],
+        2 => ["ALTER TABLE solves ADD COLUMN body_hash BLOB"],
         _ => [],
     };
 

@@ -212,9 +212,9 @@ public sealed class CubeView : Behaviour
     /// The scramble of a new game, made from its seed alone (repeated while the cube is solved); its turns are
     /// appended to <paramref name="turns"/>.
     /// </summary>
-    public void ScrambleFromSeed(int seed, int rounds, List<SliceTurn>? turns)
+    public void ScrambleFromSeed(int seed, int rounds, List<SliceTurn>? turns, int version = CubeScramble.GeneratorVersion)
     {
-        CubeScramble.FromSeed(Model, seed, rounds, turns);
+        CubeScramble.FromSeed(Model, seed, rounds, turns, version);
         AfterModelTurns();
     }
 

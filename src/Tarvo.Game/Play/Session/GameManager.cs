@@ -147,6 +147,10 @@ public sealed class GameManager : Behaviour
             generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(Size, Easy), scramble);
             moves.BeginNewGame(Size, Easy, scrambleSeed, CubeScramble.GeneratorVersion, scramble);
             Inspection.Begin(Settings.Inspection);
+            if (!Easy)
+            {
+                score.AskForChallenge();
+            }
         }
         else
         {
@@ -172,6 +176,22 @@ public sealed class GameManager : Behaviour
     }
 
     public static int[][] CreateSolvedGrids(int size) => CubeModel.SolvedGrids(size);
+
+    /// <summary>
+    /// Swaps the new game's own scramble for one a score server issued, before the first turn: the cube starts
+    /// solved again and is scrambled from the server's seed by the generator it names.
+    /// </summary>
+    public void UseServerScramble(int seed, int generatorVersion)
+    {
+        faceColorIndices = CreateSolvedGrids(Size);
+        scrambleSeed = seed;
+        var scramble = new List<SliceTurn>();
+        generator.ScrambleFromSeed(seed, ScrambleCount(Size, Easy), scramble, generatorVersion);
+        moves.BeginNewGame(Size, Easy, seed, generatorVersion, scramble);
+    }
+
+    /// <summary>The score server's challenge this game's scramble came from; null for a game that stays on this computer.</summary>
+    public ScrambleChallenge? Challenge => score.Challenge;
 
     /// <summary>True when each of the six grids holds a single colour, in whatever arrangement.</summary>
     public bool CheckWin() => CubeModel.IsSolvedGrids(faceColorIndices);

@@ -30,6 +30,7 @@ public static class SolveRecording
             Scramble = moves.HasScramble ? moves.ScrambleNotation() : string.Empty,
             ScrambleSeed = moves.HasScramble ? moves.ScrambleSeed : null,
             ScrambleVersion = moves.HasScramble ? moves.GeneratorVersion : null,
+            ScrambleChallenge = moves.HasScramble ? game.Challenge?.Text : null,
             Turns = turns,
         };
     }
