@@ -256,7 +256,17 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             }
         }
 
-        var created = await SendAsync(HttpMethod.Post, "v1/players", new JsonObject { ["name"] = NameFor(userName) }, null);
+        // A server refuses a name that looks like a player's already there: the user's name then gets a number.
+        var created = ServerReply.None;
+        for (var attempt = 0; attempt < NameAttempts; attempt++)
+        {
+            created = await SendAsync(HttpMethod.Post, "v1/players", new JsonObject { ["name"] = NameFor(userName, attempt) }, null);
+            if (!(created.Status == 409 && ErrorCode(created) == NameTakenCode))
+            {
+                break;
+            }
+        }
+
         if (!created.Is(201) || !ServerReply.TryLong(created.Body, "playerId", out var id)
             || !ServerReply.TryString(created.Body, "name", 64, out var name) || !ServerReply.TryString(created.Body, "token", 80, out var token))
         {
@@ -265,6 +275,24 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
 
         var made = new ServerAccount(id, name, token);
         return accounts.Keep(Server, made) ? made : null;
+    }
+
+    private const string NameTakenCode = "name-taken";
+
+    /// <summary>Names tried at sign-in before giving up: the user's own, then with a number.</summary>
+    private const int NameAttempts = 4;
+
+    /// <summary>The name for a sign-in's attempt: the user's at first, then with a random number after it.</summary>
+    public static string NameFor(string user, int attempt)
+    {
+        var name = NameFor(user);
+        if (attempt == 0)
+        {
+            return name;
+        }
+
+        var number = " " + System.Security.Cryptography.RandomNumberGenerator.GetInt32(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return name[..Math.Min(name.Length, MaxNameLength - number.Length)].TrimEnd() + number;
     }
 
     /// <summary>The user's name in the characters a server takes, or "Player".</summary>

@@ -40,4 +40,7 @@ public interface IDatabaseKind : IAsyncDisposable
 
     /// <summary>A statement that keeps other server processes out of a migration until the transaction ends; null if none is needed.</summary>
     string? MigrationLock { get; }
+
+    /// <summary>A statement (taking @skeleton) that keeps other writers from taking a name of that skeleton until the transaction ends; null if none is needed.</summary>
+    string? NameLock { get; }
 }

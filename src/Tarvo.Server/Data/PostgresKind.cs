@@ -35,6 +35,9 @@ public sealed class PostgresKind : IDatabaseKind
     // Two processes starting at once must not both create the tables.
     public string? MigrationLock => "SELECT pg_advisory_xact_lock(7240318)";
 
+    // Two players taking look-alike names at once: the second waits for the first's commit and then sees it.
+    public string? NameLock => "SELECT pg_advisory_xact_lock(7240319, hashtext(@skeleton))";
+
     // Row locks let writers run side by side.
     public ValueTask<IDisposable?> WriteTurnAsync(CancellationToken cancel) => ValueTask.FromResult<IDisposable?>(null);
 
@@ -147,7 +150,8 @@ public sealed class PostgresKind : IDatabaseKind
             "submitted_ms BIGINT NOT NULL, UNIQUE (player_id, size, seed, generator))",
             .. ScoreStore.CommonSchema,
         ],
-        2 => ["ALTER TABLE solves ADD COLUMN IF NOT EXISTS body_hash BYTEA"],
+        2 => ["ALTER TABLE solves ADD COLUMN IF NOT EXISTS body_hash BYTEA", "ALTER TABLE players ADD COLUMN IF NOT EXISTS skeleton TEXT",
+            .. ScoreStore.CommonSchemaV2],
         _ => [],
     };
 

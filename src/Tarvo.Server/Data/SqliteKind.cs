@@ -42,6 +42,9 @@ public sealed class SqliteKind : IDatabaseKind
 
     public string? MigrationLock => null;
 
+    // Writers already take turns (see WriteTurnAsync).
+    public string? NameLock => null;
+
     // One server process per file: its writers already queue in this process (see WriteTurnAsync).
     public bool SharedWithOtherProcesses => false;
 
@@ -79,7 +82,7 @@ public sealed class SqliteKind : IDatabaseKind
             "UNIQUE (player_id, size, seed, generator))",
             .. ScoreStore.CommonSchema,
         ],
-        2 => ["ALTER TABLE solves ADD COLUMN body_hash BLOB"],
+        2 => ["ALTER TABLE solves ADD COLUMN body_hash BLOB", "ALTER TABLE players ADD COLUMN skeleton TEXT", .. ScoreStore.CommonSchemaV2],
         _ => [],
     };
 

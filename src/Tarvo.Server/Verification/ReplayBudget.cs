@@ -6,7 +6,7 @@ namespace Tarvo.Server.Verification;
 /// <summary>
 /// How much replay time each address and each player may spend: a bucket of milliseconds per key that fills
 /// at <see cref="ServerSettings.VerifyMsPerMinute"/> a minute up to that much. A replay is let in while its
-/// keys' buckets hold anything and its time is taken afterwards, so one expensive solve may overdraw a bucket
+/// keys' buckets hold a millisecond and its time is taken afterwards, so one expensive solve may overdraw a bucket
 /// and the next waits longer. Per process, as the request limits are.
 /// </summary>
 public sealed class ReplayBudget
@@ -31,7 +31,7 @@ public sealed class ReplayBudget
         TimeSpan? wait = null;
         foreach (var key in keys)
         {
-            if (buckets.TryGetValue(key, out var bucket) && bucket.Level(now, this) is var level and <= 0)
+            if (buckets.TryGetValue(key, out var bucket) && bucket.Level(now, this) is var level and < 1)
             {
                 var needed = TimeSpan.FromMinutes((1 - level) / capacityMs);
                 wait = wait is { } w && w > needed ? w : needed;
@@ -41,10 +41,11 @@ public sealed class ReplayBudget
         return wait;
     }
 
-    /// <summary>Takes a replay's time from each key's bucket.</summary>
+    /// <summary>Takes a replay's time from each key's bucket, a whole millisecond at the least.</summary>
     public void Charge(IEnumerable<string> keys, TimeSpan spent)
     {
         var now = clock.GetTimestamp();
+        var ms = Math.Max(1.0, Math.Ceiling(spent.TotalMilliseconds));
         if (buckets.Count > MaxKeys)
         {
             foreach (var (key, bucket) in buckets)
@@ -58,7 +59,7 @@ public sealed class ReplayBudget
 
         foreach (var key in keys)
         {
-            buckets.GetOrAdd(key, _ => new Bucket(capacityMs, now)).Take(now, spent.TotalMilliseconds, this);
+            buckets.GetOrAdd(key, _ => new Bucket(capacityMs, now)).Take(now, ms, this);
         }
     }
 
