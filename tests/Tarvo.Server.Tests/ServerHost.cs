@@ -77,6 +77,9 @@ public sealed class ServerHost : WebApplicationFactory<Program>
     /// <summary>The PostgreSQL schema this host made; null for SQLite or a host on another's database.</summary>
     public string? Schema => schema;
 
+    /// <summary>The address every request seems to come from (the in-process host names none); null leaves it unnamed.</summary>
+    public System.Net.IPAddress? PeerAddress { get; init; }
+
     /// <summary>The server's wall clock; challenges need the play time to have passed since they were issued.</summary>
     public TestClock Clock { get; } = new();
 
@@ -100,7 +103,14 @@ public sealed class ServerHost : WebApplicationFactory<Program>
             builder.UseSetting(key, value);
         }
 
-        builder.ConfigureTestServices(services => services.AddSingleton<TimeProvider>(Clock));
+        builder.ConfigureTestServices(services =>
+        {
+            services.AddSingleton<TimeProvider>(Clock);
+            if (PeerAddress is { } peer)
+            {
+                services.AddSingleton<Microsoft.AspNetCore.Hosting.IStartupFilter>(new PeerFilter(peer));
+            }
+        });
     }
 
     protected override void Dispose(bool disposing)
@@ -126,5 +136,19 @@ public sealed class ServerHost : WebApplicationFactory<Program>
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Names the peer of every request before the server's own middleware sees it.</summary>
+    private sealed class PeerFilter(System.Net.IPAddress peer) : Microsoft.AspNetCore.Hosting.IStartupFilter
+    {
+        public Action<Microsoft.AspNetCore.Builder.IApplicationBuilder> Configure(Action<Microsoft.AspNetCore.Builder.IApplicationBuilder> next) => app =>
+        {
+            app.Use(then => http =>
+            {
+                http.Connection.RemoteIpAddress = peer;
+                return then(http);
+            });
+            next(app);
+        };
     }
 }
