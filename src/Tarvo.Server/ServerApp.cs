@@ -17,9 +17,13 @@ public static class ServerApp
 {
     public const string ApiPrefix = "/v1";
 
+    /// <summary>What a 503 for a database in trouble asks the client to wait, in seconds.</summary>
+    private const string StorageRetrySeconds = "5";
+
     public static WebApplication Build(string[] args)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // The settings file lies beside the program: started from any folder, it is the one read.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         var startSettings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
         if (string.IsNullOrEmpty(builder.Configuration[WebHostDefaults.ServerUrlsKey]))
         {
@@ -36,7 +40,7 @@ public static class ServerApp
         services.AddSingleton(provider =>
         {
             var settings = provider.GetRequiredService<IOptions<ServerSettings>>().Value;
-            IDatabaseKind kind = settings.UsesPostgres ? new PostgresKind(settings.PostgresConnection!) : new SqliteKind(settings.DatabasePath);
+            IDatabaseKind kind = settings.UsesPostgres ? new PostgresKind(settings.PostgresConnection!) : new SqliteKind(settings.DatabasePath, settings.SqliteBusySeconds);
             return new ScoreStore(kind, settings.BoardsInMemory);
         });
         services.AddSingleton(provider =>
@@ -67,7 +71,17 @@ public static class ServerApp
         UseTrustedProxies(app, app.Services.GetRequiredService<IOptions<ServerSettings>>().Value.TrustedProxies);
         app.UseExceptionHandler(failed => failed.Run(async http =>
         {
-            var status = http.Features.Get<IExceptionHandlerFeature>()?.Error is Microsoft.AspNetCore.Http.BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError;
+            var error = http.Features.Get<IExceptionHandlerFeature>()?.Error;
+            if (StorageTrouble.Is(error))
+            {
+                // Nothing was kept; the same request later may well go through.
+                http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                http.Response.Headers.RetryAfter = StorageRetrySeconds;
+                await http.Response.WriteAsJsonAsync(new ApiError("storage-unavailable", "The scores cannot be reached just now; try again shortly."));
+                return;
+            }
+
+            var status = error is Microsoft.AspNetCore.Http.BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError;
             http.Response.StatusCode = status;
             await http.Response.WriteAsJsonAsync(status >= 500
                 ? new ApiError("internal", "The server could not answer this request.")

@@ -81,6 +81,9 @@ public sealed class ServerSettings
     /// <summary>Addresses of reverse proxies whose X-Forwarded-For names the client; none by default.</summary>
     public string[] TrustedProxies { get; set; } = [];
 
+    /// <summary>How long a write waits for a SQLite file another program holds; kept under the game's own wait for an answer.</summary>
+    public int SqliteBusySeconds { get; set; } = (int)ReadLong("TarvoServerSqliteBusySeconds");
+
     /// <summary>The replay workers this process runs.</summary>
     public int Workers => VerifyWorkers > 0 ? VerifyWorkers : Math.Max(1, Environment.ProcessorCount / 2);
 
@@ -95,7 +98,7 @@ public sealed class ServerSettings
         if (MaxBodyBytes < 1024 || MaxTurns < 1 || MaxNameLength is < 1 or > 64 || MaxTop < 1 || AddressRequestsPerSecond < 1
             || AddressBurst < 1 || PlayerRequestsPerSecond < 1 || PlayerBurst < 1 || NewPlayersPerAddressPerHour < 1 || QuarterTurnMs < 0
             || ChallengeLifetimeMinutes < 1 || ClockSlackMs < 0 || TimeStampSlackMs < 0 || MaxQueueMs < 0 || VerifyQueueLimit < 0
-            || VerifyWorkers < 0 || VerifyMsPerMinute < 1 || TrustedProxies.Any(p => !System.Net.IPAddress.TryParse(p, out _)))
+            || VerifyWorkers < 0 || VerifyMsPerMinute < 1 || SqliteBusySeconds is < 1 or > 7 || TrustedProxies.Any(p => !System.Net.IPAddress.TryParse(p, out _)))
         {
             throw new InvalidOperationException("A server limit in the \"Tarvo\" settings is out of range.");
         }

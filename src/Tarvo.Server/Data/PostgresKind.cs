@@ -26,9 +26,16 @@ public sealed class PostgresKind : IDatabaseKind
         settings.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(settings.ConnectionString);
 
-        // The feed's own connection sits outside the pool, and a keepalive query shows soon when it is gone.
-        listenConnection = new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, KeepAlive = 5 }.ConnectionString;
+        // The feed's own connection sits outside the pool; the watchdog in FollowAsync notices when it stops answering.
+        listenConnection = new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, CancellationTimeout = -1 }.ConnectionString;
+        Target = $"{settings.Host}:{settings.Port}/{settings.Database}";
     }
+
+    /// <summary>Host, port and database, for the one line that says what could not be reached; never the password.</summary>
+    public string Target { get; }
+
+    /// <summary>How long the feed may be silent before it is asked whether it is still there, and how long it has to say so.</summary>
+    private static readonly TimeSpan FeedQuiet = TimeSpan.FromMilliseconds(400);
 
     public string Name => "postgres";
 
@@ -83,9 +90,17 @@ public sealed class PostgresKind : IDatabaseKind
 
                 // Boards read from here on miss nothing: every later commit is heard.
                 standings.Live = true;
+                // A link can go half-open without any error: whenever it is quiet, a ping must come back in time.
+                await using var ping = connection.CreateCommand();
+                ping.CommandText = "SELECT 1";
                 while (true)
                 {
-                    await connection.WaitAsync(cancel);
+                    if (!await connection.WaitAsync(FeedQuiet, cancel))
+                    {
+                        using var answerIn = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+                        answerIn.CancelAfter(FeedQuiet);
+                        await ping.ExecuteScalarAsync(answerIn.Token);
+                    }
                 }
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested)

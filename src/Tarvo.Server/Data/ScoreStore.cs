@@ -56,6 +56,9 @@ public sealed partial class ScoreStore : IAsyncDisposable
 
     public string KindName => kind.Name;
 
+    /// <summary>Where the scores lie, for messages: the file, or host, port and database.</summary>
+    public string Target => kind.Target;
+
     internal Standings Standings => standings;
 
     /// <summary>Creates the tables or brings them up to <see cref="SchemaVersion"/>, under a lock where several processes may start.</summary>
