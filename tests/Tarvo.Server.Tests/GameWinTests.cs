@@ -58,6 +58,7 @@ public sealed class GameWinTests : IDisposable
         }
 
         Assert.True(manager.gameOver);
+        Assert.Equal(SolveAssistFlags.None, OnlineScore.AssistsOf(manager));
         server.Clock.Advance(manager.PlayTimeMs);
         manager.SubmitScore();
         Assert.True(Until(frames, () => toasts.Contains(OnlineScore.SubmittedToast) || toasts.Contains(Texts.Get(TextKey.ErrorTryAgain, false))));

@@ -128,6 +128,16 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             ["timeMs"] = solve.TimeMs,
             ["challenge"] = solve.Challenge,
         };
+        if (solve.Assists is { } assists)
+        {
+            body["assists"] = new JsonObject
+            {
+                ["xray"] = assists.Xray,
+                ["typedLines"] = assists.TypedLines,
+                ["centreMarks"] = assists.CentreMarks,
+            };
+        }
+
         var signedIn = account!;
         Run(async () => OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token)), SolveOutcome.Unavailable(), outcome =>
         {

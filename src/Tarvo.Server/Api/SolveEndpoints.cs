@@ -80,7 +80,8 @@ public static class SolveEndpoints
 
         var earned = AchievementRules.EarnedBy(solve.Size, solve.TimeMs);
         var stored = await store.StoreSolveAsync(
-            new NewSolve(token.PlayerId, solve.Size, solve.Seed, solve.Generator, solve.TimeMs, verdict.Turns, earned, fingerprint), nowMs,
+            new NewSolve(token.PlayerId, solve.Size, solve.Seed, solve.Generator, solve.TimeMs, verdict.Turns, earned, fingerprint,
+                solve.Assists is { Any: true } ? BoardCategory.Assisted : BoardCategory.Plain), nowMs,
             http.RequestAborted);
         return Results.Json(new SolveReply(true, stored.Duplicate, stored.TimeMs, stored.BestMs, stored.Rank,
             AchievementRules.EarnedBy(solve.Size, stored.TimeMs)));

@@ -166,6 +166,7 @@ public sealed class PostgresKind : IDatabaseKind
             .. ScoreStore.CommonSchema,
         ],
         2 => ["ALTER TABLE solves ADD COLUMN IF NOT EXISTS body_hash BYTEA", "ALTER TABLE players ADD COLUMN IF NOT EXISTS skeleton TEXT",
+            "ALTER TABLE solves ADD COLUMN IF NOT EXISTS category INTEGER NOT NULL DEFAULT 0",
             .. ScoreStore.CommonSchemaV2],
         _ => [],
     };

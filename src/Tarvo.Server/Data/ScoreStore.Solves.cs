@@ -17,8 +17,8 @@ public sealed partial class ScoreStore
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         long? solveId;
         await using (var insert = Command(connection, transaction,
-                         "INSERT INTO solves (player_id, size, seed, generator, time_ms, turns, submitted_ms, body_hash) " +
-                         "VALUES (@player, @size, @seed, @generator, @time, @turns, @now, @hash) " +
+                         "INSERT INTO solves (player_id, size, seed, generator, time_ms, turns, submitted_ms, body_hash, category) " +
+                         "VALUES (@player, @size, @seed, @generator, @time, @turns, @now, @hash, @category) " +
                          "ON CONFLICT (player_id, size, seed, generator) DO NOTHING RETURNING id"))
         {
             Add(insert, "@player", solve.PlayerId);
@@ -29,6 +29,7 @@ public sealed partial class ScoreStore
             Add(insert, "@turns", solve.Turns);
             Add(insert, "@now", nowMs);
             Add(insert, "@hash", (object?)solve.BodyHash ?? DBNull.Value);
+            Add(insert, "@category", (int)solve.Category);
             solveId = await insert.ExecuteScalarAsync(cancel) is { } id and not DBNull ? Convert.ToInt64(id, CultureInfo.InvariantCulture) : null;
         }
 
@@ -42,7 +43,7 @@ public sealed partial class ScoreStore
         else
         {
             var grants = string.Join(", ", solve.Achievements.Select((_, i) => $"(@player, @a{i}, @now)"));
-            text = "INSERT INTO best_times (size, player_id, time_ms, solve_id) VALUES (@size, @player, @time, @solve) " +
+            text = "INSERT INTO best_times (size, player_id, time_ms, solve_id) VALUES (@board, @player, @time, @solve) " +
                    "ON CONFLICT (size, player_id) DO UPDATE SET time_ms = excluded.time_ms, solve_id = excluded.solve_id " +
                    "WHERE excluded.time_ms < best_times.time_ms;\n" +
                    (solve.Achievements.Count > 0
@@ -56,6 +57,7 @@ public sealed partial class ScoreStore
         {
             Add(command, "@player", solve.PlayerId);
             Add(command, "@size", solve.Size);
+            Add(command, "@board", solve.Board);
             Add(command, "@time", solve.TimeMs);
             Add(command, "@now", nowMs);
             if (duplicate)
@@ -91,13 +93,13 @@ public sealed partial class ScoreStore
 
         if (changed is { } announced)
         {
-            await kind.AnnounceAsync(connection, transaction, solve.Size, announced, cancel);
+            await kind.AnnounceAsync(connection, transaction, solve.Board, announced, cancel);
         }
 
         await transaction.CommitAsync(cancel);
         if (changed is { } now)
         {
-            standings.Apply(solve.Size, now);
+            standings.Apply(solve.Board, now);
         }
 
         return new StoredSolve(duplicate, keptTime, best, rank);

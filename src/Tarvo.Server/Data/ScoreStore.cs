@@ -29,7 +29,7 @@ public sealed partial class ScoreStore : IAsyncDisposable
     private const string RankOfPlayer =
         "SELECT b.time_ms, (SELECT COUNT(*) FROM best_times o WHERE o.size = b.size AND (o.time_ms < b.time_ms " +
         "OR (o.time_ms = b.time_ms AND o.solve_id < b.solve_id))) + 1, b.solve_id, p.name FROM best_times b " +
-        "JOIN players p ON p.id = b.player_id WHERE b.size = @size AND b.player_id = @player";
+        "JOIN players p ON p.id = b.player_id WHERE b.size = @board AND b.player_id = @player";
 
     // Enough for every player of a busy server; past it, further players' hashes are read each time.
     private const int MaxKeptTokens = 200_000;

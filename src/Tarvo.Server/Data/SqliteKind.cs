@@ -100,7 +100,8 @@ public sealed class SqliteKind : IDatabaseKind
             "UNIQUE (player_id, size, seed, generator))",
             .. ScoreStore.CommonSchema,
         ],
-        2 => ["ALTER TABLE solves ADD COLUMN body_hash BLOB", "ALTER TABLE players ADD COLUMN skeleton TEXT", .. ScoreStore.CommonSchemaV2],
+        2 => ["ALTER TABLE solves ADD COLUMN body_hash BLOB", "ALTER TABLE players ADD COLUMN skeleton TEXT",
+            "ALTER TABLE solves ADD COLUMN category INTEGER NOT NULL DEFAULT 0", .. ScoreStore.CommonSchemaV2],
         _ => [],
     };
 

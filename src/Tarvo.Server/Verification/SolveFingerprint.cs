@@ -6,7 +6,7 @@ using Tarvo.Server.Api;
 namespace Tarvo.Server.Verification;
 
 /// <summary>
-/// A hash of what a solve claims (its scramble, moves, times and play time), so the same body sent again is
+/// A hash of what a solve claims (its scramble, moves, times, play time and help), so the same body sent again is
 /// known before anything is replayed, and a second, different solve of one challenge is told from a retry.
 /// </summary>
 public static class SolveFingerprint
@@ -40,6 +40,8 @@ public static class SolveFingerprint
         }
 
         AddNumber(solve.TimeMs);
+        var assists = solve.Assists ?? new SolveAssists();
+        AddNumber((assists.Xray ? 1 : 0) | (assists.TypedLines ? 2 : 0) | (assists.Hints ? 4 : 0) | (assists.CentreMarks ? 8 : 0));
         return hash.GetHashAndReset();
     }
 }

@@ -88,6 +88,8 @@ public sealed class CommandLinePanel
         commandLineError = ui.gameManager.EnqueueNotation(commandLineInput);
         if (commandLineError is null)
         {
+            // A typed line is help a score server's boards tell apart.
+            ui.gameManager.typedLines = true;
             CloseCommandLine();
             return;
         }

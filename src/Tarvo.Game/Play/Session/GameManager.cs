@@ -42,6 +42,9 @@ public sealed class GameManager : Behaviour
     /// <summary>The scramble and the player's turns of this game, in the model's terms and in notation.</summary>
     public GameMoves moves = new();
 
+    /// <summary>Whether the player typed a line of moves in this game (kept for the score server's board categories).</summary>
+    public bool typedLines;
+
     /// <summary>The seed this game's scramble was made from (drawn from the game's random numbers).</summary>
     public int scrambleSeed;
 

@@ -177,7 +177,7 @@ public sealed class OnlineScore
         var client = services.Client;
         var destination = client.ScoreDestination;
         var recordedSolve = game.GetComponent<SolveRecorder>()?.Recorded;
-        client.SubmitSolve(SolveSubmission.Of(game.moves, score, Challenge?.Text), leaderboard, outcome =>
+        client.SubmitSolve(SolveSubmission.Of(game.moves, score, Challenge?.Text, AssistsOf(game)), leaderboard, outcome =>
         {
             // The solve log outlives the scene: a solve the board took is noted there even after the player has left.
             if (outcome.IsAccepted && recordedSolve is { } recorded)
@@ -217,6 +217,10 @@ public sealed class OnlineScore
             }
         });
     }
+
+    /// <summary>What helped this game, from what the session keeps: the X-ray view turned on, a typed line, centre marks drawn.</summary>
+    public static SolveAssistFlags AssistsOf(GameManager game) =>
+        new(game.generator.XrayUsed, game.typedLines, game.generator.MarksCenterPieces);
 
     private Button? SubmitButton => game.gameUI is { IsDestroyed: false, SubmitScoreButton: { IsDestroyed: false } button } ? button : null;
 
