@@ -121,6 +121,19 @@ public sealed class ClientTests : IDisposable
         Assert.True(Until(() => overlay.BoardSize == 4));
         Assert.Contains("no time", overlay.Footer);
 
+        // The assisted board of a size is a board of its own; the arrows keep to the category shown.
+        overlay.ShowPreviousBoard();
+        Assert.True(Until(() => overlay.BoardSize == 3));
+        overlay.SwitchBoardCategory();
+        Assert.True(Until(() => overlay.BoardAssisted));
+        Assert.Equal(3, overlay.BoardSize);
+        Assert.Contains("no time", overlay.Footer);
+        overlay.ShowNextBoard();
+        Assert.True(Until(() => overlay.BoardSize == 4));
+        Assert.True(overlay.BoardAssisted);
+        overlay.SwitchBoardCategory();
+        Assert.True(Until(() => !overlay.BoardAssisted));
+
         second.ShowAchievementsUI();
         Assert.True(Until(() => overlay.Shown == ServiceViewOverlay.Page.Achievements));
         Assert.Contains("3 of 8", overlay.Footer);

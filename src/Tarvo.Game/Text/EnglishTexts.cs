@@ -346,5 +346,7 @@ public static class EnglishTexts
         [TextKey.RefusedChallengeExpired] = "the server's scramble ran out before the solve was sent.",
         [TextKey.RefusedChallengeUsed] = "this scramble has been solved already; each one takes one solve.",
         [TextKey.RefusedTimeExceedsChallenge] = "the play time is longer than the time since the server issued the scramble.",
+        [TextKey.BoardPlain] = "plain",
+        [TextKey.BoardAssisted] = "assisted",
     };
 }

@@ -320,4 +320,6 @@ public enum TextKey
     RefusedChallengeExpired,
     RefusedChallengeUsed,
     RefusedTimeExceedsChallenge,
+    BoardPlain,
+    BoardAssisted,
 }

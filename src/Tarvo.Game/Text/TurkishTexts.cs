@@ -346,5 +346,7 @@ public static class TurkishTexts
         [TextKey.RefusedChallengeExpired] = "sunucunun verdiği karıştırmanın süresi, çözüm gönderilmeden doldu.",
         [TextKey.RefusedChallengeUsed] = "bu karıştırma zaten çözüldü; her karıştırma tek bir çözüm alır.",
         [TextKey.RefusedTimeExceedsChallenge] = "oyun süresi, sunucunun karıştırmayı verdiğinden bu yana geçen süreden uzun.",
+        [TextKey.BoardPlain] = "yardımsız",
+        [TextKey.BoardAssisted] = "yardımlı",
     };
 }
