@@ -58,11 +58,13 @@ public static class ServerApp
         services.AddSingleton<VerificationPool>();
         services.AddSingleton<ReplayBudget>();
         services.AddHostedService<DatabaseStartup>();
+        services.AddRequestDecompression();
         services.AddTarvoRateLimits();
         services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServerSettings>>((kestrel, settings) =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = settings.Value.MaxBodyBytes;
+            // The largest a solve may be; every other request is held to MaxBodyBytes as it comes in.
+            kestrel.Limits.MaxRequestBodySize = settings.Value.MaxSolveBodyBytes;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
         });
         services.ConfigureHttpJsonOptions(json => json.SerializerOptions.PropertyNamingPolicy = System.Text.Json.JsonNamingPolicy.CamelCase);
@@ -94,6 +96,8 @@ public static class ServerApp
                 "This address does not take that request."));
         });
         app.Use(BodyLimitAsync);
+        // A big cube's solve may come gzip-compressed; the limits hold for what it unpacks to.
+        app.UseRequestDecompression();
         app.UseRateLimiter();
 
         var api = app.MapGroup(ApiPrefix);
@@ -127,15 +131,22 @@ public static class ServerApp
         app.UseForwardedHeaders(options);
     }
 
-    // Kestrel stops a long body on its own; this refuses a declared one early, on any host.
+    // Kestrel stops a long body on its own; this refuses a declared one early, on any host, and holds every
+    // request but a solve to the smaller limit. A solve's own size sets its limit once it is read.
     private static async Task BodyLimitAsync(HttpContext http, RequestDelegate next)
     {
-        var limit = http.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.MaxBodyBytes;
+        var settings = http.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value;
+        var limit = http.Request.Path.StartsWithSegments(ApiPrefix + "/solves") ? settings.MaxSolveBodyBytes : settings.MaxBodyBytes;
         if (http.Request.ContentLength > limit)
         {
             http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
             await http.Response.WriteAsJsonAsync(new ApiError("too-large", "The request is too large."));
             return;
+        }
+
+        if (http.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } feature)
+        {
+            feature.MaxRequestBodySize = limit;
         }
 
         await next(http);

@@ -84,6 +84,21 @@ public sealed class ServerSettings
     /// <summary>How long a write waits for a SQLite file another program holds; kept under the game's own wait for an answer.</summary>
     public int SqliteBusySeconds { get; set; } = (int)ReadLong("TarvoServerSqliteBusySeconds");
 
+    /// <summary>Turns a solve may hold per sticker of a face: a person's big-cube solve grows with N².</summary>
+    public int TurnsPerCell { get; set; } = (int)ReadLong("TarvoServerTurnsPerCell");
+
+    /// <summary>Request bytes a solve may take per turn it may hold, on top of <see cref="MaxBodyBytes"/>'s floor.</summary>
+    public int BodyBytesPerTurn { get; set; } = (int)ReadLong("TarvoServerBodyBytesPerTurn");
+
+    /// <summary>The most turns a solve of the size may hold: <see cref="MaxTurns"/>, or more for a big cube.</summary>
+    public int MaxTurnsFor(int size) => (int)Math.Min(int.MaxValue / 2, Math.Max(MaxTurns, (long)TurnsPerCell * size * size));
+
+    /// <summary>The largest request a solve of the size may come in.</summary>
+    public long MaxBodyBytesFor(int size) => Math.Max(MaxBodyBytes, (long)MaxTurnsFor(size) * BodyBytesPerTurn);
+
+    /// <summary>The largest request any solve may come in: the largest cube's.</summary>
+    public long MaxSolveBodyBytes => MaxBodyBytesFor(CubeSizes.All.Max());
+
     /// <summary>The replay workers this process runs.</summary>
     public int Workers => VerifyWorkers > 0 ? VerifyWorkers : Math.Max(1, Environment.ProcessorCount / 2);
 
@@ -98,7 +113,7 @@ public sealed class ServerSettings
         if (MaxBodyBytes < 1024 || MaxTurns < 1 || MaxNameLength is < 1 or > 64 || MaxTop < 1 || AddressRequestsPerSecond < 1
             || AddressBurst < 1 || PlayerRequestsPerSecond < 1 || PlayerBurst < 1 || NewPlayersPerAddressPerHour < 1 || QuarterTurnMs < 0
             || ChallengeLifetimeMinutes < 1 || ClockSlackMs < 0 || TimeStampSlackMs < 0 || MaxQueueMs < 0 || VerifyQueueLimit < 0
-            || VerifyWorkers < 0 || VerifyMsPerMinute < 1 || SqliteBusySeconds is < 1 or > 7 || TrustedProxies.Any(p => !System.Net.IPAddress.TryParse(p, out _)))
+            || VerifyWorkers < 0 || VerifyMsPerMinute < 1 || SqliteBusySeconds is < 1 or > 7 || TurnsPerCell < 0 || BodyBytesPerTurn < 0 || TrustedProxies.Any(p => !System.Net.IPAddress.TryParse(p, out _)))
         {
             throw new InvalidOperationException("A server limit in the \"Tarvo\" settings is out of range.");
         }

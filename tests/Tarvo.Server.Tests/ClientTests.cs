@@ -212,6 +212,26 @@ public sealed class ClientTests : IDisposable
     }
 
     [Fact]
+    public async Task A_long_solve_goes_packed_and_compressed_and_is_taken()
+    {
+        using var server = new ServerHost(Backend.Sqlite);
+        using var client = Client(server.Server.CreateHandler());
+        Assert.True(Answer(client.SignIn));
+        var won = Won(client, server, 100_000);
+        var padding = string.Concat(Enumerable.Repeat("R R' ", ServerGameService.PackFrom));
+        var turns = 2 * ServerGameService.PackFrom + won.Times.Length;
+        var sent = won with { Moves = padding + won.Moves, Times = Enumerable.Range(0, turns).Select(i => i * 170L).ToArray(), TimeMs = turns * 170L };
+        server.Clock.Advance(sent.TimeMs);
+        Assert.True(ServerGameService.SolveBody(sent).ContainsKey("packed"));
+
+        SolveOutcome? outcome = null;
+        client.SubmitSolve(sent, GameServiceIds.LeaderboardFor(3)!, o => outcome = o);
+        Assert.True(Until(() => outcome != null));
+        Assert.Equal(SolveOutcome.Accepted, outcome);
+        Assert.Equal(1, (await server.Store.CountAsync()).Solves);
+    }
+
+    [Fact]
     public void A_closed_port_on_this_machine_fails_the_sign_in_without_holding_a_frame()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);

@@ -38,7 +38,7 @@ public sealed class CostTests
             for (var i = 0; i < 60; i++)
             {
                 // Few distinct slices, so runs on one axis and undoing pairs come often.
-                turns.Add(new SliceTurn((Face)new[] { 0, 3, 4 }[random.Next(3)], random.Next(Math.Min(size, 2)), random.Next(2) == 0, random.Next(2) == 0));
+                turns.Add(new SliceTurn(new[] { Face.Front, Face.Right, Face.Top }[random.Next(3)], random.Next(Math.Min(size, 2)), random.Next(2) == 0, random.Next(2) == 0));
             }
 
             var played = CubeScramble.NewGame(size, easy: false, round);

@@ -168,7 +168,7 @@ public sealed class SolveTests
     [InlineData("""[3]""")]
     public async Task A_malformed_submission_is_refused_and_nothing_is_stored(string body)
     {
-        using var host = new ServerHost(Backend.Sqlite, new Dictionary<string, string?> { ["Tarvo:MaxTurns"] = "5" });
+        using var host = new ServerHost(Backend.Sqlite, new Dictionary<string, string?> { ["Tarvo:MaxTurns"] = "5", ["Tarvo:TurnsPerCell"] = "0" });
         var (ada, _) = await host.NewPlayerAsync("Ada");
         var reply = await ada.PostAsync("/v1/solves", new StringContent(body, Encoding.UTF8, "application/json"));
 
@@ -182,7 +182,11 @@ public sealed class SolveTests
     {
         var real = Solves.Real(seed: 5);
         using var host = new ServerHost(Backend.Sqlite,
-            new Dictionary<string, string?> { ["Tarvo:MaxTurns"] = (real.Times!.Length - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            new Dictionary<string, string?>
+            {
+                ["Tarvo:MaxTurns"] = (real.Times!.Length - 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["Tarvo:TurnsPerCell"] = "0",
+            });
         var (ada, _) = await host.NewPlayerAsync("Ada");
 
         Assert.Equal(HttpStatusCode.BadRequest, (await ada.SubmitAsync(real)).StatusCode);

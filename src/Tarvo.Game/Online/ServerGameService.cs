@@ -116,6 +116,29 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             return;
         }
 
+        var signedIn = account!;
+        Run(async () =>
+        {
+            var body = SolveBody(solve);
+            return OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token, compress: solve.Times.Length >= PackFrom));
+        }, SolveOutcome.Unavailable(), outcome =>
+        {
+            // The server no longer knows the token: the next press signs in again, which makes a new player.
+            if (outcome.Code == UnauthorizedCode && ReferenceEquals(account, signedIn))
+            {
+                IsSignedIn = false;
+            }
+
+            callback(outcome);
+        });
+    }
+
+    /// <summary>From this many turns a solve goes packed and gzip-compressed: a big cube's hundreds of thousands of turns.</summary>
+    public const int PackFrom = 2_000;
+
+    /// <summary>The solve as the server reads it: notation and times, or packed once it is long.</summary>
+    internal static JsonObject SolveBody(SolveSubmission solve)
+    {
         var body = new JsonObject
         {
             ["size"] = solve.Size,
@@ -123,11 +146,20 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             ["seed"] = solve.Seed,
             ["generator"] = solve.Generator,
             ["scramble"] = solve.Scramble,
-            ["moves"] = solve.Moves,
-            ["times"] = new JsonArray(solve.Times.Select(t => (JsonNode)t).ToArray()),
             ["timeMs"] = solve.TimeMs,
             ["challenge"] = solve.Challenge,
         };
+        var turns = new List<SliceTurn>();
+        if (solve.Times.Length >= PackFrom && SolvePlayback.ReadTurns(solve.Moves, solve.Size, int.MaxValue, turns) == null && turns.Count == solve.Times.Length)
+        {
+            body["packed"] = PackedTurns.Pack(turns, solve.Times, solve.Size);
+        }
+        else
+        {
+            body["moves"] = solve.Moves;
+            body["times"] = new JsonArray(solve.Times.Select(t => (JsonNode)t).ToArray());
+        }
+
         if (solve.Assists is { } assists)
         {
             body["assists"] = new JsonObject
@@ -138,17 +170,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             };
         }
 
-        var signedIn = account!;
-        Run(async () => OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token)), SolveOutcome.Unavailable(), outcome =>
-        {
-            // The server no longer knows the token: the next press signs in again, which makes a new player.
-            if (outcome.Code == UnauthorizedCode && ReferenceEquals(account, signedIn))
-            {
-                IsSignedIn = false;
-            }
-
-            callback(outcome);
-        });
+        return body;
     }
 
     private const string UnauthorizedCode = "unauthorized";
@@ -352,8 +374,22 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         });
     }
 
+    private static ByteArrayContent Gzipped(JsonObject body)
+    {
+        using var buffer = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(buffer, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(body.ToJsonString()));
+        }
+
+        var content = new ByteArrayContent(buffer.ToArray());
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+        content.Headers.ContentEncoding.Add("gzip");
+        return content;
+    }
+
     /// <summary>One request; <see cref="ServerReply.None"/> for no answer, a timeout or a body that is not JSON.</summary>
-    private async Task<ServerReply> SendAsync(HttpMethod method, string path, JsonObject? body, string? token)
+    private async Task<ServerReply> SendAsync(HttpMethod method, string path, JsonObject? body, string? token, bool compress = false)
     {
         using var request = new HttpRequestMessage(method, path);
         if (token != null)
@@ -363,7 +399,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
 
         if (body != null)
         {
-            request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
+            request.Content = compress ? Gzipped(body) : new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
         }
 
         try

@@ -37,6 +37,11 @@ public static class SolveEndpoints
         }
 
         var settings = options.Value;
+        if (http.Request.ContentLength > settings.MaxBodyBytesFor(solve.Size))
+        {
+            return ApiError.Reply(StatusCodes.Status413PayloadTooLarge, "too-large", "The solve is larger than one of its size may be.");
+        }
+
         var (screened, screenRefusal) = SolveCheck.Screen(solve, settings);
         var nowMs = clock.GetUtcNow().ToUnixTimeMilliseconds();
         if ((screenRefusal ?? ChallengeCheck.Check(solve, signer.Read(solve.Challenge), token.PlayerId, nowMs, settings)) is { } refused)

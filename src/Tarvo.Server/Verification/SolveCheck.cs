@@ -21,15 +21,16 @@ public static class SolveCheck
     /// <summary>The solve ready for its replay, or the refusal.</summary>
     public static (ScreenedSolve? Solve, SolveVerdict? Refusal) Screen(SolveRequest solve, ServerSettings settings)
     {
-        var maxTurns = settings.MaxTurns;
         if (GameServiceIds.LeaderboardFor(solve.Size) == null)
         {
             return Refuse(BadInput, "There is no leaderboard for that size.");
         }
 
-        if (solve.Moves == null || solve.Times == null)
+        var maxTurns = settings.MaxTurnsFor(solve.Size);
+        var packed = solve.Packed != null;
+        if (packed ? solve.Moves != null || solve.Times != null : solve.Moves == null || solve.Times == null)
         {
-            return Refuse(BadInput, "A solve needs its moves and their times.");
+            return Refuse(BadInput, "A solve needs its moves and their times, as notation and a list or packed.");
         }
 
         if (solve.Seed < 0 || solve.TimeMs < 0 || solve.TimeMs > MaxTimeMs)
@@ -42,9 +43,9 @@ public static class SolveCheck
             return Refuse(BadInput, "The scramble is too long.");
         }
 
-        if (solve.Times.Length > maxTurns)
+        if (!packed && solve.Times!.Length > maxTurns)
         {
-            return Refuse(BadInput, $"A solve holds at most {maxTurns} turns.");
+            return Refuse(BadInput, $"A solve of this size holds at most {maxTurns} turns.");
         }
 
         if (solve.Easy)
@@ -58,17 +59,30 @@ public static class SolveCheck
         }
 
         var turns = new List<SliceTurn>();
-        if (SolvePlayback.ReadTurns(solve.Moves, solve.Size, maxTurns, turns) is { } notationProblem)
+        var times = new List<long>();
+        if (packed)
         {
-            return Refuse("bad-moves", notationProblem);
+            if (PackedTurns.Unpack(solve.Packed!, solve.Size, maxTurns, turns, times) is { } packingProblem)
+            {
+                return Refuse("bad-moves", packingProblem);
+            }
+        }
+        else
+        {
+            if (SolvePlayback.ReadTurns(solve.Moves!, solve.Size, maxTurns, turns) is { } notationProblem)
+            {
+                return Refuse("bad-moves", notationProblem);
+            }
+
+            if (turns.Count != solve.Times!.Length)
+            {
+                return Refuse(BadInput, "Every quarter turn needs exactly one time.");
+            }
+
+            times.AddRange(solve.Times);
         }
 
-        if (turns.Count != solve.Times.Length)
-        {
-            return Refuse(BadInput, "Every quarter turn needs exactly one time.");
-        }
-
-        if (SolvePace.Check(solve.Times, solve.TimeMs, settings) is { } tooFast)
+        if (SolvePace.Check(times, solve.TimeMs, settings) is { } tooFast)
         {
             return (null, tooFast);
         }

@@ -33,6 +33,7 @@ public static class SolveFingerprint
         AddNumber(solve.Generator);
         AddText(solve.Scramble);
         AddText(solve.Moves);
+        AddText(solve.Packed);
         AddNumber(solve.Times?.Length ?? -1);
         foreach (var time in solve.Times ?? [])
         {
