@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
 using Tarvo.Server.Api;
 using Tarvo.Server.Verification;
@@ -60,20 +61,37 @@ public sealed class CostTests
     }
 
     [Fact]
-    public async Task A_full_queue_is_answered_at_once_and_runs_nothing_more()
+    public async Task A_full_queue_is_answered_at_once_and_a_freed_slot_takes_the_next()
     {
-        var settings = new ServerSettings { VerifyWorkers = 1, VerifyQueueLimit = 0 };
-        var pool = new VerificationPool(Options.Create(settings));
-        var solve = Solves.Real(seed: 4, size: 20);
-        var screened = SolveCheck.Screen(solve with { Moves = string.Concat(Enumerable.Repeat("5R 7U ", 3000)) + solve.Moves,
-            Times = Enumerable.Range(0, 6000 + solve.Times!.Length).Select(i => i * 200L).ToArray(), TimeMs = (6000 + solve.Times.Length) * 200L }, settings);
-        Assert.Null(screened.Refusal);
+        var pool = new VerificationPool(Options.Create(new ServerSettings { VerifyWorkers = 1, VerifyQueueLimit = 1 }));
+        using var first = await pool.TryEnterAsync(CancellationToken.None);
+        Assert.NotNull(first);
+        var queued = pool.TryEnterAsync(CancellationToken.None);
+        Assert.False(queued.IsCompleted);
+        Assert.Null(await pool.TryEnterAsync(CancellationToken.None));
 
-        var first = pool.TryReplayAsync(screened.Solve!, CancellationToken.None);
-        var second = await pool.TryReplayAsync(screened.Solve!, CancellationToken.None);
-        Assert.Null(second);
-        Assert.Equal("not-solved", (await first)!.Value.Verdict.Error);
-        Assert.NotNull(await pool.TryReplayAsync(screened.Solve!, CancellationToken.None));
+        first!.Dispose();
+        using var next = await queued.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.NotNull(next);
+    }
+
+    [Fact]
+    public async Task A_solve_past_a_full_queue_is_answered_busy_before_its_body_is_read()
+    {
+        using var host = new ServerHost(Backend.Sqlite, new Dictionary<string, string?> { ["Tarvo:VerifyWorkers"] = "1", ["Tarvo:VerifyQueueLimit"] = "0" });
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        var solve = await host.PlayedAsync(ada, 20_000);
+        var pool = host.Services.GetRequiredService<VerificationPool>();
+        HttpResponseMessage reply;
+        using (await pool.TryEnterAsync(CancellationToken.None))
+        {
+            reply = await ada.SubmitAsync(solve);
+        }
+
+        Assert.Equal(HttpStatusCode.ServiceUnavailable, reply.StatusCode);
+        Assert.Equal("busy", (await reply.Content.ReadFromJsonAsync<ApiError>())!.Error);
+        Assert.NotNull(reply.Headers.RetryAfter);
+        Assert.Equal(HttpStatusCode.OK, (await ada.SubmitAsync(solve)).StatusCode);
     }
 
     [Fact]

@@ -8,9 +8,9 @@ using Tarvo.Server.Verification;
 namespace Tarvo.Server.Api;
 
 /// <summary>
-/// Submitting a won game. The caller is checked before the body is read; the cheap checks (shape, challenge,
-/// pace, a body already kept) come before any replay, and the replay runs on the bounded pool within the
-/// address's and the player's budget. A solve that holds up is stored with the achievements it earns and
+/// Submitting a won game. The caller is checked before the body is read, and the body is read only in a slot
+/// of the bounded pool; the cheap checks (shape, challenge, pace, a body already kept) come before any replay,
+/// and the replay runs within the address's and the player's budget. A solve that holds up is stored with the achievements it earns and
 /// answered with the player's best and rank on the size.
 /// </summary>
 public static class SolveEndpoints
@@ -28,6 +28,14 @@ public static class SolveEndpoints
         if (!token.Matches(await store.TokenHashAsync(token.PlayerId, http.RequestAborted)))
         {
             return ApiError.Unauthorized();
+        }
+
+        // Everything heavy from here on (the body, its checks, the replay) runs in one of the pool's few slots.
+        using var slot = await pool.TryEnterAsync(http.RequestAborted);
+        if (slot == null)
+        {
+            http.Response.Headers.RetryAfter = "1";
+            return ApiError.Reply(StatusCodes.Status503ServiceUnavailable, "busy", "The server is checking many solves; try again shortly.");
         }
 
         var (body, refusal) = await JsonBody.ReadAsync<SolveRequest>(http.Request);
@@ -68,12 +76,9 @@ public static class SolveEndpoints
                 return ApiError.Reply(StatusCodes.Status429TooManyRequests, "verify-budget", "Too many solves checked from here lately; try again shortly.");
             }
 
-            if (await pool.TryReplayAsync(screened, http.RequestAborted) is not var (replayed, spent))
-            {
-                http.Response.Headers.RetryAfter = "1";
-                return ApiError.Reply(StatusCodes.Status503ServiceUnavailable, "busy", "The server is checking many solves; try again shortly.");
-            }
-
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var replayed = SolveCheck.Replay(screened);
+            var spent = watch.Elapsed;
             budget.Charge(keys, spent);
             verdict = replayed;
         }

@@ -1,12 +1,11 @@
-using System.Diagnostics;
 using Microsoft.Extensions.Options;
 
 namespace Tarvo.Server.Verification;
 
 /// <summary>
-/// Runs replays on a few workers with a bounded queue in front of them. Replays are the server's one heavy
-/// work; kept to half the processors they cannot starve the reads, and a full queue is answered at once
-/// (busy, try later) instead of piling up requests that wait.
+/// A few slots for the server's heavy work, reading a solve's body, checking and replaying it, with a bounded
+/// queue in front of them. Kept to half the processors, solves cannot starve the reads of threads, however many
+/// arrive at once; a full queue is answered at once (busy, try later), before the body is even read.
 /// </summary>
 public sealed class VerificationPool
 {
@@ -21,8 +20,8 @@ public sealed class VerificationPool
         admitted = settings.Workers + settings.VerifyQueueLimit;
     }
 
-    /// <summary>The replay's verdict and how long it ran, or null when the queue is full and nothing was run.</summary>
-    public async Task<(SolveVerdict Verdict, TimeSpan Spent)?> TryReplayAsync(ScreenedSolve solve, CancellationToken cancel)
+    /// <summary>A worker's slot, once one is free; null at once when the queue is full. Disposing the slot frees it.</summary>
+    public async Task<IDisposable?> TryEnterAsync(CancellationToken cancel)
     {
         if (Interlocked.Increment(ref inside) > admitted)
         {
@@ -33,23 +32,27 @@ public sealed class VerificationPool
         try
         {
             await workers.WaitAsync(cancel);
-            try
-            {
-                return await Task.Run(() =>
-                {
-                    var watch = Stopwatch.StartNew();
-                    var verdict = SolveCheck.Replay(solve);
-                    return (verdict, watch.Elapsed);
-                }, cancel);
-            }
-            finally
-            {
-                workers.Release();
-            }
         }
-        finally
+        catch
         {
             Interlocked.Decrement(ref inside);
+            throw;
+        }
+
+        return new Slot(this);
+    }
+
+    private sealed class Slot(VerificationPool pool) : IDisposable
+    {
+        private int done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref done, 1) == 0)
+            {
+                pool.workers.Release();
+                Interlocked.Decrement(ref pool.inside);
+            }
         }
     }
 }
