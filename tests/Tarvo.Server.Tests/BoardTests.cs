@@ -128,6 +128,33 @@ public sealed class BoardTests
         await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(second, reference, players));
     }
 
+    [PostgresFact]
+    public async Task A_feed_that_stops_answering_without_an_error_is_noticed_within_a_second()
+    {
+        using var first = new ServerHost(Backend.Postgres);
+        var target = new NpgsqlConnectionStringBuilder(ServerHost.PostgresConnection);
+        using var relay = new FrozenRelay(target.Host!, target.Port);
+        var through = new NpgsqlConnectionStringBuilder(ServerHost.PostgresConnection)
+        {
+            Host = "127.0.0.1",
+            Port = relay.Port,
+            SearchPath = first.Schema,
+            Pooling = false,
+        };
+        using var second = new ServerHost(Backend.Postgres, new Dictionary<string, string?> { ["Tarvo:PostgresConnection"] = through.ToString() },
+            sameDatabaseAs: first);
+        second.CreateClient();
+        await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.True(second.Store.Standings.Live)));
+
+        relay.Freeze();
+        var frozen = Stopwatch.StartNew();
+        await WithinAsync(TimeSpan.FromSeconds(5), () => Task.Run(() => Assert.False(second.Store.Standings.Live)));
+        Assert.True(frozen.Elapsed < TimeSpan.FromSeconds(1.5), $"the half-open feed was noticed after {frozen.Elapsed.TotalMilliseconds:F0} ms");
+
+        relay.Thaw();
+        await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.True(second.Store.Standings.Live)));
+    }
+
     private static async Task<List<(HttpClient Client, CreatedPlayer Player)>> NewPlayersAsync(ServerHost host, int count)
     {
         var players = new List<(HttpClient, CreatedPlayer)>();

@@ -65,9 +65,10 @@ public sealed class PostgresKind : IDatabaseKind
     {
         while (!cancel.IsCancellationRequested)
         {
+            var connection = new NpgsqlConnection(listenConnection);
+            var hung = false;
             try
             {
-                await using var connection = new NpgsqlConnection(listenConnection);
                 await connection.OpenAsync(cancel);
                 channel ??= await ChannelAsync(connection, null, cancel);
                 connection.Notification += (_, heard) =>
@@ -90,16 +91,24 @@ public sealed class PostgresKind : IDatabaseKind
 
                 // Boards read from here on miss nothing: every later commit is heard.
                 standings.Live = true;
+
                 // A link can go half-open without any error: whenever it is quiet, a ping must come back in time.
-                await using var ping = connection.CreateCommand();
+                // The ping is raced against a timer rather than cancelled, since a cancel request needs the link too.
+                var ping = connection.CreateCommand();
                 ping.CommandText = "SELECT 1";
                 while (true)
                 {
                     if (!await connection.WaitAsync(FeedQuiet, cancel))
                     {
-                        using var answerIn = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-                        answerIn.CancelAfter(FeedQuiet);
-                        await ping.ExecuteScalarAsync(answerIn.Token);
+                        var answer = ping.ExecuteScalarAsync(CancellationToken.None);
+                        if (await Task.WhenAny(answer, Task.Delay(FeedQuiet, cancel)) != answer)
+                        {
+                            hung = true;
+                            _ = answer.ContinueWith(static t => t.Exception, TaskScheduler.Default);
+                            throw new TimeoutException("The feed did not answer in time.");
+                        }
+
+                        await answer;
                     }
                 }
             }
@@ -111,11 +120,22 @@ public sealed class PostgresKind : IDatabaseKind
             // Whatever broke the feed, the boards go back to the database until it is open again.
             catch (Exception e) when (!cancel.IsCancellationRequested)
             {
+                standings.Live = false;
                 log.LogWarning("Lost the feed of other servers' board changes ({Error}); boards are read from the database until it is back.", e.GetType().Name);
             }
             finally
             {
                 standings.Live = false;
+
+                // A link that hangs may hang its closing too: it is let go without waiting.
+                if (hung)
+                {
+                    _ = Task.Run(() => connection.Dispose());
+                }
+                else
+                {
+                    await connection.DisposeAsync();
+                }
             }
 
             try
