@@ -287,6 +287,14 @@ public static class ServerLoad
         {
             await using var db = open();
             await db.OpenAsync();
+            if (sqlite)
+            {
+                // As the server opens its own connections to the file.
+                await using var pragma = db.CreateCommand();
+                pragma.CommandText = "PRAGMA synchronous = NORMAL";
+                await pragma.ExecuteNonQueryAsync();
+            }
+
             while (clock.Elapsed.TotalSeconds < seconds && Interlocked.Increment(ref issued) <= limit)
             {
                 // SQLite takes one writer at a time; the server queues its writers the same way.
