@@ -93,4 +93,20 @@ public sealed class BigCubeTests
         Assert.Equal("too-large", (await reply.Content.ReadFromJsonAsync<ApiError>())!.Error);
         Assert.Equal(0, (await host.Store.CountAsync()).Solves);
     }
+
+    [Fact]
+    public async Task A_second_body_on_a_big_cubes_challenge_is_refused_before_its_replay()
+    {
+        using var host = new ServerHost(Backend.Sqlite, new Dictionary<string, string?> { ["Tarvo:VerifyMsPerMinute"] = "1" });
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        var first = await host.PlayedAsync(ada, 400_000, size: 50);
+        Assert.Equal(HttpStatusCode.OK, (await ada.SubmitAsync(first)).StatusCode);
+
+        // The budget is spent: a refusal here comes from the fingerprint, asked before any replay.
+        var other = await ada.SubmitAsync(Solves.RealIn(first.Seed, 390_000, size: 50, challenge: first.Challenge));
+        Assert.Equal(HttpStatusCode.Conflict, other.StatusCode);
+        Assert.Equal("challenge-used", (await other.Content.ReadFromJsonAsync<ApiError>())!.Error);
+        Assert.Equal(HttpStatusCode.OK, (await ada.SubmitAsync(first)).StatusCode);
+        Assert.Equal(1, (await host.Store.CountAsync()).Solves);
+    }
 }

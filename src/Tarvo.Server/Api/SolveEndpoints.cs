@@ -57,30 +57,39 @@ public static class SolveEndpoints
             return Refusal(refused);
         }
 
-        // The same body again is a retry: answered with what was kept, and nothing replayed. Another body for a
-        // scramble already solved is a second try at one challenge.
+        // The same body again is a retry: answered with what was kept. Another body for a scramble already solved
+        // is a second try at one challenge. Where the replay costs more than a database round trip, what is kept is
+        // asked first, so nothing is replayed twice; a small cube's replay is cheaper than asking, and the store
+        // tells afterwards.
         var fingerprint = SolveFingerprint.Of(solve);
-        var kept = await store.KeptSolveAsync(token.PlayerId, solve.Size, solve.Seed, solve.Generator, http.RequestAborted);
-        if (kept is { BodyHash: { } keptHash } && !CryptographicOperations.FixedTimeEquals(keptHash, fingerprint))
+        var lookedUp = screened!.Cost >= LookUpFirstFromCost;
+        var kept = lookedUp ? await store.KeptSolveAsync(token.PlayerId, solve.Size, solve.Seed, solve.Generator, http.RequestAborted) : null;
+        var keys = new[] { "address " + (http.Connection.RemoteIpAddress?.ToString() ?? "unknown"), "player " + token.PlayerId.ToString(CultureInfo.InvariantCulture) };
+        var wait = kept == null ? budget.WaitFor(keys) : null;
+
+        // Out of budget, a retry of a kept solve still goes through: it needs no replay.
+        if (wait != null && !lookedUp)
         {
-            return ApiError.Reply(StatusCodes.Status409Conflict, "challenge-used", "That challenge has been solved already; each takes one solve.");
+            kept = await store.KeptSolveAsync(token.PlayerId, solve.Size, solve.Seed, solve.Generator, http.RequestAborted);
         }
 
-        var keys = new[] { "address " + (http.Connection.RemoteIpAddress?.ToString() ?? "unknown"), "player " + token.PlayerId.ToString(CultureInfo.InvariantCulture) };
-        var verdict = SolveVerdict.Accept(screened!.Turns);
+        if (kept is { BodyHash: { } keptHash } && !CryptographicOperations.FixedTimeEquals(keptHash, fingerprint))
+        {
+            return ChallengeUsed();
+        }
+
+        var verdict = SolveVerdict.Accept(screened.Turns);
         if (kept == null)
         {
-            if (budget.WaitFor(keys) is { } wait)
+            if (wait != null)
             {
-                http.Response.Headers.RetryAfter = Math.Max(1, Math.Ceiling(wait.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                http.Response.Headers.RetryAfter = Math.Max(1, Math.Ceiling(wait.Value.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
                 return ApiError.Reply(StatusCodes.Status429TooManyRequests, "verify-budget", "Too many solves checked from here lately; try again shortly.");
             }
 
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            var replayed = SolveCheck.Replay(screened);
-            var spent = watch.Elapsed;
-            budget.Charge(keys, spent);
-            verdict = replayed;
+            verdict = SolveCheck.Replay(screened);
+            budget.Charge(keys, watch.Elapsed);
         }
 
         if (!verdict.Accepted)
@@ -93,9 +102,23 @@ public static class SolveEndpoints
             new NewSolve(token.PlayerId, solve.Size, solve.Seed, solve.Generator, solve.TimeMs, verdict.Turns, earned, fingerprint,
                 solve.Assists is { Any: true } ? BoardCategory.Assisted : BoardCategory.Plain), nowMs,
             http.RequestAborted);
+        if (stored is { Duplicate: true, KeptHash: { } storedHash } && !CryptographicOperations.FixedTimeEquals(storedHash, fingerprint))
+        {
+            return ChallengeUsed();
+        }
+
         return Results.Json(new SolveReply(true, stored.Duplicate, stored.TimeMs, stored.BestMs, stored.Rank,
             AchievementRules.EarnedBy(solve.Size, stored.TimeMs)));
     }
+
+    /// <summary>
+    /// The replay's measure (see <see cref="ScreenedSolve.Cost"/>) from which what is kept is asked before the
+    /// replay: about a millisecond of replay, the cost of a round trip to the database on a busy machine.
+    /// </summary>
+    public const long LookUpFirstFromCost = 50_000;
+
+    private static IResult ChallengeUsed() =>
+        ApiError.Reply(StatusCodes.Status409Conflict, "challenge-used", "That challenge has been solved already; each takes one solve.");
 
     private static IResult Refusal(SolveVerdict verdict) => verdict.IsBadInput
         ? ApiError.BadInput(verdict.Message)

@@ -38,7 +38,7 @@ public sealed partial class ScoreStore
         var text = RankOfPlayer;
         if (duplicate)
         {
-            text = "SELECT time_ms FROM solves WHERE player_id = @player AND size = @size AND seed = @seed AND generator = @generator;\n" + text;
+            text = "SELECT time_ms, body_hash FROM solves WHERE player_id = @player AND size = @size AND seed = @seed AND generator = @generator;\n" + text;
         }
         else
         {
@@ -52,6 +52,7 @@ public sealed partial class ScoreStore
         }
 
         long best, rank;
+        byte[]? keptHash = null;
         Standings.Best? changed = null;
         await using (var command = Command(connection, transaction, text))
         {
@@ -79,6 +80,7 @@ public sealed partial class ScoreStore
             {
                 await reader.ReadAsync(cancel);
                 keptTime = reader.GetInt64(0);
+                keptHash = await reader.IsDBNullAsync(1, cancel) ? null : (byte[])reader.GetValue(1);
                 await reader.NextResultAsync(cancel);
             }
 
@@ -102,7 +104,7 @@ public sealed partial class ScoreStore
             standings.Apply(solve.Board, now);
         }
 
-        return new StoredSolve(duplicate, keptTime, best, rank);
+        return new StoredSolve(duplicate, keptTime, best, rank, keptHash);
     }
 
     /// <summary>
