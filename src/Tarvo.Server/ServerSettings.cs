@@ -49,7 +49,7 @@ public sealed class ServerSettings
     /// </summary>
     public bool BoardsInMemory { get; set; } = true;
 
-    // Fair boards: challenges, plausible times and the cost of verifying.
+    // Fair boards: challenges, plausible times, the cost of verifying, proxies, the wait on SQLite, big cubes.
 
     /// <summary>
     /// The key challenges are signed with, base64 of at least 32 bytes; every process behind one proxy needs the

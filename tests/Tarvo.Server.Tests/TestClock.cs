@@ -3,11 +3,12 @@ namespace Tarvo.Server.Tests;
 /// <summary>The server's wall clock under a test's hand: it stands still until the test moves it on.</summary>
 public sealed class TestClock : TimeProvider
 {
+    private readonly Lock gate = new();
     private DateTimeOffset now = DateTimeOffset.UtcNow;
 
     public override DateTimeOffset GetUtcNow()
     {
-        lock (this)
+        lock (gate)
         {
             return now;
         }
@@ -16,7 +17,7 @@ public sealed class TestClock : TimeProvider
     /// <summary>Lets time pass, as a player playing for that long would.</summary>
     public void Advance(long ms)
     {
-        lock (this)
+        lock (gate)
         {
             now = now.AddMilliseconds(ms);
         }

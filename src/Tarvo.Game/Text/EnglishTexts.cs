@@ -337,7 +337,7 @@ public static class EnglishTexts
         [TextKey.NotationGameNotRunning] = "No game is being played",
         [TextKey.NotationTooManyTurns] = "A line may make at most {0} quarter turns",
 
-        // Ranked games on a score server's scrambles
+        // Score server: ranked games on its scrambles, their refusals, the boards' categories
         [TextKey.RankedGame] = "Ranked game: the server chose this scramble.",
         [TextKey.UnrankedGame] = "This game is not ranked: no scramble came from the server, so it stays on this computer.",
         [TextKey.RefusedNoChallenge] = "this game did not start from a scramble the server issued, so it stays on this computer.",

@@ -311,7 +311,7 @@ public enum TextKey
     NotationGameNotRunning,
     NotationTooManyTurns,
 
-    // Ranked games on a score server's scrambles
+    // Score server: ranked games on its scrambles, their refusals, the boards' categories
     RankedGame,
     UnrankedGame,
     RefusedNoChallenge,

@@ -337,7 +337,7 @@ public static class TurkishTexts
         [TextKey.NotationGameNotRunning] = "Oynanan bir oyun yok",
         [TextKey.NotationTooManyTurns] = "Bir satır en çok {0} çeyrek dönüş yapabilir",
 
-        // Ranked games on a score server's scrambles
+        // Score server: ranked games on its scrambles, their refusals, the boards' categories
         [TextKey.RankedGame] = "Sıralamalı oyun: bu karıştırmayı sunucu seçti.",
         [TextKey.UnrankedGame] = "Bu oyun sıralamaya girmez: sunucudan karıştırma gelmedi, oyun yalnızca bu bilgisayarda kalır.",
         [TextKey.RefusedNoChallenge] = "bu oyun sunucunun verdiği bir karıştırmayla başlamadı, bu yüzden yalnızca bu bilgisayarda kalır.",

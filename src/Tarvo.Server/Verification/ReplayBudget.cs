@@ -67,12 +67,13 @@ public sealed class ReplayBudget
 
     private sealed class Bucket(double level, long at)
     {
+        private readonly Lock gate = new();
         private double level = level;
         private long at = at;
 
         public double Level(long now, ReplayBudget budget)
         {
-            lock (this)
+            lock (gate)
             {
                 return Math.Min(budget.capacityMs, level + budget.Refill(at, now));
             }
@@ -80,7 +81,7 @@ public sealed class ReplayBudget
 
         public void Take(long now, double ms, ReplayBudget budget)
         {
-            lock (this)
+            lock (gate)
             {
                 level = Math.Min(budget.capacityMs, level + budget.Refill(at, now)) - ms;
                 at = now;
