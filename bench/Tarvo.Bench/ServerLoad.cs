@@ -51,53 +51,57 @@ public static class ServerLoad
             // The solves claim play times nobody waits out here, and one address sends every solve.
             "--Tarvo:ClockSlackMs=2000000000", "--Tarvo:VerifyMsPerMinute=100000000",
         };
+        // Secrets go in through the environment, never on a command line another user can read.
+        var environment = new Dictionary<string, string>
+        {
+            ["Tarvo__ChallengeKey"] = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)),
+        };
         if (postgres != null)
         {
             Execute(postgres, $"CREATE SCHEMA {schema}");
-            settings.Add("--Tarvo:PostgresConnection=" + new NpgsqlConnectionStringBuilder(postgres)
+            environment["Tarvo__PostgresConnection"] = new NpgsqlConnectionStringBuilder(postgres)
             {
                 SearchPath = schema,
                 // The machine's PostgreSQL takes 100 connections, shared with the raw phase: the server's idle ones go soon.
                 MaxPoolSize = 60,
                 ConnectionIdleLifetime = 1,
                 ConnectionPruningInterval = 1,
-            });
+            }.ToString();
         }
         else
         {
             settings.Add("--Tarvo:DatabaseFile=" + Path.Combine(folder, "scores.db"));
         }
 
-        // The server runs as it is deployed: its own process, with its own settings (server GC among them).
-        var port = FreePort();
-        settings[0] = $"--Tarvo:Url=http://127.0.0.1:{port}";
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tarvo.Server.dll"));
-        foreach (var setting in settings)
-        {
-            start.ArgumentList.Add(setting);
-        }
-
-        using var server = Process.Start(start)!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
+        var servers = new List<Process>();
         try
         {
-            var address = new Uri($"http://127.0.0.1:{port}/");
-            WaitUntilUp(address, server);
-            return Measure(kind, address, server, quick, postgres != null
+            // The server runs as it is deployed: its own process, with its own settings (server GC among them).
+            var address = StartServer(settings, environment, servers);
+            var figures = Measure(kind, address, servers[0], quick, postgres != null
                 ? () => new NpgsqlConnection(new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, Pooling = false }.ToString())
                 : () => new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(folder, "scores.db") + ";Default Timeout=30"))
-                .GetAwaiter().GetResult();
+                .GetAwaiter().GetResult().ToList();
+            if (postgres != null)
+            {
+                // Past one machine: two more processes on the same database, the clients spread over the three.
+                var addresses = new[] { address, StartServer(settings, environment, servers), StartServer(settings, environment, servers) };
+                figures.AddRange(MeasureThree(kind, addresses, servers[0], quick).GetAwaiter().GetResult());
+            }
+
+            return figures;
         }
         finally
         {
-            if (!server.HasExited)
+            foreach (var server in servers)
             {
-                server.Kill();
-                server.WaitForExit();
+                if (!server.HasExited)
+                {
+                    server.Kill();
+                    server.WaitForExit();
+                }
+
+                server.Dispose();
             }
 
             if (postgres != null)
@@ -106,6 +110,90 @@ public static class ServerLoad
             }
 
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Starts one server process on a free loopback port and waits until it answers.</summary>
+    private static Uri StartServer(List<string> settings, Dictionary<string, string> environment, List<Process> servers)
+    {
+        var port = FreePort();
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tarvo.Server.dll"));
+        start.ArgumentList.Add($"--Tarvo:Url=http://127.0.0.1:{port}");
+        foreach (var setting in settings.Skip(1))
+        {
+            start.ArgumentList.Add(setting);
+        }
+
+        foreach (var (key, value) in environment)
+        {
+            start.Environment[key] = value;
+        }
+
+        var server = Process.Start(start)!;
+        servers.Add(server);
+        server.OutputDataReceived += (_, _) => { };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        var address = new Uri($"http://127.0.0.1:{port}/");
+        WaitUntilUp(address, server);
+        return address;
+    }
+
+    /// <summary>
+    /// Fifty clients over three processes: each client's challenges come from one process and its solves go to the
+    /// next, so every solve is checked on a challenge another process signed; then reads, spread the same way.
+    /// </summary>
+    private static async Task<IEnumerable<Figure>> MeasureThree(string kind, Uri[] addresses, Process first, bool quick)
+    {
+        var https = addresses.Select(a => new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients, PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+        {
+            BaseAddress = a,
+            Timeout = TimeSpan.FromSeconds(60),
+        }).ToArray();
+        try
+        {
+            var tokens = new string[Clients];
+            for (var i = 0; i < Clients; i++)
+            {
+                var reply = await https[i % 3].PostAsync("v1/players", Json(new JsonObject { ["name"] = "Three " + i }));
+                reply.EnsureSuccessStatusCode();
+                tokens[i] = JsonNode.Parse(await reply.Content.ReadAsStringAsync())!["token"]!.GetValue<string>();
+            }
+
+            var seconds = quick ? 0.3 : 5.0;
+            var submitLimit = quick ? 200 : 20_000;
+            var perClient = submitLimit / Clients + 1;
+            var bodies = new byte[Clients][][];
+            for (var shift = 0; shift < 3; shift++)
+            {
+                var mine = Enumerable.Range(0, Clients).Where(c => c % 3 == shift).ToArray();
+                var fetched = await BodiesAsync(https[shift], mine.Select(c => tokens[c]).ToArray(), mine.Length, perClient, 3, SolveOf);
+                for (var i = 0; i < mine.Length; i++)
+                {
+                    bodies[mine[i]] = fetched[i];
+                }
+            }
+
+            var submit = await Phase(https, first, tokens, Clients, seconds, submitLimit, (c, k) => Post(bodies[c][k % perClient]), shift: 1);
+            var read = await Phase(https, first, tokens, Clients, seconds, quick ? 2_000 : 200_000,
+                (_, _) => new HttpRequestMessage(HttpMethod.Get, "v1/leaderboards/3?top=10"));
+            return
+            [
+                new Figure($"server_submit_{kind}_three", 3, "req/s", submit.Rate),
+                new Figure($"server_submit_{kind}_three_latency", 3, "ms", submit.MedianMs, submit.P95Ms),
+                new Figure($"server_read_{kind}_three", 3, "req/s", read.Rate),
+                new Figure($"server_read_{kind}_three_latency", 3, "ms", read.MedianMs, read.P95Ms),
+                new Figure($"server_failed_{kind}_three", 3, "requests", submit.Failed + read.Failed),
+            ];
+        }
+        finally
+        {
+            foreach (var http in https)
+            {
+                http.Dispose();
+            }
         }
     }
 
@@ -370,8 +458,13 @@ public static class ServerLoad
     /// or <paramref name="stop"/> runs out. An answer other than <paramref name="expect"/> (success when not given; any
     /// when null) counts as failed.
     /// </summary>
-    private static async Task<PhaseResult> Phase(HttpClient http, Process server, string[]? tokens, int clients, double seconds, int limit,
-        Func<int, int, HttpRequestMessage> make, HttpStatusCode? expect = HttpStatusCode.OK, CancellationToken stop = default)
+    private static Task<PhaseResult> Phase(HttpClient http, Process server, string[]? tokens, int clients, double seconds, int limit,
+        Func<int, int, HttpRequestMessage> make, HttpStatusCode? expect = HttpStatusCode.OK, CancellationToken stop = default) =>
+        Phase([http], server, tokens, clients, seconds, limit, make, expect, stop);
+
+    /// <summary>The same over several processes: client c speaks to process (c + <paramref name="shift"/>) mod their count.</summary>
+    private static async Task<PhaseResult> Phase(HttpClient[] https, Process server, string[]? tokens, int clients, double seconds, int limit,
+        Func<int, int, HttpRequestMessage> make, HttpStatusCode? expect = HttpStatusCode.OK, CancellationToken stop = default, int shift = 0)
     {
         var issued = 0;
         var failed = 0;
@@ -393,7 +486,7 @@ public static class ServerLoad
                 var started = Stopwatch.GetTimestamp();
                 try
                 {
-                    using var reply = await http.SendAsync(request);
+                    using var reply = await https[(c + shift) % https.Length].SendAsync(request);
                     await reply.Content.ReadAsByteArrayAsync();
                     if (expect != null && reply.StatusCode != expect)
                     {
