@@ -97,6 +97,8 @@ public static class SolveEndpoints
             return Refusal(verdict);
         }
 
+        // The heavy part is done: the slot goes to the next solve while this one waits on the database.
+        slot.Dispose();
         var earned = AchievementRules.EarnedBy(solve.Size, solve.TimeMs);
         var stored = await store.StoreSolveAsync(
             new NewSolve(token.PlayerId, solve.Size, solve.Seed, solve.Generator, solve.TimeMs, verdict.Turns, earned, fingerprint,

@@ -20,7 +20,7 @@ public sealed class VerificationPool
         admitted = settings.Workers + settings.VerifyQueueLimit;
     }
 
-    /// <summary>A worker's slot, once one is free; null at once when the queue is full. Disposing the slot frees it.</summary>
+    /// <summary>A worker's slot, once one is free; null at once when the queue is full. Disposing the slot frees it (once, however often).</summary>
     public async Task<IDisposable?> TryEnterAsync(CancellationToken cancel)
     {
         if (Interlocked.Increment(ref inside) > admitted)
