@@ -17,6 +17,9 @@ public static class ServerApp
 {
     public const string ApiPrefix = "/v1";
 
+    /// <summary>The request item that holds the most body bytes a request's JSON is read to, once unpacked.</summary>
+    public const string BodyLimitKey = "tarvo-body-limit";
+
     /// <summary>What a 503 for a database in trouble asks the client to wait, in seconds.</summary>
     private const string StorageRetrySeconds = "5";
 
@@ -144,6 +147,7 @@ public static class ServerApp
             return;
         }
 
+        http.Items[BodyLimitKey] = limit;
         if (http.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } feature)
         {
             feature.MaxRequestBodySize = limit;

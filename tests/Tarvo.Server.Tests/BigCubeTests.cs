@@ -109,4 +109,32 @@ public sealed class BigCubeTests
         Assert.Equal(HttpStatusCode.OK, (await ada.SubmitAsync(first)).StatusCode);
         Assert.Equal(1, (await host.Store.CountAsync()).Solves);
     }
+
+    [Fact]
+    public async Task A_compressed_body_that_unpacks_past_the_limit_is_refused()
+    {
+        using var host = new ServerHost(Backend.Sqlite);
+        var (ada, _) = await host.NewPlayerAsync("Ada");
+        using var body = new MemoryStream();
+        await using (var gzip = new GZipStream(body, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            // A small request that unpacks to far more than the largest solve may be.
+            gzip.Write("{\"moves\":\""u8);
+            var spaces = new byte[1024 * 1024];
+            Array.Fill(spaces, (byte)' ');
+            for (var i = 0; i < (int)(new ServerSettings().MaxSolveBodyBytes / spaces.Length) + 2; i++)
+            {
+                gzip.Write(spaces);
+            }
+        }
+
+        var content = new ByteArrayContent(body.ToArray());
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+        content.Headers.ContentEncoding.Add("gzip");
+        var reply = await ada.PostAsync("/v1/solves", content);
+
+        Assert.True(body.Length < 100_000);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
+        Assert.Equal(0, (await host.Store.CountAsync()).Solves);
+    }
 }
