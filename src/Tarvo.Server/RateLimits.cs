@@ -65,10 +65,17 @@ public static class RateLimits
 
     private static string Address(HttpContext http) => http.Connection.RemoteIpAddress?.ToString() ?? "unknown";
 
-    // The bucket is keyed by a hash of the header, so the token itself is never held as a key.
+    // A token is read to its canonical form first ("0007.x" is player 7's "7.x"), so padding an id makes no
+    // bucket of its own; the key is a hash of that form, so the token itself is never held as a key.
     private static string? PlayerKey(HttpContext http)
     {
         var header = http.Request.Headers[HeaderNames.Authorization].ToString();
-        return header.Length == 0 ? null : Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(header)));
+        if (header.Length == 0)
+        {
+            return null;
+        }
+
+        var canonical = Security.PlayerToken.TryParseHeader(header, out var token) ? token.ToString() : header;
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(canonical)));
     }
 }

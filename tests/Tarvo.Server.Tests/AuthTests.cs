@@ -79,5 +79,6 @@ public sealed class AuthTests
         yield return new HttpRequestMessage(HttpMethod.Get, "/v1/achievements");
         yield return new HttpRequestMessage(HttpMethod.Post, "/v1/achievements/" + GameServiceIds.SizeAchievementFor(3));
         yield return new HttpRequestMessage(HttpMethod.Post, "/v1/solves") { Content = JsonContent.Create(Solves.Real(seed: 3)) };
+        yield return new HttpRequestMessage(HttpMethod.Post, "/v1/challenges") { Content = JsonContent.Create(new { size = 3 }) };
     }
 }

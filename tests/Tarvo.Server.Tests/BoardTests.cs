@@ -36,10 +36,9 @@ public sealed class BoardTests
 
         // Every board is read (and kept) before anyone has solved, so each change below lands on a kept board.
         await AssertBoardsAlikeAsync(host, reference, players);
-        var seed = 100;
         foreach (var (player, size, time) in Games)
         {
-            var reply = await players[player].Client.SubmitAsync(Solves.RealIn(seed++, time, size));
+            var reply = await players[player].Client.SubmitAsync(await host.PlayedAsync(players[player].Client, time, size));
             reply.EnsureSuccessStatusCode();
             await AssertBoardsAlikeAsync(host, reference, players);
         }
@@ -59,10 +58,9 @@ public sealed class BoardTests
     {
         using var first = new ServerHost(backend);
         var players = await NewPlayersAsync(first, 5);
-        var seed = 500;
         foreach (var (player, size, time) in Games)
         {
-            (await players[player].Client.SubmitAsync(Solves.RealIn(seed++, time, size))).EnsureSuccessStatusCode();
+            (await players[player].Client.SubmitAsync(await first.PlayedAsync(players[player].Client, time, size))).EnsureSuccessStatusCode();
         }
 
         using var later = new ServerHost(backend, sameDatabaseAs: first);
@@ -71,7 +69,7 @@ public sealed class BoardTests
 
         // Its boards go on following new solves.
         var (newcomer, _) = await later.NewPlayerAsync("Quick");
-        (await newcomer.SubmitAsync(Solves.RealIn(900, 19_000))).EnsureSuccessStatusCode();
+        (await newcomer.SubmitAsync(await later.PlayedAsync(newcomer, 19_000))).EnsureSuccessStatusCode();
         await AssertBoardsAlikeAsync(later, reference, players);
         Assert.Equal(new LeaderboardRow(1, "Quick", 19_000), (await newcomer.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/3"))!.Top[0]);
     }
@@ -85,7 +83,6 @@ public sealed class BoardTests
         var players = await NewPlayersAsync(first, 5);
         await AssertBoardsAlikeAsync(second, reference, players);
 
-        var seed = 700;
         for (var i = 0; i < Games.Length; i++)
         {
             // Solves go to both servers by turns; the second hears the first's through the database.
@@ -93,7 +90,7 @@ public sealed class BoardTests
             var through = i % 2 == 0 ? first : second;
             var client = through.CreateClient();
             client.DefaultRequestHeaders.Authorization = players[player].Client.DefaultRequestHeaders.Authorization;
-            (await client.SubmitAsync(Solves.RealIn(seed++, time, size))).EnsureSuccessStatusCode();
+            (await client.SubmitAsync(await through.PlayedAsync(client, time, size))).EnsureSuccessStatusCode();
             await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(second, reference, players));
             await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(first, reference, players));
         }
@@ -106,7 +103,7 @@ public sealed class BoardTests
         using var second = new ServerHost(Backend.Postgres, sameDatabaseAs: first);
         using var reference = new ServerHost(Backend.Postgres, FromDatabase, sameDatabaseAs: first);
         var players = await NewPlayersAsync(first, 3);
-        (await players[0].Client.SubmitAsync(Solves.RealIn(1, 60_000))).EnsureSuccessStatusCode();
+        (await players[0].Client.SubmitAsync(await first.PlayedAsync(players[0].Client, 60_000))).EnsureSuccessStatusCode();
         await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.True(second.Store.Standings.Live)));
         await AssertBoardsAlikeAsync(second, reference, players);
 
@@ -121,14 +118,41 @@ public sealed class BoardTests
         }
 
         await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.False(second.Store.Standings.Live)));
-        (await players[1].Client.SubmitAsync(Solves.RealIn(2, 50_000))).EnsureSuccessStatusCode();
+        (await players[1].Client.SubmitAsync(await first.PlayedAsync(players[1].Client, 50_000))).EnsureSuccessStatusCode();
         await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(second, reference, players));
 
         // Once the feed is back, the second follows again.
         await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.True(second.Store.Standings.Live)));
         await AssertBoardsAlikeAsync(second, reference, players);
-        (await players[2].Client.SubmitAsync(Solves.RealIn(3, 40_000))).EnsureSuccessStatusCode();
+        (await players[2].Client.SubmitAsync(await first.PlayedAsync(players[2].Client, 40_000))).EnsureSuccessStatusCode();
         await WithinAsync(TimeSpan.FromSeconds(10), () => AssertBoardsAlikeAsync(second, reference, players));
+    }
+
+    [PostgresFact]
+    public async Task A_feed_that_stops_answering_without_an_error_is_noticed_within_a_second()
+    {
+        using var first = new ServerHost(Backend.Postgres);
+        var target = new NpgsqlConnectionStringBuilder(ServerHost.PostgresConnection);
+        using var relay = new FrozenRelay(target.Host!, target.Port);
+        var through = new NpgsqlConnectionStringBuilder(ServerHost.PostgresConnection)
+        {
+            Host = "127.0.0.1",
+            Port = relay.Port,
+            SearchPath = first.Schema,
+            Pooling = false,
+        };
+        using var second = new ServerHost(Backend.Postgres, new Dictionary<string, string?> { ["Tarvo:PostgresConnection"] = through.ToString() },
+            sameDatabaseAs: first);
+        second.CreateClient();
+        await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.True(second.Store.Standings.Live)));
+
+        relay.Freeze();
+        var frozen = Stopwatch.StartNew();
+        await WithinAsync(TimeSpan.FromSeconds(5), () => Task.Run(() => Assert.False(second.Store.Standings.Live)));
+        Assert.True(frozen.Elapsed < TimeSpan.FromSeconds(1.5), $"the half-open feed was noticed after {frozen.Elapsed.TotalMilliseconds:F0} ms");
+
+        relay.Thaw();
+        await WithinAsync(TimeSpan.FromSeconds(10), () => Task.Run(() => Assert.True(second.Store.Standings.Live)));
     }
 
     private static async Task<List<(HttpClient Client, CreatedPlayer Player)>> NewPlayersAsync(ServerHost host, int count)

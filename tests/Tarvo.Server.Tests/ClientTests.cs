@@ -67,10 +67,22 @@ public sealed class ClientTests : IDisposable
         return true;
     }
 
-    private static SolveSubmission Won(int seed, long timeMs)
+    /// <summary>A game won on a scramble the game's client asked the server for, the server's clock moved on by the play time.</summary>
+    private SolveSubmission Won(ServerGameService client, ServerHost server, long timeMs)
     {
-        var solve = Solves.RealIn(seed, timeMs);
-        return new SolveSubmission(solve.Size, false, true, solve.Seed, solve.Generator, solve.Scramble!, solve.Moves!, solve.Times!, solve.TimeMs);
+        ScrambleChallenge? challenge = null;
+        var asked = false;
+        client.RequestChallenge(3, CubeScramble.GeneratorVersion, c =>
+        {
+            challenge = c;
+            asked = true;
+        });
+        Assert.True(Until(() => asked));
+        Assert.NotNull(challenge);
+        server.Clock.Advance(timeMs);
+        var solve = Solves.RealIn(challenge!.Seed, timeMs);
+        return new SolveSubmission(solve.Size, false, true, solve.Seed, solve.Generator, solve.Scramble!, solve.Moves!, solve.Times!, solve.TimeMs,
+            challenge.Text);
     }
 
     [Fact]
@@ -78,7 +90,7 @@ public sealed class ClientTests : IDisposable
     {
         using var server = new ServerHost(Backend.Sqlite);
         var (bob, _) = await server.NewPlayerAsync("Bob");
-        Assert.True((await bob.SubmitAsync(Solves.RealIn(1, 40_000))).IsSuccessStatusCode);
+        Assert.True((await bob.SubmitAsync(await server.PlayedAsync(bob, 40_000))).IsSuccessStatusCode);
 
         using var first = Client(server.Server.CreateHandler());
         Assert.True(Answer(first.SignIn));
@@ -88,7 +100,7 @@ public sealed class ClientTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(AccountsFile));
         }
 
-        Assert.True(Answer(cb => first.ReportSolve(Won(2, 150_000), GameServiceIds.LeaderboardFor(3)!, cb)));
+        Assert.True(Answer(cb => first.ReportSolve(Won(first, server, 150_000), GameServiceIds.LeaderboardFor(3)!, cb)));
         Assert.False(Answer(cb => first.ReportScore(150_000, GameServiceIds.LeaderboardFor(3)!, cb)));
         Assert.True(Answer(cb => first.ReportProgress(GameServiceIds.Within180Seconds, 100.0, cb)));
 
@@ -108,6 +120,19 @@ public sealed class ClientTests : IDisposable
         overlay.ShowNextBoard();
         Assert.True(Until(() => overlay.BoardSize == 4));
         Assert.Contains("no time", overlay.Footer);
+
+        // The assisted board of a size is a board of its own; the arrows keep to the category shown.
+        overlay.ShowPreviousBoard();
+        Assert.True(Until(() => overlay.BoardSize == 3));
+        overlay.SwitchBoardCategory();
+        Assert.True(Until(() => overlay.BoardAssisted));
+        Assert.Equal(3, overlay.BoardSize);
+        Assert.Contains("no time", overlay.Footer);
+        overlay.ShowNextBoard();
+        Assert.True(Until(() => overlay.BoardSize == 4));
+        Assert.True(overlay.BoardAssisted);
+        overlay.SwitchBoardCategory();
+        Assert.True(Until(() => !overlay.BoardAssisted));
 
         second.ShowAchievementsUI();
         Assert.True(Until(() => overlay.Shown == ServiceViewOverlay.Page.Achievements));
@@ -133,8 +158,9 @@ public sealed class ClientTests : IDisposable
 
         handler.Mode = SwitchableHandler.Fault.None;
         Assert.True(Answer(client.SignIn));
+        var won = Won(client, server, 100_000);
         handler.Mode = fault;
-        Assert.False(Answer(cb => client.ReportSolve(Won(3, 100_000), GameServiceIds.LeaderboardFor(3)!, cb)));
+        Assert.False(Answer(cb => client.ReportSolve(won, GameServiceIds.LeaderboardFor(3)!, cb)));
         Assert.False(Answer(cb => client.ReportProgress(GameServiceIds.Within360Seconds, 100.0, cb)));
 
         client.ShowLeaderboardUI();
@@ -152,14 +178,20 @@ public sealed class ClientTests : IDisposable
     [InlineData("scramble-mismatch")]
     [InlineData("bad-times")]
     [InlineData("unknown-generator")]
+    [InlineData("challenge-invalid")]
+    [InlineData("time-exceeds-challenge")]
+    [InlineData(SolveOutcome.NoChallengeCode)]
     public async Task A_solve_the_server_refuses_comes_back_with_its_reason_and_no_retry(string code)
     {
         using var server = new ServerHost(Backend.Sqlite);
         using var client = Client(server.Server.CreateHandler());
         Assert.True(Answer(client.SignIn));
-        var won = Won(4, 100_000);
+        var won = Won(client, server, 100_000);
         var sent = code switch
         {
+            "challenge-invalid" => won with { Challenge = won.Challenge + "A" },
+            "time-exceeds-challenge" => won with { TimeMs = won.TimeMs + 60_000 },
+            SolveOutcome.NoChallengeCode => won with { Challenge = null },
             "too-fast" => won with { TimeMs = 10, Times = new long[won.Times.Length] },
             "not-solved" => won with { Moves = won.Moves[..won.Moves.LastIndexOf(' ')], Times = won.Times[..^1] },
             "scramble-mismatch" => won with { Scramble = "R " + won.Scramble },
@@ -177,6 +209,26 @@ public sealed class ClientTests : IDisposable
         Assert.DoesNotContain(code, outcome.Value.Text(true));
         Assert.True(client.IsSignedIn);
         Assert.Equal(0, (await server.Store.CountAsync()).Solves);
+    }
+
+    [Fact]
+    public async Task A_long_solve_goes_packed_and_compressed_and_is_taken()
+    {
+        using var server = new ServerHost(Backend.Sqlite);
+        using var client = Client(server.Server.CreateHandler());
+        Assert.True(Answer(client.SignIn));
+        var won = Won(client, server, 100_000);
+        var padding = string.Concat(Enumerable.Repeat("R R' ", ServerGameService.PackFrom));
+        var turns = 2 * ServerGameService.PackFrom + won.Times.Length;
+        var sent = won with { Moves = padding + won.Moves, Times = Enumerable.Range(0, turns).Select(i => i * 170L).ToArray(), TimeMs = turns * 170L };
+        server.Clock.Advance(sent.TimeMs);
+        Assert.True(ServerGameService.SolveBody(sent).ContainsKey("packed"));
+
+        SolveOutcome? outcome = null;
+        client.SubmitSolve(sent, GameServiceIds.LeaderboardFor(3)!, o => outcome = o);
+        Assert.True(Until(() => outcome != null));
+        Assert.Equal(SolveOutcome.Accepted, outcome);
+        Assert.Equal(1, (await server.Store.CountAsync()).Solves);
     }
 
     [Fact]

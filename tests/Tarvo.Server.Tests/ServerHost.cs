@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.TestHost;
 using Microsoft.AspNetCore.Mvc.Testing;
 using Microsoft.Extensions.DependencyInjection;
 using Npgsql;
@@ -33,10 +34,11 @@ public sealed class ServerHost : WebApplicationFactory<Program>
             ["Tarvo:PlayerRequestsPerSecond"] = "100000",
             ["Tarvo:PlayerBurst"] = "100000",
             ["Tarvo:NewPlayersPerAddressPerHour"] = "100000",
+            ["Tarvo:ChallengeKey"] = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)),
         };
         if (sameDatabaseAs != null)
         {
-            foreach (var key in new[] { "Tarvo:DatabaseFile", "Tarvo:PostgresConnection" })
+            foreach (var key in new[] { "Tarvo:DatabaseFile", "Tarvo:PostgresConnection", "Tarvo:ChallengeKey" })
             {
                 settings[key] = sameDatabaseAs.settings.GetValueOrDefault(key);
             }
@@ -75,6 +77,12 @@ public sealed class ServerHost : WebApplicationFactory<Program>
     /// <summary>The PostgreSQL schema this host made; null for SQLite or a host on another's database.</summary>
     public string? Schema => schema;
 
+    /// <summary>The address every request seems to come from (the in-process host names none); null leaves it unnamed.</summary>
+    public System.Net.IPAddress? PeerAddress { get; init; }
+
+    /// <summary>The server's wall clock; challenges need the play time to have passed since they were issued.</summary>
+    public TestClock Clock { get; } = new();
+
     public ScoreStore Store => Services.GetRequiredService<ScoreStore>();
 
     /// <summary>Creates a player and returns a client that sends its token.</summary>
@@ -94,6 +102,15 @@ public sealed class ServerHost : WebApplicationFactory<Program>
         {
             builder.UseSetting(key, value);
         }
+
+        builder.ConfigureTestServices(services =>
+        {
+            services.AddSingleton<TimeProvider>(Clock);
+            if (PeerAddress is { } peer)
+            {
+                services.AddSingleton<Microsoft.AspNetCore.Hosting.IStartupFilter>(new PeerFilter(peer));
+            }
+        });
     }
 
     protected override void Dispose(bool disposing)
@@ -119,5 +136,19 @@ public sealed class ServerHost : WebApplicationFactory<Program>
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Names the peer of every request before the server's own middleware sees it.</summary>
+    private sealed class PeerFilter(System.Net.IPAddress peer) : Microsoft.AspNetCore.Hosting.IStartupFilter
+    {
+        public Action<Microsoft.AspNetCore.Builder.IApplicationBuilder> Configure(Action<Microsoft.AspNetCore.Builder.IApplicationBuilder> next) => app =>
+        {
+            app.Use(then => http =>
+            {
+                http.Connection.RemoteIpAddress = peer;
+                return then(http);
+            });
+            next(app);
+        };
     }
 }

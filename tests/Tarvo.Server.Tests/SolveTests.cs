@@ -13,7 +13,7 @@ public sealed class SolveTests
     {
         using var host = new ServerHost(backend);
         var (ada, _) = await host.NewPlayerAsync("Ada");
-        var solve = Solves.RealIn(seed: 1234, timeMs: 150_000);
+        var solve = await host.PlayedAsync(ada, 150_000);
 
         var reply = await ada.SubmitAsync(solve);
         Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
@@ -40,22 +40,22 @@ public sealed class SolveTests
         var (ada, _) = await host.NewPlayerAsync("Ada");
         var (bob, _) = await host.NewPlayerAsync("Bob");
 
-        Assert.Equal(1, (await Submitted(ada, Solves.RealIn(1, 60_000))).Rank);
-        Assert.Equal(1, (await Submitted(bob, Solves.RealIn(2, 30_000))).Rank);
-        Assert.Equal(2, (await Submitted(ada, Solves.RealIn(3, 90_000))).Rank);
+        Assert.Equal(1, (await Submitted(ada, await host.PlayedAsync(ada, 60_000))).Rank);
+        Assert.Equal(1, (await Submitted(bob, await host.PlayedAsync(bob, 30_000))).Rank);
+        Assert.Equal(2, (await Submitted(ada, await host.PlayedAsync(ada, 90_000))).Rank);
 
         var board = (await ada.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/3"))!;
         Assert.Equal([new LeaderboardRow(1, "Bob", 30_000), new LeaderboardRow(2, "Ada", 60_000)], board.Top);
         Assert.Equal((2L, new OwnPlace(2, 60_000)), (board.Players, board.Own));
 
         // A better time moves Ada ahead; a tie goes to whoever solved first.
-        var better = await Submitted(ada, Solves.RealIn(4, 20_000));
+        var better = await Submitted(ada, await host.PlayedAsync(ada, 20_000));
         Assert.Equal((20_000L, 1L), (better.BestMs, better.Rank));
-        Assert.Equal(2, (await Submitted(bob, Solves.RealIn(5, 20_000))).Rank);
+        Assert.Equal(2, (await Submitted(bob, await host.PlayedAsync(bob, 20_000))).Rank);
         Assert.Equal(new OwnPlace(2, 20_000), (await bob.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/3"))!.Own);
 
         // Another size is a board of its own.
-        Assert.Equal(1, (await Submitted(bob, Solves.RealIn(6, 40_000, size: 2))).Rank);
+        Assert.Equal(1, (await Submitted(bob, await host.PlayedAsync(bob, 40_000, size: 2))).Rank);
         Assert.Null((await ada.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/2"))!.Own);
     }
 
@@ -67,29 +67,44 @@ public sealed class SolveTests
     {
         using var host = new ServerHost(Backend.Sqlite);
         var (ada, _) = await host.NewPlayerAsync("Ada");
-        var solve = Solves.Real(seed: 4321, size, stepMs: 400, generator: CubeScramble.CompetitionVersion);
+        var challenge = await ada.ChallengeAsync(size, CubeScramble.CompetitionVersion);
+        Assert.Equal(CubeScramble.CompetitionVersion, challenge.Generator);
+        var solve = Solves.Real(challenge.Seed, size, stepMs: 400, generator: CubeScramble.CompetitionVersion, challenge: challenge.Challenge);
+        host.Clock.Advance(solve.TimeMs);
 
         Assert.True((await Submitted(ada, solve)).Accepted);
 
-        // The same turns claimed for the random-moves generator, or for another seed, do not hold.
-        var asRandomMoves = await ada.SubmitAsync(solve with { Generator = CubeScramble.GeneratorVersion });
-        var otherSeed = await ada.SubmitAsync(solve with { Seed = 4322, Scramble = null });
-        Assert.Equal("scramble-mismatch", (await asRandomMoves.Content.ReadFromJsonAsync<ApiError>())!.Error);
-        Assert.Equal("not-solved", (await otherSeed.Content.ReadFromJsonAsync<ApiError>())!.Error);
+        // The same turns claimed for the random-moves generator, or for another seed, are not the challenge's
+        // scramble; and without a challenge the scramble's own check still refuses them.
+        var next = await ada.ChallengeAsync(size, CubeScramble.CompetitionVersion);
+        host.Clock.Advance(solve.TimeMs);
+        var asRandomMoves = await ada.SubmitAsync(solve with { Generator = CubeScramble.GeneratorVersion, Challenge = next.Challenge });
+        var otherSeed = await ada.SubmitAsync(solve with { Seed = 4322, Scramble = null, Challenge = next.Challenge });
+        Assert.Equal("challenge-mismatch", (await asRandomMoves.Content.ReadFromJsonAsync<ApiError>())!.Error);
+        Assert.Equal("challenge-mismatch", (await otherSeed.Content.ReadFromJsonAsync<ApiError>())!.Error);
+        var withoutChallenge = Tarvo.Server.Verification.SolveCheck.Check(solve with { Generator = CubeScramble.GeneratorVersion }, new ServerSettings());
+        Assert.Equal("scramble-mismatch", withoutChallenge.Error);
         Assert.Equal(1, (await host.Store.CountAsync()).Solves);
     }
 
     [Fact]
-    public async Task The_same_game_sent_twice_is_kept_once()
+    public async Task The_same_game_sent_twice_is_kept_once_and_its_challenge_takes_no_other_solve()
     {
         using var host = new ServerHost(Backend.Sqlite);
         var (ada, _) = await host.NewPlayerAsync("Ada");
-        await Submitted(ada, Solves.RealIn(7, 100_000));
-        var again = await Submitted(ada, Solves.RealIn(7, 50_000));
+        var solve = await host.PlayedAsync(ada, 100_000);
+        await Submitted(ada, solve);
+        var again = await Submitted(ada, solve);
 
         Assert.True(again.Duplicate);
         Assert.Equal((100_000L, 100_000L, 1L), (again.TimeMs, again.BestMs, again.Rank));
+
+        // A different, faster solve of the same challenge is a second try at one scramble.
+        var other = await ada.SubmitAsync(Solves.RealIn(solve.Seed, 50_000, challenge: solve.Challenge));
+        Assert.Equal(HttpStatusCode.Conflict, other.StatusCode);
+        Assert.Equal("challenge-used", (await other.Content.ReadFromJsonAsync<ApiError>())!.Error);
         Assert.Equal(1, (await host.Store.CountAsync()).Solves);
+        Assert.Equal(100_000, (await ada.GetFromJsonAsync<LeaderboardReply>("/v1/leaderboards/3"))!.Own!.TimeMs);
     }
 
     public static TheoryData<string, string> Forgeries() => new()
@@ -104,6 +119,14 @@ public sealed class SolveTests
         { "times running backwards", "bad-times" },
         { "a time past the play time", "bad-times" },
         { "a move that is not notation", "bad-moves" },
+        { "no challenge", "challenge-needed" },
+        { "a forged challenge", "challenge-invalid" },
+        { "another player's challenge", "challenge-invalid" },
+        { "an expired challenge", "challenge-expired" },
+        { "a challenge of another seed", "challenge-mismatch" },
+        { "longer than the time since the challenge", "time-exceeds-challenge" },
+        { "a turn faster than its animation", "too-fast" },
+        { "a line faster than the queue plays it", "too-fast" },
     };
 
     [Theory]
@@ -112,13 +135,25 @@ public sealed class SolveTests
     {
         using var host = new ServerHost(Backend.Sqlite);
         var (ada, _) = await host.NewPlayerAsync("Ada");
-        var real = Solves.Real(seed: 99);
+        var (bob, _) = await host.NewPlayerAsync("Bob");
+        var challenge = await ada.ChallengeAsync();
+        var real = Solves.Real(challenge.Seed, challenge: challenge.Challenge);
         var times = real.Times!;
+        host.Clock.Advance(real.TimeMs);
+        var signature = challenge.Challenge[^43..];
         var forged = forgery switch
         {
+            "no challenge" => real with { Challenge = null },
+            "a forged challenge" => real with { Challenge = challenge.Challenge[..^43] + (signature[0] == 'A' ? 'B' : 'A') + signature[1..] },
+            "another player's challenge" => real with { Challenge = (await bob.ChallengeAsync()).Challenge },
+            "an expired challenge" => real,
+            "a challenge of another seed" => Solves.Real(challenge.Seed ^ 1, challenge: challenge.Challenge),
+            "longer than the time since the challenge" => Solves.RealIn(challenge.Seed, real.TimeMs + 10_000, challenge: challenge.Challenge),
+            "a turn faster than its animation" => real with { Times = [0, 100, .. times[2..].Select(t => t + 100)], TimeMs = real.TimeMs + 100 },
+            "a line faster than the queue plays it" => real with { Times = times.Select(_ => 0L).ToArray(), TimeMs = 2_000 },
             "wrong final state" => real with { Moves = real.Moves![..real.Moves!.LastIndexOf(' ')], Times = times[..^1] },
-            "a turn more" => real with { Moves = real.Moves + " R", Times = [.. times, real.TimeMs] },
-            "another seed's solution" => Solves.Real(seed: 100) with { Seed = 99, Scramble = null },
+            "a turn more" => real with { Moves = real.Moves + " R", Times = [.. times, real.TimeMs], TimeMs = real.TimeMs + 200 },
+            "another seed's solution" => Solves.Real(challenge.Seed ^ 1) with { Seed = challenge.Seed, Scramble = null, Challenge = challenge.Challenge },
             "made-up scramble text" => real with { Scramble = "R U R' U'" },
             "unknown generator" => real with { Generator = CubeScramble.CompetitionVersion + 1 },
             "easy difficulty" => real with { Easy = true },
@@ -129,13 +164,19 @@ public sealed class SolveTests
             _ => throw new ArgumentOutOfRangeException(nameof(forgery)),
         };
 
+        if (forgery == "an expired challenge")
+        {
+            host.Clock.Advance(ServerSettingsDefaults.ChallengeLifetimeMs + 10_000);
+        }
+
         var reply = await ada.SubmitAsync(forged);
         Assert.Equal(HttpStatusCode.UnprocessableEntity, reply.StatusCode);
         var error = (await reply.Content.ReadFromJsonAsync<ApiError>())!;
         Assert.Equal(reason, error.Error);
         Assert.False(string.IsNullOrWhiteSpace(error.Message));
-        Assert.Equal((1, 0, 0), await host.Store.CountAsync());
-        Assert.Equal(HttpStatusCode.OK, (await ada.SubmitAsync(real)).StatusCode);
+        Assert.Equal((2, 0, 0), await host.Store.CountAsync());
+        var honest = forgery == "an expired challenge" ? await host.PlayedAsync(ada, real.TimeMs) : real;
+        Assert.Equal(HttpStatusCode.OK, (await ada.SubmitAsync(honest)).StatusCode);
     }
 
     [Theory]
@@ -155,7 +196,7 @@ public sealed class SolveTests
     [InlineData("""[3]""")]
     public async Task A_malformed_submission_is_refused_and_nothing_is_stored(string body)
     {
-        using var host = new ServerHost(Backend.Sqlite, new Dictionary<string, string?> { ["Tarvo:MaxTurns"] = "5" });
+        using var host = new ServerHost(Backend.Sqlite, new Dictionary<string, string?> { ["Tarvo:MaxTurns"] = "5", ["Tarvo:TurnsPerCell"] = "0" });
         var (ada, _) = await host.NewPlayerAsync("Ada");
         var reply = await ada.PostAsync("/v1/solves", new StringContent(body, Encoding.UTF8, "application/json"));
 
@@ -169,7 +210,11 @@ public sealed class SolveTests
     {
         var real = Solves.Real(seed: 5);
         using var host = new ServerHost(Backend.Sqlite,
-            new Dictionary<string, string?> { ["Tarvo:MaxTurns"] = (real.Times!.Length - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) });
+            new Dictionary<string, string?>
+            {
+                ["Tarvo:MaxTurns"] = (real.Times!.Length - 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["Tarvo:TurnsPerCell"] = "0",
+            });
         var (ada, _) = await host.NewPlayerAsync("Ada");
 
         Assert.Equal(HttpStatusCode.BadRequest, (await ada.SubmitAsync(real)).StatusCode);
@@ -182,11 +227,13 @@ public sealed class SolveTests
         using var host = new ServerHost(Backend.Sqlite);
         var (ada, _) = await host.NewPlayerAsync("Ada");
         // A player who dithers: a thousand turns there and back before the real solution.
-        var real = Solves.Real(seed: 11, size: 100, stepMs: 170);
+        var challenge = await ada.ChallengeAsync(100);
+        var real = Solves.Real(challenge.Seed, size: 100, stepMs: 170, challenge: challenge.Challenge);
         var moves = string.Concat(Enumerable.Repeat("50R 50R' ", 1000)) + real.Moves;
         var turns = 2000 + real.Times!.Length;
         var solve = real with { Moves = moves, Times = Enumerable.Range(0, turns).Select(i => i * 170L).ToArray(), TimeMs = turns * 170L };
         Assert.True(solve.Moves!.Length > NotationParser.MaxLineLength);
+        host.Clock.Advance(solve.TimeMs);
 
         var result = await Submitted(ada, solve);
         Assert.Equal(1, result.Rank);
@@ -198,14 +245,24 @@ public sealed class SolveTests
     {
         using var host = new ServerHost(Backend.Sqlite);
         var (ada, _) = await host.NewPlayerAsync("Ada");
-        var solve = Solves.AsMade(seed: 77, timeMs: 120_000);
+        // A scramble with a turn of one slice twice in a row, so its moves as made are fewer than its quarter turns.
+        var challenge = await ada.ChallengeAsync();
+        for (var tries = 0; tries < 100 && Solves.AsMade(challenge.Seed, 120_000).Times!.Length >= Solves.Real(challenge.Seed).Times!.Length; tries++)
+        {
+            challenge = await ada.ChallengeAsync();
+        }
+
+        host.Clock.Advance(120_000);
+        var solve = Solves.AsMade(challenge.Seed, timeMs: 120_000, challenge: challenge.Challenge);
         Assert.StartsWith("y ", solve.Moves);
-        Assert.True(solve.Times!.Length < Solves.Real(77).Times!.Length, "merged moves are fewer than the quarter turns");
+        Assert.True(solve.Times!.Length < Solves.Real(challenge.Seed).Times!.Length, "merged moves are fewer than the quarter turns");
 
         Assert.True((await Submitted(ada, solve)).Accepted);
 
         // A count of times that is neither one a move nor one a quarter turn is no solve the game sends.
-        var reply = await ada.SubmitAsync(Solves.AsMade(seed: 78, timeMs: 120_000) with { Times = [0] });
+        var next = await ada.ChallengeAsync();
+        host.Clock.Advance(120_000);
+        var reply = await ada.SubmitAsync(Solves.AsMade(next.Seed, timeMs: 120_000, challenge: next.Challenge) with { Times = [0] });
         Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
         Assert.Equal(Tarvo.Server.Verification.SolveCheck.BadInput, (await reply.Content.ReadFromJsonAsync<ApiError>())!.Error);
     }

@@ -39,7 +39,11 @@ public static class SolvePlayback
 
     /// <summary>The same, with the number of moves the text holds (each token, once groups are expanded, is one;
     /// a rotation is one and makes no turn).</summary>
-    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns, out int moveCount)
+    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns, out int moveCount) =>
+        ReadTurns(moves, size, maxTurns, turns, null, out moveCount);
+
+    /// <summary>The same, also noting how many quarter turns each move makes (a rotation none), in order.</summary>
+    public static string? ReadTurns(string moves, int size, int maxTurns, List<SliceTurn> turns, List<int>? turnsPerMove, out int moveCount)
     {
         moveCount = 0;
         var frame = ViewFrame.Start;
@@ -72,19 +76,26 @@ public static class SolvePlayback
             }
 
             moveCount += parsed.Count;
-            steps.Clear();
-            NotationTurns.AppendSteps(parsed, size, ref frame, steps);
-            foreach (var step in steps)
+            foreach (var move in parsed)
             {
-                if (!step.IsViewTurn)
+                steps.Clear();
+                NotationTurns.AppendSteps(move, size, ref frame, steps);
+                var made = 0;
+                foreach (var step in steps)
                 {
-                    if (turns.Count == maxTurns)
+                    if (!step.IsViewTurn)
                     {
-                        return $"A solve holds at most {maxTurns} turns.";
-                    }
+                        if (turns.Count == maxTurns)
+                        {
+                            return $"A solve holds at most {maxTurns} turns.";
+                        }
 
-                    turns.Add(step.Turn);
+                        turns.Add(step.Turn);
+                        made++;
+                    }
                 }
+
+                turnsPerMove?.Add(made);
             }
 
             offset += length;

@@ -55,6 +55,9 @@ public sealed record SolveRecord
     /// <summary>The version of the scramble generator that drew it, when known.</summary>
     public int? ScrambleVersion { get; init; }
 
+    /// <summary>The score server's challenge the scramble came from, so a later submission can be ranked; null for none.</summary>
+    public string? ScrambleChallenge { get; init; }
+
     public IReadOnlyList<NotatedTurn> Turns { get; init; } = [];
 
     /// <summary>

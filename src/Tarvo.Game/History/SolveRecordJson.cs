@@ -25,6 +25,7 @@ public static class SolveRecordJson
     private const string NotationName = "notation";
     private const string SeedName = "seed";
     private const string GeneratorName = "generator";
+    private const string ChallengeName = "challenge";
     private const string TurnsName = "turns";
     public const string SubmittedName = "submitted";
     public const string PenaltyName = "penalty";
@@ -61,6 +62,11 @@ public static class SolveRecordJson
             if (record.ScrambleVersion is { } generator)
             {
                 json.WriteNumber(GeneratorName, generator);
+            }
+
+            if (record.ScrambleChallenge is { } challenge)
+            {
+                json.WriteString(ChallengeName, challenge);
             }
 
             json.WriteEndObject();
@@ -162,6 +168,9 @@ public static class SolveRecordJson
                 Scramble = notation,
                 ScrambleSeed = OptionalInt(scramble, SeedName),
                 ScrambleVersion = OptionalInt(scramble, GeneratorName),
+                ScrambleChallenge = scramble.TryGetProperty(ChallengeName, out var challenge) && challenge.ValueKind == JsonValueKind.String
+                    ? challenge.GetString()
+                    : null,
                 Turns = turns,
                 SubmittedTo = root.TryGetProperty(SubmittedName, out var submitted) ? ReadDestinations(submitted) : [],
                 Assists = root.TryGetProperty(SolveAssistsJson.Name, out var assists) ? SolveAssistsJson.Read(assists) : null,

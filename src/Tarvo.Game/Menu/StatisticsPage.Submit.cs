@@ -77,7 +77,8 @@ public partial class StatisticsPage
         var hasScramble = record.ScrambleSeed != null && record.ScrambleVersion != null;
         return new SolveSubmission(record.Size, record.Easy, hasScramble, record.ScrambleSeed ?? 0, record.ScrambleVersion ?? 0,
             record.Scramble, string.Join(' ', record.Turns.Select(t => t.Notation)), times,
-            record.Penalty == SolvePenalty.PlusTwo ? SolvePenalties.Counted(record.PlayTimeMs, record.Penalty) : record.PlayTimeMs);
+            record.Penalty == SolvePenalty.PlusTwo ? SolvePenalties.Counted(record.PlayTimeMs, record.Penalty) : record.PlayTimeMs,
+            record.ScrambleChallenge, record.Assists is { } assists ? SolveAssistFlags.Of(assists) : null);
     }
 
     private void Send(IGameServicesClient client, SolveRecord record)

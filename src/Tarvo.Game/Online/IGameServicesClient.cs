@@ -31,6 +31,16 @@ public interface IGameServicesClient
     void SubmitSolve(SolveSubmission solve, string leaderboardId, Action<SolveOutcome> callback) =>
         ReportSolve(solve, leaderboardId, success => callback(success ? SolveOutcome.Accepted : SolveOutcome.Unavailable()));
 
+    /// <summary>Whether ranked games start from scrambles this service issues (a score server's do).</summary>
+    bool IssuesChallenges => false;
+
+    /// <summary>
+    /// Asks for a scramble to play a ranked game of the size on, made by the generator the player's scramble style
+    /// names; null when the service issues none or could not
+    /// answer, and the game then stays on this computer.
+    /// </summary>
+    void RequestChallenge(int size, int generator, Action<ScrambleChallenge?> callback) => MainThreadCallbacks.Post(() => callback(null));
+
     /// <summary>Where accepted solves are kept: a score server's address, or <see cref="LocalDestination"/>.</summary>
     string ScoreDestination => LocalDestination;
 

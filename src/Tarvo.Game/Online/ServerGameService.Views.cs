@@ -38,8 +38,14 @@ public sealed partial class ServerGameService
         ? PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize, 3)
         : 3);
 
-    /// <summary>Fetches one size's board and shows it when it comes; a failure is the error toast, the view left as it was.</summary>
-    public void ShowBoard(int size)
+    /// <summary>Fetches one size's board of the category shown last; see <see cref="ShowBoard(int, bool)"/>.</summary>
+    public void ShowBoard(int size) => ShowBoard(size, boardAssisted);
+
+    /// <summary>
+    /// Fetches one size's plain or assisted board and shows it when it comes; a failure is the error toast, the
+    /// view left as it was.
+    /// </summary>
+    public void ShowBoard(int size, bool assisted)
     {
         if (!IsSignedIn || GameServiceIds.LeaderboardFor(size) == null)
         {
@@ -49,8 +55,8 @@ public sealed partial class ServerGameService
 
         var token = account!.Token;
         var path = "v1/leaderboards/" + size.ToString(System.Globalization.CultureInfo.InvariantCulture) + "?top="
-                   + BoardTop.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Run(async () => ReadBoard(await SendAsync(HttpMethod.Get, path, null, token), size), null, board =>
+                   + BoardTop.ToString(System.Globalization.CultureInfo.InvariantCulture) + (assisted ? "&category=assisted" : string.Empty);
+        Run(async () => ReadBoard(await SendAsync(HttpMethod.Get, path, null, token), size, assisted), null, board =>
         {
             if (board == null)
             {
@@ -58,17 +64,24 @@ public sealed partial class ServerGameService
                 return;
             }
 
-            ServiceViewOverlay.Instance.ShowServerBoard(board, ShownPlayer, ShowBoard);
+            boardAssisted = assisted;
+            ServiceViewOverlay.Instance.ShowServerBoard(board, ShownPlayer, ShowBoard, switchTo => ShowBoard(board.Size, switchTo));
         });
     }
+
+    // The category the board view was last switched to; the arrows keep it.
+    private bool boardAssisted;
 
     private string ShownPlayer => PlayerName + "  (" + Server.Authority + ")";
 
     /// <summary>A board answer checked field by field; null for anything that is not one.</summary>
-    internal static ServerBoard? ReadBoard(ServerReply reply, int size)
+    internal static ServerBoard? ReadBoard(ServerReply reply, int size, bool assisted = false)
     {
         var body = reply.Body;
+        // A server from before categories names none, and has only the plain board.
+        var category = ServerReply.TryString(body, "category", 16, out var named) ? named : "plain";
         if (!reply.Is(200) || !ServerReply.TryLong(body, "size", out var answeredSize) || answeredSize != size
+            || category != (assisted ? "assisted" : "plain")
             || !ServerReply.TryLong(body, "players", out var players) || players < 0
             || !body.TryGetProperty("top", out var top) || top.ValueKind != JsonValueKind.Array || top.GetArrayLength() > BoardTop)
         {
@@ -98,7 +111,7 @@ public sealed partial class ServerGameService
             (ownRank, ownTime) = (r, t);
         }
 
-        return new ServerBoard(size, players, rows, ownRank, ownTime);
+        return new ServerBoard(size, players, rows, ownRank, ownTime, assisted);
     }
 
     /// <summary>The unlocked achievements as the overlay's record; ids this build does not know are left out.</summary>

@@ -103,25 +103,25 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             return;
         }
 
+        // Only a game started from this server's scramble can go on its boards; any other stays on this computer.
+        if (solve.Challenge == null)
+        {
+            Answer(callback, SolveOutcome.Refused(SolveOutcome.NoChallengeCode));
+            return;
+        }
+
         if (!IsSignedIn)
         {
             Answer(callback, SolveOutcome.Unavailable());
             return;
         }
 
-        var body = new JsonObject
-        {
-            ["size"] = solve.Size,
-            ["easy"] = solve.Easy,
-            ["seed"] = solve.Seed,
-            ["generator"] = solve.Generator,
-            ["scramble"] = solve.Scramble,
-            ["moves"] = solve.Moves,
-            ["times"] = new JsonArray(solve.Times.Select(t => (JsonNode)t).ToArray()),
-            ["timeMs"] = solve.TimeMs,
-        };
         var signedIn = account!;
-        Run(async () => OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token)), SolveOutcome.Unavailable(), outcome =>
+        Run(async () =>
+        {
+            var body = SolveBody(solve);
+            return OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token, compress: solve.Times.Length >= PackFrom));
+        }, SolveOutcome.Unavailable(), outcome =>
         {
             // The server no longer knows the token: the next press signs in again, which makes a new player.
             if (outcome.Code == UnauthorizedCode && ReferenceEquals(account, signedIn))
@@ -133,7 +133,92 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         });
     }
 
+    /// <summary>From this many turns a solve goes packed and gzip-compressed: a big cube's hundreds of thousands of turns.</summary>
+    public const int PackFrom = 2_000;
+
+    /// <summary>The solve as the server reads it: notation and times, or packed once it is long.</summary>
+    internal static JsonObject SolveBody(SolveSubmission solve)
+    {
+        var body = new JsonObject
+        {
+            ["size"] = solve.Size,
+            ["easy"] = solve.Easy,
+            ["seed"] = solve.Seed,
+            ["generator"] = solve.Generator,
+            ["scramble"] = solve.Scramble,
+            ["timeMs"] = solve.TimeMs,
+            ["challenge"] = solve.Challenge,
+        };
+        var turns = new List<SliceTurn>();
+        if (solve.Times.Length >= PackFrom && SolvePlayback.ReadTurns(solve.Moves, solve.Size, int.MaxValue, turns) == null && turns.Count == solve.Times.Length)
+        {
+            body["packed"] = PackedTurns.Pack(turns, solve.Times, solve.Size);
+        }
+        else
+        {
+            body["moves"] = solve.Moves;
+            body["times"] = new JsonArray(solve.Times.Select(t => (JsonNode)t).ToArray());
+        }
+
+        if (solve.Assists is { } assists)
+        {
+            body["assists"] = new JsonObject
+            {
+                ["xray"] = assists.Xray,
+                ["typedLines"] = assists.TypedLines,
+                ["centreMarks"] = assists.CentreMarks,
+            };
+        }
+
+        return body;
+    }
+
     private const string UnauthorizedCode = "unauthorized";
+
+    public bool IssuesChallenges => true;
+
+    /// <summary>Asks the server for a ranked game's scramble, signing in first when needed; null when none came.</summary>
+    public void RequestChallenge(int size, int generator, Action<ScrambleChallenge?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        if (!activated || GameServiceIds.LeaderboardFor(size) == null)
+        {
+            Answer(callback, null);
+            return;
+        }
+
+        var known = IsSignedIn ? account : null;
+        Run(async () =>
+        {
+            var signedIn = known ?? await SignInAsync();
+            if (signedIn == null)
+            {
+                return (null, null);
+            }
+
+            var reply = await SendAsync(HttpMethod.Post, "v1/challenges", new JsonObject { ["size"] = size, ["generator"] = generator }, signedIn.Token);
+            return (signedIn, ReadChallenge(reply, size));
+        }, ((ServerAccount?)null, (ScrambleChallenge?)null), answer =>
+        {
+            if (answer.Item1 is { } signedIn && !IsSignedIn)
+            {
+                account = signedIn;
+                IsSignedIn = true;
+            }
+
+            callback(answer.Item2);
+        });
+    }
+
+    /// <summary>The challenge in a server's answer when it is one the game can play: of the size asked, from a generator it knows.</summary>
+    internal static ScrambleChallenge? ReadChallenge(ServerReply reply, int size) =>
+        reply.Is(201) && ServerReply.TryString(reply.Body, "challenge", 200, out var text) && text.Length > 0
+        && ServerReply.TryLong(reply.Body, "size", out var issuedSize) && issuedSize == size
+        && ServerReply.TryLong(reply.Body, "seed", out var seed) && seed is >= 0 and <= int.MaxValue
+        && ServerReply.TryLong(reply.Body, "generator", out var generator) && generator is > 0 and <= int.MaxValue
+        && CubeScramble.KnowsVersion((int)generator)
+            ? new ScrambleChallenge(text, size, (int)seed, (int)generator)
+            : null;
 
     /// <summary>
     /// What an answer to a solve means: taken; refused with the server's reason (a 4xx the same solve will
@@ -203,7 +288,17 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             }
         }
 
-        var created = await SendAsync(HttpMethod.Post, "v1/players", new JsonObject { ["name"] = NameFor(userName) }, null);
+        // A server refuses a name that looks like a player's already there: the user's name then gets a number.
+        var created = ServerReply.None;
+        for (var attempt = 0; attempt < NameAttempts; attempt++)
+        {
+            created = await SendAsync(HttpMethod.Post, "v1/players", new JsonObject { ["name"] = NameFor(userName, attempt) }, null);
+            if (!(created.Status == 409 && ErrorCode(created) == NameTakenCode))
+            {
+                break;
+            }
+        }
+
         if (!created.Is(201) || !ServerReply.TryLong(created.Body, "playerId", out var id)
             || !ServerReply.TryString(created.Body, "name", 64, out var name) || !ServerReply.TryString(created.Body, "token", 80, out var token))
         {
@@ -212,6 +307,24 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
 
         var made = new ServerAccount(id, name, token);
         return accounts.Keep(Server, made) ? made : null;
+    }
+
+    private const string NameTakenCode = "name-taken";
+
+    /// <summary>Names tried at sign-in before giving up: the user's own, then with a number.</summary>
+    private const int NameAttempts = 4;
+
+    /// <summary>The name for a sign-in's attempt: the user's at first, then with a random number after it.</summary>
+    public static string NameFor(string user, int attempt)
+    {
+        var name = NameFor(user);
+        if (attempt == 0)
+        {
+            return name;
+        }
+
+        var number = " " + System.Security.Cryptography.RandomNumberGenerator.GetInt32(1000, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return name[..Math.Min(name.Length, MaxNameLength - number.Length)].TrimEnd() + number;
     }
 
     /// <summary>The user's name in the characters a server takes, or "Player".</summary>
@@ -261,8 +374,22 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         });
     }
 
+    private static ByteArrayContent Gzipped(JsonObject body)
+    {
+        using var buffer = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(buffer, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+        {
+            gzip.Write(Encoding.UTF8.GetBytes(body.ToJsonString()));
+        }
+
+        var content = new ByteArrayContent(buffer.ToArray());
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+        content.Headers.ContentEncoding.Add("gzip");
+        return content;
+    }
+
     /// <summary>One request; <see cref="ServerReply.None"/> for no answer, a timeout or a body that is not JSON.</summary>
-    private async Task<ServerReply> SendAsync(HttpMethod method, string path, JsonObject? body, string? token)
+    private async Task<ServerReply> SendAsync(HttpMethod method, string path, JsonObject? body, string? token, bool compress = false)
     {
         using var request = new HttpRequestMessage(method, path);
         if (token != null)
@@ -272,7 +399,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
 
         if (body != null)
         {
-            request.Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
+            request.Content = compress ? Gzipped(body) : new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
         }
 
         try

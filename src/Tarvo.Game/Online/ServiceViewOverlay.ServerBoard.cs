@@ -17,6 +17,7 @@ public sealed partial class ServiceViewOverlay
     private readonly List<Label> boardTimes = new();
     private Label boardSize = null!;
     private Action<int>? askForSize;
+    private Action<bool>? askForCategory;
 
     public IReadOnlyList<Label> BoardRanks => boardRanks;
 
@@ -27,16 +28,21 @@ public sealed partial class ServiceViewOverlay
     /// <summary>The size whose board is shown.</summary>
     public int BoardSize { get; private set; }
 
+    /// <summary>Whether the board shown is the assisted one (X-ray, typed lines, centre marks) rather than the plain one.</summary>
+    public bool BoardAssisted { get; private set; }
+
     /// <summary>
     /// Shows one size's board from a score server: the top times with names and, below, the player's own rank.
     /// The arrows (buttons or keys) ask <paramref name="changeSize"/> for the next or previous size's board.
     /// </summary>
-    public void ShowServerBoard(ServerBoard board, string player, Action<int> changeSize)
+    public void ShowServerBoard(ServerBoard board, string player, Action<int> changeSize, Action<bool>? changeCategory = null)
     {
         askForSize = changeSize;
+        askForCategory = changeCategory;
         BoardSize = board.Size;
+        BoardAssisted = board.Assisted;
         var n = board.Size.ToString(CultureInfo.InvariantCulture);
-        boardSize.Text = n + "x" + n;
+        boardSize.Text = n + "x" + n + " · " + Texts.Get(board.Assisted ? TextKey.BoardAssisted : TextKey.BoardPlain);
         for (var i = 0; i < ServerBoardRows; i++)
         {
             var row = i < board.Top.Count ? board.Top[i] : null;
@@ -67,6 +73,9 @@ public sealed partial class ServiceViewOverlay
 
     public void ShowPreviousBoard() => askForSize?.Invoke(NextBoardSize(BoardSize, -1));
 
+    /// <summary>Switches between the size's plain and assisted boards.</summary>
+    public void SwitchBoardCategory() => askForCategory?.Invoke(!BoardAssisted);
+
     // A name comes from someone else's server: no markup, no control characters.
     private static string Clean(string name) => new(name.Where(c => c is not ('<' or '>') && !char.IsControl(c)).Take(32).ToArray());
 
@@ -85,6 +94,10 @@ public sealed partial class ServiceViewOverlay
         {
             ShowPreviousBoard();
         }
+        else if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.Down))
+        {
+            SwitchBoardCategory();
+        }
     }
 
     private static SceneObject BuildServerBoardPage(RectTransform body, ServiceViewOverlay overlay)
@@ -94,8 +107,10 @@ public sealed partial class ServiceViewOverlay
         previous.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(64f, 48f));
         var next = UiKit.Button("Next", page, ">", overlay.ShowNextBoard, null, 30f);
         next.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, 0f), new Vector2(64f, 48f));
+        var category = UiKit.Button("Category", page, "↑↓", overlay.SwitchBoardCategory, null, 26f);
+        category.GetComponent<RectTransform>()!.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-72f, 0f), new Vector2(64f, 48f));
         overlay.boardSize = UiKit.Text("Size", page, string.Empty, 30f, TextAnchor.MiddleCenter, bold: true);
-        overlay.boardSize.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(80f, -48f), new Vector2(-80f, 0f));
+        overlay.boardSize.RectTransform.SetAnchorsAndOffsets(new Vector2(0f, 1f), Vector2.One, new Vector2(80f, -48f), new Vector2(-152f, 0f));
 
         var list = RectTransform.CreateObject("Rows", page);
         list.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0f, -58f));

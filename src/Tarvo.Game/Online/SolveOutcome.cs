@@ -12,6 +12,9 @@ public readonly record struct SolveOutcome(SolveOutcomeKind Kind, string Code)
     /// <summary>The code of a solve whose game kept no scramble, refused before anything is sent.</summary>
     public const string NoScrambleCode = "no-scramble";
 
+    /// <summary>The code of a solve whose game did not start from a server's scramble: it stays local, never sent.</summary>
+    public const string NoChallengeCode = "no-challenge";
+
     /// <summary>The code of a server that asks for fewer requests; worth a retry in a moment.</summary>
     public const string RateLimitedCode = "rate-limited";
 
@@ -31,7 +34,7 @@ public readonly record struct SolveOutcome(SolveOutcomeKind Kind, string Code)
     public string Text(bool turkish) => Kind switch
     {
         SolveOutcomeKind.Accepted => string.Empty,
-        SolveOutcomeKind.Unavailable when Code == RateLimitedCode => Texts.Get(TextKey.ServerBusy, turkish),
+        SolveOutcomeKind.Unavailable when Code is RateLimitedCode or "busy" or "storage-unavailable" => Texts.Get(TextKey.ServerBusy, turkish),
         SolveOutcomeKind.Unavailable => Texts.Get(TextKey.ErrorTryAgain, turkish),
         _ => Texts.Format(TextKey.ScoreNotAccepted, turkish, Reason(Code, turkish)),
     };
@@ -49,6 +52,12 @@ public readonly record struct SolveOutcome(SolveOutcomeKind Kind, string Code)
         "bad-input" => Texts.Get(TextKey.RefusedBadInput, turkish),
         "too-large" => Texts.Get(TextKey.RefusedTooLarge, turkish),
         NoScrambleCode => Texts.Get(TextKey.RefusedNoScramble, turkish),
+        NoChallengeCode or "challenge-needed" => Texts.Get(TextKey.RefusedNoChallenge, turkish),
+        "challenge-invalid" => Texts.Get(TextKey.RefusedChallengeInvalid, turkish),
+        "challenge-mismatch" => Texts.Get(TextKey.RefusedChallengeMismatch, turkish),
+        "challenge-expired" => Texts.Get(TextKey.RefusedChallengeExpired, turkish),
+        "challenge-used" => Texts.Get(TextKey.RefusedChallengeUsed, turkish),
+        "time-exceeds-challenge" => Texts.Get(TextKey.RefusedTimeExceedsChallenge, turkish),
         "" => Texts.Get(TextKey.RefusedNoReason, turkish),
         _ => Texts.Format(TextKey.RefusedOther, turkish, code),
     };

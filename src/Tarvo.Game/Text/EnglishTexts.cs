@@ -442,5 +442,16 @@ public static class EnglishTexts
         [TextKey.ScrambleStyle] = "Scramble",
         [TextKey.ScrambleRandomMoves] = "Random moves",
         [TextKey.ScrambleCompetition] = "Competition",
+        // Score server: ranked games on its scrambles, their refusals, the boards' categories
+        [TextKey.RankedGame] = "Ranked game: the server chose this scramble.",
+        [TextKey.UnrankedGame] = "This game is not ranked: no scramble came from the server, so it stays on this computer.",
+        [TextKey.RefusedNoChallenge] = "this game did not start from a scramble the server issued, so it stays on this computer.",
+        [TextKey.RefusedChallengeInvalid] = "the server did not issue this game's scramble to this player.",
+        [TextKey.RefusedChallengeMismatch] = "the solve is not of the scramble the server issued.",
+        [TextKey.RefusedChallengeExpired] = "the server's scramble ran out before the solve was sent.",
+        [TextKey.RefusedChallengeUsed] = "this scramble has been solved already; each one takes one solve.",
+        [TextKey.RefusedTimeExceedsChallenge] = "the play time is longer than the time since the server issued the scramble.",
+        [TextKey.BoardPlain] = "plain",
+        [TextKey.BoardAssisted] = "assisted",
     };
 }

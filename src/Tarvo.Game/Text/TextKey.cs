@@ -416,4 +416,15 @@ public enum TextKey
     ScrambleStyle,
     ScrambleRandomMoves,
     ScrambleCompetition,
+    // Score server: ranked games on its scrambles, their refusals, the boards' categories
+    RankedGame,
+    UnrankedGame,
+    RefusedNoChallenge,
+    RefusedChallengeInvalid,
+    RefusedChallengeMismatch,
+    RefusedChallengeExpired,
+    RefusedChallengeUsed,
+    RefusedTimeExceedsChallenge,
+    BoardPlain,
+    BoardAssisted,
 }

@@ -442,5 +442,16 @@ public static class TurkishTexts
         [TextKey.ScrambleStyle] = "Karıştırma",
         [TextKey.ScrambleRandomMoves] = "Rastgele hamleler",
         [TextKey.ScrambleCompetition] = "Yarışma usulü",
+        // Score server: ranked games on its scrambles, their refusals, the boards' categories
+        [TextKey.RankedGame] = "Sıralamalı oyun: bu karıştırmayı sunucu seçti.",
+        [TextKey.UnrankedGame] = "Bu oyun sıralamaya girmez: sunucudan karıştırma gelmedi, oyun yalnızca bu bilgisayarda kalır.",
+        [TextKey.RefusedNoChallenge] = "bu oyun sunucunun verdiği bir karıştırmayla başlamadı, bu yüzden yalnızca bu bilgisayarda kalır.",
+        [TextKey.RefusedChallengeInvalid] = "bu oyunun karıştırmasını sunucu bu oyuncuya vermedi.",
+        [TextKey.RefusedChallengeMismatch] = "çözüm, sunucunun verdiği karıştırmanın çözümü değil.",
+        [TextKey.RefusedChallengeExpired] = "sunucunun verdiği karıştırmanın süresi, çözüm gönderilmeden doldu.",
+        [TextKey.RefusedChallengeUsed] = "bu karıştırma zaten çözüldü; her karıştırma tek bir çözüm alır.",
+        [TextKey.RefusedTimeExceedsChallenge] = "oyun süresi, sunucunun karıştırmayı verdiğinden bu yana geçen süreden uzun.",
+        [TextKey.BoardPlain] = "yardımsız",
+        [TextKey.BoardAssisted] = "yardımlı",
     };
 }

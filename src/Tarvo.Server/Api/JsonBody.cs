@@ -13,10 +13,11 @@ public static class JsonBody
         MaxDepth = 8,
     };
 
-    /// <summary>The body as T, or the refusal to send instead.</summary>
+    /// <summary>The body as T, or the refusal to send instead; read no further than the request's limit (see <see cref="ServerApp"/>).</summary>
     public static async Task<(T? Value, IResult? Refusal)> ReadAsync<T>(HttpRequest request)
         where T : class
     {
+        var limit = request.HttpContext.Items[ServerApp.BodyLimitKey] as long? ?? long.MaxValue;
         if (!request.HasJsonContentType())
         {
             return (null, ApiError.Reply(StatusCodes.Status415UnsupportedMediaType, "bad-input", "The body must be JSON."));
@@ -24,7 +25,7 @@ public static class JsonBody
 
         try
         {
-            var value = await JsonSerializer.DeserializeAsync<T>(request.Body, Options, request.HttpContext.RequestAborted);
+            var value = await JsonSerializer.DeserializeAsync<T>(new LimitedReadStream(request.Body, limit), Options, request.HttpContext.RequestAborted);
             return value == null ? (null, ApiError.BadInput("The body is empty.")) : (value, null);
         }
         catch (JsonException)

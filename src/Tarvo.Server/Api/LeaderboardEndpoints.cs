@@ -3,7 +3,7 @@ using Tarvo.Server.Data;
 
 namespace Tarvo.Server.Api;
 
-/// <summary>Reading one size's board: its top entries with names and the caller's own rank.</summary>
+/// <summary>Reading one size's board of a category (plain unless asked): its top entries with names and the caller's own rank.</summary>
 public static class LeaderboardEndpoints
 {
     public const int DefaultTop = 10;
@@ -31,7 +31,13 @@ public static class LeaderboardEndpoints
             return ApiError.BadInput($"top must be a whole number from 1 to {settings.Value.MaxTop}.");
         }
 
-        var (hash, page) = await store.LeaderboardAsync(token.PlayerId, n, top, http.RequestAborted);
+        var categoryText = http.Request.Query["category"];
+        if (categoryText.Count > 1 || !Boards.TryParse(categoryText.Count == 0 ? null : categoryText[0], out var category))
+        {
+            return ApiError.BadInput("category must be plain or assisted.");
+        }
+
+        var (hash, page) = await store.LeaderboardAsync(token.PlayerId, Boards.Key(n, category), top, http.RequestAborted);
         if (!token.Matches(hash))
         {
             return ApiError.Unauthorized();
@@ -39,6 +45,6 @@ public static class LeaderboardEndpoints
 
         var own = page.OwnRank is { } rank ? new OwnPlace(rank, page.OwnTimeMs!.Value) : null;
         return Results.Json(new LeaderboardReply(n, leaderboard, page.Players,
-            page.Top.Select(e => new LeaderboardRow(e.Rank, e.Name, e.TimeMs)).ToArray(), own));
+            page.Top.Select(e => new LeaderboardRow(e.Rank, e.Name, e.TimeMs)).ToArray(), own, Boards.Name(category)));
     }
 }

@@ -25,7 +25,11 @@ public static class PlayerEndpoints
         }
 
         var secret = PlayerToken.NewSecret();
-        var id = await store.CreatePlayerAsync(name, PlayerToken.Hash(secret), clock.GetUtcNow().ToUnixTimeMilliseconds(), http.RequestAborted);
+        if (await store.CreatePlayerAsync(name, PlayerToken.Hash(secret), clock.GetUtcNow().ToUnixTimeMilliseconds(), http.RequestAborted) is not { } id)
+        {
+            return ApiError.Reply(StatusCodes.Status409Conflict, "name-taken", "A player's name looks the same as that one; choose another.");
+        }
+
         return Results.Json(new CreatedPlayer(id, name, new PlayerToken(id, secret).ToString()), statusCode: StatusCodes.Status201Created);
     }
 }

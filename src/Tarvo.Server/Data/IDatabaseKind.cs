@@ -11,6 +11,9 @@ public interface IDatabaseKind : IAsyncDisposable
     /// <summary>A short name for the logs ("sqlite", "postgres"); never the connection string.</summary>
     string Name { get; }
 
+    /// <summary>Where the data lies (a file, or host, port and database), for messages; never a secret.</summary>
+    string Target { get; }
+
     /// <summary>An open connection from the pool.</summary>
     ValueTask<DbConnection> OpenAsync(CancellationToken cancel);
 
@@ -40,4 +43,7 @@ public interface IDatabaseKind : IAsyncDisposable
 
     /// <summary>A statement that keeps other server processes out of a migration until the transaction ends; null if none is needed.</summary>
     string? MigrationLock { get; }
+
+    /// <summary>A statement (taking @skeleton) that keeps other writers from taking a name of that skeleton until the transaction ends; null if none is needed.</summary>
+    string? NameLock { get; }
 }

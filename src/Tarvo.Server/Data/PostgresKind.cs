@@ -26,14 +26,24 @@ public sealed class PostgresKind : IDatabaseKind
         settings.NoResetOnClose = true;
         source = NpgsqlDataSource.Create(settings.ConnectionString);
 
-        // The feed's own connection sits outside the pool, and a keepalive query shows soon when it is gone.
-        listenConnection = new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, KeepAlive = 5 }.ConnectionString;
+        // The feed's own connection sits outside the pool; the watchdog in FollowAsync notices when it stops answering.
+        listenConnection = new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, CancellationTimeout = -1 }.ConnectionString;
+        Target = $"{settings.Host}:{settings.Port}/{settings.Database}";
     }
+
+    /// <summary>Host, port and database, for the one line that says what could not be reached; never the password.</summary>
+    public string Target { get; }
+
+    /// <summary>How long the feed may be silent before it is asked whether it is still there, and how long it has to say so.</summary>
+    private static readonly TimeSpan FeedQuiet = TimeSpan.FromMilliseconds(400);
 
     public string Name => "postgres";
 
     // Two processes starting at once must not both create the tables.
     public string? MigrationLock => "SELECT pg_advisory_xact_lock(7240318)";
+
+    // Two players taking look-alike names at once: the second waits for the first's commit and then sees it.
+    public string? NameLock => "SELECT pg_advisory_xact_lock(7240319, hashtext(@skeleton))";
 
     // Row locks let writers run side by side.
     public ValueTask<IDisposable?> WriteTurnAsync(CancellationToken cancel) => ValueTask.FromResult<IDisposable?>(null);
@@ -55,9 +65,10 @@ public sealed class PostgresKind : IDatabaseKind
     {
         while (!cancel.IsCancellationRequested)
         {
+            var connection = new NpgsqlConnection(listenConnection);
+            var hung = false;
             try
             {
-                await using var connection = new NpgsqlConnection(listenConnection);
                 await connection.OpenAsync(cancel);
                 channel ??= await ChannelAsync(connection, null, cancel);
                 connection.Notification += (_, heard) =>
@@ -80,9 +91,25 @@ public sealed class PostgresKind : IDatabaseKind
 
                 // Boards read from here on miss nothing: every later commit is heard.
                 standings.Live = true;
+
+                // A link can go half-open without any error: whenever it is quiet, a ping must come back in time.
+                // The ping is raced against a timer rather than cancelled, since a cancel request needs the link too.
+                var ping = connection.CreateCommand();
+                ping.CommandText = "SELECT 1";
                 while (true)
                 {
-                    await connection.WaitAsync(cancel);
+                    if (!await connection.WaitAsync(FeedQuiet, cancel))
+                    {
+                        var answer = ping.ExecuteScalarAsync(CancellationToken.None);
+                        if (await Task.WhenAny(answer, Task.Delay(FeedQuiet, cancel)) != answer)
+                        {
+                            hung = true;
+                            _ = answer.ContinueWith(static t => t.Exception, TaskScheduler.Default);
+                            throw new TimeoutException("The feed did not answer in time.");
+                        }
+
+                        await answer;
+                    }
                 }
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested)
@@ -93,11 +120,22 @@ public sealed class PostgresKind : IDatabaseKind
             // Whatever broke the feed, the boards go back to the database until it is open again.
             catch (Exception e) when (!cancel.IsCancellationRequested)
             {
+                standings.Live = false;
                 log.LogWarning("Lost the feed of other servers' board changes ({Error}); boards are read from the database until it is back.", e.GetType().Name);
             }
             finally
             {
                 standings.Live = false;
+
+                // A link that hangs may hang its closing too: it is let go without waiting.
+                if (hung)
+                {
+                    _ = Task.Run(() => connection.Dispose());
+                }
+                else
+                {
+                    await connection.DisposeAsync();
+                }
             }
 
             try
@@ -147,6 +185,9 @@ public sealed class PostgresKind : IDatabaseKind
             "submitted_ms BIGINT NOT NULL, UNIQUE (player_id, size, seed, generator))",
             .. ScoreStore.CommonSchema,
         ],
+        2 => ["ALTER TABLE solves ADD COLUMN IF NOT EXISTS body_hash BYTEA", "ALTER TABLE players ADD COLUMN IF NOT EXISTS skeleton TEXT",
+            "ALTER TABLE solves ADD COLUMN IF NOT EXISTS category INTEGER NOT NULL DEFAULT 0",
+            .. ScoreStore.CommonSchemaV2],
         _ => [],
     };
 

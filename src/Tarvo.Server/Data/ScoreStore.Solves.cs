@@ -17,8 +17,8 @@ public sealed partial class ScoreStore
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         long? solveId;
         await using (var insert = Command(connection, transaction,
-                         "INSERT INTO solves (player_id, size, seed, generator, time_ms, turns, submitted_ms) " +
-                         "VALUES (@player, @size, @seed, @generator, @time, @turns, @now) " +
+                         "INSERT INTO solves (player_id, size, seed, generator, time_ms, turns, submitted_ms, body_hash, category) " +
+                         "VALUES (@player, @size, @seed, @generator, @time, @turns, @now, @hash, @category) " +
                          "ON CONFLICT (player_id, size, seed, generator) DO NOTHING RETURNING id"))
         {
             Add(insert, "@player", solve.PlayerId);
@@ -28,6 +28,8 @@ public sealed partial class ScoreStore
             Add(insert, "@time", solve.TimeMs);
             Add(insert, "@turns", solve.Turns);
             Add(insert, "@now", nowMs);
+            Add(insert, "@hash", (object?)solve.BodyHash ?? DBNull.Value);
+            Add(insert, "@category", (int)solve.Category);
             solveId = await insert.ExecuteScalarAsync(cancel) is { } id and not DBNull ? Convert.ToInt64(id, CultureInfo.InvariantCulture) : null;
         }
 
@@ -36,12 +38,12 @@ public sealed partial class ScoreStore
         var text = RankOfPlayer;
         if (duplicate)
         {
-            text = "SELECT time_ms FROM solves WHERE player_id = @player AND size = @size AND seed = @seed AND generator = @generator;\n" + text;
+            text = "SELECT time_ms, body_hash FROM solves WHERE player_id = @player AND size = @size AND seed = @seed AND generator = @generator;\n" + text;
         }
         else
         {
             var grants = string.Join(", ", solve.Achievements.Select((_, i) => $"(@player, @a{i}, @now)"));
-            text = "INSERT INTO best_times (size, player_id, time_ms, solve_id) VALUES (@size, @player, @time, @solve) " +
+            text = "INSERT INTO best_times (size, player_id, time_ms, solve_id) VALUES (@board, @player, @time, @solve) " +
                    "ON CONFLICT (size, player_id) DO UPDATE SET time_ms = excluded.time_ms, solve_id = excluded.solve_id " +
                    "WHERE excluded.time_ms < best_times.time_ms;\n" +
                    (solve.Achievements.Count > 0
@@ -50,11 +52,13 @@ public sealed partial class ScoreStore
         }
 
         long best, rank;
+        byte[]? keptHash = null;
         Standings.Best? changed = null;
         await using (var command = Command(connection, transaction, text))
         {
             Add(command, "@player", solve.PlayerId);
             Add(command, "@size", solve.Size);
+            Add(command, "@board", solve.Board);
             Add(command, "@time", solve.TimeMs);
             Add(command, "@now", nowMs);
             if (duplicate)
@@ -76,6 +80,7 @@ public sealed partial class ScoreStore
             {
                 await reader.ReadAsync(cancel);
                 keptTime = reader.GetInt64(0);
+                keptHash = await reader.IsDBNullAsync(1, cancel) ? null : (byte[])reader.GetValue(1);
                 await reader.NextResultAsync(cancel);
             }
 
@@ -90,16 +95,38 @@ public sealed partial class ScoreStore
 
         if (changed is { } announced)
         {
-            await kind.AnnounceAsync(connection, transaction, solve.Size, announced, cancel);
+            await kind.AnnounceAsync(connection, transaction, solve.Board, announced, cancel);
         }
 
         await transaction.CommitAsync(cancel);
         if (changed is { } now)
         {
-            standings.Apply(solve.Size, now);
+            standings.Apply(solve.Board, now);
         }
 
-        return new StoredSolve(duplicate, keptTime, best, rank);
+        return new StoredSolve(duplicate, keptTime, best, rank, keptHash);
+    }
+
+    /// <summary>
+    /// The play time and body fingerprint kept for a scramble the player has sent before (the fingerprint is
+    /// null for solves kept before fingerprints were); null when none is kept. Asked before any replay.
+    /// </summary>
+    public async Task<(long TimeMs, byte[]? BodyHash)?> KeptSolveAsync(long playerId, int size, long seed, int generator, CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var command = Command(connection, null,
+            "SELECT time_ms, body_hash FROM solves WHERE player_id = @player AND size = @size AND seed = @seed AND generator = @generator");
+        Add(command, "@player", playerId);
+        Add(command, "@size", size);
+        Add(command, "@seed", seed);
+        Add(command, "@generator", generator);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        if (!await reader.ReadAsync(cancel))
+        {
+            return null;
+        }
+
+        return (reader.GetInt64(0), await reader.IsDBNullAsync(1, cancel) ? null : (byte[])reader.GetValue(1));
     }
 
     /// <summary>

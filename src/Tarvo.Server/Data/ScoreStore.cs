@@ -12,7 +12,7 @@ namespace Tarvo.Server.Data;
 public sealed partial class ScoreStore : IAsyncDisposable
 {
     /// <summary>The schema version this build creates or migrates to at start.</summary>
-    public const int SchemaVersion = 1;
+    public const int SchemaVersion = 2;
 
     internal static readonly string[] CommonSchema =
     [
@@ -23,11 +23,13 @@ public sealed partial class ScoreStore : IAsyncDisposable
         "unlocked_ms BIGINT NOT NULL, PRIMARY KEY (player_id, achievement))",
     ];
 
+    internal static readonly string[] CommonSchemaV2 = ["CREATE INDEX IF NOT EXISTS players_skeleton ON players (skeleton)"];
+
     // A player's best and rank (one more than the players ahead, a tie going to the earlier solve), with what the standings keep.
     private const string RankOfPlayer =
         "SELECT b.time_ms, (SELECT COUNT(*) FROM best_times o WHERE o.size = b.size AND (o.time_ms < b.time_ms " +
         "OR (o.time_ms = b.time_ms AND o.solve_id < b.solve_id))) + 1, b.solve_id, p.name FROM best_times b " +
-        "JOIN players p ON p.id = b.player_id WHERE b.size = @size AND b.player_id = @player";
+        "JOIN players p ON p.id = b.player_id WHERE b.size = @board AND b.player_id = @player";
 
     // Enough for every player of a busy server; past it, further players' hashes are read each time.
     private const int MaxKeptTokens = 200_000;
@@ -53,6 +55,9 @@ public sealed partial class ScoreStore : IAsyncDisposable
         boardsInMemory ? kind.FollowAsync(standings, log, cancel) : Task.CompletedTask;
 
     public string KindName => kind.Name;
+
+    /// <summary>Where the scores lie, for messages: the file, or host, port and database.</summary>
+    public string Target => kind.Target;
 
     internal Standings Standings => standings;
 
@@ -81,6 +86,11 @@ public sealed partial class ScoreStore : IAsyncDisposable
                 await ExecuteAsync(connection, transaction, statement, cancel);
             }
 
+            if (version == 2)
+            {
+                await FillSkeletonsAsync(connection, transaction, cancel);
+            }
+
             await using var mark = Command(connection, transaction, "INSERT INTO schema_version (version) VALUES (@version)");
             Add(mark, "@version", version);
             await mark.ExecuteNonQueryAsync(cancel);
@@ -89,19 +99,64 @@ public sealed partial class ScoreStore : IAsyncDisposable
         await transaction.CommitAsync(cancel);
     }
 
-    /// <summary>Adds a player and returns the new id.</summary>
-    public async Task<long> CreatePlayerAsync(string name, byte[] tokenHash, long nowMs, CancellationToken cancel = default)
+    /// <summary>
+    /// Adds a player and returns the new id; null, adding nothing, when a player's name already has the same
+    /// skeleton (the two would pass for each other).
+    /// </summary>
+    public async Task<long?> CreatePlayerAsync(string name, byte[] tokenHash, long nowMs, CancellationToken cancel = default)
     {
+        var skeleton = Security.NameSkeleton.Of(name);
         using var turn = await kind.WriteTurnAsync(cancel);
         await using var connection = await kind.OpenAsync(cancel);
-        await using var command = Command(connection, null,
-            "INSERT INTO players (name, token_hash, created_ms) VALUES (@name, @hash, @now) RETURNING id");
+        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        if (kind.NameLock is { } nameLock)
+        {
+            await using var locking = Command(connection, transaction, nameLock);
+            Add(locking, "@skeleton", skeleton);
+            await locking.ExecuteNonQueryAsync(cancel);
+        }
+
+        await using (var taken = Command(connection, transaction, "SELECT COUNT(*) FROM players WHERE skeleton = @skeleton"))
+        {
+            Add(taken, "@skeleton", skeleton);
+            if (Convert.ToInt64(await taken.ExecuteScalarAsync(cancel)) > 0)
+            {
+                return null;
+            }
+        }
+
+        await using var command = Command(connection, transaction,
+            "INSERT INTO players (name, token_hash, created_ms, skeleton) VALUES (@name, @hash, @now, @skeleton) RETURNING id");
         Add(command, "@name", name);
         Add(command, "@hash", tokenHash);
         Add(command, "@now", nowMs);
+        Add(command, "@skeleton", skeleton);
         var id = Convert.ToInt64(await command.ExecuteScalarAsync(cancel));
+        await transaction.CommitAsync(cancel);
         Keep(id, tokenHash);
         return id;
+    }
+
+    // Players made before names had skeletons get theirs, so a new name cannot pass for theirs either.
+    private static async Task FillSkeletonsAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
+    {
+        var names = new List<(long Id, string Name)>();
+        await using (var read = Command(connection, transaction, "SELECT id, name FROM players WHERE skeleton IS NULL"))
+        await using (var reader = await read.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+            {
+                names.Add((reader.GetInt64(0), reader.GetString(1)));
+            }
+        }
+
+        foreach (var (id, name) in names)
+        {
+            await using var update = Command(connection, transaction, "UPDATE players SET skeleton = @skeleton WHERE id = @id");
+            Add(update, "@skeleton", Security.NameSkeleton.Of(name));
+            Add(update, "@id", id);
+            await update.ExecuteNonQueryAsync(cancel);
+        }
     }
 
     /// <summary>The stored hash of a player's token; null for an unknown player.</summary>

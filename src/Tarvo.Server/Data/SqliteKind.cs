@@ -13,34 +13,32 @@ public sealed class SqliteKind : IDatabaseKind
     private readonly string connectionString;
     private readonly SemaphoreSlim writer = new(1, 1);
 
-    public SqliteKind(string path)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
+    private readonly string path;
+    private volatile bool prepared;
 
+    /// <param name="busyTimeoutSeconds">How long a write waits for a file another program holds; under the game's own wait.</param>
+    public SqliteKind(string path, int busyTimeoutSeconds = 5)
+    {
+        this.path = path;
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Cache = SqliteCacheMode.Private,
             Pooling = true,
-            DefaultTimeout = 30,
+            DefaultTimeout = busyTimeoutSeconds,
         }.ToString();
-
-        // The journal mode stays with the file; it cannot change inside the migration's transaction.
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode = WAL";
-        command.ExecuteNonQuery();
     }
+
+    /// <summary>The file, for the one line that says what could not be opened.</summary>
+    public string Target => path;
 
     public string Name => "sqlite";
 
     public string? MigrationLock => null;
+
+    // Writers already take turns (see WriteTurnAsync).
+    public string? NameLock => null;
 
     // One server process per file: its writers already queue in this process (see WriteTurnAsync).
     public bool SharedWithOtherProcesses => false;
@@ -58,6 +56,11 @@ public sealed class SqliteKind : IDatabaseKind
 
     public async ValueTask<DbConnection> OpenAsync(CancellationToken cancel)
     {
+        if (!prepared)
+        {
+            await PrepareAsync(cancel);
+        }
+
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
 
@@ -67,6 +70,24 @@ public sealed class SqliteKind : IDatabaseKind
         command.CommandText = "PRAGMA synchronous = NORMAL";
         await command.ExecuteNonQueryAsync(cancel);
         return connection;
+    }
+
+    // On first use rather than at construction, so a folder that cannot be made is a failure start-up reports and retries.
+    private async Task PrepareAsync(CancellationToken cancel)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // The journal mode stays with the file; it cannot change inside the migration's transaction.
+        await using var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancel);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode = WAL";
+        await command.ExecuteNonQueryAsync(cancel);
+        prepared = true;
     }
 
     public IReadOnlyList<string> SchemaStatements(int version) => version switch
@@ -79,6 +100,8 @@ public sealed class SqliteKind : IDatabaseKind
             "UNIQUE (player_id, size, seed, generator))",
             .. ScoreStore.CommonSchema,
         ],
+        2 => ["ALTER TABLE solves ADD COLUMN body_hash BLOB", "ALTER TABLE players ADD COLUMN skeleton TEXT",
+            "ALTER TABLE solves ADD COLUMN category INTEGER NOT NULL DEFAULT 0", .. ScoreStore.CommonSchemaV2],
         _ => [],
     };
 

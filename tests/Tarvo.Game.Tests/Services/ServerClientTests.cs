@@ -11,7 +11,7 @@ public sealed class ServerClientTests : ServicesTestBase
 {
     private readonly CannedScoreServer server = new();
 
-    private static readonly SolveSubmission Solve = new(3, false, true, 1234, 1, "R U", "U' R'", [0, 400], 2_000);
+    private static readonly SolveSubmission Solve = new(3, false, true, 1234, 1, "R U", "U' R'", [0, 400], 2_000, "7.3.1.1234.100.nonce.signature");
 
     private string AccountsFile => Path.Combine(Home.Path, ServerAccounts.FileName);
 
@@ -162,9 +162,24 @@ public sealed class ServerClientTests : ServicesTestBase
         Assert.Equal(before, server.Requests.Count);
     }
 
+    [Fact]
+    public void ASolveWithoutAServersChallengeStaysLocalWithoutAsking()
+    {
+        var frames = new HeadlessHost(new GameEngine());
+        using var client = Client();
+        Assert.Equal([true], Answers<bool>(frames, client.SignIn));
+        var before = server.Requests.Count;
+
+        var outcome = Assert.Single(Answers<SolveOutcome>(frames, cb => client.SubmitSolve(Solve with { Challenge = null }, GameServiceIds.LeaderboardFor(3)!, cb)));
+        Assert.Equal(SolveOutcome.Refused(SolveOutcome.NoChallengeCode), outcome);
+        Assert.False(outcome.CanRetry);
+        Assert.Equal(before, server.Requests.Count);
+    }
+
     private static readonly string[] RefusalCodes =
         ["easy-difficulty", "too-fast", "not-solved", "scramble-mismatch", "unknown-generator", "bad-times", "bad-moves", "bad-input", "too-large",
-            SolveOutcome.NoScrambleCode];
+            SolveOutcome.NoScrambleCode, SolveOutcome.NoChallengeCode, "challenge-invalid", "challenge-mismatch", "challenge-expired", "challenge-used",
+            "time-exceeds-challenge"];
 
     /// <summary>Each reason the server names has a text of its own in both languages, none of them the general error.</summary>
     [Theory]
@@ -180,5 +195,26 @@ public sealed class ServerClientTests : ServicesTestBase
         Assert.All(texts.Append(unknown), t => Assert.StartsWith(turkish ? "Skor gönderilemez: " : "Score not accepted: ", t));
         Assert.Equal(OnlineScore.ErrorToastText(turkish), SolveOutcome.Unavailable().Text(turkish));
         Assert.NotEqual(SolveOutcome.Unavailable().Text(turkish), SolveOutcome.Unavailable(SolveOutcome.RateLimitedCode).Text(turkish));
+    }
+
+    /// <summary>A challenge is played only when it is of the size asked for and its generator is one the game has.</summary>
+    [Theory]
+    [InlineData(201, """{"challenge":"c","size":3,"seed":77,"generator":1}""", true)]
+    [InlineData(200, """{"challenge":"c","size":3,"seed":77,"generator":1}""", false)]
+    [InlineData(201, """{"challenge":"c","size":4,"seed":77,"generator":1}""", false)]
+    [InlineData(201, """{"challenge":"c","size":3,"seed":-1,"generator":1}""", false)]
+    [InlineData(201, """{"challenge":"c","size":3,"seed":77,"generator":999}""", false)]
+    [InlineData(201, """{"challenge":"","size":3,"seed":77,"generator":1}""", false)]
+    [InlineData(201, """{"size":3,"seed":77,"generator":1}""", false)]
+    [InlineData(201, """{"challenge":"c","size":3,"seed":"77","generator":1}""", false)]
+    public void AChallengeIsTakenOnlyWhenTheGameCanPlayIt(int status, string body, bool taken)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(body);
+        var challenge = ServerGameService.ReadChallenge(new ServerReply(status, document.RootElement.Clone()), 3);
+        Assert.Equal(taken, challenge != null);
+        if (taken)
+        {
+            Assert.Equal(new ScrambleChallenge("c", 3, 77, 1), challenge);
+        }
     }
 }

@@ -31,6 +31,17 @@ public sealed class SubmittedSolveTests : IDisposable
     }
 
     [Fact]
+    public void AServersChallengeIsKeptWithTheScrambleAndALineWithoutOneHasNone()
+    {
+        var record = Solves.Make(30_000) with { ScrambleChallenge = "7.3.1.1234.100.nonce.signature" };
+        var line = SolveRecordJson.ToLine(record);
+        Assert.Equal(record.ScrambleChallenge, SolveRecordJson.Parse(line)!.ScrambleChallenge);
+        Assert.NotNull(SolveRecordJson.ParseSummary(line.AsSpan(0, line.Length - 1), 0));
+        Assert.Null(SolveRecordJson.Parse(Encoding.UTF8.GetBytes(LineOfBefore))!.ScrambleChallenge);
+        Assert.Equal(record.ScrambleChallenge, Tarvo.Game.Menu.StatisticsPage.SubmissionOf(SolveRecordJson.Parse(line)!).Challenge);
+    }
+
+    [Fact]
     public void TheDestinationsComeBackFromTheWholeLineAndFromItsSummary()
     {
         var record = Solves.Make(30_000) with { SubmittedTo = [IGameServicesClient.LocalDestination, Server] };

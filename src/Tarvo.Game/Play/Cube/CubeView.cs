@@ -69,6 +69,9 @@ public sealed class CubeView : Behaviour
     /// <summary>True while the cube and its marks are drawn from the inside, so the far faces show.</summary>
     public bool XrayEnabled { get; private set; }
 
+    /// <summary>Whether the X-ray view has been on at any time in this game.</summary>
+    public bool XrayUsed { get; private set; }
+
     /// <summary>Centre pieces are marked only when asked for and the cube has centre pieces at all.</summary>
     public bool MarksCenterPieces => marks is not null;
 
@@ -223,6 +226,7 @@ public sealed class CubeView : Behaviour
     public void XrayToggle()
     {
         XrayEnabled = !XrayEnabled;
+        XrayUsed |= XrayEnabled;
         // The turning slice shares the cube's material, so it follows.
         CubeMaterial.Shader = XrayEnabled ? cubeXrayShader : cubeNormalShader;
         marks?.ShowXray(XrayEnabled);

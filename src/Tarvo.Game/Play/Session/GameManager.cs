@@ -183,6 +183,10 @@ public sealed class GameManager : Behaviour
             generator.ScrambleFromSeed(scrambleSeed, ScrambleCount(Size, Easy), scramble, version);
             moves.BeginNewGame(Size, Easy, scrambleSeed, version, scramble);
             Inspection.Begin(Settings.Inspection);
+            if (!Easy)
+            {
+                score.AskForChallenge();
+            }
         }
         else
         {
@@ -247,6 +251,28 @@ public sealed class GameManager : Behaviour
             ThreeByThreeSolver.Shared(DataPaths.CachePath);
         }
     }
+
+    /// Swaps the new game's own scramble for one a score server issued, before the first turn: the cube starts
+    /// solved again and is scrambled from the server's seed by the generator it names.
+    /// </summary>
+    public void UseServerScramble(int seed, int generatorVersion)
+    {
+        faceColorIndices = CreateSolvedGrids(Size);
+        scrambleSeed = seed;
+        var scramble = new List<SliceTurn>();
+        generator.ScrambleFromSeed(seed, ScrambleCount(Size, Easy), scramble, generatorVersion);
+        moves.BeginNewGame(Size, Easy, seed, generatorVersion, scramble);
+    }
+
+    /// <summary>The score server's challenge this game's scramble came from; null for a game that stays on this computer.</summary>
+    public ScrambleChallenge? Challenge => score.Challenge;
+
+    /// <summary>
+    /// What has helped this game so far, as the solve log keeps it and a score server sorts it: the tally, the
+    /// X-ray however it was turned on, and whether the cube shows its centre marks.
+    /// </summary>
+    public SolveAssists AssistsSoFar() =>
+        Assists.ToRecord(generator?.MarksCenterPieces == true) with { Xray = Assists.Xray || generator?.XrayUsed == true };
 
     /// <summary>True when each of the six grids holds a single colour, in whatever arrangement.</summary>
     public bool CheckWin() => CubeModel.IsSolvedGrids(faceColorIndices);

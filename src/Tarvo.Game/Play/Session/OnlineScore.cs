@@ -37,6 +37,41 @@ public sealed class OnlineScore
 
     public OnlineScore(GameManager game) => this.game = game;
 
+    /// <summary>The score server's challenge the game's scramble came from; null while none has come.</summary>
+    public ScrambleChallenge? Challenge { get; private set; }
+
+    /// <summary>
+    /// A new normal game on a score server asks it for the scramble: only such a game can be ranked. The answer
+    /// replaces the scramble if the player has not turned yet; either way the player hears whether the game counts.
+    /// </summary>
+    public void AskForChallenge()
+    {
+        var client = services.Client;
+        if (!client.IssuesChallenges)
+        {
+            return;
+        }
+
+        client.RequestChallenge(game.Size, game.moves.GeneratorVersion, challenge =>
+        {
+            if (game.IsDestroyed)
+            {
+                return;
+            }
+
+            var turkish = TranslateScript.IsTurkish;
+            if (challenge == null || challenge.Size != game.Size || game.moveCount > 0 || game.moves.Moves.Count > 0 || game.gameOver || game.replaying)
+            {
+                ToastOverlay.Enqueue(Texts.Get(TextKey.UnrankedGame, turkish));
+                return;
+            }
+
+            game.UseServerScramble(challenge.Seed, challenge.Generator);
+            Challenge = challenge;
+            ToastOverlay.Enqueue(Texts.Get(TextKey.RankedGame, turkish));
+        });
+    }
+
     /// <summary>The run's game services, to which every game of the run sends its score; before the first frame.</summary>
     public void UseServices(GameServices gameServices) => services = gameServices;
 
@@ -146,7 +181,7 @@ public sealed class OnlineScore
         var client = services.Client;
         var destination = client.ScoreDestination;
         var recordedSolve = game.GetComponent<SolveRecorder>()?.Recorded;
-        client.SubmitSolve(SolveSubmission.Of(game.moves, score), leaderboard, outcome =>
+        client.SubmitSolve(SolveSubmission.Of(game.moves, score, Challenge?.Text, AssistsOf(game)), leaderboard, outcome =>
         {
             // The solve log outlives the scene: a solve the board took is noted there even after the player has left.
             if (outcome.IsAccepted && recordedSolve is { } recorded)
@@ -186,6 +221,9 @@ public sealed class OnlineScore
             }
         });
     }
+
+    /// <summary>What helped this game, from what the session keeps: the X-ray view turned on, a typed line, centre marks drawn.</summary>
+    public static SolveAssistFlags AssistsOf(GameManager game) => SolveAssistFlags.Of(game.AssistsSoFar());
 
     private Button? SubmitButton => game.gameUI is { IsDestroyed: false, SubmitScoreButton: { IsDestroyed: false } button } ? button : null;
 

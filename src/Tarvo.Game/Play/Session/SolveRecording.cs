@@ -37,9 +37,10 @@ public static class SolveRecording
             Scramble = moves.HasScramble ? moves.ScrambleNotation() : string.Empty,
             ScrambleSeed = moves.HasScramble ? moves.ScrambleSeed : null,
             ScrambleVersion = moves.HasScramble ? moves.GeneratorVersion : null,
+            ScrambleChallenge = moves.HasScramble ? game.Challenge?.Text : null,
             Turns = turns,
             Penalty = game.Inspection.Penalty,
-            Assists = game.Assists.ToRecord(game.generator?.Marks != null),
+            Assists = game.AssistsSoFar(),
             Splits = game.Stages.Any ? [.. game.Stages.Times] : [],
         };
     }
