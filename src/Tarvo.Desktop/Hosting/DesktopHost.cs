@@ -100,6 +100,7 @@ public sealed class DesktopHost
         GlfwEvents.ForgetWake();
         Window.BeginFrame(Frame);
         engine!.Step(deltaTime, Input.Read());
+        Pacer.Stepped();
         Pacer.ApplyFrameRate();
         Window.EndFrame(Frame);
     }
