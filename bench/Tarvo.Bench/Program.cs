@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, first-save,
-// alloc, start, rounds, server or history.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history"];
+// alloc, start, rounds, server, history or player.
+string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history", "player"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -58,6 +58,10 @@ if (Runs("alloc"))
 }
 
 figures.AddRange(WindowedRun.Run(quick, Runs("start"), Runs("rounds")));
+if (Runs("player"))
+{
+    figures.AddRange(PlayerRun.Run(quick));
+}
 if (Runs("server"))
 {
     figures.AddRange(ServerLoad.Run(quick));
