@@ -10,6 +10,9 @@ namespace Tarvo.Bench;
 /// </summary>
 public static class PlayerRun
 {
+    /// <summary>Names another build's Tarvo.dll to measure instead of the one beside the bench.</summary>
+    public const string ProgramVariable = "TARVO_BENCH_PROGRAM";
+
     private static readonly double[] Rests = [0.1, 0.5, 2.0, 10.0];
 
     /// <summary>Where the default layout has its pause button, in the 1280×720 window.</summary>
@@ -33,7 +36,8 @@ public static class PlayerRun
         }
 
         var folder = AppContext.BaseDirectory;
-        var game = Path.Combine(folder, "Tarvo.dll");
+        // Another build of the program (the code before a change, say) may be measured against the same bare one.
+        var game = Environment.GetEnvironmentVariable(ProgramVariable) is { Length: > 0 } other ? other : Path.Combine(folder, "Tarvo.dll");
         var bare = Path.Combine(folder, "Tarvo.Bare.dll");
         var presses = quick ? 2 : 6;
         var figures = new List<Figure>();
@@ -47,6 +51,7 @@ public static class PlayerRun
 
         run.Cpu();
         run.Statistics();
+        run.Starts(quick ? 1 : 5);
         return figures;
     }
 
@@ -61,7 +66,6 @@ public static class PlayerRun
         {
             using (var waiting = WatchedProgram.Start(screen, server.Name, bare, NewHome(), "--wait"))
             {
-                waiting.Area = (0, 0, 1280, 720);
                 screen.MoveTo(1200, 650);
                 foreach (var rest in Rests)
                 {
@@ -86,6 +90,13 @@ public static class PlayerRun
             figures.Add(new Figure("bare_frame_cpu", 0, "ms", bareFigures["frame_cpu"]));
             figures.Add(new Figure("bare_frame_cpu_xserver", 0, "ms", bareFigures["frame_cpu_x"]));
             figures.Add(new Figure("bare_peak_working_set", 0, "MB", bareFigures["peak"]));
+
+            // The same with the software GL's worker count the game takes for itself.
+            using var fewer = WatchedProgram.Start(screen, server.Name, bare, NewHome(),
+                new Dictionary<string, string> { ["LP_NUM_THREADS"] = "2" }, "--moving");
+            var (cpu2, xcpu2) = fewer.CpuPercent(server.ProcessId, Seconds(10));
+            figures.Add(new Figure("bare_frame_cpu_two_gl_workers", 0, "ms", cpu2 * 10.0 / 60.0));
+            figures.Add(new Figure("bare_frame_cpu_two_gl_workers_xserver", 0, "ms", xcpu2 * 10.0 / 60.0));
         }
 
         /// <summary>Key and click to the first changed pixel after each rest, and the pictures a turn shows.</summary>
@@ -122,6 +133,33 @@ public static class PlayerRun
 
             figures.Add(WindowedRun.Spread("player_click_to_pixel_rest_2s", n, "ms", clicks));
             figures.Add(new Figure("player_click_to_pixel_vs_bare", n, "ratio", Median(clicks) / bareFigures["click"], RatioTo: "bare_click_to_pixel_rest_2s"));
+        }
+
+        /// <summary>Process start to the first poll that shows the cube (the bare program: its square), launch after launch.</summary>
+        public void Starts(int launches)
+        {
+            var bareStarts = new List<double>();
+            var gameStarts = new Dictionary<int, List<double>> { [3] = [], [100] = [] };
+            for (var i = 0; i < launches; i++)
+            {
+                using (var waiting = WatchedProgram.Start(screen, server.Name, bare, NewHome(), "--wait"))
+                {
+                    bareStarts.Add(waiting.FirstPictureMilliseconds);
+                }
+
+                foreach (var n in gameStarts.Keys)
+                {
+                    using var play = WatchedProgram.Start(screen, server.Name, game, NewHome(), "--size", N(n), "--no-ads");
+                    gameStarts[n].Add(play.FirstPictureMilliseconds);
+                }
+            }
+
+            figures.Add(WindowedRun.Spread("bare_first_picture", 0, "ms", bareStarts));
+            foreach (var (n, starts) in gameStarts)
+            {
+                figures.Add(WindowedRun.Spread("player_first_cube", n, "ms", starts));
+                figures.Add(new Figure("player_first_cube_vs_bare", n, "ratio", Median(starts) / Median(bareStarts), RatioTo: "bare_first_picture"));
+            }
         }
 
         /// <summary>Peak working set after 200 keyed turns.</summary>

@@ -8,6 +8,9 @@ namespace Tarvo.Bench;
 /// </summary>
 public sealed class WatchedProgram : IDisposable
 {
+    /// <summary>Bright pixels that mean the picture is there: a few thousand of the cube's or the square's tens of thousands.</summary>
+    private const int MinimumBright = 5000;
+
     private readonly Process process;
     private readonly XDisplay screen;
 
@@ -26,7 +29,11 @@ public sealed class WatchedProgram : IDisposable
     public (int X, int Y, int Width, int Height) Area { get; set; } = (400, 165, 480, 430);
 
     /// <summary>Starts <c>dotnet dll args</c> on the display in <paramref name="home"/>, and waits for its picture to settle.</summary>
-    public static WatchedProgram Start(XDisplay screen, string display, string dll, string home, params string[] arguments)
+    public static WatchedProgram Start(XDisplay screen, string display, string dll, string home, params string[] arguments) =>
+        Start(screen, display, dll, home, new Dictionary<string, string>(), arguments);
+
+    /// <summary>The same with more environment variables set for it.</summary>
+    public static WatchedProgram Start(XDisplay screen, string display, string dll, string home, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -43,14 +50,39 @@ public sealed class WatchedProgram : IDisposable
 
         start.Environment["DISPLAY"] = display;
         start.Environment["TARVO_HOME"] = home;
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
+        var started = Stopwatch.StartNew();
         var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + dll);
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var program = new WatchedProgram(process, screen, home);
+        program.FirstPictureMilliseconds = program.FirstBright(started, 60.0);
         program.WaitStill(1.0, 60.0);
         return program;
+    }
+
+    /// <summary>From the process's start to the first poll that saw the cube (or the square) in the watched rectangle.</summary>
+    public double FirstPictureMilliseconds { get; private set; }
+
+    private double FirstBright(Stopwatch started, double limit)
+    {
+        while (started.Elapsed.TotalSeconds < limit)
+        {
+            if (screen.Bright(Area.X, Area.Y, Area.Width, Area.Height) >= MinimumBright)
+            {
+                return started.Elapsed.TotalMilliseconds;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        return double.NaN;
     }
 
     /// <summary>Polls until the watched rectangle has not changed for <paramref name="still"/> seconds.</summary>

@@ -58,6 +58,35 @@ public sealed unsafe class XDisplay : IDisposable
         return hash;
     }
 
+    /// <summary>How many pixels of a rectangle have a channel above 150: a cube's stickers, the bare program's square.</summary>
+    public int Bright(int x, int y, int width, int height)
+    {
+        var image = XGetImage(display, root, x, y, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
+        if (image == IntPtr.Zero)
+        {
+            return 0;
+        }
+
+        var data = *(byte**)(image + DataOffset);
+        var stride = *(int*)(image + BytesPerLineOffset);
+        var bright = 0;
+        for (var row = 0; row < height; row++)
+        {
+            var pixel = data + row * stride;
+            for (var column = 0; column < width; column++, pixel += 4)
+            {
+                if (pixel[0] > 150 || pixel[1] > 150 || pixel[2] > 150)
+                {
+                    bright++;
+                }
+            }
+        }
+
+        var destroy = *(delegate* unmanaged[Cdecl]<IntPtr, int>*)(image + DestroyImageOffset);
+        destroy(image);
+        return bright;
+    }
+
     /// <summary>Presses or lets go of the key of an X key name ("i", "Left", "Control_L"), sent at once.</summary>
     public void Key(string name, bool down)
     {
