@@ -50,6 +50,7 @@ public static class PlayerRun
         }
 
         run.Cpu();
+        run.Chords();
         run.Statistics();
         run.Starts(quick ? 1 : 5);
         return figures;
@@ -133,6 +134,39 @@ public static class PlayerRun
 
             figures.Add(WindowedRun.Spread("player_click_to_pixel_rest_2s", n, "ms", clicks));
             figures.Add(new Figure("player_click_to_pixel_vs_bare", n, "ratio", Median(clicks) / bareFigures["click"], RatioTo: "bare_click_to_pixel_rest_2s"));
+        }
+
+        /// <summary>
+        /// ← held so the camera orbits at N = 100, and a chord (Ctrl+K, which does nothing) pressed on the way:
+        /// the longest the picture stood still meanwhile. Orbiting changes it every frame.
+        /// </summary>
+        public void Chords()
+        {
+            using var play = WatchedProgram.Start(screen, server.Name, game, NewHome(), "--size", "100", "--no-ads");
+            screen.MoveTo(1200, 650);
+            play.WaitStill(1.0);
+            var gaps = new List<double>();
+            for (var i = 0; i < presses; i++)
+            {
+                gaps.Add(play.LongestStill(0.9, () =>
+                {
+                    using var hands = XDisplay.Open(server.Name)!;
+                    hands.Key("Left", true);
+                    Thread.Sleep(400);
+                    hands.Key("Control_L", true);
+                    Thread.Sleep(40);
+                    hands.Key("k", true);
+                    Thread.Sleep(40);
+                    hands.Key("k", false);
+                    Thread.Sleep(40);
+                    hands.Key("Control_L", false);
+                    Thread.Sleep(500);
+                    hands.Key("Left", false);
+                }));
+                play.WaitStill(0.5);
+            }
+
+            figures.Add(WindowedRun.Spread("player_chord_orbit_still_max", 100, "ms", gaps));
         }
 
         /// <summary>Process start to the first poll that shows the cube (the bare program: its square), launch after launch.</summary>

@@ -144,6 +144,36 @@ public sealed class WatchedProgram : IDisposable
         return (first, pictures);
     }
 
+    /// <summary>
+    /// Polls the rectangle for <paramref name="seconds"/> while <paramref name="act"/> runs on another thread
+    /// (its own X connection, and it may go on longer): the longest gap, in milliseconds, between two changes
+    /// of the picture after the first.
+    /// </summary>
+    public double LongestStill(double seconds, Action act)
+    {
+        var worker = new Thread(() => act());
+        var clock = Stopwatch.StartNew();
+        worker.Start();
+        var last = screen.Hash(Area.X, Area.Y, Area.Width, Area.Height);
+        var changedAt = double.NaN;
+        var longest = 0.0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            var now = screen.Hash(Area.X, Area.Y, Area.Width, Area.Height);
+            var t = clock.Elapsed.TotalSeconds;
+            if (now != last)
+            {
+                // From the first change on: the wait for the first is the answer's, not a gap.
+                longest = double.IsNaN(changedAt) ? 0.0 : Math.Max(longest, t - changedAt);
+                last = now;
+                changedAt = t;
+            }
+        }
+
+        worker.Join();
+        return longest * 1000.0;
+    }
+
     /// <summary>Percent of one core the program and the X server used over <paramref name="seconds"/> while <paramref name="meanwhile"/> runs.</summary>
     public (double Program, double Server) CpuPercent(int serverPid, double seconds, Action? meanwhile = null)
     {
