@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, stages, first-save,
-// alloc, start, rounds, server, history, notation or solver.
-string[] groups = ["headless", "stages", "notation", "first-save", "alloc", "start", "rounds", "server", "history", "solver"];
+// alloc, start, rounds, server, history, notation, solver or player.
+string[] groups = ["headless", "stages", "notation", "first-save", "alloc", "start", "rounds", "server", "history", "solver", "player"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -77,6 +77,10 @@ if (Runs("alloc"))
 }
 
 figures.AddRange(WindowedRun.Run(quick, Runs("start"), Runs("rounds")));
+if (Runs("player"))
+{
+    figures.AddRange(PlayerRun.Run(quick));
+}
 if (Runs("server"))
 {
     figures.AddRange(ServerLoad.Run(quick));

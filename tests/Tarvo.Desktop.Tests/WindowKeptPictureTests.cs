@@ -15,7 +15,8 @@ public sealed partial class WindowKeptPictureTests : IDisposable
 
     public void Dispose() => home.Delete(recursive: true);
 
-    // The clock shown: its hundredths change every frame over a still cube, and only their part is drawn again.
+    // The clock shown: its figures change at their resting tick over a still cube (every fifth frame of the
+    // series' 60 Hz), and only their part is drawn again.
     private const string ClockShown = """{ "ints": { "ClockAlwaysShown": 1 }, "floats": {} }""";
 
     [XServerTheory]
@@ -36,7 +37,9 @@ public sealed partial class WindowKeptPictureTests : IDisposable
         Assert.True(fromPicture >= Frames / 2, $"only {fromPicture} of {Frames} frames came from the kept picture: {counts.Value}");
         if (preferences == ClockShown)
         {
-            Assert.True(patched >= Frames / 2, $"only {patched} of {Frames} frames drew the clock's part alone: {counts.Value}");
+            // One tick may fall before the first frame or after the last.
+            var ticks = (int)(Frames / (60 * Tarvo.Game.Play.StatusLinePanel.RestingTickSeconds)) - 1;
+            Assert.True(patched >= ticks, $"only {patched} of {Frames} frames drew the clock's part alone: {counts.Value}");
         }
 
         Assert.Equal(whole.Frames.Length, kept.Frames.Length);

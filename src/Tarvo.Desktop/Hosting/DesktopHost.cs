@@ -60,6 +60,7 @@ public sealed class DesktopHost
         var preparedFonts = FontSet.Prepare(FontSet.DefaultDirectory);
         var icon = WindowIcon.Paint();
         GlfwExports.ReadAhead();
+        SoftwareGlThreads.Choose();
         Window.Open(Input, icon);
         Pacer.ApplyFrameRate(always: true);
         renderer = new Renderer(Window.Antialiasing, preparedFonts, settings);
@@ -100,6 +101,7 @@ public sealed class DesktopHost
         GlfwEvents.ForgetWake();
         Window.BeginFrame(Frame);
         engine!.Step(deltaTime, Input.Read());
+        Pacer.Stepped();
         Pacer.ApplyFrameRate();
         Window.EndFrame(Frame);
     }

@@ -35,8 +35,18 @@ internal sealed class FramePacer
     /// </summary>
     private const double CountingWaitSeconds = 0.1;
 
+    /// <summary>A wait may end this much before the time it was given; a change that early still counts as announced.</summary>
+    private const double AnnouncedSlack = 0.002;
+
+    /// <summary>A change due sooner than this is due now: the next step comes a frame later, not at once.</summary>
+    private const double DueNowSeconds = 0.001;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastStepTime = -1;
+
+    /// <summary>When the game said, in the last step, its next change comes by itself; and in the step before.</summary>
+    private double changeDueAt = double.PositiveInfinity;
+    private double changeDueBefore = double.PositiveInfinity;
     private ulong drawnSignature;
     private double lastChangeTime = double.NegativeInfinity;
     private double lastDrawTime = double.NegativeInfinity;
@@ -80,6 +90,16 @@ internal sealed class FramePacer
         }
     }
 
+    /// <summary>Whether a step at <paramref name="stepTime"/> reached a change announced for <paramref name="dueAt"/>.</summary>
+    public static bool Announced(double stepTime, double dueAt) => stepTime >= dueAt - AnnouncedSlack;
+
+    /// <summary>After each step: notes when the game's next change that no input brings is due.</summary>
+    public void Stepped()
+    {
+        changeDueBefore = changeDueAt;
+        changeDueAt = lastStepTime + Platform.NextChangeIn;
+    }
+
     /// <summary>Seconds since the previous step, by the host's own clock: frames that are not drawn still count.</summary>
     public float NextDeltaTime()
     {
@@ -110,7 +130,9 @@ internal sealed class FramePacer
             && !Raylib.IsWindowResized()
             && !GlfwEvents.TakeRefresh()
             && passStart - lastDrawTime < redrawAfter;
-        if (signature != drawnSignature || focused != wasFocused)
+        // A change the game said was due (the clock's tick, a toast's fade) does not end the rest: the wait
+        // ends for it anyway. Input, and whatever else comes unannounced, keeps the loop at the frame rate.
+        if ((signature != drawnSignature && !Announced(lastStepTime, changeDueBefore)) || focused != wasFocused)
         {
             lastChangeTime = passStart;
         }
@@ -134,23 +156,47 @@ internal sealed class FramePacer
     public void Rest(bool sleep)
     {
         FramesSkipped++;
-        Raylib.PollInputEvents();
         if (!sleep)
         {
+            Raylib.PollInputEvents();
             return;
         }
 
         var period = 1.0 / (FrameRate > 0 ? FrameRate : 60);
-        if (GlfwEvents.CanWait && passStart - lastChangeTime >= RestAfterSeconds)
+        if (!GlfwEvents.CanWait)
         {
-            // Input and a worker's wake end the wait at once, and the next pass draws what they brought.
-            var now = clock.Elapsed.TotalSeconds;
-            GlfwEvents.Wait(Math.Max(0.0, RestUntil(lastDrawTime + redrawAfter) - now));
+            // Polled after the sleep, so the next step sees what came during it.
+            SleepUntil(passStart + period);
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        // Raylib's poll first (it takes this pass's presses as held from now on), then the window library's
+        // wait, whose events the next step reads: input ends the wait at once and is read just after it.
+        Raylib.PollInputEvents();
+        var now = clock.Elapsed.TotalSeconds;
+        if (passStart - lastChangeTime >= RestAfterSeconds)
+        {
+            // A worker's wake ends the wait at once too, and the next pass draws what it brought. A change due
+            // now is still taken at the frame rate, no faster.
+            var until = Platform.NextChangeIn <= DueNowSeconds
+                ? Math.Max(RestUntil(lastDrawTime + redrawAfter), lastStepTime + period)
+                : RestUntil(lastDrawTime + redrawAfter);
+            GlfwEvents.Wait(Math.Max(0.0, until - now));
             restedUncounted = !Platform.CountsTime;
             return;
         }
 
-        var remaining = passStart + period - clock.Elapsed.TotalSeconds;
+        var remaining = passStart + period - now;
+        if (remaining > 0.0005)
+        {
+            GlfwEvents.Wait(remaining);
+        }
+    }
+
+    private void SleepUntil(double time)
+    {
+        var remaining = time - clock.Elapsed.TotalSeconds;
         if (remaining > 0.0005)
         {
             Thread.Sleep(TimeSpan.FromSeconds(remaining));

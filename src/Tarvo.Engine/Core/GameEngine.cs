@@ -72,6 +72,8 @@ public sealed class GameEngine
             // loading: neither may wait on a resting host.
             Platform.ChangeDueIn(0f);
         }
+
+        Time.EndFrame();
     }
 
     public void RegisterScene(int index, string name, SceneBuilder build) => scenes.Register(index, name, build);

@@ -20,6 +20,17 @@ public static class Time
 
     public static int FrameCount { get; private set; }
 
+    /// <summary>True while the engine runs a step: work begun from outside a step (a test's call between
+    /// frames) waits for the next one.</summary>
+    public static bool Stepping { get; private set; }
+
+    /// <summary>
+    /// The frame time a change that begins in this step (a turn a key just started) moves by in it: the
+    /// frame's time, but at most one frame at the frame rate. After a rest the frame's time covers the wait,
+    /// which the change did not see; the clock still gets all of <see cref="DeltaTime"/>.
+    /// </summary>
+    public static float StartStepTime => MathF.Min(DeltaTime, 1f / (Platform.TargetFrameRate > 0 ? Platform.TargetFrameRate : 60));
+
     /// <summary>Lets a host or test decide what real time is.</summary>
     public static void SetRealClock(Func<double>? clock) => realClock = clock;
 
@@ -29,6 +40,7 @@ public static class Time
         gameTime = 0;
         DeltaTime = 0;
         FrameCount = 0;
+        Stepping = false;
         realClock = null;
     }
 
@@ -37,7 +49,10 @@ public static class Time
         DeltaTime = deltaTime;
         gameTime += deltaTime;
         FrameCount++;
+        Stepping = true;
     }
+
+    internal static void EndFrame() => Stepping = false;
 
     internal static void OnSceneActivated() => sceneStart = gameTime;
 }

@@ -15,6 +15,9 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => current.KeysPressed.Contains(key);
 
+    /// <summary>Whether any key is held now (a finger on the keyboard).</summary>
+    public static bool AnyKeyHeld => current.KeysHeld.Count > 0;
+
     public static bool GetKeyUp(Key key) => current.KeysReleased.Contains(key);
 
     public static bool ControlHeld => GetKey(Key.LeftControl) || GetKey(Key.RightControl);

@@ -47,22 +47,15 @@ public sealed class ClockTests : IDisposable
     }
 
     [Fact]
-    public void AlwaysShownTheClockAndMovesUpdateEveryFrameWithTheTopButtonsInView()
+    public void AlwaysShownTheClockAndMovesStayUpWithTheTopButtonsInView()
     {
         GameSettings.Read().ClockAlwaysShown = true;
         var game = HudGame.Start();
         game.Host.Step();
         Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
         Assert.Equal(1f, game.Ui.Status.topButtons.Alpha);
-
-        var before = game.Ui.Status.statusText.Text;
-        game.Host.Step();
-        Assert.NotEqual(before, game.Ui.Status.statusText.Text);
-        // The line shows the play time of this frame or, as the behaviours take turns, of the one before.
-        Assert.Contains(game.Ui.Status.statusText.Text, new[]
-        {
-            StatusLinePanel.ClockLine(game.Manager.playtime, 0, false), StatusLinePanel.ClockLine(game.Manager.playtime - 1f / 60f, 0, false),
-        });
+        Assert.StartsWith("0.0", game.Ui.Status.statusText.Text);
+        Assert.EndsWith("   0 moves", game.Ui.Status.statusText.Text);
 
         game.TurnFrontRow();
         Assert.EndsWith("   1 move", game.Ui.Status.statusText.Text);
@@ -72,6 +65,52 @@ public sealed class ClockTests : IDisposable
         game.Host.Step(400);
         Assert.Equal(1f, game.Ui.Status.statusTextCanvasGroup.Alpha);
         Assert.Matches(@"^\d+\.\d\d   1 move$", game.Ui.Status.statusText.Text);
+    }
+
+    /// <summary>Untouched, the figures change at the resting tick (every fifth frame at 60 Hz) and the loop
+    /// is told when the next is due; with a key held they change every frame. Each shows its own frame's time.</summary>
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 1)]
+    public void TheRunningClockTicksAtItsRestingRateAndEveryFrameWhileAKeyIsHeld(bool keyHeld, int framesPerChange)
+    {
+        GameSettings.Read().ClockAlwaysShown = true;
+        var game = HudGame.Start();
+        game.Host.Step(7);
+        if (keyHeld)
+        {
+            game.Host.KeyDown(Key.RightShift);
+        }
+
+        var changes = new List<int>();
+        var text = game.Ui.Status.statusText.Text;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            Assert.True(Platform.NextChangeIn <= StatusLinePanel.RestingTickSeconds + 1e-4f, $"next change in {Platform.NextChangeIn}");
+            if (game.Ui.Status.statusText.Text != text)
+            {
+                text = game.Ui.Status.statusText.Text;
+                changes.Add(frame);
+                Assert.Equal(StatusLinePanel.ClockLine(game.Manager.playtime, 0, false), text);
+            }
+        }
+
+        // A tick falls on a frame's edge now and then: in floats it lands a frame early or late.
+        var gaps = changes.Zip(changes.Skip(1), (a, b) => b - a).ToArray();
+        Assert.All(gaps, gap => Assert.InRange(gap, Math.Max(1, framesPerChange - 1), framesPerChange + 1));
+        Assert.InRange(changes.Count, 60 / framesPerChange - 1, 60 / framesPerChange + 1);
+    }
+
+    [Fact]
+    public void APausedClockAsksTheLoopForNoTicks()
+    {
+        GameSettings.Read().ClockAlwaysShown = true;
+        var game = HudGame.Start();
+        game.Host.Step(3);
+        game.Manager.paused = true;
+        game.Host.Step(2);
+        Assert.True(float.IsPositiveInfinity(Platform.NextChangeIn), $"next change in {Platform.NextChangeIn}");
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public sealed class TurnGestureTests : IDisposable
     }
 
     [Fact]
-    public void AQuarterTurnLandsInItsTenthFrameAtSixtyHertzAndALongFrameLandsAtOnce()
+    public void AQuarterTurnLandsInItsTenthFrameAtSixtyHertzAndALongFrameMovesItsFirstStepByOneFrame()
     {
         var game = GameSceneFixture.Start(3);
         var start = game.ScreenOf(game.StickerCentre(Face.Front, 1, 1));
@@ -124,6 +124,12 @@ public sealed class TurnGestureTests : IDisposable
         game.Host.Press(start);
         game.Host.Step();
         game.Host.MoveTo(start + new Vector2(0, 120));
+
+        // The long frame (the loop rested before the drag went far enough) was not the turn's: it shows
+        // one frame's 9 degrees, and the next long frame lands it.
+        game.Host.Step(0.5f);
+        Assert.Equal(9f, game.Rotate.TotalRotation, 3);
+        Assert.True(game.Rotate.MakingMove);
         game.Host.Step(0.5f);
         Assert.Equal(90f, game.Rotate.TotalRotation);
         Assert.False(game.Rotate.MakingMove);

@@ -6,6 +6,17 @@ namespace Tarvo.Game.Tests.Shell;
 [Collection(PureTests.AppIcon)]
 public sealed class AppIconTests
 {
+    /// <summary>The icon is painted while the window opens; its garbage once made the start's peak memory.</summary>
+    [Fact]
+    public void PaintingTheLargestSizeAllocatesLittleMoreThanItsPixels()
+    {
+        AppIcon.Pixels(16);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var pixels = AppIcon.Pixels(256);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(allocated, pixels.Length, pixels.Length + 64 * 1024);
+    }
+
     [Fact]
     public void EachSizeIsTheCubeOnATransparentGroundInTheStartColours()
     {

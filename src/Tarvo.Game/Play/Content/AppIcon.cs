@@ -36,6 +36,8 @@ public static class AppIcon
         // Small sizes show each face as 2 × 2: three stickers across 16 pixels would be mostly gap.
         var stickers = size < 32 ? 2 : 3;
         var (top, left, right) = Corners(0.47f);
+        // One array for every sample: made per sample it was most of the start's garbage (over 100 MB).
+        (Vector2 O, Vector2 A, Vector2 B)[] parallelograms = [top, left, right];
         var pixels = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
         {
@@ -47,7 +49,7 @@ public static class AppIcon
                     for (var sx = 0; sx < Samples; sx++)
                     {
                         var p = new Vector2((x + (sx + 0.5f) / Samples) / size, (y + (sy + 0.5f) / Samples) / size);
-                        if (ColorAt(p, [top, left, right], faces, stickers) is not { } c)
+                        if (ColorAt(p, parallelograms, faces, stickers) is not { } c)
                         {
                             continue;
                         }

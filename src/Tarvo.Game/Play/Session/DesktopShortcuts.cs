@@ -117,7 +117,39 @@ public sealed class DesktopShortcuts : Behaviour
     /// them waits until the game.</summary>
     private bool ReplayOwns(KeyChord chord) => gameManager.replaying && ReplayDriver.OwnsKey(chord);
 
-    private bool Held(KeyBindings keys, GameAction action) => keys[action].IsHeld && !ReplayOwns(keys[action]);
+    /// <summary>
+    /// A held key goes on acting while a modifier goes down with it for some chord (Ctrl+K while an arrow
+    /// orbits), unless those modifiers make it another action's chord (Shift+← rolls instead of orbiting).
+    /// </summary>
+    private bool Held(KeyBindings keys, GameAction action)
+    {
+        var chord = keys[action];
+        if (ReplayOwns(chord) || !Input.GetKey(chord.Key))
+        {
+            return false;
+        }
+
+        var held = Input.HeldModifiers;
+        if (held == chord.Modifiers)
+        {
+            return true;
+        }
+
+        if ((held & chord.Modifiers) != chord.Modifiers)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < GameActions.Count; i++)
+        {
+            if (keys[(GameAction)i] is var other && other.Key == chord.Key && other.Modifiers == held)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>What a key does on the frame it goes down; held keys act above, every frame.</summary>
     private void Pressed(GameAction action)

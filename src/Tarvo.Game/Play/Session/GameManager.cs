@@ -226,6 +226,10 @@ public sealed class GameManager : Behaviour
             {
                 Platform.ChangeDueIn(Inspection.inspectionTimeLeft - (MathF.Ceiling(Inspection.inspectionTimeLeft) - 1f));
             }
+            else
+            {
+                gameUI.Status.TickClock();
+            }
         }
     }
 

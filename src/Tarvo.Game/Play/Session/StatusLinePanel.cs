@@ -38,8 +38,16 @@ public sealed class StatusLinePanel
     /// <summary>The on-demand line stands below the top-centre buttons, so they stay in view and in reach.</summary>
     private bool lineBelowTopButtons;
     private long shownCentiseconds = -1;
+    private long shownTick = -1;
     private int shownMoves = -1;
     private int shownCountdown = -1;
+
+    /// <summary>
+    /// Seconds of play between the always-shown clock's figures while nobody touches a key: often enough that
+    /// the hundredths run (not a multiple of a tenth, so they do not stand still), seldom enough that a still
+    /// game with the clock shown costs next to nothing.
+    /// </summary>
+    public const float RestingTickSeconds = 1f / 12f;
 
     /// <summary>The game's one time format (s.cc, m:ss.cc, h:mm:ss.cc); the hundredths are cut, not rounded.</summary>
     public static string ClockText(float playtime, bool turkish) => SolveTimeText.Clock(playtime, turkish);
@@ -93,15 +101,47 @@ public sealed class StatusLinePanel
             return;
         }
 
-        var centiseconds = (long)Math.Floor(Math.Max(0.0, ui.gameManager.playtime) * 100.0);
-        if (centiseconds != shownCentiseconds || ui.gameManager.ShownMoveCount != shownMoves)
+        ShowClockFigures();
+        ShowLine(coversTopButtons: false);
+    }
+
+    /// <summary>
+    /// Right after the play clock has counted the frame: the always-shown clock's figures, and when its next
+    /// tick is due, so a resting loop wakes just for it. Each figure is the play time of its own frame.
+    /// </summary>
+    internal void TickClock()
+    {
+        if (!ui.Settings.ClockAlwaysShown || ui.gameManager.IsInspecting || statusText == null)
         {
-            shownCentiseconds = centiseconds;
-            shownMoves = ui.gameManager.ShownMoveCount;
-            statusText.Text = ClockLine(ui.gameManager.playtime, shownMoves, TranslateScript.IsTurkish);
+            return;
         }
 
-        ShowLine(coversTopButtons: false);
+        var tick = ShowClockFigures();
+        Platform.ChangeDueIn((float)((tick + 1) * RestingTickSeconds - Math.Max(0.0, ui.gameManager.playtime)));
+    }
+
+    /// <summary>
+    /// The clock's figures change every frame while a key or button is held or a turn moves (the player
+    /// watches the time then, and the picture changes anyway), otherwise every <see cref="RestingTickSeconds"/>:
+    /// redrawing them 60 times a second would keep a still game drawing all the time. Returns the tick shown.
+    /// </summary>
+    private long ShowClockFigures()
+    {
+        var game = ui.gameManager;
+        var playtime = Math.Max(0.0, game.playtime);
+        var centiseconds = (long)Math.Floor(playtime * 100.0);
+        var tick = (long)Math.Floor(playtime / RestingTickSeconds);
+        var quick = Input.AnyKeyHeld || Input.TouchCount > 0 || game.sliceTurner is { MakingMove: true };
+        var due = quick ? centiseconds != shownCentiseconds : tick != shownTick;
+        if (due || game.ShownMoveCount != shownMoves)
+        {
+            shownCentiseconds = centiseconds;
+            shownTick = tick;
+            shownMoves = game.ShownMoveCount;
+            statusText.Text = ClockLine(game.playtime, shownMoves, TranslateScript.IsTurkish);
+        }
+
+        return tick;
     }
 
     private void ShowLine(bool coversTopButtons)

@@ -21,6 +21,12 @@ public sealed class SliceTurnAnimation
     private float totalRotation;
     private bool makingMove;
 
+    /// <summary>The running turn has not moved yet: its first step moves it by one frame at most.</summary>
+    private bool fresh;
+
+    /// <summary>The frame whose step last moved the running turn; it moves once a frame.</summary>
+    private int movedFrame = -1;
+
     /// <summary>Wires the turn to the cube it splits and the projector that carries the turning slice;
     /// <paramref name="landed"/> runs each time a turn has landed.</summary>
     public SliceTurnAnimation(CubeView cubeView, Transform[] faceTransforms, Transform rotatingFacesProjector, Action landed)
@@ -79,6 +85,8 @@ public sealed class SliceTurnAnimation
     {
         totalRotation = 0f;
         makingMove = true;
+        fresh = true;
+        movedFrame = -1;
         rotatingFacesProjector.Rotation = Quaternion.Identity;
         rotatingFacesProjector.SceneObject.SetActive(true);
     }
@@ -93,7 +101,7 @@ public sealed class SliceTurnAnimation
 
         rotatingFacesProjector.Rotate(rotationAxis, 90f - totalRotation, Space.Self);
         totalRotation = 90f;
-        AdvanceRotation();
+        Advance(0f);
     }
 
     /// <summary>Degrees left before the running turn lands.</summary>
@@ -102,16 +110,34 @@ public sealed class SliceTurnAnimation
     /// <summary>Turns the slice on by some degrees, short of landing; the queue times its own turns this way.</summary>
     public void TurnBy(float degrees)
     {
+        fresh = false;
         rotatingFacesProjector.Rotate(rotationAxis, degrees, Space.Self);
         totalRotation += degrees;
     }
 
-    /// <summary>One frame of the turn at the game's turn speed.</summary>
+    /// <summary>
+    /// One frame of the turn at the game's turn speed, once a frame: a turn begun after the frame's step (by a
+    /// key or a button) may take its first step in the same frame. That first step moves by one frame at most,
+    /// so a turn begun after a rest shows all its frames rather than jumping by the wait.
+    /// </summary>
     public void AdvanceRotation()
+    {
+        if (movedFrame == Time.FrameCount && Time.Stepping)
+        {
+            return;
+        }
+
+        movedFrame = Time.FrameCount;
+        var time = fresh ? Time.StartStepTime : Time.DeltaTime;
+        fresh = false;
+        Advance(time);
+    }
+
+    private void Advance(float time)
     {
         if (!Landed())
         {
-            var step = Time.DeltaTime * TurnSpeed;
+            var step = time * TurnSpeed;
             if (totalRotation + step > 90f)
             {
                 step = 90f - totalRotation;

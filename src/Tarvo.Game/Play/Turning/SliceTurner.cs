@@ -16,6 +16,9 @@ public class SliceTurner : Behaviour
     private SliceTurnAnimation animation = null!;
     private TurnQueue queue = null!;
 
+    /// <summary>The frame whose step of the turns has run.</summary>
+    private int steppedFrame = -1;
+
     public GameManager gameManager = null!;
     public CameraMovement camMovement = null!;
     public CubeView cubeView = null!;
@@ -120,6 +123,14 @@ public class SliceTurner : Behaviour
             }
         }
 
+        StepTurns();
+    }
+
+    /// <summary>The frame's step of the running turn and the queue; again when a turn begins after it.</summary>
+    private void StepTurns()
+    {
+        steppedFrame = Time.FrameCount;
+
         // A queued turn is timed by the queue, which may play it faster.
         if (MakingMove && !queue.TimesRunningTurn)
         {
@@ -127,6 +138,24 @@ public class SliceTurner : Behaviour
         }
 
         queue.PlayQueue();
+
+        // Turns waiting for their start are a change due now: a resting loop must not wait before it.
+        if (MakingMove || (QueueBusy && !gameManager.paused))
+        {
+            Platform.ChangeDueIn(0f);
+        }
+    }
+
+    /// <summary>
+    /// A turn begun or queued after this frame's step (a key, a button, a typed line: their handlers run
+    /// later in the frame) takes its first step in this frame, so its first picture is this frame's.
+    /// </summary>
+    private void CatchUp()
+    {
+        if (Time.Stepping && steppedFrame == Time.FrameCount)
+        {
+            StepTurns();
+        }
     }
 
     /// <summary>Row and column of the sticker under a press, in the touched face's grid.</summary>
@@ -179,21 +208,36 @@ public class SliceTurner : Behaviour
     }
 
     /// <summary>Adds keyed or typed steps behind those already waiting, with the moves they make.</summary>
-    public void EnqueueSteps(IReadOnlyList<PlayStep> steps, IReadOnlyList<MadeMove> moves) => queue.EnqueueSteps(steps, moves);
+    public void EnqueueSteps(IReadOnlyList<PlayStep> steps, IReadOnlyList<MadeMove> moves)
+    {
+        queue.EnqueueSteps(steps, moves);
+        CatchUp();
+    }
 
     /// <summary>Adds steps that name no moves: each slice turn among them is then a move of its own.</summary>
-    public void EnqueueSteps(IReadOnlyList<PlayStep> steps) => queue.EnqueueSteps(steps);
+    public void EnqueueSteps(IReadOnlyList<PlayStep> steps)
+    {
+        queue.EnqueueSteps(steps);
+        CatchUp();
+    }
 
     /// <summary>Plays an undo's or redo's turns one after another, unrecorded.</summary>
-    public void PlayBack(IReadOnlyList<SliceTurn> turns) => queue.PlayBack(turns);
+    public void PlayBack(IReadOnlyList<SliceTurn> turns)
+    {
+        queue.PlayBack(turns);
+        CatchUp();
+    }
 
     /// <summary>Drops the waiting steps. A slice turn that animates finishes; a view turn lands at once.</summary>
     public void CancelQueue() => queue.CancelQueue();
 
     /// <summary>Starts an animated quarter turn that the queue does not time: recorded, a player turn;
     /// unrecorded, an undo or redo.</summary>
-    public void StartTurn(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record) =>
+    public void StartTurn(Face face, int index, bool isSplitHorizontal, bool isPositiveDirection, bool record)
+    {
         queue.StartTurn(face, index, isSplitHorizontal, isPositiveDirection, record);
+        CatchUp();
+    }
 
     /// <summary>Lands at once the turns left of a move under way, and of an undo or redo; the moves after wait.</summary>
     public void FinishBegunMove()

@@ -37,6 +37,12 @@ public sealed class TurnQueue
     private Vector3 viewTurnAxis;
     private float viewTurnDone;
 
+    /// <summary>The frame <see cref="frameTimeLeft"/> belongs to: the queue may be played more than once a frame.</summary>
+    private int playedFrame = -1;
+
+    /// <summary>What is left of this frame's time for the queue, once a play has used some.</summary>
+    private float frameTimeLeft;
+
     /// <summary>Wires the queue to the game it plays into, the camera its view turns move and the slice turn
     /// it times.</summary>
     public TurnQueue(GameManager gameManager, CameraMovement camMovement, CubeView cubeView, SliceTurnAnimation animation)
@@ -168,8 +174,23 @@ public sealed class TurnQueue
         queueTurnAnimating = false;
     }
 
-    /// <summary>Runs after the frame's own animation step: advances, lands and starts queued steps.</summary>
+    /// <summary>
+    /// Runs after the frame's own animation step: advances, lands and starts queued steps. It may run again in
+    /// the same frame (turns queued by a key after the step); each run takes only the frame's time still left.
+    /// </summary>
     public void PlayQueue()
+    {
+        if (playedFrame != Time.FrameCount || !Time.Stepping)
+        {
+            playedFrame = Time.FrameCount;
+            frameTimeLeft = Time.DeltaTime;
+        }
+
+        frameTimeLeft = Play(frameTimeLeft);
+    }
+
+    /// <summary>Plays the queue for up to <paramref name="time"/> seconds; the time left unused.</summary>
+    private float Play(float time)
     {
         if (!animation.MakingMove)
         {
@@ -178,18 +199,24 @@ public sealed class TurnQueue
 
         if (queue.Count == 0 && !viewTurnAnimating && !queueTurnAnimating)
         {
-            return;
+            return time;
         }
 
         if (gameManager.gameOver)
         {
             CancelQueue();
-            return;
+            return time;
+        }
+
+        // A step begun from rest moves one frame at most in its first frame, though the frame may be long (the
+        // loop waited for the key): the clock counts the whole frame, the turn shows all its frames.
+        if (!viewTurnAnimating && !queueTurnAnimating)
+        {
+            time = Math.Min(time, Time.StartStepTime);
         }
 
         // The frame's time passes from one step to the next, so short steps lose nothing to rounding. A step
         // that has begun plays on through a pause, as a dragged turn does; new ones wait for the game.
-        var time = Time.DeltaTime;
         while (!gameManager.gameOver)
         {
             if (viewTurnAnimating)
@@ -197,7 +224,7 @@ public sealed class TurnQueue
                 time = AdvanceViewTurn(time);
                 if (viewTurnAnimating)
                 {
-                    return;
+                    return time;
                 }
             }
             else if (queueTurnAnimating)
@@ -205,34 +232,36 @@ public sealed class TurnQueue
                 time = AdvanceQueuedTurn(time);
                 if (queueTurnAnimating)
                 {
-                    return;
+                    return time;
                 }
             }
 
             if (animation.MakingMove || queue.Count == 0 || gameManager.paused)
             {
-                return;
+                return time;
             }
 
             if (queueRate > AnimatedRateLimit)
             {
-                LandQueuedSteps();
-                return;
+                LandQueuedSteps(time);
+                return 0f;
             }
 
             if (time <= 0f)
             {
-                return;
+                return time;
             }
 
             StartAnimatedStep(queue.Dequeue());
         }
+
+        return time;
     }
 
     /// <summary>Fast enough that animations would only flicker: the frame's share of steps lands at once.</summary>
-    private void LandQueuedSteps()
+    private void LandQueuedSteps(float time)
     {
-        queueCredit += Time.DeltaTime * queueRate;
+        queueCredit += time * queueRate;
         while (queueCredit >= 1f && queue.Count > 0 && !gameManager.gameOver)
         {
             queueCredit -= 1f;
