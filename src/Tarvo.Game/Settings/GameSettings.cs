@@ -35,6 +35,10 @@ public sealed class GameSettings
     /// <summary>Anisotropic filtering fixed at 1 … 16 samples; 0 (or anything else) chooses by the GL.</summary>
     public static readonly IntSetting AnisotropySetting = new(PreferenceKeys.Anisotropy, 0, 0, 16);
 
+    // Comfort: symbols on the stickers, the turntable camera's help, the UI scale and the key layout.
+    /// <summary>0 no symbols, 1 face letters, 2 shapes; kept with the face colours by the customise panel.</summary>
+    public static readonly IntSetting StickerSymbolsSetting = new(PreferenceKeys.StickerSymbols, 0, 0, 2);
+
     private Rgba8[] faceColors = DefaultFaceColors();
     private bool easyDifficulty;
     private bool inverseY;
@@ -164,6 +168,9 @@ public sealed class GameSettings
     /// <summary>The border width step (0 … 2); the customise panel edits it and keeps it with the colours.</summary>
     public int BorderThickness { get; set; }
 
+    /// <summary>The symbols the stickers carry; the customise panel edits it and keeps it with the colours.</summary>
+    public StickerSymbols Symbols { get; set; }
+
     /// <summary>The face colours by colour index; the customise panel edits them in place and keeps them
     /// with <see cref="StoreColors"/>.</summary>
     public Rgba8[] FaceColors
@@ -203,6 +210,7 @@ public sealed class GameSettings
     public void ReadColors()
     {
         BorderThickness = BorderThicknessSetting.Read();
+        Symbols = (StickerSymbols)StickerSymbolsSetting.Read();
         var colors = new Rgba8[6];
         for (var i = 0; i < colors.Length; i++)
         {
@@ -216,6 +224,7 @@ public sealed class GameSettings
     public void StoreColors()
     {
         BorderThicknessSetting.Write(BorderThickness);
+        StickerSymbolsSetting.Write((int)Symbols);
         for (var i = 0; i < 6; i++)
         {
             var c = faceColors[i];
@@ -227,10 +236,11 @@ public sealed class GameSettings
         PreferenceStore.Save();
     }
 
-    /// <summary>Back to the default border and colours; not stored until <see cref="StoreColors"/>.</summary>
+    /// <summary>Back to the default border, colours and plain stickers; not stored until <see cref="StoreColors"/>.</summary>
     public void ResetColors()
     {
         BorderThickness = 0;
+        Symbols = StickerSymbols.Off;
         faceColors = DefaultFaceColors();
     }
 

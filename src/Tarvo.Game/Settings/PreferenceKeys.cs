@@ -23,6 +23,9 @@ public static class PreferenceKeys
     public const string ClockAlwaysShown = "ClockAlwaysShown";
     public const string Inspection = "Inspection";
 
+    // Comfort: sticker symbols, UI scale, key layout.
+    public const string StickerSymbols = "StickerSymbols";
+
     /// <summary>"col" + k + channel letter, k = 1 … 6 for colour index k − 1.</summary>
     public static string Color(int colourIndex, char channel) => $"col{colourIndex + 1}{channel}";
 

@@ -336,5 +336,19 @@ public static class EnglishTexts
         [TextKey.NotationLineTooLong] = "A line may hold at most {0} characters",
         [TextKey.NotationGameNotRunning] = "No game is being played",
         [TextKey.NotationTooManyTurns] = "A line may make at most {0} quarter turns",
+
+        // Comfort: colour schemes, sticker symbols, camera and turning explanations, key reference, UI scale
+        [TextKey.ColourSchemeCaption] = "Colour scheme",
+        [TextKey.SchemeTarvo] = "Tarvo",
+        [TextKey.SchemeWestern] = "Western",
+        [TextKey.SchemeJapanese] = "Japanese",
+        [TextKey.SchemeRedGreenSafe] = "Red–green safe",
+        [TextKey.SchemeBlueYellowSafe] = "Blue–yellow safe",
+        [TextKey.SchemeHighContrast] = "High contrast",
+        [TextKey.SchemeCustom] = "Custom",
+        [TextKey.SymbolsCaption] = "Sticker symbols",
+        [TextKey.SymbolsOff] = "None",
+        [TextKey.SymbolsLetters] = "Face letters",
+        [TextKey.SymbolsShapes] = "Shapes",
     };
 }

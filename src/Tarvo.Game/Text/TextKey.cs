@@ -310,4 +310,18 @@ public enum TextKey
     NotationLineTooLong,
     NotationGameNotRunning,
     NotationTooManyTurns,
+
+    // Comfort: colour schemes, sticker symbols, camera and turning explanations, key reference, UI scale
+    ColourSchemeCaption,
+    SchemeTarvo,
+    SchemeWestern,
+    SchemeJapanese,
+    SchemeRedGreenSafe,
+    SchemeBlueYellowSafe,
+    SchemeHighContrast,
+    SchemeCustom,
+    SymbolsCaption,
+    SymbolsOff,
+    SymbolsLetters,
+    SymbolsShapes,
 }

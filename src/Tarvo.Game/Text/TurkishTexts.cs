@@ -336,5 +336,19 @@ public static class TurkishTexts
         [TextKey.NotationLineTooLong] = "Satır en çok {0} karakter olabilir",
         [TextKey.NotationGameNotRunning] = "Oynanan bir oyun yok",
         [TextKey.NotationTooManyTurns] = "Bir satır en çok {0} çeyrek dönüş yapabilir",
+
+        // Comfort: colour schemes, sticker symbols, camera and turning explanations, key reference, UI scale
+        [TextKey.ColourSchemeCaption] = "Renk düzeni",
+        [TextKey.SchemeTarvo] = "Tarvo",
+        [TextKey.SchemeWestern] = "Batı",
+        [TextKey.SchemeJapanese] = "Japon",
+        [TextKey.SchemeRedGreenSafe] = "Kırmızı–yeşil körlüğü için",
+        [TextKey.SchemeBlueYellowSafe] = "Mavi–sarı körlüğü için",
+        [TextKey.SchemeHighContrast] = "Yüksek karşıtlık",
+        [TextKey.SchemeCustom] = "Özel",
+        [TextKey.SymbolsCaption] = "Çıkartma simgeleri",
+        [TextKey.SymbolsOff] = "Yok",
+        [TextKey.SymbolsLetters] = "Yüz harfleri",
+        [TextKey.SymbolsShapes] = "Şekiller",
     };
 }
