@@ -68,8 +68,10 @@ public static class SettingsBookBuilder
     {
         var page = Page(pages, 1, TextKey.CameraPage);
         menu.Book.Camera.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.Book.Camera.ToggleCameraMovementModeButtonPressed);
+        menu.Book.Camera.cameraModeExplanation = Explanation(page, "CameraModeExplanation", FirstRowY, string.Empty);
         menu.Book.Camera.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
             menu.Book.Camera.DecreaseCameraSensitivityButtonPressed, menu.Book.Camera.IncreaseCameraSensitivityButtonPressed);
+        Explanation(page, "CameraSensitivityExplanation", SecondRowY, Texts.Get(TextKey.CameraSensitivityExplained, menu._tr));
         return page.SceneObject;
     }
 
@@ -77,8 +79,10 @@ public static class SettingsBookBuilder
     {
         var page = Page(pages, 2, TextKey.CameraAndCubePage);
         menu.Book.CameraAndCube.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.Book.CameraAndCube.ToggleCameraInvertYButtonPressed);
+        menu.Book.CameraAndCube.inverseYExplanation = Explanation(page, "InvertYExplanation", FirstRowY, string.Empty);
         menu.Book.CameraAndCube.cubeSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
             menu.Book.CameraAndCube.DecreaseCubeSensitivityButtonPressed, menu.Book.CameraAndCube.IncreaseCubeSensitivityButtonPressed);
+        Explanation(page, "CubeSensitivityExplanation", SecondRowY, Texts.Get(TextKey.CubeSensitivityExplained, menu._tr));
         return page.SceneObject;
     }
 
@@ -86,7 +90,9 @@ public static class SettingsBookBuilder
     {
         var page = Page(pages, 3, TextKey.CubePage);
         menu.Book.Cube.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.Book.Cube.ToggleCubeRotationModeButtonPressed);
+        menu.Book.Cube.turningExplanation = Explanation(page, "RotationModeExplanation", FirstRowY, string.Empty);
         menu.Book.Cube.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.Book.Cube.ToggleMarkCenterPiecesButtonPressed);
+        Explanation(page, "MarkCenterPiecesExplanation", SecondRowY, Texts.Get(TextKey.MarkCentresExplained, menu._tr));
         return page.SceneObject;
     }
 
@@ -161,6 +167,14 @@ public static class SettingsBookBuilder
         var value = UiKit.Text("Value", row, string.Empty, 30f, color: UiKit.AccentColor, bold: true);
         value.RectTransform.PlaceCentred(new Vector2(200f, y), new Vector2(160f, 64f));
         return value;
+    }
+
+    /// <summary>One muted line under the row at <paramref name="rowY"/>, saying what the setting does.</summary>
+    private static Label Explanation(RectTransform page, string name, float rowY, string text)
+    {
+        var label = UiKit.Text(name, page, text, 20f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        label.RectTransform.PlaceCentred(new Vector2(0f, rowY - 50f), new Vector2(PageSize.X - 20f, 30f));
+        return label;
     }
 
     private static void RowCaption(RectTransform row, float y, TextKey text)

@@ -16,8 +16,8 @@ public sealed class GameSettings
     public static readonly FlagSetting EasyDifficultySetting = new(PreferenceKeys.EasyDifficulty, false);
     public static readonly FlagSetting InverseYSetting = new(PreferenceKeys.CamInverseY, true);
 
-    /// <summary>0 Restricted, 1 Free; anything else reads as Free.</summary>
-    public static readonly IntSetting CameraModeSetting = new(PreferenceKeys.CamMovementMode, 1, 0, 1);
+    /// <summary>0 Restricted, 1 Free, 2 Turntable; anything else reads as Free.</summary>
+    public static readonly IntSetting CameraModeSetting = new(PreferenceKeys.CamMovementMode, 1, 0, 2);
     public static readonly FloatSetting CameraSensitivitySetting = new(PreferenceKeys.CamSensitivity, 0.5f, 0.05f, 3.05f);
 
     /// <summary>The drag in pixels that starts a turn.</summary>
@@ -107,7 +107,7 @@ public sealed class GameSettings
         set
         {
             cameraMode = value;
-            CameraModeSetting.Write(value == CameraMovementMode.Free ? 1 : 0);
+            CameraModeSetting.Write((int)value);
         }
     }
 

@@ -350,5 +350,17 @@ public static class EnglishTexts
         [TextKey.SymbolsOff] = "None",
         [TextKey.SymbolsLetters] = "Face letters",
         [TextKey.SymbolsShapes] = "Shapes",
+        [TextKey.CameraTurntable] = "Turntable",
+        [TextKey.CameraFreeExplained] = "Drags turn the view about the screen's axes; the cube may end up at any tilt.",
+        [TextKey.CameraRestrictedExplained] = "The view turns about one axis of the cube; the roll buttons snap to the next.",
+        [TextKey.CameraTurntableExplained] = "The top stays up: sideways drags spin the cube, up and down tilts it.",
+        [TextKey.CameraSensitivityExplained] = "How far the view turns for each pixel dragged or each moment a view key is held.",
+        [TextKey.InvertedOnExplained] = "Enabled: the cube follows the pointer up and down, as it does sideways.",
+        [TextKey.InvertedOffExplained] = "Disabled: dragging up lifts the view over the cube, against the pointer.",
+        [TextKey.InvertedTurntableExplained] = "The turntable camera always follows the pointer, whatever this says.",
+        [TextKey.CubeSensitivityExplained] = "Higher starts a turn after a shorter drag across a sticker.",
+        [TextKey.TurnOnceExplained] = "One drag turns one slice by a quarter turn.",
+        [TextKey.TurnContinuouslyExplained] = "Keep dragging to turn the slice again and again.",
+        [TextKey.MarkCentresExplained] = "Rings the centre of each face, so the cube's orientation reads at a glance.",
     };
 }

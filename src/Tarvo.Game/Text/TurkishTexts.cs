@@ -350,5 +350,17 @@ public static class TurkishTexts
         [TextKey.SymbolsOff] = "Yok",
         [TextKey.SymbolsLetters] = "Yüz harfleri",
         [TextKey.SymbolsShapes] = "Şekiller",
+        [TextKey.CameraTurntable] = "Döner tabla",
+        [TextKey.CameraFreeExplained] = "Sürüklemek görünümü ekranın eksenlerinde döndürür; küp her açıya gelebilir.",
+        [TextKey.CameraRestrictedExplained] = "Görünüm küpün bir ekseni çevresinde döner; yuvarlama düğmeleri sonrakine geçer.",
+        [TextKey.CameraTurntableExplained] = "Üst yüz hep yukarıda: yana sürüklemek küpü çevirir, yukarı-aşağı eğer.",
+        [TextKey.CameraSensitivityExplained] = "Sürüklenen her pikselde ya da görünüm tuşu basılıyken görünümün dönme miktarı.",
+        [TextKey.InvertedOnExplained] = "Açık: küp, yana olduğu gibi yukarı-aşağı da işaretçiyi izler.",
+        [TextKey.InvertedOffExplained] = "Kapalı: yukarı sürüklemek görünümü küpün üstüne, işaretçinin tersine kaldırır.",
+        [TextKey.InvertedTurntableExplained] = "Döner tabla kamerası bu ayardan bağımsız olarak hep işaretçiyi izler.",
+        [TextKey.CubeSensitivityExplained] = "Yüksek değer, bir çıkartma üzerinde daha kısa sürüklemede dönüş başlatır.",
+        [TextKey.TurnOnceExplained] = "Bir sürükleme bir dilimi çeyrek tur döndürür.",
+        [TextKey.TurnContinuouslyExplained] = "Sürüklemeyi sürdürdükçe dilim yeniden ve yeniden döner.",
+        [TextKey.MarkCentresExplained] = "Her yüzün ortasına halka çizer; küpün duruşu bir bakışta okunur.",
     };
 }

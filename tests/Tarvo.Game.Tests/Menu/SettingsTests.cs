@@ -158,7 +158,6 @@ public sealed class SettingsTests : MenuTestBase
     public static TheoryData<int, string, string, string, string> Toggles => new()
     {
         { 0, "Page0/Difficulty", PreferenceKeys.EasyDifficulty, "Normal", "Easy" },
-        { 1, "Page1/CameraMode", PreferenceKeys.CamMovementMode, "Free", "Restricted" },
         { 2, "Page2/InvertY", PreferenceKeys.CamInverseY, "Enabled", "Disabled" },
         { 3, "Page3/RotationMode", PreferenceKeys.ContinuousCubeMovement, "Once", "Continuously" },
         { 3, "Page3/MarkCenterPieces", PreferenceKeys.MarkCenterPiece, "Disabled", "Enabled" },
@@ -166,6 +165,51 @@ public sealed class SettingsTests : MenuTestBase
         { ClockSettingsPage.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
         { DisplaySettingsPage.DisplayPage, "Page9/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
     };
+
+    /// <summary>The camera mode steps through its three values, writes each, and says under it what it does.</summary>
+    [Fact]
+    public void TheCameraModeStepsThroughFreeRestrictedAndTurntableWithItsExplanation()
+    {
+        var rig = OpenSettings();
+        rig.Click(Card + "/NextPage");
+        var caption = rig.LabelAt(Pages + "/Page1/CameraMode/Toggle/Caption");
+        var explanation = rig.LabelAt(Pages + "/Page1/CameraModeExplanation");
+        var shown = new List<(string, string, CameraMovementMode)> { (caption.Text, explanation.Text, GameSettings.Read().CameraMode) };
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Click(Pages + "/Page1/CameraMode/Toggle");
+            shown.Add((caption.Text, explanation.Text, GameSettings.Read().CameraMode));
+        }
+
+        Assert.Equal(["Free", "Restricted", "Turntable", "Free"], shown.Select(s => s.Item1));
+        Assert.Equal([CameraMovementMode.Free, CameraMovementMode.Restricted, CameraMovementMode.Turntable, CameraMovementMode.Free],
+            shown.Select(s => s.Item3));
+        Assert.Equal(3, shown.Select(s => s.Item2).Distinct().Count());
+        Assert.All(shown, s => Assert.NotEmpty(s.Item2));
+        Assert.Equal(1, PreferenceStore.GetInt(PreferenceKeys.CamMovementMode, -1));
+    }
+
+    /// <summary>Every camera and turning row has a line under it, and the inverted camera's says that the
+    /// turntable ignores it.</summary>
+    [Theory]
+    [InlineData(1, "CameraSensitivityExplanation")]
+    [InlineData(2, "InvertYExplanation")]
+    [InlineData(2, "CubeSensitivityExplanation")]
+    [InlineData(3, "RotationModeExplanation")]
+    [InlineData(3, "MarkCenterPiecesExplanation")]
+    public void CameraAndTurningRowsSayWhatTheyDo(int page, string line)
+    {
+        var rig = OpenSettings();
+        for (var i = 0; i < page; i++)
+        {
+            rig.Click(Card + "/NextPage");
+        }
+
+        Assert.NotEmpty(rig.LabelAt(Pages + "/Page" + page + "/" + line).Text);
+        Assert.NotEqual(
+            Tarvo.Game.Text.Texts.Get(CameraAndCubeSettingsPage.InverseYExplained(true, CameraMovementMode.Free)),
+            Tarvo.Game.Text.Texts.Get(CameraAndCubeSettingsPage.InverseYExplained(true, CameraMovementMode.Turntable)));
+    }
 
     /// <summary>The setting as the store holds it, read back through the loader the game uses.</summary>
     private static bool StoredFlag(string key)
