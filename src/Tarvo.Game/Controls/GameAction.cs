@@ -50,4 +50,7 @@ public enum GameAction
     ZoomIn,
     ZoomOut,
     ResetCamera,
+
+    /// <summary>Shows or hides the map of the keys in force over a keyboard picture.</summary>
+    KeyReference,
 }

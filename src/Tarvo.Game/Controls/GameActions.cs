@@ -65,6 +65,7 @@ public static class GameActions
             new(GameAction.ZoomIn, new KeyChord(Key.Plus), TextKey.ActionZoomIn, Held: true),
             new(GameAction.ZoomOut, new KeyChord(Key.Minus), TextKey.ActionZoomOut, Held: true),
             new(GameAction.ResetCamera, new KeyChord(Key.Home), TextKey.ActionResetCamera),
+            new(GameAction.KeyReference, new KeyChord(Key.F1), TextKey.ActionKeyReference),
         ];
         for (var i = 0; i < table.Length; i++)
         {

@@ -26,6 +26,21 @@ public sealed class KeyBindingsPage
     /// <summary>What the last press on the page did: waiting, taken, refused.</summary>
     public Label? keyBindingMessage;
 
+    /// <summary>"Keyboard: AZERTY" on the button that steps through the layout presets.</summary>
+    public Label? layoutText;
+
+    /// <summary>The next layout preset: keys named as that keyboard prints them, the turns back on the
+    /// speedsolving places.</summary>
+    public void NextLayoutButtonPressed()
+    {
+        keyBindingWaiting = null;
+        var keys = menu.Settings.Keys;
+        keys.ApplyLayout(KeyboardLayouts.All[((int)keys.Layout + 1) % KeyboardLayouts.All.Count]);
+        keys.Store();
+        LoadKeysPage();
+        SetKeyMessage(Texts.Format(TextKey.KeyboardLayoutApplied, menu._tr, KeyboardLayouts.Name(keys.Layout)));
+    }
+
     /// <summary>The action waiting for its new key, if any.</summary>
     public GameAction? keyBindingWaiting;
 
@@ -88,7 +103,7 @@ public sealed class KeyBindingsPage
 
     private void Bind(GameAction action, KeyChord chord)
     {
-        var keyName = chord.Display(menu._tr);
+        var keyName = chord.Display(menu._tr, menu.Settings.Keys.Layout);
         switch (menu.Settings.Keys.TryRebind(action, chord, out var holder))
         {
             case RebindOutcome.Bound:
@@ -111,7 +126,12 @@ public sealed class KeyBindingsPage
         for (var i = 0; i < keyBindingTexts.Length; i++)
         {
             var action = (GameAction)i;
-            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : menu.Settings.Keys[action].Display(menu._tr);
+            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : menu.Settings.Keys.Name(action, menu._tr);
+        }
+
+        if (layoutText != null)
+        {
+            layoutText.Text = Texts.Format(TextKey.KeyboardLayoutCaption, menu._tr, KeyboardLayouts.Name(menu.Settings.Keys.Layout));
         }
 
         // Keys the settings file gave two actions were dropped at the start: say which, until the next change
@@ -130,7 +150,7 @@ public sealed class KeyBindingsPage
         var room = keyBindingMessage is { } label ? label.RectTransform.Rect.Width : float.PositiveInfinity;
         for (var i = 0; i < dropped.Count; i++)
         {
-            var entry = (i > 0 ? ", " : string.Empty) + ActionName(dropped[i].Action) + " (" + dropped[i].Chord.Display(menu._tr) + ")";
+            var entry = (i > 0 ? ", " : string.Empty) + ActionName(dropped[i].Action) + " (" + dropped[i].Chord.Display(menu._tr, menu.Settings.Keys.Layout) + ")";
             var rest = dropped.Count - i - 1;
             var more = rest > 0 ? Texts.Format(TextKey.AndMore, menu._tr, rest) : string.Empty;
             if (i > 0 && keyBindingMessage != null

@@ -52,10 +52,13 @@ public static class KeyBindingsPageBuilder
         menu.KeyBindings.keyBindingMessage = UiKit.Text("KeyMessage", page, string.Empty, 19f, color: UiKit.AccentColor);
         menu.KeyBindings.keyBindingMessage.RectTransform.PlaceCentred(new Vector2(0f, -193f), new Vector2(SettingsBookBuilder.PageSize.X, 24f));
 
-        var back = MenuScene.BackButton(page, menu, -170f);
-        MenuScene.RectOf(back).AnchoredPosition = new Vector2(-170f, MenuScene.BottomRowY - 10f);
+        var back = MenuScene.BackButton(page, menu, -300f);
+        MenuScene.RectOf(back).PlaceCentred(new Vector2(-300f, MenuScene.BottomRowY - 10f), new Vector2(180f, 56f));
+        var layout = UiKit.Button("KeyboardLayout", page, string.Empty, menu.KeyBindings.NextLayoutButtonPressed, fontSize: 24f);
+        MenuScene.RectOf(layout).PlaceCentred(new Vector2(-40f, MenuScene.BottomRowY - 10f), new Vector2(280f, 56f));
+        menu.KeyBindings.layoutText = layout.Caption();
         var reset = UiKit.Button("ResetKeys", page, TextKey.DefaultKeys, menu.KeyBindings.KeyBindingsResetButtonPressed, fontSize: 24f);
-        MenuScene.RectOf(reset).PlaceCentred(new Vector2(170f, MenuScene.BottomRowY - 10f), new Vector2(300f, 56f));
+        MenuScene.RectOf(reset).PlaceCentred(new Vector2(250f, MenuScene.BottomRowY - 10f), new Vector2(260f, 56f));
         return page.SceneObject;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Controls;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
@@ -36,7 +37,7 @@ public static class SettingsBookBuilder
             InvertAndCubePage(pages, menu),
             RotationAndMarksPage(pages, menu),
             LayoutEditorPage(pages, menu),
-            ControlsPage(pages),
+            ControlsPage(pages, menu),
             ClockPage(pages, menu),
             KeyBindingsPageBuilder.KeysPage(pages, menu, 7),
             ScoreServerPageBuilder.ServerPage(pages, menu, ScoreServerPage.ServerPage),
@@ -111,10 +112,11 @@ public static class SettingsBookBuilder
         return page.SceneObject;
     }
 
-    private static SceneObject ControlsPage(RectTransform pages)
+    private static SceneObject ControlsPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, 5, TextKey.ControlsPage);
-        var body = UiKit.Text("Controls", page, TextKey.ControlsBody, 20f, TextAnchor.UpperLeft);
+        var page = Page(pages, SettingsBook.ControlsPage, TextKey.ControlsPage);
+        var body = UiKit.Text("Controls", page, KeysHelp.Controls(menu.Settings.Keys, menu._tr), 20f, TextAnchor.UpperLeft);
+        menu.Book.controlsBody = body;
         body.LineSpacing = 1.05f;
         body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -90f));
         return page.SceneObject;

@@ -118,12 +118,13 @@ public static class EnglishTexts
             + "Save a game to continue it later: there is one saved game for each size and difficulty. Easy scrambles the cube less. Colours, borders, camera, keys, the clock and the in-game buttons can be set in Settings; Statistics keeps every win and replays it.",
         [TextKey.ControlsBody] = "Drag on a sticker  —  turn that slice\n"
             + "Drag elsewhere, right-drag, or double-click then drag  —  orbit the camera\n"
-            + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'\n"
-            + "Enter  —  type moves such as R U R' U' or 3Rw2 x' M2; Enter plays them, Esc closes\n"
-            + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo        F11 or Alt+Enter  —  full screen\n"
-            + "Arrows  —  turn the view        Shift+← / →  —  roll        + / − or the wheel  —  zoom\n"
-            + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera        all keys: Settings → Keys\n"
-            + "Ctrl+S  —  save        Ctrl+C  —  copy the moves        Home  —  back to the start view\n"
+            + "{0}\n"
+            + "{1}  —  type moves such as R U R' U' or 3Rw2 x' M2; Enter plays them, Esc closes\n"
+            + "{2}  —  undo        {3} or Ctrl+Shift+Z  —  redo        F11 or Alt+Enter  —  full screen\n"
+            + "{4}  —  turn the view        {5} / {6}  —  roll        {7} / {8} or the wheel  —  zoom\n"
+            + "{9}  —  X-ray view        {10}  —  lock the camera        all keys: Settings → Keys\n"
+            + "{11}  —  save        {12}  —  copy the moves        {13}  —  back to the start view\n"
+            + "{14} or ?  —  the keys at a glance, in a game\n"
             + "Esc  —  pause in a game and resume, back in the menu\n"
             + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size",
         [TextKey.HelpBody] = "Bring every face of the cube back to one colour: pick a size and press NEW GAME.\n"
@@ -362,5 +363,9 @@ public static class EnglishTexts
         [TextKey.TurnOnceExplained] = "One drag turns one slice by a quarter turn.",
         [TextKey.TurnContinuouslyExplained] = "Keep dragging to turn the slice again and again.",
         [TextKey.MarkCentresExplained] = "Rings the centre of each face, so the cube's orientation reads at a glance.",
+        [TextKey.ActionKeyReference] = "Key reference",
+        [TextKey.KeyReferenceTitle] = "The keys in force  —  the same key or ? closes this, Settings → Keys moves them",
+        [TextKey.KeyboardLayoutCaption] = "Keyboard: {0}",
+        [TextKey.KeyboardLayoutApplied] = "Turns back on the speedsolving keys, named as {0} prints them",
     };
 }

@@ -336,4 +336,8 @@ public enum TextKey
     TurnOnceExplained,
     TurnContinuouslyExplained,
     MarkCentresExplained,
+    ActionKeyReference,
+    KeyReferenceTitle,
+    KeyboardLayoutCaption,
+    KeyboardLayoutApplied,
 }

@@ -118,12 +118,13 @@ public static class TurkishTexts
             + "Oyunu kaydedip sonra devam edebilirsin: her boyut ve zorluk için bir kayıtlı oyun vardır. Kolay zorlukta küp daha az karıştırılır. Renkler, kenarlıklar, kamera, tuşlar, saat ve oyun içi butonlar Ayarlar'dan değiştirilebilir; İstatistikler her kazancı saklar ve yeniden oynatır.",
         [TextKey.ControlsBody] = "Bir çıkartmanın üzerinde sürükle  —  o katmanı çevir\n"
             + "Başka yerde sürükle, sağ tuşla sürükle ya da çift tıklayıp sürükle  —  kamerayı döndür\n"
-            + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'\n"
-            + "Enter  —  R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz; Enter oynatır, Esc kapatır\n"
-            + "Ctrl+Z  —  geri al        Ctrl+Y, Ctrl+Shift+Z  —  yinele        F11, Alt+Enter  —  tam ekran\n"
-            + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −, tekerlek  —  yakınlaş\n"
-            + "Ctrl+X  —  röntgen        Ctrl+L  —  kamerayı kilitle        tüm tuşlar: Ayarlar → Tuşlar\n"
-            + "Ctrl+S  —  kaydet        Ctrl+C  —  hamleleri kopyala        Home  —  başlangıç görünümü\n"
+            + "{0}\n"
+            + "{1}  —  R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz; Enter oynatır, Esc kapatır\n"
+            + "{2}  —  geri al        {3}, Ctrl+Shift+Z  —  yinele        F11, Alt+Enter  —  tam ekran\n"
+            + "{4}  —  görünümü çevir        {5} / {6}  —  yatır        {7} / {8}, tekerlek  —  yakınlaş\n"
+            + "{9}  —  röntgen        {10}  —  kamerayı kilitle        tüm tuşlar: Ayarlar → Tuşlar\n"
+            + "{11}  —  kaydet        {12}  —  hamleleri kopyala        {13}  —  başlangıç görünümü\n"
+            + "{14}, ?  —  oyunda tuşlara hızlı bakış\n"
             + "Esc  —  oyunda duraklat ve devam et, menüde geri dön\n"
             + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu",
         [TextKey.HelpBody] = "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
@@ -362,5 +363,9 @@ public static class TurkishTexts
         [TextKey.TurnOnceExplained] = "Bir sürükleme bir dilimi çeyrek tur döndürür.",
         [TextKey.TurnContinuouslyExplained] = "Sürüklemeyi sürdürdükçe dilim yeniden ve yeniden döner.",
         [TextKey.MarkCentresExplained] = "Her yüzün ortasına halka çizer; küpün duruşu bir bakışta okunur.",
+        [TextKey.ActionKeyReference] = "Tuş özeti",
+        [TextKey.KeyReferenceTitle] = "Geçerli tuşlar  —  aynı tuş ya da ? bunu kapatır, Ayarlar → Tuşlar değiştirir",
+        [TextKey.KeyboardLayoutCaption] = "Klavye: {0}",
+        [TextKey.KeyboardLayoutApplied] = "Dönüşler yeniden hız küpçülerinin tuşlarında, {0} üzerindeki adlarıyla",
     };
 }

@@ -45,6 +45,7 @@ public static class GameSceneHud
         placer.topUIElements = top;
 
         CommandLineBuilder.Build(ui, root);
+        KeyReferenceBuilder.Build(ui, root);
         PauseMenuBuilder.Build(ui, root);
         GameWonMenuBuilder.Build(ui, root);
         ErrorPanelBuilder.Build(ui, root);
