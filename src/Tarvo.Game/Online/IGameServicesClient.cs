@@ -31,6 +31,10 @@ public interface IGameServicesClient
     void SubmitSolve(SolveSubmission solve, string leaderboardId, Action<SolveOutcome> callback) =>
         ReportSolve(solve, leaderboardId, success => callback(success ? SolveOutcome.Accepted : SolveOutcome.Unavailable()));
 
+    /// <summary>Whether the service answers within a frame (a file on this computer), so that saying "please
+    /// wait" would only hold up the answer behind a message about waiting.</summary>
+    bool AnswersAtOnce => false;
+
     /// <summary>Where accepted solves are kept: a score server's address, or <see cref="LocalDestination"/>.</summary>
     string ScoreDestination => LocalDestination;
 

@@ -25,7 +25,8 @@ public sealed class LocalServiceGameTests : ServicesTestBase
         var game = WonGame.Start(Toasts, 4, 83.25f, saves: Run);
         game.PressSubmit();
         game.Step(3);
-        Assert.Equal([OnlineScore.AuthenticatingToast, OnlineScore.SubmittingToast, OnlineScore.SubmittedToast], Toasts.Shown);
+        // A file on this computer answers the next frame: no word of waiting holds its answer up.
+        Assert.Equal([OnlineScore.SubmittedToast], Toasts.Shown);
         Assert.False(game.SubmitButton.Interactable);
         Assert.True(File.Exists(ProfilePath));
 
