@@ -3,6 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Game.Controls;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
@@ -27,6 +28,8 @@ public static class MenuScene
     public static IEnumerable<float> Build(Scene scene, TarvoContext app)
     {
         var canvas = Canvas.Create("MenuCanvas");
+        canvas.MinimumSize = UiKit.LayoutRoom;
+        canvas.ScaleMultiplier = UiScales.Multiplier(app.Settings.UiScale);
         var root = canvas.RectTransform;
         var backdrop = UiKit.Panel("Background", root, Background, 0f);
         backdrop.RectTransform.Fill();

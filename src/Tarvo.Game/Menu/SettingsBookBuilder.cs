@@ -17,6 +17,7 @@ public static class SettingsBookBuilder
     internal static readonly Vector2 PageSize = new(780f, 420f);
     private const float FirstRowY = 70f;
     private const float SecondRowY = -60f;
+    private const float ThirdRowY = -150f;
 
     internal static SceneObject BuildSettingsPanel(RectTransform root, MenuUI menu)
     {
@@ -127,6 +128,7 @@ public static class SettingsBookBuilder
         var page = Page(pages, DisplaySettingsPage.DisplayPage, TextKey.DisplayPage);
         menu.Book.Display.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.Book.Display.ToggleFaceShadingButtonPressed);
         menu.Book.Display.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.Book.Display.NextAntialiasingButtonPressed);
+        menu.Book.Display.uiScaleText = ToggleRow(page, "UiScale", ThirdRowY, TextKey.UiScaleCaption, menu.Book.Display.NextUiScaleButtonPressed);
         return page.SceneObject;
     }
 

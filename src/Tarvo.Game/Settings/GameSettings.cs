@@ -39,6 +39,16 @@ public sealed class GameSettings
     /// <summary>0 no symbols, 1 face letters, 2 shapes; kept with the face colours by the customise panel.</summary>
     public static readonly IntSetting StickerSymbolsSetting = new(PreferenceKeys.StickerSymbols, 0, 0, 2);
 
+    /// <summary>0 automatic, or 75 … 200: the percentage the menus and panels are drawn at over the window's own size.</summary>
+    public static readonly IntSetting UiScaleSetting = new(PreferenceKeys.UiScale, UiScales.Auto, UiScales.Auto, UiScales.Largest);
+
+    /// <summary>The UI scale as stored (see <see cref="UiScaleSetting"/>).</summary>
+    public int UiScale
+    {
+        get => UiScaleSetting.Read();
+        set => UiScaleSetting.Write(value);
+    }
+
     private Rgba8[] faceColors = DefaultFaceColors();
     private bool easyDifficulty;
     private bool inverseY;

@@ -25,6 +25,7 @@ public static class PreferenceKeys
 
     // Comfort: sticker symbols, UI scale, key layout.
     public const string StickerSymbols = "StickerSymbols";
+    public const string UiScale = "UiScale";
 
     /// <summary>"col" + k + channel letter, k = 1 … 6 for colour index k − 1.</summary>
     public static string Color(int colourIndex, char channel) => $"col{colourIndex + 1}{channel}";

@@ -367,5 +367,7 @@ public static class EnglishTexts
         [TextKey.KeyReferenceTitle] = "The keys in force  —  the same key or ? closes this, Settings → Keys moves them",
         [TextKey.KeyboardLayoutCaption] = "Keyboard: {0}",
         [TextKey.KeyboardLayoutApplied] = "Turns back on the speedsolving keys, named as {0} prints them",
+        [TextKey.UiScaleCaption] = "Size of menus and text",
+        [TextKey.UiScaleAuto] = "Automatic",
     };
 }

@@ -340,4 +340,6 @@ public enum TextKey
     KeyReferenceTitle,
     KeyboardLayoutCaption,
     KeyboardLayoutApplied,
+    UiScaleCaption,
+    UiScaleAuto,
 }

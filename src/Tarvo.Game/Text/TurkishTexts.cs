@@ -367,5 +367,7 @@ public static class TurkishTexts
         [TextKey.KeyReferenceTitle] = "Geçerli tuşlar  —  aynı tuş ya da ? bunu kapatır, Ayarlar → Tuşlar değiştirir",
         [TextKey.KeyboardLayoutCaption] = "Klavye: {0}",
         [TextKey.KeyboardLayoutApplied] = "Dönüşler yeniden hız küpçülerinin tuşlarında, {0} üzerindeki adlarıyla",
+        [TextKey.UiScaleCaption] = "Menü ve yazı boyutu",
+        [TextKey.UiScaleAuto] = "Otomatik",
     };
 }

@@ -24,6 +24,8 @@ public sealed class LayoutTests : MenuTestBase
     [InlineData("tr-TR", 1024, 768)]
     [InlineData("tr-TR", 1920, 1080)]
     [InlineData("en-US", 2560, 1080)]
+    [InlineData("tr-TR", 800, 600)]
+    [InlineData("en-US", 800, 600)]
     public void EveryPanelsButtonsAndTextsStayOnScreenAndApart(string language, int width, int height)
     {
         var rig = MenuRig.Start(language, width, height);

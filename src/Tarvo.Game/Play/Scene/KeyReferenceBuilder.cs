@@ -39,7 +39,7 @@ public static class KeyReferenceBuilder
                 var key = UiKit.Panel("Key" + rows[r][c], card, UiKit.ButtonColor, 7f);
                 key.RaycastTarget = false;
                 key.RectTransform.PlaceCentred(new Vector2(left + c * KeyPitch, y), KeySize);
-                var name = UiKit.Text("Name", key.RectTransform, string.Empty, 15f, TextAnchor.UpperLeft, UiKit.MutedTextColor);
+                var name = UiKit.Text("Name", key.RectTransform, string.Empty, 16f, TextAnchor.UpperLeft, UiKit.MutedTextColor);
                 name.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(6f, 4f), new Vector2(-4f, -3f));
                 var move = UiKit.Text("Move", key.RectTransform, string.Empty, 24f, TextAnchor.LowerRight, UiKit.AccentColor, bold: true);
                 move.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(4f, 3f), new Vector2(-7f, -4f));
