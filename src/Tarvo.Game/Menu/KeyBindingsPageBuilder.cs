@@ -65,14 +65,14 @@ public static class KeyBindingsPageBuilder
     private static void KeyCaption(RectTransform page, GameActionInfo info, Vector2 position, Vector2 size, TextAnchor alignment)
     {
         var caption = info.CaptionKey is { } key
-            ? UiKit.Text("Caption" + info.Action, page, key, 17f, alignment)
-            : UiKit.Text("Caption" + info.Action, page, info.Notation!, 17f, alignment);
+            ? UiKit.Text("Caption" + info.Action, page, key, 18f, alignment)
+            : UiKit.Text("Caption" + info.Action, page, info.Notation!, 18f, alignment);
         caption.RectTransform.PlaceCentred(position, size);
     }
 
     private static Label KeyButton(RectTransform page, MenuUI menu, GameAction action, Vector2 position, Vector2 size)
     {
-        var button = UiKit.Button("Key" + action, page, string.Empty, () => menu.KeyBindings.KeyBindingButtonPressed(action), fontSize: 16f);
+        var button = UiKit.Button("Key" + action, page, string.Empty, () => menu.KeyBindings.KeyBindingButtonPressed(action), fontSize: 17f);
         MenuScene.RectOf(button).PlaceCentred(position, size);
         button.GetComponent<Image>()!.CornerRadius = 5f;
         return button.Caption();
