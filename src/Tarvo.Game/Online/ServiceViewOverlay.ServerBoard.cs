@@ -36,7 +36,7 @@ public sealed partial class ServiceViewOverlay
         askForSize = changeSize;
         BoardSize = board.Size;
         var n = board.Size.ToString(CultureInfo.InvariantCulture);
-        boardSize.Text = n + "x" + n;
+        boardSize.Text = n + "×" + n;
         for (var i = 0; i < ServerBoardRows; i++)
         {
             var row = i < board.Top.Count ? board.Top[i] : null;

@@ -153,7 +153,7 @@ public static class EnglishTexts
         [TextKey.MoveCountOne] = "{0} move",
         [TextKey.MoveCountMany] = "{0} moves",
         [TextKey.InspectionLine] = "Inspection {0}",
-        [TextKey.GameWon] = "You solved the {0}x{0} cube in {1} seconds after making {2} moves!",
+        [TextKey.GameWon] = "You solved the {0}×{0} cube in {1} seconds after making {2} moves!",
         [TextKey.EasyNotOnBoards] = "Easy games do not go on the leaderboards.",
         [TextKey.SizeHasNoBoard] = "This size has no leaderboard.",
         [TextKey.ScoreNotSubmittedYet] = "The score is not submitted yet: submit it now, or later from its row in Statistics.",
@@ -164,8 +164,8 @@ public static class EnglishTexts
 
         // Main menu: record line
         [TextKey.NoRecord] = "No record",
-        [TextKey.RecordLine] = "Record for {0}x{0} cube: {1}",
-        [TextKey.RecordLineEasy] = "Record for {0}x{0} cube (Easy): {1}",
+        [TextKey.RecordLine] = "Record for {0}×{0} cube: {1}",
+        [TextKey.RecordLineEasy] = "Record for {0}×{0} cube (Easy): {1}",
 
         // Settings values
         [TextKey.DifficultyEasyExplained] = "- Cube is less shuffled compared to normal difficulty\n"
@@ -187,7 +187,7 @@ public static class EnglishTexts
         [TextKey.ClockOnDemand] = "On demand",
         [TextKey.Enabled] = "Enabled",
         [TextKey.Disabled] = "Disabled",
-        [TextKey.BorderPreview] = "Preview: stickers of a {0}x{0} cube as a game starts",
+        [TextKey.BorderPreview] = "Preview: stickers of a {0}×{0} cube as a game starts",
 
         // Loading
         [TextKey.Loading] = "Loading {0}",
@@ -240,9 +240,9 @@ public static class EnglishTexts
         [TextKey.ReplayNotSolved] = "The replay stops here: its turns do not solve the cube. The record was damaged or edited.",
 
         // Achievements
-        [TextKey.AchievementSolver] = "{0}x{0} solver",
-        [TextKey.AchievementSolveA] = "Solve a {0}x{0} cube and submit your score.",
-        [TextKey.AchievementSolveAn] = "Solve an {0}x{0} cube and submit your score.",
+        [TextKey.AchievementSolver] = "{0}×{0} solver",
+        [TextKey.AchievementSolveA] = "Solve a {0}×{0} cube and submit your score.",
+        [TextKey.AchievementSolveAn] = "Solve an {0}×{0} cube and submit your score.",
         [TextKey.AchievementThreeMinutes] = "Three minutes",
         [TextKey.AchievementThreeMinutesHow] = "Solve a cube of any size within 180 seconds.",
         [TextKey.AchievementSixMinutes] = "Six minutes",

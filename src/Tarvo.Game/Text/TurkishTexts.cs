@@ -153,7 +153,7 @@ public static class TurkishTexts
         [TextKey.MoveCountOne] = "{0} hamle",
         [TextKey.MoveCountMany] = "{0} hamle",
         [TextKey.InspectionLine] = "İnceleme {0}",
-        [TextKey.GameWon] = "{0}x{0} küpü {1} saniyede toplam {2} hamle yaparak çözdün!",
+        [TextKey.GameWon] = "{0}×{0} küpü {1} saniyede toplam {2} hamle yaparak çözdün!",
         [TextKey.EasyNotOnBoards] = "Kolay oyunlar skor tablolarına girmez.",
         [TextKey.SizeHasNoBoard] = "Bu boyutun skor tablosu yok.",
         [TextKey.ScoreNotSubmittedYet] = "Skor henüz gönderilmedi: şimdi ya da sonra İstatistikler'deki satırından gönderebilirsin.",
@@ -164,8 +164,8 @@ public static class TurkishTexts
 
         // Main menu: record line
         [TextKey.NoRecord] = "Yok",
-        [TextKey.RecordLine] = "{0}x{0} küp yüksekskor: {1}",
-        [TextKey.RecordLineEasy] = "{0}x{0} küp yüksekskor (Kolay): {1}",
+        [TextKey.RecordLine] = "{0}×{0} küp yüksekskor: {1}",
+        [TextKey.RecordLineEasy] = "{0}×{0} küp yüksekskor (Kolay): {1}",
 
         // Settings values
         [TextKey.DifficultyEasyExplained] = "- Küp normal zorluğa kıyasla daha az karıştırılır\n"
@@ -187,7 +187,7 @@ public static class TurkishTexts
         [TextKey.ClockOnDemand] = "İstenince",
         [TextKey.Enabled] = "Açık",
         [TextKey.Disabled] = "Kapalı",
-        [TextKey.BorderPreview] = "Önizleme: {0}x{0} küpün çıkartmaları, oyunun başındaki gibi",
+        [TextKey.BorderPreview] = "Önizleme: {0}×{0} küpün çıkartmaları, oyunun başındaki gibi",
 
         // Loading
         [TextKey.Loading] = "Yükleniyor {0}",
@@ -240,9 +240,9 @@ public static class TurkishTexts
         [TextKey.ReplayNotSolved] = "Tekrar burada duruyor: hamleler küpü çözmüyor. Kayıt bozulmuş ya da değiştirilmiş.",
 
         // Achievements
-        [TextKey.AchievementSolver] = "{0}x{0} çözücü",
-        [TextKey.AchievementSolveA] = "Bir {0}x{0} küpü çöz ve skorunu gönder.",
-        [TextKey.AchievementSolveAn] = "Bir {0}x{0} küpü çöz ve skorunu gönder.",
+        [TextKey.AchievementSolver] = "{0}×{0} çözücü",
+        [TextKey.AchievementSolveA] = "Bir {0}×{0} küpü çöz ve skorunu gönder.",
+        [TextKey.AchievementSolveAn] = "Bir {0}×{0} küpü çöz ve skorunu gönder.",
         [TextKey.AchievementThreeMinutes] = "Üç dakika",
         [TextKey.AchievementThreeMinutesHow] = "Herhangi bir küpü 180 saniye içinde çöz.",
         [TextKey.AchievementSixMinutes] = "Altı dakika",

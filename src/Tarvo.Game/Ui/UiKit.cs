@@ -15,7 +15,7 @@ public static class UiKit
 
     public static ColorF Backdrop { get; } = new(0.09f, 0.10f, 0.13f, 0.92f);
 
-    public static ColorF PanelColor { get; } = new(0.15f, 0.17f, 0.22f, 0.96f);
+    public static ColorF PanelColor { get; } = new(0.15f, 0.17f, 0.22f, 1f);
 
     public static ColorF ButtonColor { get; } = new(0.24f, 0.27f, 0.35f);
 

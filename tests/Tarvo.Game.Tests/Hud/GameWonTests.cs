@@ -23,9 +23,9 @@ public sealed class GameWonTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 75, 42, false, "You solved the 3x3 cube in 75 seconds after making 42 moves!")]
-    [InlineData(3, 75, 42, true, "3x3 küpü 75 saniyede toplam 42 hamle yaparak çözdün!")]
-    [InlineData(100, 360000, 0, false, "You solved the 100x100 cube in 360000 seconds after making 0 moves!")]
+    [InlineData(3, 75, 42, false, "You solved the 3×3 cube in 75 seconds after making 42 moves!")]
+    [InlineData(3, 75, 42, true, "3×3 küpü 75 saniyede toplam 42 hamle yaparak çözdün!")]
+    [InlineData(100, 360000, 0, false, "You solved the 100×100 cube in 360000 seconds after making 0 moves!")]
     public void TheMessageStatesSizeWholeSecondsAndMoves(int size, int seconds, int moves, bool turkish, string expected)
     {
         Assert.Equal(expected, GameWonPanel.GameWonText(size, seconds, moves, turkish));
@@ -46,9 +46,9 @@ public sealed class GameWonTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en-US", false, "You solved the 2x2 cube in {0} seconds after making 0 moves!")]
-    [InlineData("tr-TR", false, "2x2 küpü {0} saniyede toplam 0 hamle yaparak çözdün!")]
-    [InlineData("en-US", true, "You solved the 2x2 cube in {0} seconds after making 0 moves!")]
+    [InlineData("en-US", false, "You solved the 2×2 cube in {0} seconds after making 0 moves!")]
+    [InlineData("tr-TR", false, "2×2 küpü {0} saniyede toplam 0 hamle yaparak çözdün!")]
+    [InlineData("en-US", true, "You solved the 2×2 cube in {0} seconds after making 0 moves!")]
     public void SolvingSwapsTheBarForTheGameWonMenu(string language, bool easy, string message)
     {
         Platform.SystemLanguage = language;

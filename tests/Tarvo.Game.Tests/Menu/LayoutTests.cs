@@ -92,7 +92,7 @@ public sealed class LayoutTests : MenuTestBase
         Assert.True(Inside(line, new UiRect(0f, 0f, width, height)), $"the loading line at {line} leaves the window");
 
         var texts = Shown<Label>(rig).Where(l => l.Text.Length > 0).ToList();
-        Assert.Contains(texts, l => l.Text.Contains("3x3", StringComparison.Ordinal));
+        Assert.Contains(texts, l => l.Text.Contains("3×3", StringComparison.Ordinal));
         foreach (var label in texts)
         {
             Assert.False(Overlap(line, Ink(label)), $"the loading line lies across '{label.Text}' ({label.SceneObject.Name})");

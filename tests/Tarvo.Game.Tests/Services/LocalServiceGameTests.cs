@@ -96,8 +96,8 @@ public sealed class LocalServiceGameTests : ServicesTestBase
     }
 
     [Theory]
-    [InlineData("en-US", "Achievements", "3x3 solver", "Solve a 3x3 cube and submit your score.", "Locked")]
-    [InlineData("tr-TR", "Başarımlar", "3x3 çözücü", "Bir 3x3 küpü çöz ve skorunu gönder.", "Kilitli")]
+    [InlineData("en-US", "Achievements", "3×3 solver", "Solve a 3×3 cube and submit your score.", "Locked")]
+    [InlineData("tr-TR", "Başarımlar", "3×3 çözücü", "Bir 3×3 küpü çöz ve skorunu gönder.", "Kilitli")]
     public void TheAchievementsViewSpeaksTheLanguageOfTheProcess(string language, string title, string name, string description, string state)
     {
         NewProcess().Activate();
