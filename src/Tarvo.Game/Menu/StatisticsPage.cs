@@ -82,6 +82,8 @@ public partial class StatisticsPage : Behaviour
         easy = !easy;
         scroll = 0;
         Refresh();
+        // What the last export, delete or submit said was of the list just left.
+        statusText.Text = DamagedNote();
     }
 
     private void ShowSize(int newSize)
@@ -89,6 +91,7 @@ public partial class StatisticsPage : Behaviour
         size = newSize;
         scroll = 0;
         Refresh();
+        statusText.Text = DamagedNote();
     }
 
     private void Reload()
