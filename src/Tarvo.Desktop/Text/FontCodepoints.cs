@@ -5,7 +5,7 @@ public static class FontCodepoints
 {
     public const string Turkish = "çğıİöşüÇĞÖŞÜ";
 
-    public const string Symbols = "—–−%…×·•°←→↑↓✓▲▼▶‹";
+    public const string Symbols = "—–−%…×·•°←→↑↓✓▲▼▶‹≥";
 
     public static int[] All { get; } = Build();
 
