@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, first-save,
-// alloc, start, rounds, server or history.
-string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history"];
+// alloc, start, rounds, server, history or comfort (the sticker symbols and a large window).
+string[] groups = ["headless", "first-save", "alloc", "start", "rounds", "server", "history", "comfort"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -58,6 +58,10 @@ if (Runs("alloc"))
 }
 
 figures.AddRange(WindowedRun.Run(quick, Runs("start"), Runs("rounds")));
+if (Runs("comfort"))
+{
+    figures.AddRange(ComfortRun.Run(quick));
+}
 if (Runs("server"))
 {
     figures.AddRange(ServerLoad.Run(quick));
