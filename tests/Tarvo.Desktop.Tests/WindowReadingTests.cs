@@ -33,7 +33,8 @@ public sealed class WindowReadingTests : IDisposable
     public void ThePauseMenuReads(int width, int height) =>
         AssertReads(width, height, "key:Escape", ["--size", "3", "--seed", "1"], "Paused", "Scramble", "Save and exit");
 
-    /// <summary>The settings button, then the arrow to the Keys page, where the canvas puts them at this size.</summary>
+    /// <summary>The settings button, then the arrow to the second Keys page (the actions beside the turns),
+    /// where the canvas puts them at this size.</summary>
     [WindowReadingTheory]
     [MemberData(nameof(Sizes))]
     public void TheKeysPageReads(int width, int height)
@@ -42,8 +43,8 @@ public sealed class WindowReadingTests : IDisposable
         var settings = new Vector2(width - 90f * scale, 46f * scale);
         var next = new Vector2(width / 2f + 435f * scale, height / 2f + 10f * scale);
         var clicks = new List<string> { Click(settings) };
-        clicks.AddRange(Enumerable.Repeat(Click(next), 7));
-        AssertReads(width, height, string.Join(' ', clicks), [], "Keys", "Copy the moves", "Lock the camera", "Turn the view left");
+        clicks.AddRange(Enumerable.Repeat(Click(next), 8));
+        AssertReads(width, height, string.Join(' ', clicks), [], "Keys", "Undo", "Copy the moves", "Lock the camera", "Turn the view left");
     }
 
     private static string Solve(string id, string ended, int playMs) =>

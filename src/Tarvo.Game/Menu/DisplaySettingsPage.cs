@@ -13,7 +13,7 @@ public sealed class DisplaySettingsPage
     public DisplaySettingsPage(MenuUI menu) => this.menu = menu;
 
     /// <summary>The page with how the cube is drawn (after the server page).</summary>
-    public const int DisplayPage = 9;
+    public const int DisplayPage = 10;
 
     public Label? faceShadingText;
     public Label? antialiasingText;

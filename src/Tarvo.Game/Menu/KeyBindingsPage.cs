@@ -17,8 +17,17 @@ public sealed class KeyBindingsPage
         .Where(k => k != Key.None && Input.ModifierOf(k) == KeyModifiers.None)
         .ToArray();
 
-    /// <summary>The settings page with the keys; −1 when the book has none.</summary>
+    /// <summary>The settings page with the turns' keys, the other actions' on the page after; −1 when the book has none.</summary>
     public int keysSettingsPage = -1;
+
+    /// <summary>Whether the book's page is one of the two keys pages.</summary>
+    public bool IsKeysPage(int page) => keysSettingsPage >= 0 && (page == keysSettingsPage || page == keysSettingsPage + 1);
+
+    /// <summary>The second page's message line, which says what the first page's does.</summary>
+    public Label? otherKeysMessage;
+
+    /// <summary>The second page's keyboard layout button.</summary>
+    public Label? otherLayoutText;
 
     /// <summary>The caption of each action's key button, by action.</summary>
     public Label[] keyBindingTexts = [];
@@ -69,7 +78,7 @@ public sealed class KeyBindingsPage
             return false;
         }
 
-        if (!menu.Panels.settingsMenu.ActiveSelf || keysSettingsPage < 0 || menu.CurrentSettingsPage != keysSettingsPage)
+        if (!menu.Panels.settingsMenu.ActiveSelf || !IsKeysPage(menu.CurrentSettingsPage))
         {
             keyBindingWaiting = null;
             return false;
@@ -129,9 +138,13 @@ public sealed class KeyBindingsPage
             keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : menu.Settings.Keys.Name(action, menu._tr);
         }
 
-        if (layoutText != null)
+        var layoutName = Texts.Format(TextKey.KeyboardLayoutCaption, menu._tr, KeyboardLayouts.Name(menu.Settings.Keys.Layout));
+        foreach (var label in new[] { layoutText, otherLayoutText })
         {
-            layoutText.Text = Texts.Format(TextKey.KeyboardLayoutCaption, menu._tr, KeyboardLayouts.Name(menu.Settings.Keys.Layout));
+            if (label != null)
+            {
+                label.Text = layoutName;
+            }
         }
 
         // Keys the settings file gave two actions were dropped at the start: say which, until the next change
@@ -176,6 +189,11 @@ public sealed class KeyBindingsPage
         if (keyBindingMessage != null)
         {
             keyBindingMessage.Text = text;
+        }
+
+        if (otherKeysMessage != null)
+        {
+            otherKeysMessage.Text = text;
         }
     }
 }

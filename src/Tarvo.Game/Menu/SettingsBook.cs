@@ -80,7 +80,7 @@ public sealed class SettingsBook
             settingsPageText.Text = (menu.CurrentSettingsPage + 1) + " / " + settingsMenus.Length;
         }
 
-        if (menu.CurrentSettingsPage == LayoutEditorPage || menu.CurrentSettingsPage == menu.KeyBindings.keysSettingsPage)
+        if (menu.CurrentSettingsPage == LayoutEditorPage || menu.KeyBindings.IsKeysPage(menu.CurrentSettingsPage))
         {
             settingsButtonsBottom.SetActive(false);
             menu.KeyBindings.LoadKeysPage();

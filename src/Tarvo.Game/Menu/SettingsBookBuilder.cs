@@ -40,7 +40,7 @@ public static class SettingsBookBuilder
             LayoutEditorPage(pages, menu),
             ControlsPage(pages, menu),
             ClockPage(pages, menu),
-            KeyBindingsPageBuilder.KeysPage(pages, menu, 7),
+            .. KeyBindingsPageBuilder.KeysPages(pages, menu, 7),
             ScoreServerPageBuilder.ServerPage(pages, menu, ScoreServerPage.ServerPage),
             DisplayPage(pages, menu),
         ];

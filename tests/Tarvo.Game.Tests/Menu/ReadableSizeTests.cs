@@ -44,6 +44,29 @@ public sealed class ReadableSizeTests : MenuTestBase
         AssertReadable("statistics", least);
     }
 
+    /// <summary>Both keys pages, every key button tall enough to hit and every caption readable.</summary>
+    [Theory]
+    [InlineData("en-US", 800, 600)]
+    [InlineData("tr-TR", 800, 600)]
+    [InlineData("en-US", 2560, 1440)]
+    public void TheKeysPagesReadAndTheirButtonsCanBeHit(string language, int width, int height)
+    {
+        var rig = MenuRig.Start(language, width, height);
+        rig.Menu.Panels.SettingsButtonPressed();
+        var least = Math.Max(1f, height / 720f);
+        for (var page = 0; page <= rig.Menu.KeyBindings.keysSettingsPage + 1; page++)
+        {
+            if (rig.Menu.KeyBindings.IsKeysPage(rig.Menu.CurrentSettingsPage))
+            {
+                rig.Host.Step(2);
+                AssertReadable("keys page", 12f * least);
+                AssertControls("keys page", rig.Engine.ActiveScene.AllObjects().Select(o => o.GetComponent<Button>()).OfType<Button>(), 28f * least);
+            }
+
+            rig.Menu.Book.NextSettingsButtonPressed();
+        }
+    }
+
     [Theory]
     [InlineData(800, 600)]
     [InlineData(2560, 1440)]

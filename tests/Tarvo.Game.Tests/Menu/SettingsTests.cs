@@ -42,7 +42,7 @@ public sealed class SettingsTests : MenuTestBase
         }
 
         // The layout editor's and the keys' pages bring their own buttons.
-        Assert.Equal([true, true, true, false, true, true, false, true, true, true], bottomShown);
+        Assert.Equal([true, true, true, false, true, true, false, false, true, true, true], bottomShown);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public sealed class SettingsTests : MenuTestBase
         { 3, "Page3/MarkCenterPieces", PreferenceKeys.MarkCenterPiece, "Disabled", "Enabled" },
         { ClockSettingsPage.ClockPage, "Page6/ClockMode", PreferenceKeys.ClockAlwaysShown, "On demand", "Always shown" },
         { ClockSettingsPage.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
-        { DisplaySettingsPage.DisplayPage, "Page9/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
+        { DisplaySettingsPage.DisplayPage, "Page10/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
     };
 
     /// <summary>The camera mode steps through its three values, writes each, and says under it what it does.</summary>
@@ -318,7 +318,7 @@ public sealed class SettingsTests : MenuTestBase
             rig.Click(Card + "/NextPage");
         }
 
-        var toggle = Pages + "/Page9/Antialiasing/Toggle";
+        var toggle = Pages + "/Page10/Antialiasing/Toggle";
         var caption = rig.LabelAt(toggle + "/Caption");
         var shown = new List<(string, int)> { (caption.Text, PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0)) };
         for (var k = 0; k < 3; k++)
