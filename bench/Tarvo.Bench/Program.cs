@@ -6,8 +6,8 @@ if (args is [ColdSave.Argument])
 }
 
 // --only runs one group, so a change can be measured without the whole run: headless, stages, first-save,
-// alloc, start, rounds, server, history, notation, solver or player.
-string[] groups = ["headless", "stages", "notation", "first-save", "alloc", "start", "rounds", "server", "history", "solver", "player"];
+// alloc, start, rounds, server, history, notation, solver, player or comfort (the sticker symbols and a large window).
+string[] groups = ["headless", "stages", "notation", "first-save", "alloc", "start", "rounds", "server", "history", "solver", "player", "comfort"];
 var json = false;
 var quick = false;
 var only = new HashSet<string>();
@@ -80,6 +80,11 @@ figures.AddRange(WindowedRun.Run(quick, Runs("start"), Runs("rounds")));
 if (Runs("player"))
 {
     figures.AddRange(PlayerRun.Run(quick));
+}
+
+if (Runs("comfort"))
+{
+    figures.AddRange(ComfortRun.Run(quick));
 }
 if (Runs("server"))
 {

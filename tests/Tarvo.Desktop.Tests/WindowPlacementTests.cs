@@ -22,4 +22,20 @@ public sealed class WindowPlacementTests
         var placed = new WindowPlacement(x, y, w, h, Maximized: true, FullScreen: false).FitOnto(Screens);
         Assert.Equal(new WindowPlacement(ex, ey, ew, eh, true, false), placed);
     }
+
+    /// <summary>The first window on a screen its own size, and a remembered one that no longer fits once the
+    /// title bar and the desktop's panel are counted: moved and shrunk until the frame lies on the work area.</summary>
+    [Theory]
+    [InlineData(0, 0, 1280, 720, 0, 0, 1280, 720, 1, 20, 1, 5, 1, 20, 1278, 695)]   // the screen's own size, a 20 px title bar
+    [InlineData(0, 30, 1280, 690, 0, 30, 1280, 690, 1, 20, 1, 5, 1, 50, 1278, 665)] // under a 30 px top panel
+    [InlineData(0, 0, 1920, 1080, 100, 0, 1280, 720, 1, 20, 1, 5, 320, 187, 1280, 720)] // its title bar above the screen
+    [InlineData(0, 0, 1920, 1080, 100, 40, 1280, 720, 1, 20, 1, 5, 100, 40, 1280, 720)] // frame and all on the screen: as it was
+    [InlineData(0, 0, 400, 300, 0, 0, 1280, 720, 1, 20, 1, 5, 1, 20, 398, 275)]       // a tiny screen: as large as the room
+    public void TheFrameStaysOnTheWorkArea(int sx, int sy, int sw, int sh, int x, int y, int w, int h,
+        int left, int top, int right, int bottom, int ex, int ey, int ew, int eh)
+    {
+        var placed = new WindowPlacement(x, y, w, h, false, false).FitOnto([new ScreenArea(sx, sy, sw, sh)], new WindowFrame(left, top, right, bottom));
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh, false, false), placed);
+        Assert.True(new ScreenArea(sx, sy, sw, sh).Contains(placed.X - left, placed.Y - top, placed.Width + left + right, placed.Height + top + bottom));
+    }
 }

@@ -56,8 +56,11 @@ public sealed class DesktopHost
     {
         StartTimeline.Mark("run");
         Platform.SystemLanguage = SystemLocale.Detect();
-        // The fonts' rasterising needs no window: it runs while the window opens.
-        var preparedFonts = FontSet.Prepare(FontSet.DefaultDirectory);
+        // The fonts' rasterising needs no window: it runs while the window opens, at the size the remembered
+        // window's UI is drawn at.
+        var remembered = WindowPlacement.Load();
+        var preparedFonts = FontSet.Prepare(FontSet.DefaultDirectory,
+            remembered == null ? FontSet.DefaultBaseSize : FontSet.BaseSizeFor(remembered.Width, remembered.Height));
         var icon = WindowIcon.Paint();
         GlfwExports.ReadAhead();
         SoftwareGlThreads.Choose();

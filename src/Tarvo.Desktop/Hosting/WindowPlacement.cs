@@ -61,13 +61,16 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
         PreferenceStore.SetInt(FullScreenKey, FullScreen ? 1 : 0);
     }
 
+    /// <summary>The placement on these screens with no window frame.</summary>
+    public WindowPlacement FitOnto(IReadOnlyList<ScreenArea> screens) => FitOnto(screens, default);
+
     /// <summary>
-    /// The placement to open with on these screens: unchanged when the window lies wholly on one of them;
-    /// otherwise on the screen that holds its middle, or on the first screen, at its size where that fits
-    /// (no larger than the screen where it does not), centred. A screen that was unplugged, or a smaller one,
-    /// never leaves the window out of reach.
+    /// The placement to open with on these screens (their work areas): unchanged when the window with its
+    /// <paramref name="frame"/> lies wholly on one of them; otherwise on the screen that holds its middle, or
+    /// on the first screen, at its size where that fits with the frame (no larger where it does not), centred.
+    /// A screen that was unplugged, or a smaller one, never leaves the window or its title bar out of reach.
     /// </summary>
-    public WindowPlacement FitOnto(IReadOnlyList<ScreenArea> screens)
+    public WindowPlacement FitOnto(IReadOnlyList<ScreenArea> screens, WindowFrame frame)
     {
         if (screens.Count == 0)
         {
@@ -76,7 +79,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
 
         foreach (var screen in screens)
         {
-            if (screen.Contains(X, Y, Width, Height))
+            if (screen.Contains(X - frame.Left, Y - frame.Top, Width + frame.Width, Height + frame.Height))
             {
                 return this;
             }
@@ -94,12 +97,14 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool M
             }
         }
 
-        var width = Math.Min(Width, target.Width);
-        var height = Math.Min(Height, target.Height);
+        var roomX = Math.Max(MinWidth, target.Width - frame.Width);
+        var roomY = Math.Max(MinHeight, target.Height - frame.Height);
+        var width = Math.Min(Width, roomX);
+        var height = Math.Min(Height, roomY);
         return this with
         {
-            X = target.X + (target.Width - width) / 2,
-            Y = target.Y + (target.Height - height) / 2,
+            X = target.X + frame.Left + (roomX - width) / 2,
+            Y = target.Y + frame.Top + (roomY - height) / 2,
             Width = width,
             Height = height,
         };

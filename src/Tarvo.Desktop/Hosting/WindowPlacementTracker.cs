@@ -29,13 +29,15 @@ internal sealed class WindowPlacementTracker
     /// <summary>
     /// Places the new window as remembered on a screen where it fits; on a first run, the default size times
     /// the screen's scale factor, so that a high-density screen shows the game as large as an ordinary one does.
+    /// Either way the window and its title bar stay inside the screen's work area, clear of the desktop's panels.
     /// </summary>
     public void Place(int defaultWidth, int defaultHeight)
     {
         var scale = DisplayScale();
         Raylib.SetWindowMinSize((int)(WindowPlacement.MinWidth * scale), (int)(WindowPlacement.MinHeight * scale));
-        var screens = Screens();
-        var placement = (WindowPlacement.Load() ?? DefaultPlacement(defaultWidth, defaultHeight, scale, screens)).FitOnto(screens);
+        var screens = WorkAreas.Screens();
+        var frame = WorkAreas.Frame();
+        var placement = (WindowPlacement.Load() ?? DefaultPlacement(defaultWidth, defaultHeight, scale, screens)).FitOnto(screens, frame);
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
         normal = placement with { Maximized = false, FullScreen = false };
@@ -112,21 +114,5 @@ internal sealed class WindowPlacementTracker
         var screen = current >= 0 && current < screens.Count ? screens[current] : screens.FirstOrDefault();
         return new WindowPlacement(screen.X + (screen.Width - width) / 2, screen.Y + (screen.Height - height) / 2,
             width, height, Maximized: false, FullScreen: false);
-    }
-
-    private static List<ScreenArea> Screens()
-    {
-        var screens = new List<ScreenArea>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var at = Raylib.GetMonitorPosition(i);
-            var (width, height) = (Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
-            if (width > 0 && height > 0)
-            {
-                screens.Add(new ScreenArea((int)at.X, (int)at.Y, width, height));
-            }
-        }
-
-        return screens;
     }
 }

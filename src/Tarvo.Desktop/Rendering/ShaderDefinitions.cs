@@ -10,7 +10,7 @@ internal static class ShaderDefinitions
     public static IReadOnlyList<ShaderDefinition> All { get; } =
     [
         new(ShaderNames.Cube, ShaderSources.SurfaceVertex, ShaderSources.SolidCubeFragment, FaceCulling.None,
-            [null, ShaderNames.ColorTexSlot]),
+            [null, ShaderNames.ColorTexSlot, ShaderNames.SymbolTexSlot]),
         new(ShaderNames.Cover, ShaderSources.SurfaceVertex, ShaderSources.BlackFragment, FaceCulling.Back, []),
         new(ShaderNames.CenterPieces, ShaderSources.OverlayVertex, ShaderSources.MarkFragment, FaceCulling.Back, [null],
             NeedsTextures: true),
@@ -18,7 +18,7 @@ internal static class ShaderDefinitions
         // X-ray: the same programs seen from inside. Culling the faces toward the viewer leaves the far faces,
         // whose inner sides then face the camera; the marks follow with the same culling and depth bias.
         new(ShaderNames.CubeXray, ShaderSources.SurfaceVertex, ShaderSources.CubeFragment, FaceCulling.Front,
-            [null, ShaderNames.ColorTexSlot]),
+            [null, ShaderNames.ColorTexSlot, ShaderNames.SymbolTexSlot]),
         new(ShaderNames.CenterPiecesXray, ShaderSources.OverlayVertex, ShaderSources.MarkFragment, FaceCulling.Front, [null],
             NeedsTextures: true),
     ];

@@ -5,8 +5,9 @@ namespace Tarvo.Desktop.Rendering;
 /// <summary>A compiled program with the raylib material that carries its textures into DrawMesh.</summary>
 internal sealed class ShaderProgram
 {
-    // DrawMesh binds material map i to texture unit i; slot 1 reaches the sampler "texture1".
-    private static readonly MaterialMapIndex[] SamplerMaps = [MaterialMapIndex.Albedo, MaterialMapIndex.Metalness];
+    // DrawMesh binds material map i to texture unit i; slot 1 reaches the sampler "texture1", slot 2 "texture2".
+    private static readonly MaterialMapIndex[] SamplerMaps =
+        [MaterialMapIndex.Albedo, MaterialMapIndex.Metalness, MaterialMapIndex.Normal];
 
     private Material material;
 

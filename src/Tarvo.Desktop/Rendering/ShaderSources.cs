@@ -1,3 +1,5 @@
+using Tarvo.Game.Ui;
+
 namespace Tarvo.Desktop.Rendering;
 
 /// <summary>GLSL 330 sources of the game's programs. Attribute and uniform names are the ones raylib binds.</summary>
@@ -37,7 +39,9 @@ internal static class ShaderSources
     /// darkened a little by how far it turns from the viewer, a touch more on the side away from a light at the
     /// upper left, so the three faces in view read as a solid; a face seen straight on keeps its true colours.
     /// With <c>edgeSmoothing</c> (when the window has no multisampling) a face fades out over its last pixel,
-    /// which smooths the cube's outline against the background.
+    /// which smooths the cube's outline against the background. A sticker of at least about 12 pixels carries
+    /// the symbol of its colour (texture2, one cell per colour index, white for none), the index read from the
+    /// sticker texel's alpha; on smaller stickers it fades out, where it would only be noise.
     /// </summary>
     public static string CubeFragment { get; } = StickerFragment(string.Empty);
 
@@ -63,6 +67,7 @@ internal static class ShaderSources
         in vec3 viewPosition;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
+        uniform sampler2D texture2;
         uniform float shading;
         uniform float edgeSmoothing;
         out vec4 finalColor;
@@ -70,6 +75,22 @@ internal static class ShaderSources
         {
         {{before}}
             vec3 sticker = texture(texture1, atlasUv).rgb;
+            vec2 perPixel = fwidth(tiledUv);
+            float stickerPixels = 2.0 / max(perPixel.x + perPixel.y, 1e-6);
+            float shown = smoothstep(10.0, 13.0, stickerPixels);
+            if (shown > 0.0)
+            {
+                ivec2 texels = textureSize(texture1, 0);
+                ivec2 at = clamp(ivec2(atlasUv * vec2(texels)), ivec2(0), texels - 1);
+                float index = floor(texelFetch(texture1, at, 0).a * 255.0 / {{ShaderNames.SymbolCodeStep}}.0 + 0.5);
+                vec2 cell = fract(tiledUv);
+                vec2 scale = vec2(1.0 / 6.0, 1.0);
+                float ink = 1.0 - textureGrad(texture2, vec2((min(index, 5.0) + cell.x) / 6.0, cell.y),
+                    dFdx(tiledUv) * scale, dFdy(tiledUv) * scale).r;
+                // Dark ink on light colours, light ink on dark ones.
+                vec3 inkColor = dot(sticker, vec3(0.299, 0.587, 0.114)) > 0.5 ? vec3(0.07) : vec3(0.96);
+                sticker = mix(sticker, inkColor, 0.88 * ink * shown);
+            }
             vec3 frame = texture(texture0, tiledUv).rgb;
             vec3 n = normalize(cross(dFdx(viewPosition), dFdy(viewPosition)));
             n = n.z < 0.0 ? -n : n;

@@ -1,11 +1,12 @@
 namespace Tarvo.Desktop.Text;
 
-/// <summary>The characters the font atlas holds: printable ASCII, Turkish letters and the symbols the game shows.</summary>
+/// <summary>The characters the font atlas holds: printable ASCII, Turkish letters, the symbols the game shows
+/// and the letters other keyboard layouts print on the letter rows (Ù, Ä; Ö and Ü are Turkish too).</summary>
 public static class FontCodepoints
 {
     public const string Turkish = "çğıİöşüÇĞÖŞÜ";
 
-    public const string Symbols = "—–−%…×·•°←→↑↓✓▲▼▶◀‹";
+    public const string Symbols = "—–−%…×·•°←→↑↓✓▲▼▶◀‹≥ÙÄ";
 
     public static int[] All { get; } = Build();
 

@@ -6,8 +6,11 @@ namespace Tarvo.Desktop.Text;
 /// <summary>The bundled DejaVu Sans, regular and bold, rasterised once at a large size and scaled down.</summary>
 internal sealed class FontSet
 {
-    /// <summary>Big enough that headings stay crisp; smaller text is scaled down bilinearly.</summary>
-    public const int BaseSize = 64;
+    /// <summary>Big enough that headings stay crisp at 1280 × 720; smaller text is scaled down from the mipmaps.</summary>
+    public const int DefaultBaseSize = 64;
+
+    /// <summary>The largest size the atlases are rasterised at, for a window of twice 1280 × 720 and more.</summary>
+    public const int LargestBaseSize = 128;
 
     /// <summary>raylib's own padding around each glyph in the atlas.</summary>
     private const int GlyphPadding = 4;
@@ -32,11 +35,23 @@ internal sealed class FontSet
     /// Rasterises both fonts into their atlases on a worker: processor work only, no GL, so it runs while the
     /// window and its GL context are being opened.
     /// </summary>
-    public static Task<PreparedFont?[]> Prepare(string directory) => Task.Run(() => new[]
+    public static Task<PreparedFont?[]> Prepare(string directory, int baseSize = DefaultBaseSize) => Task.Run(() => new[]
     {
-        PreparedFont.Rasterise(Path.Combine(directory, "DejaVuSans.ttf")),
-        PreparedFont.Rasterise(Path.Combine(directory, "DejaVuSans-Bold.ttf")),
+        PreparedFont.Rasterise(Path.Combine(directory, "DejaVuSans.ttf"), baseSize),
+        PreparedFont.Rasterise(Path.Combine(directory, "DejaVuSans-Bold.ttf"), baseSize),
     });
+
+    /// <summary>
+    /// The size to rasterise at for a window of <paramref name="width"/> × <paramref name="height"/>: the UI grows
+    /// with the window past 1280 × 720, and its headings with it, so the glyphs are drawn that much larger too
+    /// rather than blown up from the 64-pixel atlas. In steps of 16, so a window a few pixels bigger costs nothing.
+    /// </summary>
+    public static int BaseSizeFor(int width, int height)
+    {
+        var scale = MathF.Min(width / 1280f, height / 720f);
+        var size = float.IsFinite(scale) ? (int)MathF.Round(DefaultBaseSize * scale / 16f) * 16 : DefaultBaseSize;
+        return Math.Clamp(size, DefaultBaseSize, LargestBaseSize);
+    }
 
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "fonts");
 
@@ -74,7 +89,7 @@ internal sealed class FontSet
 
         var font = new Font
         {
-            BaseSize = BaseSize,
+            BaseSize = prepared.Size,
             GlyphCount = prepared.Count,
             GlyphPadding = GlyphPadding,
             Glyphs = prepared.Glyphs,
@@ -94,8 +109,9 @@ internal sealed class FontSet
     /// <summary>A font's glyphs and atlas image in raylib's memory, waiting for its texture.</summary>
     internal sealed unsafe class PreparedFont
     {
-        private PreparedFont(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
+        private PreparedFont(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, int size)
         {
+            Size = size;
             Glyphs = glyphs;
             Recs = recs;
             Count = count;
@@ -110,9 +126,12 @@ internal sealed class FontSet
 
         public Image Atlas { get; }
 
+        /// <summary>The pixel size the glyphs were rasterised at.</summary>
+        public int Size { get; }
+
         /// <summary>What raylib's LoadFontEx does before its texture: the glyphs, their atlas, each glyph's
         /// image cut from the atlas. Null (with a message) when the file is missing or unreadable.</summary>
-        public static PreparedFont? Rasterise(string path)
+        public static PreparedFont? Rasterise(string path, int baseSize = DefaultBaseSize)
         {
             if (!File.Exists(path))
             {
@@ -125,7 +144,7 @@ internal sealed class FontSet
             fixed (byte* data = bytes)
             fixed (int* wanted = codepoints)
             {
-                var glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+                var glyphs = Raylib.LoadFontData(data, bytes.Length, baseSize, wanted, codepoints.Length, FontType.Default);
                 if (glyphs == null)
                 {
                     Tarvo.Engine.ErrorLog.Error($"Font {path} could not be read; text falls back to raylib's built-in font.");
@@ -133,7 +152,7 @@ internal sealed class FontSet
                 }
 
                 Rectangle* recs = null;
-                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+                var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, GlyphPadding, 0);
                 for (var i = 0; i < codepoints.Length; i++)
                 {
                     Raylib.UnloadImage(glyphs[i].Image);
@@ -142,7 +161,7 @@ internal sealed class FontSet
 
                 // The mip chain is made here too, on the worker, rather than by the GL on the main thread.
                 Raylib.ImageMipmaps(&atlas);
-                return new PreparedFont(glyphs, recs, codepoints.Length, atlas);
+                return new PreparedFont(glyphs, recs, codepoints.Length, atlas, baseSize);
             }
         }
     }

@@ -5,8 +5,10 @@ namespace Tarvo.Engine.Ui;
 /// <summary>
 /// The root of a UI: an overlay over the 3D scene covering the whole window. Its layout is made for the
 /// reference resolution and scaled by min(width ratio, height ratio), so it fits any window; its size in
-/// canvas units is the screen size divided by that scale. Canvases are drawn by ascending sort order.
-/// Put it on a root object.
+/// canvas units is the screen size divided by that scale. A window smaller than the reference is scaled
+/// only as far down as the layout's <see cref="MinimumSize"/> needs, so its text stays readable, and
+/// <see cref="ScaleMultiplier"/> (the player's UI scale) grows or shrinks that, never past the minimum room.
+/// Canvases are drawn by ascending sort order. Put it on a root object.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -23,9 +25,30 @@ public sealed class Canvas : Behaviour
 
     public RectTransform RectTransform => rect ?? throw new InvalidOperationException("The canvas is not attached.");
 
+    /// <summary>The smallest room, in canvas units, that every layout on the canvas fits in; the reference
+    /// itself unless a layout says it needs less, so a plain canvas keeps the reference fitted in.</summary>
+    public Vector2 MinimumSize { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>The player's UI scale on top of the window's, 1 for the size the window gives.</summary>
+    public float ScaleMultiplier { get; set; } = 1f;
+
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor =>
-        MathF.Max(1e-6f, MathF.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y));
+    public float ScaleFactor => ScaleFor(Screen.Width, Screen.Height, ReferenceResolution, MinimumSize, ScaleMultiplier);
+
+    /// <summary>
+    /// The scale of a canvas on a screen of <paramref name="width"/> × <paramref name="height"/>: the reference
+    /// fitted in; below the reference's size, no smaller than the minimum room needs (text made for the
+    /// reference would otherwise shrink past reading); times the multiplier, but never so large that the
+    /// minimum room no longer fits.
+    /// </summary>
+    public static float ScaleFor(float width, float height, Vector2 reference, Vector2 minimum, float multiplier)
+    {
+        var fitted = MathF.Min(width / reference.X, height / reference.Y);
+        var roomiest = MathF.Min(width / minimum.X, height / minimum.Y);
+        var window = fitted >= 1f ? fitted : MathF.Min(1f, MathF.Max(fitted, roomiest));
+        var scaled = window * (float.IsFinite(multiplier) && multiplier > 0f ? multiplier : 1f);
+        return MathF.Max(1e-6f, MathF.Min(scaled, MathF.Max(roomiest, fitted)));
+    }
 
     /// <summary>The canvas size in canvas units.</summary>
     public Vector2 Size => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;

@@ -37,6 +37,7 @@ public sealed class AdBannerView : Behaviour
         root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
+        canvas.MinimumSize = UiKit.LayoutRoom;
 
         var strip = UiKit.Panel("Strip", canvas.RectTransform, UiKit.ButtonColor with { A = 0.97f }, 12f);
         var button = strip.SceneObject.AddComponent<Button>();

@@ -14,7 +14,7 @@ public static class AdContent
     {
         // The Turkish texts put the key first and add no suffix to it: the suffix would depend on how
         // the key's name is read aloud.
-        Func<bool, string> Key(GameAction action) => turkish => keys[action].Display(turkish);
+        Func<bool, string> Key(GameAction action) => turkish => keys.Name(action, turkish);
         return
         [
             AdText.Of(TextKey.TipDragSticker),

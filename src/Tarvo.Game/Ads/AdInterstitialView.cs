@@ -41,6 +41,7 @@ public sealed class AdInterstitialView : Behaviour
         root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
+        canvas.MinimumSize = UiKit.LayoutRoom;
 
         UiKit.Panel("Dim", canvas.RectTransform, new ColorF(0f, 0f, 0f, 0.55f), 0f).RectTransform.Fill();
         var card = UiKit.Panel("Card", canvas.RectTransform, UiKit.PanelColor with { A = 1f }, 18f);

@@ -52,4 +52,7 @@ public enum GameAction
     ResetCamera,
     Hint,
     Solve,
+
+    /// <summary>Shows or hides the map of the keys in force over a keyboard picture.</summary>
+    KeyReference,
 }

@@ -67,6 +67,7 @@ public static class GameActions
             new(GameAction.ResetCamera, new KeyChord(Key.Home), TextKey.ActionResetCamera),
             new(GameAction.Hint, KeyChord.Ctrl(Key.H), TextKey.ActionHint),
             new(GameAction.Solve, new KeyChord(Key.H, KeyModifiers.Control | KeyModifiers.Shift), TextKey.ActionSolve),
+            new(GameAction.KeyReference, new KeyChord(Key.F1), TextKey.ActionKeyReference),
         ];
         for (var i = 0; i < table.Length; i++)
         {

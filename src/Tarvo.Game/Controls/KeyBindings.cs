@@ -20,6 +20,43 @@ public sealed class KeyBindings
 
     public KeyChord this[GameAction action] => chords[(int)action];
 
+    /// <summary>The preference key of the layout the keys are named for.</summary>
+    public const string LayoutPreferenceKey = "KeyboardLayout";
+
+    /// <summary>The keyboard layout the keys are named for; stored with the keys.</summary>
+    public KeyboardLayout Layout { get; set; }
+
+    /// <summary>The key of an action as the player's keyboard names it.</summary>
+    public string Name(GameAction action, bool turkish) => chords[(int)action].Display(turkish, Layout);
+
+    /// <summary>A layout preset: the keys are named for <paramref name="layout"/>, and every turn goes back to
+    /// its place in the speedsolving layout (the same places on every keyboard, as keys are read by place),
+    /// wherever the player had moved it. The other actions keep their keys, unless one sits on a turn's place,
+    /// which then goes back to its own default.</summary>
+    public void ApplyLayout(KeyboardLayout layout)
+    {
+        Layout = layout;
+        for (var i = 0; i < chords.Length; i++)
+        {
+            if (GameActions.All[i].IsTurn)
+            {
+                chords[i] = GameActions.All[i].DefaultChord;
+            }
+        }
+
+        // The defaults never clash among themselves, so taking them back one clash at a time ends.
+        while (HasClash())
+        {
+            for (var i = 0; i < chords.Length; i++)
+            {
+                if (!GameActions.All[i].IsTurn && ClashesWithAnother(i))
+                {
+                    chords[i] = GameActions.All[i].DefaultChord;
+                }
+            }
+        }
+    }
+
     /// <summary>The stored keys that clashed when these bindings were loaded, until the bindings are next stored,
     /// which writes them out of the preferences.</summary>
     public IReadOnlyList<DroppedBinding> Dropped => dropped;
@@ -65,6 +102,8 @@ public sealed class KeyBindings
     public static KeyBindings Load()
     {
         var bindings = Defaults();
+        var storedLayout = PreferenceStore.GetInt(LayoutPreferenceKey, 0);
+        bindings.Layout = Enum.IsDefined((KeyboardLayout)storedLayout) ? (KeyboardLayout)storedLayout : KeyboardLayout.Qwerty;
         var fromStore = new bool[GameActions.Count];
         for (var i = 0; i < GameActions.Count; i++)
         {
@@ -158,6 +197,15 @@ public sealed class KeyBindings
     public void Store()
     {
         dropped.Clear();
+        if (Layout == KeyboardLayout.Qwerty)
+        {
+            PreferenceStore.DeleteKey(LayoutPreferenceKey);
+        }
+        else
+        {
+            PreferenceStore.SetInt(LayoutPreferenceKey, (int)Layout);
+        }
+
         for (var i = 0; i < chords.Length; i++)
         {
             var key = PreferenceKey((GameAction)i);

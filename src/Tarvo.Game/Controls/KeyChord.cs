@@ -15,10 +15,13 @@ public readonly record struct KeyChord(Key Key, KeyModifiers Modifiers = KeyModi
     /// <summary>Held now with exactly these modifiers held.</summary>
     public bool IsHeld => Input.GetKey(Key) && Input.HeldModifiers == Modifiers;
 
-    /// <summary>"Ctrl+Shift+Z", "←", "Space" in the player's language.</summary>
-    public string Display(bool turkish)
+    /// <summary>"Ctrl+Shift+Z", "←", "Space" in the player's language, the letters as QWERTY prints them.</summary>
+    public string Display(bool turkish) => Display(turkish, KeyboardLayout.Qwerty);
+
+    /// <summary>The chord with its key named as <paramref name="layout"/> prints it.</summary>
+    public string Display(bool turkish, KeyboardLayout layout)
     {
-        var name = KeyNames.Display(Key, turkish);
+        var name = KeyNames.Display(Key, turkish, layout);
         if (Modifiers == KeyModifiers.None)
         {
             return name;

@@ -15,6 +15,10 @@ public static class KeyNames
         _ => false,
     };
 
+    /// <summary>The key at a place as <paramref name="layout"/> prints it; keys off the letter rows by their own names.</summary>
+    public static string Display(Key key, bool turkish, KeyboardLayout layout) =>
+        KeyboardLayouts.PrintedOn(layout, key) is { } printed ? printed.ToString() : Display(key, turkish);
+
     public static string Display(Key key, bool turkish) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((char)('0' + (key - Key.D0))).ToString(),

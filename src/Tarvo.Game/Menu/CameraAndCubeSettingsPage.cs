@@ -1,5 +1,7 @@
 using System.Globalization;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Settings;
+using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;
 
@@ -13,6 +15,9 @@ public sealed class CameraAndCubeSettingsPage
 
     public Label cameraInverseYText = null!;
     public Label cubeSensitivityText = null!;
+
+    /// <summary>Which way a vertical drag turns the view, under the inverted camera's row.</summary>
+    public Label? inverseYExplanation;
 
     /// <summary>The shown cube sensitivity grows as the drag needed to start a turn shrinks.</summary>
     public static int ShownCubeSensitivity(int threshold) => 160 - threshold;
@@ -43,8 +48,17 @@ public sealed class CameraAndCubeSettingsPage
     internal void Load()
     {
         cameraInverseYText.Text = menu.Book.OnOff(menu.Settings.InverseY);
+        if (inverseYExplanation != null)
+        {
+            inverseYExplanation.Text = menu.Pick(InverseYExplained(menu.Settings.InverseY, menu.Settings.CameraMode));
+        }
         cubeSensitivityText.Text = ShownCubeSensitivity(menu.Settings.TurnThreshold).ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>The turntable follows the pointer both ways whatever this says, so its line says so.</summary>
+    public static TextKey InverseYExplained(bool inverseY, CameraMovementMode mode) =>
+        mode == CameraMovementMode.Turntable ? TextKey.InvertedTurntableExplained
+        : inverseY ? TextKey.InvertedOnExplained : TextKey.InvertedOffExplained;
 
     private void SetThreshold(int value)
     {

@@ -16,17 +16,32 @@ public sealed class CameraSettingsPage
     public Label cameraMovementModeText = null!;
     public Label cameraSensitivityText = null!;
 
+    /// <summary>What the chosen camera mode does, under its row.</summary>
+    public Label? cameraModeExplanation;
+
     /// <summary>One decimal, with the separator of the platform's number formatting.</summary>
     public static string FormatSensitivity(float sensitivity) =>
         MathF.Round(sensitivity, 1).ToString("F1", CultureInfo.CurrentCulture);
 
+    /// <summary>Free, then restricted, then the turntable, then free again.</summary>
     public void ToggleCameraMovementModeButtonPressed()
     {
-        menu.Settings.CameraMode = menu.Settings.CameraMode == CameraMovementMode.Restricted
-            ? CameraMovementMode.Free
-            : CameraMovementMode.Restricted;
+        menu.Settings.CameraMode = menu.Settings.CameraMode switch
+        {
+            CameraMovementMode.Free => CameraMovementMode.Restricted,
+            CameraMovementMode.Restricted => CameraMovementMode.Turntable,
+            _ => CameraMovementMode.Free,
+        };
         menu.Book.LoadSettings();
     }
+
+    /// <summary>The caption and the one-line explanation of a camera mode.</summary>
+    public static (TextKey Name, TextKey Explained) ModeTexts(CameraMovementMode mode) => mode switch
+    {
+        CameraMovementMode.Restricted => (TextKey.CameraRestricted, TextKey.CameraRestrictedExplained),
+        CameraMovementMode.Turntable => (TextKey.CameraTurntable, TextKey.CameraTurntableExplained),
+        _ => (TextKey.CameraFree, TextKey.CameraFreeExplained),
+    };
 
     public void IncreaseCameraSensitivityButtonPressed()
     {
@@ -47,9 +62,13 @@ public sealed class CameraSettingsPage
     /// <summary>Shows the values while the page is open.</summary>
     internal void Load()
     {
-        cameraMovementModeText.Text = menu.Settings.CameraMode == CameraMovementMode.Restricted
-            ? menu.Pick(TextKey.CameraRestricted)
-            : menu.Pick(TextKey.CameraFree);
+        var (name, explained) = ModeTexts(menu.Settings.CameraMode);
+        cameraMovementModeText.Text = menu.Pick(name);
+        if (cameraModeExplanation != null)
+        {
+            cameraModeExplanation.Text = menu.Pick(explained);
+        }
+
         cameraSensitivityText.Text = FormatSensitivity(menu.Settings.CameraSensitivity);
     }
 

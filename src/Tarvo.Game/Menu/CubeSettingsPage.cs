@@ -14,6 +14,9 @@ public sealed class CubeSettingsPage
     public Label cubeRotationModeText = null!;
     public Label markCenterPiecesText = null!;
 
+    /// <summary>What one drag does in the chosen turning mode, under its row.</summary>
+    public Label? turningExplanation;
+
     public void ToggleCubeRotationModeButtonPressed()
     {
         menu.Settings.ContinuousTurns = !menu.Settings.ContinuousTurns;
@@ -31,5 +34,9 @@ public sealed class CubeSettingsPage
     {
         cubeRotationModeText.Text = menu.Settings.ContinuousTurns ? menu.Pick(TextKey.TurnContinuously) : menu.Pick(TextKey.TurnOnce);
         markCenterPiecesText.Text = menu.Book.OnOff(menu.Settings.MarkCenterPieces);
+        if (turningExplanation != null)
+        {
+            turningExplanation.Text = menu.Pick(menu.Settings.ContinuousTurns ? TextKey.TurnContinuouslyExplained : TextKey.TurnOnceExplained);
+        }
     }
 }

@@ -1,6 +1,7 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 
@@ -18,6 +19,11 @@ public sealed class CustomisePanel
     public CustomisePanel(MenuUI menu) => this.menu = menu;
 
     public Label borderThicknessText = null!;
+
+    /// <summary>The name of the preset the colours are, or "Custom".</summary>
+    public Label schemeText = null!;
+
+    public Label symbolsText = null!;
     public Image cubeColor1 = null!;
     public Image cubeColor2 = null!;
     public Image cubeColor3 = null!;
@@ -72,6 +78,38 @@ public sealed class CustomisePanel
         menu.Book.LoadSettings();
     }
 
+    /// <summary>The next colour preset; colours the player picked step to the game's own.</summary>
+    public void NextSchemeButtonPressed()
+    {
+        menu.Settings.FaceColors = ColorSchemes.Colors(ColorSchemes.Next(ColorSchemes.Match(menu.Settings.FaceColors)));
+        menu.Book.LoadSettings();
+    }
+
+    public void NextSymbolsButtonPressed()
+    {
+        menu.Settings.Symbols = (StickerSymbols)(((int)menu.Settings.Symbols + 1) % 3);
+        menu.Book.LoadSettings();
+    }
+
+    /// <summary>The caption of a preset, or of colours that match none.</summary>
+    public static TextKey SchemeName(ColorScheme? scheme) => scheme switch
+    {
+        ColorScheme.Tarvo => TextKey.SchemeTarvo,
+        ColorScheme.Western => TextKey.SchemeWestern,
+        ColorScheme.Japanese => TextKey.SchemeJapanese,
+        ColorScheme.RedGreenSafe => TextKey.SchemeRedGreenSafe,
+        ColorScheme.BlueYellowSafe => TextKey.SchemeBlueYellowSafe,
+        ColorScheme.HighContrast => TextKey.SchemeHighContrast,
+        _ => TextKey.SchemeCustom,
+    };
+
+    public static TextKey SymbolsName(StickerSymbols symbols) => symbols switch
+    {
+        StickerSymbols.Letters => TextKey.SymbolsLetters,
+        StickerSymbols.Shapes => TextKey.SymbolsShapes,
+        _ => TextKey.SymbolsOff,
+    };
+
     public void CustomizeResetButtonPressed()
     {
         menu.Settings.ResetColors();
@@ -108,6 +146,8 @@ public sealed class CustomisePanel
     internal void LoadCustomizeValues()
     {
         borderThicknessText.Text = BorderThicknessLabel(menu.Settings.BorderThickness, menu.cubeSize);
+        schemeText.Text = Texts.Get(SchemeName(ColorSchemes.Match(menu.Settings.FaceColors)), menu._tr);
+        symbolsText.Text = Texts.Get(SymbolsName(menu.Settings.Symbols), menu._tr);
         ShowBorderPreview();
         Image[] swatches = [cubeColor1, cubeColor2, cubeColor3, cubeColor4, cubeColor5, cubeColor6];
         for (var k = 0; k < swatches.Length; k++)

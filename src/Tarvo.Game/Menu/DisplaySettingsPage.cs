@@ -1,4 +1,5 @@
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;
@@ -12,10 +13,29 @@ public sealed class DisplaySettingsPage
     public DisplaySettingsPage(MenuUI menu) => this.menu = menu;
 
     /// <summary>The page with how the cube is drawn (after the server page).</summary>
-    public const int DisplayPage = 9;
+    public const int DisplayPage = 10;
 
     public Label? faceShadingText;
     public Label? antialiasingText;
+    public Label? uiScaleText;
+
+    /// <summary>Automatic, then 75 % to 200 % in steps of 25; the menu takes it at once, a game when it starts.</summary>
+    public void NextUiScaleButtonPressed()
+    {
+        menu.Settings.UiScale = UiScales.Next(menu.Settings.UiScale);
+        if (menu.SceneObject.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.ScaleMultiplier = UiScales.Multiplier(menu.Settings.UiScale);
+        }
+
+        menu.Book.LoadSettings();
+    }
+
+    /// <summary>"Automatic" or the percentage, written as the language writes it.</summary>
+    public static string UiScaleLabel(int percent, bool turkish) =>
+        UiScales.Multiplier(percent) == 1f && percent != 100
+            ? Texts.Get(TextKey.UiScaleAuto, turkish)
+            : Texts.Format(TextKey.Percent, turkish, percent);
 
     public void ToggleFaceShadingButtonPressed()
     {
@@ -39,6 +59,11 @@ public sealed class DisplaySettingsPage
         }
 
         faceShadingText.Text = menu.Book.OnOff(menu.Settings.FaceShading);
+        if (uiScaleText != null)
+        {
+            uiScaleText.Text = UiScaleLabel(menu.Settings.UiScale, menu._tr);
+        }
+
         antialiasingText.Text = menu.Settings.Antialiasing switch
         {
             1 => menu.Pick(TextKey.AntialiasingMultisampling),

@@ -17,14 +17,38 @@ public sealed class KeyBindingsPage
         .Where(k => k != Key.None && Input.ModifierOf(k) == KeyModifiers.None)
         .ToArray();
 
-    /// <summary>The settings page with the keys; −1 when the book has none.</summary>
+    /// <summary>The settings page with the turns' keys, the other actions' on the page after; −1 when the book has none.</summary>
     public int keysSettingsPage = -1;
+
+    /// <summary>Whether the book's page is one of the two keys pages.</summary>
+    public bool IsKeysPage(int page) => keysSettingsPage >= 0 && (page == keysSettingsPage || page == keysSettingsPage + 1);
+
+    /// <summary>The second page's message line, which says what the first page's does.</summary>
+    public Label? otherKeysMessage;
+
+    /// <summary>The second page's keyboard layout button.</summary>
+    public Label? otherLayoutText;
 
     /// <summary>The caption of each action's key button, by action.</summary>
     public Label[] keyBindingTexts = [];
 
     /// <summary>What the last press on the page did: waiting, taken, refused.</summary>
     public Label? keyBindingMessage;
+
+    /// <summary>"Keyboard: AZERTY" on the button that steps through the layout presets.</summary>
+    public Label? layoutText;
+
+    /// <summary>The next layout preset: keys named as that keyboard prints them, the turns back on the
+    /// speedsolving places.</summary>
+    public void NextLayoutButtonPressed()
+    {
+        keyBindingWaiting = null;
+        var keys = menu.Settings.Keys;
+        keys.ApplyLayout(KeyboardLayouts.All[((int)keys.Layout + 1) % KeyboardLayouts.All.Count]);
+        keys.Store();
+        LoadKeysPage();
+        SetKeyMessage(Texts.Format(TextKey.KeyboardLayoutApplied, menu._tr, KeyboardLayouts.Name(keys.Layout)));
+    }
 
     /// <summary>The action waiting for its new key, if any.</summary>
     public GameAction? keyBindingWaiting;
@@ -54,7 +78,7 @@ public sealed class KeyBindingsPage
             return false;
         }
 
-        if (!menu.Panels.settingsMenu.ActiveSelf || keysSettingsPage < 0 || menu.CurrentSettingsPage != keysSettingsPage)
+        if (!menu.Panels.settingsMenu.ActiveSelf || !IsKeysPage(menu.CurrentSettingsPage))
         {
             keyBindingWaiting = null;
             return false;
@@ -88,7 +112,7 @@ public sealed class KeyBindingsPage
 
     private void Bind(GameAction action, KeyChord chord)
     {
-        var keyName = chord.Display(menu._tr);
+        var keyName = chord.Display(menu._tr, menu.Settings.Keys.Layout);
         switch (menu.Settings.Keys.TryRebind(action, chord, out var holder))
         {
             case RebindOutcome.Bound:
@@ -111,7 +135,16 @@ public sealed class KeyBindingsPage
         for (var i = 0; i < keyBindingTexts.Length; i++)
         {
             var action = (GameAction)i;
-            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : menu.Settings.Keys[action].Display(menu._tr);
+            keyBindingTexts[i].Text = keyBindingWaiting == action ? "…" : menu.Settings.Keys.Name(action, menu._tr);
+        }
+
+        var layoutName = Texts.Format(TextKey.KeyboardLayoutCaption, menu._tr, KeyboardLayouts.Name(menu.Settings.Keys.Layout));
+        foreach (var label in new[] { layoutText, otherLayoutText })
+        {
+            if (label != null)
+            {
+                label.Text = layoutName;
+            }
         }
 
         // Keys the settings file gave two actions were dropped at the start: say which, until the next change
@@ -130,7 +163,7 @@ public sealed class KeyBindingsPage
         var room = keyBindingMessage is { } label ? label.RectTransform.Rect.Width : float.PositiveInfinity;
         for (var i = 0; i < dropped.Count; i++)
         {
-            var entry = (i > 0 ? ", " : string.Empty) + ActionName(dropped[i].Action) + " (" + dropped[i].Chord.Display(menu._tr) + ")";
+            var entry = (i > 0 ? ", " : string.Empty) + ActionName(dropped[i].Action) + " (" + dropped[i].Chord.Display(menu._tr, menu.Settings.Keys.Layout) + ")";
             var rest = dropped.Count - i - 1;
             var more = rest > 0 ? Texts.Format(TextKey.AndMore, menu._tr, rest) : string.Empty;
             if (i > 0 && keyBindingMessage != null
@@ -156,6 +189,11 @@ public sealed class KeyBindingsPage
         if (keyBindingMessage != null)
         {
             keyBindingMessage.Text = text;
+        }
+
+        if (otherKeysMessage != null)
+        {
+            otherKeysMessage.Text = text;
         }
     }
 }

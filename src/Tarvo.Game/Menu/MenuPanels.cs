@@ -33,7 +33,18 @@ public sealed class MenuPanels
 
     public void InfoButtonPressed() => ShowPanel(infoMenu);
 
-    public void HelpButtonPressed() => ShowPanel(helpMenu);
+    /// <summary>The help's text; written again each time it opens, with the keys as they are bound now.</summary>
+    public Label? helpBody;
+
+    public void HelpButtonPressed()
+    {
+        if (helpBody != null)
+        {
+            helpBody.Text = MenuScene.Help(menu._tr, menu.Settings.Keys);
+        }
+
+        ShowPanel(helpMenu);
+    }
 
     public void SettingsButtonPressed()
     {

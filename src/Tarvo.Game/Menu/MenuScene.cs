@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvo.Engine;
+using Tarvo.Game.Controls;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Play;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Shell;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
@@ -26,6 +28,8 @@ public static class MenuScene
     public static IEnumerable<float> Build(Scene scene, TarvoContext app)
     {
         var canvas = Canvas.Create("MenuCanvas");
+        canvas.MinimumSize = UiKit.LayoutRoom;
+        canvas.ScaleMultiplier = UiScales.Multiplier(app.Settings.UiScale);
         var root = canvas.RectTransform;
         var backdrop = UiKit.Panel("Background", root, Background, 0f);
         backdrop.RectTransform.Fill();
@@ -39,9 +43,10 @@ public static class MenuScene
         menu.Panels.buttonsTop = MainPanelBuilder.BuildTopButtons(root, menu);
         yield return 0.3f;
 
-        menu.Panels.infoMenu = BuildTextPanel(root, "InfoMenu", TextKey.AboutTitle, Texts.Get(TextKey.AboutBody), menu);
-        menu.Panels.helpMenu = BuildTextPanel(root, "HelpMenu", TextKey.HelpTitle, Help(TranslateScript.IsTurkish), menu,
-            fontSize: 20f);
+        (menu.Panels.infoMenu, _) = BuildTextPanel(root, "InfoMenu", TextKey.AboutTitle, Texts.Get(TextKey.AboutBody), menu);
+        (menu.Panels.helpMenu, menu.Panels.helpBody) = BuildTextPanel(root, "HelpMenu", TextKey.HelpTitle, Help(TranslateScript.IsTurkish, menu.Settings.Keys), menu,
+            fontSize: 20f, lineSpacing: 1.04f);
+
         yield return 0.5f;
 
         menu.Panels.settingsMenu = SettingsBookBuilder.BuildSettingsPanel(root, menu);
@@ -61,21 +66,25 @@ public static class MenuScene
         yield return 1f;
     }
 
-    /// <summary>The help panel's text: its own lines, then the controls page's, so the two never disagree.</summary>
-    public static string Help(bool turkish) =>
-        Texts.Format(TextKey.HelpBody, turkish, Texts.Get(TextKey.ControlsBody, turkish));
+    /// <summary>The help panel's text with the default keys.</summary>
+    public static string Help(bool turkish) => Help(turkish, KeyBindings.Defaults());
+
+    /// <summary>The help panel's text: its own lines, then the controls page's with the keys in force, so the
+    /// two never disagree.</summary>
+    public static string Help(bool turkish, KeyBindings keys) =>
+        Texts.Format(TextKey.HelpBody, turkish, KeysHelp.Controls(keys, turkish));
 
     /// <summary>The info and help panels: a titled card with a body text and the way back.</summary>
-    private static SceneObject BuildTextPanel(RectTransform root, string name, TextKey title, string bodyText,
-        MenuUI menu, float fontSize = 22f)
+    private static (SceneObject Panel, Label Body) BuildTextPanel(RectTransform root, string name, TextKey title, string bodyText,
+        MenuUI menu, float fontSize = 22f, float lineSpacing = 1.1f)
     {
         var panel = PanelGroup(name, root);
         var card = TitledCard(panel, title);
         var body = UiKit.Text("Body", card, bodyText, fontSize, TextAnchor.UpperLeft);
-        body.LineSpacing = 1.1f;
+        body.LineSpacing = lineSpacing;
         body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(56f, 96f), new Vector2(-56f, -100f));
         BackButton(card, menu);
-        return panel.SceneObject;
+        return (panel.SceneObject, body);
     }
 
     /// <summary>A full-canvas group with an alpha group, so the menu can fade it in.</summary>

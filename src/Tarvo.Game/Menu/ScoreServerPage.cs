@@ -12,7 +12,7 @@ public sealed class ScoreServerPage
     /// <summary>The menu whose language the page speaks.</summary>
     public ScoreServerPage(MenuUI menu) => this.menu = menu;
 
-    public const int ServerPage = 8;
+    public const int ServerPage = 9;
 
     public InputField? serverAddressField;
     public Label? serverStatusText;

@@ -1,5 +1,6 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Controls;
 using Tarvo.Game.Text;
 
 namespace Tarvo.Game.Menu;
@@ -27,6 +28,12 @@ public sealed class SettingsBook
 
     /// <summary>The page whose bottom buttons make room for the HUD layout editor.</summary>
     public const int LayoutEditorPage = 4;
+
+    /// <summary>The page that lists the controls.</summary>
+    public const int ControlsPage = 5;
+
+    /// <summary>The controls page's text, written again each time the page shows, with the keys in force.</summary>
+    public Label? controlsBody;
 
     /// <summary>"2 / 6" under the page; null when the scene shows no page number.</summary>
     public Label? settingsPageText;
@@ -73,7 +80,7 @@ public sealed class SettingsBook
             settingsPageText.Text = (menu.CurrentSettingsPage + 1) + " / " + settingsMenus.Length;
         }
 
-        if (menu.CurrentSettingsPage == LayoutEditorPage || menu.CurrentSettingsPage == menu.KeyBindings.keysSettingsPage)
+        if (menu.CurrentSettingsPage == LayoutEditorPage || menu.KeyBindings.IsKeysPage(menu.CurrentSettingsPage))
         {
             settingsButtonsBottom.SetActive(false);
             menu.KeyBindings.LoadKeysPage();
@@ -94,6 +101,9 @@ public sealed class SettingsBook
                 break;
             case 3:
                 Cube.Load();
+                break;
+            case ControlsPage when controlsBody != null:
+                controlsBody.Text = KeysHelp.Controls(menu.Settings.Keys, menu._tr);
                 break;
             case ScoreServerPage.ServerPage:
                 menu.Server.LoadServerPage();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Controls;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
@@ -16,6 +17,7 @@ public static class SettingsBookBuilder
     internal static readonly Vector2 PageSize = new(780f, 420f);
     private const float FirstRowY = 70f;
     private const float SecondRowY = -60f;
+    private const float ThirdRowY = -150f;
 
     internal static SceneObject BuildSettingsPanel(RectTransform root, MenuUI menu)
     {
@@ -36,9 +38,9 @@ public static class SettingsBookBuilder
             InvertAndCubePage(pages, menu),
             RotationAndMarksPage(pages, menu),
             LayoutEditorPage(pages, menu),
-            ControlsPage(pages),
+            ControlsPage(pages, menu),
             ClockPage(pages, menu),
-            KeyBindingsPageBuilder.KeysPage(pages, menu, 7),
+            .. KeyBindingsPageBuilder.KeysPages(pages, menu, 7),
             ScoreServerPageBuilder.ServerPage(pages, menu, ScoreServerPage.ServerPage),
             DisplayPage(pages, menu),
         ];
@@ -69,8 +71,10 @@ public static class SettingsBookBuilder
     {
         var page = Page(pages, 1, TextKey.CameraPage);
         menu.Book.Camera.cameraMovementModeText = ToggleRow(page, "CameraMode", FirstRowY, TextKey.CameraMovement, menu.Book.Camera.ToggleCameraMovementModeButtonPressed);
+        menu.Book.Camera.cameraModeExplanation = Explanation(page, "CameraModeExplanation", FirstRowY, string.Empty);
         menu.Book.Camera.cameraSensitivityText = StepRow(page, "CameraSensitivity", SecondRowY, TextKey.CameraSensitivity,
             menu.Book.Camera.DecreaseCameraSensitivityButtonPressed, menu.Book.Camera.IncreaseCameraSensitivityButtonPressed);
+        Explanation(page, "CameraSensitivityExplanation", SecondRowY, Texts.Get(TextKey.CameraSensitivityExplained, menu._tr));
         return page.SceneObject;
     }
 
@@ -78,8 +82,10 @@ public static class SettingsBookBuilder
     {
         var page = Page(pages, 2, TextKey.CameraAndCubePage);
         menu.Book.CameraAndCube.cameraInverseYText = ToggleRow(page, "InvertY", FirstRowY, TextKey.InvertedCamera, menu.Book.CameraAndCube.ToggleCameraInvertYButtonPressed);
+        menu.Book.CameraAndCube.inverseYExplanation = Explanation(page, "InvertYExplanation", FirstRowY, string.Empty);
         menu.Book.CameraAndCube.cubeSensitivityText = StepRow(page, "CubeSensitivity", SecondRowY, TextKey.CubeSensitivity,
             menu.Book.CameraAndCube.DecreaseCubeSensitivityButtonPressed, menu.Book.CameraAndCube.IncreaseCubeSensitivityButtonPressed);
+        Explanation(page, "CubeSensitivityExplanation", SecondRowY, Texts.Get(TextKey.CubeSensitivityExplained, menu._tr));
         return page.SceneObject;
     }
 
@@ -87,7 +93,9 @@ public static class SettingsBookBuilder
     {
         var page = Page(pages, 3, TextKey.CubePage);
         menu.Book.Cube.cubeRotationModeText = ToggleRow(page, "RotationMode", FirstRowY, TextKey.TurningASlice, menu.Book.Cube.ToggleCubeRotationModeButtonPressed);
+        menu.Book.Cube.turningExplanation = Explanation(page, "RotationModeExplanation", FirstRowY, string.Empty);
         menu.Book.Cube.markCenterPiecesText = ToggleRow(page, "MarkCenterPieces", SecondRowY, TextKey.MarkCentrePieces, menu.Book.Cube.ToggleMarkCenterPiecesButtonPressed);
+        Explanation(page, "MarkCenterPiecesExplanation", SecondRowY, Texts.Get(TextKey.MarkCentresExplained, menu._tr));
         return page.SceneObject;
     }
 
@@ -106,10 +114,11 @@ public static class SettingsBookBuilder
         return page.SceneObject;
     }
 
-    private static SceneObject ControlsPage(RectTransform pages)
+    private static SceneObject ControlsPage(RectTransform pages, MenuUI menu)
     {
-        var page = Page(pages, 5, TextKey.ControlsPage);
-        var body = UiKit.Text("Controls", page, TextKey.ControlsBody, 20f, TextAnchor.UpperLeft);
+        var page = Page(pages, SettingsBook.ControlsPage, TextKey.ControlsPage);
+        var body = UiKit.Text("Controls", page, KeysHelp.Controls(menu.Settings.Keys, menu._tr), 20f, TextAnchor.UpperLeft);
+        menu.Book.controlsBody = body;
         body.LineSpacing = 1.05f;
         body.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, Vector2.One, new Vector2(10f, 10f), new Vector2(-10f, -90f));
         return page.SceneObject;
@@ -120,6 +129,7 @@ public static class SettingsBookBuilder
         var page = Page(pages, DisplaySettingsPage.DisplayPage, TextKey.DisplayPage);
         menu.Book.Display.faceShadingText = ToggleRow(page, "FaceShading", FirstRowY, TextKey.FaceShading, menu.Book.Display.ToggleFaceShadingButtonPressed);
         menu.Book.Display.antialiasingText = ToggleRow(page, "Antialiasing", SecondRowY, TextKey.Antialiasing, menu.Book.Display.NextAntialiasingButtonPressed);
+        menu.Book.Display.uiScaleText = ToggleRow(page, "UiScale", ThirdRowY, TextKey.UiScaleCaption, menu.Book.Display.NextUiScaleButtonPressed);
         return page.SceneObject;
     }
 
@@ -166,6 +176,14 @@ public static class SettingsBookBuilder
         var value = UiKit.Text("Value", row, string.Empty, 30f, color: UiKit.AccentColor, bold: true);
         value.RectTransform.PlaceCentred(new Vector2(200f, y), new Vector2(160f, 64f));
         return value;
+    }
+
+    /// <summary>One muted line under the row at <paramref name="rowY"/>, saying what the setting does.</summary>
+    private static Label Explanation(RectTransform page, string name, float rowY, string text)
+    {
+        var label = UiKit.Text(name, page, text, 20f, TextAnchor.MiddleLeft, UiKit.MutedTextColor);
+        label.RectTransform.PlaceCentred(new Vector2(0f, rowY - 50f), new Vector2(PageSize.X - 20f, 30f));
+        return label;
     }
 
     private static void RowCaption(RectTransform row, float y, TextKey text)

@@ -40,6 +40,9 @@ public sealed class SolvePlot
     private readonly Label firstLabel;
     private readonly Label lastLabel;
 
+    // Times between the fastest and the axis's top, so that a reading needs no guess between two labels.
+    private readonly Label[] tickLabels = new Label[2];
+
     /// <summary>Builds the plot's rectangles and labels inside <paramref name="area"/>, which is <paramref name="size"/> canvas units.</summary>
     public SolvePlot(RectTransform area, Vector2 size)
     {
@@ -58,6 +61,10 @@ public sealed class SolvePlot
         bottomLabel = AxisLabel(area, "Bottom", TextAnchor.LowerRight, UiKit.MutedTextColor);
         firstLabel = AxisLabel(area, "First", TextAnchor.UpperCenter, UiKit.MutedTextColor);
         lastLabel = AxisLabel(area, "Last", TextAnchor.UpperCenter, UiKit.MutedTextColor);
+        for (var t = 0; t < tickLabels.Length; t++)
+        {
+            tickLabels[t] = AxisLabel(area, "Tick" + (t + 1), TextAnchor.MiddleRight, UiKit.MutedTextColor);
+        }
         Show([], [], string.Empty);
     }
 
@@ -75,6 +82,11 @@ public sealed class SolvePlot
         bottomLabel.SceneObject.SetActive(n > 0);
         firstLabel.SceneObject.SetActive(n > 0);
         lastLabel.SceneObject.SetActive(n > 0);
+        foreach (var tick in tickLabels)
+        {
+            tick.SceneObject.SetActive(false);
+        }
+
         if (n == 0)
         {
             return;
@@ -93,7 +105,10 @@ public sealed class SolvePlot
             hi = Math.Max(hi, times[i]);
         }
 
-        var scale = new Scale(lo, hi, Inset + 6f, size.Y - Inset - 26f);
+        // A solve far slower than the rest (a game left running) would squash every other point to the bottom:
+        // the axis stops at the outliers' fence and such solves stand at its top.
+        var top = AxisTop(times, hi);
+        var scale = new Scale(lo, top, Inset + 6f, size.Y - Inset - 26f);
         var left = AxisWidth + 6f;
         var width = size.X - left - Inset;
         var columnWidth = width / columns;
@@ -145,16 +160,42 @@ public sealed class SolvePlot
         Place(bestLabel, new Vector2(size.X - Inset - 240f, size.Y - Inset - 20f), new Vector2(240f, 22f));
         // Solves that all took as long share one label: two would lie over each other.
         topLabel.SceneObject.SetActive(hi != lo);
-        Place(topLabel, new Vector2(0f, scale.Y(hi) - 11f), new Vector2(AxisWidth - 8f, 22f));
+        Place(topLabel, new Vector2(0f, scale.Y(top) - 11f), new Vector2(AxisWidth - 8f, 22f));
         Place(bottomLabel, new Vector2(0f, scale.Y(lo) - 11f), new Vector2(AxisWidth - 8f, 22f));
-        FittedText.Set(topLabel, SolveTimeText.Single(hi, TranslateScript.IsTurkish), AxisFontSize);
+        FittedText.Set(topLabel, (top < hi ? "≥ " : string.Empty) + SolveTimeText.Single(top, TranslateScript.IsTurkish), AxisFontSize);
         FittedText.Set(bottomLabel, SolveTimeText.Single(lo, TranslateScript.IsTurkish), AxisFontSize);
+        for (var t = 0; t < tickLabels.Length && hi != lo; t++)
+        {
+            var time = lo + (top - lo) * (t + 1) / (tickLabels.Length + 1);
+            tickLabels[t].SceneObject.SetActive(true);
+            Place(tickLabels[t], new Vector2(0f, scale.Y(time) - 11f), new Vector2(AxisWidth - 8f, 22f));
+            FittedText.Set(tickLabels[t], SolveTimeText.Single(time, TranslateScript.IsTurkish), AxisFontSize);
+        }
         // The solve numbers stand under the points they count, the first and the last column's middle.
         firstLabel.Text = "1";
         lastLabel.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         lastLabel.SceneObject.SetActive(n > 1);
         PlaceUnder(firstLabel, left + columnWidth * 0.5f);
         PlaceUnder(lastLabel, left + (columns - 0.5f) * columnWidth);
+    }
+
+    /// <summary>
+    /// The time at the top of the axis: the slowest solve, unless it lies beyond the outliers' fence (the upper
+    /// quartile plus three times the spread between the quartiles), which then tops the axis instead.
+    /// </summary>
+    public static long AxisTop(IReadOnlyList<long> times, long slowest)
+    {
+        if (times.Count < 4)
+        {
+            return slowest;
+        }
+
+        var sorted = times.ToArray();
+        Array.Sort(sorted);
+        var q1 = sorted[(sorted.Length - 1) / 4];
+        var q3 = sorted[3 * (sorted.Length - 1) / 4];
+        var fence = q3 + 3 * Math.Max(q3 - q1, q3 / 20);
+        return Math.Min(slowest, fence);
     }
 
     /// <summary>A solve number centred under a point, kept inside the plot where the point is near its edge.</summary>
@@ -208,6 +249,6 @@ public sealed class SolvePlot
         private readonly double low = hi == lo ? lo - 1000 : lo;
         private readonly double high = hi == lo ? hi + 1000 : hi;
 
-        public float Y(double time) => bottom + (float)((time - low) / (high - low)) * (top - bottom);
+        public float Y(double time) => bottom + (float)((Math.Min(time, high) - low) / (high - low)) * (top - bottom);
     }
 }

@@ -39,7 +39,7 @@ public partial class StatisticsPage
         submitting = solve.Id;
         FillRows();
         var client = services.Client;
-        statusText.Text = Pick(TextKey.SubmittingScore);
+        statusText.Text = client.AnswersAtOnce ? string.Empty : Pick(TextKey.SubmittingScore);
         if (client.IsSignedIn)
         {
             Send(client, record);

@@ -133,6 +133,8 @@ public partial class StatisticsPage : Behaviour
         scroll = 0;
         sessions.Reset(size, easy);
         Refresh();
+        // What the last export, delete or submit said was of the list just left.
+        statusText.Text = DamagedNote();
     }
 
     private void ShowSize(int newSize)
@@ -141,6 +143,7 @@ public partial class StatisticsPage : Behaviour
         scroll = 0;
         sessions.Reset(size, easy);
         Refresh();
+        statusText.Text = DamagedNote();
     }
 
     private void Reload()

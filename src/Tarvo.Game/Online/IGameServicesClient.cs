@@ -41,6 +41,10 @@ public interface IGameServicesClient
     /// </summary>
     void RequestChallenge(int size, int generator, Action<ScrambleChallenge?> callback) => MainThreadCallbacks.Post(() => callback(null));
 
+    /// <summary>Whether the service answers within a frame (a file on this computer), so that saying "please
+    /// wait" would only hold up the answer behind a message about waiting.</summary>
+    bool AnswersAtOnce => false;
+
     /// <summary>Where accepted solves are kept: a score server's address, or <see cref="LocalDestination"/>.</summary>
     string ScoreDestination => LocalDestination;
 

@@ -26,6 +26,9 @@ public sealed class LocalProfileService : IGameServicesClient
 
     public bool IsSignedIn { get; private set; }
 
+    /// <summary>A sign-in or a score here is a file write: its answer comes the next frame.</summary>
+    public bool AnswersAtOnce => true;
+
     /// <summary>The profile of whoever runs the game, in the game's data directory.</summary>
     public static LocalProfileService ForLocalUser() => new(ProfileStore.InDataDirectory(), Environment.UserName);
 

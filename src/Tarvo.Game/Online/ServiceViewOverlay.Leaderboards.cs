@@ -63,7 +63,7 @@ public sealed partial class ServiceViewOverlay
             cell.RectTransform.SetAnchorsAndOffsets(min, max, new Vector2(gap * 0.5f, gap * 0.5f), new Vector2(-gap * 0.5f, -gap * 0.5f));
 
             var n = sizes[i].ToString(CultureInfo.InvariantCulture);
-            var name = UiKit.Text("Size", cell.RectTransform, n + "x" + n, 26f, TextAnchor.MiddleLeft, bold: true);
+            var name = UiKit.Text("Size", cell.RectTransform, n + "×" + n, 26f, TextAnchor.MiddleLeft, bold: true);
             name.WordWrap = false;
             name.RectTransform.SetAnchorsAndOffsets(Vector2.Zero, new Vector2(0.4f, 1f), new Vector2(16f, 0f), Vector2.Zero);
             var time = UiKit.Text("Best", cell.RectTransform, string.Empty, 24f, TextAnchor.LowerRight, bold: true);

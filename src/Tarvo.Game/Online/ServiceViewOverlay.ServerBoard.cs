@@ -42,7 +42,7 @@ public sealed partial class ServiceViewOverlay
         BoardSize = board.Size;
         BoardAssisted = board.Assisted;
         var n = board.Size.ToString(CultureInfo.InvariantCulture);
-        boardSize.Text = n + "x" + n + " · " + Texts.Get(board.Assisted ? TextKey.BoardAssisted : TextKey.BoardPlain);
+        boardSize.Text = n + "×" + n + " · " + Texts.Get(board.Assisted ? TextKey.BoardAssisted : TextKey.BoardPlain);
         for (var i = 0; i < ServerBoardRows; i++)
         {
             var row = i < board.Top.Count ? board.Top[i] : null;

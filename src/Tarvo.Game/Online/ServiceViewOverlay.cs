@@ -109,7 +109,8 @@ public sealed partial class ServiceViewOverlay : Behaviour
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = CanvasSortOrder;
 
-        UiKit.Panel("Dim", canvas.RectTransform, new ColorF(0f, 0f, 0f, 0.6f), 0f).RectTransform.Fill();
+        // Dark enough that the menu's buttons do not show round the card.
+        UiKit.Panel("Dim", canvas.RectTransform, new ColorF(0f, 0f, 0f, 0.88f), 0f).RectTransform.Fill();
         var card = UiKit.Panel("Card", canvas.RectTransform, UiKit.PanelColor with { A = 1f }, 18f);
         card.RectTransform.PlaceCentred(Vector2.Zero, CardSize);
         var rect = card.RectTransform;

@@ -16,8 +16,8 @@ public sealed class GameSettings
     public static readonly FlagSetting EasyDifficultySetting = new(PreferenceKeys.EasyDifficulty, false);
     public static readonly FlagSetting InverseYSetting = new(PreferenceKeys.CamInverseY, true);
 
-    /// <summary>0 Restricted, 1 Free; anything else reads as Free.</summary>
-    public static readonly IntSetting CameraModeSetting = new(PreferenceKeys.CamMovementMode, 1, 0, 1);
+    /// <summary>0 Restricted, 1 Free, 2 Turntable; anything else reads as Free.</summary>
+    public static readonly IntSetting CameraModeSetting = new(PreferenceKeys.CamMovementMode, 1, 0, 2);
     public static readonly FloatSetting CameraSensitivitySetting = new(PreferenceKeys.CamSensitivity, 0.5f, 0.05f, 3.05f);
 
     /// <summary>The drag in pixels that starts a turn.</summary>
@@ -34,6 +34,20 @@ public sealed class GameSettings
 
     /// <summary>Anisotropic filtering fixed at 1 … 16 samples; 0 (or anything else) chooses by the GL.</summary>
     public static readonly IntSetting AnisotropySetting = new(PreferenceKeys.Anisotropy, 0, 0, 16);
+
+    // Comfort: symbols on the stickers, the turntable camera's help, the UI scale and the key layout.
+    /// <summary>0 no symbols, 1 face letters, 2 shapes; kept with the face colours by the customise panel.</summary>
+    public static readonly IntSetting StickerSymbolsSetting = new(PreferenceKeys.StickerSymbols, 0, 0, 2);
+
+    /// <summary>0 automatic, or 75 … 200: the percentage the menus and panels are drawn at over the window's own size.</summary>
+    public static readonly IntSetting UiScaleSetting = new(PreferenceKeys.UiScale, UiScales.Auto, UiScales.Auto, UiScales.Largest);
+
+    /// <summary>The UI scale as stored (see <see cref="UiScaleSetting"/>).</summary>
+    public int UiScale
+    {
+        get => UiScaleSetting.Read();
+        set => UiScaleSetting.Write(value);
+    }
 
     private Rgba8[] faceColors = DefaultFaceColors();
     private bool easyDifficulty;
@@ -103,7 +117,7 @@ public sealed class GameSettings
         set
         {
             cameraMode = value;
-            CameraModeSetting.Write(value == CameraMovementMode.Free ? 1 : 0);
+            CameraModeSetting.Write((int)value);
         }
     }
 
@@ -164,6 +178,9 @@ public sealed class GameSettings
     /// <summary>The border width step (0 … 2); the customise panel edits it and keeps it with the colours.</summary>
     public int BorderThickness { get; set; }
 
+    /// <summary>The symbols the stickers carry; the customise panel edits it and keeps it with the colours.</summary>
+    public StickerSymbols Symbols { get; set; }
+
     /// <summary>The face colours by colour index; the customise panel edits them in place and keeps them
     /// with <see cref="StoreColors"/>.</summary>
     public Rgba8[] FaceColors
@@ -203,6 +220,7 @@ public sealed class GameSettings
     public void ReadColors()
     {
         BorderThickness = BorderThicknessSetting.Read();
+        Symbols = (StickerSymbols)StickerSymbolsSetting.Read();
         var colors = new Rgba8[6];
         for (var i = 0; i < colors.Length; i++)
         {
@@ -216,6 +234,7 @@ public sealed class GameSettings
     public void StoreColors()
     {
         BorderThicknessSetting.Write(BorderThickness);
+        StickerSymbolsSetting.Write((int)Symbols);
         for (var i = 0; i < 6; i++)
         {
             var c = faceColors[i];
@@ -227,10 +246,11 @@ public sealed class GameSettings
         PreferenceStore.Save();
     }
 
-    /// <summary>Back to the default border and colours; not stored until <see cref="StoreColors"/>.</summary>
+    /// <summary>Back to the default border, colours and plain stickers; not stored until <see cref="StoreColors"/>.</summary>
     public void ResetColors()
     {
         BorderThickness = 0;
+        Symbols = StickerSymbols.Off;
         faceColors = DefaultFaceColors();
     }
 

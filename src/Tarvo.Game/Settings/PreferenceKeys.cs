@@ -26,6 +26,10 @@ public static class PreferenceKeys
     /// <summary>How a new game on normal difficulty is scrambled: 0 random moves, 1 as competitions do.</summary>
     public const string ScrambleStyle = "ScrambleStyle";
 
+    // Comfort: sticker symbols, UI scale, key layout.
+    public const string StickerSymbols = "StickerSymbols";
+    public const string UiScale = "UiScale";
+
     /// <summary>"col" + k + channel letter, k = 1 … 6 for colour index k − 1.</summary>
     public static string Color(int colourIndex, char channel) => $"col{colourIndex + 1}{channel}";
 

@@ -118,12 +118,13 @@ public static class EnglishTexts
             + "Save a game to continue it later: there is one saved game for each size and difficulty. Easy scrambles the cube less. Colours, borders, camera, keys, the clock and the in-game buttons can be set in Settings; Statistics keeps every win and replays it.",
         [TextKey.ControlsBody] = "Drag on a sticker  —  turn that slice\n"
             + "Drag elsewhere, right-drag, or double-click then drag  —  orbit the camera\n"
-            + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'\n"
-            + "Enter  —  type moves such as R U R' U' or 3Rw2 x' M2; Enter plays them, Esc closes\n"
-            + "Ctrl+Z  —  undo        Ctrl+Y or Ctrl+Shift+Z  —  redo        F11 or Alt+Enter  —  full screen\n"
-            + "Arrows  —  turn the view        Shift+← / →  —  roll        + / − or the wheel  —  zoom\n"
-            + "Ctrl+X  —  X-ray view        Ctrl+L  —  lock the camera        all keys: Settings → Keys\n"
-            + "Ctrl+S  —  save        Ctrl+C  —  copy the moves        Home  —  back to the start view\n"
+            + "{0}\n"
+            + "{1}  —  type moves such as R U R' U' or 3Rw2 x' M2; Enter plays them, Esc closes\n"
+            + "{2}  —  undo        {3} or Ctrl+Shift+Z  —  redo        F11 or Alt+Enter  —  full screen\n"
+            + "{4}  —  turn the view        {5} / {6}  —  roll        {7} / {8} or the wheel  —  zoom\n"
+            + "{9}  —  X-ray view        {10}  —  lock the camera        all keys: Settings → Keys\n"
+            + "{11}  —  save        {12}  —  copy the moves        {13}  —  back to the start view\n"
+            + "{14} or ?  —  the keys at a glance, in a game\n"
             + "Esc  —  pause in a game and resume, back in the menu\n"
             + "Menus: Tab, arrows  —  move        Enter, Space  —  press        + / −  —  cube size",
         [TextKey.HelpBody] = "Bring every face of the cube back to one colour: pick a size and press NEW GAME.\n"
@@ -152,7 +153,7 @@ public static class EnglishTexts
         [TextKey.MoveCountOne] = "{0} move",
         [TextKey.MoveCountMany] = "{0} moves",
         [TextKey.InspectionLine] = "Inspection {0}",
-        [TextKey.GameWon] = "You solved the {0}x{0} cube in {1} after making {2}!",
+        [TextKey.GameWon] = "You solved the {0}×{0} cube in {1} after making {2}!",
         [TextKey.EasyNotOnBoards] = "Easy games do not go on the leaderboards.",
         [TextKey.SizeHasNoBoard] = "This size has no leaderboard.",
         [TextKey.ScoreNotSubmittedYet] = "The score is not submitted yet: submit it now, or later from its row in Statistics.",
@@ -163,8 +164,8 @@ public static class EnglishTexts
 
         // Main menu: record line
         [TextKey.NoRecord] = "No record",
-        [TextKey.RecordLine] = "Record for {0}x{0} cube: {1}",
-        [TextKey.RecordLineEasy] = "Record for {0}x{0} cube (Easy): {1}",
+        [TextKey.RecordLine] = "Record for {0}×{0} cube: {1}",
+        [TextKey.RecordLineEasy] = "Record for {0}×{0} cube (Easy): {1}",
 
         // Settings values
         [TextKey.DifficultyEasyExplained] = "- Cube is less shuffled compared to normal difficulty\n"
@@ -186,7 +187,7 @@ public static class EnglishTexts
         [TextKey.ClockOnDemand] = "On demand",
         [TextKey.Enabled] = "Enabled",
         [TextKey.Disabled] = "Disabled",
-        [TextKey.BorderPreview] = "Preview: stickers of a {0}x{0} cube as a game starts",
+        [TextKey.BorderPreview] = "Preview: stickers of a {0}×{0} cube as a game starts",
 
         // Loading
         [TextKey.Loading] = "Loading {0}",
@@ -238,9 +239,9 @@ public static class EnglishTexts
         [TextKey.ReplayNotSolved] = "The replay stops here: its turns do not solve the cube. The record was damaged or edited.",
 
         // Achievements
-        [TextKey.AchievementSolver] = "{0}x{0} solver",
-        [TextKey.AchievementSolveA] = "Solve a {0}x{0} cube and submit your score.",
-        [TextKey.AchievementSolveAn] = "Solve an {0}x{0} cube and submit your score.",
+        [TextKey.AchievementSolver] = "{0}×{0} solver",
+        [TextKey.AchievementSolveA] = "Solve a {0}×{0} cube and submit your score.",
+        [TextKey.AchievementSolveAn] = "Solve an {0}×{0} cube and submit your score.",
         [TextKey.AchievementThreeMinutes] = "Three minutes",
         [TextKey.AchievementThreeMinutesHow] = "Solve a cube of any size within 180 seconds.",
         [TextKey.AchievementSixMinutes] = "Six minutes",
@@ -453,5 +454,36 @@ public static class EnglishTexts
         [TextKey.RefusedTimeExceedsChallenge] = "the play time is longer than the time since the server issued the scramble.",
         [TextKey.BoardPlain] = "plain",
         [TextKey.BoardAssisted] = "assisted",
+        // Comfort: colour schemes, sticker symbols, camera and turning explanations, key reference, UI scale
+        [TextKey.ColourSchemeCaption] = "Colour scheme",
+        [TextKey.SchemeTarvo] = "Tarvo",
+        [TextKey.SchemeWestern] = "Western",
+        [TextKey.SchemeJapanese] = "Japanese",
+        [TextKey.SchemeRedGreenSafe] = "Red–green safe",
+        [TextKey.SchemeBlueYellowSafe] = "Blue–yellow safe",
+        [TextKey.SchemeHighContrast] = "High contrast",
+        [TextKey.SchemeCustom] = "Custom",
+        [TextKey.SymbolsCaption] = "Sticker symbols",
+        [TextKey.SymbolsOff] = "None",
+        [TextKey.SymbolsLetters] = "Face letters",
+        [TextKey.SymbolsShapes] = "Shapes",
+        [TextKey.CameraTurntable] = "Turntable",
+        [TextKey.CameraFreeExplained] = "Drags turn the view about the screen's axes; the cube may end up at any tilt.",
+        [TextKey.CameraRestrictedExplained] = "The view turns about one axis of the cube; the roll buttons snap to the next.",
+        [TextKey.CameraTurntableExplained] = "The top stays up: sideways drags spin the cube, up and down tilts it.",
+        [TextKey.CameraSensitivityExplained] = "How far the view turns for each pixel dragged or each moment a view key is held.",
+        [TextKey.InvertedOnExplained] = "Enabled: the cube follows the pointer up and down, as it does sideways.",
+        [TextKey.InvertedOffExplained] = "Disabled: dragging up lifts the view over the cube, against the pointer.",
+        [TextKey.InvertedTurntableExplained] = "The turntable camera always follows the pointer, whatever this says.",
+        [TextKey.CubeSensitivityExplained] = "Higher starts a turn after a shorter drag across a sticker.",
+        [TextKey.TurnOnceExplained] = "One drag turns one slice by a quarter turn.",
+        [TextKey.TurnContinuouslyExplained] = "Keep dragging to turn the slice again and again.",
+        [TextKey.MarkCentresExplained] = "Rings the centre of each face, so the cube's orientation reads at a glance.",
+        [TextKey.ActionKeyReference] = "Key reference",
+        [TextKey.KeyReferenceTitle] = "The keys in force  —  the same key or ? closes this, Settings → Keys moves them",
+        [TextKey.KeyboardLayoutCaption] = "Keyboard: {0}",
+        [TextKey.KeyboardLayoutApplied] = "Turns back on the speedsolving keys, named as {0} prints them",
+        [TextKey.UiScaleCaption] = "Size of menus and text",
+        [TextKey.UiScaleAuto] = "Automatic",
     };
 }

@@ -118,12 +118,13 @@ public static class TurkishTexts
             + "Oyunu kaydedip sonra devam edebilirsin: her boyut ve zorluk için bir kayıtlı oyun vardır. Kolay zorlukta küp daha az karıştırılır. Renkler, kenarlıklar, kamera, tuşlar, saat ve oyun içi butonlar Ayarlar'dan değiştirilebilir; İstatistikler her kazancı saklar ve yeniden oynatır.",
         [TextKey.ControlsBody] = "Bir çıkartmanın üzerinde sürükle  —  o katmanı çevir\n"
             + "Başka yerde sürükle, sağ tuşla sürükle ya da çift tıklayıp sürükle  —  kamerayı döndür\n"
-            + "I/K  R R'    J/F  U U'    H/G  F F'    D/E  L L'    S/L  D D'    W/O  B B'\n"
-            + "Enter  —  R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz; Enter oynatır, Esc kapatır\n"
-            + "Ctrl+Z  —  geri al        Ctrl+Y, Ctrl+Shift+Z  —  yinele        F11, Alt+Enter  —  tam ekran\n"
-            + "Oklar  —  görünümü çevir        Shift+← / →  —  yatır        + / −, tekerlek  —  yakınlaş\n"
-            + "Ctrl+X  —  röntgen        Ctrl+L  —  kamerayı kilitle        tüm tuşlar: Ayarlar → Tuşlar\n"
-            + "Ctrl+S  —  kaydet        Ctrl+C  —  hamleleri kopyala        Home  —  başlangıç görünümü\n"
+            + "{0}\n"
+            + "{1}  —  R U R' U' ya da 3Rw2 x' M2 gibi hamleler yaz; Enter oynatır, Esc kapatır\n"
+            + "{2}  —  geri al        {3}, Ctrl+Shift+Z  —  yinele        F11, Alt+Enter  —  tam ekran\n"
+            + "{4}  —  görünümü çevir        {5} / {6}  —  yatır        {7} / {8}, tekerlek  —  yakınlaş\n"
+            + "{9}  —  röntgen        {10}  —  kamerayı kilitle        tüm tuşlar: Ayarlar → Tuşlar\n"
+            + "{11}  —  kaydet        {12}  —  hamleleri kopyala        {13}  —  başlangıç görünümü\n"
+            + "{14}, ?  —  oyunda tuşlara hızlı bakış\n"
             + "Esc  —  oyunda duraklat ve devam et, menüde geri dön\n"
             + "Menülerde: Tab, oklar  —  gez        Enter, Boşluk  —  bas        + / −  —  küp boyutu",
         [TextKey.HelpBody] = "Küpün her yüzünü yeniden tek renge getir. Ana menüde bir boyut seç ve YENİ OYUN'a bas.\n"
@@ -152,7 +153,7 @@ public static class TurkishTexts
         [TextKey.MoveCountOne] = "{0} hamle",
         [TextKey.MoveCountMany] = "{0} hamle",
         [TextKey.InspectionLine] = "İnceleme {0}",
-        [TextKey.GameWon] = "{0}x{0} küpü {1} sürede toplam {2} yaparak çözdün!",
+        [TextKey.GameWon] = "{0}×{0} küpü {1} sürede toplam {2} yaparak çözdün!",
         [TextKey.EasyNotOnBoards] = "Kolay oyunlar skor tablolarına girmez.",
         [TextKey.SizeHasNoBoard] = "Bu boyutun skor tablosu yok.",
         [TextKey.ScoreNotSubmittedYet] = "Skor henüz gönderilmedi: şimdi ya da sonra İstatistikler'deki satırından gönderebilirsin.",
@@ -163,8 +164,8 @@ public static class TurkishTexts
 
         // Main menu: record line
         [TextKey.NoRecord] = "Yok",
-        [TextKey.RecordLine] = "{0}x{0} küp yüksekskor: {1}",
-        [TextKey.RecordLineEasy] = "{0}x{0} küp yüksekskor (Kolay): {1}",
+        [TextKey.RecordLine] = "{0}×{0} küp yüksekskor: {1}",
+        [TextKey.RecordLineEasy] = "{0}×{0} küp yüksekskor (Kolay): {1}",
 
         // Settings values
         [TextKey.DifficultyEasyExplained] = "- Küp normal zorluğa kıyasla daha az karıştırılır\n"
@@ -186,7 +187,7 @@ public static class TurkishTexts
         [TextKey.ClockOnDemand] = "İstenince",
         [TextKey.Enabled] = "Açık",
         [TextKey.Disabled] = "Kapalı",
-        [TextKey.BorderPreview] = "Önizleme: {0}x{0} küpün çıkartmaları, oyunun başındaki gibi",
+        [TextKey.BorderPreview] = "Önizleme: {0}×{0} küpün çıkartmaları, oyunun başındaki gibi",
 
         // Loading
         [TextKey.Loading] = "Yükleniyor {0}",
@@ -238,9 +239,9 @@ public static class TurkishTexts
         [TextKey.ReplayNotSolved] = "Tekrar burada duruyor: hamleler küpü çözmüyor. Kayıt bozulmuş ya da değiştirilmiş.",
 
         // Achievements
-        [TextKey.AchievementSolver] = "{0}x{0} çözücü",
-        [TextKey.AchievementSolveA] = "Bir {0}x{0} küpü çöz ve skorunu gönder.",
-        [TextKey.AchievementSolveAn] = "Bir {0}x{0} küpü çöz ve skorunu gönder.",
+        [TextKey.AchievementSolver] = "{0}×{0} çözücü",
+        [TextKey.AchievementSolveA] = "Bir {0}×{0} küpü çöz ve skorunu gönder.",
+        [TextKey.AchievementSolveAn] = "Bir {0}×{0} küpü çöz ve skorunu gönder.",
         [TextKey.AchievementThreeMinutes] = "Üç dakika",
         [TextKey.AchievementThreeMinutesHow] = "Herhangi bir küpü 180 saniye içinde çöz.",
         [TextKey.AchievementSixMinutes] = "Altı dakika",
@@ -453,5 +454,36 @@ public static class TurkishTexts
         [TextKey.RefusedTimeExceedsChallenge] = "oyun süresi, sunucunun karıştırmayı verdiğinden bu yana geçen süreden uzun.",
         [TextKey.BoardPlain] = "yardımsız",
         [TextKey.BoardAssisted] = "yardımlı",
+        // Comfort: colour schemes, sticker symbols, camera and turning explanations, key reference, UI scale
+        [TextKey.ColourSchemeCaption] = "Renk düzeni",
+        [TextKey.SchemeTarvo] = "Tarvo",
+        [TextKey.SchemeWestern] = "Batı",
+        [TextKey.SchemeJapanese] = "Japon",
+        [TextKey.SchemeRedGreenSafe] = "Kırmızı–yeşil körlüğü için",
+        [TextKey.SchemeBlueYellowSafe] = "Mavi–sarı körlüğü için",
+        [TextKey.SchemeHighContrast] = "Yüksek karşıtlık",
+        [TextKey.SchemeCustom] = "Özel",
+        [TextKey.SymbolsCaption] = "Çıkartma simgeleri",
+        [TextKey.SymbolsOff] = "Yok",
+        [TextKey.SymbolsLetters] = "Yüz harfleri",
+        [TextKey.SymbolsShapes] = "Şekiller",
+        [TextKey.CameraTurntable] = "Döner tabla",
+        [TextKey.CameraFreeExplained] = "Sürüklemek görünümü ekranın eksenlerinde döndürür; küp her açıya gelebilir.",
+        [TextKey.CameraRestrictedExplained] = "Görünüm küpün bir ekseni çevresinde döner; yuvarlama düğmeleri sonrakine geçer.",
+        [TextKey.CameraTurntableExplained] = "Üst yüz hep yukarıda: yana sürüklemek küpü çevirir, yukarı-aşağı eğer.",
+        [TextKey.CameraSensitivityExplained] = "Sürüklenen her pikselde ya da görünüm tuşu basılıyken görünümün dönme miktarı.",
+        [TextKey.InvertedOnExplained] = "Açık: küp, yana olduğu gibi yukarı-aşağı da işaretçiyi izler.",
+        [TextKey.InvertedOffExplained] = "Kapalı: yukarı sürüklemek görünümü küpün üstüne, işaretçinin tersine kaldırır.",
+        [TextKey.InvertedTurntableExplained] = "Döner tabla kamerası bu ayardan bağımsız olarak hep işaretçiyi izler.",
+        [TextKey.CubeSensitivityExplained] = "Yüksek değer, bir çıkartma üzerinde daha kısa sürüklemede dönüş başlatır.",
+        [TextKey.TurnOnceExplained] = "Bir sürükleme bir dilimi çeyrek tur döndürür.",
+        [TextKey.TurnContinuouslyExplained] = "Sürüklemeyi sürdürdükçe dilim yeniden ve yeniden döner.",
+        [TextKey.MarkCentresExplained] = "Her yüzün ortasına halka çizer; küpün duruşu bir bakışta okunur.",
+        [TextKey.ActionKeyReference] = "Tuş özeti",
+        [TextKey.KeyReferenceTitle] = "Geçerli tuşlar  —  aynı tuş ya da ? bunu kapatır, Ayarlar → Tuşlar değiştirir",
+        [TextKey.KeyboardLayoutCaption] = "Klavye: {0}",
+        [TextKey.KeyboardLayoutApplied] = "Dönüşler yeniden hız küpçülerinin tuşlarında, {0} üzerindeki adlarıyla",
+        [TextKey.UiScaleCaption] = "Menü ve yazı boyutu",
+        [TextKey.UiScaleAuto] = "Otomatik",
     };
 }

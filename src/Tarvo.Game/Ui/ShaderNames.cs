@@ -18,4 +18,11 @@ public static class ShaderNames
 
     /// <summary>The texture slot of the cube material that holds the sticker colours.</summary>
     public const string ColorTexSlot = "_ColorTex";
+
+    /// <summary>The cube material's sticker symbols, one cell per colour index; empty when the stickers carry none.</summary>
+    public const string SymbolTexSlot = "_SymbolTex";
+
+    /// <summary>With symbols on, a sticker texel's alpha is its colour index times this: far enough apart that
+    /// the shader rounds back to the index.</summary>
+    public const int SymbolCodeStep = 40;
 }

@@ -9,9 +9,13 @@ namespace Tarvo.Game.Ui;
 /// and the HUD match.</summary>
 public static class UiKit
 {
+    /// <summary>The room, in canvas units, that the menus and the game's panels need: cards up to 1060 wide
+    /// and 600 high. A canvas of them scales a small window down only this far, so their text stays readable.</summary>
+    public static Vector2 LayoutRoom { get; } = new(1064f, 640f);
+
     public static ColorF Backdrop { get; } = new(0.09f, 0.10f, 0.13f, 0.92f);
 
-    public static ColorF PanelColor { get; } = new(0.15f, 0.17f, 0.22f, 0.96f);
+    public static ColorF PanelColor { get; } = new(0.15f, 0.17f, 0.22f, 1f);
 
     public static ColorF ButtonColor { get; } = new(0.24f, 0.27f, 0.35f);
 

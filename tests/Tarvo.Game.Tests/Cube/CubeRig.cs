@@ -77,10 +77,12 @@ internal sealed class CubeRig
     /// A cube of the given size after Init: solved, or with every sticker numbered and coloured on its own
     /// (colour table of 6N² entries) so that any misplaced sticker shows in the grids and the texture.
     /// </summary>
-    public static CubeRig Create(int size, bool uniqueStickers = false, bool markCenterPieces = true, int borderThickness = 0)
+    public static CubeRig Create(int size, bool uniqueStickers = false, bool markCenterPieces = true, int borderThickness = 0,
+        StickerSymbols symbols = StickerSymbols.Off)
     {
         var settings = GameSettings.Read();
         settings.MarkCenterPieces = markCenterPieces;
+        settings.Symbols = symbols;
         settings.BorderThickness = borderThickness;
         settings.FaceColors = uniqueStickers ? UniqueColors(6 * size * size) : (Rgba8[])TestColors.Clone();
         var rig = new CubeRig(size, settings);

@@ -104,6 +104,24 @@ public sealed class CameraControlsTests : IDisposable
         Assert.Equal(up, game.CameraTransform.Up);
     }
 
+    /// <summary>The turntable keeps the cube upright: the roll buttons, held or pressed, leave the camera as it was.</summary>
+    [Theory]
+    [InlineData(RollLeftElement)]
+    [InlineData(RollRightElement)]
+    public void OnTheTurntableTheRollButtonsDoNotRoll(int element)
+    {
+        GameSettings.Read().CameraMode = CameraMovementMode.Turntable;
+        var game = HudGame.Start();
+        var cam = game.CameraTransform;
+        var before = cam.Rotation;
+        game.Press(game.ElementFace(element));
+        game.Host.Step(40);
+        game.Host.Release();
+        game.Host.Step(20);
+        Assert.Equal(before, cam.Rotation);
+        Assert.False(game.Manager.camMovement.RestrictedModeCamRotating);
+    }
+
     /// <summary>A restricted roll turns the camera until its up lies on the world axis nearest its right
     /// (or left): one step per press, never more while the button stays down.</summary>
     [Theory]

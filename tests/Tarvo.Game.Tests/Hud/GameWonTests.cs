@@ -24,20 +24,20 @@ public sealed class GameWonTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 75929, 42, false, "You solved the 3x3 cube in 1:15.92 after making 42 moves!")]
-    [InlineData(3, 75929, 42, true, "3x3 küpü 1:15,92 sürede toplam 42 hamle yaparak çözdün!")]
-    [InlineData(2, 9050, 1, false, "You solved the 2x2 cube in 9.05 after making 1 move!")]
-    [InlineData(2, 9050, 1, true, "2x2 küpü 9,05 sürede toplam 1 hamle yaparak çözdün!")]
-    [InlineData(100, 360000000, 0, false, "You solved the 100x100 cube in 100:00:00.00 after making 0 moves!")]
+    [InlineData(3, 75929, 42, false, "You solved the 3×3 cube in 1:15.92 after making 42 moves!")]
+    [InlineData(3, 75929, 42, true, "3×3 küpü 1:15,92 sürede toplam 42 hamle yaparak çözdün!")]
+    [InlineData(2, 9050, 1, false, "You solved the 2×2 cube in 9.05 after making 1 move!")]
+    [InlineData(2, 9050, 1, true, "2×2 küpü 9,05 sürede toplam 1 hamle yaparak çözdün!")]
+    [InlineData(100, 360000000, 0, false, "You solved the 100×100 cube in 100:00:00.00 after making 0 moves!")]
     public void TheMessageStatesSizeTimeAndMoves(int size, long playMs, int moves, bool turkish, string expected)
     {
         Assert.Equal(expected, GameWonPanel.GameWonText(size, playMs, moves, turkish));
     }
 
     [Theory]
-    [InlineData(SolvePenalty.PlusTwo, false, "You solved the 3x3 cube in 14.34+ after making 42 moves!")]
-    [InlineData(SolvePenalty.PlusTwo, true, "3x3 küpü 14,34+ sürede toplam 42 hamle yaparak çözdün!")]
-    [InlineData(SolvePenalty.Dnf, false, "You solved the 3x3 cube in DNF (12.34) after making 42 moves!")]
+    [InlineData(SolvePenalty.PlusTwo, false, "You solved the 3×3 cube in 14.34+ after making 42 moves!")]
+    [InlineData(SolvePenalty.PlusTwo, true, "3×3 küpü 14,34+ sürede toplam 42 hamle yaparak çözdün!")]
+    [InlineData(SolvePenalty.Dnf, false, "You solved the 3×3 cube in DNF (12.34) after making 42 moves!")]
     public void APenaltyFromALateStartShowsInTheMessage(SolvePenalty penalty, bool turkish, string expected) =>
         Assert.Equal(expected, GameWonPanel.GameWonText(3, 12_340, 42, turkish, penalty));
 
@@ -63,9 +63,9 @@ public sealed class GameWonTests : IDisposable
     }
 
     [Theory]
-    [InlineData("en-US", false, "You solved the 2x2 cube in {0} after making 0 moves!")]
-    [InlineData("tr-TR", false, "2x2 küpü {0} sürede toplam 0 hamle yaparak çözdün!")]
-    [InlineData("en-US", true, "You solved the 2x2 cube in {0} after making 0 moves!")]
+    [InlineData("en-US", false, "You solved the 2×2 cube in {0} after making 0 moves!")]
+    [InlineData("tr-TR", false, "2×2 küpü {0} sürede toplam 0 hamle yaparak çözdün!")]
+    [InlineData("en-US", true, "You solved the 2×2 cube in {0} after making 0 moves!")]
     public void SolvingSwapsTheBarForTheGameWonMenu(string language, bool easy, string message)
     {
         Platform.SystemLanguage = language;

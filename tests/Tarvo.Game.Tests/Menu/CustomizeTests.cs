@@ -176,12 +176,31 @@ public sealed class CustomizeTests : MenuTestBase
         Assert.Equal(GameSettings.DefaultFaceColors()[5], SwatchColour(rig, 5));
     }
 
+    /// <summary>The caption names the size stepped to on the main panel, the smallest included.</summary>
+    [Theory]
+    [InlineData(3, -1, "2×2")]
+    [InlineData(3, 1, "4×4")]
+    [InlineData(20, 1, "50×50")]
+    public void ThePreviewNamesTheSizeChosenOnTheMainPanel(int stored, int steps, string named)
+    {
+        PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, stored);
+        var rig = MenuRig.Start();
+        for (var i = 0; i < Math.Abs(steps); i++)
+        {
+            rig.Click(steps < 0 ? "MainMenu/SizeCard/DecreaseSize" : "MainMenu/SizeCard/IncreaseSize");
+        }
+
+        rig.Click("ButtonsTop/Settings");
+        rig.Click("SettingsMenu/Card/SettingsButtonsBottom/Customize");
+        Assert.Contains(named, rig.LabelAt(Card + "/BorderPreviewSize").Text);
+    }
+
     [Fact]
     public void ThePreviewShowsTheChosenBorderAndColoursAtTheMenusSize()
     {
         PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 20);
         var rig = OpenCustomize();
-        Assert.Equal("Preview: stickers of a 20x20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
+        Assert.Equal("Preview: stickers of a 20×20 cube as a game starts", rig.LabelAt(Card + "/BorderPreviewSize").Text);
         Assert.Equal("7%", rig.Menu.Customise.borderThicknessText.Text);
 
         // The gap between stickers takes the share of the patch that the frame's width says, for each thickness

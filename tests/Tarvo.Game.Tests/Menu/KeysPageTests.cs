@@ -1,12 +1,18 @@
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.Controls;
+using Tarvo.Game.Menu;
 
 namespace Tarvo.Game.Tests.Menu;
 
 public sealed class KeysPageTests : MenuTestBase
 {
     private const string Page = "SettingsMenu/Card/Pages/Page7";
+
+    // The actions other than the turns are on the page after the turns'.
+    private const string OthersPage = "SettingsMenu/Card/Pages/Page8";
+
+    private static void ToOthers(MenuRig rig) => rig.Click("SettingsMenu/Card/NextPage");
 
     private static MenuRig OpenKeysPage(string language = "en-US")
     {
@@ -21,7 +27,8 @@ public sealed class KeysPageTests : MenuTestBase
         return rig;
     }
 
-    private static string KeyText(MenuRig rig, GameAction action) => rig.LabelAt(Page + "/Key" + action + "/Caption").Text;
+    private static string KeyText(MenuRig rig, GameAction action) =>
+        rig.LabelAt((KeyBindingsPageBuilder.OnTurnsPage(GameActions.Info(action)) ? Page : OthersPage) + "/Key" + action + "/Caption").Text;
 
     private static string Message(MenuRig rig) => rig.Menu.KeyBindings.keyBindingMessage!.Text;
 
@@ -62,7 +69,8 @@ public sealed class KeysPageTests : MenuTestBase
     public void EscapeWhileWaitingCancelsAndStaysOnThePage()
     {
         var rig = OpenKeysPage("tr-TR");
-        rig.Click(Page + "/KeyXray");
+        ToOthers(rig);
+        rig.Click(OthersPage + "/KeyXray");
         Assert.Equal("Röntgen görünümü için bir tuşa bas. Esc vazgeçer.", Message(rig));
         rig.Escape();
         Assert.Equal(["SettingsMenu"], rig.ShownPanels());
@@ -78,11 +86,12 @@ public sealed class KeysPageTests : MenuTestBase
     public void DefaultKeysPutsEveryKeyBackAndForgetsTheStoredOnes()
     {
         var rig = OpenKeysPage();
-        rig.Click(Page + "/KeyUndo");
+        ToOthers(rig);
+        rig.Click(OthersPage + "/KeyUndo");
         rig.Host.TapWithinFrame(Key.F9);
         Assert.True(PreferenceStore.HasKey("KeyUndo"));
 
-        rig.Click(Page + "/ResetKeys");
+        rig.Click(OthersPage + "/ResetKeys");
         Assert.Equal("Ctrl+Z", KeyText(rig, GameAction.Undo));
         Assert.Equal(KeyChord.Ctrl(Key.Z), rig.Menu.Settings.Keys[GameAction.Undo]);
         Assert.False(PreferenceStore.HasKey("KeyUndo"));
@@ -135,7 +144,9 @@ public sealed class KeysPageTests : MenuTestBase
             Assert.Equal("I", KeyText(rig, GameAction.TurnR));
 
             // A change of keys writes the file: the dropped keys are gone from it, and the page says so no more.
-            rig.Click(Page + "/KeySave");
+            ToOthers(rig);
+            Assert.Equal(message, rig.Menu.KeyBindings.otherKeysMessage!.Text);
+            rig.Click(OthersPage + "/KeySave");
             rig.Host.TapWithinFrame(Key.F8);
             Assert.DoesNotContain("(Q)", Message(rig), StringComparison.Ordinal);
             Assert.Equal(KeyChord.Ctrl(Key.U), KeyBindings.Load()[GameAction.Undo]);

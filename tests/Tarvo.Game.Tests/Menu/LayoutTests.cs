@@ -24,6 +24,8 @@ public sealed class LayoutTests : MenuTestBase
     [InlineData("tr-TR", 1024, 768)]
     [InlineData("tr-TR", 1920, 1080)]
     [InlineData("en-US", 2560, 1080)]
+    [InlineData("tr-TR", 800, 600)]
+    [InlineData("en-US", 800, 600)]
     public void EveryPanelsButtonsAndTextsStayOnScreenAndApart(string language, int width, int height)
     {
         var rig = MenuRig.Start(language, width, height);
@@ -90,7 +92,7 @@ public sealed class LayoutTests : MenuTestBase
         Assert.True(Inside(line, new UiRect(0f, 0f, width, height)), $"the loading line at {line} leaves the window");
 
         var texts = Shown<Label>(rig).Where(l => l.Text.Length > 0).ToList();
-        Assert.Contains(texts, l => l.Text.Contains("3x3", StringComparison.Ordinal));
+        Assert.Contains(texts, l => l.Text.Contains("3×3", StringComparison.Ordinal));
         foreach (var label in texts)
         {
             Assert.False(Overlap(line, Ink(label)), $"the loading line lies across '{label.Text}' ({label.SceneObject.Name})");

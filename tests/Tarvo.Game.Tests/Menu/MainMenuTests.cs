@@ -21,7 +21,7 @@ public sealed class MainMenuTests : MenuTestBase
         Assert.Equal(["MainMenu"], rig.ShownPanels());
         Assert.True(rig.Menu.Panels.buttonsTop.ActiveSelf);
         Assert.Equal("3", rig.LabelAt(Size).Text);
-        Assert.Equal("Record for 3x3 cube: No record", rig.Menu.Main.cubeRecordText.Text);
+        Assert.Equal("Record for 3×3 cube: No record", rig.Menu.Main.cubeRecordText.Text);
         Assert.Equal("NEW GAME", rig.Menu.Main.newGameText.Text);
         Assert.False(rig.Menu.Main.continueButton.IsInteractable());
     }
@@ -71,22 +71,22 @@ public sealed class MainMenuTests : MenuTestBase
     }
 
     [Theory]
-    [InlineData("en-US", false, -1, 0, "Record for 3x3 cube: No record")]
-    [InlineData("en-US", true, -1, 0, "Record for 3x3 cube (Easy): No record")]
-    [InlineData("tr-TR", false, -1, 0, "3x3 küp yüksekskor: Yok")]
-    [InlineData("tr-TR", true, -1, 0, "3x3 küp yüksekskor (Kolay): Yok")]
-    [InlineData("en-US", false, 83, 25, "Record for 3x3 cube: 1:23 (25 moves LQT)")]
-    [InlineData("en-US", true, 83, 25, "Record for 3x3 cube (Easy): 1:23 (25 moves LQT)")]
-    [InlineData("tr-TR", false, 83, 25, "3x3 küp yüksekskor: 1:23 (25 hamle KÇD)")]
-    [InlineData("tr-TR", true, 83, 25, "3x3 küp yüksekskor (Kolay): 1:23 (25 hamle KÇD)")]
-    [InlineData("en-US", false, 3725, 9, "Record for 3x3 cube: 1:02:05 (9 moves LQT)")]
-    [InlineData("en-US", true, 12, 1, "Record for 3x3 cube (Easy): 12 (1 move LQT)")]
-    [InlineData("en-US", false, 360000, 4000, "Record for 3x3 cube: 100:00:00 (4000 moves LQT)")]
-    [InlineData("en-US", true, 360000, 4000, "Record for 3x3 cube (Easy): 100:00:00 (4000 moves LQT)")]
-    [InlineData("tr-TR", false, 360000, 4000, "3x3 küp yüksekskor: 100:00:00 (4000 hamle KÇD)")]
-    [InlineData("tr-TR", true, 360000, 4000, "3x3 küp yüksekskor (Kolay): 100:00:00 (4000 hamle KÇD)")]
-    [InlineData("en-US", false, -2, 25, "Record for 3x3 cube: No record")] // no game takes negative time
-    [InlineData("tr-TR", true, 83, -1, "3x3 küp yüksekskor (Kolay): Yok")]
+    [InlineData("en-US", false, -1, 0, "Record for 3×3 cube: No record")]
+    [InlineData("en-US", true, -1, 0, "Record for 3×3 cube (Easy): No record")]
+    [InlineData("tr-TR", false, -1, 0, "3×3 küp yüksekskor: Yok")]
+    [InlineData("tr-TR", true, -1, 0, "3×3 küp yüksekskor (Kolay): Yok")]
+    [InlineData("en-US", false, 83, 25, "Record for 3×3 cube: 1:23 (25 moves LQT)")]
+    [InlineData("en-US", true, 83, 25, "Record for 3×3 cube (Easy): 1:23 (25 moves LQT)")]
+    [InlineData("tr-TR", false, 83, 25, "3×3 küp yüksekskor: 1:23 (25 hamle KÇD)")]
+    [InlineData("tr-TR", true, 83, 25, "3×3 küp yüksekskor (Kolay): 1:23 (25 hamle KÇD)")]
+    [InlineData("en-US", false, 3725, 9, "Record for 3×3 cube: 1:02:05 (9 moves LQT)")]
+    [InlineData("en-US", true, 12, 1, "Record for 3×3 cube (Easy): 12 (1 move LQT)")]
+    [InlineData("en-US", false, 360000, 4000, "Record for 3×3 cube: 100:00:00 (4000 moves LQT)")]
+    [InlineData("en-US", true, 360000, 4000, "Record for 3×3 cube (Easy): 100:00:00 (4000 moves LQT)")]
+    [InlineData("tr-TR", false, 360000, 4000, "3×3 küp yüksekskor: 100:00:00 (4000 hamle KÇD)")]
+    [InlineData("tr-TR", true, 360000, 4000, "3×3 küp yüksekskor (Kolay): 100:00:00 (4000 hamle KÇD)")]
+    [InlineData("en-US", false, -2, 25, "Record for 3×3 cube: No record")] // no game takes negative time
+    [InlineData("tr-TR", true, 83, -1, "3×3 küp yüksekskor (Kolay): Yok")]
     public void TheRecordLineNamesSizeDifficultyTimeAndMoves(string language, bool easy, int seconds, int moves, string expected)
     {
         PreferenceStore.SetInt(PreferenceKeys.EasyDifficulty, easy ? 1 : 0);
@@ -102,10 +102,10 @@ public sealed class MainMenuTests : MenuTestBase
     }
 
     [Theory]
-    [InlineData("en-US", 83, 8345, "Record for 3x3 cube: 1:23.45 (25 moves LQT)")]
-    [InlineData("tr-TR", 83, 8345, "3x3 küp yüksekskor: 1:23,45 (25 hamle KÇD)")]
-    [InlineData("en-US", 9, 905, "Record for 3x3 cube: 9.05 (25 moves LQT)")]
-    [InlineData("en-US", 60, 8345, "Record for 3x3 cube: 1:00 (25 moves LQT)")] // hundredths of an older record
+    [InlineData("en-US", 83, 8345, "Record for 3×3 cube: 1:23.45 (25 moves LQT)")]
+    [InlineData("tr-TR", 83, 8345, "3×3 küp yüksekskor: 1:23,45 (25 hamle KÇD)")]
+    [InlineData("en-US", 9, 905, "Record for 3×3 cube: 9.05 (25 moves LQT)")]
+    [InlineData("en-US", 60, 8345, "Record for 3×3 cube: 1:00 (25 moves LQT)")] // hundredths of an older record
     public void ARecordWithHundredthsShowsThemInTheLanguagesForm(string language, int seconds, int hundredths, string expected)
     {
         PreferenceStore.SetInt(PreferenceKeys.RecordTime(3, false), seconds);
@@ -120,7 +120,7 @@ public sealed class MainMenuTests : MenuTestBase
         PreferenceStore.SetInt(PreferenceKeys.LatestCubeSize, 50);
         PreferenceStore.SetInt("50high_time", 61);
         PreferenceStore.SetInt("5high_time", 1);
-        Assert.Equal("Record for 50x50 cube: 1:01 (0 moves LQT)", MenuRig.Start().Menu.Main.cubeRecordText.Text);
+        Assert.Equal("Record for 50×50 cube: 1:01 (0 moves LQT)", MenuRig.Start().Menu.Main.cubeRecordText.Text);
     }
 
     [Theory]

@@ -47,7 +47,7 @@ public sealed class NavigationTests : MenuTestBase
         Assert.False(File.Exists(PreferenceStore.FilePath) && File.ReadAllText(PreferenceStore.FilePath).Contains(PreferenceKeys.EasyDifficulty));
         rig.Escape();
 
-        Assert.Equal("Record for 3x3 cube (Easy): No record", rig.Menu.Main.cubeRecordText.Text);
+        Assert.Equal("Record for 3×3 cube (Easy): No record", rig.Menu.Main.cubeRecordText.Text);
         Assert.True(rig.Menu.Main.continueButton.IsInteractable());
         PreferenceStore.Reload();
         Assert.Equal(1, PreferenceStore.GetInt(PreferenceKeys.EasyDifficulty));

@@ -8,7 +8,7 @@ namespace Tarvo.Game.Tests.Menu;
 public sealed class ServerSettingsTests : MenuTestBase
 {
     private const string Card = "SettingsMenu/Card";
-    private const string Page = Card + "/Pages/Page" + "8";
+    private const string Page = Card + "/Pages/Page" + "9";
 
     private static MenuRig OpenServerPage(string language = "en-US")
     {

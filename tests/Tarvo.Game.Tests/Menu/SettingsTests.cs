@@ -42,7 +42,7 @@ public sealed class SettingsTests : MenuTestBase
         }
 
         // The layout editor's and the keys' pages bring their own buttons.
-        Assert.Equal([true, true, true, false, true, true, false, true, true, true], bottomShown);
+        Assert.Equal([true, true, true, false, true, true, false, false, true, true, true], bottomShown);
     }
 
     [Fact]
@@ -159,14 +159,58 @@ public sealed class SettingsTests : MenuTestBase
     {
         { 0, "Page0/Difficulty", PreferenceKeys.EasyDifficulty, "Normal", "Easy" },
         { 0, "Page0/ScrambleStyle", PreferenceKeys.ScrambleStyle, "Random moves", "Competition" },
-        { 1, "Page1/CameraMode", PreferenceKeys.CamMovementMode, "Free", "Restricted" },
         { 2, "Page2/InvertY", PreferenceKeys.CamInverseY, "Enabled", "Disabled" },
         { 3, "Page3/RotationMode", PreferenceKeys.ContinuousCubeMovement, "Once", "Continuously" },
         { 3, "Page3/MarkCenterPieces", PreferenceKeys.MarkCenterPiece, "Disabled", "Enabled" },
         { ClockSettingsPage.ClockPage, "Page6/ClockMode", PreferenceKeys.ClockAlwaysShown, "On demand", "Always shown" },
         { ClockSettingsPage.ClockPage, "Page6/Inspection", PreferenceKeys.Inspection, "Disabled", "Enabled" },
-        { DisplaySettingsPage.DisplayPage, "Page9/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
+        { DisplaySettingsPage.DisplayPage, "Page10/FaceShading", PreferenceKeys.FaceShading, "Enabled", "Disabled" },
     };
+
+    /// <summary>The camera mode steps through its three values, writes each, and says under it what it does.</summary>
+    [Fact]
+    public void TheCameraModeStepsThroughFreeRestrictedAndTurntableWithItsExplanation()
+    {
+        var rig = OpenSettings();
+        rig.Click(Card + "/NextPage");
+        var caption = rig.LabelAt(Pages + "/Page1/CameraMode/Toggle/Caption");
+        var explanation = rig.LabelAt(Pages + "/Page1/CameraModeExplanation");
+        var shown = new List<(string, string, CameraMovementMode)> { (caption.Text, explanation.Text, GameSettings.Read().CameraMode) };
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Click(Pages + "/Page1/CameraMode/Toggle");
+            shown.Add((caption.Text, explanation.Text, GameSettings.Read().CameraMode));
+        }
+
+        Assert.Equal(["Free", "Restricted", "Turntable", "Free"], shown.Select(s => s.Item1));
+        Assert.Equal([CameraMovementMode.Free, CameraMovementMode.Restricted, CameraMovementMode.Turntable, CameraMovementMode.Free],
+            shown.Select(s => s.Item3));
+        Assert.Equal(3, shown.Select(s => s.Item2).Distinct().Count());
+        Assert.All(shown, s => Assert.NotEmpty(s.Item2));
+        Assert.Equal(1, PreferenceStore.GetInt(PreferenceKeys.CamMovementMode, -1));
+    }
+
+    /// <summary>Every camera and turning row has a line under it, and the inverted camera's says that the
+    /// turntable ignores it.</summary>
+    [Theory]
+    [InlineData(1, "CameraSensitivityExplanation")]
+    [InlineData(2, "InvertYExplanation")]
+    [InlineData(2, "CubeSensitivityExplanation")]
+    [InlineData(3, "RotationModeExplanation")]
+    [InlineData(3, "MarkCenterPiecesExplanation")]
+    public void CameraAndTurningRowsSayWhatTheyDo(int page, string line)
+    {
+        var rig = OpenSettings();
+        for (var i = 0; i < page; i++)
+        {
+            rig.Click(Card + "/NextPage");
+        }
+
+        Assert.NotEmpty(rig.LabelAt(Pages + "/Page" + page + "/" + line).Text);
+        Assert.NotEqual(
+            Tarvo.Game.Text.Texts.Get(CameraAndCubeSettingsPage.InverseYExplained(true, CameraMovementMode.Free)),
+            Tarvo.Game.Text.Texts.Get(CameraAndCubeSettingsPage.InverseYExplained(true, CameraMovementMode.Turntable)));
+    }
 
     /// <summary>The setting as the store holds it, read back through the loader the game uses.</summary>
     private static bool StoredFlag(string key)
@@ -307,7 +351,7 @@ public sealed class SettingsTests : MenuTestBase
             rig.Click(Card + "/NextPage");
         }
 
-        var toggle = Pages + "/Page9/Antialiasing/Toggle";
+        var toggle = Pages + "/Page10/Antialiasing/Toggle";
         var caption = rig.LabelAt(toggle + "/Caption");
         var shown = new List<(string, int)> { (caption.Text, PreferenceStore.GetInt(PreferenceKeys.Antialiasing, 0)) };
         for (var k = 0; k < 3; k++)

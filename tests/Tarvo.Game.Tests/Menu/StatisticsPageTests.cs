@@ -164,6 +164,26 @@ public sealed class StatisticsPageTests : MenuTestBase
         Assert.Contains(",30.00,30000,", lines[2]);
     }
 
+    /// <summary>The line under the list speaks of the list it was said over: another size or difficulty
+    /// takes it away, and brings back what the page says of damaged lines.</summary>
+    [Theory]
+    [InlineData("/IncreaseSize")]
+    [InlineData("/DecreaseSize")]
+    [InlineData("/Difficulty")]
+    public void AnExportLineGoesWithTheListItWasOf(string control)
+    {
+        log.Append(Solves.Make(30_000));
+        File.AppendAllText(log.FilePath, "garbage\n");
+        var rig = MenuRig.Start();
+        rig.Click("ButtonsTop/Statistics");
+        var page = rig.Menu.StatisticsPanel.statisticsPage;
+        var opened = page.statusText.Text;
+        rig.Click(Card + "/Content/Export");
+        Assert.StartsWith("Exported 1 solve", page.statusText.Text);
+        rig.Click(Card + control);
+        Assert.Equal(opened, page.statusText.Text);
+    }
+
     [Fact]
     public void DamagedLinesAreMentionedOnceAsThePageOpens()
     {

@@ -25,7 +25,8 @@ public sealed class LocalServiceGameTests : ServicesTestBase
         var game = WonGame.Start(Toasts, 4, 83.25f, saves: Run);
         game.PressSubmit();
         game.Step(3);
-        Assert.Equal([OnlineScore.AuthenticatingToast, OnlineScore.SubmittingToast, OnlineScore.SubmittedToast], Toasts.Shown);
+        // A file on this computer answers the next frame: no word of waiting holds its answer up.
+        Assert.Equal([OnlineScore.SubmittedToast], Toasts.Shown);
         Assert.False(game.SubmitButton.Interactable);
         Assert.True(File.Exists(ProfilePath));
 
@@ -95,8 +96,8 @@ public sealed class LocalServiceGameTests : ServicesTestBase
     }
 
     [Theory]
-    [InlineData("en-US", "Achievements", "3x3 solver", "Solve a 3x3 cube and submit your score.", "Locked")]
-    [InlineData("tr-TR", "Başarımlar", "3x3 çözücü", "Bir 3x3 küpü çöz ve skorunu gönder.", "Kilitli")]
+    [InlineData("en-US", "Achievements", "3×3 solver", "Solve a 3×3 cube and submit your score.", "Locked")]
+    [InlineData("tr-TR", "Başarımlar", "3×3 çözücü", "Bir 3×3 küpü çöz ve skorunu gönder.", "Kilitli")]
     public void TheAchievementsViewSpeaksTheLanguageOfTheProcess(string language, string title, string name, string description, string state)
     {
         NewProcess().Activate();

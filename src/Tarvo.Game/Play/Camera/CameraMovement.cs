@@ -18,6 +18,10 @@ public class CameraMovement : Behaviour
 
     public const float DoubleTapDistance = 50f;
 
+    /// <summary>How far the turntable tilts the view above or below the cube's equator, in degrees: short of
+    /// the pole, where sideways drags would only spin the picture.</summary>
+    public const float TurntableTiltLimit = 85f;
+
     private GameSettings settings = null!;
     private RestrictedModeRoll roll = null!;
     private CameraZoom zoom = null!;
@@ -54,10 +58,7 @@ public class CameraMovement : Behaviour
         touchGesture.DropPinch();
         GameSensitivity = 1.25f * settings.CameraSensitivity;
         zoom = new CameraZoom(tr, _size, cam.NearClipPlane);
-        if (settings.CameraMode == CameraMovementMode.Restricted)
-        {
-            tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
-        }
+        UprightForMode();
     }
 
     /// <summary>True while one finger orbits the camera.</summary>
@@ -121,11 +122,28 @@ public class CameraMovement : Behaviour
         touchGesture.Update();
     }
 
+    /// <summary>The view's height above the cube's equator, in degrees (positive looking down on the Top).</summary>
+    public float Elevation
+    {
+        get
+        {
+            var position = tr.Position;
+            var distance = position.Length();
+            return distance < 1e-6f ? 0f : float.RadiansToDegrees(MathF.Asin(Math.Clamp(position.Y / distance, -1f, 1f)));
+        }
+    }
+
     /// <summary>Orbits about the origin: horizontal drag about the vertical, vertical drag about the camera's right.</summary>
     public void RotateAround(Vector2 delta)
     {
         if (delta.LengthSquared() == 0f)
         {
+            return;
+        }
+
+        if (settings.CameraMode == CameraMovementMode.Turntable)
+        {
+            Turntable(delta);
             return;
         }
 
@@ -141,6 +159,39 @@ public class CameraMovement : Behaviour
 
         var s = settings.InverseY ? -1f : 1f;
         tr.RotateAround(Vector3.Zero, tr.Right, s * delta.Y * GameSensitivity);
+    }
+
+    /// <summary>
+    /// The turntable: sideways about the cube's own vertical, up and down about the camera's right within the
+    /// tilt limit, both so that the cube follows the pointer (and the view keys) whatever the inverted camera
+    /// setting says, since a turntable that tilts one way and spins the other confuses more than it helps.
+    /// </summary>
+    private void Turntable(Vector2 delta)
+    {
+        tr.RotateAround(Vector3.Zero, Vector3.UnitY, delta.X * GameSensitivity);
+        var elevation = Elevation;
+        var wanted = Math.Clamp(elevation - delta.Y * GameSensitivity, -TurntableTiltLimit, TurntableTiltLimit);
+        tr.RotateAround(Vector3.Zero, tr.Right, wanted - elevation);
+    }
+
+    /// <summary>Sets the camera upright for its mode: on a world axis in the restricted mode, with the cube's
+    /// vertical up (and within the tilt limit) on the turntable.</summary>
+    private void UprightForMode()
+    {
+        if (settings.CameraMode == CameraMovementMode.Restricted)
+        {
+            tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
+        }
+        else if (settings.CameraMode == CameraMovementMode.Turntable)
+        {
+            var position = tr.Position;
+            var distance = position.Length();
+            var flat = new Vector2(position.X, position.Z);
+            var yaw = flat.LengthSquared() < 1e-8f ? new Vector2(0f, -1f) : Vector2.Normalize(flat);
+            var tilt = float.DegreesToRadians(Math.Clamp(Elevation, -TurntableTiltLimit, TurntableTiltLimit));
+            tr.Position = new Vector3(yaw.X * MathF.Cos(tilt), MathF.Sin(tilt), yaw.Y * MathF.Cos(tilt)) * distance;
+            tr.LocalRotation = Rotations.LookRotation(-tr.Position, Vector3.UnitY);
+        }
     }
 
     /// <summary>Moves along the view axis by the change of finger distance, never past the zoom limits.</summary>
@@ -165,9 +216,6 @@ public class CameraMovement : Behaviour
         tr.LocalEulerAngles = GameScene.CameraStartEuler;
         tr.Position = Vector3.Zero;
         tr.Translate(new Vector3(0f, 0f, -_size * StartDistanceFactor), Space.Self);
-        if (settings.CameraMode == CameraMovementMode.Restricted)
-        {
-            tr.LocalRotation = RestrictedModeFindRotationToClosestAxisInDirection(tr.Up);
-        }
+        UprightForMode();
     }
 }

@@ -138,7 +138,8 @@ public sealed class CubeView : Behaviour
             ?? throw new InvalidOperationException("The cube object has no mesh holder.");
         cubeHolder.Mesh = WholeCube;
 
-        stickers = new StickerTexture(n, gameManager.faceColorIndices, settings.FaceColors);
+        var symbols = SymbolTextures.Create(settings.Symbols);
+        stickers = new StickerTexture(n, gameManager.faceColorIndices, settings.FaceColors, symbolCodes: symbols != null);
         CubeMaterial.MainTexture = settings.BorderThickness switch
         {
             0 => border1,
@@ -147,6 +148,7 @@ public sealed class CubeView : Behaviour
         };
         CubeMaterial.MainTextureScale = new Vector2(n, n);
         CubeMaterial.SetTexture(ShaderNames.ColorTexSlot, stickers.Texture);
+        CubeMaterial.SetTexture(ShaderNames.SymbolTexSlot, symbols);
 
         cover = new SliceCover(n, rotatingPartBlackCover);
     }

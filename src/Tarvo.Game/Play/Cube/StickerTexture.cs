@@ -1,26 +1,31 @@
 using System.Numerics;
 using Tarvo.Engine;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Play;
 
 /// <summary>
 /// The cube's colours, one texel per sticker: six N × N blocks in two rows of three, a face's top row at its
 /// block's lowest v. After a turn only the changed lines or faces are rewritten, so the host uploads only them.
+/// With symbols on, each texel's alpha carries its colour index, so the shader picks the sticker's symbol
+/// from the same texel and the same partial uploads keep it in step.
 /// </summary>
 internal sealed class StickerTexture
 {
     private readonly int size;
+    private readonly bool symbolCodes;
 
     // Scratch for the refreshes, sized once so that a turn allocates nothing.
     private readonly Rgba8[] faceColorBuffer;
     private readonly Rgba8[] lineColorBuffer;
 
-    public StickerTexture(int size, int[][] grids, Rgba8[] palette)
+    public StickerTexture(int size, int[][] grids, Rgba8[] palette, bool symbolCodes = false)
     {
         this.size = size;
+        this.symbolCodes = symbolCodes;
         faceColorBuffer = new Rgba8[size * size];
         lineColorBuffer = new Rgba8[size];
-        Texture = Paint(size, grids, palette);
+        Texture = Paint(size, grids, palette, symbolCodes);
     }
 
     /// <summary>The texture the cube's material samples.</summary>
@@ -30,17 +35,18 @@ internal sealed class StickerTexture
     public static Vector2 BlockUv(Face face) => new((int)face % 3 / 3f, (int)face / 3 * 0.5f);
 
     /// <summary>A new texture showing <paramref name="grids"/> in the colours of <paramref name="palette"/>.</summary>
-    public static Texture2D Paint(int size, int[][] grids, Rgba8[] palette)
+    public static Texture2D Paint(int size, int[][] grids, Rgba8[] palette, bool symbolCodes = false)
     {
         var n = size;
-        var texture = new Texture2D("Sticker Texture", 3 * n, 2 * n, TextureFormat.Rgb8, mipMaps: true);
+        var format = symbolCodes ? TextureFormat.Rgba8 : TextureFormat.Rgb8;
+        var texture = new Texture2D("Sticker Texture", 3 * n, 2 * n, format, mipMaps: true);
         var temp = new Rgba8[n * n];
         for (var f = 0; f < 6; f++)
         {
             var grid = grids[f];
             for (var k = 0; k < temp.Length; k++)
             {
-                temp[k] = palette[grid[k]];
+                temp[k] = Texel(palette, grid[k], symbolCodes);
             }
 
             texture.SetPixels(n * (f % 3), n * (f / 3), n, n, temp);
@@ -114,14 +120,14 @@ internal sealed class StickerTexture
             case FaceSplitType.Column:
                 for (var k = 0; k < n; k++)
                 {
-                    lineColorBuffer[k] = palette[grid[k * n + split.splitIndex]];
+                    lineColorBuffer[k] = Texel(palette, grid[k * n + split.splitIndex], symbolCodes);
                 }
 
                 return lineColorBuffer;
             case FaceSplitType.Row:
                 for (var k = 0; k < n; k++)
                 {
-                    lineColorBuffer[k] = palette[grid[split.splitIndex * n + k]];
+                    lineColorBuffer[k] = Texel(palette, grid[split.splitIndex * n + k], symbolCodes);
                 }
 
                 return lineColorBuffer;
@@ -134,7 +140,11 @@ internal sealed class StickerTexture
     {
         for (var k = 0; k < faceColorBuffer.Length; k++)
         {
-            faceColorBuffer[k] = palette[grid[k]];
+            faceColorBuffer[k] = Texel(palette, grid[k], symbolCodes);
         }
     }
+
+    /// <summary>The texel of a colour index: its colour, and with symbols on its index in the alpha.</summary>
+    public static Rgba8 Texel(Rgba8[] palette, int colorIndex, bool symbolCodes) =>
+        symbolCodes ? palette[colorIndex] with { A = (byte)(colorIndex * ShaderNames.SymbolCodeStep) } : palette[colorIndex];
 }

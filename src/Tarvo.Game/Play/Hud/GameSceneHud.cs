@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvo.Engine;
 using Tarvo.Engine.Ui;
+using Tarvo.Game.Settings;
 using Tarvo.Game.Hud;
 using Tarvo.Game.Ui;
 
@@ -25,6 +26,7 @@ public static class GameSceneHud
     public static Canvas Build(GameUI ui, GameManager manager)
     {
         var canvas = Canvas.Create("HUD");
+        // The bar's slots are fractions of the reference width: it keeps the reference's room on any window.
         var root = canvas.RectTransform;
 
         var bar = UiKit.Group("GameMenu", root);
@@ -44,10 +46,16 @@ public static class GameSceneHud
         placer.UseSettings(manager.Settings);
         placer.topUIElements = top;
 
-        CommandLineBuilder.Build(ui, root);
-        PauseMenuBuilder.Build(ui, root);
-        GameWonMenuBuilder.Build(ui, root);
-        ErrorPanelBuilder.Build(ui, root);
+        // The panels over the bar read as the menus do: on a small window they keep their text readable.
+        var panels = Canvas.Create("HudPanels", sortOrder: 1);
+        panels.MinimumSize = UiKit.LayoutRoom;
+        panels.ScaleMultiplier = UiScales.Multiplier(manager.Settings.UiScale);
+        var over = panels.RectTransform;
+        CommandLineBuilder.Build(ui, over);
+        KeyReferenceBuilder.Build(ui, over);
+        PauseMenuBuilder.Build(ui, over);
+        GameWonMenuBuilder.Build(ui, over);
+        ErrorPanelBuilder.Build(ui, over);
         return canvas;
     }
 

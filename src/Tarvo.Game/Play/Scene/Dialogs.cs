@@ -17,7 +17,8 @@ public static class Dialogs
     /// <summary>Builds the dialogue hidden; showing its object opens it.</summary>
     public static SceneObject Build(RectTransform root, string name, TextKey questionText, params Answer[] answers)
     {
-        var backdrop = UiKit.Panel(name, root, UiKit.Backdrop with { A = 0.6f }, 0f);
+        // Dark enough that what lies under a question does not read through it.
+        var backdrop = UiKit.Panel(name, root, UiKit.Backdrop with { A = 0.85f }, 0f);
         backdrop.RectTransform.Fill();
         // Drawn over everything else of every canvas, so it covers the menus it asks about.
         backdrop.RectTransform.DrawOnTop = true;

@@ -40,6 +40,8 @@ public sealed class DesktopShortcuts : Behaviour
     {
         if (gameManager.gameOver || gameManager.paused || !gameUI.TakesKeys)
         {
+            // The reference is a help while playing: the pause menu and the win put it away.
+            gameUI.KeyReference.Hide();
             return;
         }
 
@@ -69,6 +71,12 @@ public sealed class DesktopShortcuts : Behaviour
 
     private void HandleKeys(KeyBindings keys)
     {
+        // "?" wherever the layout puts it, as typed, beside the action's own key.
+        if (Input.TypedText.Contains('?'))
+        {
+            gameUI.KeyReference.Toggle();
+        }
+
         // Ctrl+Shift+Z redoes whatever the bindings say: it is the other redo everybody knows.
         if (Input.GetKeyDown(Key.Z, KeyModifiers.Control | KeyModifiers.Shift))
         {
@@ -188,6 +196,9 @@ public sealed class DesktopShortcuts : Behaviour
             case GameAction.CameraLock:
                 // The HUD button's path, so its lock icon follows.
                 gameUI.ViewButtons.CamLockedButtonPressed();
+                break;
+            case GameAction.KeyReference:
+                gameUI.KeyReference.Toggle();
                 break;
             case GameAction.RollLeft when gameManager.Settings.CameraMode == CameraMovementMode.Restricted:
                 camMovement.RestrictedModeRotate(false);

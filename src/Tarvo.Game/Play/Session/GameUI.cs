@@ -40,7 +40,11 @@ public class GameUI : Behaviour
         Saves = new HudSaves(this);
         ViewButtons = new ViewButtons(this);
         Moves = new MovesPanel(this);
+        KeyReference = new KeyReferencePanel(this);
     }
+
+    /// <summary>The map of the keys in force, on F1 or a typed "?".</summary>
+    public KeyReferencePanel KeyReference { get; }
 
     /// <summary>The line for typed moves.</summary>
     public CommandLinePanel CommandLine { get; }

@@ -96,7 +96,11 @@ public sealed class OnlineScore
             return;
         }
 
-        ToastOverlay.Enqueue(AuthenticatingToast);
+        if (!client.AnswersAtOnce)
+        {
+            ToastOverlay.Enqueue(AuthenticatingToast);
+        }
+
         mWaitingForAuth = true;
         client.SignIn(success =>
         {
@@ -229,7 +233,12 @@ public sealed class OnlineScore
 
     private void SubmitNow()
     {
-        ToastOverlay.Enqueue(SubmittingToast);
+        // A local profile answers the next frame: its result is the only toast worth showing.
+        if (!services.Client.AnswersAtOnce)
+        {
+            ToastOverlay.Enqueue(SubmittingToast);
+        }
+
         UnlockAchievement();
         SendToLeaderboard();
     }

@@ -56,14 +56,15 @@ public sealed class ViewButtons
         }
     }
 
-    /// <summary>Free camera: rolls while held. Restricted camera: one quarter roll per press.</summary>
+    /// <summary>Free camera: rolls while held. Restricted camera: one quarter roll per press. The turntable
+    /// keeps the cube upright, so it does not roll.</summary>
     public void CamRotateLeftEvent(bool isPressed)
     {
         if (ui.Settings.CameraMode == CameraMovementMode.Free)
         {
             camRotateLeftPressed = isPressed;
         }
-        else if (isPressed)
+        else if (isPressed && ui.Settings.CameraMode == CameraMovementMode.Restricted)
         {
             ui.camMovement.RestrictedModeRotate(false);
         }
@@ -75,7 +76,7 @@ public sealed class ViewButtons
         {
             camRotateRightPressed = isPressed;
         }
-        else if (isPressed)
+        else if (isPressed && ui.Settings.CameraMode == CameraMovementMode.Restricted)
         {
             ui.camMovement.RestrictedModeRotate(true);
         }
