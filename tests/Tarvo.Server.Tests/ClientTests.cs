@@ -218,11 +218,11 @@ public sealed class ClientTests : IDisposable
         using var client = Client(server.Server.CreateHandler());
         Assert.True(Answer(client.SignIn));
         var won = Won(client, server, 100_000);
-        var padding = string.Concat(Enumerable.Repeat("R R' ", ServerGameService.PackFrom));
-        var turns = 2 * ServerGameService.PackFrom + won.Times.Length;
+        var padding = string.Concat(Enumerable.Repeat("R R' ", ServerRequests.PackFrom));
+        var turns = 2 * ServerRequests.PackFrom + won.Times.Length;
         var sent = won with { Moves = padding + won.Moves, Times = Enumerable.Range(0, turns).Select(i => i * 170L).ToArray(), TimeMs = turns * 170L };
         server.Clock.Advance(sent.TimeMs);
-        Assert.True(ServerGameService.SolveBody(sent).ContainsKey("packed"));
+        Assert.True(ServerRequests.SolveBody(sent).ContainsKey("packed"));
 
         SolveOutcome? outcome = null;
         client.SubmitSolve(sent, GameServiceIds.LeaderboardFor(3)!, o => outcome = o);

@@ -4,6 +4,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tarvo.Engine;
 using Tarvo.Game.Settings;
+using Tarvo.Game.Text;
+using Tarvo.Game.Ui;
 
 namespace Tarvo.Game.Online;
 
@@ -13,7 +15,7 @@ namespace Tarvo.Game.Online;
 /// the server to check. Every request runs off the frame loop and answers on it a frame later at the
 /// earliest; a server that is down, slow or talks nonsense is simply a failed call.
 /// </summary>
-public sealed partial class ServerGameService : IGameServicesClient, IDisposable
+public sealed class ServerGameService : IGameServicesClient, IDisposable
 {
     /// <summary>The longest name the server takes; a longer user name is cut.</summary>
     public const int MaxNameLength = 24;
@@ -119,12 +121,12 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         var signedIn = account!;
         Run(async () =>
         {
-            var body = SolveBody(solve);
-            return OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token, compress: solve.Times.Length >= PackFrom));
+            var body = ServerRequests.SolveBody(solve);
+            return ServerReplyReader.OutcomeOf(await SendAsync(HttpMethod.Post, "v1/solves", body, signedIn.Token, ServerRequests.Compresses(solve)));
         }, SolveOutcome.Unavailable(), outcome =>
         {
             // The server no longer knows the token: the next press signs in again, which makes a new player.
-            if (outcome.Code == UnauthorizedCode && ReferenceEquals(account, signedIn))
+            if (outcome.Code == ServerReplyReader.UnauthorizedCode && ReferenceEquals(account, signedIn))
             {
                 IsSignedIn = false;
             }
@@ -132,48 +134,6 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             callback(outcome);
         });
     }
-
-    /// <summary>From this many turns a solve goes packed and gzip-compressed: a big cube's hundreds of thousands of turns.</summary>
-    public const int PackFrom = 2_000;
-
-    /// <summary>The solve as the server reads it: notation and times, or packed once it is long.</summary>
-    internal static JsonObject SolveBody(SolveSubmission solve)
-    {
-        var body = new JsonObject
-        {
-            ["size"] = solve.Size,
-            ["easy"] = solve.Easy,
-            ["seed"] = solve.Seed,
-            ["generator"] = solve.Generator,
-            ["scramble"] = solve.Scramble,
-            ["timeMs"] = solve.TimeMs,
-            ["challenge"] = solve.Challenge,
-        };
-        var turns = new List<SliceTurn>();
-        if (solve.Times.Length >= PackFrom && SolvePlayback.ReadTurns(solve.Moves, solve.Size, int.MaxValue, turns) == null && turns.Count == solve.Times.Length)
-        {
-            body["packed"] = PackedTurns.Pack(turns, solve.Times, solve.Size);
-        }
-        else
-        {
-            body["moves"] = solve.Moves;
-            body["times"] = new JsonArray(solve.Times.Select(t => (JsonNode)t).ToArray());
-        }
-
-        if (solve.Assists is { } assists)
-        {
-            body["assists"] = new JsonObject
-            {
-                ["xray"] = assists.Xray,
-                ["typedLines"] = assists.TypedLines,
-                ["centreMarks"] = assists.CentreMarks,
-            };
-        }
-
-        return body;
-    }
-
-    private const string UnauthorizedCode = "unauthorized";
 
     public bool IssuesChallenges => true;
 
@@ -197,7 +157,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             }
 
             var reply = await SendAsync(HttpMethod.Post, "v1/challenges", new JsonObject { ["size"] = size, ["generator"] = generator }, signedIn.Token);
-            return (signedIn, ReadChallenge(reply, size));
+            return (signedIn, ServerReplyReader.ReadChallenge(reply, size));
         }, ((ServerAccount?)null, (ScrambleChallenge?)null), answer =>
         {
             if (answer.Item1 is { } signedIn && !IsSignedIn)
@@ -209,46 +169,6 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
             callback(answer.Item2);
         });
     }
-
-    /// <summary>The challenge in a server's answer when it is one the game can play: of the size asked, from a generator it knows.</summary>
-    internal static ScrambleChallenge? ReadChallenge(ServerReply reply, int size) =>
-        reply.Is(201) && ServerReply.TryString(reply.Body, "challenge", 200, out var text) && text.Length > 0
-        && ServerReply.TryLong(reply.Body, "size", out var issuedSize) && issuedSize == size
-        && ServerReply.TryLong(reply.Body, "seed", out var seed) && seed is >= 0 and <= int.MaxValue
-        && ServerReply.TryLong(reply.Body, "generator", out var generator) && generator is > 0 and <= int.MaxValue
-        && CubeScramble.KnowsVersion((int)generator)
-            ? new ScrambleChallenge(text, size, (int)seed, (int)generator)
-            : null;
-
-    /// <summary>
-    /// What an answer to a solve means: taken; refused with the server's reason (a 4xx the same solve will
-    /// always get); or failed for now (no answer, nonsense, a busy or broken server, a token to renew).
-    /// </summary>
-    internal static SolveOutcome OutcomeOf(ServerReply reply)
-    {
-        if (reply.Is(200))
-        {
-            return reply.Body.TryGetProperty("accepted", out var accepted) && accepted.ValueKind == JsonValueKind.True
-                ? SolveOutcome.Accepted
-                : SolveOutcome.Unavailable();
-        }
-
-        var code = ErrorCode(reply);
-        return reply.Status switch
-        {
-            401 => SolveOutcome.Unavailable(UnauthorizedCode),
-            429 => SolveOutcome.Unavailable(SolveOutcome.RateLimitedCode),
-            >= 400 and < 500 => SolveOutcome.Refused(code),
-            _ => SolveOutcome.Unavailable(code),
-        };
-    }
-
-    /// <summary>The refusal's code when it is one a program would send (short, lower case, dashes); else empty.</summary>
-    private static string ErrorCode(ServerReply reply) =>
-        ServerReply.TryString(reply.Body, "error", 40, out var code) && code.Length > 0
-        && code.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '-')
-            ? code
-            : string.Empty;
 
     /// <summary>The server grants achievements from verified solves; this asks it to confirm one.</summary>
     public void ReportProgress(string achievementId, double progress, Action<bool> callback)
@@ -268,6 +188,69 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         }, false, callback);
     }
 
+    /// <summary>The achievements the server has granted, in the overlay's list; on failure the error toast and no view.</summary>
+    public void ShowAchievementsUI()
+    {
+        if (!IsSignedIn)
+        {
+            ToastOverlay.Enqueue(Texts.Get(TextKey.ErrorTryAgain, TranslateScript.IsTurkish));
+            return;
+        }
+
+        var token = account!.Token;
+        Run(async () => ServerReplyReader.ReadAchievements(await SendAsync(HttpMethod.Get, "v1/achievements", null, token)), null, record =>
+        {
+            if (record == null)
+            {
+                ToastOverlay.Enqueue(Texts.Get(TextKey.ErrorTryAgain, TranslateScript.IsTurkish));
+                return;
+            }
+
+            ServiceViewOverlay.Instance.ShowAchievements(record, ShownPlayer);
+        });
+    }
+
+    /// <summary>The board of the size last played, with names and the player's rank; the arrows page through the sizes.</summary>
+    public void ShowLeaderboardUI() => ShowBoard(GameServiceIds.LeaderboardFor(PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize, 3)) != null
+        ? PreferenceStore.GetInt(PreferenceKeys.LatestCubeSize, 3)
+        : 3);
+
+    /// <summary>Fetches one size's board of the category shown last; see <see cref="ShowBoard(int, bool)"/>.</summary>
+    public void ShowBoard(int size) => ShowBoard(size, boardAssisted);
+
+    /// <summary>
+    /// Fetches one size's plain or assisted board and shows it when it comes; a failure is the error toast, the
+    /// view left as it was.
+    /// </summary>
+    public void ShowBoard(int size, bool assisted)
+    {
+        if (!IsSignedIn || GameServiceIds.LeaderboardFor(size) == null)
+        {
+            ToastOverlay.Enqueue(Texts.Get(TextKey.ErrorTryAgain, TranslateScript.IsTurkish));
+            return;
+        }
+
+        var token = account!.Token;
+        var path = "v1/leaderboards/" + size.ToString(System.Globalization.CultureInfo.InvariantCulture) + "?top="
+                   + ServerReplyReader.BoardTop.ToString(System.Globalization.CultureInfo.InvariantCulture) + (assisted ? "&category=assisted" : string.Empty);
+        Run(async () => ServerReplyReader.ReadBoard(await SendAsync(HttpMethod.Get, path, null, token), size, assisted), null, board =>
+        {
+            if (board == null)
+            {
+                ToastOverlay.Enqueue(Texts.Get(TextKey.ErrorTryAgain, TranslateScript.IsTurkish));
+                return;
+            }
+
+            boardAssisted = assisted;
+            ServiceViewOverlay.Instance.ShowServerBoard(board, ShownPlayer, ShowBoard, switchTo => ShowBoard(board.Size, switchTo));
+        });
+    }
+
+    // The category the board view was last switched to; the arrows keep it.
+    private bool boardAssisted;
+
+    private string ShownPlayer => PlayerName + "  (" + Server.Authority + ")";
+
     public void Dispose() => http.Dispose();
 
     /// <summary>The stored player if the server still knows it, else a new one; null when the server could not be reached.</summary>
@@ -276,7 +259,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         if (accounts.Find(Server) is { } kept)
         {
             var check = await SendAsync(HttpMethod.Get, "v1/achievements", null, kept.Token);
-            if (ReadAchievements(check) != null)
+            if (ServerReplyReader.ReadAchievements(check) != null)
             {
                 return kept;
             }
@@ -293,7 +276,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         for (var attempt = 0; attempt < NameAttempts; attempt++)
         {
             created = await SendAsync(HttpMethod.Post, "v1/players", new JsonObject { ["name"] = NameFor(userName, attempt) }, null);
-            if (!(created.Status == 409 && ErrorCode(created) == NameTakenCode))
+            if (!(created.Status == 409 && ServerReplyReader.ErrorCode(created) == NameTakenCode))
             {
                 break;
             }
@@ -374,20 +357,6 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
         });
     }
 
-    private static ByteArrayContent Gzipped(JsonObject body)
-    {
-        using var buffer = new MemoryStream();
-        using (var gzip = new System.IO.Compression.GZipStream(buffer, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
-        {
-            gzip.Write(Encoding.UTF8.GetBytes(body.ToJsonString()));
-        }
-
-        var content = new ByteArrayContent(buffer.ToArray());
-        content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
-        content.Headers.ContentEncoding.Add("gzip");
-        return content;
-    }
-
     /// <summary>One request; <see cref="ServerReply.None"/> for no answer, a timeout or a body that is not JSON.</summary>
     private async Task<ServerReply> SendAsync(HttpMethod method, string path, JsonObject? body, string? token, bool compress = false)
     {
@@ -399,7 +368,7 @@ public sealed partial class ServerGameService : IGameServicesClient, IDisposable
 
         if (body != null)
         {
-            request.Content = compress ? Gzipped(body) : new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json");
+            request.Content = ServerRequests.Content(body, compress);
         }
 
         try

@@ -210,7 +210,7 @@ public sealed class ServerClientTests : ServicesTestBase
     public void AChallengeIsTakenOnlyWhenTheGameCanPlayIt(int status, string body, bool taken)
     {
         using var document = System.Text.Json.JsonDocument.Parse(body);
-        var challenge = ServerGameService.ReadChallenge(new ServerReply(status, document.RootElement.Clone()), 3);
+        var challenge = ServerReplyReader.ReadChallenge(new ServerReply(status, document.RootElement.Clone()), 3);
         Assert.Equal(taken, challenge != null);
         if (taken)
         {
