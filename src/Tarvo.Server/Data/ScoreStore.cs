@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using static Tarvo.Server.Data.SqlCommands;
 
 namespace Tarvo.Server.Data;
 
@@ -9,7 +10,7 @@ namespace Tarvo.Server.Data;
 /// every commit of this process and, on PostgreSQL, of the other processes over the same database; players
 /// never change once made, so their token hashes are kept too. Anything else is read from the database.
 /// </summary>
-public sealed partial class ScoreStore : IAsyncDisposable
+public sealed class ScoreStore : IAsyncDisposable
 {
     /// <summary>The schema version this build creates or migrates to at start.</summary>
     public const int SchemaVersion = 2;
@@ -25,12 +26,6 @@ public sealed partial class ScoreStore : IAsyncDisposable
 
     internal static readonly string[] CommonSchemaV2 = ["CREATE INDEX IF NOT EXISTS players_skeleton ON players (skeleton)"];
 
-    // A player's best and rank (one more than the players ahead, a tie going to the earlier solve), with what the standings keep.
-    private const string RankOfPlayer =
-        "SELECT b.time_ms, (SELECT COUNT(*) FROM best_times o WHERE o.size = b.size AND (o.time_ms < b.time_ms " +
-        "OR (o.time_ms = b.time_ms AND o.solve_id < b.solve_id))) + 1, b.solve_id, p.name FROM best_times b " +
-        "JOIN players p ON p.id = b.player_id WHERE b.size = @board AND b.player_id = @player";
-
     // Enough for every player of a busy server; past it, further players' hashes are read each time.
     private const int MaxKeptTokens = 200_000;
 
@@ -39,6 +34,7 @@ public sealed partial class ScoreStore : IAsyncDisposable
     private readonly IDatabaseKind kind;
     private readonly bool boardsInMemory;
     private readonly Standings standings;
+    private readonly SolveRecords solves;
     private readonly ConcurrentDictionary<long, byte[]> tokenHashes = new();
     private readonly SemaphoreSlim boardLoad = new(1, 1);
 
@@ -48,6 +44,7 @@ public sealed partial class ScoreStore : IAsyncDisposable
         this.kind = kind;
         this.boardsInMemory = boardsInMemory;
         standings = new Standings(live: boardsInMemory && !kind.SharedWithOtherProcesses);
+        solves = new SolveRecords(kind, standings);
     }
 
     /// <summary>Follows the other server processes' board changes until cancelled, where they can write.</summary>
@@ -308,33 +305,29 @@ public sealed partial class ScoreStore : IAsyncDisposable
         return (hash, list);
     }
 
+    /// <inheritdoc cref="SolveRecords.StoreSolveAsync"/>
+    public Task<StoredSolve> StoreSolveAsync(NewSolve solve, long nowMs, CancellationToken cancel = default) =>
+        solves.StoreSolveAsync(solve, nowMs, cancel);
+
+    /// <inheritdoc cref="SolveRecords.KeptSolveAsync"/>
+    public Task<(long TimeMs, byte[]? BodyHash)?> KeptSolveAsync(long playerId, int size, long seed, int generator, CancellationToken cancel = default) =>
+        solves.KeptSolveAsync(playerId, size, seed, generator, cancel);
+
+    /// <inheritdoc cref="SolveRecords.UnlockIfEarnedAsync"/>
+    public Task<long?> UnlockIfEarnedAsync(long playerId, string achievement, int? size, long? withinMs, long nowMs,
+        CancellationToken cancel = default) =>
+        solves.UnlockIfEarnedAsync(playerId, achievement, size, withinMs, nowMs, cancel);
+
+    /// <summary>How many rows each table holds; the tests use it to see that refused input stored nothing.</summary>
+    public async Task<(long Players, long Solves, long Achievements)> CountAsync(CancellationToken cancel = default)
+    {
+        await using var connection = await kind.OpenAsync(cancel);
+        await using var command = Command(connection, null,
+            "SELECT (SELECT COUNT(*) FROM players), (SELECT COUNT(*) FROM solves), (SELECT COUNT(*) FROM achievements)");
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        await reader.ReadAsync(cancel);
+        return (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2));
+    }
+
     public ValueTask DisposeAsync() => kind.DisposeAsync();
-
-    private static DbCommand Command(DbConnection connection, DbTransaction? transaction, string text)
-    {
-        var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = text;
-        return command;
-    }
-
-    private static void Add(DbCommand command, string name, object value)
-    {
-        var parameter = command.CreateParameter();
-        parameter.ParameterName = name;
-        parameter.Value = value;
-        command.Parameters.Add(parameter);
-    }
-
-    private static async Task ExecuteAsync(DbConnection connection, DbTransaction? transaction, string text, CancellationToken cancel)
-    {
-        await using var command = Command(connection, transaction, text);
-        await command.ExecuteNonQueryAsync(cancel);
-    }
-
-    private static async Task<object?> ScalarAsync(DbConnection connection, DbTransaction? transaction, string text, CancellationToken cancel)
-    {
-        await using var command = Command(connection, transaction, text);
-        return await command.ExecuteScalarAsync(cancel);
-    }
 }

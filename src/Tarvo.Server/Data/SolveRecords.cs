@@ -1,10 +1,21 @@
-using System.Data.Common;
 using System.Globalization;
+using static Tarvo.Server.Data.SqlCommands;
 
 namespace Tarvo.Server.Data;
 
-public sealed partial class ScoreStore
+/// <summary>
+/// The solves side of <see cref="ScoreStore"/>: storing a verified solve with the best and achievements it
+/// brings, finding one kept before, and unlocking what stored solves earn. Kept apart from the players and
+/// boards so each stays small; the store hands it its database and standings.
+/// </summary>
+internal sealed class SolveRecords(IDatabaseKind kind, Standings standings)
 {
+    // A player's best and rank (one more than the players ahead, a tie going to the earlier solve), with what the standings keep.
+    private const string RankOfPlayer =
+        "SELECT b.time_ms, (SELECT COUNT(*) FROM best_times o WHERE o.size = b.size AND (o.time_ms < b.time_ms " +
+        "OR (o.time_ms = b.time_ms AND o.solve_id < b.solve_id))) + 1, b.solve_id, p.name FROM best_times b " +
+        "JOIN players p ON p.id = b.player_id WHERE b.size = @board AND b.player_id = @player";
+
     /// <summary>
     /// Stores a verified solve in one transaction: the solve, the player's best on the size, the achievements
     /// it earns; then reads the rank. A scramble the player has submitted before stores nothing and answers
@@ -168,16 +179,5 @@ public sealed partial class ScoreStore
 
         await transaction.CommitAsync(cancel);
         return unlocked;
-    }
-
-    /// <summary>How many rows each table holds; the tests use it to see that refused input stored nothing.</summary>
-    public async Task<(long Players, long Solves, long Achievements)> CountAsync(CancellationToken cancel = default)
-    {
-        await using var connection = await kind.OpenAsync(cancel);
-        await using var command = Command(connection, null,
-            "SELECT (SELECT COUNT(*) FROM players), (SELECT COUNT(*) FROM solves), (SELECT COUNT(*) FROM achievements)");
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        await reader.ReadAsync(cancel);
-        return (reader.GetInt64(0), reader.GetInt64(1), reader.GetInt64(2));
     }
 }
