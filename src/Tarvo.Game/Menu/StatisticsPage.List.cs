@@ -143,7 +143,7 @@ public partial class StatisticsPage
 
     private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
 
-    private void FillRows()
+    internal void FillRows()
     {
         scroll = Math.Clamp(scroll, 0, MaxScroll);
         for (var r = 0; r < rows.Length; r++)
@@ -164,7 +164,7 @@ public partial class StatisticsPage
                 FittedText.Set(row.movesText, MoveMetricText.CountCell(solve.Counts, solve.Moves, solve.Metric, Metric, _tr), RowTextSize);
             }
 
-            ShowSubmitState(row);
+            submission.ShowState(row);
         }
 
         var shown = Math.Min(rows.Length, solves.Count - scroll);

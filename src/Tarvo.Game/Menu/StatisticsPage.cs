@@ -82,6 +82,12 @@ public partial class StatisticsPage : Behaviour
     private long[] finishedTimes = [];
     private SolveStatistics? statistics;
 
+    private readonly LaterSubmission submission;
+    private readonly StatisticsExport export = new();
+
+    /// <summary>The page's collaborators need the page itself, so they are made here.</summary>
+    public StatisticsPage() => submission = new LaterSubmission(this);
+
     /// <summary>The plain figures of the finished solves, worked out only when asked for.</summary>
     public SolveStatistics Statistics => statistics ??= SolveStatistics.Of(finishedTimes);
 
@@ -101,6 +107,18 @@ public partial class StatisticsPage : Behaviour
     public IReadOnlyList<SolveSummary> Solves => solves;
 
     public SolveLogContents Contents => contents;
+
+    /// <summary>The log the page reads, where a submitted solve is noted.</summary>
+    internal SolveLog Log => log;
+
+    /// <summary>The run's game services, where a row's solve is submitted.</summary>
+    internal GameServices Services => services;
+
+    /// <summary>The id of the solve whose submission has not answered yet.</summary>
+    public string? Submitting => submission.Submitting;
+
+    /// <summary>The file the last export wrote; null before one succeeded.</summary>
+    public string? LastExportPath => export.LastPath;
 
     protected override void OnCreate() => _tr = TranslateScript.IsTurkish;
 
@@ -146,7 +164,7 @@ public partial class StatisticsPage : Behaviour
         statusText.Text = DamagedNote();
     }
 
-    private void Reload()
+    internal void Reload()
     {
         contents = log.Read();
         Refresh();
@@ -230,6 +248,20 @@ public partial class StatisticsPage : Behaviour
     }
 
     private string Pick(TextKey key) => Texts.Get(key, _tr);
+
+    /// <summary>Writes the list shown to a CSV file in the data directory, and says where it went.</summary>
+    public void ExportButtonPressed() => statusText.Text = export.Write(size, easy, solves, contents, _tr);
+
+    /// <summary>Sends the solve on that line to the leaderboard, when its row offers it.</summary>
+    public void SubmitButtonPressed(int row)
+    {
+        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen)
+        {
+            return;
+        }
+
+        submission.Submit(solve);
+    }
 
     // The longer figures, a solve opened out with its penalty, and the log's backups.
 
