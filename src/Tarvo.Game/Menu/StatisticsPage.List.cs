@@ -116,30 +116,11 @@ public partial class StatisticsPage
         confirmPanel.SetActive(false);
     }
 
-    /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", in the player's time zone, the moves in the player's
-    /// metric (a solve counted in another says which: "42 moves (LQT)").</summary>
-    public string Describe(SolveSummary solve)
-    {
-        var (count, counted) = MoveMetricText.Count(solve.Counts, solve.Moves, solve.Metric, Metric);
-        return SolveTimeText.Date(solve.EndedAt, _tr) + " · " + SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr) + " · "
-            + SolveTimeText.Moves(count, _tr) + (counted == Metric ? string.Empty : " (" + MoveMetricText.Short(counted, _tr) + ")");
-    }
+    /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", the moves in the player's metric.</summary>
+    public string Describe(SolveSummary solve) => SolveRowText.Describe(solve, Metric, _tr);
 
     /// <summary>The metric the list counts in: the player's.</summary>
     private MoveMetric Metric => menu?.Settings.MoveMetric ?? MoveMetric.Stm;
-
-    /// <summary>The moves a solve's TPS is worked out from: in the player's metric where the solve kept its counts,
-    /// else as it was counted then.</summary>
-    private int TpsMoves(SolveSummary solve) => solve.Counts is { } counts ? counts.In(Metric) : solve.Moves;
-
-    /// <summary>A row's small line: its averages and TPS, then what helped it (nothing for a solve from before the
-    /// game kept that), on one line so the row keeps its height.</summary>
-    private string RowLine(SolveSummary solve, int index)
-    {
-        var assists = AssistsCaption.Describe(solve.Assists, _tr);
-        var figures = RowFigures(solve, index);
-        return assists.Length == 0 ? figures : figures + " · " + assists;
-    }
 
     private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
 
@@ -158,7 +139,7 @@ public partial class StatisticsPage
                 FittedText.Set(row.timeText, SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr), RowTextSize);
                 if (row.figuresText != null)
                 {
-                    FittedText.Set(row.figuresText, RowLine(solve, index), RowFiguresSize);
+                    FittedText.Set(row.figuresText, SolveRowText.Line(Figures, solve, index, Metric, _tr), RowFiguresSize);
                 }
 
                 FittedText.Set(row.movesText, MoveMetricText.CountCell(solve.Counts, solve.Moves, solve.Metric, Metric, _tr), RowTextSize);

@@ -338,14 +338,5 @@ public partial class StatisticsPage : Behaviour
     public void CloseBackupsButtonPressed() => backups.Close();
 
     /// <summary>"ao5 12.34 · ao12 13.02 · 2.51 TPS": the averages that end at the solve, and its turns per second.</summary>
-    public string RowFigures(SolveSummary solve, int index)
-    {
-        var text = Texts.Format(TextKey.RowAverages, _tr,
-            SolveTimeText.Average(Figures.At(SolveAverageKind.Ao5, index), _tr),
-            SolveTimeText.Average(Figures.At(SolveAverageKind.Ao12, index), _tr));
-        var moves = TpsMoves(solve);
-        return moves > 0 && solve.PlayTimeMs > 0
-            ? text + " · " + Texts.Format(TextKey.RowTps, _tr, moves * 1000.0 / solve.PlayTimeMs)
-            : text;
-    }
+    public string RowFigures(SolveSummary solve, int index) => SolveRowText.Figures(Figures, solve, index, Metric, _tr);
 }
