@@ -78,9 +78,7 @@ public partial class StatisticsPage : Behaviour
     private GameServices services = new();
     private SolveLogContents contents = SolveLogContents.Empty;
     private List<SolveSummary> solves = [];
-
-    private long[] finishedTimes = [];
-    private SolveStatistics? statistics;
+    private ShownSolveFigures shown = new([]);
 
     private readonly LaterSubmission submission;
     private readonly StatisticsExport export = new();
@@ -89,19 +87,15 @@ public partial class StatisticsPage : Behaviour
     public StatisticsPage() => submission = new LaterSubmission(this);
 
     /// <summary>The plain figures of the finished solves, worked out only when asked for.</summary>
-    public SolveStatistics Statistics => statistics ??= SolveStatistics.Of(finishedTimes);
+    public SolveStatistics Statistics => shown.Statistics;
 
     /// <summary>The figures the page shows as it opens, their penalties counted: the singles, ao5 and ao12
     /// (the top cells and every row's line).</summary>
-    public SolveFigures Figures { get; private set; } = SolveFigures.Of([], OpeningKinds);
+    public SolveFigures Figures => shown.Opening;
 
     /// <summary>Every figure, the long averages too; worked out when the longer figures are first shown, so a
     /// long history opens without them.</summary>
-    public SolveFigures AllFigures => allFigures ??= SolveFigures.Of(countedTimes);
-
-    private static readonly SolveAverageKind[] OpeningKinds = [SolveAverageKind.Ao5, SolveAverageKind.Ao12];
-    private long[] countedTimes = [];
-    private SolveFigures? allFigures;
+    public SolveFigures AllFigures => shown.All;
 
     /// <summary>The solves shown, oldest first.</summary>
     public IReadOnlyList<SolveSummary> Solves => solves;
@@ -178,24 +172,9 @@ public partial class StatisticsPage : Behaviour
     {
         solves = sessions.Show(contents.Of(size, easy));
         detail.Close();
-        var counted = new long[solves.Count];
-        var finished = new List<long>(solves.Count);
-        for (var i = 0; i < counted.Length; i++)
-        {
-            counted[i] = SolvePenalties.Counted(solves[i]);
-            if (counted[i] != SolvePenalties.Dnf)
-            {
-                finished.Add(counted[i]);
-            }
-        }
-
+        shown = new ShownSolveFigures(solves);
         // A DNF has no time to plot: the plot and its running ao5 are of the finished solves.
-        var times = finished.ToArray();
-        finishedTimes = times;
-        statistics = null;
-        countedTimes = counted;
-        allFigures = null;
-        Figures = SolveFigures.Of(counted, OpeningKinds);
+        var times = shown.Finished;
         var n = size.ToString(CultureInfo.InvariantCulture);
         sizeText.Text = n + "×" + n;
         difficultyText.Text = Pick(easy ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
@@ -217,7 +196,7 @@ public partial class StatisticsPage : Behaviour
         }
 
         plot.Show(times, SolveAverages.Running(times, 5, SolveAverages.Trimmed(5)), BestCaption(times, Figures.Best));
-        histogram.Show(counted, _tr);
+        histogram.Show(shown.Counted, _tr);
         FittedText.Set(splitsText, StageSplitText.Means(solves, size, _tr), SplitsTextSize);
         ShowFigures();
         FillRows();
