@@ -107,7 +107,7 @@ public sealed class GameWinTests : IDisposable
         Assert.NotNull(record.ScrambleChallenge);
         server.Clock.Advance(record.PlayTimeMs);
         SolveOutcome? outcome = null;
-        client.SubmitSolve(StatisticsPage.SubmissionOf(record), GameServiceIds.LeaderboardFor(3)!, o => outcome = o);
+        client.SubmitSolve(LaterSubmission.SubmissionOf(record), GameServiceIds.LeaderboardFor(3)!, o => outcome = o);
         Assert.True(Until(frames, () => outcome != null));
         Assert.Equal(SolveOutcome.Accepted, outcome);
 

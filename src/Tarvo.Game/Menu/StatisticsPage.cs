@@ -3,6 +3,7 @@ using Tarvo.Engine;
 using Tarvo.Engine.Ui;
 using Tarvo.Game.History;
 using Tarvo.Game.Online;
+using Tarvo.Game.Play;
 using Tarvo.Game.Text;
 using Tarvo.Game.Ui;
 
@@ -13,7 +14,7 @@ namespace Tarvo.Game.Menu;
 /// plot of the solve times, and the list of solves, newest first, with delete and CSV export. It reads the
 /// solve log afresh each time it opens, so solves won in another game process show too.
 /// </summary>
-public partial class StatisticsPage : Behaviour
+public class StatisticsPage : Behaviour
 {
     public int size = 3;
     public bool easy;
@@ -78,29 +79,41 @@ public partial class StatisticsPage : Behaviour
     private GameServices services = new();
     private SolveLogContents contents = SolveLogContents.Empty;
     private List<SolveSummary> solves = [];
+    private ShownSolveFigures shown = new([]);
 
-    private long[] finishedTimes = [];
-    private SolveStatistics? statistics;
+    private readonly LaterSubmission submission;
+    private readonly StatisticsExport export = new();
+
+    /// <summary>The page's collaborators need the page itself, so they are made here.</summary>
+    public StatisticsPage() => submission = new LaterSubmission(this);
 
     /// <summary>The plain figures of the finished solves, worked out only when asked for.</summary>
-    public SolveStatistics Statistics => statistics ??= SolveStatistics.Of(finishedTimes);
+    public SolveStatistics Statistics => shown.Statistics;
 
     /// <summary>The figures the page shows as it opens, their penalties counted: the singles, ao5 and ao12
     /// (the top cells and every row's line).</summary>
-    public SolveFigures Figures { get; private set; } = SolveFigures.Of([], OpeningKinds);
+    public SolveFigures Figures => shown.Opening;
 
     /// <summary>Every figure, the long averages too; worked out when the longer figures are first shown, so a
     /// long history opens without them.</summary>
-    public SolveFigures AllFigures => allFigures ??= SolveFigures.Of(countedTimes);
-
-    private static readonly SolveAverageKind[] OpeningKinds = [SolveAverageKind.Ao5, SolveAverageKind.Ao12];
-    private long[] countedTimes = [];
-    private SolveFigures? allFigures;
+    public SolveFigures AllFigures => shown.All;
 
     /// <summary>The solves shown, oldest first.</summary>
     public IReadOnlyList<SolveSummary> Solves => solves;
 
     public SolveLogContents Contents => contents;
+
+    /// <summary>The log the page reads, where a submitted solve is noted.</summary>
+    internal SolveLog Log => log;
+
+    /// <summary>The run's game services, where a row's solve is submitted.</summary>
+    internal GameServices Services => services;
+
+    /// <summary>The id of the solve whose submission has not answered yet.</summary>
+    public string? Submitting => submission.Submitting;
+
+    /// <summary>The file the last export wrote; null before one succeeded.</summary>
+    public string? LastExportPath => export.LastPath;
 
     protected override void OnCreate() => _tr = TranslateScript.IsTurkish;
 
@@ -146,7 +159,7 @@ public partial class StatisticsPage : Behaviour
         statusText.Text = DamagedNote();
     }
 
-    private void Reload()
+    internal void Reload()
     {
         contents = log.Read();
         Refresh();
@@ -160,24 +173,9 @@ public partial class StatisticsPage : Behaviour
     {
         solves = sessions.Show(contents.Of(size, easy));
         detail.Close();
-        var counted = new long[solves.Count];
-        var finished = new List<long>(solves.Count);
-        for (var i = 0; i < counted.Length; i++)
-        {
-            counted[i] = SolvePenalties.Counted(solves[i]);
-            if (counted[i] != SolvePenalties.Dnf)
-            {
-                finished.Add(counted[i]);
-            }
-        }
-
+        shown = new ShownSolveFigures(solves);
         // A DNF has no time to plot: the plot and its running ao5 are of the finished solves.
-        var times = finished.ToArray();
-        finishedTimes = times;
-        statistics = null;
-        countedTimes = counted;
-        allFigures = null;
-        Figures = SolveFigures.Of(counted, OpeningKinds);
+        var times = shown.Finished;
         var n = size.ToString(CultureInfo.InvariantCulture);
         sizeText.Text = n + "×" + n;
         difficultyText.Text = Pick(easy ? TextKey.DifficultyEasy : TextKey.DifficultyNormal);
@@ -199,7 +197,7 @@ public partial class StatisticsPage : Behaviour
         }
 
         plot.Show(times, SolveAverages.Running(times, 5, SolveAverages.Trimmed(5)), BestCaption(times, Figures.Best));
-        histogram.Show(counted, _tr);
+        histogram.Show(shown.Counted, _tr);
         FittedText.Set(splitsText, StageSplitText.Means(solves, size, _tr), SplitsTextSize);
         ShowFigures();
         FillRows();
@@ -230,6 +228,20 @@ public partial class StatisticsPage : Behaviour
     }
 
     private string Pick(TextKey key) => Texts.Get(key, _tr);
+
+    /// <summary>Writes the list shown to a CSV file in the data directory, and says where it went.</summary>
+    public void ExportButtonPressed() => statusText.Text = export.Write(size, easy, solves, contents, _tr);
+
+    /// <summary>Sends the solve on that line to the leaderboard, when its row offers it.</summary>
+    public void SubmitButtonPressed(int row)
+    {
+        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen)
+        {
+            return;
+        }
+
+        submission.Submit(solve);
+    }
 
     // The longer figures, a solve opened out with its penalty, and the log's backups.
 
@@ -306,14 +318,151 @@ public partial class StatisticsPage : Behaviour
     public void CloseBackupsButtonPressed() => backups.Close();
 
     /// <summary>"ao5 12.34 · ao12 13.02 · 2.51 TPS": the averages that end at the solve, and its turns per second.</summary>
-    public string RowFigures(SolveSummary solve, int index)
+    public string RowFigures(SolveSummary solve, int index) => SolveRowText.Figures(Figures, solve, index, Metric, _tr);
+
+    // The list of solves, newest first: scrolling by wheel and buttons, and deleting a solve after asking.
+
+    /// <summary>Wheel notches move the list by this many lines.</summary>
+    public const int WheelLines = 3;
+
+    /// <summary>The size of a row's time and moves, drawn smaller only when a long one would not fit.</summary>
+    public const float RowTextSize = 18f;
+
+    public StatisticsRow[] rows = [];
+    public RectTransform listArea = null!;
+    public Label positionText = null!;
+    public SceneObject confirmPanel = null!;
+    public Label confirmText = null!;
+
+    private int scroll;
+    private SolveSummary? pendingDelete;
+
+    /// <summary>How many of the newest solves are scrolled past.</summary>
+    public int Scroll => scroll;
+
+    public bool ConfirmOpen => pendingDelete != null;
+
+    protected override void OnUpdate()
     {
-        var text = Texts.Format(TextKey.RowAverages, _tr,
-            SolveTimeText.Average(Figures.At(SolveAverageKind.Ao5, index), _tr),
-            SolveTimeText.Average(Figures.At(SolveAverageKind.Ao12, index), _tr));
-        var moves = TpsMoves(solve);
-        return moves > 0 && solve.PlayTimeMs > 0
-            ? text + " · " + Texts.Format(TextKey.RowTps, _tr, moves * 1000.0 / solve.PlayTimeMs)
-            : text;
+        var wheel = Input.ScrollDelta;
+        if (wheel == 0f || ConfirmOpen || sessions.PanelOpen || solveActions.IsOpen || Input.HoverPosition is not { } pointer
+            || !RectTransform.ContainsScreenPoint(listArea, pointer))
+        {
+            return;
+        }
+
+        // Away from the player scrolls up, towards the newest solves.
+        ScrollBy(-(int)MathF.Round(wheel * WheelLines));
+    }
+
+    public void ScrollUpButtonPressed() => ScrollBy(-(rows.Length - 1));
+
+    public void ScrollDownButtonPressed() => ScrollBy(rows.Length - 1);
+
+    public void ScrollBy(int lines)
+    {
+        var clamped = Math.Clamp(scroll + lines, 0, MaxScroll);
+        if (clamped != scroll)
+        {
+            scroll = clamped;
+            FillRows();
+        }
+    }
+
+    /// <summary>Asks before the solve on that line goes.</summary>
+    public void DeleteButtonPressed(int row)
+    {
+        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve)
+        {
+            return;
+        }
+
+        pendingDelete = solve;
+        confirmText.Text = Pick(TextKey.DeleteSolveQuestion) + "\n" + Describe(solve);
+        confirmPanel.SetActive(true);
+    }
+
+    /// <summary>Plays the solve on that line back in the game scene, unless its record cannot be played at all.</summary>
+    public void ReplayButtonPressed(int row)
+    {
+        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen)
+        {
+            return;
+        }
+
+        if (solve.Imported)
+        {
+            statusText.Text = Pick(TextKey.ImportedNoReplay);
+            return;
+        }
+
+        var replay = contents.Record(solve) is { } record ? SolveReplay.Read(record) : null;
+        if (replay == null || replay.Problem is SolveReplayProblem.NoScramble or SolveReplayProblem.UnreadableTurn)
+        {
+            statusText.Text = ReplayDriver.ProblemText(replay?.Problem ?? SolveReplayProblem.UnreadableTurn, _tr);
+            return;
+        }
+
+        // A replay whose turns do not end solved still plays, and says so where it stops.
+        menu?.StatisticsPanel.StartReplay(replay);
+    }
+
+    public void ConfirmDeleteButtonPressed()
+    {
+        if (pendingDelete is not { } solve)
+        {
+            return;
+        }
+
+        pendingDelete = null;
+        confirmPanel.SetActive(false);
+        var deleted = log.Delete(solve);
+        statusText.Text = deleted ? Pick(TextKey.SolveDeleted) : Pick(TextKey.SolveNotDeleted);
+        Reload();
+    }
+
+    public void CancelDeleteButtonPressed()
+    {
+        pendingDelete = null;
+        confirmPanel.SetActive(false);
+    }
+
+    /// <summary>"2026-12-23 17:05 · 1:15.92 · 42 moves", the moves in the player's metric.</summary>
+    public string Describe(SolveSummary solve) => SolveRowText.Describe(solve, Metric, _tr);
+
+    /// <summary>The metric the list counts in: the player's.</summary>
+    private MoveMetric Metric => menu?.Settings.MoveMetric ?? MoveMetric.Stm;
+
+    private int MaxScroll => Math.Max(0, solves.Count - rows.Length);
+
+    internal void FillRows()
+    {
+        scroll = Math.Clamp(scroll, 0, MaxScroll);
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var index = solves.Count - 1 - (scroll + r);
+            var row = rows[r];
+            row.solve = index >= 0 ? solves[index] : null;
+            row.root.SetActive(row.solve != null);
+            if (row.solve is { } solve)
+            {
+                row.dateText.Text = SolveTimeText.Date(solve.EndedAt, _tr);
+                FittedText.Set(row.timeText, SolveTimeText.WithPenalty(solve.PlayTimeMs, solve.Penalty, _tr), RowTextSize);
+                if (row.figuresText != null)
+                {
+                    FittedText.Set(row.figuresText, SolveRowText.Line(Figures, solve, index, Metric, _tr), RowFiguresSize);
+                }
+
+                FittedText.Set(row.movesText, MoveMetricText.CountCell(solve.Counts, solve.Moves, solve.Metric, Metric, _tr), RowTextSize);
+            }
+
+            submission.ShowState(row);
+        }
+
+        var shown = Math.Min(rows.Length, solves.Count - scroll);
+        var c = CultureInfo.InvariantCulture;
+        var range = (scroll + 1).ToString(c) + "–" + (scroll + shown).ToString(c);
+        var total = solves.Count.ToString(c);
+        positionText.Text = Texts.Format(TextKey.ListPosition, _tr, range, total);
     }
 }

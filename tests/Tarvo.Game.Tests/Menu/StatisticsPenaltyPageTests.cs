@@ -193,7 +193,7 @@ public sealed class StatisticsPenaltyPageTests : MenuTestBase
         Assert.False(page.rows[1].submitButton!.SceneObject.ActiveSelf);
         Assert.True(page.rows[0].submitButton!.SceneObject.ActiveSelf);
         var record = page.Contents.Record(page.Solves[1])! with { Penalty = SolvePenalty.PlusTwo };
-        Assert.Equal(33_000, StatisticsPage.SubmissionOf(record).TimeMs);
+        Assert.Equal(33_000, LaterSubmission.SubmissionOf(record).TimeMs);
     }
 
     private static void PreferenceStoreSize(int size) =>

@@ -38,7 +38,7 @@ public sealed class SubmittedSolveTests : IDisposable
         Assert.Equal(record.ScrambleChallenge, SolveRecordJson.Parse(line)!.ScrambleChallenge);
         Assert.NotNull(SolveRecordJson.ParseSummary(line.AsSpan(0, line.Length - 1), 0));
         Assert.Null(SolveRecordJson.Parse(Encoding.UTF8.GetBytes(LineOfBefore))!.ScrambleChallenge);
-        Assert.Equal(record.ScrambleChallenge, Tarvo.Game.Menu.StatisticsPage.SubmissionOf(SolveRecordJson.Parse(line)!).Challenge);
+        Assert.Equal(record.ScrambleChallenge, Tarvo.Game.Menu.LaterSubmission.SubmissionOf(SolveRecordJson.Parse(line)!).Challenge);
     }
 
     [Fact]

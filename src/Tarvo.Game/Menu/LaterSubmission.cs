@@ -1,4 +1,3 @@
-using Tarvo.Engine;
 using Tarvo.Game.History;
 using Tarvo.Game.Online;
 using Tarvo.Game.Play;
@@ -7,39 +6,44 @@ using Tarvo.Game.Text;
 namespace Tarvo.Game.Menu;
 
 /// <summary>
-/// Submitting a solve from its row: a win whose score was never sent (the game-won menu was left without
-/// it, or the server was down) can still go to the leaderboard. The row offers it for normal-difficulty
-/// solves of a size with a board that the current service does not have yet; one request at a time.
+/// Submitting a solve from its row of the statistics page: a win whose score was never sent (the game-won menu
+/// was left without it, or the server was down) can still go to the leaderboard. The row offers it for
+/// normal-difficulty solves of a size with a board that the current service does not have yet; one request at
+/// a time.
 /// </summary>
-public partial class StatisticsPage
+public sealed class LaterSubmission
 {
+    private readonly StatisticsPage page;
+
     /// <summary>Solves the current service refused this session: sending them again would be refused too.</summary>
     private readonly HashSet<string> refused = new(StringComparer.Ordinal);
 
     private string? submitting;
 
+    /// <summary>Works for that page: its log, services, status line and rows.</summary>
+    public LaterSubmission(StatisticsPage page) => this.page = page;
+
     /// <summary>The id of the solve whose submission has not answered yet.</summary>
     public string? Submitting => submitting;
 
-    /// <summary>Sends the solve on that line: signs in first when needed, then its moves, then notes it in the log.</summary>
-    public void SubmitButtonPressed(int row)
+    /// <summary>Sends the solve: signs in first when needed, then its moves, then notes it in the log.</summary>
+    public void Submit(SolveSummary solve)
     {
-        if (row < 0 || row >= rows.Length || rows[row].solve is not { } solve || ConfirmOpen || submitting != null
-            || !CanSubmit(solve, services.Client.ScoreDestination))
+        if (submitting != null || !CanSubmit(solve, page.Services.Client.ScoreDestination))
         {
             return;
         }
 
-        if (contents.Record(solve) is not { } record)
+        if (page.Contents.Record(solve) is not { } record)
         {
-            statusText.Text = Pick(TextKey.SolveLineUnreadable);
+            page.statusText.Text = Texts.Get(TextKey.SolveLineUnreadable, page._tr);
             return;
         }
 
         submitting = solve.Id;
-        FillRows();
-        var client = services.Client;
-        statusText.Text = client.AnswersAtOnce ? string.Empty : Pick(TextKey.SubmittingScore);
+        page.FillRows();
+        var client = page.Services.Client;
+        page.statusText.Text = client.AnswersAtOnce ? string.Empty : Texts.Get(TextKey.SubmittingScore, page._tr);
         if (client.IsSignedIn)
         {
             Send(client, record);
@@ -48,20 +52,20 @@ public partial class StatisticsPage
 
         client.SignIn(success =>
         {
-            if (IsDestroyed)
+            if (page.IsDestroyed)
             {
                 return;
             }
 
             if (success)
             {
-                Send(services.Client, record);
+                Send(page.Services.Client, record);
                 return;
             }
 
             submitting = null;
-            statusText.Text = OnlineScore.ErrorToastText(_tr);
-            FillRows();
+            page.statusText.Text = OnlineScore.ErrorToastText(page._tr);
+            page.FillRows();
         });
     }
 
@@ -88,13 +92,13 @@ public partial class StatisticsPage
         client.SubmitSolve(SubmissionOf(record), leaderboard, outcome =>
         {
             // Noted in the log whatever became of the page: the board has the solve.
-            var noted = outcome.IsAccepted && log.MarkSubmitted(record.Id, destination);
+            var noted = outcome.IsAccepted && page.Log.MarkSubmitted(record.Id, destination);
             if (outcome.IsAccepted)
             {
-                OnlineScore.ReportAchievements(services.Client, record.Size, record.PlayTimeMs / 1000f);
+                OnlineScore.ReportAchievements(page.Services.Client, record.Size, record.PlayTimeMs / 1000f);
             }
 
-            if (IsDestroyed)
+            if (page.IsDestroyed)
             {
                 return;
             }
@@ -105,18 +109,16 @@ public partial class StatisticsPage
                 refused.Add(record.Id);
             }
 
-            statusText.Text = outcome.IsAccepted
-                ? noted
-                    ? Pick(TextKey.ScoreSubmitted)
-                    : Pick(TextKey.ScoreSubmittedNotNoted)
-                : outcome.Text(_tr);
+            page.statusText.Text = outcome.IsAccepted
+                ? Texts.Get(noted ? TextKey.ScoreSubmitted : TextKey.ScoreSubmittedNotNoted, page._tr)
+                : outcome.Text(page._tr);
             if (noted)
             {
-                Reload();
+                page.Reload();
             }
             else
             {
-                FillRows();
+                page.FillRows();
             }
         });
     }
@@ -127,14 +129,15 @@ public partial class StatisticsPage
         !solve.Easy && !solve.Imported && solve.Assists?.IsAssisted != true && solve.Penalty != SolvePenalty.Dnf
         && GameServiceIds.LeaderboardFor(solve.Size) != null && !solve.IsSubmittedTo(destination) && !refused.Contains(solve.Id);
 
-    private void ShowSubmitState(StatisticsRow row)
+    /// <summary>Shows the row's submit button where it is offered, and its mark where the service has the solve.</summary>
+    public void ShowState(StatisticsRow row)
     {
         if (row.submitButton == null || row.solve is not { } solve)
         {
             return;
         }
 
-        var destination = services.Client.ScoreDestination;
+        var destination = page.Services.Client.ScoreDestination;
         var offered = CanSubmit(solve, destination);
         row.submitButton.SceneObject.SetActive(offered);
         row.submitButton.Interactable = submitting == null;
