@@ -57,8 +57,8 @@ public static class MovesFile
     /// The same save in step with a save file: the moves are copied now (the game goes on changing them), and
     /// the returned write encodes the copy on the save worker, tagged with the save it belongs to.
     /// </summary>
-    public static MovesWrite SaveLater(string path, GameMoves moves, IReadOnlyList<MoveGroup>? history = null) =>
-        new(path, moves.HasScramble ? moves.Copy() : null, history?.ToArray());
+    public static MovesWrite SaveLater(string path, GameMoves moves, IReadOnlyList<MoveGroup>? history = null, MovesAssists? assists = null) =>
+        new(path, moves.HasScramble ? moves.Copy() : null, history?.ToArray(), assists);
 
     /// <summary>Deletes the list and any list still waiting beside it.</summary>
     public static void Delete(string path)
@@ -83,15 +83,23 @@ public static class MovesFile
     /// is the grouping of the save file's undo history when the list has one.
     /// </summary>
     public static bool TryLoad(string path, GameMoves moves, int[][] grids, string? saveHash, out IReadOnlyList<MoveGroup>? history) =>
-        TryLoadOne(path, moves, grids, saveHash, out history) || TryLoadOne(WaitingPathFor(path), moves, grids, saveHash, out history);
+        TryLoad(path, moves, grids, saveHash, out history, out _);
+
+    /// <summary>The same, with what had helped the game when the list was written (null: not known).</summary>
+    public static bool TryLoad(string path, GameMoves moves, int[][] grids, string? saveHash, out IReadOnlyList<MoveGroup>? history,
+        out MovesAssists? assists) =>
+        TryLoadOne(path, moves, grids, saveHash, out history, out assists) ||
+        TryLoadOne(WaitingPathFor(path), moves, grids, saveHash, out history, out assists);
 
     /// <inheritdoc cref="TryLoad(string, GameMoves, int[][], string?, out IReadOnlyList{MoveGroup}?)"/>
     public static bool TryLoad(string path, GameMoves moves, int[][] grids, string? saveHash = null) =>
         TryLoad(path, moves, grids, saveHash, out _);
 
-    private static bool TryLoadOne(string path, GameMoves moves, int[][] grids, string? saveHash, out IReadOnlyList<MoveGroup>? history)
+    private static bool TryLoadOne(string path, GameMoves moves, int[][] grids, string? saveHash, out IReadOnlyList<MoveGroup>? history,
+        out MovesAssists? assists)
     {
         history = null;
+        assists = null;
         byte[]? bytes;
         try
         {
@@ -118,6 +126,7 @@ public static class MovesFile
 
             moves.Restore(record.Seed, record.Generator, record.Scramble, record.Moves, record.Undone);
             history = record.History;
+            assists = record.Assists;
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException)
@@ -128,7 +137,8 @@ public static class MovesFile
 
     /// <param name="saveHash">The <see cref="DataIO.SaveHash"/> of the save the list belongs to, if any.</param>
     /// <param name="history">How the save file's undo history groups its turns into moves, if known.</param>
-    internal static byte[] Encode(GameMoves moves, string? saveHash = null, IReadOnlyList<MoveGroup>? history = null)
+    /// <param name="assists">What had helped the game so far, if known.</param>
+    internal static byte[] Encode(GameMoves moves, string? saveHash = null, IReadOnlyList<MoveGroup>? history = null, MovesAssists? assists = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -151,6 +161,7 @@ public static class MovesFile
                 WriteHistory(json, history, moves.Size);
             }
 
+            assists?.Write(json);
             if (saveHash != null)
             {
                 json.WriteString("save", saveHash);
@@ -246,7 +257,7 @@ public static class MovesFile
             saveHash = save.GetString();
         }
 
-        return new Record(seed, generator, scramble, played, undone, history, saveHash);
+        return new Record(seed, generator, scramble, played, undone, history, saveHash, MovesAssists.Read(root));
     }
 
     /// <summary>Moves and their times: moves as made, or (the first format) one quarter turn each.</summary>
@@ -376,5 +387,5 @@ public static class MovesFile
     }
 
     private sealed record Record(int Seed, int Generator, List<SliceTurn> Scramble, List<TimedMove> Moves, List<TimedMove> Undone,
-        List<MoveGroup>? History, string? SaveHash);
+        List<MoveGroup>? History, string? SaveHash, MovesAssists? Assists);
 }

@@ -14,16 +14,19 @@ public sealed class MovesWrite
     private readonly string path;
     private readonly GameMoves? copy;
     private readonly MoveGroup[]? history;
+    private readonly MovesAssists? assists;
     private bool waiting;
 
     /// <param name="path">The list's usual name, beside the save file.</param>
     /// <param name="copy">A copy of the moves, or null when the game has no list worth keeping.</param>
     /// <param name="history">A copy of how the save's undo history groups its turns into moves, if known.</param>
-    internal MovesWrite(string path, GameMoves? copy, MoveGroup[]? history = null)
+    /// <param name="assists">What had helped the game so far, if known.</param>
+    internal MovesWrite(string path, GameMoves? copy, MoveGroup[]? history = null, MovesAssists? assists = null)
     {
         this.path = path;
         this.copy = copy;
         this.history = history;
+        this.assists = assists;
     }
 
     /// <summary>Before the save file is replaced: the new list goes under its waiting name.</summary>
@@ -37,7 +40,7 @@ public sealed class MovesWrite
 
         try
         {
-            AtomicFile.WriteAllBytes(MovesFile.WaitingPathFor(path), MovesFile.Encode(copy, saveHash, history));
+            AtomicFile.WriteAllBytes(MovesFile.WaitingPathFor(path), MovesFile.Encode(copy, saveHash, history, assists));
             waiting = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -28,6 +28,31 @@ public sealed class SolverHelpTests : IDisposable
         game.Host.Step();
     }
 
+    /// <summary>What helped a game is kept in its move list: continued, it is still helped and keeps no record.</summary>
+    [Fact]
+    public void AHintedGameSavedAndContinuedIsStillHelped()
+    {
+        var game = HudGame.Start(3, seed: 42, frameTime: 0.1f);
+        game.Manager.Help.CacheFolder = null;
+        game.Ui.PauseMenu.PauseButtonPressed();
+        game.Click("PauseMenu", "Hint");
+        WaitForTheSolver(game);
+        game.TurnFrontRow();
+        game.Manager.Assists.Undone();
+        Assert.True(game.Manager.Save());
+
+        var continued = HudGame.Start(3, continueSaved: true, seed: 42).Manager.Assists;
+        Assert.True(continued.IsAssisted);
+        Assert.Equal((1, 1), (continued.Hints, continued.Undos));
+
+        // A list from before the assists were kept continues as an unhelped game, as it did.
+        var path = game.Manager.MovesFilePath;
+        var text = File.ReadAllText(path);
+        var start = text.IndexOf(",\"assists\":", StringComparison.Ordinal);
+        File.WriteAllText(path, text.Remove(start, text.IndexOf('}', start) + 1 - start));
+        Assert.False(HudGame.Start(3, continueSaved: true, seed: 42).Manager.Assists.IsAssisted);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(4)]

@@ -1,4 +1,5 @@
 using Tarvo.Game.History;
+using Tarvo.Game.SaveFile;
 
 namespace Tarvo.Game.Play;
 
@@ -30,6 +31,19 @@ public sealed class AssistTally
     public void SolverPlayed() => Solver = true;
 
     public void Undone() => Undos++;
+
+    /// <summary>What the move list keeps of it, so that a continued game goes on from it.</summary>
+    public MovesAssists ToMoves() => new(Xray, TypedLines, Hints, Solver, Undos);
+
+    /// <summary>A continued game takes up what its move list kept.</summary>
+    public void Restore(MovesAssists kept)
+    {
+        Xray = kept.Xray;
+        TypedLines = kept.TypedLines;
+        Hints = kept.Hints;
+        Solver = kept.Solver;
+        Undos = kept.Undos;
+    }
 
     /// <summary>The record of it; <paramref name="centreMarks"/> says whether the cube showed its centre marks.</summary>
     public SolveAssists ToRecord(bool centreMarks) => new()

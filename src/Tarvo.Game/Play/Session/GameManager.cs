@@ -200,9 +200,18 @@ public sealed class GameManager : Behaviour
             }
 
             // The move list also says which of the save's turns make one move; without it each turn is one.
-            if (MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash, out var history) && history != null)
+            if (MovesFile.TryLoad(MovesFilePath, moves, faceColorIndices, saves.OwnSaveHash, out var history, out var kept))
             {
-                undoRedoSupport.SetGroups(history, Size);
+                if (history != null)
+                {
+                    undoRedoSupport.SetGroups(history, Size);
+                }
+
+                // What helped before the save still counts: a game the solver helped keeps no record after a continue.
+                if (kept != null)
+                {
+                    Assists.Restore(kept);
+                }
             }
 
             scrambleSeed = moves.ScrambleSeed;

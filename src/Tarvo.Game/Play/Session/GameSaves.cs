@@ -84,7 +84,7 @@ public sealed class GameSaves
 
         // The move list is an extra beside the save, written in step with it: failing to write it does not fail the save.
         var pending = saves.Begin(CreateGameState(game), game.Size, game.Easy,
-            MovesFile.SaveLater(MovesFilePath, game.moves, game.undoRedoSupport.Groups()), hash => ownSaveHash = hash);
+            MovesFile.SaveLater(MovesFilePath, game.moves, game.undoRedoSupport.Groups(), game.Assists.ToMoves()), hash => ownSaveHash = hash);
         if (pending != null)
         {
             turnsInSave = unsavedTurns;
