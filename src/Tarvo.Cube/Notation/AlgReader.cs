@@ -115,14 +115,9 @@ internal ref struct AlgReader
         var first = moves.Count;
         var before = quarterTurns;
         i++;
-        if (!ReadSequence(')'))
+        if (!ReadPart(')', open))
         {
             return false;
-        }
-
-        if (i >= line.Length)
-        {
-            return Fail(NotationErrorKind.UnclosedGroup, open, 1);
         }
 
         i++;
@@ -142,14 +137,9 @@ internal ref struct AlgReader
         var first = moves.Count;
         var before = quarterTurns;
         i++;
-        if (!ReadSequence(']'))
+        if (!ReadPart(']', open))
         {
             return false;
-        }
-
-        if (i >= line.Length)
-        {
-            return Fail(NotationErrorKind.UnclosedGroup, open, 1);
         }
 
         if (line[i] == ']')
@@ -161,14 +151,9 @@ internal ref struct AlgReader
         i++;
         var middle = moves.Count;
         var firstPart = quarterTurns - before;
-        if (!ReadSequence(']'))
+        if (!ReadPart(']', open))
         {
             return false;
-        }
-
-        if (i >= line.Length)
-        {
-            return Fail(NotationErrorKind.UnclosedGroup, open, 1);
         }
 
         if (line[i] != ']')
@@ -193,6 +178,11 @@ internal ref struct AlgReader
         depth--;
         return ApplyAmount(open, first, before);
     }
+
+    /// <summary>What stands inside a group or bracket opened at <paramref name="open"/>, up to its closing or
+    /// separating character; a line that ends first leaves the group open.</summary>
+    private bool ReadPart(char close, int open) =>
+        ReadSequence(close) && (i < line.Length || Fail(NotationErrorKind.UnclosedGroup, open, 1));
 
     /// <summary>The amount after a group: a prime inverts it, a count repeats it (0 takes it out).</summary>
     private bool ApplyAmount(int open, int first, long before)
